@@ -1,0 +1,31 @@
+namespace Quillvane.Engine;
+
+/// <summary>An axis-aligned box by its centre and size; its edges count as inside.</summary>
+public record struct Bounds(Vector2 Center, Vector2 Size)
+{
+    public readonly Vector2 Extents => Size / 2;
+
+    public readonly Vector2 Min => Center - Extents;
+
+    public readonly Vector2 Max => Center + Extents;
+
+    public static Bounds FromMinMax(Vector2 min, Vector2 max) => new((min + max) / 2, max - min);
+
+    public readonly bool Contains(Vector2 point) => ClosestPoint(point) == point;
+
+    public readonly bool Intersects(Bounds other) => new Bounds(Center, Size + other.Size).Contains(other.Center);
+
+    public readonly Vector2 ClosestPoint(Vector2 point) => Vector2.Clamp(point, Min, Max);
+
+    public readonly Bounds Including(Vector2 point) => FromMinMax(Vector2.Min(Min, point), Vector2.Max(Max, point));
+
+    public readonly Bounds Including(Bounds other) => Including(other.Min).Including(other.Max);
+
+    /// <summary>Larger by that much in width and in height.</summary>
+    public readonly Bounds Expanded(float amount) => new(Center, Size + new Vector2(amount));
+
+    /// <summary>The box around this one after a transformation.</summary>
+    public readonly Bounds Transformed(Matrix3x2 matrix) => new(
+        Vector2.Transform(Center, matrix),
+        Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Size.X + Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Size.Y);
+}

@@ -1,0 +1,76 @@
+namespace Quillvane.Engine;
+
+/// <summary>What <see cref="MathF"/> lacks. Angles are degrees, counter-clockwise.</summary>
+public static class Maths
+{
+    public const float DegToRad = MathF.PI / 180;
+    public const float RadToDeg = 180 / MathF.PI;
+
+    /// <summary>1 for zero too.</summary>
+    public static float Sign(float value) => value >= 0 ? 1 : -1;
+
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+
+    /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/> it accepts a minimum above the maximum.</summary>
+    public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+
+    /// <inheritdoc cref="Clamp(float, float, float)"/>
+    public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
+
+    public static float Clamp01(float value) => Clamp(value, 0, 1);
+
+    /// <summary>Clamps <paramref name="t"/>; <see cref="float.Lerp"/> and <see cref="Vector2.Lerp(Vector2, Vector2, float)"/> don't.</summary>
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+
+    /// <inheritdoc cref="Lerp(float, float, float)"/>
+    public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * Clamp01(t);
+
+    public static float InverseLerp(float a, float b, float value) => a == b ? 0 : Clamp01((value - a) / (b - a));
+
+    public static float SmoothStep(float t)
+    {
+        t = Clamp01(t);
+        return t * t * (3 - 2 * t);
+    }
+
+    /// <summary>Wraps into 0..length, negative values too.</summary>
+    public static float Repeat(float value, float length) => Clamp(value - MathF.Floor(value / length) * length, 0, length);
+
+    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
+
+    /// <summary>The shortest turn from one angle to another, in -180..180.</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var delta = Repeat(to - from, 360);
+        return delta > 180 ? delta - 360 : delta;
+    }
+
+    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
+
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + Sign(target - current) * maxDelta;
+
+    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance) =>
+        Vector2.Distance(current, target) <= maxDistance ? target : current + (target - current).Normalized() * maxDistance;
+
+    /// <summary>Halves go to the even number.</summary>
+    public static int RoundToInt(float value) => (int)MathF.Round(value);
+
+    public static int FloorToInt(float value) => (int)MathF.Floor(value);
+
+    public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
+
+    /// <summary>The unit vector at an angle from the x axis.</summary>
+    public static Vector2 Direction(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * DegToRad);
+        return new Vector2(cos, sin);
+    }
+
+    /// <summary>The turn from one direction to another, in -180..180; 0 when either is zero.</summary>
+    public static float SignedAngle(Vector2 from, Vector2 to) =>
+        from == Vector2.Zero || to == Vector2.Zero ? 0 : MathF.Atan2(Vector2.Cross(from, to), Vector2.Dot(from, to)) * RadToDeg;
+
+    public static float Angle(Vector2 from, Vector2 to) => MathF.Abs(SignedAngle(from, to));
+}

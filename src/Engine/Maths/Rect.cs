@@ -1,0 +1,26 @@
+namespace Quillvane.Engine;
+
+/// <summary>A rectangle by its lower left corner and size. Authored as [x, y, width, height].</summary>
+public record struct Rect(float X, float Y, float Width, float Height)
+{
+    public Rect(Vector2 min, Vector2 size)
+        : this(min.X, min.Y, size.X, size.Y)
+    {
+    }
+
+    public readonly Vector2 Min => new(X, Y);
+
+    public readonly Vector2 Max => Min + Size;
+
+    public readonly Vector2 Size => new(Width, Height);
+
+    public readonly Vector2 Center => Min + Size / 2;
+
+    public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min, max - min);
+
+    public static Rect FromCenter(Vector2 center, Vector2 size) => new(center - size / 2, size);
+
+    public readonly bool Contains(Vector2 point) => point.X >= X && point.Y >= Y && point.X < Max.X && point.Y < Max.Y;
+
+    public readonly bool Overlaps(Rect other) => other.Max.X > X && other.X < Max.X && other.Max.Y > Y && other.Y < Max.Y;
+}

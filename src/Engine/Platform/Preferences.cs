@@ -1,0 +1,37 @@
+namespace Quillvane.Engine;
+
+/// <summary>
+/// The player's key-value store. Changes are written within two seconds, at <see cref="Save"/> and at quit.
+/// A value of another kind than the one asked for reads as the default. Callable from any thread.
+/// </summary>
+public static class Preferences
+{
+    public static IReadOnlyList<string> Keys => Store.Keys;
+
+    private static PreferenceStore Store => Runtime.Current.System<PreferenceStore>();
+
+    public static bool HasKey(string key) => Store[key] is not null;
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Store[key] is double number && double.IsInteger(number) && number is >= int.MinValue and <= int.MaxValue
+            ? (int)number
+            : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0) =>
+        Store[key] is double number && float.IsFinite((float)number) ? (float)number : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") => Store[key] as string ?? defaultValue;
+
+    public static void SetInt(string key, int value) => Store[key] = (double)value;
+
+    /// <summary>JSON has no infinity and no NaN: such a value deletes the key.</summary>
+    public static void SetFloat(string key, float value) => Store[key] = float.IsFinite(value) ? (double)value : null;
+
+    public static void SetString(string key, string? value) => Store[key] = value ?? "";
+
+    public static void DeleteKey(string key) => Store[key] = null;
+
+    public static void DeleteAll() => Store.Clear();
+
+    public static void Save() => Store.Save();
+}

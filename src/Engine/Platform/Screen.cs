@@ -1,0 +1,69 @@
+namespace Quillvane.Engine;
+
+/// <summary>The game's view in pixels, y up, without the bars that the host may put around it.</summary>
+public static class Screen
+{
+    public static event Action? Resized
+    {
+        add => State.Resized += value;
+        remove => State.Resized -= value;
+    }
+
+    public static int Width => State.Width;
+
+    public static int Height => State.Height;
+
+    public static Vector2 Size => new(Width, Height);
+
+    /// <summary>Width over height.</summary>
+    public static float Aspect => (float)Width / Height;
+
+    public static float Dpi => State.Dpi;
+
+    /// <summary>The part of the view that no notch covers.</summary>
+    public static Rect SafeArea => new(0, State.BottomInset, Width, Height - State.BottomInset - State.TopInset);
+
+    /// <summary>Recorded only: a window does not rotate.</summary>
+    public static bool FollowsDeviceOrientation
+    {
+        get => State.FollowsDeviceOrientation;
+        set => State.FollowsDeviceOrientation = value;
+    }
+
+    public static bool NeverSleeps
+    {
+        get => State.NeverSleeps;
+        set => State.NeverSleeps = value;
+    }
+
+    private static ScreenState State => Runtime.Current.System<ScreenState>();
+}
+
+/// <summary>The host's side of <see cref="Screen"/>.</summary>
+public sealed class ScreenState : EngineSystem
+{
+    internal event Action? Resized;
+
+    public int Width { get; private set; } = 540;
+
+    public int Height { get; private set; } = 1140;
+
+    public float Dpi { get; set; } = 160;
+
+    public float TopInset { get; set; }
+
+    public float BottomInset { get; set; }
+
+    public bool FollowsDeviceOrientation { get; set; }
+
+    public bool NeverSleeps { get; set; }
+
+    public void Resize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || (width, height) == (Width, Height))
+            return;
+
+        (Width, Height) = (width, height);
+        Runtime.Guard(Resized);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+
+namespace Quillvane.Harness;
+
+/// <summary>The real engine with no window, on a manual clock. It reads the game's content, under any that a test writes.</summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(Time.FrameLength);
+
+    private readonly TempFolder scratch = new();
+    private readonly ConcurrentQueue<LogEntry> log = new();
+    private readonly ConcurrentQueue<Exception> failures = new();
+    private readonly bool failsOnException;
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        failsOnException = options.FailsOnException;
+        Clock = new ManualClock(options.StartTime);
+        DataFolder = options.DataFolder ?? Directory.CreateDirectory(scratch.PathOf("data")).FullName;
+        Runtime = new Runtime(new HostOptions
+        {
+            ContentFolders = [scratch.PathOf("content"), Repository.ContentFolder],
+            DataFolder = DataFolder,
+            Clock = Clock,
+            RandomSeed = options.RandomSeed,
+            IsHeadless = true,
+            IsDevMode = options.IsDevMode,
+        });
+        Log.Written += Record;
+        Resize(options.Width, options.Height);
+    }
+
+    public Runtime Runtime { get; }
+
+    public ManualClock Clock { get; }
+
+    public string DataFolder { get; }
+
+    public InputQueue InputQueue => Runtime.System<InputQueue>();
+
+    public AppState AppState => Runtime.System<AppState>();
+
+    public IReadOnlyCollection<LogEntry> LogEntries => log;
+
+    public IEnumerable<string> Errors => log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message);
+
+    /// <summary>Adds a content file (with its extension) or hides the game's own. Write it before it is first loaded.</summary>
+    public void WriteContent(string file, string text) => scratch.Write(Path.Combine("content", file), text);
+
+    public void Resize(int width, int height) => Runtime.System<ScreenState>().Resize(width, height);
+
+    public void RunFrames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Clock.Advance(FrameLength);
+            Runtime.RunFrame();
+            ThrowFailure();
+        }
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / Time.FrameLength));
+
+    /// <summary>Runs until the condition holds; false if it still doesn't after that much unscaled game time.</summary>
+    public bool TryRunUntil(Func<bool> condition, float seconds)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame * Time.FrameLength >= seconds)
+                return false;
+
+            RunFrames();
+        }
+
+        return true;
+    }
+
+    public void RunUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryRunUntil(condition, seconds))
+            throw new TimeoutException($"Still false after {seconds} s of game time: {what}");
+    }
+
+    /// <summary>Runs at the pace of a real window, for what waits on another thread or on a server.</summary>
+    public void RunInRealTimeUntil(
+        Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                throw new TimeoutException($"Still false after {seconds} s: {what}");
+
+            RunFrames();
+            Thread.Sleep(FrameLength);
+        }
+    }
+
+    /// <summary>Presses and lifts a finger at a pixel (y up), and runs until both have arrived.</summary>
+    public void Tap(Vector2 position) => Swipe(position, position, frames: 0);
+
+    /// <summary>Drags a finger between two pixels (y up) over some frames.</summary>
+    public void Swipe(Vector2 from, Vector2 to, int frames = 6)
+    {
+        InputQueue.Press(0, from);
+        RunFrames();
+        for (var i = 1; i <= frames; i++)
+        {
+            InputQueue.Move(0, Vector2.Lerp(from, to, (float)i / frames));
+            RunFrames();
+        }
+
+        InputQueue.Lift(0, to);
+        RunUntil(() => InputQueue.IsEmpty);
+    }
+
+    public void Press(Key key)
+    {
+        InputQueue.KeyDown(key);
+        InputQueue.KeyUp(key);
+        RunFrames();
+    }
+
+    /// <summary>Quits as the window does: hooks run and the preferences are saved.</summary>
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Log.Written -= Record;
+        if (Directory.Exists(scratch.Path))
+            scratch.Dispose();
+
+        ThrowFailure();
+    }
+
+    private void Record(LogEntry entry)
+    {
+        log.Enqueue(entry);
+        if (failsOnException && entry.Exception is { } exception)
+            failures.Enqueue(exception);
+    }
+
+    private void ThrowFailure()
+    {
+        if (!failures.TryDequeue(out var first))
+            return;
+
+        // Later exceptions mostly follow from the first; thrown from Dispose they would hide it.
+        Log.Written -= Record;
+        failures.Clear();
+        ExceptionDispatchInfo.Throw(first);
+    }
+}
