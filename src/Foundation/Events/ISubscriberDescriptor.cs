@@ -39,7 +39,9 @@ internal sealed record ComplexSubscriberDescriptor(object Subscriber) : IMultiEv
         if (Subscriber is IEventSubscriber<T> subscriber)
             return subscriber.OnHandleEventAsync(evt);
 
-        //LOG
+        Log.Warning(
+            $"Failed to pass an event of type '{typeof(T).FullName}' to subscriber of type '{Subscriber.GetType().FullName}' "
+            + "because the subscriber doesn't inherit interface IEventSubscriber");
         return null;
     }
 }

@@ -1,0 +1,36 @@
+namespace Modules.Networking;
+
+/// <summary>Something that can be sent, and sent again. Only cancellation throws: no answer is the code 0.</summary>
+public interface IHttpOperation<T> where T : IHttpResponse
+{
+    Task<T> SendAsync(CancellationToken cancellationToken = default);
+}
+
+/// <summary>An operation that wraps another.</summary>
+public interface IHttpPolicy<T> : IHttpOperation<T> where T : IHttpResponse;
+
+public interface IHttpRequest
+{
+    IHttpClient HttpClient { get; }
+
+    IDictionary<string, string> Headers { get; }
+
+    /// <summary>The query, unescaped.</summary>
+    IDictionary<string, string> Parameters { get; }
+
+    string Url { get; }
+}
+
+public interface IHttpRequest<T> : IHttpRequest, IHttpOperation<T> where T : IHttpResponse;
+
+public interface IHttpGetRequest : IHttpRequest<IHttpGetResponse>;
+
+public interface IHttpPostRequest : IHttpRequest<IHttpPostResponse>
+{
+    string PostData { get; set; }
+}
+
+public interface IHttpDownloadFileRequest : IHttpRequest<IHttpDownloadFileResponse>
+{
+    string OutputPath { get; }
+}
