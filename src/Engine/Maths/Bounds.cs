@@ -11,6 +11,16 @@ public record struct Bounds(Vector2 Center, Vector2 Size)
 
     public static Bounds FromMinMax(Vector2 min, Vector2 max) => new((min + max) / 2, max - min);
 
+    /// <summary>The smallest box that holds the points; empty, at the origin, for none.</summary>
+    public static Bounds Around(ReadOnlySpan<Vector2> points)
+    {
+        var bounds = points.IsEmpty ? default : new Bounds(points[0], Vector2.Zero);
+        foreach (var point in points)
+            bounds = bounds.Including(point);
+
+        return bounds;
+    }
+
     public readonly bool Contains(Vector2 point) => ClosestPoint(point) == point;
 
     public readonly bool Intersects(Bounds other) => new Bounds(Center, Size + other.Size).Contains(other.Center);

@@ -1,0 +1,61 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Quillvane.Engine;
+
+/// <summary>A sprite's SVG, parsed. It can be rasterised from any thread.</summary>
+internal sealed class Drawing
+{
+    private const float TrimScale = 0.5f;
+    private const int TrimMargin = 2;
+
+    private readonly SKSvg document = new();
+    private readonly SKPicture picture;
+    private readonly Vector2 topLeft;
+
+    public Drawing(string name, string svg, Rect frame, bool isTrimmed)
+    {
+        picture = document.FromSvg(svg) ?? throw new FormatException($"The sprite {name} cannot be drawn.");
+        topLeft = new Vector2(frame.X, frame.Max.Y);
+        Frame = frame;
+        if (isTrimmed)
+            Frame = FindPainted();
+    }
+
+    /// <summary>The part that is rasterised, around the pivot, y up.</summary>
+    public Rect Frame { get; }
+
+    public SKImage Rasterise(float scale)
+    {
+        var width = Math.Max(1, Maths.RoundToInt(Frame.Width * scale));
+        var height = Math.Max(1, Maths.RoundToInt(Frame.Height * scale));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Scale(width / Frame.Width, height / Frame.Height);
+        surface.Canvas.Translate(topLeft.X - Frame.X, Frame.Max.Y - topLeft.Y);
+        surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+
+    private Rect FindPainted()
+    {
+        using var image = Rasterise(TrimScale);
+        using var pixmap = image.PeekPixels();
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var y = 0; y < image.Height; y++)
+        {
+            var row = pixels.Slice(y * image.Width, image.Width);
+            if (row.IndexOfAnyExcept(0u) is >= 0 and var first)
+            {
+                min = Vector2.Min(min, new Vector2(first, image.Height - y - 1));
+                max = Vector2.Max(max, new Vector2(row.LastIndexOfAnyExcept(0u) + 1, image.Height - y));
+            }
+        }
+
+        var pixel = Frame.Size / new Vector2(image.Width, image.Height);
+        var margin = new Vector2(TrimMargin);
+        return min.X > max.X
+            ? new Rect(Frame.Min, Vector2.One)
+            : Rect.FromMinMax(Frame.Min + (min - margin) * pixel, Frame.Min + (max + margin) * pixel);
+    }
+}

@@ -1,0 +1,37 @@
+using SkiaSharp;
+
+namespace Quillvane.Engine;
+
+/// <summary>Pixels ready to draw, with the shaders that map them onto meshes and shapes.</summary>
+internal sealed class Raster(SKImage image, float scale) : IDisposable
+{
+    public static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
+
+    private SKShader? clamped;
+    private SKShader? strip;
+    private SKShader? tiled;
+
+    public SKImage Image { get; } = image;
+
+    public Vector2 Size { get; } = new(image.Width, image.Height);
+
+    /// <summary>Pixels to one drawing unit.</summary>
+    public float Scale { get; } = scale;
+
+    public long LastDrawn { get; set; }
+
+    public SKShader Shader(TextureWrap wrap) => wrap switch
+    {
+        TextureWrap.RepeatX => strip ??= Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Clamp, Sampling),
+        TextureWrap.Repeat => tiled ??= Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Sampling),
+        _ => clamped ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling),
+    };
+
+    public void Dispose()
+    {
+        clamped?.Dispose();
+        strip?.Dispose();
+        tiled?.Dispose();
+        Image.Dispose();
+    }
+}

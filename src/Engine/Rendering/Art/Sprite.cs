@@ -1,0 +1,44 @@
+namespace Quillvane.Engine;
+
+/// <summary>The edges of a sprite that keep their size when it is sliced, in drawing units.</summary>
+public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom);
+
+/// <summary>One vector drawing, authored as <c>art/file#id</c> or <c>art/file#id@palette</c>.</summary>
+public sealed class Sprite
+{
+    private readonly Lazy<Drawing> drawing;
+    private readonly Rect? untrimmedFrame;
+
+    internal Sprite(string name, string svg, Rect frame, bool isTrimmed, SpriteBorder border, float unit)
+    {
+        Name = name;
+        untrimmedFrame = isTrimmed ? null : frame;
+        Border = border;
+        Unit = unit;
+        drawing = new Lazy<Drawing>(() => new Drawing(name, svg, frame, isTrimmed));
+        Rasters = new SpriteRasters(drawing);
+    }
+
+    public string Name { get; }
+
+    /// <summary>The drawing's box around its pivot, y up, in drawing units.</summary>
+    public Rect Frame => untrimmedFrame ?? drawing.Value.Frame;
+
+    public SpriteBorder Border { get; }
+
+    /// <summary>Drawing units to one world unit.</summary>
+    public float Unit { get; }
+
+    /// <summary>The box around the pivot in world units.</summary>
+    public Rect Bounds => new(Frame.Min / Unit, Size);
+
+    /// <summary>The size in world units.</summary>
+    public Vector2 Size => Frame.Size / Unit;
+
+    /// <summary>The pivot within the box, from (0, 0) at the bottom left to (1, 1).</summary>
+    public Vector2 Pivot => -Frame.Min / Frame.Size;
+
+    internal SpriteRasters Rasters { get; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,116 @@
+namespace Quillvane.Engine;
+
+/// <summary>The pixels of one sprite at the few scales it is seen at. Nothing is parsed or drawn until first asked for.</summary>
+internal sealed class SpriteRasters(Lazy<Drawing> drawing)
+{
+    private const int MostKept = 4;
+    private const float LongestSide = 4096;
+
+    // Beyond these a raster looks soft, or shimmers for want of mipmaps.
+    private const float MostEnlarged = 1.06f;
+    private const float MostShrunk = 1.7f;
+
+    private readonly List<Raster> ready = [];
+    private Task<Raster>? pending;
+
+    public bool IsEmpty => ready.Count == 0 && pending is null;
+
+    /// <summary>Starts on a raster in the background, so that the first draw finds it.</summary>
+    public void Prepare(float scale) => pending ??= Task.Run(() => Rasterise(scale));
+
+    /// <summary>
+    /// The best raster for a scale. While a better one is made in the background the nearest stands in,
+    /// unless there is none or the caller would rather wait.
+    /// </summary>
+    public Raster Get(float scale, float windowScale, bool wait, long frame)
+    {
+        scale = Limit(scale);
+        if (pending is not null && (pending.IsCompleted || wait || ready.Count == 0))
+        {
+            var finished = pending;
+            pending = null;
+            Keep(finished.GetAwaiter().GetResult(), frame);
+        }
+
+        var best = Nearest(scale);
+        if (best is null || scale > best.Scale * MostEnlarged || scale * MostShrunk < best.Scale)
+        {
+            // Quarter octaves from the window's scale: art at its natural size lands on whole pixels.
+            var step = MathF.Ceiling(4 * MathF.Log2(scale / windowScale) - 0.25f);
+            var wanted = windowScale * MathF.Pow(2, step / 4);
+            if (best is null || wait)
+            {
+                Keep(best = Rasterise(wanted), frame);
+            }
+            else if (pending is null)
+            {
+                Prepare(wanted);
+            }
+        }
+
+        best.LastDrawn = frame;
+        return best;
+    }
+
+    public void DropUnused(long now, int frames)
+    {
+        if (pending is { IsCompletedSuccessfully: true })
+        {
+            Keep(pending.Result, now);
+            pending = null;
+        }
+
+        for (var i = ready.Count - 1; i >= 0; i--)
+        {
+            if (ready[i].LastDrawn < now - frames)
+            {
+                ready[i].Dispose();
+                ready.RemoveAt(i);
+            }
+        }
+    }
+
+    private float Limit(float scale)
+    {
+        var frame = drawing.Value.Frame;
+        var side = MathF.Max(frame.Width, frame.Height);
+        return Math.Clamp(scale, 8 / side, LongestSide / side);
+    }
+
+    private Raster? Nearest(float scale)
+    {
+        Raster? best = null;
+        var bestCost = float.PositiveInfinity;
+        foreach (var raster in ready)
+        {
+            var cost = raster.Scale >= scale
+                ? (raster.Scale / scale - 1) / (MostShrunk - 1)
+                : (scale / raster.Scale - 1) / (MostEnlarged - 1);
+            if (cost < bestCost)
+            {
+                (best, bestCost) = (raster, cost);
+            }
+        }
+
+        return best;
+    }
+
+    private void Keep(Raster raster, long frame)
+    {
+        // One still in use stays, or a sprite shown at many sizes at once would be redrawn for ever.
+        if (ready.Count >= MostKept && ready.MinBy(each => each.LastDrawn) is { } oldest && oldest.LastDrawn < frame - 1)
+        {
+            ready.Remove(oldest);
+            oldest.Dispose();
+        }
+
+        raster.LastDrawn = frame;
+        ready.Add(raster);
+    }
+
+    private Raster Rasterise(float scale)
+    {
+        scale = Limit(scale);
+        return new Raster(drawing.Value.Rasterise(scale), scale);
+    }
+}

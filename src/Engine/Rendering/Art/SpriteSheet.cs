@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Quillvane.Engine;
+
+/// <summary>An SVG file whose symbols are sprites. It can use the styles and definitions of the shared sheet.</summary>
+public sealed partial class SpriteSheet
+{
+    public const string SharedPath = "art/shared";
+
+    private const float DefaultUnit = 10;
+    private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
+
+    private readonly XElement root;
+    private readonly SheetStyle style = new();
+    private readonly Dictionary<string, XElement> elements = [];
+    private readonly Dictionary<(string Id, string? Palette), Sprite> sprites = [];
+
+    /// <exception cref="FormatException">The text is not a valid sheet.</exception>
+    public SpriteSheet(string path, string svg, SpriteSheet? shared = null)
+    {
+        Path = path;
+        try
+        {
+            root = XElement.Parse(svg, LoadOptions.SetLineInfo);
+        }
+        catch (XmlException error)
+        {
+            throw new FormatException($"{path}.svg:{error.LineNumber}: {error.Message}", error);
+        }
+
+        if (shared is not null)
+        {
+            Index(shared.root);
+        }
+
+        Index(root);
+    }
+
+    public string Path { get; }
+
+    /// <summary>The ids of the sheet's sprites, in the file's order.</summary>
+    public IEnumerable<string> Ids => root.Elements(Svg + "symbol").Select(symbol => symbol.Attribute("id")?.Value ?? "");
+
+    /// <exception cref="FormatException">There is no such sprite or palette, or the drawing names something unknown.</exception>
+    public Sprite Get(string id, string? palette = null)
+    {
+        if (!sprites.TryGetValue((id, palette), out var sprite))
+        {
+            sprites[(id, palette)] = sprite = Build(id, palette);
+            Graphics.Current.Prepare(sprite);
+        }
+
+        return sprite;
+    }
+
+    private void Index(XElement file)
+    {
+        var own = new HashSet<string>();
+        foreach (var element in file.Descendants())
+        {
+            if (element.Name.LocalName == "style")
+            {
+                At(element, () => style.Read(element.Value));
+            }
+            else if (element.Attribute("id")?.Value is { } id)
+            {
+                elements[id] = own.Add(id) ? element : throw Error(element, $"the id '{id}' is used twice");
+            }
+        }
+    }
+
+    private Sprite Build(string id, string? palette)
+    {
+        if (!elements.TryGetValue(id, out var symbol) || symbol.Name != Svg + "symbol")
+        {
+            throw new FormatException($"{Path}.svg has no sprite '{id}'");
+        }
+
+        if (palette is not null && !style.HasClass(palette))
+        {
+            throw new FormatException($"{Path}.svg has no palette '{palette}'");
+        }
+
+        var box = Numbers(symbol, "viewBox", 4) ?? throw Error(symbol, "a sprite needs a viewBox");
+        if (box[2] <= 0 || box[3] <= 0)
+        {
+            throw Error(symbol, "the viewBox is empty");
+        }
+
+        var slice = Numbers(symbol, "data-slice", 4) ?? [0, 0, 0, 0];
+        var unit = (Numbers(symbol, "data-unit", 1) ?? Numbers(root, "data-unit", 1))?[0] ?? DefaultUnit;
+        return new Sprite(
+            palette is null ? $"{Path}#{id}" : $"{Path}#{id}@{palette}",
+            Compose(symbol, palette, box),
+            new Rect(box[0], -box[1] - box[3], box[2], box[3]),
+            isTrimmed: symbol.Attribute("data-trim") is not null,
+            new SpriteBorder(slice[0], slice[1], slice[2], slice[3]),
+            unit);
+    }
+
+    /// <summary>A standalone document with the symbol and only the definitions that it reaches.</summary>
+    private string Compose(XElement symbol, string? palette, float[] box)
+    {
+        var definitions = new XElement(Svg + "defs");
+        var reached = new HashSet<string>();
+        var drawing = Copy(symbol);
+        var document = new XElement(
+            Svg + "svg",
+            new XAttribute("width", box[2]),
+            new XAttribute("height", box[3]),
+            symbol.Attribute("viewBox"),
+            definitions,
+            drawing);
+        return document.ToString(SaveOptions.DisableFormatting);
+
+        XElement Copy(XElement source)
+        {
+            var copy = new XElement(source.Name, source.Attributes(), source.HasElements ? null : source.Value);
+            if (source.Name == Svg + "symbol")
+            {
+                // As a plain group, a sprite used inside another keeps its pivot and its size.
+                copy.Name = Svg + "g";
+                copy.SetAttributeValue("viewBox", null);
+            }
+
+            At(source, () => style.Apply(copy, palette));
+            foreach (var id in copy.Attributes().Select(ReferenceOf).OfType<string>().Where(reached.Add))
+            {
+                definitions.Add(Copy(elements.GetValueOrDefault(id) ?? throw Error(source, $"nothing has the id '{id}'")));
+            }
+
+            copy.Add(source.Elements().Select(Copy));
+            return copy;
+        }
+    }
+
+    private static string? ReferenceOf(XAttribute attribute) => attribute.Name.LocalName == "href"
+        ? attribute.Value.TrimStart('#')
+        : UrlReference().Match(attribute.Value) is { Success: true } match ? match.Groups[1].Value : null;
+
+    private float[]? Numbers(XElement element, string name, int count)
+    {
+        if (element.Attribute(name)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is not { } words)
+        {
+            return null;
+        }
+
+        var numbers = new float[count];
+        var isValid = words.Length == count
+            && Enumerable.Range(0, count).All(i => float.TryParse(words[i], CultureInfo.InvariantCulture, out numbers[i]));
+        return isValid ? numbers : throw Error(element, $"{name} takes {count} number(s)");
+    }
+
+    private void At(XElement element, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (FormatException error)
+        {
+            throw Error(element, error.Message);
+        }
+    }
+
+    private FormatException Error(XElement element, string message)
+    {
+        var file = element.AncestorsAndSelf().Last() == root ? Path : SharedPath;
+        return new FormatException($"{file}.svg:{((IXmlLineInfo)element).LineNumber}: {message}");
+    }
+
+    [GeneratedRegex(@"url\(#([^)]+)\)")]
+    private static partial Regex UrlReference();
+}

@@ -1,0 +1,108 @@
+using SkiaSharp;
+
+namespace Quillvane.Engine;
+
+/// <summary>How a sprite covers a rectangle that is not its own size.</summary>
+public enum SpriteFill
+{
+    Stretch,
+
+    /// <summary>The borders keep their size and the middle stretches.</summary>
+    Sliced,
+
+    /// <summary>The borders keep their size and the middle repeats.</summary>
+    Tiled,
+}
+
+public sealed partial class Painter
+{
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    private readonly List<SliceSpan> columns = [];
+    private readonly List<SliceSpan> rows = [];
+
+    /// <summary>Draws a sprite at its world size with its pivot at the origin.</summary>
+    public void DrawSprite(Sprite sprite, in Shading shading) => DrawSprite(sprite, sprite.Bounds, shading);
+
+    /// <summary>Draws a sprite over a rectangle. Borders and tiles take <paramref name="unitSize"/> for a drawing unit.</summary>
+    public void DrawSprite(Sprite sprite, Rect rect, in Shading shading, SpriteFill fill = SpriteFill.Stretch, float unitSize = 1)
+    {
+        if (shading.Color.A <= 0 || rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        var target = Place(FlipY);
+        var area = SKRect.Create(rect.X, -rect.Y - rect.Height, rect.Width, rect.Height);
+        if (target.QuickReject(area))
+        {
+            return;
+        }
+
+        var size = sprite.Frame.Size;
+        if (fill == SpriteFill.Stretch)
+        {
+            var image = graphics.RasterOf(sprite, PixelScale * MathF.Max(rect.Width / size.X, rect.Height / size.Y)).Image;
+            target.DrawImage(image, area, Raster.Sampling, Shaded(shading));
+            return;
+        }
+
+        var raster = graphics.RasterOf(sprite, PixelScale * unitSize);
+        var border = sprite.Border;
+        var isTiled = fill == SpriteFill.Tiled;
+        SliceSpan.Divide(columns, area.Left, area.Width, size.X, border.Left, border.Right, unitSize, isTiled);
+        SliceSpan.Divide(rows, area.Top, area.Height, size.Y, border.Top, border.Bottom, unitSize, isTiled);
+        var texels = raster.Size / size;
+        var brush = Shaded(shading);
+        foreach (var row in rows)
+        {
+            foreach (var column in columns)
+            {
+                var source = new SKRect(
+                    column.SourceFrom * texels.X, row.SourceFrom * texels.Y, column.SourceTo * texels.X, row.SourceTo * texels.Y);
+                target.DrawImage(raster.Image, source, new SKRect(column.From, row.From, column.To, row.To), Raster.Sampling, brush);
+            }
+        }
+    }
+
+    /// <summary>Fills a path with a sprite repeated at its world size, one tile's top left corner at the origin.</summary>
+    public void FillPath(SKPath path, Sprite sprite, in Shading shading)
+    {
+        var raster = graphics.RasterOf(sprite, PixelScale / sprite.Unit);
+        var texel = sprite.Size / raster.Size;
+        PushClip(path);
+        var brush = Shaded(shading);
+        brush.Shader = raster.Shader(TextureWrap.Repeat);
+        Place(Matrix3x2.CreateScale(texel.X, -texel.Y)).DrawPaint(brush);
+        Pop();
+    }
+
+    /// <summary>Collects what is drawn from here on, to be cut to a sprite's shape by <see cref="PopMask"/>.</summary>
+    /// <param name="bounds">Where anything can remain; null for anywhere, which is slower.</param>
+    public void PushMask(Rect? bounds)
+    {
+        if (bounds is { } rect)
+        {
+            PushClip(rect);
+        }
+        else
+        {
+            Target.Save();
+        }
+
+        Target.SaveLayer();
+    }
+
+    /// <summary>Keeps what was drawn since <see cref="PushMask"/> inside the sprite, or outside it.</summary>
+    public void PopMask(
+        Sprite sprite, Rect rect, bool keepOutside = false, SpriteFill fill = SpriteFill.Stretch, float unitSize = 1)
+    {
+        paint.Reset();
+        paint.BlendMode = keepOutside ? SKBlendMode.DstOut : SKBlendMode.DstIn;
+        Target.SaveLayer(paint);
+        DrawSprite(sprite, rect, Shading.Plain, fill, unitSize);
+        Pop();
+        Pop();
+        Pop();
+    }
+}

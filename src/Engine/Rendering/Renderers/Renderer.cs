@@ -1,0 +1,49 @@
+namespace Quillvane.Engine;
+
+/// <summary>Something drawn in the world, at its place in the draw order.</summary>
+public abstract class Renderer : Drawable
+{
+    private Material material = new();
+
+    [Authored]
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The renderer's own material: one that is assigned is copied.</summary>
+    [Authored]
+    public Material Material
+    {
+        get => material;
+        set => material = value.Copy();
+    }
+
+    /// <summary>Shows the renderer only inside this mask.</summary>
+    [Authored]
+    public SpriteMask? Mask { get; set; }
+
+    /// <summary>Shows it only outside the mask instead.</summary>
+    [Authored]
+    public bool IsMaskInverted { get; set; }
+
+    /// <summary>The box around what is drawn, in the world.</summary>
+    public virtual Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorld);
+
+    /// <summary>Whether the main camera has any of it in view.</summary>
+    public bool IsVisible => IsLive && Camera.Main is { } camera && camera.Sees(Bounds);
+
+    protected virtual Bounds LocalBounds => default;
+
+    protected Shading Shading => material.Shade(Color);
+
+    /// <summary>Draws the renderer through the painter's current view.</summary>
+    internal void Render(Painter painter)
+    {
+        var mask = Mask.IsAlive() && Mask.IsLive ? Mask : null;
+        mask?.Push(painter, IsMaskInverted);
+        painter.Transform = Transform.LocalToWorld;
+        Draw(painter);
+        mask?.Pop(painter, IsMaskInverted);
+    }
+
+    /// <summary>Draws with the painter in the object's own coordinates. Changes nothing: most frames may never be drawn.</summary>
+    protected abstract void Draw(Painter painter);
+}

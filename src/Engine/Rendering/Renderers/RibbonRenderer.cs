@@ -1,0 +1,117 @@
+namespace Quillvane.Engine;
+
+public enum LineTextureMode
+{
+    /// <summary>The texture covers the whole length once.</summary>
+    Stretch,
+
+    /// <summary>The texture repeats along the length, keeping its proportions.</summary>
+    Tile,
+}
+
+/// <summary>A band through a row of points, with its material's sprite running along it from left to right.</summary>
+public abstract class RibbonRenderer : Renderer
+{
+    private readonly Mesh mesh = new();
+
+    /// <summary>The full width, in world units, where <see cref="WidthCurve"/> is 1.</summary>
+    [Authored]
+    public float Width { get; set; } = 1;
+
+    /// <summary>The share of the width along the length, from 0 at the first point to 1 at the last.</summary>
+    [Authored]
+    public Curve WidthCurve { get; set; } = new(new CurveKey(0, 1));
+
+    [Authored]
+    public Gradient? Gradient { get; set; }
+
+    [Authored]
+    public LineTextureMode TextureMode { get; set; }
+
+    /// <summary>How many points round off each end; 0 cuts it square.</summary>
+    [Authored]
+    public int CapVertices { get; set; }
+
+    protected void DrawRibbon(Painter painter, ReadOnlySpan<Vector2> points)
+    {
+        var length = 0f;
+        for (var i = 1; i < points.Length; i++)
+        {
+            length += Vector2.Distance(points[i - 1], points[i]);
+        }
+
+        if (length <= 0 || Width <= 0)
+        {
+            return;
+        }
+
+        var texture = Material.Texture;
+        var repeats = texture is not null && TextureMode == LineTextureMode.Tile
+            ? length / (Width * texture.Size.X / texture.Size.Y)
+            : 1;
+        Build(points, length, repeats, feather: texture is null ? 1 / painter.PixelScale : 0);
+        var wrap = TextureMode == LineTextureMode.Tile ? TextureWrap.RepeatX : TextureWrap.Clamp;
+        painter.DrawMesh(mesh, texture, Shading, wrap, Width / (texture?.Size.Y ?? 1));
+    }
+
+    private void Build(ReadOnlySpan<Vector2> points, float length, float repeats, float feather)
+    {
+        mesh.Clear();
+        var travelled = 0f;
+        var along = Vector2.UnitX;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (before, after) = (points[Math.Max(i - 1, 0)], points[Math.Min(i + 1, points.Length - 1)]);
+            travelled += Vector2.Distance(before, points[i]);
+            along = before == after ? along : Vector2.Normalize(after - before);
+            var t = travelled / length;
+            var radius = Width * MathF.Max(0, WidthCurve.Evaluate(t)) / 2;
+            var section = new Section(points[i], along, radius, t * repeats, Gradient?.Evaluate(t) ?? Color.White, feather);
+            for (var step = i == 0 ? CapVertices : 0; step > 0; step--)
+            {
+                AddSection(section.OnCap(-step / (float)CapVertices));
+            }
+
+            AddSection(section);
+            for (var step = 1; i == points.Length - 1 && step <= CapVertices; step++)
+            {
+                AddSection(section.OnCap(step / (float)CapVertices));
+            }
+        }
+    }
+
+    /// <summary>Adds a row of vertices across the band. Without a texture, clear outer ones smooth its edges.</summary>
+    private void AddSection(in Section section)
+    {
+        var across = new Vector2(-section.Along.Y, section.Along.X);
+        var first = mesh.VertexCount;
+        var rim = section.Radius > 0 ? section.Feather : 0;
+        if (section.Feather > 0)
+        {
+            mesh.AddVertex(section.Center - across * (section.Radius + rim), Vector2.Zero, section.Color with { A = 0 });
+        }
+
+        mesh.AddVertex(section.Center - across * section.Radius, new Vector2(section.U, 0), section.Color);
+        mesh.AddVertex(section.Center + across * section.Radius, new Vector2(section.U, 1), section.Color);
+        if (section.Feather > 0)
+        {
+            mesh.AddVertex(section.Center + across * (section.Radius + rim), Vector2.Zero, section.Color with { A = 0 });
+        }
+
+        var count = mesh.VertexCount - first;
+        for (var vertex = first; first > 0 && vertex < mesh.VertexCount - 1; vertex++)
+        {
+            mesh.AddQuad(vertex - count, vertex, vertex + 1, vertex + 1 - count);
+        }
+    }
+
+    private readonly record struct Section(Vector2 Center, Vector2 Along, float Radius, float U, Color Color, float Feather)
+    {
+        /// <summary>The section a share of a quarter turn round the end cap; negative for the start.</summary>
+        public Section OnCap(float share)
+        {
+            var (sin, cos) = MathF.SinCos(share * MathF.PI / 2);
+            return this with { Center = Center + Along * Radius * sin, Radius = Radius * cos };
+        }
+    }
+}

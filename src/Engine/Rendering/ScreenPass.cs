@@ -1,0 +1,12 @@
+using SkiaSharp;
+
+namespace Quillvane.Engine;
+
+/// <summary>Redraws everything a camera drew: a blur, a ripple. Costs nothing while it is not active.</summary>
+public abstract class ScreenPass
+{
+    public virtual bool IsActive { get; set; } = true;
+
+    /// <summary>Draws over the screen from a copy of it. The painter is in screen pixels.</summary>
+    public abstract void Draw(Painter painter, SKImage frame);
+}
