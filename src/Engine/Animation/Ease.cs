@@ -25,14 +25,10 @@ public static class Easing
     public static float Evaluate(this Ease ease, float t)
     {
         if (t <= 0 || t >= 1)
-        {
             return t <= 0 ? 0 : 1;
-        }
 
         if (ease is Ease.Linear or Ease.Step)
-        {
             return ease == Ease.Linear ? t : 0;
-        }
 
         var variant = (ease - Ease.InSine) % 3;
         var family = ease - variant;
