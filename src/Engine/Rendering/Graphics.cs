@@ -24,6 +24,9 @@ public sealed class Graphics : EngineSystem
     /// <summary>Raised last in a drawn frame, with the painter in screen pixels: for what lies above the whole game.</summary>
     public event Action<Painter>? Overlay;
 
+    /// <summary>Raised between the cameras and <see cref="Overlay"/>, for the canvases.</summary>
+    internal event Action<Painter>? Interface;
+
     public static Graphics Current => Runtime.Current.System<Graphics>();
 
     internal DrawOrder Order { get; } = new();
@@ -47,6 +50,7 @@ public sealed class Graphics : EngineSystem
         try
         {
             DrawCameras(surface);
+            Interface?.Invoke(painter);
             painter.UseScreen();
             Overlay?.Invoke(painter);
         }

@@ -8,6 +8,7 @@ public sealed partial class Painter
     private readonly Graphics graphics;
     private readonly ColorFilters filters = new();
     private readonly SKPaint paint = new();
+    private readonly SKRoundRect roundClip = new();
     private SKCanvas? canvas;
     private Matrix3x2 view;
     private Matrix3x2 screenView;
@@ -92,6 +93,24 @@ public sealed partial class Painter
     {
         Target.Save();
         Canvas.ClipRect(rect.ToSkia());
+    }
+
+    /// <summary>Confines drawing to a rectangle with round corners until <see cref="Pop"/>.</summary>
+    public void PushClip(Rect rect, float cornerRadius)
+    {
+        Target.Save();
+        roundClip.SetRect(rect.ToSkia(), cornerRadius, cornerRadius);
+        Canvas.ClipRoundRect(roundClip, antialias: cornerRadius > 0);
+    }
+
+    /// <summary>Confines drawing to a slice of a disc until <see cref="Pop"/>. Angles run counter-clockwise from the x axis.</summary>
+    public void PushSectorClip(Vector2 center, float radius, float fromDegrees, float sweepDegrees)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(center.X, center.Y);
+        builder.ArcTo(Rect.FromCenter(center, new Vector2(2 * radius)).ToSkia(), fromDegrees, sweepDegrees, forceMoveTo: false);
+        using var sector = builder.Detach();
+        PushClip(sector);
     }
 
     /// <summary>Confines drawing to a path until <see cref="Pop"/>.</summary>

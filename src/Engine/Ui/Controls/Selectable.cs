@@ -1,0 +1,69 @@
+namespace Quillvane.Engine;
+
+/// <summary>A control with a normal, a hovered, a pressed and a disabled look.</summary>
+public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
+{
+    private const float EasingRate = 28;
+
+    /// <summary>The picture that changes with the state.</summary>
+    [Authored] private Image? image;
+    [Authored] private Sprite? pressedSprite;
+    [Authored] private Sprite? disabledSprite;
+
+    /// <summary>What lies on the control's face, and goes down with it.</summary>
+    [Authored] private RectTransform? face;
+    [Authored] private float sink;
+
+    /// <summary>What swells under the mouse and shrinks under a finger; a child, so that the control's own scale stays free.</summary>
+    [Authored] private Transform? body;
+    [Authored] private float hoverScale = 1.04f;
+    [Authored] private float pressedScale = 0.96f;
+
+    private bool isHovered;
+    private float sunk;
+
+    [Authored]
+    public bool IsInteractable { get; set; } = true;
+
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Interactable itself, enabled, and not locked by a group.</summary>
+    public bool AcceptsInput => IsInteractable && IsLive && CanvasGroup.AllowsInteraction(Transform);
+
+    public virtual void OnPointerDown(PointerEvent touch) => IsPressed = AcceptsInput;
+
+    public virtual void OnPointerUp(PointerEvent touch) => IsPressed = false;
+
+    public void OnPointerClick(PointerEvent touch)
+    {
+        if (AcceptsInput)
+            OnClick();
+    }
+
+    void IHoverHandler.OnHoverChanged(bool isHovered) => this.isHovered = isHovered;
+
+    protected virtual void OnClick()
+    {
+    }
+
+    protected internal override void OnLateFrame() => ShowState(1 - MathF.Exp(-EasingRate * Time.UnscaledDelta));
+
+    protected internal override void OnDisabled()
+    {
+        IsPressed = false;
+        isHovered = false;
+        ShowState(1);
+    }
+
+    private void ShowState(float blend)
+    {
+        image?.OverrideSprite = !IsInteractable ? disabledSprite : IsPressed ? pressedSprite : null;
+
+        var depth = IsPressed ? sink : 0;
+        face?.AnchoredPosition += new Vector2(0, sunk - depth);
+        sunk = depth;
+
+        var scale = IsPressed ? pressedScale : isHovered && AcceptsInput ? hoverScale : 1;
+        body?.LocalScale = Vector2.Lerp(body.LocalScale, new Vector2(scale), blend);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Quillvane.Engine;
+
+/// <summary>Something drawn in a rectangle of a canvas. Derive from it for a graphic of your own.</summary>
+public abstract class Graphic : UiComponent
+{
+    [Authored]
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the rectangle stops the pointer. Controls do so by themselves.</summary>
+    [Authored]
+    public bool BlocksPointer { get; set; }
+
+    internal void Render(Painter painter, float opacity)
+    {
+        if (Color.A > 0)
+        {
+            painter.Transform = Transform.LocalToWorld;
+            Draw(painter, RectTransform.Rect, Color.WithAlpha(Color.A * opacity));
+        }
+    }
+
+    /// <summary>Draws with the painter in the object's own coordinates; the colour includes the alpha of the groups above.</summary>
+    protected abstract void Draw(Painter painter, Rect rect, Color color);
+}

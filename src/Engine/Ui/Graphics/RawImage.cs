@@ -1,0 +1,22 @@
+using SkiaSharp;
+
+namespace Quillvane.Engine;
+
+/// <summary>A bitmap stretched over the rectangle: one given to it, or one that a screen pass publishes by name.</summary>
+public sealed class RawImage : Graphic
+{
+    /// <summary>The name in <see cref="SharedTextures"/> of the picture to show while there is no texture.</summary>
+    [Authored] private string? shared;
+
+    public SKImage? Texture { get; set; }
+
+    protected internal override void OnEnabled() => SharedTextures.Current.AddReader(shared, 1);
+
+    protected internal override void OnDisabled() => SharedTextures.Current.AddReader(shared, -1);
+
+    protected override void Draw(Painter painter, Rect rect, Color color)
+    {
+        if ((Texture ?? SharedTextures.Current.Find(shared)) is { } image)
+            painter.DrawImage(image, rect, color);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Quillvane.Engine;
+
+/// <summary>What the pointer is doing with the interface.</summary>
+public static class UiEvents
+{
+    /// <summary>The control that was pressed last. A press on anything else clears it.</summary>
+    public static SceneObject? Selected
+    {
+        get => Router.Selected is { IsActive: true } selected ? selected : null;
+        set => Router.Selected = value;
+    }
+
+    /// <summary>While false, no control hears the pointer and no finger counts as over the interface.</summary>
+    public static bool IsEnabled
+    {
+        get => Router.IsEnabled;
+        set => Router.IsEnabled = value;
+    }
+
+    private static PointerRouter Router => Runtime.Current.System<PointerRouter>();
+
+    /// <summary>Whether a finger of this frame, also one that is lifting, is on something that stops the pointer.</summary>
+    public static bool IsPointerOver(int fingerId) => Router.IsOver(fingerId);
+
+    /// <summary>The topmost object at a pixel that stops the pointer.</summary>
+    public static SceneObject? HitTest(Vector2 pixel) => CanvasStack.Current.HitTest(pixel);
+}
