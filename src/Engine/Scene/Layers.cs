@@ -7,6 +7,9 @@ public static class Layers
 
     public static IReadOnlyList<string> Names => ["Default"];
 
+    /// <summary>The layers whose colliders touch, and trigger, those on a layer.</summary>
+    public static LayerMask MetBy(int layer) => LayerMask.All;
+
     public static int IndexOf(string name)
     {
         var names = Names;
