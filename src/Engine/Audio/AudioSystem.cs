@@ -1,0 +1,45 @@
+namespace Quillvane.Engine;
+
+/// <summary>Hands the sources' settings to the mixer each frame, and keeps sound running in unscaled time.</summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private readonly List<AudioSource> sounding = [];
+    private Task preparation = Task.CompletedTask;
+    private Hiss jitter = new(1);
+    private double pendingFrames;
+
+    public AudioSystem() => Runtime.Current.On(FramePhase.Audio, Tick);
+
+    public static AudioSystem Current => Runtime.Current.System<AudioSystem>();
+
+    public Mixer Mixer { get; } = new();
+
+    internal AudioListener? Listener { get; set; }
+
+    internal void Add(AudioSource source) => sounding.Add(source);
+
+    internal void Remove(AudioSource source) => sounding.Remove(source);
+
+    internal float NextPitchJitter(AudioClip clip) => Note.Ratio(clip.PitchJitter * jitter.Next());
+
+    // One clip at a time, so that a long list of them takes a single core from the game.
+    internal void Prepare(AudioClip clip)
+    {
+        if (Host.Find<IAudioSink>() is not null && !Runtime.Current.Options.IsHeadless)
+            preparation = preparation.ContinueWith(_ => clip.Samples, TaskScheduler.Default);
+    }
+
+    private void Tick()
+    {
+        foreach (var source in sounding)
+            source.UpdateVoice();
+
+        pendingFrames += (double)Time.UnscaledDelta * Mixer.SampleRate;
+        var frames = (int)pendingFrames;
+        pendingFrames -= frames;
+        if (Host.Find<IAudioSink>() is { } sink)
+            sink.Advance(Mixer, frames);
+        else
+            Mixer.Skip(frames);
+    }
+}

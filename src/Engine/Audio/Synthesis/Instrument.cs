@@ -1,0 +1,33 @@
+namespace Quillvane.Engine;
+
+/// <summary>The tones that sound together for each note of a track.</summary>
+public sealed class Instrument
+{
+    [Authored] public Tone[] Layers { get; init; } = [];
+
+    /// <summary>Seconds that a note sounds on after it is let go; below 0 it is cut short.</summary>
+    [Authored] public float Ring { get; init; }
+
+    public void AfterLoad()
+    {
+        if (Layers.Length == 0)
+        {
+            throw new FormatException("An instrument needs layers.");
+        }
+
+        Array.ForEach(Layers, layer => layer.Check());
+    }
+
+    /// <summary>Plays a note, or with none a drum's hit at the tones' own pitches.</summary>
+    internal float[] Play(int? note, float seconds)
+    {
+        var held = Math.Max(seconds + Ring, 0.03f);
+        var output = new float[Synthesiser.Frames(Layers.Max(layer => layer.End + (layer.Time > 0 ? 0 : held))) + 1];
+        for (var i = 0; i < Layers.Length; i++)
+        {
+            Synthesiser.Add(output, Layers[i], new Playing(i * 100, note is { } number ? Note.Hertz(number) : 1, Held: held));
+        }
+
+        return output;
+    }
+}
