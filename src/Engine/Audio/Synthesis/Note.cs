@@ -21,7 +21,7 @@ internal static class Note
     public static int InOctave(int step, int octave) => step + (12 * (octave + 1));
 
     /// <summary>Reads the letter and accidental that a note or chord name starts with, as semitones above C.</summary>
-    public static (int Step, string Rest) ParseStep(string name)
+    public static (int Step, string Suffix) ParseStep(string name)
     {
         if (name is not [>= 'A' and <= 'G', ..])
         {
