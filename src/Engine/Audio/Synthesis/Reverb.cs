@@ -9,6 +9,9 @@ internal sealed class Reverb
     private const float Feedback = 0.72f;
     private const float Damping = 0.35f;
 
+    private static readonly int[] EchoLengths = [1051, 1193, 1327, 1459, 1571, 1693];
+    private static readonly int[] DiffuserLengths = [541, 421, 313];
+
     private readonly float[][] echoes;
     private readonly float[][] diffusers;
     private readonly float[] damped;
@@ -16,8 +19,8 @@ internal sealed class Reverb
 
     private Reverb(int widening)
     {
-        echoes = [.. new[] { 1051, 1193, 1327, 1459, 1571, 1693 }.Select(length => new float[length + widening])];
-        diffusers = [.. new[] { 541, 421, 313 }.Select(length => new float[length + widening])];
+        echoes = [.. EchoLengths.Select(length => new float[length + widening])];
+        diffusers = [.. DiffuserLengths.Select(length => new float[length + widening])];
         damped = new float[echoes.Length];
     }
 
