@@ -62,7 +62,7 @@ public sealed class Transform : Component
     public float Rotation
     {
         get => Pose.Rotation;
-        set => LocalRotation = Parent is null ? value : (value - Parent.Rotation) * Parent.Handedness;
+        set => LocalRotation = Parent?.ToLocalRotation(value) ?? value;
     }
 
     /// <summary>The product of the scales down the tree; each half turn negates x.</summary>
@@ -169,6 +169,9 @@ public sealed class Transform : Component
     public Vector2 ToWorldDirection(Vector2 local) => Right * local.X + Up * local.Y;
 
     public Vector2 ToLocalDirection(Vector2 direction) => new(Vector2.Dot(direction, Right), Vector2.Dot(direction, Up));
+
+    /// <summary>The local rotation that gives a child this rotation in the world.</summary>
+    public float ToLocalRotation(float rotation) => (rotation - Rotation) * Handedness;
 
     internal void Link(Transform? parent)
     {

@@ -1,0 +1,53 @@
+namespace Quillvane.Engine;
+
+/// <summary>
+/// Loads what lies under <c>content/</c>. An asset's path has no extension; a file's name has one.
+/// Assets are loaded on the main thread; files may be read from any.
+/// </summary>
+public static class Content
+{
+    private static ContentLibrary Library => Runtime.Current.System<ContentLibrary>();
+
+    /// <summary>Loads a <see cref="SettingsAsset"/>, a <see cref="Template"/> or an <see cref="IFileAsset{TSelf}"/>.</summary>
+    public static T Load<T>(string path) where T : class => (T)Load(path, typeof(T));
+
+    /// <summary>With <see cref="object"/> as the type, a YAML file loads as whatever it is.</summary>
+    public static object Load(string path, Type type) => Library.Load(path, type);
+
+    /// <summary>Null when there is no YAML file at the path. A wrong file still throws.</summary>
+    public static T? TryLoad<T>(string path) where T : class => Exists(path) ? Load<T>(path) : null;
+
+    /// <summary>Reads the files on a worker. The request ends on the main thread, on a later frame.</summary>
+    public static AssetRequest<T> LoadAsync<T>(string path) where T : class
+    {
+        var request = new AssetRequest<T>();
+        Library.LoadLater(path, () => request.Finish(path));
+        return request;
+    }
+
+    /// <summary>Forgets the asset. Those who hold it keep it; the next load makes a new one.</summary>
+    public static void Unload(string path) => Library.Unload(path);
+
+    /// <summary>Whether there is a YAML file at the path.</summary>
+    public static bool Exists(string path) => Library.Files.Locate(path + ContentFiles.YamlExtension) is not null;
+
+    /// <summary>The file's place on the disk, or null.</summary>
+    public static string? Locate(string file) => Library.Files.Locate(file);
+
+    public static string ReadText(string file) => File.ReadAllText(Library.Files.Require(file));
+
+    public static byte[] ReadBytes(string file) => File.ReadAllBytes(Library.Files.Require(file));
+
+    /// <summary>The paths, sorted and without the extension, of all such files in and below a folder.</summary>
+    public static IReadOnlyList<string> List(string folder = "", string extension = ContentFiles.YamlExtension) =>
+        Library.Files.List(folder, extension);
+
+    /// <summary>Reads YAML that is no content file, by the same rules. Errors name <paramref name="source"/> as the file.</summary>
+    public static T Parse<T>(string yaml, string source = "text") => YamlReader.Read(yaml, source).As<T>();
+
+    /// <summary>For what is loaded lazily: <see cref="CheckAll"/> runs the check and blames the node; the game never does.</summary>
+    public static void CheckLater(ContentNode node, Action check) => Library.LaterChecks?.Enqueue((node, check));
+
+    /// <summary>Loads every YAML file, builds every template and follows every reference. Answers what is wrong.</summary>
+    public static IReadOnlyList<string> CheckAll() => Library.CheckAll();
+}

@@ -1,0 +1,80 @@
+namespace Quillvane.Engine;
+
+/// <summary>A tree of objects described in content. Each instance is built afresh, so instances share only assets.</summary>
+public class Template : IEquatable<Template>
+{
+    private readonly Source source;
+
+    internal Template(string path, ContentNode node) => source = new Source(path, node);
+
+    private protected Template(Template other) => source = other.source;
+
+    public string Path => source.Path;
+
+    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+
+    /// <summary>An instance outside the scene that never wakes, for reading authored values. Don't change it.</summary>
+    public SceneObject Prototype => source.Prototype ??= Build();
+
+    /// <summary>A template that is no content file.</summary>
+    public static Template Parse(string yaml, string name = "template") => new(name, YamlReader.Read(yaml, name));
+
+    /// <summary>The instance keeps its authored local pose. It wakes inside this call, after <paramref name="configure"/>.</summary>
+    public SceneObject Instantiate(Transform? parent = null, Action<SceneObject>? configure = null)
+    {
+        var instance = Build();
+        configure?.Invoke(instance);
+        instance.EnterScene(parent);
+        return instance;
+    }
+
+    /// <summary>The instance wakes at a position and rotation in the world.</summary>
+    public SceneObject Instantiate(Vector2 position, float rotation = 0, Transform? parent = null) => Instantiate(parent, instance =>
+    {
+        instance.Transform.LocalPosition = parent?.ToLocalPoint(position) ?? position;
+        instance.Transform.LocalRotation = parent?.ToLocalRotation(rotation) ?? rotation;
+    });
+
+    public Template<T> As<T>() where T : class => this as Template<T> ?? new Template<T>(this);
+
+    /// <summary>Two views of one template are equal, whatever component they name.</summary>
+    public bool Equals(Template? other) => other?.source == source;
+
+    public override bool Equals(object? obj) => Equals(obj as Template);
+
+    public override int GetHashCode() => source.GetHashCode();
+
+    public override string ToString() => Path;
+
+    internal Template As(Type type) => type.IsInstanceOfType(this) ? this : (Template)Activator.CreateInstance(type, this)!;
+
+    internal virtual void Verify() => _ = Prototype;
+
+    private SceneObject Build() => TemplateBuilder.Build(source.Plan ??= ObjectPlan.Read(Name, source.Node));
+
+    private sealed class Source(string path, ContentNode node)
+    {
+        public string Path => path;
+
+        public ContentNode Node => node;
+
+        public ObjectPlan? Plan { get; set; }
+
+        public SceneObject? Prototype { get; set; }
+    }
+}
+
+/// <summary>A template whose root has a <typeparamref name="T"/>.</summary>
+public sealed class Template<T>(Template template) : Template(template) where T : class
+{
+    public new T Prototype => RootOf(base.Prototype);
+
+    public new T Instantiate(Transform? parent = null, Action<SceneObject>? configure = null) => RootOf(base.Instantiate(parent, configure));
+
+    public new T Instantiate(Vector2 position, float rotation = 0, Transform? parent = null) =>
+        RootOf(base.Instantiate(position, rotation, parent));
+
+    internal override void Verify() => _ = Prototype;
+
+    private T RootOf(SceneObject root) => root.Find<T>() ?? throw new ContentException($"'{Path}' has no {typeof(T).Name} at its root.");
+}

@@ -1,0 +1,161 @@
+namespace Quillvane.Engine.Tests;
+
+public sealed class ContentTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public ContentTests()
+    {
+        host.WriteContent("t/winch.yaml", """
+            params: { size: [4, 6], load: ~ }
+            Winch:
+              drum: drum
+              load: $load
+              label: winch-$(size.x * (1 + 1))
+              gears:
+                Cog: { teeth: 8, axle: self }
+                spare: !Cog { teeth: 3 }
+              stops: [1, 2]
+            objects:
+              frame:
+                objects:
+                  drum: { at: [$size.x, $(-size.y / 2)] }
+            """);
+    }
+
+    private interface IGear;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ReferencesAreLookedUpInTheFileThatWroteThemAndEachInstanceHasItsOwn()
+    {
+        var template = Template.Parse("""
+            objects:
+              drum: { at: [9, 9] }
+              winch: { use: t/winch, size: [10, 2], load: drum }
+            """);
+
+        var (first, second) = (template.Instantiate(), template.Instantiate());
+
+        var winch = first.FindAllInChildren<Winch>().Single();
+        Assert.Equal(new Vector2(10, -1), winch.Drum.LocalPosition);
+        Assert.Same(first.Transform.FindChild("drum"), winch.Load);
+        Assert.Equal("winch-20", winch.Label);
+        Assert.Equal(["loaded", "woke"], winch.Calls);
+        Assert.Same(second.Transform.FindChild("winch"), ((Cog)second.FindAllInChildren<Winch>()[0].Gears[0]).Axle);
+        Assert.Equal(["loaded"], template.Prototype.FindAllInChildren<Winch>()[0].Calls);
+    }
+
+    [Fact]
+    public void ADerivedTemplateChangesOnlyWhatItNames()
+    {
+        host.WriteContent("t/heavy.yaml", """
+            base: t/winch
+            size: [1, 1]
+            Winch: { gears: { Cog: { teeth: 40 }, spare: ~ }, stops+: [3] }
+            objects:
+              frame/drum: { rotation: 90 }
+            """);
+
+        var winch = Content.Load<Template<Winch>>("t/heavy").Instantiate();
+
+        var cog = Assert.IsType<Cog>(Assert.Single(winch.Gears));
+        Assert.Equal((40, winch.Transform), (cog.Teeth, cog.Axle));
+        Assert.Equal([1, 2, 3], winch.Stops);
+        Assert.Equal((new Vector2(1, -0.5f), 90f), (winch.Drum.LocalPosition, winch.Drum.LocalRotation));
+    }
+
+    [Fact]
+    public void SettingsAreSharedMayReferToEachOtherAndLoadOnALaterFrame()
+    {
+        host.WriteContent("t/a.yaml", "!Shed\nnext: t/b\npaints: { Monday: '#f00' }\nspot: [1, 2, 3, 4]\nwinch: t/winch");
+        host.WriteContent("t/b.yaml", "base: t/a\nnext: t/a\npaints: { Friday: '#0f0' }");
+
+        var request = Content.LoadAsync<Shed>("t/a");
+        Assert.False(request.IsDone);
+        host.RunFrames(2);
+
+        var shed = Assert.IsType<Shed>(request.Result);
+        Assert.Same(shed, shed.Next?.Next);
+        Assert.Equal([Color.Red, Color.Green], shed.Next?.Paints.Values);
+        Assert.Equal(new Rect(1, 2, 3, 4), shed.Spot);
+        Assert.Equal("winch-8", shed.Winch?.Prototype.Label);
+        Content.Unload("t/a");
+        Assert.NotSame(shed, Content.Load<Shed>("t/a"));
+    }
+
+    [Theory]
+    [InlineData("Winch: { drum: self, colour: red }", "has no field 'colour'")]
+    [InlineData("Wench: {}", "no Component called 'Wench'")]
+    [InlineData("Winch: {}", "needs 'Drum'")]
+    [InlineData("Winch: { drum: barrel }", "no object 'barrel'")]
+    [InlineData("Winch: { drum: self, gears: [!Shed {}] }", "no IGear called 'Shed'")]
+    [InlineData("Winch: { drum: self, stops: [1.5] }", "not a whole number")]
+    [InlineData("Winch: { drum: self, label: crank }", "no winch label 'crank'")]
+    [InlineData("objects: { a: { use: t/winch, sise: 3 } }", "'sise' is no key")]
+    [InlineData("objects: { a: { use: t/none } }", "no content file 't/none.yaml'")]
+    [InlineData("objects: { a: { use: ../t/winch } }", "no content file")]
+    [InlineData("base: t/wrong", "built on itself")]
+    [InlineData("rotation: $(2 * turns)", "no parameter 'turns'")]
+    [InlineData("active: false", "given twice")]
+    [InlineData("at: ]", "")]
+    public void AWrongFileIsRefusedWithItsNameAndLine(string secondLine, string message)
+    {
+        host.WriteContent("t/wrong.yaml", $"active: true\n{secondLine}\n");
+
+        var fault = Assert.Throws<ContentException>(() => Scenes.Load("t/wrong"));
+
+        Assert.StartsWith("t/wrong.yaml:2: ", fault.Message, StringComparison.Ordinal);
+        Assert.Contains(message, fault.Message, StringComparison.Ordinal);
+        Assert.Empty(Scenes.Roots);
+    }
+
+    private sealed class Cog : IGear
+    {
+        public int Teeth { get; set; }
+
+        public Transform? Axle { get; set; }
+    }
+
+    private sealed class WinchLabelAttribute : NameCheckAttribute
+    {
+        public override string Kind => "winch label";
+
+        public override bool Exists(string name) => name.StartsWith("winch", StringComparison.Ordinal);
+    }
+
+    private sealed class Winch : Component, IAfterLoad
+    {
+        [Authored] private readonly int[] stops = [];
+
+        [Authored]
+        public Transform Drum { get; }
+
+        public Transform? Load { get; set; }
+
+        [WinchLabel]
+        public string Label { get; set; } = "";
+
+        public List<IGear> Gears { get; set; } = [];
+
+        public int[] Stops => stops;
+
+        public List<string> Calls { get; } = [];
+
+        public void AfterLoad() => Calls.Add("loaded");
+
+        protected override void OnWake() => Calls.Add("woke");
+    }
+
+    private sealed class Shed : SettingsAsset
+    {
+        public Shed? Next { get; set; }
+
+        public Dictionary<DayOfWeek, Color> Paints { get; set; } = [];
+
+        public Rect Spot { get; set; }
+
+        public Template<Winch>? Winch { get; set; }
+    }
+}
