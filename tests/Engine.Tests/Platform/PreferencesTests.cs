@@ -1,0 +1,63 @@
+namespace Quillvane.Engine.Tests;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly TempFolder data = new();
+
+    private string FilePath => data.PathOf("preferences.json");
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void ChangesAreWrittenWithinSecondsAndComeBackWithTheirKinds()
+    {
+        using (var first = Launch(data.Path))
+        {
+            Preferences.SetInt("coins", int.MaxValue);
+            Preferences.SetFloat("share", 0.1f);
+            Preferences.SetString("name", "Ёж \"7\"");
+            first.RunSeconds(2.1f);
+            Assert.Contains("\"coins\": 2147483647", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        }
+
+        using var second = Launch(data.Path);
+        Assert.Equal((int.MaxValue, 0.1f, "Ёж \"7\""), (Preferences.GetInt("coins"), Preferences.GetFloat("share"), Preferences.GetString("name")));
+        Assert.Equal((-1, -1, "none"), (Preferences.GetInt("name", -1), Preferences.GetInt("share", -1), Preferences.GetString("coins", "none")));
+    }
+
+    [Theory]
+    [InlineData("{ \"coins\": 2")]
+    [InlineData("")]
+    [InlineData("[]")]
+    public void ADamagedFileIsSetAsideAndTheLastGoodCopyUsed(string damaged)
+    {
+        using (Launch(data.Path))
+        {
+            Preferences.SetInt("coins", 1);
+            Preferences.Save();
+            Preferences.SetInt("coins", 2);
+        }
+
+        File.WriteAllText(FilePath, damaged);
+        using var host = Launch(data.Path);
+
+        Assert.Equal(1, Preferences.GetInt("coins"));
+        Assert.Equal(damaged, File.ReadAllText(FilePath + ".damaged-1"));
+        Assert.Contains(host.LogEntries, entry => entry.Message.Contains("last good copy", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsReportedOnceAndPlayGoesOn()
+    {
+        data.Write("file", "");
+        using var host = Launch(data.PathOf("file/folder"));
+
+        Preferences.SetInt("coins", 5);
+        host.RunSeconds(7);
+
+        Assert.Contains("can't be saved", Assert.Single(host.Errors), StringComparison.Ordinal);
+        Assert.Equal(5, Preferences.GetInt("coins"));
+    }
+
+    private static HeadlessHost Launch(string folder) => new(new HeadlessOptions { DataFolder = folder });
+}

@@ -1,0 +1,147 @@
+namespace Quillvane.Engine.Tests;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new(new HeadlessOptions { FailsOnException = false });
+    private readonly List<string> calls = [];
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void HooksRunInTheirOrderFromWakeToDiscard()
+    {
+        var parent = new SceneObject();
+        _ = new SceneObject("child", parent.Transform);
+        parent.SetActive(false);
+        var probe = parent.Add<Probe>(p => p.Calls = calls);
+        Assert.Empty(calls);
+
+        parent.SetActive(true);
+        Assert.Equal(["wake", "enabled"], calls);
+        parent.Discard();
+        Assert.True(probe.IsAlive());
+        host.RunFrames(2);
+
+        Assert.Equal(["wake", "enabled", "first", "step", "frame", "late", "disabled", "discard with 1 child"], calls);
+        Assert.False(probe.IsAlive());
+        Assert.Empty(Scenes.Roots);
+    }
+
+    [Fact]
+    public void APauseStopsStepsAndScaledWaitsButNotFramesOrRealWaits()
+    {
+        var probe = new SceneObject().Add<Probe>(p => p.Calls = calls);
+        var scaled = probe.StartRoutine(Yield(Wait.Seconds(0.5f)));
+        var real = probe.StartRoutine(Yield(Wait.RealSeconds(0.5f)));
+        Time.Scale = 0;
+        host.RunFrames(30);
+        Assert.Equal((false, true, 0, 30), (scaled.IsDone, real.IsDone, Count("step"), Count("frame")));
+
+        Time.Scale = 1;
+        host.RunFrames(600);
+        Assert.Equal((true, 600), (scaled.IsDone, Count("step")));
+
+        int Count(string hook) => calls.Count(call => call == hook);
+    }
+
+    [Fact]
+    public void RoutinesResumeAtTheirMomentsAndEndWithTheirObject()
+    {
+        var probe = new SceneObject().Add<Probe>();
+        var routine = probe.StartRoutine(Outer());
+        Assert.Equal(["start 0"], calls);
+        host.RunFrames(4);
+        Assert.Equal(["start 0", "step 1 True", "zero 2", "end of frame 2"], calls);
+
+        probe.SceneObject.SetActive(false);
+        Assert.True(routine.IsDone);
+
+        IEnumerator Outer()
+        {
+            calls.Add($"start {Time.Frame}");
+            yield return Yield(Wait.Step);
+            calls.Add($"step {Time.Frame} {Time.IsInStep}");
+            yield return probe.StartRoutine(Yield(Wait.Seconds(0)));
+            calls.Add($"zero {Time.Frame}");
+            yield return Wait.EndOfFrame;
+            calls.Add($"end of frame {Time.Frame}");
+            yield return Wait.Until(() => false);
+        }
+    }
+
+    [Fact]
+    public void ACallbackThatThrowsIsLoggedAndTheFrameGoesOn()
+    {
+        var probe = new SceneObject().Add<Probe>(p => p.Calls = calls);
+        var routine = probe.StartRoutine(Yield(Wait.Until(() => Time.Frame == 0 ? false : throw new FormatException("broken"))));
+        host.RunFrames(3);
+
+        Assert.Contains("broken", Assert.Single(host.Errors), StringComparison.Ordinal);
+        Assert.True(routine.IsDone);
+        Assert.Equal(3, calls.Count(call => call == "late"));
+    }
+
+    [Theory]
+    [InlineData(2, 2, false)]
+    [InlineData(-2, 2, false)]
+    [InlineData(0.5f, 0.5f, true)]
+    public void ReparentingKeepsTheWorldPose(float scaleX, float scaleY, bool turned)
+    {
+        var parent = new SceneObject().Transform;
+        (parent.Position3, parent.Rotation, parent.LocalScale, parent.IsTurned) = (new(5, -3, 1), 30, new(scaleX, scaleY), turned);
+        var child = new SceneObject().Transform;
+        (child.Position3, child.Rotation, child.LocalScale) = (new(1, 2, 4), 75, new(3, 1));
+        var corner = child.ToWorldPoint(Vector2.One);
+
+        child.SetParent(parent);
+
+        Assert.True(Vector2.Distance(corner, child.ToWorldPoint(Vector2.One)) < 1e-3f);
+        Assert.Equal((4, 75), (child.Z, MathF.Round(child.Rotation)));
+    }
+
+    [Fact]
+    public void ClicksAndASwipeInsideOneFrameAllArrive()
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            host.InputQueue.Press(7, Vector2.Zero);
+            host.InputQueue.Lift(7, new Vector2(i * 50, 0));
+        }
+
+        List<Touch> seen = [];
+        for (var frame = 0; frame < 8; frame++)
+        {
+            host.RunFrames();
+            seen.AddRange(Input.Touches);
+        }
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], seen.Select(t => t.Phase));
+        Assert.Equal((0, new Vector2(50, 0)), (seen[3].Id, seen[3].Delta));
+    }
+
+    private static IEnumerator Yield(Wait wait)
+    {
+        yield return wait;
+    }
+
+    private sealed class Probe : Component
+    {
+        public List<string> Calls { get; set; } = [];
+
+        protected override void OnWake() => Calls.Add("wake");
+
+        protected override void OnEnabled() => Calls.Add("enabled");
+
+        protected override void OnDisabled() => Calls.Add("disabled");
+
+        protected override void OnFirstFrame() => Calls.Add("first");
+
+        protected override void OnStep() => Calls.Add("step");
+
+        protected override void OnFrame() => Calls.Add("frame");
+
+        protected override void OnLateFrame() => Calls.Add("late");
+
+        protected override void OnDiscard() => Calls.Add($"discard with {Transform.ChildCount} child");
+    }
+}
