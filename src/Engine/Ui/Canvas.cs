@@ -73,7 +73,7 @@ public sealed class Canvas : UiComponent
         var components = node.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as RectTransform)?.Apply();
+            (components[i] as RectTransform ?? (components[i] as UiComponent)?.RectTransform)?.Apply();
             ControllerOf(components[i])?.BeforeChildren();
         }
 

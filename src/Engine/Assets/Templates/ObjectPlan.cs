@@ -72,6 +72,10 @@ internal sealed class ObjectPlan
             case "tag":
                 Tag = value.Text;
                 break;
+            case "rect":
+                var placement = value.WithEntries([KeyValuePair.Create(nameof(RectTransform.Placement), value)]);
+                Components.Insert(0, new ComponentPlan(typeof(RectTransform), "", placement));
+                break;
             case Inheritance.ChildrenKey:
                 Children.AddRange(value.Entries.Where(child => !child.Value.IsNull).Select(child => Read(child.Key, child.Value, depth + 1)));
                 break;

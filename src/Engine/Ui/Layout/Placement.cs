@@ -7,6 +7,7 @@ namespace Quillvane.Engine;
 /// of <c>full</c> or <c>full-40</c> follows the parent's, or as <c>fill [margin | left top right bottom]</c>.
 /// </summary>
 public readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta)
+    : IAuthoredValue<Placement>
 {
     private const string Full = "full";
 
@@ -21,6 +22,18 @@ public readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Ve
 
     public static Placement At(Anchor anchor, Vector2 position, Vector2 size) =>
         new(anchor.ToFraction(), anchor.ToFraction(), Anchor.Center.ToFraction(), position, size);
+
+    public static Placement Read(ContentNode node)
+    {
+        try
+        {
+            return Parse(node.Text);
+        }
+        catch (FormatException error)
+        {
+            throw node.Error(error.Message);
+        }
+    }
 
     /// <exception cref="FormatException">The text is not in the notation.</exception>
     public static Placement Parse(string text) => Parse(text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
