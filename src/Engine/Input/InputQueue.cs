@@ -29,6 +29,9 @@ public sealed class InputQueue : EngineSystem
 
     public bool WantsText { get; internal set; }
 
+    /// <summary>While set, the game sees only the fingers that were already down.</summary>
+    public IInputInterceptor? Interceptor { get; set; }
+
     /// <summary>True when every event has been delivered.</summary>
     public bool IsEmpty => events.Count == 0;
 
@@ -86,8 +89,34 @@ public sealed class InputQueue : EngineSystem
         Pressed.Clear();
         Wheel = 0;
         TypedText = "";
-        while (events.TryPeek(out var next) && TryDeliver(next))
+        while (events.TryPeek(out var next) && (TryIntercept(next) || TryDeliver(next)))
             events.Dequeue();
+    }
+
+    private bool TryIntercept(in Event next)
+    {
+        if (Interceptor is not { } interceptor)
+            return false;
+
+        switch (next.Kind)
+        {
+            case Kind.KeyDown:
+                interceptor.KeyDown(next.Key);
+                return true;
+            case Kind.Press or Kind.Move or Kind.Lift when pointers.Contains(next.Pointer):
+                return false;
+            case Kind.Press:
+                interceptor.Press(next.Position);
+                return true;
+            case Kind.Move:
+                interceptor.Move(next.Position);
+                return true;
+            case Kind.Lift:
+                interceptor.Lift();
+                return true;
+            default:
+                return next.Kind is Kind.Text or Kind.Wheel;
+        }
     }
 
     private bool TryDeliver(in Event next)

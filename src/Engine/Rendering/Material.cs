@@ -12,6 +12,9 @@ public sealed class Material
     [Authored]
     private Dictionary<string, float>? floats;
 
+    [Authored]
+    private Dictionary<string, Sprite?>? textures;
+
     /// <summary>The texture of lines, trails, meshes and shapes.</summary>
     [Authored]
     public Sprite? Texture { get; set; }
@@ -34,6 +37,12 @@ public sealed class Material
 
     public void SetFloat(string name, float value) => (floats ??= [])[name] = value;
 
+    public bool HasTexture(string name) => textures?.ContainsKey(name) ?? false;
+
+    public Sprite? GetTexture(string name) => textures?.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Sprite? value) => (textures ??= [])[name] = value;
+
     public Shading Shade(Color color) => new(color * Color, Blend, GetColor(TintProperty), Grey);
 
     public Material Copy()
@@ -41,6 +50,7 @@ public sealed class Material
         var copy = (Material)MemberwiseClone();
         copy.colors = colors is null ? null : new(colors);
         copy.floats = floats is null ? null : new(floats);
+        copy.textures = textures is null ? null : new(textures);
         return copy;
     }
 }

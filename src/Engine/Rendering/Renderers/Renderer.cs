@@ -34,6 +34,9 @@ public abstract class Renderer : Drawable
 
     protected Shading Shading => material.Shade(Color);
 
+    /// <summary>Draws it in the painter's current coordinates instead of its own, without its mask.</summary>
+    public void DrawInPlace(Painter painter) => Draw(painter);
+
     /// <summary>Draws the renderer through the painter's current view.</summary>
     internal void Render(Painter painter)
     {

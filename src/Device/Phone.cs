@@ -1,0 +1,71 @@
+using Modules.General;
+using Modules.Networking;
+
+namespace Quillvane.Device;
+
+public sealed record PhoneOptions
+{
+    public bool IsOffline { get; init; }
+
+    /// <summary>Shows a web address to the player. Left null, addresses are only recorded.</summary>
+    public Action<Uri>? OpenBrowser { get; init; }
+}
+
+/// <summary>Stands in for the phone that the game was written for.</summary>
+public sealed class Phone
+{
+    private Phone(PhoneOptions options)
+    {
+        Network = new Connectivity(options.IsOffline ? InternetReachability.NotReachable : InternetReachability.ViaLocalNetwork);
+        Browser = new UrlOpener(options.OpenBrowser);
+    }
+
+    public DeviceSettings Settings { get; } = DeviceSettings.Read(App.DataFolder);
+
+    public NativeBridge Bridge { get; } = new();
+
+    public SystemUi SystemUi { get; } = new();
+
+    public RecordedHaptics Haptics { get; } = new();
+
+    public Connectivity Network { get; }
+
+    public UrlOpener Browser { get; }
+
+    /// <summary>A host calls this once, on the main thread, after starting the engine and before loading the start scene.</summary>
+    public static Phone Install(PhoneOptions? options = null)
+    {
+        var phone = new Phone(options ?? new PhoneOptions());
+        var identity = new DeviceIdentity(App.DataFolder);
+        phone.ProvideFacilities(identity);
+        phone.AddNativeClasses(identity);
+        ThreadDispatcher.Initialize();
+        return phone;
+    }
+
+    public void RaiseMemoryWarning() => OmMemoryWarningManager.MemoryWarningCallback();
+
+    private void ProvideFacilities(DeviceIdentity identity)
+    {
+        var runtime = Runtime.Current;
+        runtime.Provide(this);
+        runtime.Provide(Settings);
+        runtime.Provide<ServerSettings>(Settings.Servers);
+        runtime.Provide<INativeBridge>(Bridge);
+        runtime.Provide<IHaptics>(Haptics);
+        runtime.Provide<IReachability>(Network);
+        runtime.Provide<IUrlOpener>(Browser);
+        runtime.Provide<IWebRequester>(new WebRequester(Network));
+        runtime.Provide<IDeviceIdentity>(identity);
+    }
+
+    private void AddNativeClasses(DeviceIdentity identity)
+    {
+        Bridge.AddOmbrix("OmActivity", new NativeActivity(SystemUi));
+        Bridge.AddOmbrix("OmNetworkReachability", new NativeReachability(Network));
+        Bridge.AddOmbrix("Utilities", new NativeUtilities(identity));
+        Bridge.Add("android.os.Build$VERSION", new NativeBuildVersion());
+        Bridge.Add("org.vorrel.foundation.apphost.AppHost", new NativeAppHost());
+        Bridge.Add("org.vorrel.foundation.storage.StorageService", new NativeStorageService(App.DataFolder));
+    }
+}

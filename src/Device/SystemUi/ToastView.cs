@@ -1,0 +1,27 @@
+namespace Quillvane.Device;
+
+/// <summary>A line of text near the bottom of the screen that goes away by itself.</summary>
+internal sealed class ToastView(string text)
+{
+    private const float Seconds = 2;
+    private const float AboveBottom = 150;
+    private static readonly Vector2 Padding = new(28, 16);
+
+    private readonly TextLayout layout = new(text, 21, maxWidth: 420, weight: FontWeight.Medium);
+    private readonly float shownAt = Time.UnscaledElapsed;
+
+    public string Text => text;
+
+    public bool IsOver => Age >= Seconds;
+
+    private float Age => Time.UnscaledElapsed - shownAt;
+
+    public void Draw(Painter painter)
+    {
+        var center = new Vector2(0, AboveBottom - SystemTheme.ScreenSize.Y / 2);
+        painter.UseView(SystemTheme.View);
+        painter.Opacity = Maths.Clamp01(MathF.Min(Age, Seconds - Age) / SystemTheme.FadeSeconds);
+        painter.FillRect(Rect.FromCenter(center, layout.Size + 2 * Padding), SystemTheme.Toast, Padding.X);
+        painter.DrawText(layout, center, Color.White);
+    }
+}

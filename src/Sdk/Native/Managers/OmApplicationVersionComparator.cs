@@ -1,0 +1,6 @@
+namespace Modules.General;
+
+public static class OmApplicationVersionComparator
+{
+    public static bool IsCurrentGameVersionLatest => !OmActivity.IsNeedUpdate;
+}

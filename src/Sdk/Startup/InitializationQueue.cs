@@ -1,0 +1,135 @@
+using System.Reflection;
+using Modules.Vorrel.Ioc;
+
+namespace Modules.General;
+
+/// <summary>Starts services one after another, lowest order first, and registers each when it has finished.</summary>
+public sealed class InitializationQueue(IServiceContainer defaultContainer)
+{
+    private readonly List<InitializableService> services = [];
+    private Queue<(InitializableService Service, object Instance)> queue = new();
+    private Action? onComplete;
+    private Action<object, InitializationStatus>? onError;
+
+    public event Action<object>? OnServicePreInit;
+
+    public event Action? OnServicePostInit;
+
+    public static InitializationQueue Instance => field ??= new InitializationQueue(Services.Container);
+
+    public InitializationQueue AddService<T>() => Add(typeof(T), null, null);
+
+    public InitializationQueue AddService<T>(Template template) => Add(typeof(T), template, null);
+
+    public InitializationQueue AddService<T>(SettingsAsset asset) => Add(typeof(T), null, asset);
+
+    public InitializationQueue SetOnComplete(Action? callback)
+    {
+        onComplete = callback;
+        return this;
+    }
+
+    /// <summary>Hears of every error report. After a warning the queue goes on; after anything else it stops for good.</summary>
+    public InitializationQueue SetOnError(Action<object, InitializationStatus>? callback)
+    {
+        onError = callback;
+        return this;
+    }
+
+    public void Apply(InitializationQueueConfiguration configuration)
+    {
+        foreach (var binding in configuration.ServiceBindings)
+        {
+            if (TypeNames.Resolve(binding.serviceClass) is { } type)
+            {
+                Add(type, binding.serviceTemplate, binding.serviceAsset);
+            }
+            else
+            {
+                CustomDebug.LogError($"Type {binding.serviceClass} doesn't exists. Check your Initialization Queue Configurator");
+            }
+        }
+
+        Apply();
+    }
+
+    public void Apply()
+    {
+        var created = new List<(InitializableService Service, object Instance)>();
+        foreach (var service in services)
+        {
+            if (Create(service) is { } instance)
+            {
+                created.Add((service, instance));
+            }
+        }
+
+        queue = new(created.OrderBy(entry => entry.Service.Order));
+        StartNext();
+    }
+
+    private static object? Create(InitializableService service)
+    {
+        if (service.ServiceTemplate is null)
+        {
+            return service.ServiceAsset ?? Activator.CreateInstance(service.ServiceType, nonPublic: true);
+        }
+
+        var copy = service.ServiceTemplate.Instantiate();
+        var component = copy.Find(service.ServiceType);
+        if (component is null)
+        {
+            copy.Discard();
+        }
+
+        return component;
+    }
+
+    private InitializationQueue Add(Type type, Template? template, SettingsAsset? asset)
+    {
+        var attribute = type.GetCustomAttribute<InitQueueServiceAttribute>()
+            ?? throw new ArgumentException($"Type {type.Name} must implement by InitQueueServiceAttribute attribute!");
+        services.Add(new InitializableService(type, attribute.Order, attribute.BindTo, template, asset));
+        return this;
+    }
+
+    private void StartNext()
+    {
+        if (!queue.TryDequeue(out var next))
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
+        var (service, instance) = next;
+        OnServicePreInit?.Invoke(instance);
+        if (instance is not IInitializableService initializable)
+        {
+            Complete(service, instance);
+            return;
+        }
+
+        initializable.InitializeService(defaultContainer, () => Complete(service, instance), (reporter, status) =>
+        {
+            onError?.Invoke(reporter, status);
+            if (status == InitializationStatus.Warning)
+            {
+                Complete(service, instance);
+            }
+        });
+    }
+
+    private void Complete(InitializableService service, object instance)
+    {
+        if (service.BindTo is not null)
+        {
+            defaultContainer.CreateService(service.ServiceType).SetImplementationInstance(instance).BindTo(service.BindTo).AsSingleton();
+        }
+
+        OnServicePostInit?.Invoke();
+        StartNext();
+    }
+
+    private sealed record InitializableService(
+        Type ServiceType, int Order, Type? BindTo, Template? ServiceTemplate, SettingsAsset? ServiceAsset);
+}
