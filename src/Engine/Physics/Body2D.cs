@@ -15,8 +15,9 @@ public sealed class Body2D : Component
 {
     private const float SmallestMass = 0.0001f;
 
-    // Slower than this, in units a step, nothing gets through a wall, and the solver's costly sweep is spared.
-    private const float SweptTravel = 0.5f;
+    // The solver's sweep is costly and allocates, so it is kept for bodies that travel more than this in a step.
+    private const float SweptTravel = 1;
+    private const float ContinuousSweptTravel = 0.3f;
 
     private float mass = 1;
     private Vector2? pinnedCenter;
@@ -87,13 +88,9 @@ public sealed class Body2D : Component
         set => Solver.AngularDamping = value;
     }
 
-    /// <summary>No body passes through scenery; a continuous one does not pass through moving bodies either.</summary>
+    /// <summary>Any fast body is swept, so that it passes through nothing. This sweeps a small one at lower speeds too.</summary>
     [Authored]
-    public bool IsContinuous
-    {
-        get => Solver.IsBullet;
-        set => Solver.IsBullet = value;
-    }
+    public bool IsContinuous { get; set; }
 
     /// <summary>For its colliders that have none of their own.</summary>
     [Authored]
@@ -229,7 +226,8 @@ public sealed class Body2D : Component
         if (Solver.IgnoreGravity && Solver.Awake)
             Solver.ApplyForce((gravity * GravityScale * Solver.Mass).ToMetres());
 
-        Solver.IgnoreCCD = Type == BodyType.Dynamic && !IsContinuous && Velocity.Length() * delta < SweptTravel;
+        Solver.IsBullet = Type == BodyType.Dynamic && Velocity.Length() * delta > (IsContinuous ? ContinuousSweptTravel : SweptTravel);
+        Solver.IgnoreCCD = !Solver.IsBullet;
         beforeStep = (Solver.WorldCenter.ToUnits(), Velocity, Solver.AngularVelocity);
     }
 

@@ -31,7 +31,7 @@ internal sealed class PhysicsWorld : EngineSystem
     public World Solver { get; } = new();
 
     /// <summary>Carries the colliders and joint ends that have no body.</summary>
-    public SolverBody Scenery { get; } = new();
+    public SolverBody Scenery { get; } = new() { IgnoreCCD = true };
 
     public List<Collider2D> Colliders { get; } = [];
 
@@ -56,8 +56,9 @@ internal sealed class PhysicsWorld : EngineSystem
         while (body.Solver.JointList?.Joint.Tag is Joint2D joint)
             joint.Release();
 
-        // Disabling ends the body's contacts, which wakes whatever rested on it.
-        body.Solver.Enabled = false;
+        while (body.Solver.FixtureList is [{ Tag: Collider2D collider }, ..])
+            collider.Fixtures.Release();
+
         Solver.Remove(body.Solver);
         bodies.Remove(body);
     }
