@@ -1,0 +1,227 @@
+using System.Runtime.InteropServices;
+
+namespace Quillvane.Engine;
+
+/// <summary>Emits, moves and draws particles. Playing, pausing, stopping and clearing also reach the systems below it.</summary>
+public sealed partial class ParticleSystem : Renderer
+{
+    private readonly List<ParticleState> particles = [];
+    private readonly Mesh mesh = new();
+    private float time;
+    private float nextBurst;
+    private float owed;
+    private Vector2? lastPosition;
+
+    public bool IsEmitting { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True while this system, leaving aside those below it, emits or has particles.</summary>
+    public bool IsRunning => IsEmitting || particles.Count > 0;
+
+    public int ParticleCount => particles.Count;
+
+    /// <summary>The size of one of the object's units where the particles live.</summary>
+    private float Scale => IsLocal ? 1 : MathF.Abs(Transform.WorldScale.Y);
+
+    /// <summary>Resumes if paused; otherwise starts emitting from the beginning, unless it is emitting already.</summary>
+    public void Play() => ForEachSystem(static system => system.Start());
+
+    public void Pause() => ForEachSystem(static system => system.IsPaused = true);
+
+    /// <summary>Ends the emission. Live particles run their course.</summary>
+    public void Stop() => ForEachSystem(static system => (system.IsEmitting, system.IsPaused) = (false, false));
+
+    public void Clear() => ForEachSystem(static system => system.particles.Clear());
+
+    /// <summary>Back to the moment before it was played.</summary>
+    public void Rewind() => ForEachSystem(static system => system.Reset());
+
+    /// <summary>Lets particles go at once, whether or not the system is playing.</summary>
+    public void Emit(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Spawn(i, count, Vector2.Zero);
+    }
+
+    /// <summary>Fills the buffer with live particles and answers how many.</summary>
+    public int GetParticles(Span<Particle> buffer)
+    {
+        var count = Math.Min(buffer.Length, particles.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var particle = particles[i];
+            var position = IsLocal ? particle.Position : Transform.ToLocalPoint(particle.Position);
+            buffer[i] = new Particle(position, SizeOf(particle) / Scale, ColorOf(particle));
+        }
+
+        return count;
+    }
+
+    internal void Advance()
+    {
+        var delta = UsesUnscaledTime ? Time.UnscaledDelta : Time.Delta;
+        if (IsPaused || delta <= 0 || !IsRunning)
+            return;
+
+        // Left until the first advance, so that an effect can be placed after it is spawned.
+        if (Prewarms && IsEmitting && lastPosition is null)
+        {
+            for (var warmed = 0f; warmed < Lifetime.Max; warmed += Lifetime.Max / 30)
+                Simulate(Lifetime.Max / 30);
+        }
+
+        Simulate(delta);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        base.OnEnabled();
+        Runtime.Current.System<ParticleSimulation>().Systems.Add(this);
+        if (PlaysOnEnable)
+            Start();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        base.OnDisabled();
+        Runtime.Current.System<ParticleSimulation>().Systems.Remove(this);
+        Reset();
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        if (particles.Count == 0)
+            return;
+
+        if (!IsLocal)
+            painter.Transform = Matrix3x2.Identity;
+
+        for (var index = 0; index < Sprites.Length; index++)
+        {
+            var sprite = Sprites[index];
+            mesh.Clear();
+            foreach (ref readonly var particle in CollectionsMarshal.AsSpan(particles))
+            {
+                if (particle.SpriteIndex == index)
+                    AddQuad(particle, sprite);
+            }
+
+            painter.DrawMesh(mesh, sprite, Shading, magnification: Size.Max * Scale / sprite.Size.X);
+        }
+    }
+
+    private void ForEachSystem(Action<ParticleSystem> action)
+    {
+        foreach (var system in FindAllInChildren<ParticleSystem>(includeInactive: true))
+            action(system);
+    }
+
+    private void Start()
+    {
+        if (!IsEmitting && !IsPaused && SceneObject.IsActive)
+            (IsEmitting, time, nextBurst, owed, lastPosition) = (true, -Delay, 0, 0, null);
+
+        IsPaused = false;
+    }
+
+    private void Reset()
+    {
+        particles.Clear();
+        (IsEmitting, IsPaused) = (false, false);
+    }
+
+    private void Simulate(float delta)
+    {
+        Move(delta);
+        if (IsEmitting)
+            EmitDue(delta);
+    }
+
+    private void Move(float delta)
+    {
+        var fall = new Vector2(0, -Gravity * Scale * delta);
+        var kept = MathF.Exp(-Drag * delta);
+        var all = CollectionsMarshal.AsSpan(particles);
+        var alive = 0;
+        foreach (ref var particle in all)
+        {
+            particle.Age += delta;
+            if (particle.Age >= particle.Lifetime)
+                continue;
+
+            particle.Velocity = (particle.Velocity + fall) * kept;
+            particle.Position += particle.Velocity * delta * (SpeedOverLife?.Evaluate(particle.Progress) ?? 1);
+            particle.Rotation += particle.Spin * delta;
+            all[alive++] = particle;
+        }
+
+        CollectionsMarshal.SetCount(particles, alive);
+    }
+
+    private void EmitDue(float delta)
+    {
+        var travel = Transform.Position - (lastPosition ?? Transform.Position);
+        lastPosition = Transform.Position;
+        time += delta;
+        if (time < 0)
+            return;
+
+        if (time >= nextBurst)
+        {
+            Emit(Burst);
+            nextBurst = Loops && Duration > 0 ? nextBurst + Duration : float.PositiveInfinity;
+        }
+
+        owed += Rate * delta + RateOverDistance * travel.Length();
+        var count = (int)owed;
+        owed -= count;
+        for (var i = 0; i < count; i++)
+            Spawn(0, 1, -travel * i / count);
+
+        IsEmitting = Loops || time < Duration;
+    }
+
+    private void Spawn(int index, int count, Vector2 worldOffset)
+    {
+        if (particles.Count >= MaxParticles)
+            return;
+
+        var (position, heading) = Shape.Pick(index, count);
+        var velocity = heading * Speed.Pick();
+        particles.Add(new ParticleState
+        {
+            Position = IsLocal ? position : Transform.ToWorldPoint(position) + worldOffset,
+            Velocity = IsLocal ? velocity : Transform.ToWorldVector(velocity),
+            Size = Size.Pick() * Scale,
+            Rotation = Rotation.Pick() + (IsLocal || AlignsToMotion ? 0 : Transform.Rotation),
+            Spin = Spin.Pick(),
+            Lifetime = MathF.Max(Lifetime.Pick(), Time.FrameLength),
+            Phase = Rng.Value,
+            Color = Rng.Pick(Colors),
+            SpriteIndex = Rng.Range(0, Sprites.Length),
+        });
+    }
+
+    private float SizeOf(in ParticleState particle) =>
+        particle.Size * MathF.Max(0, SizeOverLife?.Evaluate(particle.Progress) ?? 1);
+
+    private Color ColorOf(in ParticleState particle) => particle.Color * (ColorOverLife?.Evaluate(particle.Progress) ?? Color.White);
+
+    private void AddQuad(in ParticleState particle, Sprite sprite)
+    {
+        var angle = particle.Rotation + (AlignsToMotion ? particle.Velocity.Heading() : 0);
+        var right = Maths.Direction(angle) * SizeOf(particle);
+        var up = right.Perpendicular() * sprite.Size.Y / sprite.Size.X;
+        if (Flutter > 0)
+            up *= MathF.Cos((particle.Phase + particle.Age * Flutter) * MathF.Tau);
+
+        var corner = particle.Position - right * sprite.Pivot.X - up * sprite.Pivot.Y;
+        var color = ColorOf(particle);
+        mesh.AddQuad(
+            mesh.AddVertex(corner, Vector2.Zero, color),
+            mesh.AddVertex(corner + right, Vector2.UnitX, color),
+            mesh.AddVertex(corner + right + up, Vector2.One, color),
+            mesh.AddVertex(corner + up, Vector2.UnitY, color));
+    }
+}

@@ -1,0 +1,10 @@
+namespace Quillvane.Levels;
+
+public enum SettingOfLevel
+{
+    None,
+    City,
+    Sewer,
+    Castle,
+    Desert,
+}
