@@ -4,7 +4,7 @@ namespace Quillvane.Engine;
 public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom);
 
 /// <summary>One vector drawing, authored as <c>art/file#id</c> or <c>art/file#id@palette</c>.</summary>
-public sealed class Sprite
+public sealed class Sprite : IAuthoredValue<Sprite>
 {
     private readonly Lazy<Drawing> drawing;
     private readonly Rect? untrimmedFrame;
@@ -39,6 +39,16 @@ public sealed class Sprite
     public Vector2 Pivot => -Frame.Min / Frame.Size;
 
     internal SpriteRasters Rasters { get; }
+
+    /// <exception cref="FormatException">The name is malformed or the sheet has no such sprite.</exception>
+    public static Sprite Load(string name) => name.Split('#', '@') switch
+    {
+        [var path, var id] => Content.Load<SpriteSheet>(path).Get(id),
+        [var path, var id, var palette] => Content.Load<SpriteSheet>(path).Get(id, palette),
+        _ => throw new FormatException($"'{name}' is not of the form art/file#id"),
+    };
+
+    public static Sprite Read(ContentNode node) => Load(node.Text);
 
     public override string ToString() => Name;
 }

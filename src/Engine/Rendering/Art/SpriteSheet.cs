@@ -6,7 +6,7 @@ using System.Xml.Linq;
 namespace Quillvane.Engine;
 
 /// <summary>An SVG file whose symbols are sprites. It can use the styles and definitions of the shared sheet.</summary>
-public sealed partial class SpriteSheet
+public sealed partial class SpriteSheet : IFileAsset<SpriteSheet>
 {
     public const string SharedPath = "art/shared";
 
@@ -14,6 +14,7 @@ public sealed partial class SpriteSheet
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
 
     private readonly XElement root;
+    private readonly SpriteSheet? shared;
     private readonly SheetStyle style = new();
     private readonly Dictionary<string, XElement> elements = [];
     private readonly Dictionary<(string Id, string? Palette), Sprite> sprites = [];
@@ -22,6 +23,7 @@ public sealed partial class SpriteSheet
     public SpriteSheet(string path, string svg, SpriteSheet? shared = null)
     {
         Path = path;
+        this.shared = shared;
         try
         {
             root = XElement.Parse(svg, LoadOptions.SetLineInfo);
@@ -31,18 +33,28 @@ public sealed partial class SpriteSheet
             throw new FormatException($"{path}.svg:{error.LineNumber}: {error.Message}", error);
         }
 
-        if (shared is not null)
+        foreach (var sheet in Chain)
         {
-            Index(shared.root);
+            Index(sheet.root);
         }
-
-        Index(root);
     }
 
     public string Path { get; }
 
     /// <summary>The ids of the sheet's sprites, in the file's order.</summary>
     public IEnumerable<string> Ids => root.Elements(Svg + "symbol").Select(symbol => symbol.Attribute("id")?.Value ?? "");
+
+    /// <summary>The sheets that this one is laid over, the lowest first, and then itself.</summary>
+    private IEnumerable<SpriteSheet> Chain => (shared?.Chain ?? []).Append(this);
+
+    public static SpriteSheet Load(string path) =>
+        new(path, Content.ReadText(path + ".svg"), path == SharedPath ? null : Content.Load<SpriteSheet>(SharedPath));
+
+    public bool Has(string id) => elements.GetValueOrDefault(id)?.Name == Svg + "symbol";
+
+    public bool IsBlank(string id) => elements.GetValueOrDefault(id) is not { HasElements: true };
+
+    public bool HasPalette(string name) => style.HasClass(name);
 
     /// <exception cref="FormatException">There is no such sprite or palette, or the drawing names something unknown.</exception>
     public Sprite Get(string id, string? palette = null)
@@ -84,7 +96,10 @@ public sealed partial class SpriteSheet
             throw new FormatException($"{Path}.svg has no palette '{palette}'");
         }
 
-        var box = Numbers(symbol, "viewBox", 4) ?? throw Error(symbol, "a sprite needs a viewBox");
+        var ownBox = Numbers(symbol, "viewBox", 4);
+        var box = ownBox
+            ?? Chain.Select(sheet => Numbers(sheet.root, "data-box", 4)).LastOrDefault(each => each is not null)
+            ?? throw Error(symbol, "a sprite needs a viewBox, or its sheet a data-box");
         if (box[2] <= 0 || box[3] <= 0)
         {
             throw Error(symbol, "the viewBox is empty");
@@ -96,7 +111,7 @@ public sealed partial class SpriteSheet
             palette is null ? $"{Path}#{id}" : $"{Path}#{id}@{palette}",
             Compose(symbol, palette, box),
             new Rect(box[0], -box[1] - box[3], box[2], box[3]),
-            isTrimmed: symbol.Attribute("data-trim") is not null,
+            isTrimmed: ownBox is null || symbol.Attribute("data-trim") is not null,
             new SpriteBorder(slice[0], slice[1], slice[2], slice[3]),
             unit);
     }
@@ -111,7 +126,7 @@ public sealed partial class SpriteSheet
             Svg + "svg",
             new XAttribute("width", box[2]),
             new XAttribute("height", box[3]),
-            symbol.Attribute("viewBox"),
+            new XAttribute("viewBox", string.Join(' ', box.Select(number => number.ToString(CultureInfo.InvariantCulture)))),
             definitions,
             drawing);
         return document.ToString(SaveOptions.DisableFormatting);
@@ -168,7 +183,7 @@ public sealed partial class SpriteSheet
 
     private FormatException Error(XElement element, string message)
     {
-        var file = element.AncestorsAndSelf().Last() == root ? Path : SharedPath;
+        var file = Chain.First(sheet => sheet.root == element.AncestorsAndSelf().Last()).Path;
         return new FormatException($"{file}.svg:{((IXmlLineInfo)element).LineNumber}: {message}");
     }
 

@@ -1,0 +1,104 @@
+using System.Collections.Immutable;
+
+namespace Quillvane.Engine;
+
+/// <summary>One posed instance of a rig.</summary>
+public sealed class Skeleton
+{
+    private readonly Reach[] reaches;
+
+    public Skeleton(SkeletonData data)
+    {
+        Data = data;
+        Skin = data.DefaultSkin;
+        Pose = [.. data.Channels.Setup];
+
+        var bones = new List<Bone>();
+        foreach (var bone in data.Bones)
+        {
+            bones.Add(new Bone(this, bone, bone.Parent is null ? null : bones[bone.Parent.Index]));
+        }
+
+        Bones = [.. bones];
+        Slots = [.. data.Slots.Select(slot => new Slot(slot, bones[slot.BoneIndex]))];
+        reaches = [.. data.Reaches.Select(reach => reach.Bind(this))];
+        UpdateWorldTransform();
+    }
+
+    public SkeletonData Data { get; }
+
+    /// <summary>Every bone, parents before their children.</summary>
+    public ImmutableArray<Bone> Bones { get; }
+
+    /// <summary>Every slot, from back to front.</summary>
+    public ImmutableArray<Slot> Slots { get; }
+
+    public Skin Skin { get; set; }
+
+    /// <summary>Negative to face left.</summary>
+    public float ScaleX { get; set; } = 1;
+
+    public float ScaleY { get; set; } = 1;
+
+    internal float[] Pose { get; }
+
+    public Bone? FindBone(string name) => Data.FindBone(name) is { } bone ? Bones[bone.Index] : null;
+
+    public Bone GetBone(string name) =>
+        FindBone(name) ?? throw new ArgumentException($"The rig {Data.AssetPath} has no bone '{name}'.");
+
+    public Slot? FindSlot(string name) => Data.FindSlot(name) is { } slot ? Slots[slot.Index] : null;
+
+    public void SetSkin(string name) =>
+        Skin = Data.FindSkin(name) ?? throw new ArgumentException($"The rig {Data.AssetPath} has no skin '{name}'.");
+
+    public Attachment? GetAttachment(string slotName, string attachmentName) =>
+        Data.FindSlot(slotName) is { } slot ? Skin.FindAttachment(slot, attachmentName) : null;
+
+    public void SetAttachment(string slotName, string? attachmentName) =>
+        (FindSlot(slotName) ?? throw new ArgumentException($"The rig {Data.AssetPath} has no slot '{slotName}'."))
+            .Set(attachmentName);
+
+    public void SetToSetupPose()
+    {
+        foreach (var slot in Slots)
+        {
+            slot.Set(slot.Data.SetupAttachment);
+        }
+
+        ResetAnimatedValues();
+    }
+
+    public void UpdateWorldTransform()
+    {
+        foreach (var bone in Bones)
+        {
+            bone.ReachRotation = null;
+            bone.UpdateWorld();
+        }
+
+        if (reaches.Length == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < reaches.Length; i++)
+        {
+            reaches[i].Solve(Pose[Data.Channels.OfReach(i)]);
+        }
+
+        foreach (var bone in Bones)
+        {
+            bone.UpdateWorld();
+        }
+    }
+
+    internal void ResetAnimatedValues()
+    {
+        Data.Channels.Setup.CopyTo(Pose, 0);
+        foreach (var slot in Slots)
+        {
+            slot.DropKey();
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Quillvane.Engine;
+
+/// <summary>A set of pictures for a rig. Its sheet is read, and each picture made, when first needed.</summary>
+public sealed class Skin
+{
+    private readonly Lazy<SpriteSheet> sheet;
+    private readonly Dictionary<(int Slot, string Name), PictureAttachment?> pictures = [];
+
+    internal Skin(string name, Func<SpriteSheet> loadSheet)
+    {
+        Name = name;
+        sheet = new Lazy<SpriteSheet>(loadSheet);
+    }
+
+    public string Name { get; }
+
+    public Attachment? FindAttachment(SlotData slot, string name)
+    {
+        if (slot.Box is { } box)
+        {
+            return name == slot.Name ? box : null;
+        }
+
+        if (!pictures.TryGetValue((slot.Index, name), out var picture))
+        {
+            string? palette = sheet.Value.HasPalette(Name) ? Name : null;
+            pictures[(slot.Index, name)] = picture = FindPictureId(slot, name) is { } id && !sheet.Value.IsBlank(id)
+                ? new PictureAttachment(name, sheet.Value.Get(id, palette))
+                : null;
+        }
+
+        return picture;
+    }
+
+    public override string ToString() => Name;
+
+    internal string? FindPictureId(SlotData slot, string name)
+    {
+        string[] ids = [$"{slot.Name}-{name}--{Name}", $"{slot.Name}-{name}", $"{name}--{Name}", name];
+        return Array.Find(ids, sheet.Value.Has);
+    }
+}
