@@ -31,6 +31,9 @@ public sealed class GridLayout : LayoutGroup
         var perLine = Math.Min(limit, Items.Count);
         var cells = growsSideways ? new Vector2(lines, perLine) : new Vector2(perLine, lines);
         var area = Reserve(Vector2.Max((cells * step) - Spacing, Vector2.Zero), growsSideways ? 0 : 1);
+
+        // Again, because fitting the grid has resized any item that is anchored to its edges.
+        SizeItems();
         for (var i = 0; i < Items.Count; i++)
         {
             var (line, place) = Math.DivRem(i, limit);

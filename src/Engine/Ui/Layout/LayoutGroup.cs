@@ -25,7 +25,7 @@ public abstract class LayoutGroup : UiComponent, ILayoutController
         {
             var child = Transform.Children[i];
             if (child.SceneObject.IsActiveSelf && child.Find<LayoutElement>() is not { IsIgnored: true }
-                && child.Find<RectTransform>() is { } item)
+                && (child.Find<RectTransform>() ?? child.Find<UiComponent>()?.RectTransform) is { } item)
             {
                 Items.Add(item);
             }

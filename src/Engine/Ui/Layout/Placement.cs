@@ -47,6 +47,7 @@ public readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Ve
         ["fill"] => Fill,
         ["fill", var all] => Parse(["fill", all, all, all, all]),
         ["fill", var left, var top, var right, var bottom] => Inset(Number(left), Number(top), Number(right), Number(bottom)),
+        ["fill", ..] => null,
         [var width, var height] => Parse(["center", width, height]),
         [var anchor, var width, var height] => Parse([anchor, "0", "0", width, height]),
         [_, _, _, _] => Parse(["center", .. words]),
