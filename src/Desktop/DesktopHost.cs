@@ -1,0 +1,115 @@
+using Quillvane.Device;
+
+namespace Quillvane.Desktop;
+
+/// <summary>Runs the game in a window, sixty frames a second.</summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private const int MaxCatchUpFrames = 4;
+
+    // The view stands for a phone's glass, whatever size it is shown at.
+    private const float ViewInches = 7.125f;
+
+    private readonly GameWindow window;
+    private readonly CommandLine commandLine;
+    private readonly Runtime runtime;
+    private readonly SoundCard? soundCard;
+    private bool isFrameShown;
+
+    public DesktopHost(GameWindow window, CommandLine commandLine)
+    {
+        this.window = window;
+        this.commandLine = commandLine;
+        runtime = new Runtime(new HostOptions
+        {
+            ContentFolders = [Path.Combine(AppContext.BaseDirectory, "content")],
+            DataFolder = commandLine.DataFolder,
+            Clock = TimeProvider.System,
+            RandomSeed = Random.Shared.Next(),
+            IsDevMode = commandLine.IsDevMode,
+        });
+        runtime.On(FramePhase.Draw, Draw);
+        if (commandLine.IsDevMode)
+            runtime.On(FramePhase.Input, LogTouches);
+
+        soundCard = SoundCard.Open(AudioSystem.Current.Mixer);
+        if (soundCard is not null)
+        {
+            runtime.Provide<IAudioSink>(soundCard);
+            App.BackgroundChanged += soundCard.SetPaused;
+        }
+    }
+
+    public void Run(QuitSignals signals)
+    {
+        Launch();
+        var app = runtime.System<AppState>();
+        var events = new EventPump(window, runtime.System<InputQueue>(), app);
+        var pacer = new FramePacer();
+        while (!app.IsQuitRequested && !signals.IsRaised)
+        {
+            if (app.IsInBackground)
+            {
+                events.Idle();
+                continue;
+            }
+
+            var beats = pacer.Wait();
+            events.Pump();
+            FitView();
+            RunFrames(beats);
+            window.SetTextInput(Input.WantsText);
+        }
+    }
+
+    public void Dispose()
+    {
+        soundCard?.Dispose();
+        runtime.Dispose();
+        Log.Info("Quit in order.");
+    }
+
+    private static void LogTouches()
+    {
+        foreach (var touch in Input.Touches)
+        {
+            if (touch.Phase != TouchPhase.Stationary)
+                Log.Info($"Touch {touch.Id} {touch.Phase} at {touch.Position.X:0} {touch.Position.Y:0}");
+        }
+    }
+
+    private void Launch()
+    {
+        using var scope = runtime.EnterMainThread();
+        FitView();
+        Log.Info($"Quillvane {App.Version}: {Screen.Width}x{Screen.Height}, drawn by {window.DrawnBy}.");
+        Phone.Install(new PhoneOptions { DataFolder = commandLine.DataFolder, IsOffline = commandLine.IsOffline });
+        Scenes.Load("scenes/start");
+    }
+
+    private void FitView()
+    {
+        using var scope = runtime.EnterMainThread();
+        var view = window.View;
+        var screen = runtime.System<ScreenState>();
+        screen.Dpi = view.Height / ViewInches;
+        screen.Resize(view.Width, view.Height);
+    }
+
+    // A slow machine runs every frame and draws fewer, so play is the same at any speed. A long stall is one long frame.
+    private void RunFrames(int beats)
+    {
+        var frames = beats <= MaxCatchUpFrames ? beats : 1;
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            isFrameShown = frame == frames;
+            runtime.RunFrame(beats / frames * Time.FrameLength);
+        }
+    }
+
+    private void Draw()
+    {
+        if (isFrameShown)
+            window.Show(Graphics.Current);
+    }
+}

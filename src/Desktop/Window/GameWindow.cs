@@ -1,0 +1,134 @@
+using SkiaSharp;
+
+namespace Quillvane.Desktop;
+
+/// <summary>The portrait window. The game's view keeps between 9:19 and 3:4, with bars where the window does not.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const string Title = "Quillvane";
+    private const float NarrowestAspect = 9f / 19;
+    private const float WidestAspect = 3f / 4;
+    private const float ShareOfDisplay = 0.9f;
+    private const int ShortestSide = 120;
+    private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
+    private readonly SDL_Window* handle;
+    private readonly IWindowSurface surface;
+    private Task<SKBitmap>? pendingIcon;
+
+    /// <param name="size">Null to fit the display.</param>
+    public GameWindow(SKSizeI? size)
+    {
+        StartVideo();
+
+        // The first SVG takes a quarter of a second to load, which the window should not wait for.
+        pendingIcon = Task.Run(WindowIcon.Draw);
+        var (width, height) = size is { } given ? (given.Width, given.Height) : FitDisplay();
+        GlSurface.RequestFormat();
+        handle = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (handle is not null && GlSurface.Open(handle) is { } gl)
+        {
+            surface = gl;
+        }
+        else
+        {
+            Log.Warning($"OpenGL can't be used, so the processor draws. {SDL_GetError()}");
+            SDL_DestroyWindow(handle);
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
+            handle = SDL_CreateWindow(Title, width, height, Flags);
+            surface = handle is not null ? new SoftwareSurface(handle) : throw new DisplayException($"{SDL_GetError()}");
+        }
+
+        SDL_SetWindowMinimumSize(handle, ShortestSide, ShortestSide);
+    }
+
+    public string DrawnBy => surface.Name;
+
+    public bool HasFocus => SDL_GetWindowFlags(handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS);
+
+    /// <summary>Where the game is drawn, in the window's pixels.</summary>
+    public SKRectI View
+    {
+        get
+        {
+            var size = PixelSize;
+            var width = Math.Min(size.Width, (int)MathF.Ceiling(size.Height * WidestAspect));
+            var height = Math.Min(size.Height, (int)MathF.Ceiling(size.Width / NarrowestAspect));
+            return SKRectI.Create((size.Width - width) / 2, (size.Height - height) / 2, width, height);
+        }
+    }
+
+    private SKSizeI PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(handle, &width, &height);
+            return new SKSizeI(Math.Max(1, width), Math.Max(1, height));
+        }
+    }
+
+    /// <summary>From the mouse's points, y down, to the view's pixels, y up.</summary>
+    public Vector2 PointToView(Vector2 point) => PixelToView(point * SDL_GetWindowPixelDensity(handle));
+
+    /// <summary>From a finger's fractions of the window, y down, to the view's pixels, y up.</summary>
+    public Vector2 FractionToView(Vector2 fraction) => PixelToView(fraction * new Vector2(PixelSize.Width, PixelSize.Height));
+
+    public void SetTextInput(bool isOn)
+    {
+        if (isOn != SDL_TextInputActive(handle))
+            _ = isOn ? SDL_StartTextInput(handle) : SDL_StopTextInput(handle);
+    }
+
+    public void Show(Graphics graphics)
+    {
+        var (size, view) = (PixelSize, View);
+        var target = surface.Begin(size);
+        if (view.Size != size)
+            target.Canvas.Clear(SKColors.Black);
+
+        graphics.Draw(target, view);
+        surface.Present();
+        if (pendingIcon is { IsCompletedSuccessfully: true })
+        {
+            using var icon = pendingIcon.Result;
+            WindowIcon.Set(handle, icon);
+            pendingIcon = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        SDL_DestroyWindow(handle);
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetAppMetadata(Title, App.Version, "quillvane");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+
+        // With no display SDL falls back on a driver that shows nothing, and the game would run unseen for ever.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new DisplayException("no display was found.");
+    }
+
+    private static (int Width, int Height) FitDisplay()
+    {
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable))
+            throw new DisplayException($"{SDL_GetError()}");
+
+        var height = Math.Min(usable.h, usable.w / NarrowestAspect) * ShareOfDisplay;
+        return ((int)MathF.Ceiling(height * NarrowestAspect), (int)height);
+    }
+
+    private Vector2 PixelToView(Vector2 pixel)
+    {
+        var view = View;
+        return new Vector2(pixel.X - view.Left, view.Bottom - pixel.Y);
+    }
+}
