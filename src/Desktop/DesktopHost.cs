@@ -69,6 +69,12 @@ internal sealed class DesktopHost : IDisposable
         Log.Info("Quit in order.");
     }
 
+    private static void OpenBrowser(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"No browser could be opened for {address.Host}.");
+    }
+
     private static void LogTouches()
     {
         foreach (var touch in Input.Touches)
@@ -83,7 +89,7 @@ internal sealed class DesktopHost : IDisposable
         using var scope = runtime.EnterMainThread();
         FitView();
         Log.Info($"Quillvane {App.Version}: {Screen.Width}x{Screen.Height}, drawn by {window.DrawnBy}.");
-        Phone.Install(new PhoneOptions { DataFolder = commandLine.DataFolder, IsOffline = commandLine.IsOffline });
+        Phone.Install(new PhoneOptions { IsOffline = commandLine.IsOffline, OpenBrowser = OpenBrowser });
         Scenes.Load("scenes/start");
     }
 

@@ -1,7 +1,7 @@
 namespace Quillvane.Engine;
 
 /// <summary>A sound whose length is known at once, and whose samples are made only when something listens.</summary>
-public abstract class AudioClip
+public abstract class AudioClip : SettingsAsset
 {
     private readonly Lazy<Samples> samples;
     private int isRequested;

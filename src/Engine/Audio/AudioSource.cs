@@ -22,40 +22,40 @@ public sealed class AudioSource : Component
     private float pitchJitter = 1;
     private float lastDistance;
 
-    [Authored] public AudioClip? Clip { get; set; }
+    public AudioClip? Clip { get; set; }
 
-    [Authored] public AudioGroup? Group { get; set; }
+    public AudioGroup? Group { get; set; }
 
-    [Authored] public float Volume { get; set; } = 1;
+    public float Volume { get; set; } = 1;
 
-    [Authored] public float Pitch { get; set; } = 1;
+    public float Pitch { get; set; } = 1;
 
     /// <summary>From -1, left, to 1, right.</summary>
-    [Authored] public float Pan { get; set; }
+    public float Pan { get; set; }
 
-    [Authored] public bool Loop { get; set; }
+    public bool Loop { get; set; }
 
-    [Authored] public bool Mute { get; set; }
+    public bool Mute { get; set; }
 
     /// <summary>When more sounds play than can be mixed, those with the lowest numbers are heard.</summary>
-    [Authored] public int Priority { get; set; } = 128;
+    public int Priority { get; set; } = 128;
 
     /// <summary>From 0, the same everywhere, to 1, heard from where the source is.</summary>
-    [Authored] public float SpatialBlend { get; set; }
+    public float SpatialBlend { get; set; }
 
-    [Authored] public float DopplerLevel { get; set; } = 1;
+    public float DopplerLevel { get; set; } = 1;
 
     /// <summary>In degrees: at 180 a positional source reaches both ears alike.</summary>
-    [Authored] public float Spread { get; set; }
+    public float Spread { get; set; }
 
-    [Authored] public AudioRolloff Rolloff { get; set; }
+    public AudioRolloff Rolloff { get; set; }
 
     /// <summary>For the custom rolloff: the gain from the near distance (0) to the far one (1).</summary>
-    [Authored] public Curve? RolloffCurve { get; set; }
+    public Curve? RolloffCurve { get; set; }
 
-    [Authored] public float MinDistance { get; set; } = 1;
+    public float MinDistance { get; set; } = 1;
 
-    [Authored] public float MaxDistance { get; set; } = 500;
+    public float MaxDistance { get; set; } = 500;
 
     public bool IsPlaying => voice is { HasEnded: false } && !isPaused;
 

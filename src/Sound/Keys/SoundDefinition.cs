@@ -1,9 +1,9 @@
 namespace Modules.Sound;
 
 /// <summary>A sound key as a value, for where keys are stored in data. It converts as its string does.</summary>
-public sealed class SoundDefinition : IEquatable<SoundDefinition>, IConvertible
+public sealed class SoundDefinition : IAuthoredValue<SoundDefinition>, IEquatable<SoundDefinition>, IConvertible
 {
-    [Authored] private string? type;
+    private readonly string? type;
 
     public SoundDefinition()
     {
@@ -16,6 +16,9 @@ public sealed class SoundDefinition : IEquatable<SoundDefinition>, IConvertible
     public static implicit operator string?(SoundDefinition definition) => definition.type;
 
     public static implicit operator SoundDefinition(string? key) => new(key);
+
+    public static SoundDefinition Read(ContentNode node) =>
+        new SoundKeyAttribute().Exists(node.Text) ? new(node.Text) : throw node.Error($"There is no sound '{node.Text}'.");
 
     public bool Equals(SoundDefinition? other) => other is not null && type == other.type;
 

@@ -1,12 +1,12 @@
 namespace Quillvane.Engine;
 
 /// <summary>The tones that sound together for each note of a track.</summary>
-public sealed class Instrument
+public sealed class Instrument : SettingsAsset, IAfterLoad
 {
-    [Authored] public Tone[] Layers { get; init; } = [];
+    public Tone[] Layers { get; init; } = [];
 
     /// <summary>Seconds that a note sounds on after it is let go; below 0 it is cut short.</summary>
-    [Authored] public float Ring { get; init; }
+    public float Ring { get; init; }
 
     public void AfterLoad()
     {
@@ -14,8 +14,6 @@ public sealed class Instrument
         {
             throw new FormatException("An instrument needs layers.");
         }
-
-        Array.ForEach(Layers, layer => layer.Check());
     }
 
     /// <summary>Plays a note, or with none a drum's hit at the tones' own pitches.</summary>

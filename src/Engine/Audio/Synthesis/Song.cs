@@ -1,7 +1,7 @@
 namespace Quillvane.Engine;
 
 /// <summary>A seamless stereo loop in four-four time, made from chords and tracks.</summary>
-public sealed class Song : AudioClip
+public sealed class Song : AudioClip, IAfterLoad
 {
     private const int BeatsInBar = 4;
     private const float Strength = 0.2f;
@@ -29,7 +29,10 @@ public sealed class Song : AudioClip
             throw new FormatException("A song needs a tempo above 0 and a chord in every bar.");
         }
 
-        Array.ForEach(tracks, track => track.Read(harmony));
+        foreach (var track in tracks)
+        {
+            track.Read(harmony);
+        }
     }
 
     protected override Samples Render()

@@ -18,12 +18,12 @@ public sealed class SongTrack
     /// <summary>Semitones added to every note.</summary>
     [Authored] private int transpose;
 
-    [Authored] public float Gain { get; init; } = 1;
+    public float Gain { get; init; } = 1;
 
-    [Authored] public float Pan { get; init; }
+    public float Pan { get; init; }
 
     /// <summary>How much of the track is sent to the room.</summary>
-    [Authored] public float Room { get; init; }
+    public float Room { get; init; }
 
     internal Instrument Instrument => play;
 

@@ -1,7 +1,7 @@
 namespace Quillvane.Engine;
 
 /// <summary>A mono clip made from a recipe of layered tones.</summary>
-public sealed class SoundEffect : AudioClip
+public sealed class SoundEffect : AudioClip, IAfterLoad
 {
     private const float Strength = 0.26f;
 
@@ -9,19 +9,19 @@ public sealed class SoundEffect : AudioClip
     private float shift;
     private float stretch = 1;
 
-    [Authored] public Tone[] Layers { get; init; } = [];
+    public Tone[] Layers { get; init; } = [];
 
     /// <summary>The length of a seamless loop in seconds; 0 for a sound that ends.</summary>
-    [Authored] public float Loop { get; init; }
+    public float Loop { get; init; }
 
     /// <summary>The amount of reverberation, from 0 to 1.</summary>
-    [Authored] public float Room { get; init; }
+    public float Room { get; init; }
 
     /// <summary>Semitones either way by which each play differs. Set 0 for anything with a tune.</summary>
-    [Authored] public float Jitter { get; init; } = 0.6f;
+    public float Jitter { get; init; } = 0.6f;
 
     /// <summary>Semitones either way over which the recipe's variants are spread.</summary>
-    [Authored] public float Spread { get; init; } = 2;
+    public float Spread { get; init; } = 2;
 
     public override float Length =>
         Loop > 0 ? Loop : (Layers.Max(layer => layer.End) * stretch) + (Room > 0 ? Reverb.Tail : 0);
@@ -46,8 +46,6 @@ public sealed class SoundEffect : AudioClip
         {
             throw new FormatException("An effect needs layers, and each needs a time unless the effect loops.");
         }
-
-        Array.ForEach(Layers, layer => layer.Check());
     }
 
     protected override Samples Render()

@@ -4,65 +4,65 @@ namespace Quillvane.Engine;
 /// One layer of a sound: a wave, through filters, under an envelope. Times are in seconds and frequencies in hertz;
 /// a list of frequencies is a glide through them over the tone's length.
 /// </summary>
-public sealed class Tone
+public sealed class Tone : IAfterLoad
 {
-    [Authored] public Wave Wave { get; init; }
+    public Wave Wave { get; init; }
 
-    [Authored] public float At { get; init; }
+    public float At { get; init; }
 
     /// <summary>Left out, the tone lasts as long as its note is held or its effect loops.</summary>
-    [Authored] public float Time { get; init; }
+    public float Time { get; init; }
 
-    [Authored] public float Gain { get; init; } = 1;
+    public float Gain { get; init; } = 1;
 
-    [Authored] public float Attack { get; init; } = 0.002f;
+    public float Attack { get; init; } = 0.002f;
 
     /// <summary>The steepness of the fade after the attack: 0 holds the level, 1 is a straight line, 4 a knock.</summary>
-    [Authored] public float Decay { get; init; } = 2;
+    public float Decay { get; init; } = 2;
 
     /// <summary>In hertz, or as a multiple of the note where one is played.</summary>
-    [Authored] public float[] Pitch { get; init; } = [1];
+    public float[] Pitch { get; init; } = [1];
 
     /// <summary>Notes to play one after another, as "C5 E5 . G5", where a dot is a rest and a plus joins a chord.</summary>
-    [Authored] public string? Notes { get; init; }
+    public string? Notes { get; init; }
 
-    [Authored] public int Repeat { get; init; } = 1;
+    public int Repeat { get; init; } = 1;
 
     /// <summary>The time from one note or repeat to the next.</summary>
-    [Authored] public float Every { get; init; } = 0.1f;
+    public float Every { get; init; } = 0.1f;
 
     /// <summary>Semitones gained with each repeat.</summary>
-    [Authored] public float Rise { get; init; }
+    public float Rise { get; init; }
 
     /// <summary>What each repeat keeps of the gain of the one before.</summary>
-    [Authored] public float Fade { get; init; } = 1;
+    public float Fade { get; init; } = 1;
 
-    [Authored] public float[] Low { get; init; } = [];
+    public float[] Low { get; init; } = [];
 
-    [Authored] public float[] Band { get; init; } = [];
+    public float[] Band { get; init; } = [];
 
-    [Authored] public float[] High { get; init; } = [];
+    public float[] High { get; init; } = [];
 
     /// <summary>The resonance of the low and band filters.</summary>
-    [Authored] public float Q { get; init; } = 0.8f;
+    public float Q { get; init; } = 0.8f;
 
     /// <summary>A rate and a depth in semitones.</summary>
-    [Authored] public Vector2 Vibrato { get; init; }
+    public Vector2 Vibrato { get; init; }
 
     /// <summary>A rate and a depth from 0 to 1.</summary>
-    [Authored] public Vector2 Tremolo { get; init; }
+    public Vector2 Tremolo { get; init; }
 
     /// <summary>Saturation: 0 is clean, 5 is harsh.</summary>
-    [Authored] public float Drive { get; init; }
+    public float Drive { get; init; }
 
     /// <summary>What a voice says, from the letters a, e, i, o, u and m.</summary>
-    [Authored] public string Vowels { get; init; } = "a";
+    public string Vowels { get; init; } = "a";
 
     /// <summary>Scales a voice's formants: above 1 for a child, below for an ogre.</summary>
-    [Authored] public float Throat { get; init; } = 1;
+    public float Throat { get; init; } = 1;
 
     /// <summary>The share of a voice that is air.</summary>
-    [Authored] public float Breath { get; init; } = 0.06f;
+    public float Breath { get; init; } = 0.06f;
 
     /// <summary>When the last strike is over, for a tone with a length of its own.</summary>
     internal float End => Strikes().Max(strike => strike.At) + Time;
@@ -83,8 +83,7 @@ public sealed class Tone
         }
     }
 
-    /// <exception cref="FormatException">The tone cannot be played.</exception>
-    internal void Check()
+    public void AfterLoad()
     {
         if (Pitch.Length == 0 || Pitch.Concat(Low).Concat(Band).Concat(High).Append(Q).Any(value => value <= 0))
         {
