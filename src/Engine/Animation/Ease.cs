@@ -40,6 +40,18 @@ public static class Easing
         };
     }
 
+    /// <summary>The ease as a curve from 0 to 1, for a field that takes a curve.</summary>
+    public static Curve ToCurve(this Ease ease)
+    {
+        const int segments = 32;
+        var curve = new Curve(Enumerable.Range(0, segments + 1).Select(i => (float)i / segments)
+            .Select(time => new CurveKey(time, ease.Evaluate(time))));
+        for (var i = 0; i <= segments; i++)
+            curve.SmoothKey(i);
+
+        return curve;
+    }
+
     private static float In(Ease family, float t) => family switch
     {
         Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),

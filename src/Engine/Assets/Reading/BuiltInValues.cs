@@ -85,6 +85,9 @@ internal static class BuiltInValues
 
     private static Curve ReadCurve(ContentNode node)
     {
+        if (node.IsScalar && char.IsUpper(node.Text.FirstOrDefault()))
+            return node.As<Ease>().ToCurve();
+
         if (node.IsScalar)
             return node.Text switch { "linear" => Curve.Linear(), "smooth" => Curve.Smooth(), _ => Curve.Constant(ReadFloat(node)) };
 

@@ -1,0 +1,10 @@
+global using Modules.General;
+global using Modules.General.Abstraction;
+global using Modules.MetaKit;
+global using Modules.Sound;
+global using Modules.Vorrel.Ioc;
+global using Quillvane.Characters;
+global using Quillvane.DevContent;
+global using Quillvane.Levels;
+global using Quillvane.Shell;
+global using Quillvane.Ui;

@@ -1,0 +1,18 @@
+namespace Quillvane.Shell;
+
+/// <summary>The game's services. Each is null until its turn in the start-up queue, and kept once it has been found.</summary>
+public static class CachedServices
+{
+    public static IGameManager GameManager => field ??= Find<IGameManager>();
+
+    public static ITouchManager TouchManager => field ??= Find<ITouchManager>();
+
+    public static IFlowManager FlowManager => field ??= Find<IFlowManager>();
+
+    public static IRateUsManager RateUsManager => field ??= Find<IRateUsManager>();
+
+    public static ISoundManager SoundManager => field ??= Find<ISoundManager>();
+
+    // Only the few callers that can run before start-up has finished need to test for null.
+    private static T Find<T>() where T : class => Services.GetService<T>()!;
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Quillvane.Shell;
+
+/// <summary>The keyed catalogues of templates and other assets. Each asset is loaded when it is first asked for.</summary>
+public sealed class AssetLinksStorage : SettingsAsset
+{
+    [Authored] private CommonSpriteInfosStorage commonSpriteInfosStorage = new();
+    [Authored] private CommonTemplatesStorage commonTemplatesStorage = new();
+
+    /// <summary>Null for a missing key and for an asset that is no template.</summary>
+    public Template? TemplateByType<T>(T type) where T : notnull => LoadObjectFromLinkWrapper(LinkWrapperByType(type));
+
+    public object? OriginalObjectByType<T>(T type) where T : notnull => LoadOriginalObjectFromLinkWrapper(LinkWrapperByType(type));
+
+    public Sprite SpriteByType<T>(T type) where T : notnull
+    {
+        var wrapper = LinkWrapperByType(type) ?? throw new BadLinkWrapperException("Trying to get icon from NULL asset link wrapper!");
+        var asset = LoadOriginalObjectFromLinkWrapper(wrapper) ?? throw new BadLinkWrapperException("Icon asset not found!");
+        return asset as Sprite ?? throw new TextureLoadingException($"Loaded object {wrapper.link.Name} is not a 2D texture!");
+    }
+
+    /// <summary>The key's type chooses the catalogue.</summary>
+    public AssetLinkWrapper? LinkWrapperByType<T>(T type) where T : notnull => type switch
+    {
+        CommonTemplateType key => commonTemplatesStorage.Find(key),
+        CommonSpriteType key => commonSpriteInfosStorage.Find(key),
+        _ => null,
+    };
+
+    public bool TryGetLink<T>(TemplatesStorage<T> storage, T key, [NotNullWhen(true)] out AssetLinkWrapper? wrapper)
+        where T : notnull => storage.TryGetTemplate(key, out wrapper);
+
+    public object? LoadOriginalObjectFromLinkWrapper(AssetLinkWrapper? wrapper) => wrapper?.link.GetAsset();
+
+    public Template? LoadObjectFromLinkWrapper(AssetLinkWrapper? wrapper) => LoadOriginalObjectFromLinkWrapper(wrapper) as Template;
+}
+
+public sealed class BadLinkWrapperException(string? message = null) : Exception(message);
+
+public sealed class TextureLoadingException(string? message = null) : Exception(message);

@@ -1,0 +1,6 @@
+namespace Quillvane.Shell;
+
+/// <summary>The catalogues of assets that are loaded in the background.</summary>
+public sealed class ReferencedAssetsStorage : SettingsAsset
+{
+}

@@ -1,0 +1,34 @@
+namespace Quillvane.Shell;
+
+public enum FlowStateType
+{
+    Undefined = 0,
+    MainMenu = 1,
+    Builder = 2,
+    SkinSelect = 3,
+    InGame = 4,
+    ResultWin = 5,
+    ResultLose = 6,
+    Intro = 7,
+    ResultProgression = 8,
+    RateUs = 20,
+    ProposalLuckyWheel = 100,
+    ProposalShop = 101,
+    ProposalThreeChests = 102,
+}
+
+public interface IFlowManager
+{
+    FlowStateType CurrentState { get; }
+
+    bool IsFlowEnabled { get; set; }
+
+    /// <summary>Answers a routine that ends when the state has been entered, or null when the switch is refused.</summary>
+    Routine? SwitchToState(FlowStateType type, IScreenSettings? screenSettings = null);
+
+    void PlayMainMusic(string? music, bool useLowPass = false);
+
+    void StopMainMusic(string music);
+
+    void PlayLevelMusic();
+}

@@ -1,0 +1,151 @@
+namespace Quillvane.Shell;
+
+/// <summary>The entry component: it brings the game up behind the loader, turns its frame loop and announces the app's events.</summary>
+public sealed partial class ApplicationLauncher
+{
+    public const float TimeForCloseDouleEscapePress = 2;
+    public const string ExitMessage = "Press Back to exit";
+
+    private const string DataDeletedKey = "is_gdpr_data_deleted";
+    private const string VersionKey = "application_version";
+    private const string BackgroundChangeKey = "last_background_state_change_time";
+
+    private bool shouldQuitApp;
+    private bool isApplicationInitialized;
+
+    public Updater UpdaterInstance => Updater.Instance;
+
+    public DateTime LastBackgroundStateChangeTime
+    {
+        get => CustomPlayerPrefs.GetDateTime(BackgroundChangeKey, Clock.Now);
+        set => CustomPlayerPrefs.SetDateTime(BackgroundChangeKey, value);
+    }
+
+    private bool IsPlaying => isApplicationInitialized && !CachedServices.GameManager.IsGamePaused;
+
+    /// <summary>Stops this and every later launch from starting the game.</summary>
+    public void DeleteGdprData()
+    {
+        CustomPlayerPrefs.SetBool(DataDeletedKey, true);
+        CachedServices.GameManager.MuteGame();
+        CachedServices.GameManager.PauseGame(true);
+    }
+
+    public void ResetPrefs() => CustomPlayerPrefs.DeleteAll();
+
+    protected override void OnWake()
+    {
+        if (CustomPlayerPrefs.GetBool(DataDeletedKey))
+            return;
+
+        OmMemoryWarningManager.RegisterMemoryWarning(OnMemoryWarning);
+        OmActivity.SetDebugEnable(CustomDebug.Enable);
+        Screen.FollowsDeviceOrientation = true;
+        Screen.NeverSleeps = true;
+        OmSystemPopupManager.Initialize();
+        OnEscapeButtonClicked += QuitOnSecondPress;
+        StartApplication();
+    }
+
+    protected override void OnEnabled() => OmApplicationStateRegister.OnApplicationEnteredBackground += OnEnteredBackground;
+
+    protected override void OnDisabled() => OmApplicationStateRegister.OnApplicationEnteredBackground -= OnEnteredBackground;
+
+    protected override void OnFirstFrame()
+    {
+        App.TargetFrameRate = 60;
+        StartRoutine(TickAfterEachStep());
+    }
+
+    protected override void OnStep()
+    {
+        if (IsPlaying)
+            UpdaterInstance.CustomFixedUpdate(Time.StepLength);
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsPlaying)
+            Runtime.Guard(UpdaterInstance, static updater => updater.CustomUpdate(Time.Delta));
+
+        if (Input.WasPressed(Key.Escape) && OnEscapeButtonClicked?.GetInvocationList() is [.., Action last])
+            last();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (IsPlaying)
+            UpdaterInstance.CustomLateUpdate(Time.Delta);
+    }
+
+    protected override void OnAppPause(bool isPaused)
+    {
+        if (isPaused)
+            EndFirstLaunch();
+
+        OnApplicationPaused?.Invoke(isPaused);
+    }
+
+    protected override void OnAppQuit()
+    {
+        OnApplicationUnload?.Invoke();
+        OnEscapeButtonClicked -= QuitOnSecondPress;
+        EndFirstLaunch();
+    }
+
+    private static void OnMemoryWarning()
+    {
+        OnApplicationMemoryWarning?.Invoke();
+        CustomPlayerPrefs.Save();
+    }
+
+    private static void EndFirstLaunch()
+    {
+        //FIRST
+        CustomPlayerPrefs.Save();
+    }
+
+    private static void CheckVersion()
+    {
+        var previous = CustomPlayerPrefs.GetString(VersionKey);
+        CustomPlayerPrefs.SetString(VersionKey, App.Version);
+        if (previous.Length > 0 && previous != App.Version)
+            OnApplicationVersionChanged?.Invoke();
+    }
+
+    private IEnumerator TickAfterEachStep()
+    {
+        while (true)
+        {
+            yield return Wait.Step;
+
+            // Unguarded, one failure would end this routine and the phase with it.
+            Runtime.Guard(UpdaterInstance, static updater => updater.CustomPostFixedUpdate(Time.StepLength));
+        }
+    }
+
+    private void QuitOnSecondPress()
+    {
+        if (shouldQuitApp)
+        {
+            App.Quit();
+            return;
+        }
+
+        shouldQuitApp = true;
+        OmActivity.ShowToast(ExitMessage);
+        Scheduler.Instance?.CallMethodWithDelay(this, () => shouldQuitApp = false, TimeForCloseDouleEscapePress);
+    }
+
+    private void OnEnteredBackground(bool isEnteredBackground)
+    {
+        var elapsed = Clock.Now - LastBackgroundStateChangeTime;
+        var interval = elapsed > TimeSpan.Zero ? elapsed : TimeSpan.Zero;
+        if (isEnteredBackground)
+            OnApplicationSuspend?.Invoke(true, interval);
+        else
+            StartRoutine(CommonUtills.CallInEndOfFrame(() => OnApplicationSuspend?.Invoke(false, interval)));
+
+        LastBackgroundStateChangeTime = Clock.Now;
+    }
+}

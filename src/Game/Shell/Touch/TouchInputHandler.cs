@@ -1,0 +1,52 @@
+namespace Quillvane.Shell;
+
+/// <summary>Feeds the touches that are not over the interface to the touch service.</summary>
+public sealed class TouchInputHandler : Component, IUpdatable, IDeinitializable
+{
+    private TouchManager? touchManager;
+
+    public void Initialize(TouchManager manager)
+    {
+        touchManager = manager;
+        Updater.Instance.Register(this);
+    }
+
+    public void Deinitialize()
+    {
+        Updater.Instance.Unregister(this);
+        touchManager = null;
+    }
+
+    public void CustomUpdate(float deltaTime)
+    {
+        foreach (var touch in Input.Touches)
+        {
+            var isOverInterface = UiEvents.IsPointerOver(touch.Id) || UiEvents.Selected.IsAlive();
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began when !isOverInterface:
+                    touchManager?.TouchBegan(touch.Id, touch.Position);
+                    break;
+                case TouchPhase.Began when UiEvents.Selected?.Find<Button>() is not null:
+                    CachedServices.SoundManager.Play("tap_ui");
+                    break;
+                case TouchPhase.Moved when !isOverInterface:
+                    touchManager?.TouchMoved(touch.Id, touch.Position);
+                    break;
+                case TouchPhase.Ended or TouchPhase.Cancelled:
+                    touchManager?.TouchEnded(touch.Id);
+                    break;
+            }
+        }
+    }
+
+    // The frame loop stands still in a pause, and a finger whose lift was missed would stay down for good.
+    protected override void OnLateFrame()
+    {
+        foreach (var touch in Input.Touches)
+        {
+            if (touch.IsOver)
+                touchManager?.TouchEnded(touch.Id);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillvane.Shell;
+
+public sealed class IntByStringDictionary : SerializableDictionary<string, int>;
