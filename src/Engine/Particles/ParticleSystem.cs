@@ -21,6 +21,9 @@ public sealed partial class ParticleSystem : Renderer
 
     public int ParticleCount => particles.Count;
 
+    private bool StartsByItself =>
+        PlaysOnEnable && Transform.Parent?.FindInParents<ParticleSystem>()?.StartsByItself != false;
+
     /// <summary>The size of one of the object's units where the particles live.</summary>
     private float Scale => IsLocal ? 1 : MathF.Abs(Transform.WorldScale.Y);
 
@@ -78,7 +81,7 @@ public sealed partial class ParticleSystem : Renderer
     {
         base.OnEnabled();
         Runtime.Current.System<ParticleSimulation>().Systems.Add(this);
-        if (PlaysOnEnable)
+        if (StartsByItself)
             Start();
     }
 

@@ -7,6 +7,14 @@ public static class CachedServices
 
     public static ITouchManager TouchManager => field ??= Find<ITouchManager>();
 
+    public static ILevelManager LevelManager => field ??= Find<ILevelManager>();
+
+    public static ICameraManager CameraManager => field ??= Find<ICameraManager>();
+
+    public static IParticleSystemsManager ParticleSystemsManager => field ??= Find<IParticleSystemsManager>();
+
+    public static ITapticManager TapticManager => field ??= Find<ITapticManager>();
+
     public static IFlowManager FlowManager => field ??= Find<IFlowManager>();
 
     public static IRateUsManager RateUsManager => field ??= Find<IRateUsManager>();

@@ -10,6 +10,7 @@ internal sealed class Raster(SKImage image, float scale) : IDisposable
     private SKShader? clamped;
     private SKShader? strip;
     private SKShader? tiled;
+    private SKShader? pattern;
 
     public SKImage Image { get; } = image;
 
@@ -27,8 +28,13 @@ internal sealed class Raster(SKImage image, float scale) : IDisposable
         _ => clamped ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling),
     };
 
+    /// <summary>Repeats the image, y up, in tiles of the sprite's own size.</summary>
+    public SKShader Pattern(Vector2 tile) =>
+        pattern ??= Shader(TextureWrap.Repeat).WithLocalMatrix(SKMatrix.CreateScale(tile.X / Size.X, -tile.Y / Size.Y));
+
     public void Dispose()
     {
+        pattern?.Dispose();
         clamped?.Dispose();
         strip?.Dispose();
         tiled?.Dispose();

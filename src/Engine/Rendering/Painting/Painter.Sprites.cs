@@ -69,12 +69,9 @@ public sealed partial class Painter
     public void FillPath(SKPath path, Sprite sprite, in Shading shading)
     {
         var raster = graphics.RasterOf(sprite, PixelScale / sprite.Unit);
-        var texel = sprite.Size / raster.Size;
-        PushClip(path);
         var brush = Shaded(shading);
-        brush.Shader = raster.Shader(TextureWrap.Repeat);
-        Place(Matrix3x2.CreateScale(texel.X, -texel.Y)).DrawPaint(brush);
-        Pop();
+        brush.Shader = raster.Pattern(sprite.Size);
+        Canvas.DrawPath(path, brush);
     }
 
     /// <summary>Collects what is drawn from here on, to be cut to a sprite's shape by <see cref="PopMask"/>.</summary>

@@ -20,7 +20,8 @@ public sealed class PointLight : Renderer
     protected override void Draw(Painter painter)
     {
         painter.Transform = Matrix3x2.CreateScale(OuterRadius) * painter.Transform;
-        painter.DrawMesh(Glow, sprite: null, new Shading(Color with { A = Color.A * Intensity }, BlendMode.Additive));
+        var shading = Material.Shade(Color.WithAlpha(Color.A * Intensity));
+        painter.DrawMesh(Glow, sprite: null, shading with { Blend = BlendMode.Additive });
     }
 
     // Vertex colours instead of a texture: the cheapest fill there is, and no wasted corners.

@@ -36,14 +36,14 @@ public sealed class ShapeRenderer : Renderer
         {
             painter.FillPath(path, texture, Shading);
         }
-        else
+        else if (Color.A > 0)
         {
             painter.FillPath(path, Shading.Color);
         }
 
         if (OutlineWidth > 0)
         {
-            painter.StrokePath(path, OutlineWidth, OutlineColor with { A = OutlineColor.A * Color.A });
+            painter.StrokePath(path, OutlineWidth, OutlineColor);
         }
     }
 

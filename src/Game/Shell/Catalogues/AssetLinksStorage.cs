@@ -7,6 +7,13 @@ public sealed class AssetLinksStorage : SettingsAsset
 {
     [Authored] private CommonSpriteInfosStorage commonSpriteInfosStorage = new();
     [Authored] private CommonTemplatesStorage commonTemplatesStorage = new();
+    [Authored] private ParticleSystemsStorage particleSystemsStorage = new();
+    [Authored] private FencesInfosStorage fencesInfosStorage = new();
+
+    public IEnumerable<string> ParticleSystemIds => particleSystemsStorage.TemplatesKeys.Select(key => key.ToString());
+
+    public Template<ParticleSystemWrapper>? ParticleSystemWrapperByKey(string key) =>
+        LoadObjectFromLinkWrapper(particleSystemsStorage.Find(key))?.As<ParticleSystemWrapper>();
 
     /// <summary>Null for a missing key and for an asset that is no template.</summary>
     public Template? TemplateByType<T>(T type) where T : notnull => LoadObjectFromLinkWrapper(LinkWrapperByType(type));
@@ -25,6 +32,8 @@ public sealed class AssetLinksStorage : SettingsAsset
     {
         CommonTemplateType key => commonTemplatesStorage.Find(key),
         CommonSpriteType key => commonSpriteInfosStorage.Find(key),
+        ParticleSystemsKeys.ParticleSystemsDefinition key => particleSystemsStorage.Find(key),
+        FenceType key => fencesInfosStorage.Find(key),
         _ => null,
     };
 

@@ -1,0 +1,84 @@
+namespace Quillvane.Levels;
+
+[InitQueueService(ServicesOrders.CameraManagerOrder, typeof(ICameraManager))]
+public sealed class CameraManager : SimpleManager, ICameraManager
+{
+    [Authored]
+    private Camera mainCamera;
+
+    [Authored]
+    private CameraShaker cameraShaker;
+
+    [Authored]
+    private CameraMove cameraMove;
+
+    [Authored]
+    private RipplePostProcessor ripplePostProcessor;
+
+    [Authored]
+    private CameraSettingsContainer settingsContainer;
+
+    private CameraSettings? currentSettings;
+
+    public Camera MainCamera => mainCamera;
+
+    public CameraShaker Shaker => cameraShaker;
+
+    public CameraMove Move => cameraMove;
+
+    public RipplePostProcessor RippleEffect => ripplePostProcessor;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        cameraShaker.Initialize();
+        cameraMove.Init(mainCamera);
+        ApplicationLauncher.OnApplicationStarted += ApplicationLauncher_OnApplicationStarted;
+    }
+
+    public void ApplyCameraSettings(CameraSettingsType type, float duration = 0)
+    {
+        if (CustomDevContent.isUaCameraSizeChanged)
+            return;
+
+        if (!settingsContainer.TryGetValue(type, out var settings))
+            throw new KeyNotFoundException($"Not available settings for type {type}");
+
+        if (Maths.Approximately(duration, 0))
+        {
+            Apply(settings);
+            return;
+        }
+
+        Tween.To(currentSettings?.size ?? mainCamera.Size, settings.size, duration, size => mainCamera.Size = size)
+            .SetTarget(this)
+            .OnComplete(() => Apply(settings));
+    }
+
+    public Rect GetCameraWorldRect() => mainCamera.WorldRect;
+
+    private void Apply(CameraSettings settings)
+    {
+        mainCamera.Size = settings.size;
+        mainCamera.Transform.LocalPosition3 = settings.localPosition;
+        cameraShaker.UpdateCameraSettings(settings);
+        currentSettings = settings;
+    }
+
+    private void ApplicationLauncher_OnApplicationStarted()
+    {
+        ApplicationLauncher.OnApplicationStarted -= ApplicationLauncher_OnApplicationStarted;
+    }
+
+    /// <summary>A framing: half the visible height, and the camera's place on its rig.</summary>
+    public sealed class CameraSettings
+    {
+        [Authored]
+        public float size;
+
+        [Authored]
+        public Vector3 localPosition;
+    }
+
+    public sealed class CameraSettingsContainer : SerializableDictionary<CameraSettingsType, CameraSettings>;
+}

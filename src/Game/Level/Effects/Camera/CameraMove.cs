@@ -1,0 +1,61 @@
+namespace Quillvane.Levels;
+
+/// <summary>Moves the rig that carries the camera, and zooms.</summary>
+public sealed class CameraMove : Component
+{
+    private Camera? mainCamera;
+    private Tween? moveCameraTween;
+    private Action<bool>? moveCallback;
+    private float baseOrthoSize;
+
+    public bool IsMoveProceed => moveCameraTween is not null;
+
+    private Camera MainCamera => mainCamera ?? throw new InvalidOperationException("The rig has not been given its camera.");
+
+    public void Init(Camera camera)
+    {
+        mainCamera = camera;
+        baseOrthoSize = camera.Size;
+    }
+
+    public void SetCameraToPoint(float x, float y)
+    {
+        EndMove(hasArrived: false);
+        Transform.Position3 = new Vector3(x, y, 0);
+    }
+
+    public void ResetCamera(Vector2? position = null)
+    {
+        SetCameraToPoint(position?.X ?? 0, position?.Y ?? 0);
+        Tween.KillAll(MainCamera);
+        MainCamera.Size = baseOrthoSize;
+    }
+
+    /// <summary>The callback hears whether the rig arrived or was stopped on the way.</summary>
+    public Wait MoveCameraToPoint(float x, float y, float duration, Action<bool>? callback, Ease ease)
+    {
+        EndMove(hasArrived: false);
+        moveCallback = callback;
+        moveCameraTween = Tween.To(Transform.Position, new Vector2(x, y), duration, point => Transform.Position = point)
+            .SetEase(ease)
+            .SetTarget(this)
+            .OnComplete(() => EndMove(hasArrived: true));
+        return moveCameraTween.WaitForCompletion();
+    }
+
+    public Wait ZoomIn(float duration, float ratio, Ease ease) =>
+        Tween.To(MainCamera.Size, baseOrthoSize * ratio, duration, size => MainCamera.Size = size)
+            .SetEase(ease)
+            .SetTarget(MainCamera)
+            .WaitForCompletion();
+
+    public Wait ZoomOut(float duration, Ease ease) => ZoomIn(duration, 1, ease);
+
+    private void EndMove(bool hasArrived)
+    {
+        var callback = moveCallback;
+        moveCameraTween?.Kill();
+        (moveCameraTween, moveCallback) = (null, null);
+        callback?.Invoke(hasArrived);
+    }
+}

@@ -1,0 +1,74 @@
+namespace Quillvane.Levels;
+
+/// <summary>Knocks the camera off its rest position by an amount that dies away.</summary>
+public sealed class CameraShaker : Component, IInitializable, IDeinitializable, ILateUpdatable
+{
+    private const float NoiseRange = 1000;
+
+    [Authored]
+    private float shakeDampening = 10;
+
+    [Authored]
+    private float shakeScale = 1;
+
+    [Authored]
+    private float shakeSpeed = 10;
+
+    private float offsetX;
+    private float offsetY;
+    private float remainingShake;
+    private CameraManager.CameraSettings? currentCameraSettings;
+
+    public bool IsShakeActive
+    {
+        get;
+        set
+        {
+            if (field && !value && currentCameraSettings is not null)
+                Transform.LocalPosition3 = currentCameraSettings.localPosition;
+
+            field = value;
+        }
+    }
+
+    public void Initialize()
+    {
+        offsetX = Rng.Range(-NoiseRange, NoiseRange);
+        offsetY = Rng.Range(-NoiseRange, NoiseRange);
+        CachedServices.LevelManager.OnLevelDestroy += LevelManager_OnLevelDestroy;
+        Updater.Instance.Register(this);
+    }
+
+    public void Deinitialize()
+    {
+        CachedServices.LevelManager.OnLevelDestroy -= LevelManager_OnLevelDestroy;
+        Updater.Instance.Unregister(this);
+    }
+
+    /// <summary>Replaces whatever remained of an earlier shake.</summary>
+    public void Shake(float value)
+    {
+        remainingShake = value;
+        IsShakeActive = true;
+    }
+
+    public void StopShake() => IsShakeActive = false;
+
+    public void UpdateCameraSettings(CameraManager.CameraSettings settings) => currentCameraSettings = settings;
+
+    public void CustomLateUpdate(float deltaTime)
+    {
+        if (!IsShakeActive || currentCameraSettings is null)
+            return;
+
+        var factor = shakeDampening < 0 ? 1 : 1 - MathF.Exp(-shakeDampening * deltaTime);
+        remainingShake = Maths.Lerp(remainingShake, 0, deltaTime * 0.1f + factor);
+        var along = shakeSpeed * deltaTime;
+        var noise = new Vector3(Noise.Perlin(offsetX, along), Noise.Perlin(offsetY, along), 0);
+        Transform.LocalPosition3 = currentCameraSettings.localPosition + noise * (remainingShake * shakeScale);
+        if (Maths.Approximately(remainingShake, 0))
+            StopShake();
+    }
+
+    private void LevelManager_OnLevelDestroy(Level level) => StopShake();
+}

@@ -1,0 +1,135 @@
+namespace Quillvane.Levels;
+
+[InitQueueService(ServicesOrders.ParticleSystemsManagerOrder, typeof(IParticleSystemsManager))]
+public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsManager, IUpdatable
+{
+    private readonly List<ParticleSystemWrapper> activeParticleSystems = [];
+    private readonly List<ParticleSystemWrapper> particleSystemsToRemove = [];
+    private readonly List<DelayedKillInfo> delayedKillsWrappers = [];
+
+    [Authored]
+    private int maxParticlesCount = 20;
+
+    [Authored]
+    private bool isParticlesSpawnEnabled = true;
+
+    /// <summary>Spawns the effect of a key at a point of the world, its up axis along the direction if there is one.</summary>
+    public static ParticleSystemWrapper? Spawn(
+        string? key,
+        Vector2 position,
+        Vector2? effectDirection = null,
+        Transform? root = null,
+        Action<ParticleSystemWrapper>? finishCallback = null)
+    {
+        if (string.IsNullOrEmpty(key))
+            return null;
+
+        var template = ContentStorage.Links.ParticleSystemWrapperByKey(key)
+            ?? throw new KeyNotFoundException($"There is no effect '{key}'.");
+        if (CachedServices.ParticleSystemsManager.Spawn(template, root, finishCallback) is not { } wrapper)
+            return null;
+
+        wrapper.Transform.Position3 = new Vector3(position, 0);
+        if (effectDirection is { } direction)
+            wrapper.Transform.Rotation = Maths.SignedAngle(Vector2.UnitY, direction);
+
+        return wrapper;
+    }
+
+    public ParticleSystemWrapper? Spawn(
+        Template<ParticleSystemWrapper>? template, Transform? root = null, Action<ParticleSystemWrapper>? finishCallback = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var isBlood = template.Prototype.Type == ParticleSystemWrapper.TypeOfParticle.Blood;
+        if (!isParticlesSpawnEnabled || (isBlood))
+            return null;
+
+        var wrapper = ObjectCreator.CreateObject(template, root).Get<ParticleSystemWrapper>();
+        wrapper.Initialize(finishCallback);
+        wrapper.OnStartDestroying += Wrapper_OnStartDestroying;
+        wrapper.Play();
+        if (activeParticleSystems.Count - particleSystemsToRemove.Count >= maxParticlesCount
+            && activeParticleSystems.Find(active => !particleSystemsToRemove.Contains(active)) is { } oldest)
+        {
+            Kill(oldest);
+        }
+
+        activeParticleSystems.Add(wrapper);
+        return wrapper;
+    }
+
+    public void Kill(ParticleSystemWrapper wrapper, bool isImmediately = false)
+    {
+        if (wrapper.IsDiscarded)
+            return;
+
+        if (isImmediately)
+        {
+            Forget(wrapper);
+            ObjectCreator.DestroyObject(wrapper.SceneObject);
+        }
+        else
+        {
+            wrapper.Stop();
+            QueueRemoval(wrapper);
+        }
+    }
+
+    public void DelayedKill(ParticleSystemWrapper wrapper, float delay)
+    {
+        if (!wrapper.IsDiscarded)
+            delayedKillsWrappers.Add(new DelayedKillInfo(wrapper, Time.Elapsed, delay));
+    }
+
+    public void CustomUpdate(float deltaTime)
+    {
+        foreach (var wrapper in activeParticleSystems)
+        {
+            wrapper.CustomUpdate(deltaTime);
+            if (!wrapper.IsAlive)
+                QueueRemoval(wrapper);
+        }
+
+        foreach (var kill in delayedKillsWrappers)
+        {
+            if (kill.IsDue)
+                QueueRemoval(kill.Wrapper);
+        }
+
+        delayedKillsWrappers.RemoveAll(kill => kill.IsDue || kill.Wrapper.IsDiscarded);
+
+        // A finish callback may spawn or kill effects, so the queue is taken from, not walked.
+        while (particleSystemsToRemove is [var wrapper, ..])
+        {
+            if (Forget(wrapper))
+                wrapper.Complete();
+
+            ObjectCreator.DestroyObject(wrapper.SceneObject);
+        }
+    }
+
+    private void QueueRemoval(ParticleSystemWrapper wrapper)
+    {
+        if (!wrapper.IsDiscarded && !particleSystemsToRemove.Contains(wrapper))
+            particleSystemsToRemove.Add(wrapper);
+    }
+
+    /// <summary>Answers whether the effect was still live.</summary>
+    private bool Forget(ParticleSystemWrapper wrapper)
+    {
+        particleSystemsToRemove.Remove(wrapper);
+        return activeParticleSystems.Remove(wrapper);
+    }
+
+    private void Wrapper_OnStartDestroying(ParticleSystemWrapper wrapper)
+    {
+        wrapper.OnStartDestroying -= Wrapper_OnStartDestroying;
+        if (Forget(wrapper))
+            wrapper.Complete();
+    }
+
+    private readonly record struct DelayedKillInfo(ParticleSystemWrapper Wrapper, float AskedAt, float Delay)
+    {
+        public bool IsDue => Time.Elapsed - AskedAt > Delay;
+    }
+}

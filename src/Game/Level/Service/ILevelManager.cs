@@ -1,0 +1,38 @@
+namespace Quillvane.Levels;
+
+/// <summary>Owns the playable level: preloads its stages, then creates, starts and destroys each.</summary>
+public interface ILevelManager
+{
+    event Action<Level>? OnLevelCreated;
+
+    event Action<Level>? OnLevelPlayed;
+
+    /// <summary>Raised just before the level is deinitialised.</summary>
+    event Action<Level>? OnLevelDestroy;
+
+    FenceOrderHelper OrderHelper { get; }
+
+    Level? CurrentLevel { get; }
+
+    /// <summary>The setting of the stage that would be created now; none while it is not preloaded.</summary>
+    SettingOfLevel NextLevelSetting { get; }
+
+    LevelsFence? CurrentFence { get; }
+
+    /// <summary>Ends when the current stage exists, or when it turns out that there is none to create.</summary>
+    Wait CreateLevel(Level.Params? levelParams);
+
+    Wait DestroyCurrentLevel();
+
+    Wait UnloadPreloadedAssets();
+
+    void PlayLevel(Action? callback);
+
+    /// <summary>The level of that fence which the player's level number selects.</summary>
+    DefaultLevelStorageInfo LevelStorage(LevelsFence fence);
+
+    FenceInfo? GetCurrentFenceInfo();
+
+    /// <summary>Replaces the reference and does nothing else.</summary>
+    void SetCurrentLevel(Level? level);
+}

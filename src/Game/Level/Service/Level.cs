@@ -1,0 +1,79 @@
+namespace Quillvane.Levels;
+
+/// <summary>The root of a stage's template. It turns what befalls its hero into one result.</summary>
+public class Level : Component
+{
+    private Result? result;
+
+    [Authored]
+    private SettingOfLevel levelSetting;
+
+    public event Action<Level, Result>? OnLevelFinished;
+
+    public SettingOfLevel LevelSetting => levelSetting;
+
+    public Params LevelParams { get; private set; } = new();
+
+    public bool IsLevelPlayed { get; private set; }
+
+    public virtual bool IsLastScreen => true;
+
+    /// <summary>A lost stage can still be skipped, from the defeat screen; a won or skipped one cannot.</summary>
+    protected bool CanSkip => result is not { IsComplete: true };
+
+    public virtual void Initialize(Params? levelParams)
+    {
+        LevelParams = levelParams ?? CreateDefaultLevelParams();
+        Updater.Instance.Register(this);
+        IsLevelPlayed = false;
+        ApplicationLauncher.OnApplicationPaused += ApplicationLauncher_OnApplicationPaused;
+    }
+
+    public virtual Params CreateDefaultLevelParams() => new();
+
+    public virtual void Deinitialize()
+    {
+        Updater.Instance.Unregister(this);
+        ApplicationLauncher.OnApplicationPaused -= ApplicationLauncher_OnApplicationPaused;
+    }
+
+    public virtual void PlayLevel(Action? callback)
+    {
+        IsLevelPlayed = true;
+        callback?.Invoke();
+    }
+
+    public virtual void Skip()
+    {
+        if (CanSkip)
+            Report(new Result(IsComplete: true, IsSkipped: true));
+    }
+
+    /// <summary>Ends the play. Only the first result counts.</summary>
+    public void Finish(bool complete)
+    {
+        IsLevelPlayed = false;
+        if (result is null)
+            Report(new Result(complete, IsSkipped: false));
+    }
+
+    private void Report(Result outcome)
+    {
+        result = outcome;
+        OnLevelFinished?.Invoke(this, outcome);
+    }
+
+    private void ApplicationLauncher_OnApplicationPaused(bool isPaused)
+    {
+        if (!isPaused || !IsLevelPlayed)
+            return;
+
+        CachedServices.GameManager.PauseGame(true);
+    }
+
+    /// <param name="IsRestarted">The same stage is entered again.</param>
+    /// <param name="IsScreenSkipped">The same stage is entered again at another of its screens.</param>
+    public record Params(bool IsRestarted = false, bool IsScreenSkipped = false);
+
+    public sealed record Result(bool IsComplete, bool IsSkipped);
+}
