@@ -6,5 +6,7 @@ global using Modules.Vorrel.Ioc;
 global using Quillvane.Characters;
 global using Quillvane.DevContent;
 global using Quillvane.Levels;
+global using Quillvane.Ropes;
 global using Quillvane.Shell;
+global using Quillvane.Traps;
 global using Quillvane.Ui;

@@ -14,6 +14,11 @@ public sealed class FenceInfo
     [Authored]
     private ProposalInfo[] proposalInfo = [];
 
+    [Authored]
+    private RopesSettings.SkinInfo? ropesSkins;
+
+    public RopesSettings.SkinInfo? RopesSkins => ropesSkins;
+
     /// <summary>The offer to make after a stage.</summary>
     public FenceProposalType GetProposalType(LevelStageType stage) =>
         Array.Find(proposalInfo, entry => entry.stageType == stage)?.proposalType ?? FenceProposalType.None;

@@ -1,0 +1,8 @@
+namespace Quillvane.Characters;
+
+public interface ICharacter : IBehavioursOwnerController
+{
+    bool IsDead { get; }
+
+    bool IsGrounded { get; }
+}

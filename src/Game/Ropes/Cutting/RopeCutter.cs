@@ -1,0 +1,149 @@
+namespace Quillvane.Ropes;
+
+/// <summary>The player's blade. In each step it tries the stretch it has travelled, or a tap, against every live rope.</summary>
+public sealed class RopeCutter : Component, IRopeCutter
+{
+    private const float MaxEndSpeed = 100;
+
+    /// <summary>Degrees that a swipe must turn to cut the same rope again at once.</summary>
+    private const float RecutAngle = 20;
+
+    private readonly List<CuttedRopeRecord> cuttedRopes = [];
+
+    [Authored]
+    private SceneObject? visual;
+
+    [Authored]
+    private float inertialModificator = 4;
+
+    [Authored, SoundKey]
+    private string[] ropeCutCord = [];
+
+    [Authored, ParticleKey]
+    private string fxId = "";
+
+    private Vector2 prevPos;
+    private Vector2? tapPos;
+
+    public bool IsActive => SceneObject.IsActiveSelf;
+
+    public bool IsCutting { get; private set; }
+
+    public bool InertiaMode { get; set; }
+
+    public Vector2 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    public void Active(bool isActive)
+    {
+        if (isActive == IsActive)
+            return;
+
+        ResetCut();
+        SceneObject.SetActive(isActive);
+    }
+
+    public void StartCut()
+    {
+        IsCutting = true;
+        prevPos = Position;
+        visual?.SetActive(true);
+    }
+
+    public void StopCut()
+    {
+        IsCutting = InertiaMode = false;
+        prevPos = Position;
+        cuttedRopes.Clear();
+    }
+
+    public void ResetCut()
+    {
+        StopCut();
+        visual?.SetActive(false);
+    }
+
+    public void TapCut(Vector2 point) => tapPos = point;
+
+    protected override void OnWake() => ResetCut();
+
+    protected override void OnStep()
+    {
+        if (IsCutting)
+        {
+            ForgetCuts((Position - prevPos).Normalized());
+            TryRopes(static (listener, cutter) => cutter.TryTrail(listener));
+            prevPos = Position;
+        }
+        else if (tapPos is not null)
+        {
+            TryRopes(static (listener, cutter) => cutter.TryTap(listener));
+            tapPos = null;
+        }
+    }
+
+    private void ForgetCuts(Vector2 cutDir)
+    {
+        for (var i = cuttedRopes.Count - 1; i >= 0; i--)
+        {
+            var (rope, time, direction) = cuttedRopes[i];
+            if (!rope.IsAlive() || Time.Elapsed - time > RopesSettings.Current.CutDelay || Maths.Angle(direction, cutDir) > RecutAngle)
+                cuttedRopes.RemoveAt(i);
+        }
+    }
+
+    private void TryRopes(Action<IRopeTryCutListener, RopeCutter> attempt)
+    {
+        for (var i = 0; i < RopesManager.AllRopes.Count; i++)
+        {
+            if (!WasJustCut(RopesManager.AllRopes[i]))
+                RopesManager.AllRopes[i].InvokeBehaviours(this, attempt);
+        }
+    }
+
+    private bool WasJustCut(IRope rope)
+    {
+        foreach (var record in cuttedRopes)
+        {
+            if (record.Rope == rope)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void TryTrail(IRopeTryCutListener listener)
+    {
+        if (listener.TryCut(prevPos, Position, out var result))
+            FinishCut(prevPos, result, (Position - prevPos).Normalized());
+    }
+
+    private void TryTap(IRopeTryCutListener listener)
+    {
+        if (tapPos is { } point && listener.TryCut(point, RopesSettings.Current.CutTapSizeUnits / 2, out var result))
+            FinishCut(point, result, Rng.OnUnitCircle);
+    }
+
+    private void FinishCut(Vector2 position, RopeCutResult result, Vector2 cutDir)
+    {
+        var speed = RopesSettings.Current.EvaluateCutVelocity(Vector2.Distance(position, result.point));
+        var velocity = (cutDir * speed * inertialModificator).ClampedTo(MaxEndSpeed);
+        result.body2.IfAlive()?.Velocity = velocity;
+        result.body1.IfAlive()?.Velocity = velocity;
+        cuttedRopes.Add(new CuttedRopeRecord(result.rope, Time.Elapsed, cutDir));
+
+        if (ropeCutCord.RandomObject() is { } sound)
+            CachedServices.SoundManager.Play(sound);
+
+        CachedServices.TapticManager.Play(TapticType.RopeCut);
+        var heading = (Position - prevPos).Heading();
+        var effect = ParticleSystemsManager.Spawn(fxId, result.point);
+        foreach (var system in effect?.FindAllInChildren<ParticleSystem>() ?? [])
+            system.Rotation = new RandomRange(heading, heading);
+    }
+
+    private readonly record struct CuttedRopeRecord(IRope? Rope, float Time, Vector2 Direction);
+}

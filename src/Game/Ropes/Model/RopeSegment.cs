@@ -1,0 +1,128 @@
+namespace Quillvane.Ropes;
+
+public interface IRopeSegment
+{
+    bool CanCut { get; set; }
+
+    float Length { get; }
+
+    bool IsConnectedToTack(IRopeTack? tack);
+}
+
+/// <summary>Where a swipe or a tap met a segment, and the node nearest to it.</summary>
+public readonly record struct RopeHit(RopeNodeObject Node, Vector2 Point);
+
+/// <summary>An unbroken run of a rope's nodes. A rope starts as one, and each cut splits one in two.</summary>
+public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
+{
+    /// <summary>From the side of the rope's first tack.</summary>
+    public readonly List<RopeNodeObject> bodies = [];
+
+    private DistanceJoint2D? supportJoint;
+
+    public event Action<RopeSegment>? Destroy;
+
+    public BaseRope Rope => field ??= FindInParents<BaseRope>() ?? throw new InvalidOperationException($"{this} is in no rope.");
+
+    public Transform Container => Transform;
+
+    public bool CanCut { get; set; } = true;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The sum of the nodes, which are shorter than the rope by its tension.</summary>
+    public float NodesLength => bodies.Sum(node => node.Size.X);
+
+    public float Length => NodesLength * Rope.Tension;
+
+    public bool IsConnectedToTack(IRopeTack? tack) =>
+        tack is RopeTack ropeTack && bodies.Count > 0 && ropeTack.ContainsRope(Rope)
+        && ropeTack.ConnectedRopesBodies().Any(body => body?.SceneObject == bodies[0].SceneObject || body?.SceneObject == bodies[^1].SceneObject);
+
+    public bool IsUntacked() => !IsConnectedToTack(Rope.Tack1) && !IsConnectedToTack(Rope.Tack2);
+
+    public bool IsTackedToDynamic() => HangsFromDynamic(Rope.Tack1) || HangsFromDynamic(Rope.Tack2);
+
+    public void OnCut()
+    {
+        supportJoint?.DiscardComponentNow();
+        supportJoint = null;
+        ReorderChilds();
+    }
+
+    public void ReorderChilds()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+            bodies[i].Transform.SiblingIndex = i;
+    }
+
+    /// <summary>Light links can't hold a heavy load, so a joint from tack to tack carries it.</summary>
+    public void SetDistanceJoint()
+    {
+        if (!RopesSettings.Current.SimpleRopeSetting.SupportJointEnabled || Rope.Tack1 is not { } first || Rope.Tack2 is not { } last)
+            return;
+
+        var (holder, other) = first.Rigidbody.Type == BodyType.Dynamic ? (first, last) : (last, first);
+        supportJoint = holder.Rigidbody.SceneObject.Add<DistanceJoint2D>();
+        supportJoint.CollideConnected = true;
+        supportJoint.MaxDistance = Length;
+        supportJoint.Anchor = holder.RigidbodyOffset;
+        supportJoint.ConnectedBody = other.Rigidbody;
+        supportJoint.ConnectedAnchor = other.RigidbodyOffset;
+    }
+
+    /// <summary>The first stretch between node centres that a line crosses.</summary>
+    public bool TryLineIntersection(Vector2 start, Vector2 end, out RopeHit hit)
+    {
+        for (var i = 1; i < bodies.Count; i++)
+        {
+            if (RopeUtils.LineIntersection(CenterOf(i - 1), CenterOf(i), start, end, out var point))
+            {
+                hit = HitOnStretch(i, point);
+                return true;
+            }
+        }
+
+        hit = default;
+        return false;
+    }
+
+    /// <summary>The point between node centres that is nearest to a circle's centre, if it is inside.</summary>
+    public bool TryCircleIntersection(Vector2 center, float radius, out RopeHit hit)
+    {
+        hit = default;
+        var least = float.MaxValue;
+        for (var i = 1; i < bodies.Count; i++)
+        {
+            var point = RopeUtils.GetClosestPointOnLineSegment(CenterOf(i - 1), CenterOf(i), center);
+            var distanceSquared = Vector2.DistanceSquared(center, point);
+            if (distanceSquared <= radius * radius && distanceSquared < least)
+                (least, hit) = (distanceSquared, HitOnStretch(i, point));
+        }
+
+        return least < float.MaxValue;
+    }
+
+    public void DrawGizmos()
+    {
+        if (supportJoint is { IsHolding: true })
+            DebugLines.Draw(supportJoint.WorldAnchor, supportJoint.WorldConnectedAnchor, Color.Magenta);
+    }
+
+    protected override void OnDiscard()
+    {
+        IsDestroyed = true;
+        OnCut();
+        Destroy?.Invoke(this);
+    }
+
+    private bool HangsFromDynamic(RopeTack? tack) => tack?.Rigidbody.Type == BodyType.Dynamic && IsConnectedToTack(tack);
+
+    private Vector2 CenterOf(int index) => bodies[index].Transform.Position;
+
+    private RopeHit HitOnStretch(int later, Vector2 point)
+    {
+        var isLaterNearer = Vector2.DistanceSquared(point, CenterOf(later)) < Vector2.DistanceSquared(point, CenterOf(later - 1));
+        return new RopeHit(bodies[isLaterNearer ? later : later - 1], point);
+    }
+}
