@@ -15,6 +15,8 @@ public static class CachedServices
 
     public static ITapticManager TapticManager => field ??= Find<ITapticManager>();
 
+    public static IUiManager UiManager => field ??= Find<IUiManager>();
+
     public static IFlowManager FlowManager => field ??= Find<IFlowManager>();
 
     public static IRateUsManager RateUsManager => field ??= Find<IRateUsManager>();

@@ -71,13 +71,23 @@ public class AnimationClip
         }
     }
 
-    private static Action FindMethod(Transform root, string name)
+    /// <summary>Binds "Method", "child.Method", or either with a space and a text to pass.</summary>
+    private static Action FindMethod(Transform root, string call)
+    {
+        if (call.Split(' ', 2) is not [var name, var argument])
+            return FindMethod<Action>(root, call, []);
+
+        var method = FindMethod<Action<string>>(root, name, [typeof(string)]);
+        return () => method(argument);
+    }
+
+    private static T FindMethod<T>(Transform root, string name, Type[] parameters) where T : Delegate
     {
         var dot = name.LastIndexOf('.');
         var owner = dot < 0 ? root : AnimatedProperty.FindObject(root, name[..dot]);
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         return owner.SceneObject.Components
-            .Select(component => component.GetType().GetMethod(name[(dot + 1)..], flags, [])?.CreateDelegate<Action>(component))
+            .Select(component => component.GetType().GetMethod(name[(dot + 1)..], flags, parameters)?.CreateDelegate<T>(component))
             .FirstOrDefault(call => call is not null)
             ?? throw new InvalidOperationException($"No component has the method '{name}' for an animation event.");
     }

@@ -1,5 +1,3 @@
-using Modules.Vorrel.Ioc;
-
 namespace Quillvane.Ui;
 
 public sealed record UiBaseItemShowStarted<T>(T Definition) : IEvent;

@@ -1,0 +1,249 @@
+namespace Quillvane.Ui;
+
+/// <summary>
+/// A screen or popup: shows and hides itself, and reports the start and the end of each. Every hook runs once for a show or a
+/// hide however the calls overlap, and <see cref="OnHide"/> never comes before <see cref="OnShow"/>.
+/// </summary>
+/// <typeparam name="T">The enumeration of its kinds.</typeparam>
+public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, Enum
+{
+    private readonly List<Action?> shownCallbacks = [];
+    private readonly List<Action?> hidenCallbacks = [];
+
+    [Authored] private T itemType;
+    [Authored] private Canvas canvas;
+    [Authored] private Animator? animator;
+    [Authored] private List<IphoneXOffset?> notchOffsets = [];
+
+    private Action? showFinishCallback;
+    private Action? shownFinishCallback;
+    private Action? hideFinishCallback;
+    private Action? hiddenFinishCallback;
+    private IScreenStateEvents? screenStateEvents;
+    private Stage showStage;
+    private Stage hideStage;
+
+    private enum Stage
+    {
+        Idle,
+        Requested,
+        Running,
+    }
+
+    public T ItemType => itemType;
+
+    public CanvasGroup CanvasGroup => field ??= Get<CanvasGroup>();
+
+    public int SortingOrder
+    {
+        get => canvas.SortingOrder;
+        set => (canvas.OverridesSorting, canvas.SortingOrder) = (true, value);
+    }
+
+    public string SortingLayerName
+    {
+        get => canvas.SortingLayer.ToString();
+        set => (canvas.OverridesSorting, canvas.SortingLayer) = (true, SortingLayerNames.Parse(value));
+    }
+
+    public bool IsInteractable
+    {
+        get => CanvasGroup.IsInteractable;
+        set => CanvasGroup.IsInteractable = value;
+    }
+
+    public Camera? UiCamera => canvas.Camera;
+
+    /// <summary>From the call of <see cref="Show"/> to the end of the show.</summary>
+    public bool IsShowing => showStage != Stage.Idle;
+
+    /// <summary>From the call of <see cref="Hide"/> to the end of the hide.</summary>
+    public bool IsHiding => hideStage != Stage.Idle;
+
+    protected static IUiManager UiManager => CachedServices.UiManager;
+
+    protected Canvas Canvas => canvas;
+
+    private UiItemShowStateMachineBehaviour? ShowState => animator?.GetBehaviour<UiItemShowStateMachineBehaviour>();
+
+    private UiItemHideStateMachineBehaviour? HideState => animator?.GetBehaviour<UiItemHideStateMachineBehaviour>();
+
+    private UiItemTransition? Transition => Find<UiItemTransition>();
+
+    /// <summary>Called before every show, when the item's sorting is set.</summary>
+    public virtual void Initialize(IScreenSettings? settings, IScreenStateEvents? stateEvents = null)
+    {
+        screenStateEvents = stateEvents;
+        foreach (var relative in FindAllInChildren<RelativeSortingOrder>(includeInactive: true))
+            relative.Apply(SortingLayerName, SortingOrder);
+    }
+
+    public void Show(Action? showCallback = null, Action? shownCallback = null)
+    {
+        FinishHide();
+        SceneObject.SetActive(true);
+        showFinishCallback += showCallback;
+        shownFinishCallback += shownCallback;
+        if (showStage == Stage.Idle)
+            PlayShow();
+        else if (showStage == Stage.Running)
+            RunOnce(ref showFinishCallback);
+    }
+
+    public void Hide(Action? hideCallback = null, Action? hiddenCallback = null, bool isImmediately = false)
+    {
+        var stage = hideStage;
+        hideFinishCallback += hideCallback;
+        hiddenFinishCallback += hiddenCallback;
+        if (stage == Stage.Idle)
+            hideStage = Stage.Requested;
+        else if (stage == Stage.Running)
+            RunOnce(ref hideFinishCallback);
+
+        // The animator of an inactive object would never get to its hide state.
+        if (isImmediately || !SceneObject.IsActive)
+            FinishHide();
+        else if (stage == Stage.Idle)
+            PlayHide();
+    }
+
+    /// <summary>Takes a hide that is under way to its end at once.</summary>
+    public void FinishHide()
+    {
+        if (!IsHiding)
+            return;
+
+        StartShow();
+        showStage = Stage.Idle;
+        shownFinishCallback = null;
+        animator?.Rebind();
+        animator?.Update(0);
+        StartHide();
+        EndHide();
+    }
+
+    /// <summary>Adds a listener for the next end of a show only.</summary>
+    public void AddShownCallback(Action? callback) => shownCallbacks.Add(callback);
+
+    /// <summary>Adds a listener for the next end of a hide only.</summary>
+    public void AddHiddenCallback(Action? callback) => hidenCallbacks.Add(callback);
+
+    public void FillNotchOffsets() => notchOffsets = [.. FindAllInChildren<IphoneXOffset>(includeInactive: true)];
+
+    public virtual void AfterLoad() => FillNotchOffsets();
+
+    protected override void OnWake()
+    {
+        animator?.KeepStateOnDisable = true;
+        canvas.Camera = UiManager.UiCamera;
+        canvas.UpdateLayout();
+        foreach (var offset in notchOffsets)
+            offset?.ChangeOffset();
+
+        ShowState?.OnUiItemShow += StartShow;
+        ShowState?.OnUiItemShown += EndShow;
+        HideState?.OnUiItemHide += StartHide;
+        HideState?.OnUiItemHidden += EndHide;
+        Transition?.OnUiItemShown += EndShow;
+        Transition?.OnUiItemHidden += EndHide;
+    }
+
+    protected override void OnDisabled() => Tween.KillAll(this);
+
+    protected override void OnDiscard() => Tween.KillAll(this);
+
+    protected virtual void OnShow() => screenStateEvents?.Show();
+
+    protected virtual void OnHide() => screenStateEvents?.Hide();
+
+    protected virtual void OnShown() => RunAndClear(shownCallbacks);
+
+    protected virtual void OnHidden()
+    {
+        RunAndClear(hidenCallbacks);
+        animator?.ResetAllTriggers();
+    }
+
+    private static void RunOnce(ref Action? callback) => Interlocked.Exchange(ref callback, null)?.Invoke();
+
+    private static void RunAndClear(List<Action?> listeners)
+    {
+        while (listeners is [var first, ..])
+        {
+            listeners.RemoveAt(0);
+            first?.Invoke();
+        }
+    }
+
+    private void PlayShow()
+    {
+        showStage = Stage.Requested;
+        animator?.ResetTrigger(TransitionConditionKeys.Hide);
+        animator?.SetTrigger(TransitionConditionKeys.Show);
+        if (ShowState is not null)
+            return;
+
+        StartShow();
+        if (Transition is { } transition)
+            transition.PlayShowTransition();
+        else
+            EndShow();
+    }
+
+    private void PlayHide()
+    {
+        animator?.SetTrigger(TransitionConditionKeys.Hide);
+        if (HideState is not null)
+            return;
+
+        StartHide();
+        if (Transition is { } transition)
+            transition.PlayHideTransition();
+        else
+            EndHide();
+    }
+
+    private void StartShow()
+    {
+        if (showStage != Stage.Requested)
+            return;
+
+        showStage = Stage.Running;
+        OnShow();
+        RunOnce(ref showFinishCallback);
+    }
+
+    private void EndShow()
+    {
+        if (showStage != Stage.Running)
+            return;
+
+        showStage = Stage.Idle;
+        OnShown();
+        RunOnce(ref shownFinishCallback);
+    }
+
+    private void StartHide()
+    {
+        if (hideStage != Stage.Requested)
+            return;
+
+        StartShow();
+        EndShow();
+        hideStage = Stage.Running;
+        OnHide();
+        RunOnce(ref hideFinishCallback);
+    }
+
+    private void EndHide()
+    {
+        if (hideStage != Stage.Running)
+            return;
+
+        var callback = Interlocked.Exchange(ref hiddenFinishCallback, null);
+        OnHidden();
+        hideStage = Stage.Idle;
+        SceneObject.SetActive(false);
+        callback?.Invoke();
+    }
+}

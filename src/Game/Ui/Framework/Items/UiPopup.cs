@@ -1,0 +1,4 @@
+namespace Quillvane.Ui;
+
+/// <summary>A view stacked above the active screen.</summary>
+public class UiPopup : UiBaseItem<UiPopupType>;
