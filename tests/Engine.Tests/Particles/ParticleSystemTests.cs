@@ -1,0 +1,64 @@
+namespace Quillvane.Engine.Tests;
+
+public sealed class ParticleSystemTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    [Theory]
+    [InlineData("burst: 7", 0.5f, 7, true)]
+    [InlineData("burst: 7", 1.2f, 0, false)]
+    [InlineData("burst: 7, maxParticles: 3", 0.5f, 3, true)]
+    [InlineData("burst: 7, delay: 0.6", 0.5f, 0, true)]
+    [InlineData("rate: 10, duration: 0.55", 0.9f, 5, true)]
+    [InlineData("burst: 2, duration: 0.4, loops: true", 0.9f, 6, true)]
+    [InlineData("rate: 4.5, loops: true, prewarms: true", 0.05f, 4, true)]
+    [InlineData("burst: 7, playsOnEnable: false", 0.5f, 0, false)]
+    public void EmissionFollowsItsSettings(string settings, float seconds, int count, bool isRunning)
+    {
+        var system = Make($"ParticleSystem: {{ {settings} }}");
+        host.RunSeconds(seconds);
+        Assert.Equal((count, isRunning), (system.ParticleCount, system.IsRunning));
+    }
+
+    [Fact]
+    public void ParticlesLeaveAlongTheObjectsUpFallAndStayBehindWhenItMoves()
+    {
+        var system = Make("""
+            rotation: -90
+            ParticleSystem: { burst: 1, lifetime: 2, speed: 30, gravity: 20, size: 4, sizeOverLife: linear, shape: { spread: 0 } }
+            """);
+        host.RunFrames();
+        system.Transform.Position = new Vector2(500, 0);
+        host.RunSeconds(1);
+
+        var particles = new Particle[2];
+        Assert.Equal(1, system.GetParticles(particles));
+        Assert.InRange(Vector2.Distance(new Vector2(30, -10), system.Transform.ToWorldPoint(particles[0].Position)), 0, 0.3f);
+        Assert.Equal(2, particles[0].Size, 0.01f);
+    }
+
+    [Fact]
+    public void ARootGovernsTheSystemsBelowIt()
+    {
+        var root = Make("""
+            ParticleSystem: { playsOnEnable: false }
+            objects: { child: { ParticleSystem: { rate: 20, loops: true } } }
+            """);
+        var child = root.Transform.Children[0].Get<ParticleSystem>();
+        Assert.False(child.IsRunning);
+
+        root.Play();
+        host.RunSeconds(0.52f);
+        root.Pause();
+        host.RunSeconds(2);
+        Assert.Equal(10, child.ParticleCount);
+
+        root.Stop();
+        host.RunSeconds(1.1f);
+        Assert.False(child.IsRunning);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private static ParticleSystem Make(string yaml) => Template.Parse(yaml).Instantiate().Get<ParticleSystem>();
+}

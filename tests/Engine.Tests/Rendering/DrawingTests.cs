@@ -1,0 +1,153 @@
+using SkiaSharp;
+
+namespace Quillvane.Engine.Tests;
+
+/// <summary>On a screen of 100 by 100 pixels that shows 100 by 100 units, so a unit is a pixel.</summary>
+public sealed class DrawingTests : IDisposable
+{
+    private const string Sheet = """
+        <svg xmlns="http://www.w3.org/2000/svg">
+          <style>:root { --paint: #fff } .night { --paint: #00f } .painted { fill: var(--paint) }</style>
+          <symbol id="box" viewBox="-100 -100 200 200"><rect x="-100" y="-100" width="200" height="200" class="painted"/></symbol>
+          <symbol id="flag" viewBox="0 -200 200 200">
+            <rect y="-200" width="200" height="100" fill="#f00"/><rect y="-100" width="200" height="100" fill="#0f0"/>
+          </symbol>
+          <symbol id="framed" viewBox="-100 -100 200 200" data-slice="50 50 50 50">
+            <use href="#box"/><rect x="-50" y="-50" width="50" height="100" fill="#f00"/><rect y="-50" width="50" height="100" fill="#0f0"/>
+          </symbol>
+          <symbol id="disc" viewBox="-100 -100 200 200"><circle r="100"/></symbol>
+          <symbol id="broken" viewBox="0 0 1 1"><rect fill="var(--missing)"/></symbol>
+        </svg>
+        """;
+
+    private readonly HeadlessHost host = new(new HeadlessOptions { Width = 100, Height = 100 });
+    private readonly Camera camera = new SceneObject().Add<Camera>(made => made.Size = 50);
+
+    public DrawingTests() => host.WriteContent("art/test.svg", Sheet);
+
+    [Theory]
+    [InlineData("SpriteRenderer: { sprite: art/test#flag }", "5,15=f00 5,5=0f0 -5,5=000 5,-5=000")]
+    [InlineData("SpriteRenderer: { sprite: art/test#flag, flipX: true }", "-5,15=f00 5,15=000")]
+    [InlineData("{ rotation: 90, SpriteRenderer: { sprite: art/test#flag } }", "-15,5=f00 -5,5=0f0")]
+    [InlineData("SpriteRenderer: { sprite: art/test#box@night }", "0,0=00f")]
+    [InlineData("SpriteRenderer: { sprite: art/test#box, color: '#ff0', material: { color: '#0ff' } }", "0,0=0f0")]
+    [InlineData("SpriteRenderer: { sprite: art/test#flag, material: { colors: { _Tint: '#fff' } } }", "5,15=fff -5,5=000")]
+    [InlineData("SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Sliced }", "-22,0=fff -17,0=f00 -3,0=f00 17,0=0f0")]
+    [InlineData("SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled }", "-22,0=fff -18,0=f00 -13,0=0f0 -8,0=f00")]
+    [InlineData("ShapeRenderer: { points: [[0, 0], [40, 0], [40, 40]], material: { texture: art/test#flag } }", "30,15=f00 30,5=0f0 5,30=000")]
+    [InlineData("LineRenderer: { points: [[-40, 0], [40, 0]], width: 20, material: { texture: art/test#flag } }", "0,5=f00 0,-5=0f0 0,15=000")]
+    [InlineData("LineRenderer: { points: [[-40, 0], [40, 0]], width: 20, widthCurve: linear }", "35,6=fff -35,6=000")]
+    [InlineData("{ SpriteMask: { sprite: art/test#disc }, SpriteRenderer: { sprite: art/test#box, mask: self } }", "0,0=fff -9,-9=000")]
+    [InlineData(
+        "{ SpriteMask: { rect: [0, -50, 50, 100] }, SpriteRenderer: { sprite: art/test#box, mask: self, isMaskInverted: true } }",
+        "-5,0=fff 5,0=000")]
+    [InlineData("TextRenderer: { text: Г, fontSize: 80, outlineColor: '#f00', outlineWidth: 6 }", "-12,0=fff -3,0=f00 15,-15=000")]
+    public void RenderersPaintTheExpectedPixels(string template, string expected)
+    {
+        Template.Parse(template).Instantiate();
+        AssertPixels(expected);
+    }
+
+    [Fact]
+    public void OrderGoesByLayerThenOrderThenDepthAndAGroupSortsAsOne()
+    {
+        var scene = Template.Parse("""
+            objects:
+              high: { at: [-30, 0], SpriteRenderer: { sprite: art/test#box, color: "#f00", sortingLayer: Front, sortingOrder: -9 } }
+              low: { at: [-30, 0], SpriteRenderer: { sprite: art/test#box, sortingOrder: 9 } }
+              near: { at: [0, 0, -1], SpriteRenderer: { sprite: art/test#box, color: "#0f0" } }
+              far: { at: [0, 0, 1], SpriteRenderer: { sprite: art/test#box } }
+              cover: { at: [30, 0], SpriteRenderer: { sprite: art/test#box, color: "#00f", sortingOrder: 1 } }
+              group:
+                at: [30, 0]
+                SortingGroup: {}
+                objects: { member: { SpriteRenderer: { sprite: art/test#box, sortingLayer: Front } } }
+            """).Instantiate();
+        AssertPixels("-30,0=f00 0,0=0f0 30,0=00f");
+
+        scene.FindInChildren<SortingGroup>()!.Enabled = false;
+        AssertPixels("30,0=fff");
+    }
+
+    [Fact]
+    public void APassRedrawsTheCamerasPictureButNotItsOverlays()
+    {
+        Template.Parse("SpriteRenderer: { sprite: art/test#flag }").Instantiate();
+        var overlay = new SceneObject().Add<Camera>(made => (made.IsOverlay, made.CullingMask) = (true, LayerMask.None));
+        overlay.Drawn += painter => painter.FillRect(new Rect(-120, -120, 48, 48), Color.Green);
+        camera.Overlays.Add(overlay);
+        camera.Passes.Add(new KeepRed());
+        AssertPixels("5,15=f00 5,5=000 -40,-40=0f0");
+    }
+
+    [Fact]
+    public void ScreenAndWorldPointsAgreeWithThePicture()
+    {
+        Template.Parse("{ at: [100, 40], SpriteRenderer: { sprite: art/test#box } }").Instantiate();
+        (camera.Transform.Position, camera.Size) = (new Vector2(60, 0), 100);
+        Assert.Equal(new Vector2(70, 70), camera.WorldToScreen(new Vector2(100, 40)));
+        Assert.Equal(new Vector2(100, 40), camera.ScreenToWorld(new Vector2(70, 70)));
+        AssertPixels("20,20=fff 27,20=000");
+    }
+
+    [Fact]
+    public void TextWrapsBetweenWordsAndAtLineFeeds()
+    {
+        var width = Font.Of(FontWeight.Bold).Measure("cut the", 10) + 1;
+        Assert.Equal(["cut the", "rope", "unbreakable", "now"], new TextLayout("cut the rope unbreakable\nnow", 10, width).Lines);
+    }
+
+    [Theory]
+    [InlineData("art/test#nothing", "no sprite 'nothing'")]
+    [InlineData("art/test#box@noon", "no palette 'noon'")]
+    [InlineData("art/test#broken", "art/test.svg:11: no variable '--missing'")]
+    public void AWrongSpriteIsAContentError(string sprite, string message) => Assert.Contains(
+        message, Assert.Throws<ContentException>(() => Template.Parse($"SpriteRenderer: {{ sprite: {sprite} }}").Instantiate()).Message);
+
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        Template.Parse("""
+            SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled, color: "#f80" }
+            LineRenderer: { points: [[0, 0], [9, 9]], capVertices: 5, material: { texture: art/test#flag } }
+            ParticleSystem: { sprites: art/test#disc, loops: true, rate: 30 }
+            TextRenderer: { text: steady, outlineWidth: 1 }
+            PointLight: {}
+            """).Instantiate();
+        using var surface = SKSurface.Create(new SKImageInfo(100, 100));
+        Run(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(60);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 0);
+
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                host.RunFrames();
+                Graphics.Current.Draw(surface, SKRectI.Create(100, 100), waitForArt: true);
+            }
+        }
+    }
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Takes words such as <c>5,-10=f00</c>: a pixel from the middle, y up, and its colour.</summary>
+    private void AssertPixels(string expected)
+    {
+        using var picture = host.TakePicture();
+        var actual = expected.Split(' ').Select(word => word.Split('=')[0]).Select(place =>
+        {
+            var point = Content.Parse<Vector2>($"[{place}]");
+            var pixel = picture.GetPixel(50 + (int)point.X, 49 - (int)point.Y);
+            return $"{place}={pixel.Red >> 4:x}{pixel.Green >> 4:x}{pixel.Blue >> 4:x}";
+        });
+        Assert.Equal(expected, string.Join(' ', actual));
+        Assert.Empty(host.Errors);
+    }
+
+    private sealed class KeepRed : ScreenPass
+    {
+        public override void Draw(Painter painter, SKImage frame) => painter.DrawImage(frame, new Rect(0, 0, 100, 100), Color.Red);
+    }
+}
