@@ -1,0 +1,20 @@
+namespace Modules.Advertising;
+
+/// <summary>Every gate, by kind of ad and name.</summary>
+public sealed class AdAvailabilityParametersLib
+{
+    private readonly Dictionary<(AdModule Module, string Name), AdAvailabilityParameter> gates = [];
+
+    /// <summary>Replaces a gate of the same kind and name, with a warning.</summary>
+    public void Add(AdAvailabilityParameter gate)
+    {
+        if (gates.ContainsKey((gate.ParameterModule, gate.ParameterName)))
+            CustomDebug.LogWarning($"Update {gate.ParameterModule} placement {gate.ParameterName} availability");
+
+        gates[(gate.ParameterModule, gate.ParameterName)] = gate;
+    }
+
+    public void Add(AdAvailabilityParameter[] several) => Array.ForEach(several, Add);
+
+    public AdAvailabilityParameter GetAdAvailabilityParameter(AdModule module, string name) => gates[(module, name)];
+}
