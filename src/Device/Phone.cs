@@ -1,5 +1,9 @@
+using Modules.Advertising;
 using Modules.General;
 using Modules.Networking;
+using Modules.Notifications;
+using Modules.Privacy;
+using Modules.Reporting;
 
 namespace Quillvane.Device;
 
@@ -18,6 +22,7 @@ public sealed class Phone
     {
         Network = new Connectivity(options.IsOffline ? InternetReachability.NotReachable : InternetReachability.ViaLocalNetwork);
         Browser = new UrlOpener(options.OpenBrowser);
+        Ads = new PlaceholderMediation(SystemUi, Network);
     }
 
     public DeviceSettings Settings { get; } = DeviceSettings.Read(App.DataFolder);
@@ -32,6 +37,10 @@ public sealed class Phone
 
     public UrlOpener Browser { get; }
 
+    public PlaceholderMediation Ads { get; }
+
+    public RecordedNotifications Notifications { get; } = new();
+
     /// <summary>A host calls this once, on the main thread, after starting the engine and before loading the start scene.</summary>
     public static Phone Install(PhoneOptions? options = null)
     {
@@ -39,6 +48,7 @@ public sealed class Phone
         var identity = new DeviceIdentity(App.DataFolder);
         phone.ProvideFacilities(identity);
         phone.AddNativeClasses(identity);
+        phone.AddOutsideSdks();
         ThreadDispatcher.Initialize();
         return phone;
     }
@@ -67,5 +77,20 @@ public sealed class Phone
         Bridge.Add("android.os.Build$VERSION", new NativeBuildVersion());
         Bridge.Add("org.vorrel.foundation.apphost.AppHost", new NativeAppHost());
         Bridge.Add("org.vorrel.foundation.storage.StorageService", new NativeStorageService(App.DataFolder));
+    }
+
+    private void AddOutsideSdks()
+    {
+        var runtime = Runtime.Current;
+        var reporting = new RecordedReporting();
+        runtime.Provide<IReportingSdk>(reporting);
+        runtime.Provide<IEngineAnalytics>(reporting);
+        runtime.Provide<IDeviceNotifications>(Notifications);
+        runtime.Provide<IMediationSdk>(Ads);
+        runtime.Provide(new DeviceAdUnits(
+            Settings.HasBanner ? "placeholder-banner" : "", Settings.HasInterstitial ? "placeholder-interstitial" : ""));
+        Bridge.AddOmbrix("OmAttributionManager", new NativeAttribution());
+        Bridge.AddOmbrix("OmEeaLocationManager", new NativeEeaLocation(Settings.IsInEea));
+        Bridge.AddOmbrix("OmNotificationManager", new NativeNotifications(Notifications.Journal));
     }
 }

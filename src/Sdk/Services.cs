@@ -76,4 +76,15 @@ public static class Services
         where TInterface : class
         where TService : class, TInterface =>
         CreateService<TInterface, TService>(instance)?.AsSingleton();
+
+    public static IEngineFluentDescriptor<T> CreateEngineService<T>() where T : class => Container.CreateEngineService<T>();
+
+    public static IEngineFluentDescriptor<TService> CreateEngineService<TInterface, TService>(TService instance)
+        where TInterface : class
+        where TService : class, TInterface =>
+        CreateEngineService<TService>()
+            .BindTo<TInterface>()
+            .SetInstantiateOnDemand(false)
+            .SetImplementationInstance(instance)
+            .SetUseInstance();
 }

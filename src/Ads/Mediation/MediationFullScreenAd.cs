@@ -1,6 +1,6 @@
 namespace Modules.Advertising;
 
-/// <summary>Keeps one full-screen ad loaded: again at once after each show, and after a growing pause when a load fails.</summary>
+/// <summary>Keeps one full-screen ad loaded: again at once after a show, and after a growing pause when a load fails.</summary>
 internal sealed class MediationFullScreenAd
 {
     private const int MaxBackOffExponent = 6;

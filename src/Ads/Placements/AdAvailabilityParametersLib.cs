@@ -14,7 +14,7 @@ public sealed class AdAvailabilityParametersLib
         gates[(gate.ParameterModule, gate.ParameterName)] = gate;
     }
 
-    public void Add(AdAvailabilityParameter[] several) => Array.ForEach(several, Add);
+    public void AddRange(AdAvailabilityParameter[] several) => Array.ForEach(several, Add);
 
     public AdAvailabilityParameter GetAdAvailabilityParameter(AdModule module, string name) => gates[(module, name)];
 }

@@ -6,7 +6,7 @@ public sealed class AdPlacementSpec(
 {
     private readonly AdAvailabilityParameter[] sortedGates = [.. (gates ?? []).OrderBy(gate => gate.Priority)];
 
-    /// <summary>Derives from another placement. Among gates of equal priority its own come first; both checkers are asked.</summary>
+    /// <summary>Derives from another placement. At equal priority its own gates come first; both checkers are asked.</summary>
     public AdPlacementSpec(
         string name,
         AdPlacementSpec existing,

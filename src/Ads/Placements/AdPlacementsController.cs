@@ -6,10 +6,10 @@ public sealed class AdPlacementsController
     private readonly Dictionary<AdModule, Dictionary<string, AdPlacementSpec>> placements = [];
 
     /// <summary>Replaces a placement of the same name; those derived from the old one keep its gates.</summary>
-    public void AddPlacement(AdPlacementSpec spec)
+    public void AddPlacement(AdPlacementSpec placement)
     {
-        placements.TryAdd(spec.PlacementModule, []);
-        placements[spec.PlacementModule][spec.PlacementName] = spec;
+        placements.TryAdd(placement.PlacementModule, []);
+        placements[placement.PlacementModule][placement.PlacementName] = placement;
     }
 
     public AdPlacementSpec? GetPlacement(AdModule module, string name) =>

@@ -15,6 +15,17 @@ public sealed class SystemUi : IInputInterceptor
 
     public string? Toast => toast is { IsOver: false } ? toast.Text : null;
 
+    /// <summary>A full-screen view that is not the game's, such as an ad. It gets the input that no popup takes.</summary>
+    public IInputInterceptor? Activity
+    {
+        get;
+        set
+        {
+            field = value;
+            RouteInput();
+        }
+    }
+
     private PopupView? Top => popups.TryPeek(out var top) ? top : null;
 
     private SystemButton? PressedButton =>
@@ -90,7 +101,7 @@ public sealed class SystemUi : IInputInterceptor
     private void RouteInput()
     {
         pressedAt = null;
-        Runtime.Current.System<InputQueue>().Interceptor = popups.Count > 0 ? this : null;
+        Runtime.Current.System<InputQueue>().Interceptor = popups.Count > 0 ? this : Activity;
     }
 
     private void Draw(Painter painter)

@@ -7,4 +7,7 @@ public abstract class SettingsAsset
     public string AssetPath { get; internal set; } = "";
 
     public string AssetName => AssetPath[(AssetPath.LastIndexOf('/') + 1)..];
+
+    /// <summary>A copy whose own fields can change apart from this asset's. What they refer to is shared.</summary>
+    public SettingsAsset Clone() => (SettingsAsset)MemberwiseClone();
 }

@@ -3,6 +3,8 @@ namespace Quillvane.Engine;
 /// <summary>The running application.</summary>
 public static class App
 {
+    public const string ProductName = "Quillvane";
+
     /// <summary>Raised with true when the window is minimised and with false when it returns.</summary>
     public static event Action<bool>? BackgroundChanged
     {

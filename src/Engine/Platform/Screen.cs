@@ -1,5 +1,13 @@
 namespace Quillvane.Engine;
 
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}
+
 /// <summary>The game's view in pixels, y up, without the bars that the host may put around it.</summary>
 public static class Screen
 {
@@ -22,6 +30,9 @@ public static class Screen
 
     /// <summary>The part of the view that no notch covers.</summary>
     public static Rect SafeArea => new(0, State.BottomInset, Width, Height - State.BottomInset - State.TopInset);
+
+    /// <summary>How the device is held. A window stands upright unless a test turns it.</summary>
+    public static ScreenOrientation Orientation => State.Orientation;
 
     /// <summary>Recorded only: a window does not rotate.</summary>
     public static bool FollowsDeviceOrientation
@@ -53,6 +64,8 @@ public sealed class ScreenState : EngineSystem
     public float TopInset { get; set; }
 
     public float BottomInset { get; set; }
+
+    public ScreenOrientation Orientation { get; set; }
 
     public bool FollowsDeviceOrientation { get; set; }
 

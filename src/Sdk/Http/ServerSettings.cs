@@ -3,6 +3,10 @@ namespace Modules.Networking;
 /// <summary>The game's servers, as the device provides them. Where an address is null nothing is sent.</summary>
 public sealed class ServerSettings
 {
+    private static readonly ServerSettings None = new();
+
+    public static ServerSettings Current => Host.Find<ServerSettings>() ?? None;
+
     /// <summary>The geo service's base address, which ends in "/api".</summary>
     public string? Geo { get; init; }
 
@@ -13,5 +17,23 @@ public sealed class ServerSettings
 
     public string? UserStorage { get; init; }
 
+    /// <summary>Never to be logged, like the other keys.</summary>
+    public string? UserStorageKey { get; init; }
+
+    /// <summary>Debug builds use this and <see cref="UserStorageDevKey"/> where they are set.</summary>
+    public string? UserStorageDev { get; init; }
+
+    public string? UserStorageDevKey { get; init; }
+
+    public string? TermsOfUse { get; init; }
+
+    public string? AttributionKey { get; init; }
+
+    public string? ImpressionTracking { get; init; }
+
+    public string? ClickTracking { get; init; }
+
     public string? CrossPromo { get; init; }
+
+    public string? CrossPromoKey { get; init; }
 }

@@ -17,6 +17,9 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
 
     public static InitializationQueue Instance => field ??= new InitializationQueue(Services.Container);
 
+    /// <summary>True from <see cref="Apply()"/> until the last service has started.</summary>
+    public bool IsRunning { get; private set; }
+
     public InitializationQueue AddService<T>() => Add(typeof(T), null, null);
 
     public InitializationQueue AddService<T>(Template template) => Add(typeof(T), template, null);
@@ -95,6 +98,7 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
 
     private void StartNext()
     {
+        IsRunning = queue.Count > 0;
         if (!queue.TryDequeue(out var next))
         {
             onComplete?.Invoke();

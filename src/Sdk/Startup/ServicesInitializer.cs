@@ -55,6 +55,26 @@ public class ServicesInitializer
         }
     }
 
+    /// <summary>Makes the next outcome the end of a start-up queue's step.</summary>
+    protected void ReportOutcomeOnce(
+        IInitializableService reporter, Action onComplete, Action<IInitializableService, InitializationStatus> onError)
+    {
+        OnInitialized += Report;
+
+        void Report(InitializationStatus status)
+        {
+            OnInitialized -= Report;
+            if (status is InitializationStatus.Warning or InitializationStatus.Failed)
+            {
+                onError(reporter, status);
+            }
+            else
+            {
+                onComplete();
+            }
+        }
+    }
+
     protected virtual void BeforeInitializationCallback(InitializationStatus status)
     {
     }

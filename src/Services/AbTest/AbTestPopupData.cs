@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Modules.AbTest;
 
 /// <summary>Chooses between the system's tracking popup, from a system version on, and our own consent popups.</summary>
+[RequiredAbData]
 public sealed class AbTestPopupData : IAbTestData
 {
     public const string DefaultTargetIosVersion = "14.5";

@@ -1,3 +1,5 @@
+using Modules.Networking;
+
 namespace Modules.AbTest;
 
 public interface IAbTestServiceSettings
@@ -12,11 +14,14 @@ public interface IAbTestServiceSettings
 
 public sealed class AbTestServiceSettings : IAbTestServiceSettings
 {
-    public AbTestServiceSettings() => TestData =
-        [.. RequiredAbDataStorage.Instance.GetAllTestDataTypes().OfType<Type>().Select(Activator.CreateInstance).Cast<IAbTestData>()];
+    public AbTestServiceSettings()
+    {
+        IEnumerable<Type> required = RequiredAbDataStorage.Instance.GetAllTestDataTypes().OfType<Type>();
+        TestData = [.. required.Select(Activator.CreateInstance).Cast<IAbTestData>()];
+    }
 
     /// <summary>The manifest server; empty when there is none to ask.</summary>
-    public string Endpoint { get; set; } = ServiceAccounts.Current.AbTest.Server ?? "";
+    public string Endpoint { get; set; } = ServerSettings.Current.AbManifest ?? "";
 
     /// <summary>The manifest's file name.</summary>
     public string ProjectName { get; set; } = "";

@@ -18,17 +18,8 @@ public sealed class AnalyticsProcessor : ServicesInitializer, IAnalyticsProcesso
             return;
         }
 
-        OnInitialized += Report;
+        ReportOutcomeOnce(this, onCompleteCallback, onErrorCallback);
         Initialize(settings.Services);
-
-        void Report(InitializationStatus status)
-        {
-            OnInitialized -= Report;
-            if (status is InitializationStatus.Warning or InitializationStatus.Failed)
-                onErrorCallback(this, status);
-            else
-                onCompleteCallback();
-        }
     }
 
     public void Initialize(IAnalyticsService[] analyticsServices) => DeviceInfo.RequestDeviceId(deviceId =>

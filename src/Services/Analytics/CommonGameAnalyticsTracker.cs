@@ -1,6 +1,6 @@
 namespace Modules.Analytics;
 
-/// <summary>Reports a return on the first two days after installation, and the sessions between trips to the background.</summary>
+/// <summary>Reports a return on the first two days after installation, and each session's start and end.</summary>
 public static class CommonGameAnalyticsTracker
 {
     private const string FirstLaunchKey = "first_launch";

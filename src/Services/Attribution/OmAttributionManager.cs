@@ -69,11 +69,11 @@ public sealed class OmAttributionManager
 
     public static void TrackCrossPromoImpression(
         string appId, Dictionary<string, string?> parameters, Action<bool>? callback = null) =>
-        Track(ServiceAccounts.Current.Attribution.ImpressionServer, appId, parameters, callback);
+        Track(ServerSettings.Current.ImpressionTracking, appId, parameters, callback);
 
     public static void TrackCrossPromoClick(
         string appId, Dictionary<string, string?> parameters, Action<bool>? callback = null) =>
-        Track(ServiceAccounts.Current.Attribution.ClickServer, appId, parameters, callback);
+        Track(ServerSettings.Current.ClickTracking, appId, parameters, callback);
 
     private static async void Track(
         string? endpoint, string appId, Dictionary<string, string?> parameters, Action<bool>? callback)

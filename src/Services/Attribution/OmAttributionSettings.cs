@@ -1,3 +1,5 @@
+using Modules.Networking;
+
 namespace Modules.Attribution;
 
 public sealed class OmAttributionSettings : ScriptableSingleton<OmAttributionSettings>
@@ -5,9 +7,9 @@ public sealed class OmAttributionSettings : ScriptableSingleton<OmAttributionSet
     [Authored] private string appID = "";
     [Authored] private string devKey = "";
 
-    public static string AppID() => ServiceAccounts.Current.Attribution.AppId ?? Instance.appID;
+    public static string AppID() => Instance.appID;
 
-    public static string DevKey() => ServiceAccounts.Current.Attribution.DevKey ?? Instance.devKey;
+    public static string DevKey() => ServerSettings.Current.AttributionKey ?? Instance.devKey;
 
     public static AttributionSettings GetAttributionSettings(bool? isDebug = null) => new(AppID(), DevKey(), isDebug);
 }

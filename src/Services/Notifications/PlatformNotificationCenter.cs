@@ -10,6 +10,8 @@ public static class PlatformNotificationCenter
 
     private static IDeviceNotifications Device => Host.Get<IDeviceNotifications>();
 
+    private static PlatformNotificationSettings Settings => PlatformNotificationSettings.Instance;
+
     public static void Initialize(Action? onComplete)
     {
         RegisterNotificationChannel();
@@ -20,7 +22,7 @@ public static class PlatformNotificationCenter
         Device.RegisterChannel(new NotificationChannel(ChannelId, ChannelName, ChannelDescription, DefaultImportance));
 
     public static string ScheduleLocalNotification(string title, string text, DateTime fireDate, string? intentData) =>
-        Device.Schedule(new(ChannelId, title, text, Instance.SmallIconName, Instance.LargeIconName, fireDate, intentData))
+        Device.Schedule(new(ChannelId, title, text, Settings.SmallIconName, Settings.LargeIconName, fireDate, intentData))
             .ToString(CultureInfo.InvariantCulture);
 
     public static void ClearNotification(string identifier) =>

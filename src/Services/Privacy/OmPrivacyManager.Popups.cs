@@ -102,8 +102,8 @@ public sealed partial class OmPrivacyManager
             texts.Message ?? "",
             isCancelable: false,
             [
-                new(texts.FirstButtonText ?? "", () => OnMainThread(onOther), ButtonIndex.Neutral),
-                new(texts.SecondButtonText ?? "", () => OnMainThread(onAccept), ButtonIndex.Positive),
+                new(texts.FirstButtonText ?? "", () => OnMainThread(onOther), OmAndroidButtonOnPopup.ButtonIndex.Neutral),
+                new(texts.SecondButtonText ?? "", () => OnMainThread(onAccept), OmAndroidButtonOnPopup.ButtonIndex.Positive),
             ]);
     }
 }

@@ -1,11 +1,12 @@
 using System.Text.RegularExpressions;
+using Modules.Networking;
 
 namespace Modules.Privacy;
 
-/// <summary>The consent service's settings. The device's account, where it has one, goes before the asset.</summary>
+/// <summary>The consent service's settings. Addresses and keys that the device provides go before the asset's.</summary>
 public sealed partial class OmPrivacySettings : ScriptableSingleton<OmPrivacySettings>
 {
-    [Authored] private List<string> consentApiClassesNamesIncludingAssemblies = [];
+    [Authored, TypeName] private List<string> consentApiClassesNamesIncludingAssemblies = [];
     [Authored] private string appID = "";
     [Authored] private string developmentSecretKey = "";
     [Authored] private string productionSecretKey = "";
@@ -20,15 +21,15 @@ public sealed partial class OmPrivacySettings : ScriptableSingleton<OmPrivacySet
     public static bool IsDebugBuild => CustomDebug.Enable;
 
     /// <summary>The user-storage server; empty when there is none.</summary>
-    public static string ServerUri => (IsDebugBuild ? Account.DevelopmentServer ?? Account.Server : Account.Server) ?? "";
+    public static string ServerUri => (IsDebugBuild ? Servers.UserStorageDev : null) ?? Servers.UserStorage ?? "";
 
     public static string SecretKey => IsDebugBuild
-        ? Account.DevelopmentSecretKey ?? Account.SecretKey ?? Instance.developmentSecretKey
-        : Account.SecretKey ?? Instance.productionSecretKey;
+        ? Servers.UserStorageDevKey ?? Servers.UserStorageKey ?? Instance.developmentSecretKey
+        : Servers.UserStorageKey ?? Instance.productionSecretKey;
 
-    public static string AppId => Instance.Verified(Account.AppId ?? Instance.appID);
+    public static string AppId => Instance.Verified(Instance.appID);
 
-    public static string TermsOfUseUri => Account.TermsOfUse ?? Instance.termsOfUseUri;
+    public static string TermsOfUseUri => Servers.TermsOfUse ?? Instance.termsOfUseUri;
 
     /// <summary>The pause before a refused request is sent again.</summary>
     public static float SecondsForSendDataOnServer => Instance.secondsForSendDataOnServer;
@@ -43,7 +44,7 @@ public sealed partial class OmPrivacySettings : ScriptableSingleton<OmPrivacySet
     public static IReadOnlyList<string> ConsentApiClassesNamesIncludingAssemblies =>
         Instance.consentApiClassesNamesIncludingAssemblies;
 
-    private static PrivacyAccount Account => ServiceAccounts.Current.Privacy;
+    private static ServerSettings Servers => ServerSettings.Current;
 
     [GeneratedRegex(@"^com\.[a-z0-9_]+\.[a-z0-9_]+$")]
     private static partial Regex AppIdPattern { get; }

@@ -2,7 +2,7 @@ using Modules.Vorrel.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Modules.Advertising;
+namespace Modules.Advertising.CrossPromo;
 
 /// <summary>How cross-promotion looks and behaves. Property names are keys of the remote manifest.</summary>
 public interface ICrossPromoAbTestData : IAbTestData
@@ -16,13 +16,13 @@ public interface ICrossPromoAbTestData : IAbTestData
     bool xPromoInGameCloseOnClick { get; }
     bool xPromoInterstitialIsVideoLooped { get; }
     bool xPromoInterstitialCloseOnCLick { get; }
-    Dictionary<PromoPlacement, InGamePlacementData> crossPromoInGameSettings { get; }
+    Dictionary<Placement, InGamePlacementData> crossPromoInGameSettings { get; }
 }
 
-public sealed class CrossPromoAbTestData(IEnumerable<PromoPlacement> placements)
+public sealed class CrossPromoAbTestData(IEnumerable<Placement> placements)
     : ICrossPromoAbTestData, ICrossPromoAdvertisingAbTestData
 {
-    public CrossPromoAbTestData() : this([PromoPlacement.MainMenu])
+    public CrossPromoAbTestData() : this([Placement.MainMenu])
     {
     }
 
@@ -53,7 +53,7 @@ public sealed class CrossPromoAbTestData(IEnumerable<PromoPlacement> placements)
 
     public bool xPromoInterstitialCloseOnCLick { get; set; } = true;
 
-    public Dictionary<PromoPlacement, InGamePlacementData> crossPromoInGameSettings { get; set; } =
+    public Dictionary<Placement, InGamePlacementData> crossPromoInGameSettings { get; set; } =
         placements.ToDictionary(placement => placement, _ => new InGamePlacementData());
 
     // Older manifests still carry the keys below; crossPromoInGameSettings has replaced them.
@@ -77,5 +77,5 @@ public sealed class CrossPromoAbTestData(IEnumerable<PromoPlacement> placements)
     public float xPromoInGameRotation { get; set; }
 
     [JsonConverter(typeof(StringEnumConverter))]
-    public PromoPlacement xPromoInGamePlacement { get; set; } = PromoPlacement.MainMenu;
+    public Placement xPromoInGamePlacement { get; set; } = Placement.MainMenu;
 }

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Modules.Advertising;
+namespace Modules.Advertising.CrossPromo;
 
 [JsonConverter(typeof(StringEnumConverter))]
 public enum TextAnchor

@@ -1,7 +1,7 @@
 using Modules.Vorrel.Serialization;
 using Newtonsoft.Json;
 
-namespace Modules.Advertising;
+namespace Modules.Advertising.CrossPromo;
 
 /// <summary>The layout of one in-game video window. Colours are HTML colour texts.</summary>
 public sealed class InGamePlacementData

@@ -13,7 +13,7 @@ public sealed class TestApiClient(IEventLogger? eventLogger, string? assetPath) 
         string? eTag, CancellationToken cancellationToken)
     {
         await Task.Delay(LatencyMilliseconds, cancellationToken);
-        string? body = Content.ReadText(file);
+        string? body = Content.Locate(file) is null ? null : Content.ReadText(file);
         return (body is null ? HttpResponseCode.BadRequest : HttpResponseCode.Ok, body, null);
     }
 }

@@ -1,5 +1,6 @@
 namespace Modules.Analytics;
 
+[RequiredAbData]
 public sealed class ModulesSamplingAbTestData : IAbTestData
 {
     /// <summary>Lets one installation that is sending everything be drawn once more.</summary>

@@ -10,7 +10,7 @@ public sealed class SamplingService : IInitializableService, IEventsSamplingServ
 
     private readonly Dictionary<string, SamplingServiceStorageDatum> modules = [];
 
-    [RequiredAbData] private ModulesSamplingAbTestData samplingData = new();
+    private ModulesSamplingAbTestData samplingData = new();
 
     public void InitializeService(
         IServiceContainer container,
