@@ -5,7 +5,7 @@ namespace Modules.Sound;
 /// <summary>Has the content loader refuse a string, or a list of them, that is not one of <see cref="SoundKeys"/>.</summary>
 public sealed class SoundKeyAttribute : NameCheckAttribute
 {
-    private static readonly FrozenSet<string> Keys = typeof(SoundKeys).GetFields().Select(key => key.Name).ToFrozenSet();
+    public static IReadOnlySet<string> Keys { get; } = typeof(SoundKeys).GetFields().Select(key => key.Name).ToFrozenSet();
 
     public override string Kind => "sound";
 

@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+
+namespace Quillvane.Desktop.Tests;
+
+public sealed class ExecutableTests : IDisposable
+{
+    private const int Black = 0x000000;
+    private const int Blue = 0x0000ff;
+    private const int Red = 0xff0000;
+    private const int Green = 0x00ff00;
+
+    // Above, a switch that lights up red. Below, a list whose green end can be dragged into view.
+    private const string Switchboard = """
+        Canvas: {}
+        objects:
+          wall: { rect: fill, Box: { color: "#0000ff" } }
+          switch:
+            rect: 0 300 300 300
+            Toggle: { mark: light }
+            objects:
+              light: { rect: fill, Box: { color: "#ff0000" } }
+          list:
+            rect: 0 -300 600 300
+            Mask: {}
+            ScrollView: { content: strip, horizontal: true, vertical: false }
+            objects:
+              strip:
+                rect: left 0 0 900 full pivot left
+                objects:
+                  end: { rect: right -150 0 300 full, Box: { color: "#00ff00" } }
+        """;
+
+    private readonly VirtualScreen screen = new();
+    private readonly GameProcess game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        screen.Dispose();
+    }
+
+    [Theory]
+    [InlineData("libGL.so.1", "OpenGL")]
+    [InlineData("no-such-library", "the processor")]
+    public void A_real_click_and_a_drag_arrive_and_change_the_pixels(string glLibrary, string drawnBy)
+    {
+        StartSwitchboard(("SDL_OPENGL_LIBRARY", glLibrary));
+        Assert.Contains(game.Log, line => line.EndsWith($"450x600, drawn by {drawnBy}.", StringComparison.Ordinal));
+        Assert.Equal([Black, Blue, Blue, Black], new[] { 74, 75, 524, 525 }.Select(x => screen.PixelAt(x, 300)));
+        Assert.Equal(Blue, screen.PixelAt(400, 460));
+
+        screen.Do("mousemove 300 140 click 1");
+        Patience.Until(() => screen.PixelAt(300, 140) == Red);
+        screen.Do("mousemove 440 460 mousedown 1 sleep 0.1 mousemove 400 460 sleep 0.1 mousemove 200 460 sleep 0.1 mouseup 1");
+        Patience.Until(() => screen.PixelAt(400, 460) == Green && Touches("Ended").Length == 2);
+
+        Assert.Equal(["225 460", "365 140"], Touches("Began"));
+        Assert.Equal(["225 460", "125 140"], Touches("Ended"));
+    }
+
+    [Fact]
+    public void Twenty_instant_clicks_arrive_as_twenty_touches()
+    {
+        StartSwitchboard();
+        screen.Do("mousemove 300 300 click --repeat 20 --delay 0 1 mousemove 100 100 click 1");
+        Patience.Until(() => Touches("Ended").Contains("25 500"));
+        Assert.Equal(20, Touches("Began").Count(position => position == "225 300"));
+    }
+
+    [Fact]
+    public void The_shipped_game_draws_and_sounds_and_saves_when_terminated()
+    {
+        var sound = Path.Combine(Directory.CreateDirectory(game.DataFolder).FullName, "sound.raw");
+        game.Start(screen, "", ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", sound));
+        Patience.Until(() => screen.Pixels().Distinct().Count() > 500);
+        Patience.Until(() => File.Exists(sound) && MemoryMarshal.Cast<byte, int>(File.ReadAllBytes(sound)).ContainsAnyExcept(0));
+
+        var (code, _, errors) = game.Finish("TERM");
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.EndsWith("Quit in order.", game.Log[^1]);
+        Assert.Contains("application_version", File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
+    }
+
+    [Fact]
+    public void Play_goes_on_when_the_data_folder_cannot_be_written()
+    {
+        File.WriteAllText(game.DataFolder, "a file in the folder's place");
+        StartSwitchboard();
+        var (code, _, errors) = game.Finish("TERM");
+        Assert.Equal(0, code);
+        Assert.Contains($"can't write in {game.DataFolder}", errors);
+    }
+
+    [Theory]
+    [InlineData(true, "--fly", "Unknown option '--fly'")]
+    [InlineData(true, "--size 0x9", "'0x9' is not a size")]
+    [InlineData(true, "--data-dir", "--data-dir needs a value")]
+    [InlineData(false, "", "no display")]
+    [InlineData(true, "", "scenes/start.yaml:2")]
+    public void Bad_input_gives_one_clear_line_and_a_failure_code(bool hasDisplay, string arguments, string complaint)
+    {
+        game.ReplaceStartScene("Canvas: {}\nNoSuchComponent: {}");
+        game.Start(hasDisplay ? screen : null, arguments);
+        var (code, _, errors) = game.Finish();
+        Assert.InRange(code, 1, 2);
+        Assert.Contains(complaint, Assert.Single(errors.TrimEnd().Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("--help", "--offline")]
+    [InlineData("--version", "Quillvane 1.")]
+    public void Help_and_version_need_no_display(string option, string answer)
+    {
+        game.Start(null, option);
+        var (code, output, _) = game.Finish();
+        Assert.Equal(0, code);
+        Assert.Contains(answer, output);
+    }
+
+    private void StartSwitchboard(params (string, string)[] environment)
+    {
+        game.ReplaceStartScene(Switchboard);
+        game.Start(screen, "--dev", environment);
+        Patience.Until(() => screen.PixelAt(300, 140) == Blue && screen.PixelAt(300, 599) == Blue);
+    }
+
+    private string[] Touches(string phase) =>
+        [.. game.Log.Select(line => line.Split($"Touch 0 {phase} at ")).Where(parts => parts.Length == 2).Select(parts => parts[1])];
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Quillvane.Desktop.Tests;
+
+/// <summary>A copy of the built executable, run with a data folder of its own.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private Process? process;
+    private Task<string>? errors;
+    private Task<string>? output;
+
+    public GameProcess()
+    {
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
+        var built = Path.Combine(Repository.Root, "artifacts", "bin", "Desktop", configuration);
+        foreach (var file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            var copy = new FileInfo(folder.PathOf(Path.GetRelativePath(built, file)));
+            copy.Directory?.Create();
+            File.Copy(file, copy.FullName);
+        }
+    }
+
+    public string DataFolder => folder.PathOf("data");
+
+    public string[] Log => File.Exists(LogPath) ? File.ReadAllLines(LogPath) : [];
+
+    private string LogPath => Path.Combine(DataFolder, "game.log");
+
+    public static void Signal(Process target, string signal)
+    {
+        using var kill = Process.Start("sh", ["-c", $"kill -{signal} {target.Id}"]);
+        kill.WaitForExit();
+    }
+
+    public void ReplaceStartScene(string yaml) => folder.Write("content/scenes/start.yaml", yaml);
+
+    public void Start(VirtualScreen? screen, string arguments = "", params (string Name, string Value)[] environment)
+    {
+        var size = $"{VirtualScreen.Width}x{VirtualScreen.Height}";
+        var start = new ProcessStartInfo(folder.PathOf("Quillvane"), $"--data-dir \"{DataFolder}\" --size {size} {arguments}")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = screen?.Display, ["WAYLAND_DISPLAY"] = null, ["XDG_RUNTIME_DIR"] = folder.Path },
+        };
+        start.Environment["SDL_AUDIO_DRIVER"] = "none";
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+
+        process = Process.Start(start);
+        errors = process?.StandardError.ReadToEndAsync();
+        output = process?.StandardOutput.ReadToEndAsync();
+    }
+
+    /// <summary>Waits for the game to end, after sending it the signal if there is one.</summary>
+    public (int Code, string Output, string Errors) Finish(string? signal = null)
+    {
+        if (process is null || output is null || errors is null)
+            throw new InvalidOperationException("The game was not started.");
+
+        if (signal is not null)
+            Signal(process, signal);
+
+        Assert.True(process.WaitForExit(Patience.Limit));
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    public void Dispose()
+    {
+        process?.Kill();
+        process?.WaitForExit();
+        process?.Dispose();
+        folder.Dispose();
+    }
+}
