@@ -16,7 +16,7 @@ public sealed class ExecutableTests : IDisposable
           wall: { rect: fill, Box: { color: "#0000ff" } }
           switch:
             rect: 0 300 300 300
-            Toggle: { mark: light }
+            Toggle: { shownWhenOn: light }
             objects:
               light: { rect: fill, Box: { color: "#ff0000" } }
           list:

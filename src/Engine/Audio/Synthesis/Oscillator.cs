@@ -26,6 +26,7 @@ internal sealed class Oscillator(Tone tone, int seed)
     private double cycles;
     private float step;
     private float held;
+    private float offset;
     private int age;
 
     /// <summary>Sets the pitch and the timbre for the moment <paramref name="progress"/> (0 to 1) of the strike.</summary>
@@ -88,7 +89,10 @@ internal sealed class Oscillator(Tone tone, int seed)
         var burst = age < delay ? held + (0.5f * MathF.Sin(MathF.Tau * age / delay)) : 0;
         var value = burst + (0.498f * (Behind(delay) + Behind(delay + 1)));
         plucked[age++ % LongestString] = value;
-        return value;
+
+        // What the burst has too much of on one side would otherwise stay in the string as an offset.
+        offset += 0.004f * (value - offset);
+        return value - offset;
     }
 
     private float Behind(float delay)
