@@ -7,6 +7,7 @@ global using Quillvane.Characters;
 global using Quillvane.DevContent;
 global using Quillvane.Levels;
 global using Quillvane.Ropes;
+global using Quillvane.Progression;
 global using Quillvane.Shell;
 global using Quillvane.Traps;
 global using Quillvane.Ui;

@@ -17,6 +17,12 @@ public static class CachedServices
 
     public static IUiManager UiManager => field ??= Find<IUiManager>();
 
+    public static StatisticsManager StatisticsManager => field ??= (Services.GetService<IStatisticsManager>() as StatisticsManager)!;
+
+    public static ILobbyManager LobbyManager => field ??= Find<ILobbyManager>();
+
+    public static IProposalsService ProposalsService => field ??= Find<IProposalsService>();
+
     public static IFlowManager FlowManager => field ??= Find<IFlowManager>();
 
     public static IRateUsManager RateUsManager => field ??= Find<IRateUsManager>();

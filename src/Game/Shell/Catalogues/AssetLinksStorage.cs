@@ -6,14 +6,20 @@ namespace Quillvane.Shell;
 public sealed class AssetLinksStorage : SettingsAsset
 {
     [Authored] private CommonSpriteInfosStorage commonSpriteInfosStorage = new();
+    [Authored] private CurrencyAnnouncerStorage currencyAnnouncerStorage = new();
     [Authored] private CommonTemplatesStorage commonTemplatesStorage = new();
     [Authored] private ParticleSystemsStorage particleSystemsStorage = new();
     [Authored] private FencesInfosStorage fencesInfosStorage = new();
+
+    [Authored] public BuilderObjectsStorage BuilderObjectsStorage { get; private set; } = new();
 
     public IEnumerable<string> ParticleSystemIds => particleSystemsStorage.TemplatesKeys.Select(key => key.ToString());
 
     public Template<ParticleSystemWrapper>? ParticleSystemWrapperByKey(string key) =>
         LoadObjectFromLinkWrapper(particleSystemsStorage.Find(key))?.As<ParticleSystemWrapper>();
+
+    public bool TryGetBuilderObjecAssetLink(BuilderObjectType type, [NotNullWhen(true)] out AssetLink? link) =>
+        (link = BuilderObjectsStorage.Find(type)?.link) is not null;
 
     /// <summary>Null for a missing key and for an asset that is no template.</summary>
     public Template? TemplateByType<T>(T type) where T : notnull => LoadObjectFromLinkWrapper(LinkWrapperByType(type));
@@ -31,6 +37,8 @@ public sealed class AssetLinksStorage : SettingsAsset
     public AssetLinkWrapper? LinkWrapperByType<T>(T type) where T : notnull => type switch
     {
         CommonTemplateType key => commonTemplatesStorage.Find(key),
+        BuilderObjectType key => BuilderObjectsStorage.Find(key),
+        CurrencyAnnouncerType key => currencyAnnouncerStorage.Find(key),
         CommonSpriteType key => commonSpriteInfosStorage.Find(key),
         ParticleSystemsKeys.ParticleSystemsDefinition key => particleSystemsStorage.Find(key),
         FenceType key => fencesInfosStorage.Find(key),

@@ -1,0 +1,36 @@
+namespace Quillvane.Progression;
+
+/// <summary>What a new player starts with, and the delays and limits that all levels share. Delays are in seconds.</summary>
+public sealed class GameSettings : SettingsAsset
+{
+    public ICharacterSkinsSet? AvailableSkinsOnStart { get; init; }
+
+    public IBuilderObjectsSet? AvailableBuilderCollectionOnStart { get; init; }
+
+    public IBuilderPlacementsSet? AvailableBuilderPlacementsOnStart { get; init; }
+
+    /// <summary>The skins that the skins screen lists as locked.</summary>
+    public ICharacterSkinsSet? UnavailableSkins { get; init; }
+
+    public int CharactersSkinsCollectionRvAvailabilityInterval { get; init; } = 30;
+
+    public int PetsSkinsCollectionRvAvailabilityInterval { get; init; } = 30;
+
+    public SortingLayer FxDefaultSortingLayer { get; init; }
+
+    /// <summary>The screen, in pixels, that the front decorations of levels are laid out for.</summary>
+    public Vector2 DesignScreenSize { get; init; } = new(1080, 2280);
+
+    public bool IsChangeTutorialPosition { get; init; } = true;
+
+    public float DelayBeforeLevelLoseTransition { get; init; } = 3;
+
+    public float DelayBeforeLevelVictoryTransition { get; init; } = 3;
+
+    public float DelayBeforeBonusLevelVictoryTransition { get; init; } = 3;
+
+    /// <summary>Fewer defeats in a row than this replay the stage without the defeat screen.</summary>
+    public int CountDefeatsBeforeLoseState { get; init; } = 3;
+
+    public float ElevatorCloseDelay { get; init; }
+}

@@ -1,0 +1,118 @@
+namespace Quillvane.Progression;
+
+/// <summary>The root of the lobby: the hero, the holders with their decorations, and the builder's points.</summary>
+public sealed class LobbyView : Component, IAfterLoad
+{
+    private const float SkinChangeEffectHeight = 20;
+
+    private readonly LobbyHandlersController handlersController = new();
+    private readonly LobbyObjectsController objectsController = new();
+
+    [Authored] private LobbyFxController fxController;
+
+    private LobbyHolder[] holders = [];
+    private LobbyPoint[] points = [];
+
+    public LobbyView() => handlersController.OnObjectSelected += OnPointSelected;
+
+    public event Action<LobbyHolderType>? OnPointClicked;
+
+    public IReadOnlyList<LobbyHolder> Holders => holders;
+
+    public bool IsAnyPointNotified => points.Any(point => point.ShouldBeNotified);
+
+    public Vector2 PlayerSkeletonPosition => Transform.Position;
+
+    public void AfterLoad()
+    {
+        holders = [.. FindAllInChildren<LobbyHolder>(includeInactive: true)];
+        points = [.. FindAllInChildren<LobbyPoint>(includeInactive: true)];
+    }
+
+    public void Initialize(LobbyScreenState state)
+    {
+        fxController.Initialize(state);
+        UpdatePlayer(state);
+        handlersController.Init(points, state, isNeedPointEnable: true);
+        objectsController.Init(holders);
+    }
+
+    public void Deinitialize()
+    {
+        ReleasePlayer();
+        handlersController.Deinitialize();
+    }
+
+    /// <summary>Builds the hero afresh. He shows only under the main menu.</summary>
+    public void UpdatePlayer(LobbyScreenState state)
+    {
+        ReleasePlayer();
+        ShowPlayer(state == LobbyScreenState.MainMenu);
+    }
+
+    public void UpdateState(LobbyScreenState current, LobbyScreenState previous)
+    {
+        if (current == LobbyScreenState.Builder || (previous, current) == (LobbyScreenState.Builder, LobbyScreenState.MainMenu))
+            PlaySkinChangeEffect();
+
+        ShowPlayer(current == LobbyScreenState.MainMenu);
+        handlersController.Init(points, current, LobbyManager.BuilderScreen is { IsDecorationActive: true });
+        objectsController.Init(holders);
+        fxController.UpdateState(current);
+    }
+
+    public void ResetPoints(bool show)
+    {
+        handlersController.Show(show);
+        objectsController.ResetColliders(!show);
+    }
+
+    /// <summary>Takes the outline off the selected decoration.</summary>
+    public void ResetDecore() => objectsController.SetObjectSelected(null);
+
+    public void ReplaceObject(LobbyDecorationData data) => objectsController.ReplaceObject(data);
+
+    public LobbyPoint? GetPoint(LobbyHolderType holderType) => points.FirstOrDefault(point => point.Holder.Type == holderType);
+
+    public void ImitateClickOnPoint(LobbyHolderType type) => GetPoint(type)?.ImitateButtonClick();
+
+    public void ShowPlayer(bool show) => _ = show;
+
+    public void PlayPlayerBuilderBackAnimation() => ShowPlayer(true);
+
+    public void PlayPlayerAnimIdleMainMenu() => ShowPlayer(true);
+
+    public void PlaySkinChangeEffect()
+    {
+        if (ContentStorage.Links.ParticleSystemWrapperByKey(ParticleSystemsKeys.FxSkinChange) is not { } template)
+            return;
+
+        var effect = CachedServices.ParticleSystemsManager.Spawn(template);
+        effect?.Transform.Position = PlayerSkeletonPosition.Translate(0, SkinChangeEffectHeight);
+    }
+
+    /// <summary>The television wakes up and the hero jumps into it.</summary>
+    public Routine ShowPlayAnimation(Action? callback) => StartRoutine(GoInGame(callback));
+
+    protected override void OnDiscard() => Deinitialize();
+
+    private static void ReleasePlayer()
+    {
+    }
+
+    private void OnPointSelected(LobbyPoint? point)
+    {
+        objectsController.SetObjectSelected(point);
+        if (point is not null)
+            OnPointClicked?.Invoke(point.Holder.Type);
+    }
+
+    private IEnumerator GoInGame(Action? callback)
+    {
+        yield return fxController.PlayQueue();
+        CachedServices.SoundManager.Play(SoundKeys.character_jump_TV);
+        var hasEnded = false;
+        yield return Wait.Until(() => hasEnded);
+        callback?.Invoke();
+    }
+}

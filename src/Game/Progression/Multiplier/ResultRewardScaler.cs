@@ -1,0 +1,129 @@
+namespace Quillvane.Progression;
+
+/// <summary>
+/// The win screen's strip of cards that scrolls under a pointer; the card it stops on decides the reward for the video.
+/// A card is anchored at the pointer and has its pivot on its left edge.
+/// </summary>
+public sealed class ResultRewardScaler : Component
+{
+    private const int CardCount = 15;
+
+    private readonly List<RewardScalerHolder> holders = [];
+
+    [Authored] private RectTransform elementsContainer;
+
+    // A card is recycled when it has left this rectangle.
+    [Authored] private RectTransform widthContainer;
+    [Authored] private Template<RewardScalerHolder> cardTemplate;
+    [Authored] private RewardScalerSettings settings;
+    [Authored] private Transform onSelectedParticleRoot;
+
+    private bool isAnimationEnabled;
+    private ParticleSystemWrapper? activeFx;
+    private int counterOfCreatedHolders;
+
+    /// <summary>The card under the pointer.</summary>
+    public RewardScalerHolder? SelectedHolder => holders.Find(card => LeftOf(card) < 0 && RightOf(card) >= 0);
+
+    private static int ChestRewardNumber
+    {
+        get => Math.Max(0, CustomPlayerPrefs.GetInt(GamePrefs.ChestBonusZoneCollectedCount));
+        set => CustomPlayerPrefs.SetInt(GamePrefs.ChestBonusZoneCollectedCount, value);
+    }
+
+    public void Initialize()
+    {
+        Deinitialize();
+        SceneObject.SetActive(true);
+        var x = elementsContainer.Size.X / 2;
+        for (var i = 0; i < CardCount; i++)
+        {
+            var card = cardTemplate.Instantiate(elementsContainer.Transform);
+            holders.Add(card);
+            Deal(card, x);
+            x = RightOf(card);
+        }
+
+        EnableAnimation();
+    }
+
+    public void Deinitialize()
+    {
+        SceneObject.SetActive(false);
+        holders.ForEach(card => card.SceneObject.Discard());
+        holders.Clear();
+        if (activeFx.IfAlive() is { } effect)
+            CachedServices.ParticleSystemsManager.Kill(effect, isImmediately: true);
+
+        activeFx = null;
+        DisableAnimation();
+    }
+
+    public void EnableAnimation() => isAnimationEnabled = true;
+
+    public void DisableAnimation() => isAnimationEnabled = false;
+
+    /// <summary>Stops the strip and answers what comes on top of the base reward. Null while the strip is switched off.</summary>
+    public Reward? PrepareReward(int baseCurrency)
+    {
+        if (!AbTestData.Instance.IsRewardScalerEnabled)
+            return null;
+
+        DisableAnimation();
+        var card = SelectedHolder;
+        Highlight(card);
+        return card?.Type switch
+        {
+            TypeOfZone.Bonus => GetChest(),
+            TypeOfZone.Third => Extra(settings.ThirdZoneRewardModificator),
+            TypeOfZone.Second => Extra(settings.SecondZoneRewardModificator),
+            _ => Extra(settings.FirstZoneRewardModificator),
+        };
+
+        CurrencyReward Extra(float multiplier) => new(CurrencyType.Soft, (int)(baseCurrency * multiplier - baseCurrency));
+    }
+
+    public ChestReward GetChest() => new(
+        new ChestReward.ChestSkeletonData(settings.ChestDataAsset, settings.ChestSkeletonName),
+        settings.ChestByIndex(ChestRewardNumber).Rewards);
+
+    /// <summary>Until this is called the bonus card offers the same chest.</summary>
+    public void MarkChestAsCollected() => ChestRewardNumber++;
+
+    protected override void OnFrame()
+    {
+        if (!isAnimationEnabled)
+            return;
+
+        foreach (var card in holders)
+        {
+            MoveTo(card, LeftOf(card) - settings.Speed * Time.Delta);
+            if (RightOf(card) < -widthContainer.Size.X / 2)
+                Deal(card, LeftOf(card) + card.Rect.Size.X * holders.Count);
+        }
+    }
+
+    private static float LeftOf(RewardScalerHolder card) => card.Rect.AnchoredPosition.X;
+
+    private static float RightOf(RewardScalerHolder card) => LeftOf(card) + card.Rect.Size.X;
+
+    private static void MoveTo(RewardScalerHolder card, float x) => card.Rect.AnchoredPosition = card.Rect.AnchoredPosition.SetX(x);
+
+    private void Deal(RewardScalerHolder card, float x)
+    {
+        var index = counterOfCreatedHolders % settings.QueueOfZones.Count;
+        counterOfCreatedHolders = index + 1;
+        card.Initialize(settings.QueueOfZones[index]);
+        MoveTo(card, x);
+    }
+
+    private void Highlight(RewardScalerHolder? card)
+    {
+        if (ContentStorage.Links.ParticleSystemWrapperByKey(ParticleSystemsKeys.FxGUIRewardGetMore) is not { } template)
+            return;
+
+        var rect = card?.Rect ?? elementsContainer;
+        activeFx = CachedServices.ParticleSystemsManager.Spawn(template, onSelectedParticleRoot, _ => activeFx = null);
+        activeFx?.Transform.Position = rect.Transform.ToWorldPoint(rect.Rect.Center);
+    }
+}

@@ -1,0 +1,109 @@
+using static Quillvane.Progression.ProposalLuckyWheelPreset;
+
+namespace Quillvane.Progression;
+
+/// <summary>What the wheel's controller needs of its popup.</summary>
+public interface ILuckyWheelView
+{
+    void SetRewards(IReadOnlyList<Reward?> rewards);
+}
+
+/// <summary>A wheel keeps its rewards over spins and launches. The next one comes when a used free spin has recharged.</summary>
+public sealed class ProposalLuckyWheelController : ProposalController
+{
+    private const float PollSeconds = 0.3f;
+
+    private SegmentsState? segmentsStates;
+    private bool wasCharging;
+
+    public ProposalLuckyWheelController()
+    {
+        wasCharging = !IsFreeSpinAvailable;
+        Scheduler.Instance.ScheduleMethod(this, CheckTimer, PollSeconds, isNeedUnscaledDeltaTime: true);
+    }
+
+    /// <summary>Raised when the free spin has recharged and the wheel has been replaced.</summary>
+    public event Action? Refreshed;
+
+    public override bool IsAvailable =>
+        Progress.CurrentLevelNumber - 1 >= Settings.UnlockFenceNumber && (int)Progress.CurrentLevelStageNumber >= Settings.UnlockStageNumber;
+
+    public bool IsFreeSpinAvailable => !Settings.SpinCooldown.IsCharging;
+
+    public TimeSpan NextRefreshRemaining => Settings.SpinCooldown.Remaining();
+
+    /// <summary>In the order of the sectors; null for one that has nothing left to give.</summary>
+    public IReadOnlyList<Reward?> CurrentRewards => Wheel.Rewards;
+
+    private static ProposalLuckyWheelSettings Settings => Configs.ProposalLuckyWheelSettings;
+
+    private static ProposalLuckyWheelPreset Preset => Settings.GetPreset(Progress.ProposalLWPresetIndex);
+
+    private SegmentsState Wheel => segmentsStates ?? Rebuild();
+
+    /// <summary>Calls back at once, without waiting for the popup to close.</summary>
+    public override void Propose(Action<bool>? callback = null, Action? shownCallback = null)
+    {
+        if (IsAvailable)
+        {
+            var wheel = Rebuild();
+            var popup = CachedServices.UiManager.PopupManager.Show<UiPopup>(UiPopupType.ProposalLuckyWheel);
+            ((ILuckyWheelView?)popup)?.SetRewards(wheel.Rewards);
+            popup?.AddShownCallback(shownCallback);
+        }
+
+        callback?.Invoke(IsAvailable);
+    }
+
+    /// <summary>Draws one of <see cref="CurrentRewards"/> that can still be given; null when none can.</summary>
+    public Reward? GetRandomReward()
+    {
+        var wheel = Wheel;
+        var odds = wheel.Rewards.Zip(Preset.Segments, (reward, segment) =>
+            (reward, reward is { IsAvailable: true } ? segment.GetWeight(wheel.Order) : 0));
+        return new WeightedRandom<Reward?>(odds).GetRandom();
+    }
+
+    /// <summary>Uses up the free spin; false when there is none.</summary>
+    public bool MarkSpinedFree()
+    {
+        if (!IsFreeSpinAvailable)
+            return false;
+
+        Settings.SpinCooldown.Discharge();
+        Progress.ProposalLWIsLastFreeSpinAvailable = IsFreeSpinAvailable;
+        return true;
+    }
+
+    public void SpinComplete()
+    {
+        Wheel.IncOrder();
+        Rebuild();
+    }
+
+    private SegmentsState Rebuild()
+    {
+        var wheel = segmentsStates ?? SavedWheel.Load();
+        if (!Progress.ProposalLWIsLastFreeSpinAvailable && IsFreeSpinAvailable)
+        {
+            Progress.ProposalLWIsLastFreeSpinAvailable = true;
+            Progress.ProposalLWPresetIndex++;
+            wheel = null;
+        }
+
+        segmentsStates = wheel is not null && wheel.Rewards.Count == Preset.Segments.Count ? wheel : Preset.CreateSegmentsStates();
+        SavedWheel.Save(segmentsStates);
+        return segmentsStates;
+    }
+
+    private void CheckTimer()
+    {
+        var hasRecharged = wasCharging && IsFreeSpinAvailable;
+        wasCharging = !IsFreeSpinAvailable;
+        if (hasRecharged)
+        {
+            Rebuild();
+            Refreshed?.Invoke();
+        }
+    }
+}
