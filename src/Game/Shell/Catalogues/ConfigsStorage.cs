@@ -13,6 +13,12 @@ public sealed class ConfigsStorage : SettingsAsset
     [Authored] public LobbyElementsSettings LobbySettings { get; private set; }
     [Authored] public RopesSettings RopesSettings { get; private set; }
 
+    [Authored] public CommonCharactersSettings CommonCharactersSettings { get; private set; }
+
+    [Authored] public CharactersInfosContainer CharactersInfosContainer { get; private set; }
+
+    [Authored] public CreaturesInfosContainer CreaturesInfosContainer { get; private set; }
+
     [Authored] public CommonLevelObjectsSettings CommonLevelObjectsSettings { get; private set; }
 
     [Authored] public NotificationSettings NotificationSettings { get; private set; }

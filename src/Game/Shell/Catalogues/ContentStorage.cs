@@ -17,4 +17,6 @@ public sealed class ContentStorage : SimpleScriptableSingleton<ContentStorage>
     [Authored] public AssetLinksStorage AssetLinksStorage { get; private set; } = new();
 
     [Authored] public ConfigsStorage ConfigsStorage { get; private set; } = new();
+
+    [Authored] public RandomAnimationsSets RandomAnimationsSets { get; private set; } = new();
 }

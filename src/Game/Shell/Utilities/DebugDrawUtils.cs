@@ -11,6 +11,14 @@ public static class DebugDrawUtils
         DebugLines.Draw(pos - Vector2.UnitY * size, pos + Vector2.UnitY * size, color, time);
     }
 
+    public static void DebugDrawBox(Vector2 min, Vector2 max, Color color)
+    {
+        DebugLines.Draw(min, min with { X = max.X }, color);
+        DebugLines.Draw(min, min with { Y = max.Y }, color);
+        DebugLines.Draw(max, min with { X = max.X }, color);
+        DebugLines.Draw(max, min with { Y = max.Y }, color);
+    }
+
     public static void DebugDrawCircle(Vector2 pos, float radius, Color color, float time = 0)
     {
         Vector2 Point(int index) => pos + Maths.Direction(360f * index / CircleSegments) * radius;

@@ -23,14 +23,16 @@ public sealed class Skin
 
         if (!pictures.TryGetValue((slot.Index, name), out var picture))
         {
-            string? palette = sheet.Value.HasPalette(Name) ? Name : null;
             pictures[(slot.Index, name)] = picture = FindPictureId(slot, name) is { } id && !sheet.Value.IsBlank(id)
-                ? new PictureAttachment(name, sheet.Value.Get(id, palette))
+                ? new PictureAttachment(name, GetSprite(id))
                 : null;
         }
 
         return picture;
     }
+
+    /// <summary>Any symbol of the sheet, as this skin has it.</summary>
+    public Sprite GetSprite(string id) => sheet.Value.Get(id, sheet.Value.HasPalette(Name) ? Name : null);
 
     public override string ToString() => Name;
 

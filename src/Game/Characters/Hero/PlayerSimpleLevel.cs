@@ -1,0 +1,254 @@
+namespace Quillvane.Characters;
+
+/// <summary>
+/// The hero. He hangs on ropes as a dynamic body; cut loose, his motor takes over, and he falls, lands, bursts his tie
+/// and walks his path to the exit. He loses when he dies, reaches a dead end or cannot walk on.
+/// </summary>
+public sealed partial class PlayerSimpleLevel
+    : SimpleGameplayCharacter<
+        PlayerSimpleGameplayAnimationController, PlayerSimpleGameplayAnimationsContainer, PlayerSimpleGameplaySkeletonContainer>,
+    IPlayer
+{
+    private const float StuckTime = 0.3f;
+    private const string MusicLayer = SoundKeys.music_gameplay_layer_01;
+
+    [Authored] private LayerMask finishObjectLayerMask;
+    [Authored, SoundKey] private string[] happyVoice = [];
+    [Authored, SoundKey] private string[] footstep = [];
+    [Authored, SoundKey] private string[] voiceHelp = [];
+    [Authored, SoundKey] private string[] crazyVoice = [];
+    [Authored, SoundKey] private string[] deathVoice = [];
+
+    /// <summary>The voice lines that a more urgent one cuts short.</summary>
+    private readonly List<IAudioSourceWrapper> activeAudios = [];
+
+    private Action? victoryCallback;
+    private float stuckFor;
+    private bool hasResult;
+
+    public event Action<IPlayer>? OnWin;
+
+    public event Action<IPlayer>? OnDefeat;
+
+    public event Action<IPlayer>? OnReachedTheGoal;
+
+    /// <summary>He has found the exit, and nothing can hurt him any more.</summary>
+    public bool IsInFinish { get; private set; }
+
+    protected override Color GizmoColor => Color.Blue;
+
+    private bool IsStuck => IsSubscribedOnMoveEvents
+        && CharacterMotor is { IsActive: true, IsGrounded: true, IsWalking: false }
+        && Waypoints is { IsStopped: false, IsFinished: false, CurrentTargetWaypoint: not null };
+
+    public override HumanCharacterType CharacterType() => CachedServices.StatisticsManager.CurrentCharacter;
+
+    public override void Initialize()
+    {
+        if (IsCharacterInitialized)
+        {
+            return;
+        }
+
+        base.Initialize();
+        InitializeRopes();
+        CachedServices.StatisticsManager.OnCharacterChanged += ChangeSkin;
+    }
+
+    public override void Deinitialize()
+    {
+        if (IsCharacterInitialized)
+        {
+            CachedServices.StatisticsManager.OnCharacterChanged -= ChangeSkin;
+            DeinitializeRopes();
+            victoryCallback = null;
+            CachedServices.FlowManager.StopMainMusic(MusicLayer);
+        }
+
+        base.Deinitialize();
+    }
+
+    public override void CustomUpdate(float deltaTime)
+    {
+        stuckFor = IsCharacterInitialized && IsStuck ? stuckFor + deltaTime : 0;
+        if (stuckFor >= StuckTime)
+        {
+            Defeat();
+        }
+    }
+
+    public void Win()
+    {
+        if (TakeResult())
+        {
+            OnWin?.Invoke(this);
+        }
+    }
+
+    public void Defeat()
+    {
+        if (TakeResult())
+        {
+            CachedServices.SoundManager.Play(SoundKeys.lose_failed);
+            CachedServices.FlowManager.StopMainMusic(MusicLayer);
+            OnDefeat?.Invoke(this);
+        }
+    }
+
+    /// <summary>Celebrates in the doorway; the callback runs when it is time to shut the door.</summary>
+    public void ApplyVictory(Action? callback)
+    {
+        victoryCallback = callback;
+        AnimationController.ApplyVictoryAnimation(callback: null);
+    }
+
+    /// <summary>Vanishes into a portal, then calls back.</summary>
+    public void ApplyPortal(Action? callback) => AnimationController.ApplyPortalAnimation((_, isFinished) =>
+    {
+        if (isFinished)
+        {
+            SkeletonContainer.SceneObject.SetActive(false);
+            callback?.Invoke();
+        }
+    });
+
+    public override void ReachGoal()
+    {
+        base.ReachGoal();
+        AnimationController.ApplyGroundedIdleAnimation();
+        if (Physics2D.OverlapBox(Center, Vector2.One, 0, finishObjectLayerMask)?.Find<BaseFinishLevelObject>() is { } finish)
+        {
+            IsInFinish = true;
+            IsImmortal = true;
+            finish.Open(this);
+        }
+
+        OnReachedTheGoal?.Invoke(this);
+    }
+
+    public override void OnCharacterDeath(DamageInfo damage)
+    {
+        tack.UnplugAll();
+        StopActiveSounds();
+        RandomSound.Play(deathVoice);
+        base.OnCharacterDeath(damage);
+    }
+
+    public override void ApplySorting(SortingInfo sortingInfo)
+    {
+        base.ApplySorting(sortingInfo);
+        (tieSprite.SortingLayer, tieSprite.SortingOrder) = (sortingInfo.SortingLayer, sortingInfo.SortingOrder);
+    }
+
+    public override void StartFatality(CharacterLookSide forcedLookSide)
+    {
+        if (FatalityState == FatalityState.ApplyingTargetMotions)
+        {
+            return;
+        }
+
+        FatalityState = FatalityState.ApplyingTargetMotions;
+        base.StartFatality(forcedLookSide);
+        if (CharacterMotor.IsTurning)
+        {
+            requestedAnimationType = RequestedAnimationType.Fear;
+        }
+        else
+        {
+            ApplyCurrentFearAnimation();
+        }
+    }
+
+    protected override PlayerSimpleGameplayAnimationsContainer SelectAnimationsContainer(CharacterInfo characterInfo) =>
+        CharacterInfo.Require(characterInfo.PlayerSimpleGameplayAnimationsContainer);
+
+    protected override Template<PlayerSimpleGameplaySkeletonContainer> SelectSkeletonContainer(CharacterInfo characterInfo) =>
+        CharacterInfo.Require(characterInfo.PlayerSimpleGameplaySkeletonContainer);
+
+    protected override void InitializeCharacter(HumanCharacterType type)
+    {
+        base.InitializeCharacter(type);
+        FitTie();
+        AnimationController.OnAnimationEvent += HandleAnimationEvent;
+    }
+
+    protected override void ApplyCurrentFearAnimation() => AnimationController.ApplyFearAnimation(isTied, IsGrounded);
+
+    protected override void ApplyRequestedAnimation(RequestedAnimationType request)
+    {
+        // The level is won by the end of his exit, so nothing may cut that short.
+        if (!IsInFinish)
+        {
+            base.ApplyRequestedAnimation(request);
+        }
+    }
+
+    private bool TakeResult()
+    {
+        bool isFirst = !hasResult;
+        hasResult = true;
+        return isFirst;
+    }
+
+    private void ChangeSkin(HumanCharacterType type)
+    {
+        // A new figure would rise from the dead, or drop the animation that ends the level.
+        if (IsDead || IsInFinish)
+        {
+            return;
+        }
+
+        var running = SkeletonContainer.SkeletalAnimation.AnimationState;
+        DeinitializeCharacter();
+        InitializeCharacter(type);
+        SkeletonContainer.CopyAnimationStateFrom(running);
+    }
+
+    private void HandleAnimationEvent(TrackEntry entry, SkeletonEvent keyed)
+    {
+        switch (keyed.Name)
+        {
+            case "freedom":
+                BreakRopes();
+                break;
+            case "door_shut":
+                var callback = victoryCallback;
+                victoryCallback = null;
+                callback?.Invoke();
+                break;
+            case "door_open":
+                StopActiveSounds();
+                Speak(crazyVoice);
+                CachedServices.FlowManager.StopMainMusic(MusicLayer);
+                break;
+            case "portal_in":
+                CachedServices.SoundManager.Play(SoundKeys.character_portal_in);
+                break;
+            case "scream":
+                RandomSound.Play(voiceHelp);
+                break;
+            case "step":
+                RandomSound.Play(footstep);
+                break;
+        }
+    }
+
+    private void Speak(string[] keys)
+    {
+        if (RandomSound.Play(keys, onEnd: ended => activeAudios.Remove(ended)) is { } line)
+        {
+            activeAudios.Add(line);
+        }
+    }
+
+    private void StopActiveSounds()
+    {
+        // Stopping a line runs its end callback, which changes the list.
+        foreach (var line in activeAudios.ToArray())
+        {
+            CachedServices.SoundManager.Stop(line);
+        }
+
+        activeAudios.Clear();
+    }
+}

@@ -1,0 +1,34 @@
+namespace Quillvane.Characters;
+
+/// <summary>Is reached only by walking across its middle, and puts the character exactly there.</summary>
+public sealed class ExitWaypoint : SimpleWaypoint
+{
+    private DirectionByX lastPos;
+
+    private enum DirectionByX
+    {
+        None = 0,
+        Left = 1,
+        Right = 2,
+        At = 3,
+    }
+
+    public override void CustomUpdate(float deltaTime)
+    {
+        // A hero who drops straight onto the exit must first land and break free.
+        if (Source is { IsFinished: true } || FindCharacter() is not { IsSubscribedOnMoveEvents: true } movement)
+        {
+            return;
+        }
+
+        float x = movement.Position.X;
+        var side = x < Position.X ? DirectionByX.Left : x > Position.X ? DirectionByX.Right : DirectionByX.At;
+        if (side == DirectionByX.At || (side != lastPos && lastPos != DirectionByX.None))
+        {
+            (movement as ICharacter)?.SetPosition(movement.Position with { X = Position.X }, grounded: true);
+            AttachedCharacterReachWaypoint();
+        }
+
+        lastPos = side;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Quillvane.Characters;
+
+/// <summary>The hero's figure on a canvas. All skins share its template, so <see cref="Initialize"/> is told which to wear.</summary>
+public sealed class UiCharacterSkeletonContainer : Component, IDeinitializable
+{
+    [Authored]
+    public SkeletonGraphic SkeletonGraphic { get; private set; }
+
+    public PlayerUiAnimationController? AnimationController { get; private set; }
+
+    public void Initialize(HumanCharacterType skin, UiCharacterAnimationsContainer container, bool needToPlayClaimAnimation)
+    {
+        AnimationController = new PlayerUiAnimationController();
+        AnimationController.Initialize(SkeletonGraphic, container);
+        AnimationController.SetSkin(CommonCharactersSettings.Current.GetSkin(skin));
+        if (needToPlayClaimAnimation)
+        {
+            AnimationController.PlayClaimAnimation();
+        }
+        else
+        {
+            AnimationController.StopAnimation();
+        }
+    }
+
+    public void Deinitialize()
+    {
+        AnimationController?.Deinitialize();
+        AnimationController = null;
+    }
+}
