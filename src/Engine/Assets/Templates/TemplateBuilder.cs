@@ -57,9 +57,12 @@ internal sealed class TemplateBuilder
 
         var found = pathAndLabel is [_, var label]
             ? components.Find(c => c.Component.SceneObject == target && c.Plan.Label == label && type.IsInstanceOfType(c.Component)).Component
-            : target.Find(type);
+            : target.Find(type) ?? OnlyBelow(target, type);
         return found ?? throw reference.Error($"'{reference.Text}' has no {type.Name}.");
     }
+
+    private static Component? OnlyBelow(SceneObject target, Type type) =>
+        target.FindAllInChildren<Component>(includeInactive: true).FindAll(type.IsInstanceOfType) is [var only] ? only : null;
 
     /// <summary>The least deep descendant of that name.</summary>
     private static SceneObject? Nearest(SceneObject start, string name, ContentNode reference)
