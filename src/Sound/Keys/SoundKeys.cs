@@ -215,6 +215,7 @@ public static class SoundKeys
     public const string door_open = nameof(door_open);
     public const string elevator = nameof(elevator);
     public const string jump_pad = nameof(jump_pad);
+    public const string liquid_splash = nameof(liquid_splash);
     public const string mini_win_popup = nameof(mini_win_popup);
     public const string platform_move_loop = nameof(platform_move_loop);
     public const string platform_move_stop = nameof(platform_move_stop);
