@@ -9,6 +9,7 @@ public sealed class AssetLinksStorage : SettingsAsset
     [Authored] private CurrencyAnnouncerStorage currencyAnnouncerStorage = new();
     [Authored] private CommonTemplatesStorage commonTemplatesStorage = new();
     [Authored] private ParticleSystemsStorage particleSystemsStorage = new();
+    [Authored] private TutorialTemplatesStorage tutorialTemplatesStorage = new();
     [Authored] private FencesInfosStorage fencesInfosStorage = new();
 
     [Authored] public BuilderObjectsStorage BuilderObjectsStorage { get; private set; } = new();
@@ -41,6 +42,7 @@ public sealed class AssetLinksStorage : SettingsAsset
         CurrencyAnnouncerType key => currencyAnnouncerStorage.Find(key),
         CommonSpriteType key => commonSpriteInfosStorage.Find(key),
         ParticleSystemsKeys.ParticleSystemsDefinition key => particleSystemsStorage.Find(key),
+        TutorialType key => tutorialTemplatesStorage.Find(key),
         FenceType key => fencesInfosStorage.Find(key),
         _ => null,
     };

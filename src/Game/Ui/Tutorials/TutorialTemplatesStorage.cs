@@ -1,0 +1,10 @@
+namespace Quillvane.Ui;
+
+public enum TutorialType
+{
+    None = 0,
+    RopeCut = 1,
+    Click = 2,
+}
+
+public sealed class TutorialTemplatesStorage : TemplatesStorage<TutorialType>;
