@@ -41,6 +41,8 @@ public sealed class Phone
 
     public RecordedNotifications Notifications { get; } = new();
 
+    public NativePlayGames PlayGames { get; } = new();
+
     /// <summary>A host calls this once, on the main thread, after starting the engine and before loading the start scene.</summary>
     public static Phone Install(PhoneOptions? options = null)
     {
@@ -74,6 +76,7 @@ public sealed class Phone
         Bridge.AddOmbrix("OmActivity", new NativeActivity(SystemUi));
         Bridge.AddOmbrix("OmNetworkReachability", new NativeReachability(Network));
         Bridge.AddOmbrix("Utilities", new NativeUtilities(identity));
+        PlayGames.AddTo(Bridge);
         Bridge.Add("android.os.Build$VERSION", new NativeBuildVersion());
         Bridge.Add("org.vorrel.foundation.apphost.AppHost", new NativeAppHost());
         Bridge.Add("org.vorrel.foundation.storage.StorageService", new NativeStorageService(App.DataFolder));

@@ -3,21 +3,33 @@ using Newtonsoft.Json.Linq;
 
 namespace Modules.Vorrel.Serialization;
 
-/// <summary>A colour as an object of the floats "a", "r", "g" and "b". Reading needs all four; null reads as clear.</summary>
-public sealed class ColorConverter : JsonConverter<Color>
+/// <summary>Both kinds of colour as { a, r, g, b }, each from 0 to 1.</summary>
+public sealed class ColorConverter : JsonConverter
 {
-    public override void WriteJson(JsonWriter writer, Color value, JsonSerializer serializer) =>
-        new JObject { ["a"] = value.A, ["r"] = value.R, ["g"] = value.G, ["b"] = value.B }.WriteTo(writer);
+    public override bool CanConvert(Type objectType) => objectType == typeof(Color) || objectType == typeof(Color32);
 
-    public override Color ReadJson(
-        JsonReader reader, Type objectType, Color existingValue, bool hasExistingValue, JsonSerializer serializer)
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
-        if (reader.TokenType == JsonToken.Null)
-            return Color.Clear;
+        if (value is null)
+        {
+            writer.WriteNull();
+            return;
+        }
 
-        var channels = JObject.Load(reader);
+        var color = value is Color32 bytes ? bytes.ToColor() : (Color)value;
+        new JObject { ["a"] = color.A, ["r"] = color.R, ["g"] = color.G, ["b"] = color.B }.WriteTo(writer);
+    }
+
+    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        var color = reader.TokenType == JsonToken.Null ? Color.Clear : Read(JObject.Load(reader));
+        return objectType == typeof(Color32) ? Color32.From(color) : color;
+    }
+
+    private static Color Read(JObject json)
+    {
         return new Color(Channel("r"), Channel("g"), Channel("b"), Channel("a"));
 
-        float Channel(string key) => (float?)channels[key] ?? throw new JsonSerializationException($"The colour has no '{key}'.");
+        float Channel(string key) => (float?)json[key] ?? throw new JsonSerializationException($"A colour needs the key '{key}'.");
     }
 }

@@ -3,13 +3,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Modules.Vorrel.Serialization;
 
-/// <summary>A vector as an object of the floats "x", "y", "z" and "w". What is missing reads as 0.</summary>
-public sealed class VectorConverter(bool enableVector2, bool enableVector3, bool enableVector4) : JsonConverter
+/// <summary>Vectors as { x, y, z, w }, as far as they go. A missing key reads as 0.</summary>
+public sealed class VectorConverter(bool enableVector2 = true, bool enableVector3 = true, bool enableVector4 = true) : JsonConverter
 {
-    public VectorConverter() : this(true, true, true)
-    {
-    }
-
     public bool EnableVector2 { get; set; } = enableVector2;
 
     public bool EnableVector3 { get; set; } = enableVector3;
@@ -23,25 +19,22 @@ public sealed class VectorConverter(bool enableVector2, bool enableVector3, bool
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
-        JToken token = value switch
+        JToken json = value switch
         {
             Vector2 v => new JObject { ["x"] = v.X, ["y"] = v.Y },
             Vector3 v => new JObject { ["x"] = v.X, ["y"] = v.Y, ["z"] = v.Z },
             Vector4 v => new JObject { ["x"] = v.X, ["y"] = v.Y, ["z"] = v.Z, ["w"] = v.W },
             _ => JValue.CreateNull(),
         };
-        token.WriteTo(writer);
+        json.WriteTo(writer);
     }
 
     public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
-        JObject parts = reader.TokenType == JsonToken.Null ? [] : JObject.Load(reader);
-        var vector = new Vector4(Part("x"), Part("y"), Part("z"), Part("w"));
-        if (objectType == typeof(Vector2))
-            return vector.AsVector2();
+        var json = reader.TokenType == JsonToken.Null ? [] : JObject.Load(reader);
+        var vector = new Vector4(Axis("x"), Axis("y"), Axis("z"), Axis("w"));
+        return objectType == typeof(Vector2) ? vector.AsVector2() : objectType == typeof(Vector3) ? vector.AsVector3() : vector;
 
-        return objectType == typeof(Vector3) ? vector.AsVector3() : vector;
-
-        float Part(string key) => (float?)parts[key] ?? 0;
+        float Axis(string key) => (float?)json[key] ?? 0;
     }
 }

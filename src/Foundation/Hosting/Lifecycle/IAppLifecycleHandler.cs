@@ -1,0 +1,12 @@
+namespace Modules.Vorrel;
+
+public interface IAppLifecycleHandler
+{
+    void OnAppLaunch();
+
+    void OnAppResume();
+
+    void OnAppPause();
+
+    void OnAppQuit();
+}
