@@ -17,9 +17,9 @@ public sealed class DefaultLevelStorageInfo : SettingsAsset
 
     public AssetLink? FindAssetLink(LevelStageType stage) => stages.ElementAtOrDefault((int)stage)?.link;
 
-    public sealed class StageInfo
+    /// <summary>Authored as the path of the stage's template.</summary>
+    public sealed record StageInfo(AssetLink? link) : IAuthoredValue<StageInfo>
     {
-        [Authored]
-        public AssetLink? link;
+        public static StageInfo Read(ContentNode node) => new(node.As<AssetLink>());
     }
 }

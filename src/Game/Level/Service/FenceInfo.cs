@@ -12,12 +12,17 @@ public enum FenceProposalType
 public sealed class FenceInfo
 {
     [Authored]
+    private RopesSettings.SkinInfo? ropesSkins;
+
+    [Authored]
     private ProposalInfo[] proposalInfo = [];
 
     [Authored]
-    private RopesSettings.SkinInfo? ropesSkins;
+    private Dictionary<CurrencyType, int> currencyRewards = [];
 
     public RopesSettings.SkinInfo? RopesSkins => ropesSkins;
+
+    public IReadOnlyDictionary<CurrencyType, int> CurrencyRewards => currencyRewards;
 
     /// <summary>The offer to make after a stage.</summary>
     public FenceProposalType GetProposalType(LevelStageType stage) =>

@@ -10,7 +10,7 @@ public sealed class FenceOrderHelper
         get
         {
             var sequence = FencesSequence;
-            return sequence[0];
+            return sequence[Math.Max(CachedServices.StatisticsManager.CurrentFenceNumber, 0) % Math.Max(sequence.Count, 1)];
         }
     }
 

@@ -1,14 +1,20 @@
 namespace Quillvane.Levels;
 
 /// <summary>The root of a stage's template. It turns what befalls its hero into one result.</summary>
-public class Level : Component
+public class Level : Component, IAfterLoad
 {
+    private IPlayer? player;
     private Result? result;
 
     [Authored]
     private SettingOfLevel levelSetting;
 
     public event Action<Level, Result>? OnLevelFinished;
+
+    /// <summary>Raised when an object has come to rest in a new place.</summary>
+    public event Action<BaseLevelObject>? OnLevelObjectPlacementChanged;
+
+    public IPlayer? Player => player;
 
     public SettingOfLevel LevelSetting => levelSetting;
 
@@ -57,6 +63,37 @@ public class Level : Component
             Report(new Result(complete, IsSkipped: false));
     }
 
+    public virtual void OnObjectPlacementChanged(BaseLevelObject levelObject) => OnLevelObjectPlacementChanged?.Invoke(levelObject);
+
+    /// <summary>Finds the level's parts among its children.</summary>
+    public virtual void FillFields() => player = FindInChildren<IPlayer>();
+
+    void IAfterLoad.AfterLoad() => FillFields();
+
+    protected virtual void Player_OnWin(IPlayer hero) => Finish(true);
+
+    protected virtual void Player_OnDefeat(IPlayer hero) => Finish(false);
+
+    protected void InitializePlayer()
+    {
+        if (player is null)
+            throw new InvalidOperationException($"The level '{SceneObject.Name}' has no hero.");
+
+        player.Initialize();
+        player.OnWin += Player_OnWin;
+        player.OnDefeat += Player_OnDefeat;
+    }
+
+    protected void DeinitializePlayer()
+    {
+        if (player is null)
+            return;
+
+        player.OnWin -= Player_OnWin;
+        player.OnDefeat -= Player_OnDefeat;
+        player.Deinitialize();
+    }
+
     private void Report(Result outcome)
     {
         result = outcome;
@@ -68,6 +105,7 @@ public class Level : Component
         if (!isPaused || !IsLevelPlayed)
             return;
 
+        CachedServices.UiManager.PopupManager.Show<InGamePausePopup>(UiPopupType.Pause);
         CachedServices.GameManager.PauseGame(true);
     }
 

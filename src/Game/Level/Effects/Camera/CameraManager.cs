@@ -68,6 +68,7 @@ public sealed class CameraManager : SimpleManager, ICameraManager
     private void ApplicationLauncher_OnApplicationStarted()
     {
         ApplicationLauncher.OnApplicationStarted -= ApplicationLauncher_OnApplicationStarted;
+        mainCamera.Overlays.Add(CachedServices.UiManager.UiCamera);
     }
 
     /// <summary>A framing: half the visible height, and the camera's place on its rig.</summary>

@@ -52,7 +52,7 @@ public sealed class ParticleSystemWrapper : Component, IUpdatable
         foreach (var system in systems)
         {
             if (!useSortingLayerFromTemplate)
-                system.SortingLayer = SortingLayer.Effects;
+                system.SortingLayer = ContentStorage.Configs.GameSettings.FxDefaultSortingLayer;
 
             renderersOrders.TryAdd(system, system.SortingOrder);
         }

@@ -41,7 +41,7 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
     {
         ArgumentNullException.ThrowIfNull(template);
         var isBlood = template.Prototype.Type == ParticleSystemWrapper.TypeOfParticle.Blood;
-        if (!isParticlesSpawnEnabled || (isBlood))
+        if (!isParticlesSpawnEnabled || (isBlood && !CachedServices.StatisticsManager.IsBloodEnabled))
             return null;
 
         var wrapper = ObjectCreator.CreateObject(template, root).Get<ParticleSystemWrapper>();

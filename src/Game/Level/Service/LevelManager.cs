@@ -1,0 +1,211 @@
+namespace Quillvane.Levels;
+
+[InitQueueService(ServicesOrders.LevelManagerOrder, typeof(ILevelManager))]
+public sealed class LevelManager : SimpleManager, ILevelManager
+{
+    private readonly LevelAnalyticsHelper analyticsHelper = new();
+    private readonly Dictionary<LevelStageType, PreloadInfo> preloadedLevels = [];
+
+    /// <summary>The running preloads, by the name of their level.</summary>
+    private readonly Dictionary<string, ChainBase> chains = [];
+
+    private FenceType? requestedFence;
+    private bool isLoadingFence;
+
+    public event Action<Level>? OnLevelCreated;
+
+    public event Action<Level>? OnLevelPlayed;
+
+    public event Action<Level>? OnLevelDestroy;
+
+    public FenceOrderHelper OrderHelper { get; } = new();
+
+    public Level? CurrentLevel { get; private set; }
+
+    public LevelsFence? CurrentFence { get; private set; }
+
+    public SettingOfLevel NextLevelSetting => NextTemplate?.Prototype.Find<Level>()?.LevelSetting ?? SettingOfLevel.None;
+
+    private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+    private static int LevelIndex => Progress.CurrentLevelNumber - Progress.OrderingOffset - 1;
+
+    private Template? NextTemplate => preloadedLevels.GetValueOrDefault(Progress.CurrentLevelStageNumber)?.LevelTemplate;
+
+    public override void InitializeService(
+        IServiceContainer container,
+        Action onCompleteCallback,
+        Action<IInitializableService, InitializationStatus> onErrorCallback)
+    {
+        Initialize();
+        LoadCurrentFence(onCompleteCallback);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        ApplicationLauncher.OnApplicationStarted += ApplicationLauncher_OnApplicationStarted;
+    }
+
+    public Wait CreateLevel(Level.Params? levelParams) => StartRoutine(CreateLevelRoutine(levelParams));
+
+    public Wait DestroyCurrentLevel()
+    {
+        if (CurrentLevel is { } level)
+        {
+            Log.Info($"Destroy Level [{level}]");
+            OnLevelDestroy?.Invoke(level);
+            level.Deinitialize();
+            level.SceneObject.Discard();
+        }
+
+        CurrentLevel = null;
+        return Wait.Until(() => true);
+    }
+
+    public Wait UnloadPreloadedAssets() => StartRoutine(UnloadRoutine());
+
+    public void PlayLevel(Action? callback)
+    {
+        if (!Progress.IsLevelStartEventSended)
+        {
+            Progress.IsLevelStartEventSended = true;
+            analyticsHelper.SendLevelStartAnalytics(Progress.CurrentLevelNumber);
+        }
+
+        analyticsHelper.SendSubLevelStartAnalytics((int)Progress.CurrentLevelStageNumber);
+        if (CurrentLevel is not { } level)
+        {
+            Log.Info($"Current Level is null for levelNumber={Progress.CurrentLevelNumber} and "
+                + $"stageNumber={Progress.CurrentLevelStageNumber}");
+            return;
+        }
+
+        level.PlayLevel(() =>
+        {
+            OnLevelPlayed?.Invoke(level);
+            callback?.Invoke();
+            Log.Info($"Played level {level.SceneObject.Name}");
+        });
+    }
+
+    public DefaultLevelStorageInfo LevelStorage(LevelsFence fence) => fence.Levels[LevelIndex];
+
+    public FenceInfo? GetCurrentFenceInfo() => CurrentFence is null ? null : LevelStorage(CurrentFence).Info;
+
+    public void SetCurrentLevel(Level? level) => CurrentLevel = level;
+
+    protected override void OnDiscard() => ReleasePreloaded();
+
+    /// <summary>Brings a stored position that lies outside the fence back into it, keeping the level number.</summary>
+    private static void MendPosition(LevelsFence fence)
+    {
+        if (LevelIndex < 0 || LevelIndex >= fence.Count)
+        {
+            Log.Warning($"Level {Progress.CurrentLevelNumber} is not in the fence {fence.FenceName}, which starts over.");
+            Progress.CurrentLevelNumber = Math.Max(1, Progress.CurrentLevelNumber);
+            Progress.OrderingOffset = Progress.CurrentLevelNumber - 1;
+        }
+
+        if ((uint)Progress.CurrentLevelStageNumber >= fence.Levels[LevelIndex].Count)
+            Progress.CurrentLevelStageNumber = LevelStageType.Stage_0;
+    }
+
+    private void LoadCurrentFence(Action? callback)
+    {
+        var type = OrderHelper.OrderedFenceType;
+        var reference = FenceOrderHelper.Catalogue.TakeAssetReference(type)
+            ?? throw new InvalidOperationException($"Fence {type} not available");
+        (requestedFence, isLoadingFence) = (type, true);
+        this.LoadAssetAsync(reference, (LevelsFence? fence) =>
+        {
+            isLoadingFence = false;
+            CurrentFence = fence ?? throw new InvalidOperationException($"Fence {type} not available");
+            ReleasePreloaded();
+            MendPosition(fence);
+            PreloadStages(LevelStorage(fence), callback);
+        });
+    }
+
+    private void PreloadStages(DefaultLevelStorageInfo level, Action? callback)
+    {
+        var id = level.AssetName;
+        if (chains.ContainsKey(id))
+        {
+            CustomDebug.Log($"Chain in progress for id : {id}");
+            return;
+        }
+
+        var loads = Enumerable.Range(0, level.Count).Select(index => PreloadStage(level, (LevelStageType)index));
+        chains[id] = RoutineChain.Start.Parallel([.. loads]).Call(() =>
+        {
+            chains.Remove(id);
+            callback?.Invoke();
+        });
+    }
+
+    private IEnumerator PreloadStage(DefaultLevelStorageInfo level, LevelStageType stage)
+    {
+        if (level.FindAssetLink(stage) is not { } link)
+        {
+            Log.Error($"{stage} of the level '{level.AssetName}' is empty.");
+            yield break;
+        }
+
+        var isDone = link.IsLoaded;
+        if (!isDone)
+            link.LoadAsync(() => isDone = true);
+
+        yield return Wait.Until(() => isDone);
+        preloadedLevels[stage] = new PreloadInfo(link.GetAsset() as Template, link);
+    }
+
+    private IEnumerator CreateLevelRoutine(Level.Params? levelParams)
+    {
+        LoadWhatIsMissing();
+        yield return Wait.While(() => isLoadingFence || chains.Count > 0);
+        if (CurrentLevel is not null || NextTemplate is not { } template)
+            yield break;
+
+        var startedAt = Clock.UtcNow;
+        Log.Info($"Create Level [{template.Name}], currentLevel = {CurrentLevel}");
+        var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
+        CurrentLevel = level;
+        level.Initialize(levelParams);
+        OnLevelCreated?.Invoke(level);
+        Log.Info(FormattableString.Invariant($"Level [{template.Name}] created in {(Clock.UtcNow - startedAt).TotalSeconds} sec"));
+    }
+
+    private IEnumerator UnloadRoutine()
+    {
+        ReleasePreloaded();
+        yield return null;
+    }
+
+    private void ReleasePreloaded()
+    {
+        foreach (var preloaded in preloadedLevels.Values.Where(preloaded => preloaded.AssetLink.IsLoaded))
+            preloaded.AssetLink.Unload();
+
+        preloadedLevels.Clear();
+    }
+
+    private void ApplicationLauncher_OnApplicationStarted()
+    {
+        ApplicationLauncher.OnApplicationStarted -= ApplicationLauncher_OnApplicationStarted;
+        CachedServices.LobbyManager.OnLobbyShown += LoadWhatIsMissing;
+    }
+
+    private void LoadWhatIsMissing()
+    {
+        if (isLoadingFence)
+            return;
+
+        if (CurrentFence is null || requestedFence != OrderHelper.OrderedFenceType)
+            LoadCurrentFence(callback: null);
+        else if (preloadedLevels.Count == 0)
+            PreloadStages(LevelStorage(CurrentFence), callback: null);
+    }
+
+    private sealed record PreloadInfo(Template? LevelTemplate, AssetLink AssetLink);
+}

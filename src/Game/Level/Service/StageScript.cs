@@ -1,0 +1,36 @@
+namespace Quillvane.Levels;
+
+/// <summary>How a stage is won and how it is plausibly lost. The game ignores it; <c>playtest stages</c> plays it.</summary>
+public sealed class StageScript : Component
+{
+    [Authored]
+    public List<Gesture> Solution { get; private set; } = [];
+
+    [Authored]
+    public List<Gesture> Blunder { get; private set; } = [];
+
+    /// <summary>For a stage that cannot be lost, and so may also end well untouched.</summary>
+    [Authored]
+    public bool IsBonus { get; private set; }
+
+    /// <summary>One touch: a rope to cut wherever it then is, or a swipe or a tap at fixed points of the world.</summary>
+    public sealed class Gesture
+    {
+        /// <summary>Seconds from the start of the stage.</summary>
+        [Authored]
+        public float? At { get; private set; }
+
+        /// <summary>Seconds from the gesture before, when there is no <see cref="At"/>.</summary>
+        [Authored]
+        public float After { get; private set; }
+
+        [Authored]
+        public BaseRope? Cut { get; private set; }
+
+        [Authored]
+        public (Vector2 From, Vector2 To)? Swipe { get; private set; }
+
+        [Authored]
+        public Vector2? Tap { get; private set; }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+
+namespace Quillvane.Playtest;
+
+internal sealed class StagesVerb : IVerb
+{
+    // Each launch compiles the game anew, which costs as much as several stages do.
+    private const int FewestStagesPerLaunch = 6;
+
+    public string Name => "stages";
+
+    public string Usage => "[--only NAME] [--seed N] [--seeds COUNT] [--scan GESTURE [--seconds S]]";
+
+    public string Summary => "plays each stage's solution and blunder; --scan shows when a gesture of the solution wins";
+
+    public void Run(Arguments arguments, Report report)
+    {
+        var stages = StageDriver.List(arguments.Option("--only") ?? "");
+        int[] seeds = [.. Enumerable.Range(arguments.Number<int>("--seed") ?? 0, arguments.Number<int>("--seeds") ?? 1)];
+        var gesture = arguments.Number<int>("--scan");
+        var seconds = arguments.Number<int>("--seconds") ?? 4;
+        arguments.End();
+        if (gesture is { } number)
+            Scan(stages, number, seconds, report);
+        else
+            Play(stages, seeds, report);
+    }
+
+    private static void Scan(List<string> stages, int gesture, int seconds, Report report)
+    {
+        using var driver = new StageDriver();
+        foreach (var stage in stages)
+        {
+            Console.WriteLine($"{stage}, gesture {gesture}, in steps of 0.05 s:");
+            foreach (var line in StageTrial.Scan(driver, stage, gesture - 1, seconds))
+                Console.WriteLine(line);
+
+            report.Pass();
+        }
+    }
+
+    private static void Play(List<string> stages, int[] seeds, Report report)
+    {
+        var waiting = new ConcurrentQueue<string>(stages);
+        var results = new ConcurrentBag<(string Line, string[] Faults, bool LosesToEverything)>();
+        var launches = Math.Clamp(stages.Count / FewestStagesPerLaunch, 1, Math.Max(1, Environment.ProcessorCount / 2));
+        Parallel.For(0, launches, _ =>
+        {
+            // A stage that throws may leave the game in any state, so the rest get a new launch.
+            while (!waiting.IsEmpty)
+                Sandbox.Run(() => PlayUntilError(waiting, seeds, results));
+        });
+
+        foreach (var (line, faults, _) in results.OrderBy(result => result.Line, StringComparer.Ordinal))
+        {
+            Console.WriteLine(line);
+            Array.ForEach(faults, report.Fail);
+            report.Pass(faults.Length == 0 ? 1 : 0);
+        }
+
+        Console.WriteLine($"Cutting everything loses {results.Count(result => result.LosesToEverything)} of {stages.Count} stages.");
+    }
+
+    private static void PlayUntilError(ConcurrentQueue<string> waiting, int[] seeds, ConcurrentBag<(string, string[], bool)> results)
+    {
+        using var driver = new StageDriver(new HeadlessOptions { RandomSeed = seeds[0] + 1 });
+        while (waiting.TryDequeue(out var stage))
+        {
+            try
+            {
+                results.Add(StageTrial.Run(driver, stage, seeds));
+            }
+            catch (Exception error)
+            {
+                results.Add((stage, [$"{stage}: {error}"], false));
+                return;
+            }
+        }
+    }
+}
