@@ -69,6 +69,7 @@ public sealed class Phone
         runtime.Provide<IUrlOpener>(Browser);
         runtime.Provide<IWebRequester>(new WebRequester(Network));
         runtime.Provide<IDeviceIdentity>(identity);
+        runtime.Provide<ILaunchSplash>(new LaunchSplash());
     }
 
     private void AddNativeClasses(DeviceIdentity identity)

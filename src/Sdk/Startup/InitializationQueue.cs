@@ -43,7 +43,7 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
     {
         foreach (var binding in configuration.ServiceBindings)
         {
-            if (TypeNames.Resolve(binding.serviceClass) is { } type)
+            if (ClassNames.Resolve(binding.serviceClass) is { } type)
             {
                 Add(type, binding.serviceTemplate, binding.serviceAsset);
             }

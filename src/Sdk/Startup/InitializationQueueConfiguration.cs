@@ -8,7 +8,7 @@ public sealed class InitializationQueueConfiguration : ScriptableSingleton<Initi
     public IReadOnlyList<ServiceBinding> ServiceBindings => serviceBindings;
 
     public ServiceBinding? GetBinding(Type serviceInterface) =>
-        serviceBindings.Find(binding => TypeNames.Resolve(binding.serviceClass) == serviceInterface);
+        serviceBindings.Find(binding => ClassNames.Resolve(binding.serviceClass) == serviceInterface);
 
     public void AddBinding(Type? serviceClass, Template? serviceTemplate, SettingsAsset? serviceAsset)
     {
@@ -24,7 +24,7 @@ public sealed class InitializationQueueConfiguration : ScriptableSingleton<Initi
             serviceBindings.Add(binding);
         }
 
-        binding.serviceClass = TypeNames.Of(serviceClass);
+        binding.serviceClass = ClassNames.Of(serviceClass);
         binding.serviceTemplate = serviceTemplate;
         binding.serviceAsset = serviceAsset;
     }
@@ -40,7 +40,7 @@ public sealed class InitializationQueueConfiguration : ScriptableSingleton<Initi
     /// <summary>A service is a component of its template, or else its asset, or else a new object of its class.</summary>
     public sealed class ServiceBinding
     {
-        [Authored, TypeName] public string serviceClass = "";
+        [Authored, ClassName] public string serviceClass = "";
         [Authored] public Template? serviceTemplate;
         [Authored] public SettingsAsset? serviceAsset;
     }

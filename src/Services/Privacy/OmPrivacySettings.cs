@@ -6,7 +6,7 @@ namespace Modules.Privacy;
 /// <summary>The consent service's settings. Addresses and keys that the device provides go before the asset's.</summary>
 public sealed partial class OmPrivacySettings : ScriptableSingleton<OmPrivacySettings>
 {
-    [Authored, TypeName] private List<string> consentApiClassesNamesIncludingAssemblies = [];
+    [Authored, ClassName] private List<string> consentApiClassesNamesIncludingAssemblies = [];
     [Authored] private string appID = "";
     [Authored] private string developmentSecretKey = "";
     [Authored] private string productionSecretKey = "";

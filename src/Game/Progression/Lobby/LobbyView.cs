@@ -4,10 +4,13 @@ namespace Quillvane.Progression;
 public sealed class LobbyView : Component, IAfterLoad
 {
     private const float SkinChangeEffectHeight = 20;
+    private const string GoInGameState = "GoInGame";
 
     private readonly LobbyHandlersController handlersController = new();
     private readonly LobbyObjectsController objectsController = new();
 
+    [Authored] private PlayerMetagame player;
+    [Authored] private Animator? playerAnimator;
     [Authored] private LobbyFxController fxController;
 
     private LobbyHolder[] holders = [];
@@ -21,7 +24,7 @@ public sealed class LobbyView : Component, IAfterLoad
 
     public bool IsAnyPointNotified => points.Any(point => point.ShouldBeNotified);
 
-    public Vector2 PlayerSkeletonPosition => Transform.Position;
+    public Vector2 PlayerSkeletonPosition => player.Transform.Position;
 
     public void AfterLoad()
     {
@@ -47,6 +50,8 @@ public sealed class LobbyView : Component, IAfterLoad
     public void UpdatePlayer(LobbyScreenState state)
     {
         ReleasePlayer();
+        player.Initialize();
+        CachedServices.StatisticsManager.OnCharacterChanged += player.UpdateView;
         ShowPlayer(state == LobbyScreenState.MainMenu);
     }
 
@@ -76,11 +81,11 @@ public sealed class LobbyView : Component, IAfterLoad
 
     public void ImitateClickOnPoint(LobbyHolderType type) => GetPoint(type)?.ImitateButtonClick();
 
-    public void ShowPlayer(bool show) => _ = show;
+    public void ShowPlayer(bool show) => player.SceneObject.SetActive(show);
 
-    public void PlayPlayerBuilderBackAnimation() => ShowPlayer(true);
+    public void PlayPlayerBuilderBackAnimation() => player.ApplyBuilderBackAnimation();
 
-    public void PlayPlayerAnimIdleMainMenu() => ShowPlayer(true);
+    public void PlayPlayerAnimIdleMainMenu() => player.ApplyLobbyIdleAnimation();
 
     public void PlaySkinChangeEffect()
     {
@@ -96,8 +101,10 @@ public sealed class LobbyView : Component, IAfterLoad
 
     protected override void OnDiscard() => Deinitialize();
 
-    private static void ReleasePlayer()
+    private void ReleasePlayer()
     {
+        player.Deinitialize();
+        CachedServices.StatisticsManager.OnCharacterChanged -= player.UpdateView;
     }
 
     private void OnPointSelected(LobbyPoint? point)
@@ -111,7 +118,9 @@ public sealed class LobbyView : Component, IAfterLoad
     {
         yield return fxController.PlayQueue();
         CachedServices.SoundManager.Play(SoundKeys.character_jump_TV);
+        playerAnimator?.Play(GoInGameState);
         var hasEnded = false;
+        player.ApplyLobbyGoIngameAnimation((_, _) => hasEnded = true);
         yield return Wait.Until(() => hasEnded);
         callback?.Invoke();
     }

@@ -1,0 +1,182 @@
+using Modules.General;
+using Modules.Networking;
+using Quillvane.Device;
+using static Modules.General.OmAndroidButtonOnPopup;
+
+namespace Quillvane.Sdk.Tests;
+
+public sealed class PhoneTests
+{
+    [Fact]
+    public void TheDeviceIdOutlastsARestartAndDiffersBetweenInstallations()
+    {
+        using TempFolder profile = new(), other = new();
+
+        var id = DeviceIdOf(profile.Path);
+        File.Delete(profile.PathOf("advertising-id"));
+
+        Assert.Matches("^[0-9a-f]{40}$", id);
+        Assert.Equal(id, DeviceIdOf(profile.Path));
+        Assert.NotEqual(id, DeviceIdOf(other.Path));
+    }
+
+    [Fact]
+    public void AMissingAdvertisingIdCountsAsTheDefaultOne() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        Runtime.Current.Provide<IDeviceIdentity>(new NoIdentity());
+        InitializationQueue.Instance.AddService<AdvertisingIdentifierService>().Apply();
+
+        DeviceInfo.RequestDeviceId(null);
+
+        var expected = HashUtilities.Sha1Hash(DeviceInfo.DefaultAdvertisingId, IdentitySettings.Instance.DeviceIdHashSalt);
+        Assert.Equal(expected, Preferences.GetString(DeviceInfo.DeviceIdKey));
+    });
+
+    [Fact]
+    public void APopupTakesAllInputUntilOneOfItsButtonsIsTapped() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        var (host, ui) = (launch.Host, launch.Phone.SystemUi);
+        var gameSawInput = false;
+        Runtime.Current.On(FramePhase.Update, () => gameSawInput |= Input.Touches.Length > 0 || Input.WasPressed(Key.Escape));
+        List<ButtonIndex> clicks = [];
+        var buttons = Enum.GetValues<ButtonIndex>().Select(index => new OmAndroidButtonOnPopup($"{index}", () => clicks.Add(index), index));
+        OmActivity.ShowPopup("Your data", "May we keep it?", isCancelable: false, [.. buttons]);
+
+        host.Press(Key.Escape);
+        host.Tap(Vector2.One);
+        host.Swipe(ui.ButtonPosition(0), ui.ButtonPosition(1));
+        Assert.NotNull(ui.Popup);
+        host.Tap(ui.ButtonPosition(2));
+
+        Assert.Equal([ButtonIndex.Neutral], clicks);
+        Assert.Null(ui.Popup);
+        Assert.False(gameSawInput);
+        host.Tap(Vector2.One);
+        Assert.True(gameSawInput);
+    });
+
+    [Fact]
+    public void AToastIsDrawnAndGoesAwayByItself() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        var empty = Pixels();
+
+        OmActivity.ShowToast("Press Back to exit");
+        launch.Host.RunSeconds(1);
+        Assert.NotEqual(empty, Pixels());
+        launch.Host.RunSeconds(1.1f);
+        Assert.Equal(empty, Pixels());
+
+        static string Pixels()
+        {
+            using var picture = Graphics.Current.Capture();
+            return HashUtilities.Md5Hash(picture.PeekPixels().GetPixelSpan().ToArray());
+        }
+    });
+
+    [Fact]
+    public void TheBackgroundIsReportedAtOnceAndTheReturnAFrameLater() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        List<bool> reports = [];
+        OmApplicationStateRegister.OnApplicationEnteredBackground += reports.Add;
+
+        launch.Host.AppState.SetBackground(true);
+        launch.Host.AppState.SetBackground(false);
+        Assert.Equal([true], reports);
+        launch.Host.RunFrames(2);
+        Assert.Equal([true, false], reports);
+    });
+
+    [Fact]
+    public void OnlyRealChangesOfTheNetworkAreReported() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch(isOffline: true);
+        List<NetworkStatus> native = [], polled = [];
+        ReachabilityHandler.Instance.NetworkReachabilityStatusChanged += native.Add;
+        var editor = new ReachabilityEditor(polled.Add);
+
+        launch.Phone.Network.Switch(InternetReachability.NotReachable);
+        launch.Phone.Network.Switch(InternetReachability.ViaCarrierData);
+        launch.Host.RunSeconds(2.5f);
+        editor.StopChecking();
+
+        Assert.Equal([NetworkStatus.ReachableViaWwan], native);
+        Assert.Equal(native, polled);
+    });
+
+    [Fact]
+    public void AWorkerIsAttachedForItsCallAndDetachedEvenWhenThatThrows() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        var bridge = launch.Phone.Bridge;
+        var (during, after) = (false, true);
+        Exception? failure = null;
+        var worker = new Thread(() =>
+        {
+            during = ThreadDispatcher.CheckThreadAttach(() => bridge.IsCurrentThreadAttached);
+            failure = Record.Exception(() => OmAndroidJavaSingletone<OmActivity>.CallStatic("OmActivityShowToast", 5));
+            after = bridge.IsCurrentThreadAttached;
+        });
+
+        worker.Start();
+        worker.Join();
+
+        Assert.IsType<NativeCallException>(failure);
+        Assert.Equal((true, false), (during, after));
+    });
+
+    [Fact]
+    public void OnlyWebAddressesAreOpenedAndTheirTokensAreNotLogged() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+
+        foreach (var url in new[] { "file:///etc/passwd", "market://details?id=x", "--help", "https://example.com/terms?t=s3cret" })
+            OmApplicationWebViewController.ShowUrlInApplication(url, "");
+
+        Assert.Equal("example.com", Assert.Single(launch.OpenedPages).Host);
+        Assert.DoesNotContain("s3cret", launch.LogText);
+    });
+
+    [Fact]
+    public void AWrongDeviceFileIsReportedByLineAndIgnored()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataFolder, DeviceSettings.FileName), "isInEea: true\nhasBaner: true");
+
+        Assert.False(DeviceSettings.Read(host.DataFolder).IsInEea);
+        Assert.Contains("line 2", Assert.Single(host.Errors));
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(1, 540)]
+    [InlineData(2, 1140)]
+    public void TheSplashIsSizedByItsMode(int mode, float side)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(side, SplashHelperUtility.CalculateSplashSize(new Vector2(100), mode).X, 0.01f);
+    }
+
+    private static string DeviceIdOf(string folder) => Sandbox.Run(() =>
+    {
+        using var launch = new Launch(folder);
+        InitializationQueue.Instance.AddService<AdvertisingIdentifierService>().Apply();
+        var request = DeviceInfo.RequestDeviceIdAsync();
+        launch.Host.RunUntil(() => request.IsCompleted);
+        return Preferences.GetString(DeviceInfo.DeviceIdKey);
+    });
+
+    private sealed class NoIdentity : IDeviceIdentity
+    {
+        public string UniqueIdentifier => "";
+
+        public bool RequestAdvertisingId(AdvertisingIdHandler handler)
+        {
+            handler(null, isTrackingEnabled: false, "No services.");
+            return true;
+        }
+    }
+}
