@@ -21,5 +21,7 @@ public sealed class ConfigsStorage : SettingsAsset
 
     [Authored] public CommonLevelObjectsSettings CommonLevelObjectsSettings { get; private set; }
 
+    [Authored] public AnnouncerSettings AnnouncerSettings { get; private set; }
+
     [Authored] public NotificationSettings NotificationSettings { get; private set; }
 }

@@ -1,0 +1,139 @@
+namespace Quillvane.Ui;
+
+/// <summary>What lies over a stage while it is played.</summary>
+public sealed class IngameScreen : UiScreen
+{
+    private const float DefaultFadeTime = 0.5f;
+
+    [Authored] private Button restartButton;
+    [Authored] private Button pauseButton;
+    [Authored] private RewardedVideoButton skipButton;
+    [Authored] private Label levelNumberText;
+    [Authored] private StagesUiHandler stagesUiHandler;
+    [Authored] private BaseIngameUi[] ingameUiContainers;
+
+    private BaseIngameUi? currentLevelUi;
+    private AnnouncerHandler? announcers;
+    private bool isRestartring;
+
+    public void UpdateLabel() => levelNumberText.Text = $"CHAPTER {CachedServices.StatisticsManager.CurrentLevelNumber}";
+
+    /// <summary>The flow has replayed the stage, so the restart button may be pressed again.</summary>
+    public void RestartDisable() => isRestartring = false;
+
+    /// <summary>Fades the HUD away.</summary>
+    public void FadeIn(float time = DefaultFadeTime)
+    {
+        UnsubscribeButtons();
+        FadeHud(0, time);
+    }
+
+    /// <summary>Brings the HUD back.</summary>
+    public void FadeOut(float time = DefaultFadeTime)
+    {
+        SubscribeButtons();
+        FadeHud(1, time);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        skipButton.Initialize(StageActions.SkipPlacement);
+        skipButton.InitializeButtons();
+        skipButton.OnVideoShowEnded += OnSkipRwResult;
+        SubscribeButtons();
+        UpdateLabel();
+        stagesUiHandler.Initialize();
+        foreach (var container in ingameUiContainers)
+            container.Hide();
+
+        announcers = new AnnouncerHandler();
+        var levels = CachedServices.LevelManager;
+        var level = levels.CurrentLevel;
+        currentLevelUi = Array.Find(ingameUiContainers, container => container.CheckLevelType(level));
+        skipButton.SceneObject.SetActive(level is { LevelParams.IsRestarted: true });
+        if (level is null)
+            return;
+
+        currentLevelUi?.Init(this, Canvas, level, announcers);
+        currentLevelUi?.Show();
+
+        // This one outlasts the hide, because a level is destroyed after its screen has gone.
+        levels.OnLevelDestroy -= LevelManager_OnLevelDestroy;
+        levels.OnLevelDestroy += LevelManager_OnLevelDestroy;
+        level.OnLevelFinished -= Level_OnLevelFinished;
+        level.OnLevelFinished += Level_OnLevelFinished;
+        announcers.Initialize();
+    }
+
+    protected override void OnHide()
+    {
+        announcers?.Deinitialize();
+        currentLevelUi?.Hide();
+        stagesUiHandler.Deinitialize();
+        UnsubscribeButtons();
+        skipButton.Deinitialize();
+        skipButton.OnVideoShowEnded -= OnSkipRwResult;
+        base.OnHide();
+    }
+
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        isRestartring = false;
+        if (currentLevelUi is not null)
+            Tween.KillAll(currentLevelUi.Ui);
+    }
+
+    private static void Pause() => UiManager.PopupManager.Show<InGamePausePopup>(UiPopupType.Pause);
+
+    private static void OnSkipRwResult(AdActionResultType result)
+    {
+        if (result == AdActionResultType.Success)
+            CachedServices.LevelManager.CurrentLevel?.Skip();
+    }
+
+    private void FadeHud(float alpha, float time)
+    {
+        if (currentLevelUi?.Ui is not { } hud)
+            return;
+
+        // Otherwise the invisible skip button could still start a video.
+        hud.IsInteractable = alpha > 0;
+        Tween.KillAll(hud);
+        Tween.To(hud.Alpha, alpha, time, value => hud.Alpha = value).SetTarget(hud);
+    }
+
+    private void SubscribeButtons()
+    {
+        UnsubscribeButtons();
+        restartButton.Clicked += RestartButton_OnClick;
+        pauseButton.Clicked += Pause;
+        ApplicationLauncher.OnEscapeButtonClicked += Pause;
+    }
+
+    private void UnsubscribeButtons()
+    {
+        restartButton.Clicked -= RestartButton_OnClick;
+        pauseButton.Clicked -= Pause;
+        ApplicationLauncher.OnEscapeButtonClicked -= Pause;
+    }
+
+    private void RestartButton_OnClick()
+    {
+        if (isRestartring)
+            return;
+
+        isRestartring = true;
+        StageActions.Restart();
+    }
+
+    private void Level_OnLevelFinished(Level level, Level.Result result)
+    {
+        level.OnLevelFinished -= Level_OnLevelFinished;
+        if (SceneObject.IsActive && !IsHiding)
+            FadeIn();
+    }
+
+    private void LevelManager_OnLevelDestroy(Level level) => level.OnLevelFinished -= Level_OnLevelFinished;
+}

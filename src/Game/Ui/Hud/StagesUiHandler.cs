@@ -1,0 +1,74 @@
+namespace Quillvane.Ui;
+
+/// <summary>The row of markers for the level's stages and for the offers between them.</summary>
+public sealed class StagesUiHandler : Component, IInitializable, IDeinitializable
+{
+    private readonly List<StageUi> stages = [];
+    private readonly List<SceneObject> allObjects = [];
+
+    [Authored] private Template<StageUi> stageUiTemplate;
+    [Authored] private Template bridgeUiTemplate;
+
+    private IPlayer? player;
+
+    public void Initialize()
+    {
+        var levels = CachedServices.LevelManager;
+        if (levels.CurrentFence is { } fence && levels.LevelStorage(fence) is { } level)
+            Build(level);
+
+        player = levels.CurrentLevel?.Player;
+        player?.OnReachedTheGoal += OnReachedGoal;
+    }
+
+    public void Deinitialize()
+    {
+        foreach (var created in allObjects)
+            created.DiscardNow();
+
+        allObjects.Clear();
+        stages.Clear();
+        player?.OnReachedTheGoal -= OnReachedGoal;
+        player = null;
+    }
+
+    private static StageUi.StageType KindOf(Template? stage) => stage?.Prototype.Find<Level>() switch
+    {
+        _ => StageUi.StageType.Level,
+    };
+
+    private static StageUi.StageType? KindOf(FenceProposalType offer) => offer switch
+    {
+        FenceProposalType.Shop => StageUi.StageType.Shop,
+        FenceProposalType.ThreeChests => StageUi.StageType.ThreeChests,
+        FenceProposalType.PremiumShop => StageUi.StageType.PremiumShop,
+        _ => null,
+    };
+
+    private void Build(DefaultLevelStorageInfo level)
+    {
+        for (var index = 0; index < level.Count; index++)
+        {
+            AddMarker(index, KindOf(level.FindAssetLink((LevelStageType)index)?.GetAsset() as Template));
+            if (KindOf(level.Info.GetProposalType((LevelStageType)index)) is { } offer)
+                AddMarker(index, offer);
+        }
+    }
+
+    private void AddMarker(int index, StageUi.StageType kind)
+    {
+        if (stages.Count > 0)
+            allObjects.Add(bridgeUiTemplate.Instantiate(Transform));
+
+        var marker = stageUiTemplate.Instantiate(Transform);
+        marker.Initialize(index, kind);
+        stages.Add(marker);
+        allObjects.Add(marker.SceneObject);
+    }
+
+    private void OnReachedGoal(IPlayer hero)
+    {
+        foreach (var stage in stages)
+            stage.ApplyAnimation();
+    }
+}

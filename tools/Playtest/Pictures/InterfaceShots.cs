@@ -1,0 +1,82 @@
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+
+namespace Quillvane.Playtest;
+
+/// <summary>Every screen and popup, in the narrowest view.</summary>
+internal class InterfaceShots : IShotSeries
+{
+    /// <summary>A line for each: its name, where the launch leads, how to get there, and when to take pictures.</summary>
+    private static readonly View[] Views =
+    [
+        new("intro", Launch.First, game => game.WaitFor<IntroPopup>(), 1.4f, 3.1f, 5.6f),
+        new("portal", Launch.First, game => game.WaitFor<UiPopupPortalTransition>(), 0.4f, 0.9f),
+        new("hud", Launch.Stage, _ => { }, 0.7f),
+        new("pause", Launch.Stage, game => game.Tap("pause")),
+        new("no-internet", Launch.Stage, Popup(UiPopupType.NoInternet)),
+        new("loading", Launch.Stage, Popup(UiPopupType.Loading)),
+        new("countdown", Launch.Stage, Popup(UiPopupType.Countdown), 0.6f, 2.3f),
+        new("defeat", Launch.Stage, State(FlowStateType.ResultLose), 2),
+        new("main", Launch.Menu, _ => { }),
+    ];
+
+    private enum Launch
+    {
+        /// <summary>A fresh profile, with nothing waited for.</summary>
+        First,
+
+        /// <summary>The first stage, ready to play.</summary>
+        Stage,
+
+        /// <summary>The main menu of a player who is some levels in.</summary>
+        Menu,
+    }
+
+    public virtual string Name => "interface";
+
+    public IEnumerable<string> Scenes() => Views.Select(view => view.Name);
+
+    public void Take(Shoot shoot)
+    {
+        var view = Views.First(view => view.Name == shoot.Scene);
+        using var game = new GameDriver(Shape(shoot.Options), _ => WriteProfile(view.Launch));
+        if (view.Launch != Launch.First)
+        {
+            game.WaitFor<UiScreen>(screen => screen.IsInteractable);
+            game.WaitFor<AnimatorTransitionView>(fade => !fade.IsInProcess);
+            game.Wait(1);
+        }
+
+        view.Open(game);
+        var elapsed = 0f;
+        foreach (var moment in view.Moments.DefaultIfEmpty(1))
+        {
+            game.Wait(moment - elapsed);
+            elapsed = moment;
+            shoot.Snap(game, $"{moment:0.0}s");
+        }
+    }
+
+    protected virtual HeadlessOptions Shape(HeadlessOptions options) => options with { Width = options.Height * 9 / 19 };
+
+    private static void WriteProfile(Launch launch)
+    {
+        Preferences.SetInt(GamePrefs.IsIntroShown, launch == Launch.First ? 0 : 1);
+        Preferences.SetInt(GamePrefs.CurrentLevelNumber, launch == Launch.Menu ? 2 : 1);
+    }
+
+    private static Action<GameDriver> Popup(UiPopupType kind) => _ => CachedServices.UiManager.PopupManager.Show<UiPopup>(kind);
+
+    private static Action<GameDriver> State(FlowStateType state) => _ => CachedServices.FlowManager.SwitchToState(state);
+
+    private sealed record View(string Name, Launch Launch, Action<GameDriver> Open, params float[] Moments);
+}
+
+/// <summary>The same in the widest view.</summary>
+internal sealed class WideInterfaceShots : InterfaceShots
+{
+    public override string Name => "wide-interface";
+
+    protected override HeadlessOptions Shape(HeadlessOptions options) => options with { Width = options.Height * 3 / 4 };
+}
