@@ -21,7 +21,7 @@ public static class CachedServices
 
     public static ILobbyManager LobbyManager => field ??= Find<ILobbyManager>();
 
-    public static IProposalsService ProposalsService => field ??= Find<IProposalsService>();
+    public static IProposalsService ProposalService => field ??= Find<IProposalsService>();
 
     public static IFlowManager FlowManager => field ??= Find<IFlowManager>();
 

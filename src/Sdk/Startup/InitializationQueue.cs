@@ -75,7 +75,10 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
     {
         if (service.ServiceTemplate is null)
         {
-            return service.ServiceAsset ?? Activator.CreateInstance(service.ServiceType, nonPublic: true);
+            // A component with nothing to author still needs an object to live on.
+            return service.ServiceAsset ?? (service.ServiceType.IsAssignableTo(typeof(Component))
+                ? new SceneObject(service.ServiceType.Name).Add(service.ServiceType)
+                : Activator.CreateInstance(service.ServiceType, nonPublic: true));
         }
 
         var copy = service.ServiceTemplate.Instantiate();

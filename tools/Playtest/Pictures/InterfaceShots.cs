@@ -10,6 +10,7 @@ internal class InterfaceShots : IShotSeries
     /// <summary>A line for each: its name, where the launch leads, how to get there, and when to take pictures.</summary>
     private static readonly View[] Views =
     [
+        new("loader", Launch.First, _ => { }, 0.6f),
         new("intro", Launch.First, game => game.WaitFor<IntroPopup>(), 1.4f, 3.1f, 5.6f),
         new("portal", Launch.First, game => game.WaitFor<UiPopupPortalTransition>(), 0.4f, 0.9f),
         new("hud", Launch.Stage, _ => { }, 0.7f),
@@ -19,6 +20,14 @@ internal class InterfaceShots : IShotSeries
         new("countdown", Launch.Stage, Popup(UiPopupType.Countdown), 0.6f, 2.3f),
         new("defeat", Launch.Stage, State(FlowStateType.ResultLose), 2),
         new("main", Launch.Menu, _ => { }),
+        new("settings", Launch.Menu, game => game.Tap("settings")),
+        new("rate-us", Launch.Menu, State(FlowStateType.RateUs), 2),
+        new("win", Launch.Stage, Win(hasStrip: true), 1.3f, 3),
+        new("win-plain", Launch.Stage, Win(hasStrip: false), 3),
+        new("progression", Launch.Menu, Progression(0.25f), 2.5f),
+        new("claim-skin", Launch.Menu, Progression(0.75f), 2.2f, 4),
+        new("claim-decoration", Launch.Menu, Claim(() => new BuilderObjectReward(BuilderObjectType.Chair_Collection1))),
+        new("claim-chest", Launch.Menu, Claim(RoyalChest) + (game => game.Tap("open")), 0.4f, 0.8f, 2),
     ];
 
     private enum Launch
@@ -69,6 +78,26 @@ internal class InterfaceShots : IShotSeries
     private static Action<GameDriver> Popup(UiPopupType kind) => _ => CachedServices.UiManager.PopupManager.Show<UiPopup>(kind);
 
     private static Action<GameDriver> State(FlowStateType state) => _ => CachedServices.FlowManager.SwitchToState(state);
+
+    private static Action<GameDriver> Win(bool hasStrip) => _ =>
+    {
+        AbTestData.Instance.IsRewardScalerEnabled = hasStrip;
+        var settings = new UiResultWinScreen.Settings(CachedServices.LevelManager.GetCurrentFenceInfo());
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultWin, settings);
+    };
+
+    private static Action<GameDriver> Progression(float before) => game =>
+    {
+        CachedServices.StatisticsManager.AddProgression(before);
+        State(FlowStateType.ResultProgression)(game);
+    };
+
+    private static Action<GameDriver> Claim(Func<Reward> reward) => _ =>
+        CachedServices.UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim)?.SetupReward(reward(), isAdAvailable: false);
+
+    private static Reward RoyalChest() => new ChestReward(
+        new(Content.Load<SkeletonData>("rigs/ui/chest"), "royal"),
+        [new CurrencyReward(CurrencyType.Soft, 400), new CurrencyReward(CurrencyType.Hard, 3)]);
 
     private sealed record View(string Name, Launch Launch, Action<GameDriver> Open, params float[] Moments);
 }

@@ -18,6 +18,8 @@ public sealed class SimpleLevel : Level, ILevelWithMovement
     /// <summary>The places in the world where the player should be shown to cut.</summary>
     public IReadOnlyList<Vector3> RopeTutorialRequests => ropeTutorialRequests;
 
+    public override string Music => SoundKeys.music_gameplay;
+
     public override void Initialize(Params? levelParams)
     {
         base.Initialize(levelParams);

@@ -24,6 +24,9 @@ public class Level : Component, IAfterLoad
 
     public virtual bool IsLastScreen => true;
 
+    /// <summary>The key of the music that goes with this kind of level.</summary>
+    public virtual string? Music => null;
+
     /// <summary>A lost stage can still be skipped, from the defeat screen; a won or skipped one cannot.</summary>
     protected bool CanSkip => result is not { IsComplete: true };
 

@@ -1,11 +1,102 @@
+using Modules.Advertising;
+using Modules.Analytics;
+using Modules.Notifications;
+
 namespace Quillvane.Shell;
 
+// The start-up, from the loader's first per cent to its end.
 public sealed partial class ApplicationLauncher
 {
+    private const int FirstLevelWithMenu = 2;
+
+    /// <summary>Shows the loader until the game has a camera of its own.</summary>
+    [Authored] private SceneObject? fakeCamera;
+    [Authored] private LoaderScreen loaderScreen;
+
+    private float currentProgress = 5;
+
+    public bool LoaderHidden { get; private set; }
+
+    private static FlowStateType FirstState => CachedServices.StatisticsManager switch
+    {
+        { IsIntroShown: false } => FlowStateType.Intro,
+        { CurrentLevelNumber: < FirstLevelWithMenu } => FlowStateType.InGame,
+        _ => FlowStateType.MainMenu,
+    };
+
+    public IEnumerator LoadLobby()
+    {
+        yield return CachedServices.LobbyManager.LoadLobby(() => loaderScreen.IfAlive()?.SetProgress(54));
+    }
+
+    private static void StartNotificationsAndSound()
+    {
+        NotificationsCreator.Instance.Initialize();
+        NotificationManager.Instance.AreNotificationsEnabled = true;
+        NotificationManager.Instance.Initialize();
+        CachedServices.SoundManager.IsMusicEnabled = CachedServices.StatisticsManager.IsMusicEnabled;
+        CachedServices.SoundManager.IsSoundEnabled = CachedServices.StatisticsManager.IsSoundEnabled;
+    }
+
     private void StartApplication()
     {
+        Physics2D.IsSimulating = false;
+        loaderScreen.OnLoaderHide += OnLoaderHidden;
+        loaderScreen.Show();
+        loaderScreen.StartLoading();
+        loaderScreen.SetProgress(currentProgress);
+        new ServicesInitializer().Initialize(
+            onQueueComplete: () => StartRoutine(CompleteStartUp()),
+            onQueueError: (service, status) => Log.Error($"{service} {status}"),
+            onServiceComplete: () => loaderScreen.SetProgress(currentProgress++));
+    }
+
+    private IEnumerator CompleteStartUp()
+    {
+        OnEnteredBackground(false);
+        StartNotificationsAndSound();
         CheckVersion();
+        loaderScreen.SetProgress(33);
+        CommonEvents.SendSessionStart();
         isApplicationInitialized = true;
+        yield return InitViews();
+
+        Physics2D.IsSimulating = true;
         OnApplicationStarted?.Invoke();
+        AdvertisingManager.Instance.CreateInactivityTimer(() => LoaderHidden);
+        loaderScreen.SetProgress(97);
+        yield return Wait.Seconds(1);
+        yield return CachedServices.FlowManager.SwitchToState(FirstState);
+        loaderScreen.Hide(null);
+    }
+
+    /// <summary>Builds the heaviest views now, one a frame, so that their first show does not stutter.</summary>
+    private IEnumerator InitViews()
+    {
+        var ui = CachedServices.UiManager;
+        yield return null;
+        ui.InitScreenById(UiScreenType.RateUs, setActive: false);
+        yield return ShowProgressWhen(() => ui.ScreenManager.ContainsItem(UiScreenType.RateUs), 37);
+        ui.InitPopupById(UiPopupType.ProposalLuckyWheel, setActive: false);
+        yield return ShowProgressWhen(() => ui.PopupManager.ContainsItem(UiPopupType.ProposalLuckyWheel), 41);
+        ui.InitScreenById(UiScreenType.Main, setActive: false);
+        yield return ShowProgressWhen(() => ui.ScreenManager.ContainsItem(UiScreenType.Main), 45);
+        yield return null;
+    }
+
+    private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)
+    {
+        yield return Wait.Until(isReady);
+        yield return Wait.EndOfFrame;
+        loaderScreen.SetProgress(percents);
+    }
+
+    private void OnLoaderHidden()
+    {
+        LoaderHidden = true;
+        loaderScreen.OnLoaderHide -= OnLoaderHidden;
+        loaderScreen.SceneObject.Discard();
+        fakeCamera?.Discard();
+        fakeCamera = null;
     }
 }

@@ -101,7 +101,9 @@ public sealed partial class ApplicationLauncher
 
     private static void EndFirstLaunch()
     {
-        //FIRST
+        if (CachedServices.StatisticsManager is { IsFirstLaunch: true } progress)
+            progress.IsFirstLaunch = false;
+
         CustomPlayerPrefs.Save();
     }
 

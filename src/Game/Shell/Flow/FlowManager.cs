@@ -1,0 +1,148 @@
+using Modules.Advertising;
+using LevelResult = Modules.Analytics.CommonEvents.LevelResult;
+
+namespace Quillvane.Shell;
+
+/// <summary>Switches between the game's top-level states, and decides where a finished stage leads.</summary>
+[InitQueueService(ServicesOrders.FlowManagerOrder, typeof(IFlowManager))]
+public sealed class FlowManager : SimpleManager, IFlowManager
+{
+    private readonly FlowStateMachine stateMachine = new();
+    private readonly LevelAnalyticsHelper analyticsHelper = new();
+    private readonly MainMusic mainMusic = new();
+    private int levelDefeatsCount;
+
+    public FlowStateType CurrentState => stateMachine.CurrentStateType;
+
+    public bool IsFlowEnabled { get; set; }
+
+    private static ILevelManager Levels => CachedServices.LevelManager;
+
+    private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+    private static GameSettings Settings => ContentStorage.Configs.GameSettings;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        stateMachine.RegisterState(new MainMenuState(stateMachine));
+        stateMachine.RegisterState(new BuilderState(stateMachine));
+        stateMachine.RegisterState(new SkinSelectState(stateMachine));
+        stateMachine.RegisterState(new InGameState(stateMachine));
+        stateMachine.RegisterState(new ResultWinState(stateMachine));
+        stateMachine.RegisterState(new ProposalProgressionState(stateMachine));
+        stateMachine.RegisterState(new ResultLoseState(stateMachine));
+        stateMachine.RegisterState(new RateUsState(stateMachine));
+        stateMachine.RegisterState(new IntroState(stateMachine));
+        Levels.OnLevelPlayed += level => level.OnLevelFinished += OnLevelFinished;
+        Levels.OnLevelDestroy += level => level.OnLevelFinished -= OnLevelFinished;
+        IsFlowEnabled = true;
+    }
+
+    public Routine? SwitchToState(FlowStateType type, IScreenSettings? screenSettings = null) =>
+        IsFlowEnabled ? stateMachine.SwitchToState(type, screenSettings) : null;
+
+    public void PlayMainMusic(string? music, bool useLowPass = false) => mainMusic.Play(music, useLowPass);
+
+    public void StopMainMusic(string music) => mainMusic.Stop(music);
+
+    public void PlayLevelMusic() => PlayMainMusic(Levels.CurrentLevel?.Music);
+
+    private static Wait ShowInterstitial(string placement)
+    {
+        var isOver = false;
+        AdvertisingManager.Instance.TryShowAdByModule(AdModule.Interstitial, placement, _ => isOver = true);
+        return Wait.Until(() => isOver);
+    }
+
+    private static ProposalController? AvailableOffer(FenceProposalType? type) =>
+        type is { } offered and not FenceProposalType.None
+        && CachedServices.ProposalService.GetController((ProposalType)offered) is { IsAvailable: true } controller
+            ? controller
+            : null;
+
+    private static IEnumerator RunOffer(ProposalController offer)
+    {
+        yield return CachedServices.UiManager.FadeIn();
+        CachedServices.UiManager.FadeOut();
+        var isOver = false;
+        offer.Propose(_ => isOver = true);
+        yield return Wait.Until(() => isOver);
+    }
+
+    private void OnLevelFinished(Level level, Level.Result result)
+    {
+        if (!IsFlowEnabled)
+            return;
+
+        if (result.IsSkipped && !level.IsLastScreen)
+            SwitchToState(FlowStateType.InGame);
+        else
+            StartRoutine(result.IsComplete ? Victory(result) : Defeat());
+    }
+
+    private IEnumerator Victory(Level.Result result)
+    {
+        yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelVictoryTransition);
+        if (AdvertisingAbTestData.Instance.isNeedShowInterstitialAfterSegment)
+            yield return ShowInterstitial(AdPlacementType.NextLevelSegment);
+
+        var stage = Progress.CurrentLevelStageNumber;
+        analyticsHelper.SendSubLevelFinishAnalytics((int)stage, result.IsSkipped ? LevelResult.Skip : LevelResult.Complete);
+        var fenceInfo = Levels.GetCurrentFenceInfo();
+        var offer = AvailableOffer(fenceInfo?.GetProposalType(stage));
+        levelDefeatsCount = 0;
+        if (Levels.CurrentFence is not { } fence || (int)stage + 1 >= Levels.LevelStorage(fence).Count)
+        {
+            yield return CompleteLevel(fenceInfo);
+            yield break;
+        }
+
+        Progress.CurrentLevelStageNumber = stage + 1;
+        if (offer is not null)
+            yield return RunOffer(offer);
+
+        SwitchToState(FlowStateType.InGame);
+    }
+
+    private IEnumerator CompleteLevel(FenceInfo? fenceInfo)
+    {
+        yield return Levels.UnloadPreloadedAssets();
+        Progress.CurrentLevelStageNumber = default;
+        Progress.CompletedLevelsCount = Progress.CurrentLevelNumber;
+        Progress.CurrentLevelNumber++;
+        Progress.IsLevelStartEventSended = false;
+        analyticsHelper.SendLevelFinishAnalytics(Progress.CurrentLevelNumber, LevelResult.Complete);
+        if (Progress.CompletedLevelsCount - Progress.OrderingOffset >= Levels.CurrentFence?.Count)
+        {
+            Progress.OrderingOffset = Progress.CompletedLevelsCount;
+            Progress.CurrentFenceNumber++;
+        }
+
+        if (AdvertisingAbTestData.Instance.isNeedShowInterstitialBeforeResult)
+            yield return ShowInterstitial(AdPlacementType.BeforeResult);
+
+        SwitchToState(FlowStateType.ResultWin, new UiResultWinScreen.Settings(fenceInfo));
+    }
+
+    private IEnumerator Defeat()
+    {
+        PlayMainMusic(Levels.CurrentLevel?.Music, useLowPass: true);
+        analyticsHelper.SendSubLevelFinishAnalytics((int)Progress.CurrentLevelStageNumber, LevelResult.Fail);
+        yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
+
+        if (AbTestData.Instance.ResultLoseAfterEachLose)
+        {
+            SwitchToState(FlowStateType.ResultLose);
+        }
+        else if (++levelDefeatsCount < Settings.CountDefeatsBeforeLoseState)
+        {
+            SwitchToState(FlowStateType.InGame);
+        }
+        else
+        {
+            levelDefeatsCount = 0;
+            SwitchToState(FlowStateType.ResultLose);
+        }
+    }
+}

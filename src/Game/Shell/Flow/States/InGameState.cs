@@ -1,0 +1,67 @@
+using Modules.Analytics;
+
+namespace Quillvane.Shell;
+
+/// <summary>Creates and plays the current stage: through the portal from outside play, behind a fade from inside it.</summary>
+public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(stateMachine)
+{
+    private readonly LevelAnalyticsHelper analyticsHelper = new();
+    private LevelStageType lastPlayStage;
+    private int lastPlayLevel;
+    private int lastScreenIndex;
+
+    public override FlowStateType Type => FlowStateType.InGame;
+
+    public override IEnumerator OnEnter(FlowStateType fromState, IScreenSettings? screenSettings)
+    {
+        var isRestart = lastPlayStage == Progress.CurrentLevelStageNumber && lastPlayLevel == Progress.CurrentLevelNumber;
+        var levelParams = new Level.Params(isRestart, isRestart && lastScreenIndex != Progress.LevelScreenIndex);
+        var isReplay = fromState is FlowStateType.InGame or FlowStateType.ResultWin or FlowStateType.ResultLose;
+        yield return isReplay ? ClearLastPlay(isRestart) : PassThroughPortal();
+        yield return Levels.CreateLevel(levelParams);
+        if (Levels.CurrentLevel is null)
+        {
+            StateMachine.SwitchToState(FlowStateType.MainMenu);
+            yield break;
+        }
+
+        CachedServices.FlowManager.PlayLevelMusic();
+        Ui.ScreenManager.HideCurrentAndShow<UiScreen>(UiScreenType.Ingame, screenSettings);
+        yield return Ui.FadeOut();
+        if (isReplay && isRestart)
+            Ui.ScreenManager.GetActiveScreen<IngameScreen>()?.RestartDisable();
+
+        (lastPlayStage, lastPlayLevel) = (Progress.CurrentLevelStageNumber, Progress.CurrentLevelNumber);
+        lastScreenIndex = Progress.LevelScreenIndex;
+        Levels.PlayLevel(null);
+    }
+
+    public override IEnumerator? OnExit(FlowStateType toState, IScreenSettings? screenSettings)
+    {
+        Ui.PopupManager.HideAll(isImmediately: true);
+        return null;
+    }
+
+    private static IEnumerator PassThroughPortal()
+    {
+        Ui.ScreenManager.HideCurrent();
+        var portal = Ui.PopupManager.Show<UiPopupPortalTransition>(UiPopupType.PortalTransition);
+        yield return Wait.While(() => portal is { IsDone: false });
+        yield return Ui.FadeIn();
+        Ui.PopupManager.Hide(UiPopupType.PortalTransition);
+        if (Lobby.ActiveLobby is not null)
+            yield return Lobby.HideLobby();
+
+        CachedServices.CameraManager.ApplyCameraSettings(CameraSettingsType.Game, 0);
+    }
+
+    private IEnumerator ClearLastPlay(bool isRestart)
+    {
+        if (isRestart)
+            analyticsHelper.SendSubLevelFinishAnalytics((int)Progress.CurrentLevelStageNumber, CommonEvents.LevelResult.Reload);
+
+        yield return Ui.FadeIn();
+        yield return Ui.ScreenManager.HideCurrentYield(isImmediately: true);
+        yield return Levels.DestroyCurrentLevel();
+    }
+}

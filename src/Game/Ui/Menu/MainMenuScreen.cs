@@ -1,0 +1,162 @@
+using Pemberlin.Ui;
+
+namespace Quillvane.Ui;
+
+/// <summary>The buttons over the lobby: play, settings, the builder, the skins and the lucky wheel.</summary>
+public sealed class MainMenuScreen : UiScreen
+{
+    private const string UnlockedLWKey = "Unlocked";
+    private const string PressedState = "Pressed";
+    private const string WheelUnlockedKey = "proposal_lucky_wheel_unlocked";
+
+    [Authored] private Button playButton;
+    [Authored] private TapticType playButtonTapticType;
+    [Authored] private Button settingsButton;
+    [Authored] private ParticleSystem fxLobbyElectricity;
+    [Authored] private List<SimpleCurrencyCounter> allCurrencyCounters = [];
+    [Authored] private FreeHardAnnouncer? freeHard;
+    [Authored] private Button skinsButton;
+    [Authored] private SceneObject? skinsInformer;
+    [Authored] private Button collectionButton;
+    [Authored] private SceneObject collectionInformer;
+    [Authored] private Animator luckyWheelAnimator;
+    [Authored] private Button luckyWheelButton;
+    [Authored] private SceneObject? luckyWheelInformer;
+
+    /// <summary>Whether the wheel was available when the menu was last shown, in this launch or an earlier one.</summary>
+    public static bool LuckyWheelLastAvailable
+    {
+        get => CustomPlayerPrefs.GetBool(WheelUnlockedKey);
+        private set => CustomPlayerPrefs.SetBool(WheelUnlockedKey, value);
+    }
+
+    private static ProposalLuckyWheelController? Wheel => CachedServices.ProposalService.GetController<ProposalLuckyWheelController>();
+
+    private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+    private static UiPopup? WheelPopup =>
+        UiManager.PopupManager.ActiveItems.FirstOrDefault(popup => popup.ItemType == UiPopupType.ProposalLuckyWheel);
+
+    private (Button Button, Action Handler)[] Buttons => field ??=
+    [
+        (skinsButton, () => CachedServices.FlowManager.SwitchToState(FlowStateType.SkinSelect)),
+        (collectionButton, () => CachedServices.FlowManager.SwitchToState(FlowStateType.Builder)),
+        (luckyWheelButton, ProposeLuckyWheel),
+        (settingsButton, () => UiManager.PopupManager.Show<SettingsPopup>(UiPopupType.Settings)),
+        (playButton, Play),
+    ];
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Array.ForEach(Buttons, entry => entry.Button.Clicked += entry.Handler);
+        allCurrencyCounters.ForEach(counter => counter.Initialize(this));
+        CachedServices.LobbyManager.OnPlayerAnimationComplete += EnterGame;
+        CachedServices.SoundManager.Play(SoundKeys.UI_respawn_lobby);
+        CachedServices.LobbyManager.ActiveLobby?.PlayPlayerAnimIdleMainMenu();
+
+        var isWheelAvailable = Wheel is { IsAvailable: true };
+        var isWheelNew = isWheelAvailable && !LuckyWheelLastAvailable;
+        LuckyWheelLastAvailable = isWheelAvailable;
+        ActivateButtons(!isWheelNew);
+        AddShownCallback(isWheelNew ? Unlock : TryToCreateTutorial);
+        luckyWheelAnimator.SetBool(UnlockedLWKey, isWheelAvailable && !isWheelNew);
+        luckyWheelAnimator.Enabled = true;
+
+        fxLobbyElectricity.Clear();
+        fxLobbyElectricity.Stop();
+        UpdateNotificator();
+    }
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        allCurrencyCounters.ForEach(counter => counter.OnShown());
+        freeHard?.Initialize();
+    }
+
+    protected override void OnHide()
+    {
+        luckyWheelAnimator.Enabled = false;
+        freeHard?.Deinitialize();
+        UnsubscribeButtons();
+        CachedServices.LobbyManager.OnPlayerAnimationComplete -= EnterGame;
+        base.OnHide();
+    }
+
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        allCurrencyCounters.ForEach(counter => counter.Deinitialize());
+    }
+
+    private void UnsubscribeButtons() => Array.ForEach(Buttons, entry => entry.Button.Clicked -= entry.Handler);
+
+    private void ActivateButtons(bool activate) => Array.ForEach(Buttons, entry => entry.Button.IsInteractable = activate);
+
+    private void Play()
+    {
+        fxLobbyElectricity.Clear();
+        fxLobbyElectricity.Play();
+        if (playButton.FindInParents<Animator>() is { } above && above.HasState(PressedState))
+            above.Play(PressedState);
+
+        UnsubscribeButtons();
+        CachedServices.LobbyManager.ShowPlayerAnimation();
+    }
+
+    private void EnterGame()
+    {
+        CachedServices.TapticManager.Play(playButtonTapticType);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.InGame);
+    }
+
+    private void UpdateNotificator()
+    {
+        var rewards = ContentStorage.Configs.CommonRewardSettings;
+        collectionInformer.SetActive(Progress.CheckoutBuilderNotification());
+        skinsInformer?.SetActive(rewards.IsRandomSkinRewardAvailable() && !rewards.IsRandomSkinCharging() && !Progress.WasFreeSkinInformerSeen);
+        luckyWheelInformer?.SetActive(Wheel is { IsFreeSpinAvailable: true, IsAvailable: true });
+    }
+
+    private void Unlock()
+    {
+        var unlocking = luckyWheelAnimator.GetBehaviour<HideState>() ?? throw new InvalidOperationException("The wheel has no unlock state.");
+        unlocking.Initialize(luckyWheelAnimator);
+        unlocking.OnHideEnd += OnUnlocked;
+        luckyWheelAnimator.SetBool(UnlockedLWKey, true);
+
+        void OnUnlocked()
+        {
+            unlocking.OnHideEnd -= OnUnlocked;
+            ActivateButtons(true);
+            ProposeLuckyWheel();
+            WheelPopup?.AddHiddenCallback(TryToCreateTutorial);
+        }
+    }
+
+    private void ProposeLuckyWheel()
+    {
+        Wheel?.Propose();
+        WheelPopup?.AddHiddenCallback(UpdateNotificator);
+    }
+
+    private void TryToCreateTutorial()
+    {
+        if (Progress.BuilderTutorialStep != 0)
+            return;
+
+        Progress.BuilderTutorialStep = 1;
+        if (BaseTutorial.Create<ClickTutorial>(TutorialType.Click, Transform) is not { } tutorial)
+            return;
+
+        collectionButton.Clicked += tutorial.CompleteTutorial;
+        AddHiddenCallback(() =>
+        {
+            collectionButton.Clicked -= tutorial.CompleteTutorial;
+            tutorial.Hide();
+        });
+        tutorial.Transform.Position = collectionButton.Transform.Position;
+        tutorial.Show();
+    }
+}

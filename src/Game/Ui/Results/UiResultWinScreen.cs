@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace Quillvane.Ui;
+
+/// <summary>Pays for a won level, and offers more for a video: by a strip of multipliers or, in the plain layout, double.</summary>
+public sealed class UiResultWinScreen : UiScreen
+{
+    private const string Placement = "reward_multiplier";
+    private const float AnimationCurrencyTime = 1;
+    private const float AnimationFxTime = 1;
+
+    [Authored] private Label softRewardText;
+    [Authored] private SceneObject softRewardRoot;
+    [Authored] private RewardedVideoButton claimButton;
+    [Authored] private RewardedVideoButton claimScaleRewardButton;
+    [Authored] private Button skipButton;
+    [Authored] private Button noThanksButton;
+    [Authored] private Label claimRewardText;
+    [Authored] private Label skipRewardText;
+    [Authored] private ResultRewardScaler rewardScaler;
+    [Authored] private List<ParticleSystemWrapper> currencyParticles = [];
+
+    private FenceInfo? fenceInfo;
+    private int soft;
+    private bool hasStrip;
+    private bool isClosed;
+
+    /// <summary>What the strip stopped on.</summary>
+    private Reward? reward;
+
+    private RewardedVideoButton VideoButton => hasStrip ? claimScaleRewardButton : claimButton;
+
+    private Button LeaveButton => hasStrip ? noThanksButton : skipButton;
+
+    public override void Initialize(IScreenSettings? settings, IScreenStateEvents? stateEvents = null)
+    {
+        base.Initialize(settings, stateEvents);
+        fenceInfo = (settings as Settings)?.FenceInfo;
+    }
+
+    public int GetCurrencyReward(CurrencyType currency)
+    {
+        if (fenceInfo is not null && fenceInfo.CurrencyRewards.TryGetValue(currency, out var amount))
+            return amount;
+
+        CustomDebug.LogWarning($"Currency {currency} not found!");
+        return 0;
+    }
+
+    protected override void OnShow()
+    {
+        (soft, hasStrip) = (GetCurrencyReward(CurrencyType.Soft), AbTestData.Instance.IsRewardScalerEnabled);
+        (isClosed, reward) = (false, null);
+        claimRewardText.Text = $"+{2 * soft}";
+        skipRewardText.Text = $"+{soft}";
+        softRewardRoot.SetActive(soft != 0);
+        softRewardText.Text = "";
+        CachedServices.SoundManager.Play(SoundKeys.result_final_UI_popup);
+        HideButtons();
+        VideoButton.SceneObject.SetActive(true);
+        LeaveButton.SceneObject.SetActive(true);
+        rewardScaler.SceneObject.SetActive(hasStrip);
+        CachedServices.StatisticsManager.Add(CurrencyType.Soft, soft);
+        base.OnShow();
+    }
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        VideoButton.Initialize(Placement);
+        VideoButton.InitializeButtons();
+        VideoButton.OnVideoShowEnded += OnVideoShowEnded;
+        LeaveButton.Clicked += Close;
+        if (hasStrip)
+        {
+            VideoButton.OnClick += StopStrip;
+            rewardScaler.Initialize();
+        }
+
+        CachedServices.SoundManager.Play(SoundKeys.popup_level_complete);
+        CountUp(0, soft);
+    }
+
+    protected override void OnHide()
+    {
+        RemoveButtonsListeners();
+        if (hasStrip)
+            rewardScaler.Deinitialize();
+
+        base.OnHide();
+    }
+
+    private void HideButtons() =>
+        Array.ForEach<Component>([claimButton, claimScaleRewardButton, skipButton, noThanksButton], b => b.SceneObject.SetActive(false));
+
+    private void StopStrip() => reward = rewardScaler.PrepareReward(soft);
+
+    private void OnVideoShowEnded(AdActionResultType result)
+    {
+        if (result != AdActionResultType.Success)
+            return;
+
+        RwAnalyticsHelper.SendRwStatistic(Placement);
+        VideoButton.Deinitialize();
+        if (hasStrip)
+        {
+            HideButtons();
+            GiveStripReward();
+        }
+        else
+        {
+            CountUpBonusAndClose(2 * soft);
+            CachedServices.StatisticsManager.Add(CurrencyType.Soft, 2 * soft);
+        }
+    }
+
+    private void GiveStripReward()
+    {
+        if (reward is ChestReward && UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim) is { } popup)
+        {
+            popup.SetupReward(reward, isAdAvailable: false);
+            rewardScaler.MarkChestAsCollected();
+            popup.AddHiddenCallback(Close);
+            return;
+        }
+
+        reward?.Award();
+        if (reward is CurrencyReward extra)
+            CountUpBonusAndClose(soft + extra.Amount);
+        else
+            Close();
+    }
+
+    private Tween CountUp(int from, int to) => Tween
+        .Count(from, to, AnimationCurrencyTime, value => softRewardText.Text = value.ToString(CultureInfo.InvariantCulture))
+        .SetId(this);
+
+    private void CountUpBonusAndClose(int total)
+    {
+        Tween.KillAll(this);
+        Tween.Sequence()
+            .Append(CountUp(soft, total))
+            .AppendCallback(() => currencyParticles.ForEach(effect => effect.Play()))
+            .AppendInterval(AnimationFxTime)
+            .AppendCallback(Close)
+            .SetId(this);
+    }
+
+    private void Close()
+    {
+        if (isClosed)
+            return;
+
+        isClosed = true;
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        RemoveButtonsListeners();
+    }
+
+    private void RemoveButtonsListeners()
+    {
+        VideoButton.Deinitialize();
+        VideoButton.OnVideoShowEnded -= OnVideoShowEnded;
+        VideoButton.OnClick -= StopStrip;
+        LeaveButton.Clicked -= Close;
+    }
+
+    /// <param name="FenceInfo">That of the level which was won.</param>
+    public sealed record Settings(FenceInfo? FenceInfo) : IScreenSettings;
+}

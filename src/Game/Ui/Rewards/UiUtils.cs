@@ -1,0 +1,64 @@
+namespace Quillvane.Ui;
+
+public enum RewardType
+{
+    None,
+    Currency,
+    CharacterSkin,
+    BuilderObject,
+}
+
+public enum BuilderObjectViewType
+{
+    /// <summary>The reward picture of its collection.</summary>
+    Box,
+
+    /// <summary>The decoration's own icon.</summary>
+    Object,
+}
+
+/// <summary>The pictures of rewards and prices.</summary>
+public static class UiUtils
+{
+    private static CommonRewardSettings Rewards => ContentStorage.Configs.CommonRewardSettings;
+
+    private static LobbyElementsSettings Lobby => ContentStorage.Configs.LobbySettings;
+
+    public static Sprite? GetRewardSprite(IRewardInfo? reward) => reward switch
+    {
+        ICurrencyRewardInfo currency => Rewards.FindCurrencyRewardSprite(currency.Id, currency.Amount),
+        ICharacterSkinRewardInfo skin => CommonCharactersSettings.Current.GetSkinUiSprite(skin.Id),
+        IBuilderObjectRewardInfo decoration => GetBuilderObjectSprite(decoration.Type, BuilderObjectViewType.Box),
+        _ => null,
+    };
+
+    public static Sprite? GetBuilderObjectSprite(BuilderObjectType objectType, BuilderObjectViewType viewType) => viewType switch
+    {
+        BuilderObjectViewType.Object => Lobby.GetBuilderObjectData(objectType)?.Icon,
+        BuilderObjectViewType.Box => Rewards.FindCollectionRewardSprite(Lobby.GetCollectionTypeByObjectType(objectType)),
+        _ => throw new ArgumentOutOfRangeException(nameof(viewType), viewType, null),
+    };
+
+    public static Sprite? GetPriceSprite(Price? price) =>
+        price is CurrencyPrice currency ? Rewards.FindResourcePriceSprite(currency.Id, currency.Amount) : null;
+
+    public static void SetCharacterBackground(Image target, HumanCharacterType character, RarityCardType rarityCardType) =>
+        target.Sprite = Rewards.GetCharacterRarityVisualData(character, rarityCardType).Background;
+
+    public static RandomSkinAnimationPlayer.SkinRarityAnimatorEntry CreateAnimatedEntry(
+        SkeletonGraphic graphic, HumanCharacterType characterType) =>
+        new(Rewards.GetCharacterRarity(characterType), graphic.AnimationState, graphic.Data);
+
+    public static Sprite? GetBuilderObjectCollectionCardBackground(BuilderObjectType objectType, bool hasHeader) =>
+        Rewards.FindCollectionCardBackgroundSprite(Lobby.GetCollectionTypeByObjectType(objectType), hasHeader);
+
+    public static RewardType GetRewardType(IRewardInfo? reward) => reward switch
+    {
+        ICurrencyRewardInfo => RewardType.Currency,
+        ICharacterSkinRewardInfo => RewardType.CharacterSkin,
+        IBuilderObjectRewardInfo => RewardType.BuilderObject,
+        _ => RewardType.None,
+    };
+
+    public static CurrencyType GetCurrencyType(IRewardInfo? reward) => (reward as ICurrencyRewardInfo)?.Id ?? CurrencyType.None;
+}
