@@ -21,13 +21,13 @@ internal class InterfaceShots : IShotSeries
         new("defeat", Launch.Stage, State(FlowStateType.ResultLose), 2),
         new("main", Launch.Menu, _ => { }),
         new("settings", Launch.Menu, game => game.Tap("settings")),
-        new("rate-us", Launch.Menu, State(FlowStateType.RateUs), 2),
+        new("rate-us", Launch.Menu, HideScreen + State(FlowStateType.RateUs), 2),
         new("win", Launch.Stage, Win(hasStrip: true), 1.3f, 3),
         new("win-plain", Launch.Stage, Win(hasStrip: false), 3),
         new("progression", Launch.Menu, Progression(0.25f), 2.5f),
         new("claim-skin", Launch.Menu, Progression(0.75f), 2.2f, 4),
         new("claim-decoration", Launch.Menu, Claim(() => new BuilderObjectReward(BuilderObjectType.Chair_Collection1))),
-        new("claim-chest", Launch.Menu, Claim(RoyalChest) + (game => game.Tap("open")), 0.4f, 0.8f, 2),
+        new("claim-chest", Launch.Menu, Claim(RoyalChest) + (game => game.Wait(1)) + (game => game.Tap("open")), 0.4f, 0.8f, 2),
     ];
 
     private enum Launch
@@ -78,6 +78,8 @@ internal class InterfaceShots : IShotSeries
     private static Action<GameDriver> Popup(UiPopupType kind) => _ => CachedServices.UiManager.PopupManager.Show<UiPopup>(kind);
 
     private static Action<GameDriver> State(FlowStateType state) => _ => CachedServices.FlowManager.SwitchToState(state);
+
+    private static void HideScreen(GameDriver game) => CachedServices.UiManager.ScreenManager.HideCurrent(isImmediately: true);
 
     private static Action<GameDriver> Win(bool hasStrip) => _ =>
     {

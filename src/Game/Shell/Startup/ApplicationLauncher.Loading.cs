@@ -38,6 +38,15 @@ public sealed partial class ApplicationLauncher
         CachedServices.SoundManager.IsSoundEnabled = CachedServices.StatisticsManager.IsSoundEnabled;
     }
 
+    // The queue goes on after a warning, which is routine: a service with no server to ask reports one.
+    private static void LogServiceFault(object service, InitializationStatus status)
+    {
+        if (status == InitializationStatus.Warning)
+            Log.Warning($"{service} {status}");
+        else
+            Log.Error($"{service} {status}");
+    }
+
     private void StartApplication()
     {
         Physics2D.IsSimulating = false;
@@ -47,7 +56,7 @@ public sealed partial class ApplicationLauncher
         loaderScreen.SetProgress(currentProgress);
         new ServicesInitializer().Initialize(
             onQueueComplete: () => StartRoutine(CompleteStartUp()),
-            onQueueError: (service, status) => Log.Error($"{service} {status}"),
+            onQueueError: LogServiceFault,
             onServiceComplete: () => loaderScreen.SetProgress(currentProgress++));
     }
 

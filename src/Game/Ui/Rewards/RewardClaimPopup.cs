@@ -49,6 +49,7 @@ public sealed class RewardClaimPopup : UiPopup
     private SceneObject? currentBackgroundRewardEffect;
     private Sprite? defaultBack;
     private Sprite? defaultForeground;
+    private string defaultName = "";
     private int initialSortingOrder;
     private Reward? currentReward;
     private ClaimType rewardType;
@@ -58,7 +59,7 @@ public sealed class RewardClaimPopup : UiPopup
     public override void AfterLoad()
     {
         base.AfterLoad();
-        (defaultBack, defaultForeground) = (back.Sprite, foreground.Sprite);
+        (defaultBack, defaultForeground, defaultName) = (back.Sprite, foreground.Sprite, name.Text);
     }
 
     public override void Initialize(IScreenSettings? settings, IScreenStateEvents? stateEvents = null)
@@ -73,7 +74,7 @@ public sealed class RewardClaimPopup : UiPopup
         ];
         Array.ForEach(views, view => view.SetActive(false));
         DestroyCurrentRewardEffect();
-        name.Text = "";
+        name.Text = defaultName;
         (currentReward, rewardType, chestOpening) = (null, ClaimType.None, null);
     }
 
