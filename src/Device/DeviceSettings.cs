@@ -26,7 +26,8 @@ public sealed class DeviceSettings
         try
         {
             var reader = new DeserializerBuilder().WithNamingConvention(CamelCaseNamingConvention.Instance).Build();
-            return (File.Exists(file) ? reader.Deserialize<DeviceSettings?>(File.ReadAllText(file)) : null) ?? new DeviceSettings();
+            return (File.Exists(file) ? reader.Deserialize<DeviceSettings?>(File.ReadAllText(file)) : null)
+                ?? new DeviceSettings();
         }
         catch (YamlException exception)
         {

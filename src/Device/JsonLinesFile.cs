@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace Quillvane.Device;
 
-/// <summary>A record in the data folder, one JSON object a line. When it is full it becomes the ".old" file and starts anew.</summary>
+/// <summary>
+/// A record in the data folder, one JSON object a line. When it is full it becomes the ".old" file and starts anew.
+/// </summary>
 public sealed class JsonLinesFile(string name, long maxBytes = 512 * 1024)
 {
     private readonly Lock gate = new();

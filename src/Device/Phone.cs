@@ -43,7 +43,9 @@ public sealed class Phone
 
     public NativePlayGames PlayGames { get; } = new();
 
-    /// <summary>A host calls this once, on the main thread, after starting the engine and before loading the start scene.</summary>
+    /// <summary>
+    /// A host calls this once, on the main thread, after starting the engine and before loading the start scene.
+    /// </summary>
     public static Phone Install(PhoneOptions? options = null)
     {
         var phone = new Phone(options ?? new PhoneOptions());

@@ -3,7 +3,9 @@ using Modules.Vorrel.Ioc;
 
 namespace Modules.General;
 
-/// <summary>The service locator. A typed getter answers null until its service is bound, and keeps its first answer for good.</summary>
+/// <summary>
+/// The service locator. A typed getter answers null until its service is bound, and keeps its first answer for good.
+/// </summary>
 public static class Services
 {
     public static IServiceContainer Container { get; } = new ServiceContainer();

@@ -2,7 +2,9 @@ using Modules.General;
 
 namespace Quillvane.Device;
 
-/// <summary>A random identity for each installation. It has its own file, since the phone's would outlast the game's preferences.</summary>
+/// <summary>
+/// A random identity for each installation. It has its own file, since the phone's would outlast the game's preferences.
+/// </summary>
 public sealed class DeviceIdentity(string dataFolder) : IDeviceIdentity
 {
     public string AdvertisingId => field ??= ReadOrCreate(Path.Combine(dataFolder, "advertising-id")).ToString();

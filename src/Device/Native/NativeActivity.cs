@@ -36,7 +36,8 @@ public sealed class NativeActivity
         Trace($"popup: {title}");
         NativeProxy?[] callbacks = [positive, negative, neutral];
         var buttons = labels
-            .Select((label, slot) => new SystemButton(label ?? "", slot == 0 && isBoldAcceptButton, () => callbacks[slot]?.Report()))
+            .Select(
+                (label, slot) => new SystemButton(label ?? "", slot == 0 && isBoldAcceptButton, () => callbacks[slot]?.Report()))
             .Where(button => button.Label.Length > 0);
         systemUi.ShowPopup(new SystemPopup(title, message, isCancelable, [.. buttons]));
     }

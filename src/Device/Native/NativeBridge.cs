@@ -1,6 +1,8 @@
 namespace Quillvane.Device;
 
-/// <summary>Stands in for the Java side: a native class is an object here, and its static members are the object's public ones.</summary>
+/// <summary>
+/// Stands in for the Java side: a native class is an object here, and its static members are the object's public ones.
+/// </summary>
 public sealed class NativeBridge : INativeBridge
 {
     private readonly Dictionary<string, INativeClass> classes = [];

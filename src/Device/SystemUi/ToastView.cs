@@ -4,7 +4,7 @@ namespace Quillvane.Device;
 internal sealed class ToastView(string text)
 {
     private const float Seconds = 2;
-    private const float AboveBottom = 150;
+    private const float AboveBottom = 250;
     private static readonly Vector2 Padding = new(28, 16);
 
     private readonly TextLayout layout = new(text, 21, maxWidth: 420, weight: FontWeight.Medium);

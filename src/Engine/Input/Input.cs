@@ -27,4 +27,11 @@ public static class Input
     public static bool WasPressed(Key key) => Queue.Pressed.Contains(key);
 
     public static bool IsHeld(Key key) => Queue.Held.Contains(key);
+
+    /// <summary>No key counts as pressed or held until it goes down again.</summary>
+    public static void ReleaseKeys()
+    {
+        Queue.Pressed.Clear();
+        Queue.Held.Clear();
+    }
 }

@@ -12,7 +12,9 @@ public interface INativeBridge
     void DetachCurrentThread();
 }
 
-/// <summary>The static members of one native class. Arguments are strings, booleans, integers, string arrays and proxies.</summary>
+/// <summary>
+/// The static members of one native class. Arguments are strings, booleans, integers, string arrays and proxies.
+/// </summary>
 public interface INativeClass
 {
     void CallStatic(string method, params object?[] args);

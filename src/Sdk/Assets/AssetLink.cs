@@ -70,7 +70,8 @@ public sealed class AssetLink(string assetGUID = "") : Asset, IAuthoredValue<Ass
 
     public void GetAssetAsync(Action<object?>? callback) => LoadAsync(() => callback?.Invoke(IsLoaded ? GetAsset() : null));
 
-    public void GetInstanceAsync(Action<SceneObject?>? callback) => LoadAsync(() => callback?.Invoke(IsLoaded ? GetInstance() : null));
+    public void GetInstanceAsync(Action<SceneObject?>? callback) =>
+        LoadAsync(() => callback?.Invoke(IsLoaded ? GetInstance() : null));
 
     public void GetWWWAsync(Action<StreamingFile?>? callback) => LoadAsync(() => callback?.Invoke(IsLoaded ? GetWWW() : null));
 

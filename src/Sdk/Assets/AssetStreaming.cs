@@ -7,7 +7,8 @@ public sealed class AssetStreaming(string fileName) : Asset
 
     public string StreamingAssetPath => PathUtils.GetStreamingAssetsFile(fileName, extension: null);
 
-    public string CachedWWWStreamingAssetPath => field ??= PathUtils.AppendWwwJarPrefix(PathUtils.AppendWwwFilePrefix(StreamingAssetPath));
+    public string CachedWWWStreamingAssetPath =>
+        field ??= PathUtils.AppendWwwJarPrefix(PathUtils.AppendWwwFilePrefix(StreamingAssetPath));
 
     public override bool IsLoaded => loadedWWW is { IsDone: true, Error: null };
 

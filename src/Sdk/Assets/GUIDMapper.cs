@@ -1,6 +1,8 @@
 namespace Modules.General;
 
-/// <summary>Finds the file behind an asset's identifier. An identifier is a content path, so the content folder is the map.</summary>
+/// <summary>
+/// Finds the file behind an asset's identifier. An identifier is a content path, so the content folder is the map.
+/// </summary>
 public static class GUIDMapper
 {
     /// <summary>The file's name within the content, with its extension; empty when there is none.</summary>
@@ -16,5 +18,6 @@ public static class GUIDMapper
         return "";
     }
 
-    internal static bool IsStreaming(string path) => path.StartsWith($"{PathUtils.StreamingFolderName}/", StringComparison.Ordinal);
+    internal static bool IsStreaming(string path) =>
+        path.StartsWith($"{PathUtils.StreamingFolderName}/", StringComparison.Ordinal);
 }

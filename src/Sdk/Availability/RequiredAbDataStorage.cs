@@ -1,6 +1,8 @@
 namespace Modules.General;
 
-/// <summary>Marks an A/B data type that the SDK itself reads, and that <see cref="RequiredAbDataStorage"/> must therefore list.</summary>
+/// <summary>
+/// Marks an A/B data type that the SDK itself reads, and that <see cref="RequiredAbDataStorage"/> must therefore list.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class RequiredAbDataAttribute : Attribute;
 

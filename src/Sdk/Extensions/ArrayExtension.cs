@@ -44,7 +44,8 @@ public static class ArrayExtension
 
     public static ICollection<T> InitWith<T>(this ICollection<T> list, T with, int count) => list.InitWith(_ => with, count);
 
-    public static ICollection<T> InitWith<T>(this ICollection<T> list, Func<T> with, int count) => list.InitWith(_ => with(), count);
+    public static ICollection<T> InitWith<T>(this ICollection<T> list, Func<T> with, int count) =>
+        list.InitWith(_ => with(), count);
 
     public static ICollection<T> InitWith<T>(this ICollection<T> list, Func<int, T> with, int count)
     {

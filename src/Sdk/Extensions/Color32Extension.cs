@@ -21,7 +21,8 @@ public static class Color32Extension
 
     public static int ToInt(this Color32 color) => color.A << 24 | color.R << 16 | color.G << 8 | color.B;
 
-    public static Color32 ToColor32(this uint color) => new((byte)(color >> 16), (byte)(color >> 8), (byte)color, (byte)(color >> 24));
+    public static Color32 ToColor32(this uint color) =>
+        new((byte)(color >> 16), (byte)(color >> 8), (byte)color, (byte)(color >> 24));
 
     public static float GetBrightness(this Color32 color) => color.ToColor().GetBrightness();
 

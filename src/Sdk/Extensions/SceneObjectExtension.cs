@@ -5,7 +5,8 @@ namespace Modules.General;
 public static class SceneObjectExtension
 {
     /// <summary>Searches the object and its descendants, inactive ones too.</summary>
-    public static T? FindComponentInChildren<T>(this SceneObject? go) where T : class => go?.FindInChildren<T>(includeInactive: true);
+    public static T? FindComponentInChildren<T>(this SceneObject? go) where T : class =>
+        go?.FindInChildren<T>(includeInactive: true);
 
     /// <summary>Appends the first such component of the object and of each descendant.</summary>
     public static void FindComponentsInChildren<T>(this SceneObject? go, List<T> found) where T : class =>
@@ -19,7 +20,8 @@ public static class SceneObjectExtension
             ? (parent.IsActive ? parent.Find(type) : null) ?? parent.GetComponentOnlyInParent(type)
             : null;
 
-    public static T? GetComponentOnlyInParent<T>(this SceneObject go) where T : class => go.GetComponentOnlyInParent(typeof(T)) as T;
+    public static T? GetComponentOnlyInParent<T>(this SceneObject go) where T : class =>
+        go.GetComponentOnlyInParent(typeof(T)) as T;
 
     public static bool TryGetComponentInChildren<T>(this SceneObject go, [NotNullWhen(true)] out T? component) where T : class =>
         (component = go.FindInChildren<T>()) is not null;

@@ -15,5 +15,6 @@ public static class TransformExtension
     public static void SetGlobalPositionZ(this Transform t, float value) => t.Z = value;
 
     /// <summary>The names from the root down, as in "/Root/Arm".</summary>
-    public static string FullTransformName(this Transform? t) => t is null ? "" : $"{t.Parent.FullTransformName()}/{t.SceneObject.Name}";
+    public static string FullTransformName(this Transform? t) =>
+        t is null ? "" : $"{t.Parent.FullTransformName()}/{t.SceneObject.Name}";
 }

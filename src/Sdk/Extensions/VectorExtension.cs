@@ -14,7 +14,8 @@ public static class VectorExtension
 
     public static Vector2 Sub(this Vector2 a, Vector3 b) => a - b.ToVector2();
 
-    public static Vector3 Translate(this Vector3 v, float deltaX, float deltaY, float deltaZ) => v + new Vector3(deltaX, deltaY, deltaZ);
+    public static Vector3 Translate(this Vector3 v, float deltaX, float deltaY, float deltaZ) =>
+        v + new Vector3(deltaX, deltaY, deltaZ);
 
     public static Vector3 Translate(this Vector3 v, Vector3 offset) => v + offset;
 
@@ -24,7 +25,8 @@ public static class VectorExtension
 
     public static Vector2 Translate(this Vector2 v, Vector2 offset) => v + offset;
 
-    public static Vector3 Translate(this Vector2 v, float deltaX, float deltaY, float deltaZ) => new(v.Translate(deltaX, deltaY), deltaZ);
+    public static Vector3 Translate(this Vector2 v, float deltaX, float deltaY, float deltaZ) =>
+        new(v.Translate(deltaX, deltaY), deltaZ);
 
     public static Vector3 SetX(this Vector3 v, float x) => v with { X = x };
 

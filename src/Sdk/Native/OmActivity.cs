@@ -2,7 +2,8 @@ using Native = Modules.General.OmAndroidJavaSingletone<Modules.General.OmActivit
 
 namespace Modules.General;
 
-public readonly record struct OmAndroidButtonOnPopup(string Label, Action? ClickCallback, OmAndroidButtonOnPopup.ButtonIndex Index)
+public readonly record struct OmAndroidButtonOnPopup(
+    string Label, Action? ClickCallback, OmAndroidButtonOnPopup.ButtonIndex Index)
 {
     public enum ButtonIndex
     {

@@ -30,7 +30,9 @@ public static class OmSystemPopupManager
         bool isVerticalLayout = true,
         bool isSecondButtonBold = true) => CheckInitialization();
 
-    /// <summary>Keeps a button's callback under a new id, for a native side that answers through <see cref="PopUpManagerCallback"/>.</summary>
+    /// <summary>
+    /// Keeps a button's callback under a new id, for a native side that answers through <see cref="PopUpManagerCallback"/>.
+    /// </summary>
     public static string CheckCallback(Action? callback)
     {
         if (callback is null)

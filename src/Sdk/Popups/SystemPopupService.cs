@@ -15,7 +15,8 @@ public sealed class SystemPopupService : ISystemPopupService, IInitializableServ
         onCompleteCallback();
     }
 
-    public void ShowPopupWithoutButtons(string title, string message) => OmSystemPopupManager.ShowPopupWithoutButtons(title, message);
+    public void ShowPopupWithoutButtons(string title, string message) =>
+        OmSystemPopupManager.ShowPopupWithoutButtons(title, message);
 
     public void HidePopupWithoutButtons() => OmSystemPopupManager.HidePopupWithoutButtons();
 

@@ -11,7 +11,8 @@ public sealed class ReachabilityAndroid : Reachability
         Native.CallStatic("OmNetworkReachabilityInit", OmAndroidJavaCallback.ProxyCallback(NetworkReachabilityChanged));
     }
 
-    public override NetworkStatus GetNetworkStatus() => (NetworkStatus)Native.CallStatic<int>("OmNetworkReachabilityNetworkStatus");
+    public override NetworkStatus GetNetworkStatus() =>
+        (NetworkStatus)Native.CallStatic<int>("OmNetworkReachabilityNetworkStatus");
 
     private void NetworkReachabilityChanged(int networkStatus) => Report((NetworkStatus)networkStatus);
 }

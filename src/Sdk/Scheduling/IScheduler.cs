@@ -1,6 +1,8 @@
 namespace Modules.General.Abstraction;
 
-/// <summary>Timers on the main thread, keyed by target and action. Additions and cancellations take effect at the next update.</summary>
+/// <summary>
+/// Timers on the main thread, keyed by target and action. Additions and cancellations take effect at the next update.
+/// </summary>
 public interface IScheduler
 {
     /// <summary>Repeats a call, or gives a new interval to the one that already has this key.</summary>

@@ -12,7 +12,8 @@ public abstract class ScriptableSingleton<T> : SettingsAsset where T : Scriptabl
 
     public static bool DoesInstanceExist => Load() is not null;
 
-    private static T? Load() => cachedInstance ??= Content.TryLoad<T>($"settings/{FileName.PascalToSnakeCase().Replace('_', '-')}");
+    private static T? Load() =>
+        cachedInstance ??= Content.TryLoad<T>($"settings/{FileName.PascalToSnakeCase().Replace('_', '-')}");
 
     private static T CreateDefault()
     {

@@ -130,7 +130,10 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
     {
         if (service.BindTo is not null)
         {
-            defaultContainer.CreateService(service.ServiceType).SetImplementationInstance(instance).BindTo(service.BindTo).AsSingleton();
+            defaultContainer.CreateService(service.ServiceType)
+                .SetImplementationInstance(instance)
+                .BindTo(service.BindTo)
+                .AsSingleton();
         }
 
         OnServicePostInit?.Invoke();

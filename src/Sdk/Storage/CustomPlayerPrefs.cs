@@ -20,7 +20,8 @@ public static class CustomPlayerPrefs
     public static readonly DateTime DEFAULT_DATE_TIME = DateTime.MinValue;
 
     // Without Replace, a list that its class fills by default would gain the stored items again at every load.
-    private static readonly JsonSerializerSettings JsonSettings = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
+    private static readonly JsonSerializerSettings JsonSettings =
+        new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
 
     public static bool HasKey(string key) => Preferences.HasKey(key);
 

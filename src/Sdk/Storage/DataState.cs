@@ -83,6 +83,7 @@ public sealed class DataState
 
         public Dictionary<string, StateLeaf> Leaves { get; } = [];
 
-        public StateLeaf GetOrAddLeaf(string name) => Leaves.TryGetValue(name, out var child) ? child : Leaves[name] = new StateLeaf();
+        public StateLeaf GetOrAddLeaf(string name) =>
+            Leaves.TryGetValue(name, out var child) ? child : Leaves[name] = new StateLeaf();
     }
 }

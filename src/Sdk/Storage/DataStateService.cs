@@ -109,7 +109,8 @@ public sealed class DataStateService : IInitializableService, IDataStateService
                 CustomPlayerPrefs.SetDateTime(path, date);
                 break;
             default:
-                CustomPlayerPrefs.SetString(path, typeof(T) == typeof(string) ? value as string : JsonConvert.SerializeObject(value));
+                CustomPlayerPrefs.SetString(
+                    path, typeof(T) == typeof(string) ? value as string : JsonConvert.SerializeObject(value));
                 break;
         }
     }

@@ -14,7 +14,8 @@ public static partial class CSVReader
     [GeneratedRegex("(?<!\"),")]
     private static partial Regex Separator { get; }
 
-    public static string[] SplitCsvGridByRows(string csvText) => [.. csvText.Split('\n').Where(line => !line.Contains(COMMENT_KEY))];
+    public static string[] SplitCsvGridByRows(string csvText) =>
+        [.. csvText.Split('\n').Where(line => !line.Contains(COMMENT_KEY))];
 
     public static string[] SplitCsvLine(string line) => line.Length == 0
         ? []

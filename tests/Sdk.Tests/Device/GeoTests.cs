@@ -10,7 +10,8 @@ public sealed class GeoTests
     [Fact]
     public void TheCountryIsAskedForOnceWithTheCredential()
     {
-        using var server = new LoopbackServer(_ => new(200, """{"status":"SUCCESS","place":{"address":{"country_code":"de"}}}"""));
+        using var server =
+            new LoopbackServer(_ => new(200, """{"status":"SUCCESS","place":{"address":{"country_code":"de"}}}"""));
         using var profile = ProfileFor(server);
 
         Assert.Equal("de", StartUp(profile.Path));

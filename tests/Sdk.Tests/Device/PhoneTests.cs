@@ -41,7 +41,8 @@ public sealed class PhoneTests
         var gameSawInput = false;
         Runtime.Current.On(FramePhase.Update, () => gameSawInput |= Input.Touches.Length > 0 || Input.WasPressed(Key.Escape));
         List<ButtonIndex> clicks = [];
-        var buttons = Enum.GetValues<ButtonIndex>().Select(index => new OmAndroidButtonOnPopup($"{index}", () => clicks.Add(index), index));
+        var buttons =
+            Enum.GetValues<ButtonIndex>().Select(index => new OmAndroidButtonOnPopup($"{index}", () => clicks.Add(index), index));
         OmActivity.ShowPopup("Your data", "May we keep it?", isCancelable: false, [.. buttons]);
 
         host.Press(Key.Escape);
@@ -133,7 +134,8 @@ public sealed class PhoneTests
     {
         using var launch = new Launch();
 
-        foreach (var url in new[] { "file:///etc/passwd", "market://details?id=x", "--help", "https://example.com/terms?t=s3cret" })
+        foreach (
+            var url in new[] { "file:///etc/passwd", "market://details?id=x", "--help", "https://example.com/terms?t=s3cret" })
             OmApplicationWebViewController.ShowUrlInApplication(url, "");
 
         Assert.Equal("example.com", Assert.Single(launch.OpenedPages).Host);

@@ -101,5 +101,24 @@ public sealed class ObjectTests : IDisposable
         Assert.Null(hand.SceneObject.GetComponentOnlyInParent<Scheduler>());
     }
 
+    [Fact]
+    public void FiveQuickTapsInTheCornerSwitchTheDebugOverlay() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        Template.Parse("CustomGUI: { clicksRectMaxRelativePosition: [0.1, 0.1] }").Instantiate();
+        var draws = 0;
+        CustomGUI.OnDebugGUI += _ => draws++;
+
+        var shown = Enumerable.Range(0, 11).Select(tap =>
+        {
+            launch.Host.Tap(tap == 2 ? Screen.Size / 2 : Vector2.One);
+            draws = 0;
+            Graphics.Current.Capture().Dispose();
+            return draws;
+        });
+
+        Assert.Equal("00000111110", string.Concat(shown));
+    });
+
     private sealed class Lonely : SingletonComponent<Lonely>;
 }

@@ -23,7 +23,8 @@ public sealed class StartupTests
             """);
         Troubled.Status = status;
         List<string> story = [];
-        var queue = InitializationQueue.Instance.SetOnComplete(() => story.Add("done")).SetOnError((_, told) => story.Add($"{told}"));
+        var queue =
+            InitializationQueue.Instance.SetOnComplete(() => story.Add("done")).SetOnError((_, told) => story.Add($"{told}"));
         queue.OnServicePreInit += service => story.Add(service.GetType().Name);
 
         queue.Apply(InitializationQueueConfiguration.Instance);

@@ -17,7 +17,8 @@ public sealed class StorageTests : IDisposable
     public void ValuesKeepTheirEncodingsAcrossAChangeOfLocale()
     {
         var date = new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture =
+            new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
         CustomPlayerPrefs.SetDouble("double", 0.1);
         CustomPlayerPrefs.SetDateTime("date", date);
         CustomPlayerPrefs.SetEnumValue("day", DayOfWeek.Friday);
@@ -26,7 +27,8 @@ public sealed class StorageTests : IDisposable
 
         Assert.Equal("0.10000000000000001", Preferences.GetString("double"));
         Assert.Equal(0.1, CustomPlayerPrefs.GetDouble("double"));
-        Assert.Equal((date, DateTimeKind.Utc), (CustomPlayerPrefs.GetDateTime("date"), CustomPlayerPrefs.GetDateTime("date").Kind));
+        Assert.Equal(
+            (date, DateTimeKind.Utc), (CustomPlayerPrefs.GetDateTime("date"), CustomPlayerPrefs.GetDateTime("date").Kind));
         Assert.Equal("Friday", Preferences.GetString("day"));
         Assert.False(CustomPlayerPrefs.GetBool("two", true));
     }

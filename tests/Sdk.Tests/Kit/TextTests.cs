@@ -22,7 +22,8 @@ public sealed class TextTests
     [InlineData(50.25f, true, "50.3")]
     [InlineData(99999, true, "100.0K")]
     [InlineData(150000, true, "150K")]
-    public void AmountsAreShortened(float amount, bool isThreeDigits, string text) => Assert.Equal(text, amount.ToShortFormat(isThreeDigits));
+    public void AmountsAreShortened(float amount, bool isThreeDigits, string text) =>
+        Assert.Equal(text, amount.ToShortFormat(isThreeDigits));
 
     [Theory]
     [InlineData(59, "59s")]
@@ -36,14 +37,16 @@ public sealed class TextTests
     [InlineData("999 1,500 1050 1234", "999 1,500 1k 1.2k")]
     [InlineData("Score: 12345 of 123456", "Score: 12.3k of 123k")]
     [InlineData("1299999/1234567890", "1.2M/1234M")]
-    public void LongNumbersInATextAreTruncated(string text, string shortened) => Assert.Equal(shortened, text.GetShortNumberForm());
+    public void LongNumbersInATextAreTruncated(string text, string shortened) =>
+        Assert.Equal(shortened, text.GetShortNumberForm());
 
     [Theory]
     [InlineData("a.b.c", "a.b")]
     [InlineData("abc", "")]
     [InlineData(".x", "")]
     [InlineData("a.", "")]
-    public void APathWithoutAnExtensionLosesEverything(string path, string rest) => Assert.Equal(rest, PathUtils.RemovePathExtension(path));
+    public void APathWithoutAnExtensionLosesEverything(string path, string rest) =>
+        Assert.Equal(rest, PathUtils.RemovePathExtension(path));
 
     [Fact]
     public void ACsvFieldCanCarryJson()
@@ -60,7 +63,8 @@ public sealed class TextTests
     {
         Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", HashUtilities.Sha1Hash("a", "bc"));
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", HashUtilities.Md5Hash("abc"));
-        Assert.Equal("W9zBRr9gdU5qBCQmCJV1x1oAPwidJzmDnexYuWTsOEM=", HashUtilities.SHA256HMAC("what do ya want for nothing?", "Jefe"));
+        Assert.Equal(
+            "W9zBRr9gdU5qBCQmCJV1x1oAPwidJzmDnexYuWTsOEM=", HashUtilities.SHA256HMAC("what do ya want for nothing?", "Jefe"));
     }
 
     [Fact]

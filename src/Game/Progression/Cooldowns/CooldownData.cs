@@ -14,5 +14,6 @@ public sealed class CooldownData : SettingsAsset, ICooldown
 
     public void Discharge() => CachedServices.StatisticsManager.Set(Id, Clock.UtcNow + Duration);
 
-    public TimeSpan Remaining() => (CachedServices.StatisticsManager.Get(Id) - Clock.UtcNow).Clamp(TimeSpan.Zero, TimeSpan.MaxValue);
+    public TimeSpan Remaining() =>
+        (CachedServices.StatisticsManager.Get(Id) - Clock.UtcNow).Clamp(TimeSpan.Zero, TimeSpan.MaxValue);
 }

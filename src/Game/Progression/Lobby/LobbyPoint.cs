@@ -38,7 +38,8 @@ public sealed class LobbyPoint : Component
     {
         foreach (var touch in Input.Touches)
         {
-            if (touch.Phase == TouchPhase.Began && UiEvents.IsEnabled && !UiEvents.IsPointerOver(touch.Id) && Covers(touch.Position))
+            if (touch.Phase == TouchPhase.Began && UiEvents.IsEnabled && !UiEvents.IsPointerOver(touch.Id)
+                && Covers(touch.Position))
                 ImitateButtonClick();
         }
     }

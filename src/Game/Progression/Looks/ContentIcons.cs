@@ -8,7 +8,8 @@ public sealed record CollectionIconData(BuilderObjectType Type, Sprite Icon);
 internal static class ContentIcons
 {
     public static Sprite? IconOf(this IEnumerable<SkinIconData> table, HumanCharacterType skin) =>
-        table.FirstOrDefault(entry => entry.Type == skin)?.Icon ?? ContentStorage.Configs.CommonCharactersSettings.GetSkinUiSprite(skin);
+        table.FirstOrDefault(entry => entry.Type == skin)?.Icon
+        ?? ContentStorage.Configs.CommonCharactersSettings.GetSkinUiSprite(skin);
 
     public static Sprite? IconOf(this IEnumerable<CollectionIconData> table, BuilderObjectType decoration) =>
         table.FirstOrDefault(entry => entry.Type == decoration)?.Icon

@@ -107,7 +107,8 @@ public sealed class ResultRewardScaler : Component
 
     private static float RightOf(RewardScalerHolder card) => LeftOf(card) + card.Rect.Size.X;
 
-    private static void MoveTo(RewardScalerHolder card, float x) => card.Rect.AnchoredPosition = card.Rect.AnchoredPosition.SetX(x);
+    private static void MoveTo(RewardScalerHolder card, float x) =>
+        card.Rect.AnchoredPosition = card.Rect.AnchoredPosition.SetX(x);
 
     private void Deal(RewardScalerHolder card, float x)
     {

@@ -10,7 +10,8 @@ public sealed class CharacterSkinReward(HumanCharacterType id) : Reward, ICharac
 
     public override bool IsAvailable => id != HumanCharacterType.None && !Progress.IsCharacterSkinOpen(id);
 
-    public override RewardResult? Award() => IsAvailable && Progress.OpenCharacterSkin(id) ? new CharacterSkinRewardResult(id) : null;
+    public override RewardResult? Award() =>
+        IsAvailable && Progress.OpenCharacterSkin(id) ? new CharacterSkinRewardResult(id) : null;
 
     public override string ToString() => $"Character Skin Reward ({id})";
 }

@@ -35,7 +35,8 @@ public sealed class CommonRewardSettings : SettingsAsset
     [Authored]
     public ICooldown PremiumShopCurrencyForRVCooldown { get; init; }
 
-    public Sprite? FindResourcePriceSprite(CurrencyType currency, int amount) => CurrencySpritesData.Find(priceSprites, currency, amount);
+    public Sprite? FindResourcePriceSprite(CurrencyType currency, int amount) =>
+        CurrencySpritesData.Find(priceSprites, currency, amount);
 
     public Sprite? FindCurrencyRewardSprite(CurrencyType currency, int amount) =>
         CurrencySpritesData.Find(rewardSprites, currency, amount);
@@ -79,7 +80,8 @@ public sealed class CommonRewardSettings : SettingsAsset
     }
 
     /// <summary>Rounds up.</summary>
-    public int ConvertCurrencyRounded(CurrencyType from, CurrencyType to, int amount) => Maths.CeilToInt(ConvertCurrency(from, to, amount));
+    public int ConvertCurrencyRounded(CurrencyType from, CurrencyType to, int amount) =>
+        Maths.CeilToInt(ConvertCurrency(from, to, amount));
 
     private float? RateOf(CurrencyType from, CurrencyType to) =>
         currencyConverting.FirstOrDefault(row => row.CurrencyFrom == from && row.CurrencyTo == to)?.Multiplier;

@@ -1,6 +1,8 @@
 namespace Quillvane.Progression;
 
-/// <summary>Something that can be given to the player. Two rewards of the same worth are still two: they compare by identity.</summary>
+/// <summary>
+/// Something that can be given to the player. Two rewards of the same worth are still two: they compare by identity.
+/// </summary>
 public abstract class Reward : IRewardInfo
 {
     /// <summary>Whether it can still be given.</summary>

@@ -40,5 +40,6 @@ public sealed class GameContentStorage
 
     public void SaveOpenedContent() => CustomPlayerPrefs.SetObjectValue(contentKey, content, saveImmediately: true);
 
-    private List<int> ListOf(GameContentType contentType) => content.GetValueOrDefault(contentType) ?? (content[contentType] = []);
+    private List<int> ListOf(GameContentType contentType) =>
+        content.GetValueOrDefault(contentType) ?? (content[contentType] = []);
 }

@@ -39,7 +39,8 @@ public sealed partial class StatisticsManager
 
     public bool IsCharacterSkinCanBeGottenFoRv(HumanCharacterType skin) => IsCharacterSkinOpen(skin);
 
-    public IEnumerable<HumanCharacterType> GetOpenedCharacterSkins() => openedContent.GetContent<HumanCharacterType>(CharactersSkins);
+    public IEnumerable<HumanCharacterType> GetOpenedCharacterSkins() =>
+        openedContent.GetContent<HumanCharacterType>(CharactersSkins);
 
     /// <summary>The cards of the skins screen: the opened skins, then the proposed ones, then those shown as locked.</summary>
     public HumanCharacterType[] GetOpenedAndUnavailableCharacterSkins() =>
@@ -57,7 +58,8 @@ public sealed partial class StatisticsManager
 
     public bool IsBuilderObjectNotified(BuilderObjectType type) => IsContentNotified(BuilderObjects, (int)type);
 
-    public IEnumerable<BuilderObjectType> GetOpenedBuilderObjects() => openedContent.GetContent<BuilderObjectType>(BuilderObjects);
+    public IEnumerable<BuilderObjectType> GetOpenedBuilderObjects() =>
+        openedContent.GetContent<BuilderObjectType>(BuilderObjects);
 
     /// <summary>Whether the builder has news: a decoration not yet seen, or the chest of a complete collection.</summary>
     public bool CheckoutBuilderNotification() =>

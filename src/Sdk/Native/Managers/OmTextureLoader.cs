@@ -24,9 +24,11 @@ public sealed class OmTextureLoader : ITextureLoader
     private static Action<nint, nint>? callbackTextureLoad;
     private static Action<nint, nint>? callbackTextureFail;
 
-    public static void OnTextureLoad(nint textureID, nint newTexturePointer) => callbackTextureLoad?.Invoke(textureID, newTexturePointer);
+    public static void OnTextureLoad(nint textureID, nint newTexturePointer) =>
+        callbackTextureLoad?.Invoke(textureID, newTexturePointer);
 
-    public static void OnTextureFail(nint textureID, nint newTexturePointer) => callbackTextureFail?.Invoke(textureID, newTexturePointer);
+    public static void OnTextureFail(nint textureID, nint newTexturePointer) =>
+        callbackTextureFail?.Invoke(textureID, newTexturePointer);
 
     public void Init(Action<nint, nint>? callbackLoad, Action<nint, nint>? callbackFail) =>
         (callbackTextureLoad, callbackTextureFail) = (callbackLoad, callbackFail);

@@ -8,7 +8,8 @@ public sealed class ProposalThreeChestsController : ScreenProposalController
     private List<SlotState> slots = [];
     private SlotsData? slotsData;
 
-    public ProposalThreeChestsController() => Progress.ProposalThreeChestsCounter = Math.Max(1, Progress.ProposalThreeChestsCounter);
+    public ProposalThreeChestsController() =>
+        Progress.ProposalThreeChestsCounter = Math.Max(1, Progress.ProposalThreeChestsCounter);
 
     public override UiScreenType ScreenType => UiScreenType.ProposalThreeChests;
 

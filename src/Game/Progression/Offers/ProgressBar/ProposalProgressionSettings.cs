@@ -10,7 +10,8 @@ public sealed class ProposalProgressionSettings : SettingsAsset
     public ProgressRewardData? ProgressRewards { get; init; }
 
     /// <summary>The bar's step, by how often it has been shown since its last reward.</summary>
-    public float GetProgressDeltaByShowCount(int count) => progressDeltaByShowCount.GetValueOrDefault(count, defaultProgressDelta);
+    public float GetProgressDeltaByShowCount(int count) =>
+        progressDeltaByShowCount.GetValueOrDefault(count, defaultProgressDelta);
 
     public Sprite? GetCharacterSkinUiSprite(HumanCharacterType skin) => characterSkinsIconsData.IconOf(skin);
 

@@ -26,7 +26,8 @@ public sealed class ProposalLuckyWheelController : ProposalController
     public event Action? Refreshed;
 
     public override bool IsAvailable =>
-        Progress.CurrentLevelNumber - 1 >= Settings.UnlockFenceNumber && (int)Progress.CurrentLevelStageNumber >= Settings.UnlockStageNumber;
+        Progress.CurrentLevelNumber - 1 >= Settings.UnlockFenceNumber
+        && (int)Progress.CurrentLevelStageNumber >= Settings.UnlockStageNumber;
 
     public bool IsFreeSpinAvailable => !Settings.SpinCooldown.IsCharging;
 
@@ -91,7 +92,8 @@ public sealed class ProposalLuckyWheelController : ProposalController
             wheel = null;
         }
 
-        segmentsStates = wheel is not null && wheel.Rewards.Count == Preset.Segments.Count ? wheel : Preset.CreateSegmentsStates();
+        segmentsStates =
+            wheel is not null && wheel.Rewards.Count == Preset.Segments.Count ? wheel : Preset.CreateSegmentsStates();
         SavedWheel.Save(segmentsStates);
         return segmentsStates;
     }

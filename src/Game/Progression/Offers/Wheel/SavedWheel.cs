@@ -4,7 +4,9 @@ using static Quillvane.Progression.ProposalLuckyWheelPreset;
 
 namespace Quillvane.Progression;
 
-/// <summary>The wheel in the saved game. Its type tags are only compared with those below: nothing is built from a name in the file.</summary>
+/// <summary>
+/// The wheel in the saved game. Its type tags are only compared with those below: nothing is built from a name in the file.
+/// </summary>
 internal static class SavedWheel
 {
     private const string TagKey = "$type";
@@ -48,7 +50,8 @@ internal static class SavedWheel
     {
         CurrencyReward currency => Tagged(CurrencyTag, new { currency.Id, currency.Amount }),
         CharacterSkinReward skin => Tagged(SkinTag, new { skin.ContentType, skin.ContentId, skin.Id }),
-        BuilderObjectReward decoration => Tagged(DecorationTag, new { decoration.ContentType, decoration.ContentId, decoration.Type }),
+        BuilderObjectReward decoration =>
+            Tagged(DecorationTag, new { decoration.ContentType, decoration.ContentId, decoration.Type }),
         _ => JValue.CreateNull(),
     };
 

@@ -2,23 +2,29 @@ using static Quillvane.Progression.ContentPriceSettings;
 
 namespace Quillvane.Progression;
 
-/// <summary>For each range of balances, the price tier that fits it and the odds of that tier against cheaper and dearer ones.</summary>
+/// <summary>
+/// For each range of balances, the price tier that fits it and the odds of that tier against cheaper and dearer ones.
+/// </summary>
 public sealed class BalanceTiers : List<BalanceTiers.Tier>
 {
     /// <summary>A balance above every bound takes the last tier. Null only when there are none.</summary>
-    public Tier? GetTier(int amount) => Find(tier => tier.CurrencyAmount < 0 || tier.CurrencyAmount >= amount) ?? this.LastObject();
+    public Tier? GetTier(int amount) =>
+        Find(tier => tier.CurrencyAmount < 0 || tier.CurrencyAmount >= amount) ?? this.LastObject();
 
     public TierEqualityType GetTierEquality(int availableSoft) =>
         new WeightedRandom<TierEqualityType>(GetTier(availableSoft)?.Weights ?? []).GetRandom();
 
-    /// <summary>Splits the source by price into the fitting tier, the cheaper and the dearer, and draws one of these groups.</summary>
+    /// <summary>
+    /// Splits the source by price into the fitting tier, the cheaper and the dearer, and draws one of these groups.
+    /// </summary>
     public IReadOnlyList<T> DrawGroup<T>(IEnumerable<T> source, ContentData<T> catalogue, int balance) where T : struct, Enum
     {
         if (GetTier(balance) is not { } tier)
             return [];
 
         var groups = tier.Weights
-            .Select(odds => (Group: source.Intersect(catalogue.GetContentByTier(tier.UseTier, odds.Equality)).ToList(), odds.Weight))
+            .Select(
+                odds => (Group: source.Intersect(catalogue.GetContentByTier(tier.UseTier, odds.Equality)).ToList(), odds.Weight))
             .Where(candidate => candidate.Group.Count > 0)
             .ToList();
         var drawn = new WeightedRandom<List<T>>(groups).GetRandom();
@@ -51,7 +57,8 @@ public sealed class BalanceTiers : List<BalanceTiers.Tier>
     }
 
     /// <param name="CurrencyAmount">The highest balance that it covers; negative for any.</param>
-    public sealed record Tier(int CurrencyAmount, int UseTier, float TierWeight, float LessThanTierWeight, float GreaterThanTierWeight)
+    public sealed record Tier(
+        int CurrencyAmount, int UseTier, float TierWeight, float LessThanTierWeight, float GreaterThanTierWeight)
     {
         internal (TierEqualityType Equality, float Weight)[] Weights =>
         [

@@ -11,5 +11,6 @@ public sealed class FirstAvailableRewardData : RewardData, ICompositeRewardData
 
     public override bool IsAvailable(IRewardRule? rule = null) => Rewards.Any(reward => reward.IsAvailable(rule));
 
-    public override Reward? Create(IRewardRule? rule = null) => Rewards.FirstOrDefault(reward => reward.IsAvailable(rule))?.Create(rule);
+    public override Reward? Create(IRewardRule? rule = null) =>
+        Rewards.FirstOrDefault(reward => reward.IsAvailable(rule))?.Create(rule);
 }

@@ -29,7 +29,8 @@ public class RandomCharacterSkinRewardData : RandomContentRewardData<HumanCharac
 {
     protected override IEnumerable<HumanCharacterType> Opened => Progress.GetOpenedCharacterSkins();
 
-    protected override IEnumerable<HumanCharacterType> ContentOf(ICharacterSkinsSet contentSet) => contentSet.CharactersContentSet();
+    protected override IEnumerable<HumanCharacterType> ContentOf(ICharacterSkinsSet contentSet) =>
+        contentSet.CharactersContentSet();
 
     protected override Reward ToReward(HumanCharacterType content) => new CharacterSkinReward(content);
 }

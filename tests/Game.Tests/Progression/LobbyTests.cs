@@ -1,0 +1,102 @@
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+
+namespace Quillvane.Game.Tests.Progression;
+
+public sealed class LobbyTests
+{
+    [Fact]
+    public void APressedPointSelectsItsHolderAndHides() => Sandbox.Run(() =>
+    {
+        using var game = StartInLobby(out var lobby);
+        List<LobbyHolderType> clicks = [];
+        lobby.OnPointClicked += clicks.Add;
+        var window = Assert.IsType<LobbyPoint>(lobby.GetPoint(LobbyHolderType.Type3));
+        game.Tap(window.Transform.Position);
+        Assert.Empty(clicks);
+
+        CachedServices.UiManager.ScreenManager.HideCurrent(isImmediately: true);
+        CachedServices.LobbyManager.UpdateState(LobbyScreenState.Builder);
+        lobby.ResetPoints(show: true);
+        lobby.ImitateClickOnPoint(LobbyHolderType.Type2);
+        game.Tap(window.Transform.Position);
+        game.Tap(window.Transform.Position);
+
+        Assert.Equal([LobbyHolderType.Type2, LobbyHolderType.Type3], clicks);
+        Assert.Equal([window.Holder], lobby.Holders.Where(holder => holder.IsSelected));
+        Assert.Equal(9, lobby.FindAllInChildren<LobbyPoint>().Count);
+
+        CachedServices.LobbyManager.UpdateState(LobbyScreenState.MainMenu);
+        Assert.DoesNotContain(lobby.Holders, holder => holder.IsSelected);
+    });
+
+    [Fact]
+    public void AHolderShowsOnlyTheLatestRequestAndALoadMayOutlastTheLobby() => Sandbox.Run(() =>
+    {
+        using var game = StartInLobby(out var lobby);
+        var manager = CachedServices.LobbyManager;
+        var holder = lobby.Holders.Single(holder => holder.Type == LobbyHolderType.Type2);
+
+        Place(BuilderObjectType.Chair_Collection1);
+        Place(BuilderObjectType.Chair_Default);
+        game.Wait(0.2f);
+        Assert.Equal(BuilderObjectType.Chair_Default, Assert.Single(holder.FindAllInChildren<HolderObject>()).ObjectType);
+
+        Place(BuilderObjectType.Chair_Collection2);
+        manager.HideLobby();
+        Assert.NotNull(manager.ActiveLobby);
+        game.WaitUntil(() => manager.ActiveLobby is null);
+        manager.LoadLobby();
+        game.WaitFor<HolderObject>(shown => shown.ObjectType == BuilderObjectType.Chair_Collection2);
+
+        void Place(BuilderObjectType type) =>
+            manager.ReplaceObject(ContentStorage.Configs.LobbySettings.GetBuilderObjectData(type)!);
+    });
+
+    [Fact]
+    public void TheHeroJumpsOnceHoweverOftenHeIsAsked() => Sandbox.Run(() =>
+    {
+        using var game = StartInLobby(out _);
+        var manager = CachedServices.LobbyManager;
+        var completions = 0;
+        manager.OnPlayerAnimationComplete += () => completions++;
+
+        var jump = manager.ShowPlayerAnimation();
+        game.Wait(1);
+        Assert.Same(jump, manager.ShowPlayerAnimation());
+        game.Wait(4);
+
+        Assert.Equal(1, completions);
+    });
+
+    [Fact]
+    public void EveryDecorationsCardTemplateAndHolderAgree() => Sandbox.Run(() =>
+    {
+        using var profile = new Profile();
+        var storage = ContentStorage.Links.BuilderObjectsStorage;
+
+        Assert.All(Enum.GetValues<BuilderObjectType>().Skip(1), type =>
+        {
+            var card = Assert.IsType<LobbyDecorationData>(ContentStorage.Configs.LobbySettings.GetBuilderObjectData(type));
+            var shown =
+                Assert.IsType<HolderObject>(ContentStorage.Links.TemplateByType(type)?.Prototype.Find<HolderObject>(), false);
+            Assert.Equal(
+                (type, card.HolderType, card.CollectionType), (shown.ObjectType, shown.HolderType, shown.CollectionType));
+            Assert.Contains(type, storage.GetObjectsBy(card.HolderType));
+            Assert.NotNull(card.Icon);
+        });
+    });
+
+    private static GameDriver StartInLobby(out LobbyView lobby)
+    {
+        var game = new GameDriver(prepare: _ =>
+        {
+            Preferences.SetInt(GamePrefs.IsIntroShown, 1);
+            Preferences.SetInt(GamePrefs.CurrentLevelNumber, 2);
+        });
+        lobby = game.WaitFor<LobbyView>(view => view.Holders.All(holder => holder.CurrentObject is not null));
+        game.Wait(4);
+        return game;
+    }
+}

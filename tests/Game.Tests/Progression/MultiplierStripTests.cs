@@ -1,0 +1,67 @@
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+
+namespace Quillvane.Game.Tests.Progression;
+
+public sealed class MultiplierStripTests
+{
+    // The first card starts 300 from the pointer, and a card passes it in a quarter of a second.
+    private const string Strip = """
+        Canvas: {}
+        objects:
+          strip:
+            rect: 600 100
+            ResultRewardScaler:
+              elementsContainer: self
+              widthContainer: self
+              onSelectedParticleRoot: self
+              cardTemplate:
+                rect: center 0 0 100 100 pivot left
+                Image: {}
+                RewardScalerHolder:
+                  image: self
+                  visualByType:
+                    First: art/ui/kit#card
+                    Second: art/ui/kit#card
+                    Third: art/ui/kit#card
+                    Bonus: art/ui/kit#card
+              settings:
+                speed: 400
+                firstZoneRewardModificator: 1.5
+                secondZoneRewardModificator: 3
+                queueOfZones: [First, Second, Third, Bonus]
+                chests: [{ skinType: Chef }]
+                repeatedChests: [{ currencyValueByType: { Hard: 1 } }, { currencyValueByType: { Hard: 2 } }]
+        """;
+
+    [Fact]
+    public void TheCardUnderThePointerDecidesTheExtraReward() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver();
+        game.WaitUntil(() => CachedServices.ProposalService is not null);
+        var strip = Assert.IsType<ResultRewardScaler>(Template.Parse(Strip).Instantiate().FindInChildren<ResultRewardScaler>());
+        strip.Initialize();
+
+        Assert.Equal("Currency Reward (Soft=22)", StopAfter(0)?.ToString());
+        Assert.Equal("Currency Reward (Soft=90)", StopAfter(0.75f + 1.5f * 0.25f)?.ToString());
+        Assert.IsType<ChestReward>(StopAfter(14 * 0.25f));
+
+        var chests = Enumerable.Range(0, 4).Select(_ =>
+        {
+            var content = Assert.Single(strip.GetChest().Rewards);
+            strip.MarkChestAsCollected();
+            return content is CurrencyReward gems ? gems.Amount : 0;
+        });
+        Assert.Equal([0, 1, 2, 1], chests.ToList());
+
+        Reward? StopAfter(float seconds)
+        {
+            strip.EnableAnimation();
+            game.Wait(seconds);
+            var reward = strip.PrepareReward(baseCurrency: 45);
+            game.Wait(0.1f);
+            return reward;
+        }
+    });
+}
