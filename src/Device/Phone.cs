@@ -1,4 +1,5 @@
 using Modules.Advertising;
+using Modules.Advertising.CrossPromo;
 using Modules.General;
 using Modules.Networking;
 using Modules.Notifications;
@@ -38,6 +39,8 @@ public sealed class Phone
     public UrlOpener Browser { get; }
 
     public PlaceholderMediation Ads { get; }
+
+    public PlaceholderCreatives Creatives { get; } = new();
 
     public RecordedNotifications Notifications { get; } = new();
 
@@ -93,8 +96,10 @@ public sealed class Phone
         runtime.Provide<IEngineAnalytics>(reporting);
         runtime.Provide<IDeviceNotifications>(Notifications);
         runtime.Provide<IMediationSdk>(Ads);
+        runtime.Provide<ICreativePlayers>(Creatives);
         runtime.Provide(new DeviceAdUnits(
             Settings.HasBanner ? "placeholder-banner" : "", Settings.HasInterstitial ? "placeholder-interstitial" : ""));
+        Bridge.Add(CrossPromoUtils.NativeClassName, Creatives);
         Bridge.AddOmbrix("OmAttributionManager", new NativeAttribution());
         Bridge.AddOmbrix("OmEeaLocationManager", new NativeEeaLocation(Settings.IsInEea));
         Bridge.AddOmbrix("OmNotificationManager", new NativeNotifications(Notifications.Journal));

@@ -1,0 +1,35 @@
+using Modules.Networking;
+
+namespace Modules.Advertising.CrossPromo;
+
+public sealed class ApiClient(string endpoint, string appId, string secretKey) : BaseApiClient(endpoint, appId, secretKey)
+{
+    private const string AdSourcesConfigurationUrl = "/promotions/v2/grouped";
+    private const string IdKey = "advertising_id";
+    private const int IdPollMilliseconds = 250;
+
+    public override async Task<IAdSourcesConfigurationContext?> GetAdSourcesConfigurationAsync(
+        CancellationToken cancellationToken)
+    {
+        string campaign = CrossPromoService.Instance.Tracker?.CampaignName ?? "";
+        string? advertisingId = await Services.GetRequiredService<IAdvertisingIdentifier>()
+            .GetAdvertisingIdentifierAsync(IdPollMilliseconds, shouldResetCachedId: false);
+        string? deviceId = await DeviceInfo.RequestDeviceIdAsync(IdPollMilliseconds);
+        CrossPromoDebug.Log(CrossPromoDebug.Api, $"Campaign Name: {campaign}; Id key: {IdKey}; Advertising id: {advertisingId}");
+
+        IHttpGetResponse response = await HttpClient.Get(AdSourcesConfigurationUrl)
+            .SetParameter("countryCode", "US")
+            .SetParameter("width", Screen.Width)
+            .SetParameter("height", Screen.Height)
+            .SetParameter("uaCampaignName", campaign)
+            .SetParameter("idfv", "")
+            .SetParameter("idKey", IdKey)
+            .SetParameter("idValue", advertisingId)
+            .SetParameter("DeviceId", deviceId)
+            .SendAsync(cancellationToken);
+
+        CrossPromoDebug.Log(
+            CrossPromoDebug.Api, $"GetAdSourcesConfigurationAsync: rc = {response.ResponseCode}; body = {response.Body}");
+        return response.ResponseCode == HttpResponseCode.Ok ? new AdSourcesConfiguration(response.Body) : null;
+    }
+}
