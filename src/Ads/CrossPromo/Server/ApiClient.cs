@@ -6,15 +6,14 @@ public sealed class ApiClient(string endpoint, string appId, string secretKey) :
 {
     private const string AdSourcesConfigurationUrl = "/promotions/v2/grouped";
     private const string IdKey = "advertising_id";
-    private const int IdPollMilliseconds = 250;
 
     public override async Task<IAdSourcesConfigurationContext?> GetAdSourcesConfigurationAsync(
         CancellationToken cancellationToken)
     {
         string campaign = CrossPromoService.Instance.Tracker?.CampaignName ?? "";
         string? advertisingId = await Services.GetRequiredService<IAdvertisingIdentifier>()
-            .GetAdvertisingIdentifierAsync(IdPollMilliseconds, shouldResetCachedId: false);
-        string? deviceId = await DeviceInfo.RequestDeviceIdAsync(IdPollMilliseconds);
+            .GetAdvertisingIdentifierAsync(shouldResetCachedId: false);
+        string? deviceId = await DeviceInfo.RequestDeviceIdAsync();
         CrossPromoDebug.Log(CrossPromoDebug.Api, $"Campaign Name: {campaign}; Id key: {IdKey}; Advertising id: {advertisingId}");
 
         IHttpGetResponse response = await HttpClient.Get(AdSourcesConfigurationUrl)

@@ -163,10 +163,10 @@ public sealed class InGameVideoViewController : Component
     private IEnumerator WaitForAd(float delay)
     {
         if (delay > 0)
-            yield return Wait.Unscaled(delay);
+            yield return Wait.RealSeconds(delay);
 
         while ((adContent = AdSource?.CheckoutAdContentToShowInternal(placement.ToString())) is null)
-            yield return Wait.Unscaled(PollSeconds);
+            yield return Wait.RealSeconds(PollSeconds);
 
         Status = InGameVideoViewStatus.PreparingVideoPlayer;
         SetVisible(true);

@@ -169,7 +169,7 @@ public sealed class InterstitialViewController : Component
     private IEnumerator ShowButtonLater()
     {
         bool canSkip = IsNeedShowSkipButton;
-        yield return Wait.Unscaled(
+        yield return Wait.RealSeconds(
             canSkip ? AbTestData.xPromoInterstitialSkipButtonShowDelay : AbTestData.xPromoInterstitialCloseButtonShowDelay);
         SetShown(true, canSkip ? skipButton : closeButton);
     }

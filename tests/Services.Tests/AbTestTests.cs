@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using Modules.AbTest;
+using Newtonsoft.Json.Linq;
+
+namespace Modules.Tests;
+
+public sealed class AbTestTests : IDisposable
+{
+    private const string GroupB = """ "b": { "distributionPercent": 100, "minLevelForBannerShowing": 9 } """;
+
+    private readonly TempFolder folder = new();
+    private readonly LoopbackServer server = new(_ => Manifest("7", GroupB));
+
+    public void Dispose()
+    {
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void A_player_keeps_their_group_through_304_and_a_corrupt_answer_until_it_is_gone()
+    {
+        Assert.Equal(new Outcome("b", 7, 9, "ab_test_join b 0", "7"), Launch());
+        Assert.Equal("/android/quillvane.json", server.Requests[0].Target);
+
+        server.Answer = _ => new LoopbackReply(Body: "{ \"config\": ");
+        Assert.Equal(new Outcome("b", 7, 9, "", null), Launch());
+
+        server.Answer = request => new LoopbackReply(request.Header("If-None-Match") == "\"tag7\"" ? 304 : 500);
+        Assert.Equal(new Outcome("b", 7, 9, "", "7"), Launch());
+
+        server.Answer = _ => Manifest("8", """ "c": { "distributionPercent": 100 } """);
+        Assert.Equal(new Outcome("hardcoded", 8, 0, "ab_test_exit, config_change 8_default", "8"), Launch());
+    }
+
+    [Fact]
+    public void A_silent_server_costs_three_seconds_and_keeps_the_player_out_of_later_tests()
+    {
+        server.Answer = _ => LoopbackReply.Silence;
+        string device = Device;
+        string profile = folder.Path;
+        Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig(device, profile);
+            rig.Begin();
+            var watch = Stopwatch.StartNew();
+            rig.Until(() => Services.AbTestService is not null);
+            Assert.InRange(watch.Elapsed.TotalSeconds, 2, 3.9);
+            rig.Until(() => rig.IsStarted);
+            Assert.EndsWith("due to timeout.", rig.Event("ab_test_join")["attr_error_description"]);
+        });
+
+        server.Answer = _ => Manifest("7", GroupB);
+        Assert.Equal(new Outcome("hardcoded", 7, 0, "config_change 7_default", "7"), Launch());
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_type_costs_only_itself()
+    {
+        server.Answer = _ => new LoopbackReply(Body: """
+            { "config": { "data": {
+                "delayBetweenInterstitials": "soon", "AttPopupTargetIosVersion": "x", "SamplingTestDataPerModule": null,
+                "MINLEVELFORBANNERSHOWING": 5,
+                "xPromoInterstitialBackgroundColor": { "r": 1, "g": 0, "b": 0, "a": 1 },
+                "crossPromoInGameSettings":
+                    { "InGame": { "windowSize": { "x": 3, "y": 4 }, "header": { "alignment": "LowerLeft" } } }
+            } } }
+            """);
+        string device = Device;
+        Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig(device);
+            rig.Start();
+            Assert.True(Services.AbTestService?.IsReady);
+            Assert.Equal((30f, 5), (rig.Pacing.delayBetweenInterstitials, rig.Pacing.minLevelForBannerShowing));
+            Assert.Equal(Color.Red, rig.CrossPromo.xPromoInterstitialBackgroundColor);
+            Assert.Equal(new Vector2(3, 4), Assert.Single(rig.CrossPromo.crossPromoInGameSettings).Value.windowSize);
+            Assert.Contains(rig.Host.Errors, error => error.Contains("delayBetweenInterstitials"));
+        });
+    }
+
+    [Fact]
+    public void A_group_forced_by_hand_holds_at_the_next_launch()
+    {
+        string profile = folder.Path;
+        Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig("", profile);
+            AbTestService.Instance.ShouldUseTestUrl = true;
+            AbTestService.Instance.SetManifest(null, "b", new JObject { ["minLevelForBannerShowing"] = 4 }, "mine");
+        });
+
+        Assert.Equal(4, Launch().BannerLevel);
+        Assert.Equal("/test/android/quillvane.json", server.Requests[0].Target);
+    }
+
+    [Fact]
+    public void Groups_are_drawn_by_their_shares_of_those_who_enter()
+    {
+        using var host = new HeadlessHost();
+        var test = new AbTestDataModel
+        {
+            Percent = 50,
+            Data = JObject.Parse("""
+                { "never": { "distributionPercent": 0 }, "unsaid": {},
+                  "b": { "distributionPercent": 60 }, "a": { "distributionPercent": 30 } }
+                """),
+        };
+
+        var drawn = Enumerable.Range(0, 10000).CountBy(_ => test.GetRandomTestData()?.Name ?? "").ToDictionary();
+        Assert.Equal(["", "a", "b"], drawn.Keys.Order());
+        Assert.InRange(drawn["a"], 1350, 1650);
+        Assert.InRange(drawn["b"], 2800, 3200);
+    }
+
+    private string Device => $"servers: {{ abManifest: '{server.Url}' }}";
+
+    private static LoopbackReply Manifest(string version, string groups) => new(
+        Body: $$"""
+            { "config": { "Version": "{{version}}", "Data": { "delayBetweenInterstitials": {{version}} } },
+              "ab_test": { "percent": 100, "data": { {{groups}} } } }
+            """,
+        ETag: $"tag{version}");
+
+    private Outcome Launch() => Launch(Device, folder.Path);
+
+    private static Outcome Launch(string device, string profile)
+    {
+        var (group, delay, level, events, remote) = Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig(device, profile);
+            rig.Start();
+            var events = rig.Events
+                .Where(sent => sent.Name is "ab_test_join" or "ab_test_exit" or "config_change")
+                .Select(sent => string.Join(' ', [sent.Name, .. sent.Parameters.Values.Where(value => value != "")]));
+            IAbTestService service = Services.GetRequiredService<IAbTestService>();
+            return (
+                service.CurrentGroupName,
+                rig.Pacing.delayBetweenInterstitials,
+                rig.Pacing.minLevelForBannerShowing,
+                string.Join(", ", events),
+                service.RemoteManifestModel?.RemoteConfig?.Version);
+        });
+        return new Outcome(group, delay, level, events, remote);
+    }
+
+    private sealed record Outcome(string? Group, float Delay, int BannerLevel, string Events, string? RemoteVersion);
+}

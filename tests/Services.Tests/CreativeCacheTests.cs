@@ -1,0 +1,120 @@
+using Modules.Advertising.CrossPromo;
+using Newtonsoft.Json.Linq;
+
+namespace Modules.Tests;
+
+public sealed class CreativeCacheTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly LoopbackServer server;
+    private LoopbackReply file = new(Body: "one", ETag: "v1");
+
+    public CreativeCacheTests() => server = new(request => request.Path == "/a.mp4" ? file : new LoopbackReply(Body: "{}"));
+
+    private List<LoopbackRequest> Downloads => [.. server.Requests.Where(request => request.Path == "/a.mp4")];
+
+    private string[] CachedFiles => Directory.GetFiles(folder.PathOf("xpromo-cache"), "*.mp4", SearchOption.AllDirectories);
+
+    public void Dispose()
+    {
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void A_creative_is_downloaded_once_revalidated_after_two_days_and_evicted_after_five_unused()
+    {
+        Assert.Equal("one", Fetch(day: 0));
+        Assert.Equal("one", Fetch(day: 1));
+        Assert.Single(Downloads);
+
+        file = new LoopbackReply(304);
+        Assert.Equal("one", Fetch(day: 3));
+        Assert.Equal("one", Fetch(day: 4));
+        Assert.Equal([null, "v1"], Downloads.Select(request => request.Header("If-None-Match")));
+
+        Assert.Null(Fetch(day: 10));
+        Assert.Empty(CachedFiles);
+    }
+
+    [Fact]
+    public void A_download_cut_short_leaves_nothing_and_a_corrupt_index_starts_the_cache_anew()
+    {
+        file = file with { IsCutShort = true };
+        Assert.Null(Fetch(day: 0));
+        Assert.Empty(CachedFiles);
+
+        file = file with { IsCutShort = false };
+        Assert.Equal("one", Fetch(day: 0));
+        folder.Write("xpromo-cache/context.json", "{ \"CachedItems\": [");
+        Assert.Equal("one", Fetch(day: 0));
+        Assert.Equal((3, 1), (Downloads.Count, CachedFiles.Length));
+    }
+
+    [Fact]
+    public void Paths_in_the_index_reach_nothing_outside_the_cache()
+    {
+        folder.Write("precious", "mine");
+        Directory.CreateDirectory(folder.PathOf("xpromo-cache/data"));
+        string outside = folder.PathOf("xpromo-cache/data/../../precious");
+        folder.Write("xpromo-cache/context.json", new JObject
+        {
+            ["CachedItems"] = new JObject { ["/a.mp4"] = JObject.FromObject(new { FileDescriptor = new { Path = outside } }) },
+            ["JunkFiles"] = new JArray(outside),
+        }.ToString());
+
+        Assert.Equal("one", Fetch(day: 0));
+        Assert.True(File.Exists(folder.PathOf("precious")));
+    }
+
+    [Fact]
+    public void A_replaced_file_stays_until_its_last_reference_goes_and_credentials_stay_with_their_server()
+    {
+        using var elsewhere = new LoopbackServer(_ => new LoopbackReply(Body: "foreign"));
+        (string url, string foreign) = (server.Url, elsewhere.Url);
+        Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig();
+            ContentProvider cache = Connect(rig, url);
+            IContentFileDescriptor shown = rig.Await(Request(cache, $"{url}/a.mp4"))!;
+            shown.RetainReference();
+
+            rig.Host.Clock.Advance(TimeSpan.FromDays(3));
+            string path = shown.Path!;
+            Assert.NotEqual(path, rig.Await(Request(cache, $"{url}/a.mp4"))?.Path);
+            Assert.True(File.Exists(path));
+            shown.ReleaseReference();
+            Assert.False(File.Exists(path));
+
+            Assert.NotNull(rig.Await(Request(cache, $"{foreign}/b.mp4")));
+        });
+
+        Assert.Single(server.Requests, request => request.Path == "/promotions/v2/grouped");
+        Assert.All(server.Requests, request => Assert.NotNull(request.Header("Authorization")));
+        Assert.Null(Assert.Single(elsewhere.Requests).Header("Authorization"));
+    }
+
+    private static ContentProvider Connect(ServiceRig rig, string url)
+    {
+        rig.Start();
+        var client = new ApiClient(url, "app", "key");
+        client.Connect();
+        client.Connect();
+        rig.Until(() => client.IsReady);
+        return new ContentProvider(CrossPromoService.GetCachePath(), client);
+    }
+
+    private static Task<IContentFileDescriptor?> Request(ContentProvider cache, string url) =>
+        cache.RequestFileAsync(url, "mp4", "Interstitial", CancellationToken.None);
+
+    private static string? Fetch(string url, string profile, int day) => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig("", profile, hoursLater: day * 24);
+        ContentProvider cache = Connect(rig, url);
+        IContentFileDescriptor?[] both = rig.Await(Task.WhenAll(Request(cache, "/a.mp4"), Request(cache, "/a.mp4")));
+        Assert.Same(both[0], both[1]);
+        return both[0]?.Path is { } path ? File.ReadAllText(path) : null;
+    });
+
+    private string? Fetch(int day) => Fetch(server.Url, folder.Path, day);
+}

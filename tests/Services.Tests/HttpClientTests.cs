@@ -1,0 +1,83 @@
+using Modules.Networking;
+
+namespace Modules.Tests;
+
+public sealed class HttpClientTests
+{
+    [Fact]
+    public void Requests_carry_encoded_queries_tags_and_bodies() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        using var server = new LoopbackServer(_ => new LoopbackReply(Body: "héllo", ETag: "abc"));
+        var client = new EngineHttpClient($"{server.Url}//");
+
+        var response = rig.Await(client.Get("/a").SetParameter("n", 1).SetParameter("q", "x y&z").IfNonMatch("old").SendAsync());
+        Assert.Equal((200, "héllo", "abc"), (response.ResponseCode, response.Body, response.ETag));
+        Assert.Equal(("/a?n=1&q=x%20y%26z", "\"old\""), (server.Requests[0].Target, server.Requests[0].Header("If-None-Match")));
+
+        rig.Await(client.Post($"{server.Url}/b", "{\"é\":1}").SendAsync());
+        rig.Await(client.Post("/b").SetHeader("Content-Type", "text/plain").SendAsync());
+        Assert.Equal(
+            [("{\"é\":1}", "application/json"), ("", "text/plain")],
+            server.Requests.Skip(1).Select(request => (request.Body, request.Header("Content-Type"))));
+    });
+
+    [Theory]
+    [InlineData(404, false, 404, 2, 3)]
+    [InlineData(304, false, 304, 1, 1)]
+    [InlineData(200, true, 0, 1, 1)]
+    public void Repeaters_resend_only_a_refusal(int code, bool isCutShort, int answer, int uniformSends, int incrementalSends) =>
+        Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig();
+            using var server = new LoopbackServer(_ => new LoopbackReply(code) { IsCutShort = isCutShort });
+            IHttpGetRequest request = new EngineHttpClient(server.Url).Get("/");
+
+            Assert.Equal(answer, rig.Await(request.AddUniformRepeater().SetDelay(1).SendAsync()).ResponseCode);
+            Assert.Equal(uniformSends, server.Requests.Count);
+            rig.Await(request.AddIncrementalRepeater().SetBaseDelay(1).SendAsync());
+            Assert.Equal(uniformSends + incrementalSends, server.Requests.Count);
+        });
+
+    [Fact]
+    public void The_queue_keeps_only_whole_files_sends_each_its_own_tag_and_can_be_cancelled() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        using var files = new TempFolder();
+        using var stop = new CancellationTokenSource();
+        using var server = new LoopbackServer(request => request.Path switch
+        {
+            "/same" => new LoopbackReply(304),
+            "/silent" => LoopbackReply.Silence,
+            _ => new LoopbackReply(Body: "data", ETag: "new") { IsCutShort = request.Path == "/cut" },
+        });
+        var queue = new DownloadingQueue(new EngineHttpClient(server.Url));
+        queue.SetExecutionCancellationToken(stop.Token);
+
+        DownloadFileRequest[] requests =
+        [
+            .. new[] { "same", "whole", "cut", "silent", "never" }.Select(name =>
+                new DownloadFileRequest($"/{name}", files.PathOf(name), name == "same" ? "old" : null, CancellationToken.None)),
+        ];
+        Array.ForEach(requests, queue.Enqueue);
+        rig.Until(() => server.Requests.Count == 4);
+        stop.Cancel();
+        rig.Until(() => !queue.InProgress);
+
+        Assert.Equal([304, 200, 0], requests[..3].Select(request => rig.Await(request.Task).ResponseCode));
+        Assert.All(requests[3..], request => Assert.True(request.Task.IsCanceled));
+        Assert.Equal(["old", null, null, null], server.Requests.Select(request => request.Header("If-None-Match")));
+        Assert.Equal([files.PathOf("whole")], Directory.GetFiles(files.Path));
+    });
+
+    [Fact]
+    public void The_waiter_holds_a_request_until_the_device_is_online() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig(isOffline: true);
+        using var server = new LoopbackServer(_ => new LoopbackReply());
+        var sending = new EngineHttpClient(server.Url).Get("/").AddInternetReachabilityWaiter().SendAsync();
+        rig.Host.RunFrames(5);
+        rig.Phone.Network.Switch(InternetReachability.ViaLocalNetwork);
+        Assert.Equal(200, rig.Await(sending).ResponseCode);
+    });
+}
