@@ -4,8 +4,13 @@ using Newtonsoft.Json.Linq;
 namespace Modules.Vorrel.Serialization;
 
 /// <summary>Vectors as { x, y, z, w }, as far as they go. A missing key reads as 0.</summary>
-public sealed class VectorConverter(bool enableVector2 = true, bool enableVector3 = true, bool enableVector4 = true) : JsonConverter
+public sealed class VectorConverter(bool enableVector2, bool enableVector3, bool enableVector4) : JsonConverter
 {
+    // Optional parameters would not do: a JsonConverter attribute needs a constructor that has none.
+    public VectorConverter() : this(true, true, true)
+    {
+    }
+
     public bool EnableVector2 { get; set; } = enableVector2;
 
     public bool EnableVector3 { get; set; } = enableVector3;
