@@ -13,7 +13,7 @@ public sealed class Canvas : UiComponent
     [Authored]
     public Vector2 ReferenceSize { get; set; } = new(540, 1140);
 
-    /// <summary>The canvas lies over this camera's view and is drawn only while it is on. Without one, its world is in pixels.</summary>
+    /// <summary>It lies over this camera's view, and shows only while that is on. With none, its world is pixels.</summary>
     [Authored]
     public Camera? Camera { get; set; }
 

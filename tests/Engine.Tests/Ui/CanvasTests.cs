@@ -157,13 +157,27 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(SKColors.Blue, picture.GetPixel(250, 250));
     }
 
+    [Fact]
+    public void ASteadyFrameUnderTheMouseAllocatesNothing()
+    {
+        Build("row: { RowLayout: {}, objects: { a: { rect: 90 40, Button: {}, Label: { text: OK, grows: Width } } } }");
+        host.InputQueue.Move(0, new Vector2(270, 570));
+        host.RunFrames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void Build(string objects)
     {
         root = Template.Parse($"Canvas: {{}}\nobjects:\n  {objects.ReplaceLineEndings("\n  ")}").Instantiate();
         host.RunFrames();
     }
 
-    private T Part<T>(string path) where T : class => root.Transform.FindChild(path)?.Get<T>() ?? throw new ArgumentException(path);
+    private T Part<T>(string path) where T : class =>
+        root.Transform.FindChild(path)?.Get<T>() ?? throw new ArgumentException(path);
 
     private Rect OnScreen(string path)
     {

@@ -12,7 +12,8 @@ internal sealed class UiRig : IDisposable
     {
         Host.WriteContent("test/screen.yaml", Item("screen", "UiScreen: !RecordingScreen"));
         Host.WriteContent("test/popup.yaml", Item("popup", "UiPopup: !RecordingPopup"));
-        Services.CreateServiceSingleton<ISoundManager, SoundManager>(Content.Load<Template<SoundManager>>("services/sound").Instantiate());
+        var sound = Content.Load<Template<SoundManager>>("services/sound").Instantiate();
+        Services.CreateServiceSingleton<ISoundManager, SoundManager>(sound);
         Ui = Template.Parse("""
             use: services/ui
             objects:

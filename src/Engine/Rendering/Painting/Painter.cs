@@ -103,7 +103,7 @@ public sealed partial class Painter
         Canvas.ClipRoundRect(roundClip, antialias: cornerRadius > 0);
     }
 
-    /// <summary>Confines drawing to a slice of a disc until <see cref="Pop"/>. Angles run counter-clockwise from the x axis.</summary>
+    /// <summary>Confines drawing to a slice of a disc until <see cref="Pop"/>. Angles run anticlockwise from x.</summary>
     public void PushSectorClip(Vector2 center, float radius, float fromDegrees, float sweepDegrees)
     {
         using var builder = new SKPathBuilder();

@@ -93,7 +93,7 @@ public sealed class ScrollView : UiComponent, IDragHandler, IWheelHandler
 
     private void Move(Vector2 distance) => content.AnchoredPosition += distance * Axes;
 
-    /// <summary>The move that brings the content back within its limits. Content smaller than the view rests at its pivot.</summary>
+    /// <summary>The move that brings the content back within its limits. Content that fits rests at its pivot.</summary>
     private Vector2 WayBack()
     {
         var view = RectTransform.Rect;

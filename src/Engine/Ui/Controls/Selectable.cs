@@ -14,7 +14,7 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
     [Authored] private RectTransform? face;
     [Authored] private float sink;
 
-    /// <summary>What swells under the mouse and shrinks under a finger; a child, so that the control's own scale stays free.</summary>
+    /// <summary>What swells under the mouse and shrinks under a finger; a child, to leave the control's scale free.</summary>
     [Authored] private Transform? body;
     [Authored] private float hoverScale = 1.04f;
     [Authored] private float pressedScale = 0.96f;

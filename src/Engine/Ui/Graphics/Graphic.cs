@@ -19,6 +19,6 @@ public abstract class Graphic : UiComponent
         }
     }
 
-    /// <summary>Draws with the painter in the object's own coordinates; the colour includes the alpha of the groups above.</summary>
+    /// <summary>Draws in the object's own coordinates; the colour includes the alpha of the groups above.</summary>
     protected abstract void Draw(Painter painter, Rect rect, Color color);
 }

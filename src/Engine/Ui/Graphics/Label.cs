@@ -104,5 +104,6 @@ public sealed class Label : Graphic, ILayoutController
         }
     }
 
-    private readonly record struct Request(string Text, float FontSize, Vector2 Room, Anchor Align, FontWeight Weight, bool Wraps);
+    private readonly record struct Request(
+        string Text, float FontSize, Vector2 Room, Anchor Align, FontWeight Weight, bool Wraps);
 }

@@ -59,8 +59,9 @@ public readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Ve
     private static Anchor? AnchorOf(string name) =>
         char.IsLetter(name[0]) && Enum.TryParse<Anchor>(name.Replace("-", ""), ignoreCase: true, out var anchor) ? anchor : null;
 
-    private static float Number(string word) =>
-        float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : throw new FormatException($"'{word}' is no number");
+    private static float Number(string word) => float.TryParse(word, CultureInfo.InvariantCulture, out var number)
+        ? number
+        : throw new FormatException($"'{word}' is no number");
 
     private Placement WithLength(int axis, string word) => word.StartsWith(Full, StringComparison.Ordinal)
         ? this with

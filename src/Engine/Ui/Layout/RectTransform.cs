@@ -74,7 +74,8 @@ public sealed class RectTransform : Component
 
     public RectTransform? Parent => Transform.Parent?.Find<RectTransform>();
 
-    private Vector2 AnchorSpan => anchorMin != anchorMax && Parent is { } parent ? (anchorMax - anchorMin) * parent.Size : default;
+    private Vector2 AnchorSpan =>
+        anchorMin != anchorMax && Parent is { } parent ? (anchorMax - anchorMin) * parent.Size : default;
 
     private Vector2 AnchorPoint
     {

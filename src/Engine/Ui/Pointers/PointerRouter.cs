@@ -81,7 +81,7 @@ internal sealed class PointerRouter : EngineSystem
         var underPointer = Input.Pointer is { } pointer ? HitTest(pointer) : null;
         Hover(Nearest<IHoverHandler>(underPointer));
         if (Input.Wheel != 0)
-            Send<IWheelHandler, float>(Nearest<IWheelHandler>(underPointer), Input.Wheel, static (handler, n) => handler.OnWheel(n));
+            Send<IWheelHandler, float>(Nearest<IWheelHandler>(underPointer), Input.Wheel, static (view, n) => view.OnWheel(n));
     }
 
     private void Route(Touch touch)

@@ -2,7 +2,7 @@ namespace Quillvane.Ui;
 
 public sealed record RootByTrailRoot(TrailRootType Type, Transform Root);
 
-/// <summary>A balance that counts to its new value, and the trails that fly to it, while its screen or popup has the focus.</summary>
+/// <summary>A balance that counts to its new value, and the trails that fly to it, while its owner has the focus.</summary>
 public class SimpleCurrencyCounter : Component
 {
     private const float CountDuration = 1;
@@ -118,7 +118,8 @@ public class SimpleCurrencyCounter : Component
 
         Progress.SetLastDisplayed(type, end);
         countsTo = end;
-        return count = Keep(Tween.To(0, 1, CountDuration, t => SetupCurrencyText(t >= 1 ? end : (int)(start + (end - start) * t))));
+        count = Tween.To(0, 1, CountDuration, t => SetupCurrencyText(t >= 1 ? end : (int)(start + (end - start) * t)));
+        return Keep(count);
     }
 
     public void PrepareCurrencyValue() =>

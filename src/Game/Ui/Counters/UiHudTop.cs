@@ -19,8 +19,11 @@ public sealed class UiHudTop : Component
     public void InitializeCurrencyRefresh(UiPopupType screenType = UiPopupType.None, bool isImmediatelyChange = false)
     {
         CurrentScreenType = screenType;
-        foreach (var data in currencyData.Where(data => screenType != UiPopupType.None && excludedTypes.Contains(data.CurrencyType)))
-            data.CurrencyRoot.SceneObject.SetActive(false);
+        foreach (var data in currencyData)
+        {
+            if (screenType != UiPopupType.None && excludedTypes.Contains(data.CurrencyType))
+                data.CurrencyRoot.SceneObject.SetActive(false);
+        }
 
         RefreshCurrencyVisual();
         CachedServices.StatisticsManager.OnCurrencyCountChanged += OnAnyCurrencyCountChanged;

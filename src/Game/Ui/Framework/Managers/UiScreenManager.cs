@@ -5,7 +5,7 @@ public sealed class ScreenManagerItems : Dictionary<UiScreenType, Template<UiScr
 
 public sealed record ShowRequestData(UiScreenType Type, IScreenSettings? ScreenSettings, IScreenStateEvents? ScreenStateEvents);
 
-/// <summary>Keeps one active screen. A request for another waits until that one has hidden; a newer request replaces it.</summary>
+/// <summary>Keeps one active screen. A request for another waits until that one has hidden; a newer one replaces it.</summary>
 public class UiScreenManager : UiBaseManager<UiScreen>
 {
     private readonly List<UiScreen> currentlyAnimatingItems = [];
@@ -92,7 +92,7 @@ public class UiScreenManager : UiBaseManager<UiScreen>
         if (!TryRequest(request))
             yield break;
 
-        while (ReferenceEquals(showRequest, request) || (ActiveItem is { IsShowing: true } screen && screen.ItemType == request.Type))
+        while (ReferenceEquals(showRequest, request) || (ActiveItem?.ItemType == request.Type && ActiveItem.IsShowing))
             yield return null;
     }
 

@@ -1,0 +1,215 @@
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class HudTests
+{
+    private static UiPopupManager Popups => CachedServices.UiManager.PopupManager;
+
+    private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+    [Fact]
+    public void ANewcomerSeesTheComicAndThePortalAndIsShownWhereToCutOnlyOnce() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver();
+        game.WaitFor<IntroPopup>();
+        game.WaitFor<UiPopupPortalTransition>();
+        var hint = game.WaitFor<RopeCutTutorial>().RectTransform;
+        WaitForPlay(game);
+        Assert.True(Progress.IsIntroShown);
+
+        game.Host.Swipe(hint.LocalToScreen(new Vector2(-100, 0)), hint.LocalToScreen(new Vector2(100, 0)));
+        game.Wait(0.1f);
+
+        Assert.False(hint.SceneObject.IsActive);
+        Assert.True(Progress.IsInGameTutorialShown);
+    });
+
+    [Fact]
+    public void TheBackKeyPausesAndResumesAndTheSwitchesAreStored() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        game.Back();
+        game.Wait(0.5f);
+        Assert.Equal(0, Time.Scale);
+
+        game.Tap("music");
+        Assert.False(Progress.IsMusicEnabled);
+        Assert.False(CachedServices.SoundManager.IsMusicEnabled);
+
+        game.Back();
+        game.Wait(0.5f);
+        Assert.Equal(1, Time.Scale);
+
+        game.Back();
+        game.Wait(0.5f);
+        game.Tap("home");
+        game.WaitFor<UiScreen>(screen => screen.ItemType == UiScreenType.Main);
+        Assert.Equal(1, Time.Scale);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoPressesOfRestartReplayOnceAndBringTheSkipButton(bool fromDefeatScreen) => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        Assert.DoesNotContain(game.Buttons, button => button.SceneObject.Name == "skip");
+        if (fromDefeatScreen)
+            ShowDefeat(game);
+
+        var replays = 0;
+        CachedServices.LevelManager.OnLevelCreated += _ => replays++;
+        var restart = (Button)game.Buttons.Single(button => button.SceneObject.Name == "restart");
+        restart.Click();
+        restart.Click();
+        game.Wait(4);
+
+        Assert.Equal(1, replays);
+        Assert.Contains(game.Buttons, button => button.SceneObject.Name == "skip");
+    });
+
+    [Theory]
+    [InlineData(false, LevelStageType.Stage_1)]
+    [InlineData(true, LevelStageType.Stage_0)]
+    public void SkippingFromTheDefeatScreenNeedsTheNetwork(bool isOffline, LevelStageType stageAfter) => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        ShowDefeat(game);
+        if (isOffline)
+            game.Phone.Network.Switch(InternetReachability.NotReachable);
+
+        game.Tap("skip");
+        game.Wait(12);
+
+        Assert.Equal(stageAfter, Progress.CurrentLevelStageNumber);
+        Assert.Equal(isOffline ? [UiPopupType.NoInternet] : [], Popups.ActiveItems.Select(popup => popup.ItemType));
+    });
+
+    [Fact]
+    public void TheSpinnerStopsWithItsPopupAndTheCountdownRunsAtEveryShow() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        var loading = Popups.Show<LoadingPopup>(UiPopupType.Loading);
+        game.Wait(1);
+        Assert.True(loading is not null && Tween.IsTweening(loading));
+        Popups.HideAll(isImmediately: true);
+        Assert.False(Tween.IsTweening(loading));
+
+        for (var show = 0; show < 2; show++)
+        {
+            var countdown = Popups.Show<UiPopupBonusCountdown>(UiPopupType.Countdown);
+            game.Wait(1);
+            Assert.False(countdown?.IsEnded);
+            game.WaitUntil(() => countdown is { IsEnded: true }, seconds: 3);
+            Popups.HideAll(isImmediately: true);
+        }
+    });
+
+    [Fact]
+    public void ACounterAndItsTrailWaitForTheFocus() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        var screen = game.WaitFor<IngameScreen>();
+        var counter = Content.Load<Template<SimpleCurrencyCounter>>("ui/kit/counter").Instantiate(screen.Transform);
+        var text = counter.FindInChildren<Label>();
+        Progress.Add(CurrencyType.Soft, 10 - Progress.Get(CurrencyType.Soft));
+        counter.Initialize(screen);
+        Popups.Show<UiPopup>(UiPopupType.Loading);
+        game.Wait(2);
+
+        Progress.Add(CurrencyType.Soft, 3);
+        CurrencyTrailController.Instance.GenerateTrail(CurrencyType.Soft, new Vector2(0, -300));
+        game.Wait(2);
+        Assert.Equal("10", text?.Text);
+        Assert.Null(FlyingTrail());
+
+        Popups.HideAll(isImmediately: true);
+        Assert.NotNull(FlyingTrail());
+        List<string?> shown = [];
+        game.Host.TryRunUntil(() => Note(text?.Text), seconds: 3);
+        Assert.Equal(["10", "11", "12", "13"], shown.Distinct());
+        Assert.Null(FlyingTrail());
+
+        ParticleSystemWrapper? FlyingTrail() => counter.Transform.FindChild("flying")?.FindInChildren<ParticleSystemWrapper>();
+
+        bool Note(string? value)
+        {
+            shown.Add(value);
+            return false;
+        }
+    });
+
+    [Fact]
+    public void ThePlainTopBarFollowsTheBalancesAndHidesExcludedOnesOnAPopup() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        var bar = Template.Parse("""
+            UiHudTop: { currencyData: [[Soft, coins, coins], [Hard, gems, gems]], excludedTypes: [Hard] }
+            objects: { coins: { Label: {} }, gems: { Label: {} } }
+            """).Instantiate().Get<UiHudTop>();
+        bar.InitializeCurrencyRefresh(UiPopupType.Settings);
+
+        Progress.Add(CurrencyType.Soft, 700 - Progress.Get(CurrencyType.Soft));
+        game.Wait(0.1f);
+        Assert.NotEqual("700", bar.FindCurrencyText(CurrencyType.Soft)?.Text);
+        bar.DeinitializeCurrencyRefresh();
+
+        Assert.Equal("700", bar.FindCurrencyText(CurrencyType.Soft)?.Text);
+        Assert.False(bar.FindCurrencyRootTransform(CurrencyType.Hard)?.SceneObject.IsActive);
+        Assert.Null(bar.FindCurrencyData(CurrencyType.Keys));
+    });
+
+    [Theory]
+    [InlineData("UiBlendButton", "enabledImages: [root], disabledImages: [off]")]
+    [InlineData("BlendButton", "images: [root]")]
+    public void ABlendButtonEndsAsItWasLastTold(string type, string images) => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        var blend = Template.Parse($$"""
+            Image: {}
+            Button: {}
+            {{type}}:
+              { {{images}}, button: root, colorChangeGraphic: [text], blendAnimation: { duration: 0.3, endValue: "#888888" },
+                backAnimation: { duration: 0.3, endValue: 1 } }
+            objects: { "off": { Image: {} }, text: { Label: {} } }
+            """).Instantiate().Get<BaseBlendButton>();
+        var image = blend.Get<Image>();
+        blend.Initialize();
+
+        blend.PlayToEnableButton();
+        blend.PlayToDisableButton();
+        game.Wait(0.5f);
+        Assert.False(blend.Button.IsInteractable);
+        Assert.True(image is { Color.A: 0 } or { Material.Grey: 1 });
+
+        blend.PlayToEnableButton();
+        game.Wait(0.5f);
+        Assert.True(blend.Button.IsInteractable);
+        Assert.True(image is { Color.A: 1, Material.Grey: 0 });
+    });
+
+    private static GameDriver StartStage()
+    {
+        var game = new GameDriver(prepare: _ => Preferences.SetInt(GamePrefs.IsIntroShown, 1));
+        WaitForPlay(game);
+        return game;
+    }
+
+    private static void WaitForPlay(GameDriver game)
+    {
+        game.WaitFor<Level>(level => level.IsLevelPlayed);
+        game.Wait(1);
+    }
+
+    private static void ShowDefeat(GameDriver game)
+    {
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultLose);
+        game.WaitFor<ResultLoseScreen>(screen => screen.IsInteractable);
+        game.Wait(1);
+    }
+}
