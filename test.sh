@@ -8,6 +8,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 packages=(xvfb xdotool libgl1 libgl1-mesa-dri libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2)
 playtests=(
   "check"
+  "stages --seeds 3"
   "campaign"
   "shots artifacts/shots"
 )

@@ -3,7 +3,7 @@ namespace Quillvane.Playtest;
 /// <summary>Each stage as it starts, just after each gesture of its solution, and at its end.</summary>
 internal sealed class StageShots : IShotSeries
 {
-    private const float FirstLook = 0.6f;
+    private const float FirstLook = 0.3f;
     private const float AfterGesture = 0.45f;
     private const float BetweenLaterLooks = 1.5f;
 
@@ -14,12 +14,8 @@ internal sealed class StageShots : IShotSeries
     public void Take(Shoot shoot)
     {
         using var driver = new StageDriver(shoot.Options);
-        var stage = $"{Name}/{shoot.Scene}";
-        driver.Enter(stage).Settle(FirstLook);
-        shoot.Snap(driver.Game, "start");
-
-        var play = driver.Enter(stage);
-        var (gesturesSeen, due) = (0, float.PositiveInfinity);
+        var play = driver.Enter($"{Name}/{shoot.Scene}");
+        var (gesturesSeen, due) = (0, FirstLook);
         play.FrameRan += () =>
         {
             if (play.GestureTimes.Count > gesturesSeen)
@@ -29,7 +25,7 @@ internal sealed class StageShots : IShotSeries
                 return;
 
             shoot.Snap(driver.Game, FormattableString.Invariant($"{play.Seconds:00.0}s"));
-            due = play.Seconds + BetweenLaterLooks;
+            due = gesturesSeen > 0 ? play.Seconds + BetweenLaterLooks : float.PositiveInfinity;
         };
         play.Perform(play.Script.Solution);
     }

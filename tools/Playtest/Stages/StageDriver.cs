@@ -1,4 +1,6 @@
+using Modules.General;
 using Quillvane.Levels;
+using Quillvane.Progression;
 using Quillvane.Shell;
 
 namespace Quillvane.Playtest;
@@ -9,11 +11,10 @@ public sealed class StageDriver : IDisposable
     private const string Folder = "stages";
 
     /// <summary>Launches the game. Stages that no fence holds yet are put in a fence of their own.</summary>
-    public StageDriver(HeadlessOptions? options = null)
+    public StageDriver(HeadlessOptions? options = null, Action<HeadlessHost>? prepare = null)
     {
-        Game = new GameDriver(options, AddLooseStages);
-        Game.WaitUntil(() => CachedServices.FlowManager?.CurrentState > FlowStateType.Undefined);
-        Game.Wait(1);
+        Game = new GameDriver(options, prepare + (_ => SkipIntro()) + AddLooseStages);
+        Game.WaitUntil(() => CachedServices.LevelManager?.CurrentLevel?.IsLevelPlayed == true);
     }
 
     public GameDriver Game { get; }
@@ -27,6 +28,9 @@ public sealed class StageDriver : IDisposable
             .Where(stage => stage.Contains(only))
             .Order(StringComparer.Ordinal),
     ];
+
+    /// <summary>Call before the launch: a new profile then starts in its first stage.</summary>
+    public static void SkipIntro() => CustomPlayerPrefs.SetBool(GamePrefs.IsIntroShown, true);
 
     /// <summary>Starts a stage afresh. Its result goes to the play, not to the game's flow.</summary>
     public StagePlay Enter(string stage)

@@ -1,0 +1,25 @@
+using System.Text.Json;
+
+namespace Quillvane.Desktop.Tests;
+
+public sealed class FirstStageTests
+{
+    [Fact]
+    public void A_real_drag_cuts_the_first_rope_and_the_win_is_saved()
+    {
+        using var screen = new VirtualScreen();
+        using var game = new GameProcess();
+        game.Start(screen);
+        Patience.Until(() => HasPlayed("first-cut"));
+
+        screen.Do("mousemove 180 180 mousedown 1 sleep 0.1 mousemove 200 185 sleep 0.1 mousemove 330 200 sleep 0.1 mouseup 1");
+        Patience.Until(() => HasPlayed("swing"));
+        var (code, _, errors) = game.Finish("TERM");
+
+        Assert.Equal((0, ""), (code, errors));
+        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
+        Assert.Equal(1, saved.RootElement.GetProperty("current_level_stage_number").GetInt32());
+
+        bool HasPlayed(string stage) => Array.Exists(game.Log, line => line.EndsWith($"Played level {stage}", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,169 @@
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+
+namespace Quillvane.Game.Tests;
+
+/// <summary>The level service and the flow around it, played through touches.</summary>
+public sealed class FirstLevelsTests
+{
+    private const string TwoFences = """
+        !LevelFencesStorage
+        references: [{ key: Fence_1, value: fences/one }, { key: Fence_2, value: fences/two }]
+        """;
+
+    private static ILevelManager Levels => CachedServices.LevelManager;
+
+    private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+    [Fact]
+    public void ANewcomerIsShownWhereToCutAndWinsTheFirstLevel() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver();
+        game.WaitFor<IntroPopup>();
+        game.WaitFor<UiPopupPortalTransition>();
+        game.WaitFor<BaseTutorial>();
+        for (var stage = 0; stage < 3; stage++)
+        {
+            var play = NextPlay(game);
+            Assert.Equal((LevelStageType)stage, Progress.CurrentLevelStageNumber);
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        }
+
+        game.WaitFor<UiResultWinScreen>();
+        Assert.Equal((2, LevelStageType.Stage_0), (Progress.CurrentLevelNumber, Progress.CurrentLevelStageNumber));
+    });
+
+    [Fact]
+    public void TwoDefeatsReplayTheThirdShowsTheDefeatScreenAndItsSkipWorks() => Sandbox.Run(() =>
+    {
+        using var game = Launch("{ stages: [stages/city/swing, stages/city/alley] }");
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var play = NextPlay(game);
+            Assert.Equal(attempt > 0, play.Level.LevelParams.IsRestarted);
+            Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        }
+
+        game.WaitFor<ResultLoseScreen>();
+        game.Tap("skip");
+        Assert.Equal("alley", NextPlay(game).Level.SceneObject.Name);
+    });
+
+    [Theory]
+    [InlineData("lose lose win", "lost")]
+    [InlineData("skip win skip", "skipped")]
+    [InlineData("win skip lose", "won")]
+    [InlineData("lose skip skip", "lost skipped")]
+    public void AStageReportsOneResultButALostOneCanBeSkipped(string events, string expected)
+    {
+        using var host = new HeadlessHost();
+        var level = new SceneObject().Add<Level>();
+        List<string> results = [];
+        level.OnLevelFinished += (_, result) => results.Add(result.IsSkipped ? "skipped" : result.IsComplete ? "won" : "lost");
+        foreach (var happening in events.Split(' '))
+        {
+            if (happening == "skip")
+                level.Skip();
+            else
+                level.Finish(happening == "win");
+        }
+
+        Assert.Equal(expected, string.Join(' ', results));
+    }
+
+    [Fact]
+    public void EscapeAndLossOfFocusPause() => Sandbox.Run(() =>
+    {
+        using var game = Launch("{ stages: [stages/city/swing] }");
+        NextPlay(game);
+        foreach (var pause in new Action[] { game.Back, () => game.Host.AppState.SetFocus(false) })
+        {
+            game.Wait(1);
+            pause();
+            game.WaitFor<InGamePausePopup>(seconds: 1);
+            Assert.Equal(0, Time.Scale);
+            game.Host.AppState.SetFocus(true);
+            game.Wait(0.5f);
+            game.Tap("continue");
+            game.WaitUntil(() => Time.Scale == 1, 2);
+        }
+    });
+
+    [Fact]
+    public void TheNextFenceIsLoadedWhenTheLastLevelOfOneIsWon() => Sandbox.Run(() =>
+    {
+        using var game = Launch("{ stages: [stages/city/first-cut] }");
+        NextPlay(game).Level.Finish(true);
+        game.WaitFor<UiResultWinScreen>();
+        Assert.Equal(SettingOfLevel.None, Levels.NextLevelSetting);
+
+        game.Wait(1);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.MainMenu);
+        game.Tap("play");
+        Assert.Equal("ramp", NextPlay(game).Level.SceneObject.Name);
+        Assert.Equal(("Two", SettingOfLevel.City), (Levels.CurrentFence?.FenceName, Levels.NextLevelSetting));
+    });
+
+    [Fact]
+    public void AnEmptyStageIsLoggedAndTheOthersPlay() => Sandbox.Run(() =>
+    {
+        using var game = Launch("{ stages: [stages/city/swing, ~] }");
+        NextPlay(game).Level.Finish(true);
+        game.WaitUntil(() => CachedServices.FlowManager.CurrentState == FlowStateType.MainMenu);
+        Assert.Contains(game.Host.Errors, error => error.StartsWith("Stage_1", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void AStoredPositionOutsideItsFenceIsBroughtBack() => Sandbox.Run(() =>
+    {
+        using var game = Launch("{ stages: [stages/city/swing] }", () =>
+        {
+            Preferences.SetInt("ordering_offset", 40);
+            Preferences.SetInt("current_level_stage_number", 9);
+            Preferences.SetInt("current_fence_number", 7);
+        });
+        Assert.Equal(("ramp", 1), (NextPlay(game).Level.SceneObject.Name, Progress.CurrentLevelNumber));
+    });
+
+    [Fact]
+    public void NothingOfAStageIsLeftAfterIt() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+
+        // The first round also makes what is pooled or made once.
+        var first = PlayAll();
+        Assert.Equal(first, PlayAll());
+        Assert.Equal((0, 0), (Physics2D.BodyCount, BaseLevelObject.ObjectsList.Count));
+        Assert.Empty(Scenes.FindAll<ParticleSystemWrapper>());
+
+        (int Objects, int Tweens, int Routines, int Sounds) PlayAll()
+        {
+            foreach (var stage in new[] { "stages/city/ramp", "stages/city/long-way-round" })
+            {
+                var play = driver.Enter(stage);
+                play.Perform(play.Script.Solution);
+                driver.Enter(stage).CutEverything();
+            }
+
+            Levels.DestroyCurrentLevel();
+            driver.Game.Wait(6);
+            return (Scenes.FindAll<Transform>().Count, Tween.RunningCount, Scenes.RoutineCount, Scenes.FindAll<AudioSource>().Count);
+        }
+    });
+
+    /// <summary>Past the intro, with a first fence of this one level and a second of the ramp alone.</summary>
+    private static GameDriver Launch(string level, Action? prepare = null) => new(prepare: host =>
+    {
+        host.WriteContent("settings/level-fences.yaml", TwoFences);
+        host.WriteContent("fences/one.yaml", $"!LevelsFence {{ fenceName: One, levels: [{level}] }}");
+        host.WriteContent("fences/two.yaml", "!LevelsFence { fenceName: Two, levels: [{ stages: [stages/city/ramp] }] }");
+        StageDriver.SkipIntro();
+        prepare?.Invoke();
+    });
+
+    /// <summary>Waits for a stage that is being played and has no result yet.</summary>
+    private static StagePlay NextPlay(GameDriver game) => new(game, game.WaitFor<Level>(level => level.IsLevelPlayed));
+}

@@ -1,0 +1,159 @@
+using System.Reflection;
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Shell;
+
+namespace Quillvane.Game.Tests;
+
+/// <summary>The camera, particle and haptics services, in the running game.</summary>
+public sealed class LevelEffectsTests
+{
+    private const string Endless = ParticleSystemsKeys.FireBarrel;
+
+    [Fact]
+    public void EveryKeyHasAnEffectThatShowsParticles() => Sandbox.Run(() => InStage(game =>
+    {
+        CachedServices.StatisticsManager.IsBloodEnabled = true;
+        foreach (var key in typeof(ParticleSystemsKeys).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            var effect = ParticleSystemsManager.Spawn((string?)key.GetValue(null), Vector2.Zero)!;
+            var isSeen = game.Host.TryRunUntil(
+                () =>
+                {
+                    effect.Transform.Position += Vector2.One;
+                    return effect.FindAllInChildren<ParticleSystem>().Exists(system => system.ParticleCount > 0);
+                },
+                seconds: 1);
+            Assert.True(isSeen, key.Name);
+            CachedServices.ParticleSystemsManager.Kill(effect, isImmediately: true);
+        }
+    }));
+
+    [Fact]
+    public void AnEffectIsCompletedOnceHoweverItEndsUnlessKilledAtOnce() => Sandbox.Run(() => InStage(game =>
+    {
+        var effects = CachedServices.ParticleSystemsManager;
+        List<string> completed = [];
+        var parent = new SceneObject();
+        Spawn("ran out", ParticleSystemsKeys.FxRopeCut);
+        Spawn("orphaned", Endless, parent.Transform);
+        effects.Kill(Spawn("at once", Endless), isImmediately: true);
+        effects.DelayedKill(Spawn("delayed", Endless), 0.2f);
+        var twice = Spawn("twice", Endless);
+        effects.Kill(twice);
+        effects.Kill(twice);
+        effects.DelayedKill(twice, 0);
+        game.Wait(0.1f);
+        parent.Discard();
+        game.Wait(2);
+
+        Assert.Equal(["twice", "orphaned", "delayed", "ran out"], completed);
+        Assert.Null(ParticleSystemsManager.Spawn(ParticleSystemsKeys.FxBloodCrush, Vector2.Zero));
+        Assert.Throws<KeyNotFoundException>(() => ParticleSystemsManager.Spawn("nothing", Vector2.Zero));
+
+        completed.Clear();
+        for (var i = 0; i < 22; i++)
+            Spawn($"{i}", Endless);
+
+        game.Wait(0.1f);
+        Assert.Equal(["0", "1"], completed);
+
+        ParticleSystemWrapper Spawn(string name, string key, Transform? root = null) =>
+            ParticleSystemsManager.Spawn(key, Vector2.Zero, root: root, finishCallback: _ => completed.Add(name))!;
+    }));
+
+    [Fact]
+    public void AnEffectIsAimedRecolouredAndReorderedAsAWhole() => Sandbox.Run(() => InStage(game =>
+    {
+        var effect = ParticleSystemsManager.Spawn(ParticleSystemsKeys.FxObjectBombExplosion, Vector2.One, Vector2.UnitX)!;
+        var order = effect.RootSystem!.SortingOrder;
+        effect.AddOrdering(3);
+        effect.AddOrdering(5);
+        effect.Color = Color.Blue;
+        game.Wait(0.1f);
+
+        Assert.Equal(1, effect.Transform.Up.X, 0.001f);
+        Assert.Equal(order + 5, effect.RootSystem.SortingOrder);
+        var light = Assert.Single(effect.FindAllInChildren<PointLight>());
+        Assert.Equal(Color.Blue, light.Color);
+        Assert.InRange(light.OuterRadius, 40, 80);
+    }));
+
+    [Fact]
+    public void OnlyAFramesStrongestPulsePlaysAndAnUnrankedKindBlocksNothing() => Sandbox.Run(() => InStage(
+        game =>
+        {
+            var (taptics, pulses) = (CachedServices.TapticManager, game.Phone.Haptics);
+            var before = pulses.PulseCount;
+            Pulse(0.02f, TapticType.RopeCut, TapticType.HardCollision, TapticType.CoinsAdd);
+            Pulse(0.2f, TapticType.RopeCut);
+            Assert.Equal((before + 1, HapticType.HeavyImpact), (pulses.PulseCount, pulses.LastPulse));
+
+            Pulse(0.2f, TapticType.CoinsAdd);
+            Pulse(0.2f, TapticType.RopeCut);
+            taptics.IsTapticEnabled = false;
+            Pulse(0.2f, TapticType.HardCollision);
+            Assert.Equal((before + 2, HapticType.LightImpact), (pulses.PulseCount, pulses.LastPulse));
+
+            void Pulse(float thenWait, params TapticType[] types)
+            {
+                Array.ForEach(types, taptics.Play);
+                game.Wait(thenWait);
+            }
+        },
+        ("services/haptics.yaml", """
+            TapticManager:
+              delayBetweenTaptics: 0.1
+              taptics: { RopeCut: LightImpact, HardCollision: HeavyImpact, CoinsAdd: Selection }
+              tapticPriority: { None: 0, LightImpact: 1, HeavyImpact: 2 }
+            """)));
+
+    [Fact]
+    public void TheCameraShakesMovesAndZoomsAndComesBackToRest() => Sandbox.Run(() => InStage(game =>
+    {
+        var cameras = CachedServices.CameraManager;
+        var camera = cameras.MainCamera;
+        var error = Assert.Throws<KeyNotFoundException>(() => cameras.ApplyCameraSettings(CameraSettingsType.Shop));
+        Assert.Equal("Not available settings for type Shop", error.Message);
+
+        List<bool> arrivals = [];
+        cameras.Move.MoveCameraToPoint(500, 0, 1, arrivals.Add, Ease.Linear);
+        game.Wait(0.2f);
+        cameras.Move.MoveCameraToPoint(0, 240, 1, arrivals.Add, Ease.Linear);
+        var zoom = cameras.Move.ZoomIn(1.5f, 0.5f, Ease.OutCubic);
+        game.WaitUntil(() => zoom.IsDone);
+        Assert.Equal([false, true], arrivals);
+        Assert.Equal((180, 120), (cameras.GetCameraWorldRect().Y, cameras.GetCameraWorldRect().Height));
+
+        cameras.Move.ResetCamera();
+        cameras.Shaker.Shake(5);
+        game.Wait(0.05f);
+        Assert.NotEqual(Vector2.Zero, camera.Transform.Position);
+        CachedServices.LevelManager.DestroyCurrentLevel();
+        Assert.Equal((Vector2.Zero, 120), (camera.Transform.Position, camera.Size));
+    }));
+
+    [Fact]
+    public void ARippleBendsThePictureAndIsGoneAfter125Frames() => Sandbox.Run(() => InStage(game =>
+    {
+        var ripple = CachedServices.CameraManager.RippleEffect;
+        ripple.Ripple(new Vector2(0, -65));
+        game.Host.RunFrames(4);
+        using var bent = game.Host.TakePicture();
+        CachedServices.CameraManager.MainCamera.Passes.Clear();
+        using var straight = game.Host.TakePicture();
+        Assert.InRange(bent.Pixels.Zip(straight.Pixels).Count(pair => Math.Abs(pair.First.Red - pair.Second.Red) > 8), 5000, 150_000);
+
+        game.Host.RunFrames(120);
+        Assert.NotEqual(0, ripple.CurrentAmount);
+        game.Host.RunFrames();
+        Assert.Equal(0, ripple.CurrentAmount);
+    }));
+
+    private static void InStage(Action<GameDriver> test, params (string File, string Text)[] content)
+    {
+        using var driver = new StageDriver(prepare: host => Array.ForEach(content, each => host.WriteContent(each.File, each.Text)));
+        driver.Enter("stages/city/first-cut").Settle(1);
+        test(driver.Game);
+    }
+}

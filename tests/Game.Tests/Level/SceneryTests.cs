@@ -1,0 +1,111 @@
+using Quillvane.DevContent;
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class SceneryTests
+{
+    [Fact]
+    public void APortalOpensOnTheSideThatTheHeroFacesAndWinsTheStage() => Sandbox.Run(() => InStage(
+        "exit: { use: doors/portal, at: [-45, -65] }",
+        (game, play) =>
+        {
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            var gate = play.Level.Transform.FindChild("exit/gate")!;
+            Assert.True(gate.SceneObject.IsActive);
+            Assert.Equal((-57, 180), (MathF.Round(gate.Position.X), gate.LocalRotation));
+        }));
+
+    [Fact]
+    public void DecorLeavesOnceForAFingerOrForTheHero() => Sandbox.Run(() => InStage(
+        "shy: { use: scenery/city/pigeon, at: [40, 40] }",
+        (game, play) =>
+        {
+            List<string> gone = [];
+            foreach (var decor in play.Level.FindAllInChildren<AnimatedDecor>())
+                decor.OnDecorDestroyed += left => gone.Add(left.SceneObject.Name);
+
+            game.Tap(new Vector2(45, 45));
+            game.Wait(1);
+            game.Tap(new Vector2(45, 45));
+            game.Wait(3);
+            Assert.Equal(["shy"], gone);
+
+            play.Perform(play.Script.Solution);
+            Assert.Equal(["shy", "pigeon"], gone);
+        }));
+
+    [Fact]
+    public void AnObjectReportsItsNewPlaceOnceItRests() => Sandbox.Run(() => InStage(
+        "load: { use: props/weight, at: [10, 0], BaseLevelObject: { commonBehaviours: { LevelObjectPlacementNotifierBehaviour: {} } } }",
+        (game, play) =>
+        {
+            List<float> heights = [];
+            play.Level.OnLevelObjectPlacementChanged += moved => heights.Add(moved.Transform.Position.Y);
+            game.Wait(5);
+            Assert.Equal(-57.5f, Assert.Single(heights), 0.5f);
+        }));
+
+    [Fact]
+    public void SceneryFollowsTheScreenAndTheDeveloperColours() => Sandbox.Run(() => InStage(
+        "bush: { at: [50, 0], FrontDecorAnchor: { horizontalAlign: Right } }",
+        (game, play) =>
+        {
+            var bush = play.Level.Transform.FindChild("bush")!;
+            game.Wait(0.1f);
+            var margin = CachedServices.CameraManager.GetCameraWorldRect().Max.X - bush.Position.X;
+            game.Host.Resize(855, 1140);
+            Assert.Equal(90 - margin, bush.Position.X, 0.01f);
+
+            CustomDevContent.SetLightColor(Color.Red);
+            CustomDevContent.SetBackgroundColor(Color.Green);
+            CustomDevContent.SetWhiteBackground(true);
+            game.Wait(1);
+            using var picture = game.Host.TakePicture();
+            Assert.Equal(0xff00ff00, (uint)picture.GetPixel(500, 400));
+            Assert.All(play.Level.FindAllInChildren<PointLight>(), light => Assert.Equal(Color.Red, light.Color));
+        }));
+
+    [Fact]
+    public void TilesWakeOnceInViewAndAPickupPays() => Sandbox.Run(() => InStage(
+        """
+        tile:
+            at: [0, -200]
+            LevelTileGround: { leftDownPoint: low, rightUpPoint: high }
+            objects: { low: { at: [-50, -10] }, high: { at: [50, 10] }, bare: { LevelTileObstacles: {} } }
+          hammers: { HammerCollectableObject: { amount: 3 } }
+        """,
+        (game, play) =>
+        {
+            var tile = play.Level.FindInChildren<LevelTileGround>()!;
+            Assert.Equal(new Vector2(100, 20), tile.Rect.Size);
+            Assert.Throws<InvalidOperationException>(() => tile.FindInChildren<LevelTileObstacles>()!.Rect);
+            tile.Check();
+            Assert.DoesNotContain("Activate", game.Host.Errors);
+            tile.Transform.Position = new Vector2(0, -100);
+            tile.Check();
+            tile.Check();
+            Assert.Single(game.Host.Errors, "Activate");
+
+            var pickup = play.Level.FindInChildren<HammerCollectableObject>()!;
+            var before = CachedServices.StatisticsManager.Get(CurrencyType.Hammers);
+            pickup.Apply();
+            game.Wait(0.1f);
+            Assert.Equal((before + 3, false), (CachedServices.StatisticsManager.Get(CurrencyType.Hammers), pickup.IsAlive()));
+        }));
+
+    /// <summary>Plays the first stage with some objects added or replaced.</summary>
+    private static void InStage(string objects, Action<GameDriver, StagePlay> test)
+    {
+        const string Stage = "stages/city/first-cut";
+        using var driver = new StageDriver(prepare: host =>
+        {
+            var shipped = Content.ReadText(Stage + ".yaml").Split('\n').Where(line => !line.StartsWith($"  {objects.Split(':')[0]}:", StringComparison.Ordinal));
+            host.WriteContent(Stage + ".yaml", $"{string.Join('\n', shipped)}  {objects}\n");
+        });
+        test(driver.Game, driver.Enter(Stage));
+    }
+}
