@@ -227,6 +227,9 @@ public sealed partial class PlayerSimpleLevel
             case "scream":
                 RandomSound.Play(voiceHelp);
                 break;
+            case "thud":
+                RandomSound.Play(fallDown);
+                break;
             case "step":
                 RandomSound.Play(footstep);
                 break;

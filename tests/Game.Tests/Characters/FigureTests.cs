@@ -1,0 +1,116 @@
+using Quillvane.Characters;
+using Quillvane.Shell;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class FigureTests
+{
+    [Fact]
+    public void The_lobby_hero_never_leaves_the_same_way_twice_and_keeps_his_animation_in_a_new_skin() => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost();
+        var hero = Content.Load<Template>("characters/lobby-hero").Instantiate().Get<PlayerMetagame>();
+        hero.UpdateView(HumanCharacterType.Scout);
+        host.RunSeconds(1);
+        string idle = Playing(hero).Animation.Name;
+
+        hero.UpdateView(HumanCharacterType.Scout);
+        host.RunFrames();
+        Assert.Equal(idle, Playing(hero).Animation.Name);
+        Assert.Equal(1, Playing(hero).TrackTime, 0.05);
+
+        var ways = new List<string?>();
+        for (int i = 1; i <= 8; i++)
+        {
+            hero.ApplyLobbyGoIngameAnimation((entry, _) => ways.Add(entry?.Animation.Name));
+            host.RunSeconds(1.5f);
+        }
+
+        Assert.Equal((8, "go-leap"), (ways.Count, ways[0]));
+        Assert.All(ways.Zip(ways.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+
+        Content.Load<PlayerMetagameAnimationsContainer>("characters/animations/lobby").LobbyGoIngameAnimationsNames.Clear();
+        hero.ApplyLobbyGoIngameAnimation(callback: null);
+        Assert.Equal("go-leap", Playing(hero).Animation.Name);
+
+        var error = Assert.Throws<InvalidOperationException>(() => hero.UpdateView(HumanCharacterType.None));
+        Assert.Equal("Not available characterInfo by type None", error.Message);
+    });
+
+    [Fact]
+    public void A_preview_shows_off_by_its_rarity_and_one_without_a_set_keeps_idling() => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost();
+        var figure = Content.Load<Template>("characters/figures/interface").Instantiate().Get<SkeletonGraphic>();
+        var player = new RandomSkinAnimationPlayer();
+        string[] gold = [.. ContentStorage.Instance.RandomAnimationsSets.GetAnimationsByRarityAndSkeletonDataAsset(Rarity.Gold, figure.Data)];
+        bool IsIdle() => Playing(figure).Animation.Name == RandomSkinAnimationPlayer.DefaultAnimationName;
+
+        player.Initialize(figure, [new(Rarity.Gold, figure.AnimationState, figure.Data)]);
+        host.RunUntil(() => !IsIdle());
+        Assert.Contains(Playing(figure).Animation.Name, gold);
+
+        player.Deinitialize();
+        host.RunUntil(IsIdle);
+        Assert.False(host.TryRunUntil(() => !IsIdle(), 20));
+
+        player.Initialize(figure, [new(Rarity.Gold, figure.AnimationState, new SkeletonData())]);
+        Assert.False(host.TryRunUntil(() => !IsIdle(), 20));
+    });
+
+    [Fact]
+    public void A_controller_reports_each_loop_and_a_cut_but_not_the_replacing_of_a_finished_animation() => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost();
+        var info = CharactersInfosContainer.Current.GetCharacterInfo(HumanCharacterType.Scout);
+        var figure = CharacterInfo.Require(info.UiCharacterSkeletonContainer).Instantiate();
+        figure.Initialize(HumanCharacterType.Scout, CharacterInfo.Require(info.UiCharacterAnimationsContainer), false);
+        var controller = CharacterInfo.Require(figure.AnimationController);
+        var ends = new List<bool>();
+
+        controller.ApplyAnimation("run", loop: true, callback: (_, isFinished) => ends.Add(isFinished));
+        host.RunSeconds(1);
+        controller.PlayWheelHitAnimation((_, isFinished) => ends.Add(isFinished));
+        host.RunSeconds(1);
+        controller.PlayWheelIdleAnimation();
+
+        Assert.Equal([true, true, false, true], ends);
+    });
+
+    [Fact]
+    public void The_guarded_calls_call_back_once_and_pass_over_what_the_rig_lacks() => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost();
+        var figure = Template.Parse("{ at: [5, 0], SkeletalAnimation: { data: rigs/humanoid } }").Instantiate().Get<SkeletalAnimation>();
+        int calls = 0;
+
+        figure.SafeSetAnimation("run", loop: true, callback: () => calls++);
+        figure.SafeSetAnimation("fly", callback: () => calls += 10);
+        new SceneObject().Add<SkeletalAnimation>().SafeAddAnimation("run", callback: () => calls += 10);
+        figure.SetAttachment("eyes", "glad");
+        figure.SetAttachment("eyes", "square");
+        var follower = figure.InstantiateBoneFollower("head", parent: null);
+        host.RunSeconds(2);
+
+        Assert.Equal((1, "run", "glad"), (calls, Playing(figure).Animation.Name, figure.Skeleton.FindSlot("eyes")?.AttachmentName));
+        Assert.Equal(("headFx", SkeletalAnimationUtility.BoneToWorldPosition("head", figure)), (follower.Name, follower.Transform.Position));
+        Assert.Equal(new Vector2(5, 0), SkeletalAnimationUtility.BoneToWorldPosition("wing", figure));
+
+        Playing(figure).AddEndCallback(() => calls++);
+        figure.SafeRefreshSkeleton();
+        Assert.Equal((2, "calm"), (calls, figure.Skeleton.FindSlot("eyes")?.AttachmentName));
+    });
+
+    [Fact]
+    public void The_highest_threshold_reached_gives_the_limbs_and_of_equal_ones_the_later() => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost();
+        var settings = Content.Parse<CommonCharactersSettings>(
+            "damagesToChopOff: [{ damage: 300, count: 2 }, { damage: 100, count: 1 }, { damage: 300, count: 3 }]");
+
+        Assert.Equal([0, 1, 1, 3], new float[] { 99, 100, 299, 1000 }.Select(settings.GetChopOffLimbsCount));
+    });
+
+    private static TrackEntry Playing(Component figure) =>
+        Assert.IsType<TrackEntry>(figure.FindInChildren<SkeletalAnimation>()?.AnimationState.GetCurrent(0));
+}

@@ -1,0 +1,215 @@
+using Quillvane.Characters;
+using Quillvane.Levels;
+using Quillvane.Ropes;
+using Quillvane.Shell;
+using static Quillvane.Game.Tests.HeroStage;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class HeroTests
+{
+    [Fact]
+    public void Cut_loose_he_falls_lands_breaks_free_and_runs_out() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero);
+        stage.Game.Wait(2);
+        Assert.Equal(("tied", BodyType.Dynamic), (stage.Animation, stage.Hero.Body.Type));
+        Assert.InRange(stage.Hero.Position.Y, -2, 1);
+
+        stage.Cut();
+        stage.Game.WaitUntil(() => stage.Animation == "tied-fall");
+        float speed = stage.Hero.Velocity.Y;
+        stage.Game.Host.RunFrames(6);
+        Assert.Equal(stage.Hero.ScaledGravity / 10, stage.Hero.Velocity.Y - speed, 0.1);
+
+        var shown = stage.PlayOut(() => Assert.True(stage.Animation != "run" || Math.Abs(stage.Hero.Position.Y + 65) < 0.1f));
+
+        Assert.Equal(["tied-fall", "tied-land-high", "break-free", "idle", "run", "idle", "victory"], shown);
+        Assert.Equal(["win"], stage.Results);
+        Assert.Equal(40, stage.Hero.Position.X, 0.01);
+        Assert.False(stage.Hero.CharacterDestroy?.CanBeDestroyed);
+        Assert.False(stage.Hero.RequireBehaviour<IAttackTarget>().IsActive);
+    });
+
+    [Fact]
+    public void He_hangs_until_the_last_rope_goes_and_then_drops_straight_down() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero, "other: { use: ropes/simple, from: [20, 80], to: hero }");
+
+        stage.Cut();
+        stage.Game.Wait(0.6f);
+        Assert.True(stage.Hero is { IsAttachedToRopes: true, Velocity.X: > 10 });
+
+        stage.Game.Swipe(new Vector2(-20, 60), new Vector2(40, 60), frames: 3);
+        stage.Game.WaitUntil(() => !stage.Hero.IsAttachedToRopes, seconds: 1);
+        float x = stage.Hero.Position.X;
+        stage.Game.WaitUntil(() => stage.Hero.IsGrounded);
+        Assert.Equal(x, stage.Hero.Position.X, 0.01);
+    });
+
+    [Theory]
+    [InlineData("uphill")]
+    [InlineData("downhill")]
+    [InlineData("off a ledge")]
+    [InlineData("turning round")]
+    [InlineData("right above the door")]
+    [InlineData("into a portal")]
+    [InlineData("off a weight")]
+    [InlineData("swinging onto the floor")]
+    public void He_finds_the_exit(string way) => Sandbox.Run(() =>
+    {
+        var (expected, objects) = way switch
+        {
+            "uphill" => ("walk-uphill", new[]
+            {
+                HeldHero, Floor, "ramp: { use: scenery/slope, from: [-15, -65], to: [15, -45] }",
+                "top: { use: scenery/ground, left: 15, top: -45 }", "exit: { use: doors/city, at: [40, -45] }",
+            }),
+            "downhill" => ("slide",
+            [
+                HeldHero, Floor, Exit, "ramp: { use: scenery/slope, from: [-15, -45], to: [15, -65] }",
+                "top: { use: scenery/ground, right: -15, top: -45 }",
+            ]),
+            "off a ledge" => ("fall", [HeldHero, Floor, Exit, "ledge: { use: scenery/ground, right: 0, top: -25 }"]),
+            "turning round" => ("turn", [HeldHero, Floor, "exit: { use: doors/city, at: [-50, -65] }"]),
+            "right above the door" => ("break-free", [HeldHero, Floor, "exit: { use: doors/city, at: [-30, -65] }"]),
+            "into a portal" => ("portal", [HeldHero, Floor, "exit: { use: doors/portal, at: [20, -65] }"]),
+            "off a weight" => ("land-low", [HeldHero, Floor, Exit, "weight: { use: props/weight, at: [-30, -57] }"]),
+            _ => ("tied-land-high",
+            [
+                Floor, Exit, "hero: { use: characters/hero, at: [-30, 0], route: [exit] }",
+                "hold: { use: ropes/simple, from: [30, 0], to: hero }",
+            ]),
+        };
+        using var stage = new HeroStage(objects);
+
+        stage.Cut();
+        var shown = stage.PlayOut();
+
+        Assert.Equal(["win"], stage.Results);
+        Assert.Single(shown, expected);
+    });
+
+    [Theory]
+    [InlineData("wall: { use: scenery/ground, left: 0, right: 10, top: -50 }", false)]
+    [InlineData("weight: { use: props/weight, at: [0, -57] }", false)]
+    [InlineData("hero: { use: characters/hero, at: [-30, -65], route: [exit], deadEnds: [[0, -65]] }", false)]
+    [InlineData("pit: { use: traps/pit, left: -10, right: 10, top: -30 }", true)]
+    public void He_loses_once(string obstacle, bool dies) => Sandbox.Run(() =>
+    {
+        using var stage = obstacle.StartsWith("hero", StringComparison.Ordinal)
+            ? new HeroStage(Floor, Exit, obstacle)
+            : new HeroStage(Floor, Exit, HeldHero, obstacle);
+
+        stage.Cut();
+        stage.PlayOut();
+        Assert.Equal(dies, stage.Hero.IsDead);
+        Assert.InRange(stage.Hero.Position.X, -20, 0);
+
+        stage.Hero.RequireBehaviour<PlayerDeathBehaviour>().DebugDestroy();
+        stage.Hero.Win();
+        Assert.Equal(["defeat"], stage.Results);
+    });
+
+    [Theory]
+    [InlineData("tied-land-high")]
+    [InlineData("break-free")]
+    public void A_fright_while_he_gets_up_does_not_leave_him_standing(string during) => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero);
+        stage.Cut();
+        stage.Game.WaitUntil(() => stage.Animation == during);
+
+        stage.Hero.StartFear(CharacterLookSide.Right);
+        stage.PlayOut();
+
+        Assert.Equal(["win"], stage.Results);
+        Assert.Equal(1, stage.Hero.SkeletonContainer.SkeletalAnimation.Skeleton.ScaleX);
+    });
+
+    [Fact]
+    public void A_spring_throws_him_and_he_walks_on_after_landing() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero);
+        stage.Cut();
+        stage.Game.WaitUntil(() => stage.Animation == "run");
+
+        stage.Hero.JumpSpring(new Vector2(20, 120));
+        float highest = float.MinValue;
+        stage.PlayOut(() => highest = Math.Max(highest, stage.Hero.Position.Y));
+
+        Assert.Equal(-65 + (120 * 120 / (2 * -stage.Hero.ScaledGravity)), highest, 2.0);
+        Assert.Equal(["win"], stage.Results);
+    });
+
+    [Fact]
+    public void A_new_skin_keeps_his_width_his_animation_and_his_way() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero);
+        CommonCharactersSettings.Current.PlayerTypes.Add(HumanCharacterType.Pirate);
+        var (figure, size) = (stage.Hero.SkeletonContainer, stage.Hero.Bounds);
+        stage.Game.Wait(1);
+
+        CachedServices.StatisticsManager.CurrentCharacter = HumanCharacterType.Pirate;
+        stage.Game.Host.RunFrames();
+
+        Assert.False(figure.IsAlive());
+        Assert.Equal(0, Vector2.Distance(size, stage.Hero.Bounds), 0.001);
+        Assert.Equal(1, stage.Hero.SkeletonContainer.SkeletalAnimation.AnimationState.GetCurrent(0)?.TrackTime ?? 0, 0.1);
+        stage.Cut();
+        stage.PlayOut();
+        Assert.Equal(["win"], stage.Results);
+    });
+
+    [Theory]
+    [InlineData("[-30, -65]")]
+    [InlineData("[-30, -20]")]
+    public void A_falling_weight_kills_him_standing_or_hanging_and_leaves_him_in_one_piece(string at) => Sandbox.Run(() =>
+    {
+        string rope = at == "[-30, -20]" ? "hold: { use: ropes/simple, from: [-30, 10], to: hero }" : "";
+        using var stage = new HeroStage(
+            Floor, $"hero: {{ use: characters/hero, at: {at} }}", rope, "weight: { use: props/weight, at: [-28, 45] }");
+
+        stage.PlayOut();
+
+        var limbs = stage.Hero.CharacterLimbsManager;
+        Assert.Equal(["defeat"], stage.Results);
+        Assert.Equal(11, limbs.Parts.Count());
+        Assert.All(limbs.Bodies, body => Assert.InRange(body.Position.Y, -66, -25));
+        Assert.All(limbs.Bodies, body => Assert.Equal(Layers.IndexOf("Corpse"), body.SceneObject.Layer));
+        Assert.Single(limbs.Limbs, limb => limb.IsChoppedOff);
+    });
+
+    [Fact]
+    public void An_explosion_tears_every_limb_off_and_each_is_reported_once() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero);
+        var listener = stage.Hero.AddBehaviour<TearListener>();
+
+        stage.Hero.ReceiveDamage(new ExplosionDamageInfo());
+        stage.Game.Wait(1);
+
+        Assert.Equal(["arm-b", "arm-f", "head", "leg-b", "leg-f"], listener.Torn.Order());
+        Assert.Empty(stage.Hero.FindAllInChildren<RopeTack>().SelectMany(tack => tack.ConnectedRopes));
+    });
+
+    [Fact]
+    public void An_impact_with_no_body_behind_it_leaves_the_ragdoll_its_own_speed() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero);
+        stage.Cut();
+        stage.Game.WaitUntil(() => stage.Hero.Velocity.Y < -50);
+        var velocity = stage.Hero.Velocity;
+
+        stage.Hero.RequireBehaviour<PlayerDeathBehaviour>().DestroyObject(new ImpactDamageInfo());
+
+        Assert.All(stage.Hero.CharacterLimbsManager.Bodies, body => Assert.Equal(velocity.Y, body.Velocity.Y, 0.1));
+    });
+
+    private sealed class TearListener : ObjectBehaviour<BaseLevelObject>, IRagdollPartChopOffListener
+    {
+        public List<string> Torn { get; } = [];
+
+        public void OnRadollPartChopOff(CharacterRagdollPart part, CharacterLimbRef limbRef) => Torn.Add(part.SceneObject.Name);
+    }
+}
