@@ -21,7 +21,7 @@ internal class InterfaceShots : IShotSeries
         new("defeat", Launch.Stage, State(FlowStateType.ResultLose), 2),
         new("main", Launch.Menu, _ => { }),
         new("settings", Launch.Menu, game => game.Tap("settings")),
-        new("rate-us", Launch.Menu, HideScreen + State(FlowStateType.RateUs), 2),
+        new("rate-us", Launch.Menu, HideScreen + ShowScreen(UiScreenType.RateUs), 2),
         new("win", Launch.Stage, Win(hasStrip: true), 1.3f, 3),
         new("win-plain", Launch.Stage, Win(hasStrip: false), 3),
         new("progression", Launch.Menu, Progression(0.25f), 2.5f),
@@ -76,6 +76,9 @@ internal class InterfaceShots : IShotSeries
     }
 
     private static Action<GameDriver> Popup(UiPopupType kind) => _ => CachedServices.UiManager.PopupManager.Show<UiPopup>(kind);
+
+    private static Action<GameDriver> ShowScreen(UiScreenType kind) =>
+        _ => CachedServices.UiManager.ScreenManager.Show<UiScreen>(kind);
 
     private static Action<GameDriver> State(FlowStateType state) => _ => CachedServices.FlowManager.SwitchToState(state);
 

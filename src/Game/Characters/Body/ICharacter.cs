@@ -67,4 +67,6 @@ public interface ICharacter
 
     /// <summary>With <paramref name="grounded"/>, puts it on the ground below the position.</summary>
     void SetPosition(Vector2 position, bool grounded);
+
+    HumanCharacterType CharacterType();
 }

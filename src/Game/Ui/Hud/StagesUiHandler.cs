@@ -34,6 +34,8 @@ public sealed class StagesUiHandler : Component, IInitializable, IDeinitializabl
 
     private static StageUi.StageType KindOf(Template? stage) => stage?.Prototype.Find<Level>() switch
     {
+        BossFightLevel => StageUi.StageType.BossLevel,
+        BonusLevel => StageUi.StageType.BonusLevel,
         _ => StageUi.StageType.Level,
     };
 

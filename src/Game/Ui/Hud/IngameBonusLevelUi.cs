@@ -1,0 +1,49 @@
+namespace Quillvane.Ui;
+
+public sealed class IngameBonusLevelUi : BaseIngameUi
+{
+    [Authored] private SkeletonGraphic bonusLevelStartAnimatable;
+    [Authored] private SkeletonGraphic bonusLevelWinAnimatable;
+
+    /// <summary>The rewards still to come.</summary>
+    [Authored] private Label counter;
+    [Authored] private List<SimpleCurrencyCounter> currencyCounters = [];
+
+    private BonusLevel? level;
+
+    public override bool CheckLevelType(Level? level) => level is BonusLevel;
+
+    public override void Init(IngameScreen screen, Canvas canvas, Level level, AnnouncerHandler announcers)
+    {
+        base.Init(screen, canvas, level, announcers);
+        this.level = level as BonusLevel;
+        announcers.AddAnnouncer(new BonusLevelStartAnnouncer(screen, bonusLevelStartAnimatable));
+        announcers.AddAnnouncer(new BonusLevelWinAnnouncer(screen, bonusLevelWinAnimatable));
+        OnRewardValueChanged(this.level?.CountOfRewards ?? 0);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (level is null || Owner is null)
+            return;
+
+        level.OnRewardCountValueChanged += OnRewardValueChanged;
+        foreach (var currencyCounter in currencyCounters)
+            currencyCounter.Initialize(Owner);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (level is null)
+            return;
+
+        level.OnRewardCountValueChanged -= OnRewardValueChanged;
+        level = null;
+        foreach (var currencyCounter in currencyCounters)
+            currencyCounter.Deinitialize();
+    }
+
+    private void OnRewardValueChanged(int newCount) => counter.Text = $"{newCount}";
+}
