@@ -102,6 +102,16 @@ public sealed class AnalyticsTests
             """);
     }
 
+    [Fact]
+    public void Sampling_starts_on_its_defaults_when_no_data_is_registered_for_it() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        rig.Host.WriteContent("settings/required-ab-data-storage.yaml", "!RequiredAbDataStorage\nrequiredAbDataClasses: []");
+        rig.Start();
+        var sampling = Services.GetRequiredService<IEventsSamplingService>();
+        Assert.Contains("level_start", sampling.FindBlockedEventsListForModule(SamplingModuleAttribute.Attribution));
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,0 +1,147 @@
+using System.Diagnostics.Tracing;
+using Modules.Advertising;
+using Modules.General.Abstraction;
+using Quillvane.Device;
+using Quillvane.Playtest;
+using Quillvane.Shell;
+using Quillvane.Ui;
+
+namespace Quillvane.Game.Tests;
+
+/// <summary>The running game against ads, consent and its servers.</summary>
+public sealed class OutsideWorldTests
+{
+    private const float Inaudible = 0.0001f;
+
+    [Fact]
+    public void A_video_pauses_and_silences_the_game_and_pays_only_when_watched_to_its_end() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver();
+        new Walkthrough(game).WinLevel();
+        var speaker = new AudioRecorder(game.Host);
+        game.Wait(3);
+        var coins = Coins;
+
+        game.Tap("multiply");
+        var ad = game.WaitFor<PlaceholderAdView>();
+        game.Wait(1);
+        Assert.Equal(0, Time.Scale);
+        Assert.InRange(speaker.Peak(0.5f), 0, Inaudible);
+        game.Host.Tap(ad.ClosePosition);
+        game.Wait(3);
+        Assert.Equal((1, coins), (Time.Scale, Coins));
+        Assert.True(speaker.Peak(0.5f) > Inaudible);
+
+        var ends = new List<AdActionResultType>();
+        AdvertisingManager.Instance.OnAdHide += (_, result) => ends.Add(result);
+        game.Tap("multiply");
+        game.WaitUntil(() => Coins > coins);
+        Assert.Equal([AdActionResultType.Success], ends);
+        Assert.Equal(1, Time.Scale);
+    });
+
+    [Fact]
+    public void Offline_a_fresh_profile_meets_the_consent_popups_and_a_video_finds_no_network() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver(isOffline: true);
+        foreach (var other in new[] { "Terms of Use", "Deny" })
+        {
+            game.WaitUntil(() => game.Phone.SystemUi.Popup?.Buttons[^1].Label == other);
+            game.Wait(2);
+            Assert.Null(CachedServices.FlowManager);
+            game.Host.Tap(game.Phone.SystemUi.ButtonPosition(0));
+        }
+
+        new Walkthrough(game).WinLevel();
+        game.Tap("multiply");
+        game.WaitFor<NoInternetPopup>();
+    });
+
+    [Fact]
+    public void A_deletion_found_on_returning_to_the_game_stops_it_behind_its_popup() => Sandbox.Run(() =>
+    {
+        using var server = new LoopbackServer(_ => new LoopbackReply(Body: "{}"));
+        using var game = Launch($"servers: {{ userStorage: '{server.Url}' }}", () => Preferences.SetString("user_id_gdpr", "u"));
+        new Walkthrough(game).WinLevel();
+        Assert.True(Preferences.HasKey("current_level_number"));
+
+        server.Answer = _ => new LoopbackReply(Body: """{ "userStatus": "DELETED" }""");
+        game.Host.AppState.SetFocus(false);
+        game.Host.AppState.SetFocus(true);
+        game.Host.RunInRealTimeUntil(() => game.Phone.SystemUi.Popup?.Title == "Data removal");
+        Assert.True(CachedServices.GameManager.IsDataDeleted);
+        Assert.Equal(0, Time.Scale);
+        Assert.False(Preferences.HasKey("current_level_number"));
+    });
+
+    [Fact]
+    public void A_players_test_group_changes_the_win_screen() => Sandbox.Run(() =>
+    {
+        using var server = new LoopbackServer(_ => new LoopbackReply(Body: """
+            { "ab_test": { "percent": 100, "data": { "plain": { "distributionPercent": 100, "IsRewardScalerEnabled": false } } } }
+            """));
+        using var game = Launch($"servers: {{ abManifest: '{server.Url}' }}");
+        game.Host.RunInRealTimeUntil(() => CachedServices.FlowManager is not null);
+
+        new Walkthrough(game).WinLevel();
+        game.WaitUntil(() => game.Buttons.Any(button => button.SceneObject.Name == "double"));
+        Assert.DoesNotContain(game.Buttons, button => button.SceneObject.Name == "multiply");
+    });
+
+    [Fact]
+    public void With_their_ad_units_the_banner_and_interstitials_come_as_the_levels_rise() => Sandbox.Run(() =>
+    {
+        using var game = Launch("{ hasBanner: true, hasInterstitial: true }");
+        var player = new Walkthrough(game);
+        var shown = new HashSet<AdModule>();
+        AdvertisingManager.Instance.OnAdShow += (module, _) => shown.Add(module);
+
+        player.WinLevel();
+        Assert.Empty(shown);
+        player.WinLevel();
+        Assert.Contains(AdModule.Interstitial, shown);
+        game.WaitUntil(() => game.Phone.Ads.Banner.IsVisible);
+    });
+
+    [Fact]
+    public void As_shipped_the_game_opens_no_socket()
+    {
+        using var sockets = new SocketListener();
+        Sandbox.Run(() =>
+        {
+            using var game = new GameDriver();
+            new Walkthrough(game).WinLevel();
+            game.Host.AppState.SetBackground(true);
+            game.Host.AppState.SetBackground(false);
+            game.Wait(30);
+        });
+        Assert.False(sockets.HasSeenTraffic);
+
+        // The listener would have noticed.
+        using var server = new LoopbackServer(_ => new LoopbackReply());
+        using var probe = new System.Net.Sockets.TcpClient("127.0.0.1", new Uri(server.Url).Port);
+        Assert.True(sockets.HasSeenTraffic);
+    }
+
+    private static double Coins => CachedServices.StatisticsManager.SoftCurrency;
+
+    private static GameDriver Launch(string device, Action? prepare = null) => new(prepare: host =>
+    {
+        File.WriteAllText(Path.Combine(host.DataFolder, DeviceSettings.FileName), device);
+        prepare?.Invoke();
+    });
+
+    private sealed class SocketListener : EventListener
+    {
+        public bool HasSeenTraffic { get; private set; }
+
+        protected override void OnEventSourceCreated(EventSource eventSource)
+        {
+            if (eventSource.Name is "System.Net.Sockets" or "System.Net.Http" or "System.Net.NameResolution")
+                EnableEvents(eventSource, EventLevel.Informational);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs eventData) =>
+            HasSeenTraffic |= eventData.EventName is "ConnectStart" or "RequestStart" or "ResolutionStart";
+    }
+}
