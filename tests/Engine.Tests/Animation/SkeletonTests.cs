@@ -164,7 +164,8 @@ public sealed class SkeletonTests : IDisposable
     [Fact]
     public void A_playing_skeleton_allocates_nothing()
     {
-        var figure = Template.Parse("SkeletalAnimation: { data: rigs/humanoid, animation: run }").Instantiate().Get<SkeletalAnimation>();
+        var figure = Template.Parse("SkeletalAnimation: { data: rigs/humanoid, animation: run }")
+            .Instantiate().Get<SkeletalAnimation>();
         host.RunSeconds(1);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

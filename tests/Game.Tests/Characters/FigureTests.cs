@@ -43,7 +43,8 @@ public sealed class FigureTests
         using var host = new HeadlessHost();
         var figure = Content.Load<Template>("characters/figures/interface").Instantiate().Get<SkeletonGraphic>();
         var player = new RandomSkinAnimationPlayer();
-        string[] gold = [.. ContentStorage.Instance.RandomAnimationsSets.GetAnimationsByRarityAndSkeletonDataAsset(Rarity.Gold, figure.Data)];
+        var sets = ContentStorage.Instance.RandomAnimationsSets;
+        var gold = sets.GetAnimationsByRarityAndSkeletonDataAsset(Rarity.Gold, figure.Data);
         bool IsIdle() => Playing(figure).Animation.Name == RandomSkinAnimationPlayer.DefaultAnimationName;
 
         player.Initialize(figure, [new(Rarity.Gold, figure.AnimationState, figure.Data)]);
@@ -81,7 +82,8 @@ public sealed class FigureTests
     public void The_guarded_calls_call_back_once_and_pass_over_what_the_rig_lacks() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
-        var figure = Template.Parse("{ at: [5, 0], SkeletalAnimation: { data: rigs/humanoid } }").Instantiate().Get<SkeletalAnimation>();
+        var figure = Template.Parse("{ at: [5, 0], SkeletalAnimation: { data: rigs/humanoid } }")
+            .Instantiate().Get<SkeletalAnimation>();
         int calls = 0;
 
         figure.SafeSetAnimation("run", loop: true, callback: () => calls++);
@@ -92,8 +94,10 @@ public sealed class FigureTests
         var follower = figure.InstantiateBoneFollower("head", parent: null);
         host.RunSeconds(2);
 
-        Assert.Equal((1, "run", "glad"), (calls, Playing(figure).Animation.Name, figure.Skeleton.FindSlot("eyes")?.AttachmentName));
-        Assert.Equal(("headFx", SkeletalAnimationUtility.BoneToWorldPosition("head", figure)), (follower.Name, follower.Transform.Position));
+        Assert.Equal((1, "run"), (calls, Playing(figure).Animation.Name));
+        Assert.Equal("glad", figure.Skeleton.FindSlot("eyes")?.AttachmentName);
+        Assert.Equal("headFx", follower.Name);
+        Assert.Equal(SkeletalAnimationUtility.BoneToWorldPosition("head", figure), follower.Transform.Position);
         Assert.Equal(new Vector2(5, 0), SkeletalAnimationUtility.BoneToWorldPosition("wing", figure));
 
         Playing(figure).AddEndCallback(() => calls++);

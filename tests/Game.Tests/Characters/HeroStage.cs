@@ -6,7 +6,10 @@ using Quillvane.Shell;
 
 namespace Quillvane.Game.Tests;
 
-/// <summary>The running game with a stage written in the test, which lasts until about a second after its result. The floor is at y -65.</summary>
+/// <summary>
+/// The running game with a stage written in the test, which lasts until about a second after its result. The floor is
+/// at y -65.
+/// </summary>
 internal sealed class HeroStage : IDisposable
 {
     public const string Floor = "floor: { use: scenery/ground }";

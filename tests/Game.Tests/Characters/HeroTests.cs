@@ -47,6 +47,39 @@ public sealed class HeroTests
         Assert.Equal(x, stage.Hero.Position.X, 0.01);
     });
 
+    [Fact]
+    public void Swinging_into_a_wall_stuns_him_but_he_hangs_on() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(
+            Floor,
+            "wall: { use: scenery/ground, left: 20, right: 30, top: 40 }",
+            "hero: { use: characters/hero, at: [-50, 20] }",
+            "hold: { use: ropes/simple, from: [10, 80], to: hero }");
+
+        stage.Game.WaitUntil(() => stage.Animation == "wall-front", seconds: 3);
+        stage.Game.WaitUntil(() => stage.Animation == "tied", seconds: 3);
+
+        Assert.True(stage.Hero is { IsAttachedToRopes: true, IsDead: false });
+    });
+
+    [Fact]
+    public void His_motor_allocates_nothing_as_he_runs() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero);
+        stage.Cut();
+        stage.Game.WaitUntil(() => stage.Animation == "run");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 0; step < 30; step++)
+        {
+            stage.Hero.Waypoints?.CustomUpdate(Time.FrameLength);
+            stage.Hero.CustomFixedUpdate(Time.FrameLength);
+            stage.Hero.CustomLateUpdate(Time.FrameLength);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    });
+
     [Theory]
     [InlineData("uphill")]
     [InlineData("downhill")]
@@ -74,7 +107,7 @@ public sealed class HeroTests
             "turning round" => ("turn", [HeldHero, Floor, "exit: { use: doors/city, at: [-50, -65] }"]),
             "right above the door" => ("break-free", [HeldHero, Floor, "exit: { use: doors/city, at: [-30, -65] }"]),
             "into a portal" => ("portal", [HeldHero, Floor, "exit: { use: doors/portal, at: [20, -65] }"]),
-            "off a weight" => ("land-low", [HeldHero, Floor, Exit, "weight: { use: props/weight, at: [-30, -57] }"]),
+            "off a weight" => ("slide", [HeldHero, Floor, Exit, "weight: { use: props/weight, at: [-30, -57] }"]),
             _ => ("tied-land-high",
             [
                 Floor, Exit, "hero: { use: characters/hero, at: [-30, 0], route: [exit] }",
@@ -88,6 +121,7 @@ public sealed class HeroTests
 
         Assert.Equal(["win"], stage.Results);
         Assert.Single(shown, expected);
+        Assert.Equal(expected == "slide", shown.Contains("slide"));
     });
 
     [Theory]

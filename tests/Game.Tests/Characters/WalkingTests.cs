@@ -13,7 +13,9 @@ public sealed class WalkingTests
     public void A_patrol_turns_back_for_ever_and_a_stopped_one_waits() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(
-            Floor, "hero: { use: characters/hero, at: [-30, -65], route: [[-10, -65], [30, -65]], WaypointsMovement: { isPatrol: true } }");
+            Floor,
+            "hero: { use: characters/hero, at: [-30, -65], route: [[-10, -65], [30, -65]],",
+            "  WaypointsMovement: { isPatrol: true } }");
         var reached = new List<float>();
         stage.Hero.Waypoints?.OnWaypointReached += waypoint => reached.Add(waypoint.Position.X);
 
@@ -101,7 +103,8 @@ public sealed class WalkingTests
         Assert.True(landing.RelativeVelocity.Y < -50);
         Assert.Equal(-landing.RelativeVelocity, mirror.RelativeVelocity);
         Assert.Equal(-landing.Contacts[0].Normal, mirror.Contacts[0].Normal);
-        Assert.Equal((crate.Get<Body2D>().Mass + 80) / 2 * landing.RelativeVelocity.Length(), mirror.Contacts[0].NormalImpulse, 1.0);
+        float mass = (crate.Get<Body2D>().Mass + 80) / 2;
+        Assert.Equal(mass * landing.RelativeVelocity.Length(), mirror.Contacts[0].NormalImpulse, 1.0);
         Assert.False(stage.Hero.IsDead);
     });
 

@@ -1,6 +1,8 @@
 namespace Quillvane.Characters;
 
-/// <summary>The one body of hero, enemies and bosses: a motor that moves it and a figure that shows what the motor does.</summary>
+/// <summary>
+/// The one body of hero, enemies and bosses: a motor that moves it and a figure that shows what the motor does.
+/// </summary>
 public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAnimationsContainer, TSkeletonContainer>
     : BaseLevelObject, ICharacter, IFatalityTarget, ICharacterBoneZoneListener, IUpdatable, IFixedUpdatable, ILateUpdatable
     where TAnimationsController : CharacterSimpleGameplayAnimationController<TAnimationsContainer>, new()
@@ -183,8 +185,8 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
     public void ChangeLookSide(CharacterLookSide lookSide, bool isImmediately) =>
         CharacterMotor.ChangeLookSide(lookSide, isImmediately);
 
-    public void DebugSwitchLookSide() =>
-        ChangeLookSide(LookSide == CharacterLookSide.Left ? CharacterLookSide.Right : CharacterLookSide.Left, isImmediately: false);
+    public void DebugSwitchLookSide() => ChangeLookSide(
+        LookSide == CharacterLookSide.Left ? CharacterLookSide.Right : CharacterLookSide.Left, isImmediately: false);
 
     public virtual void MountPlatform()
     {

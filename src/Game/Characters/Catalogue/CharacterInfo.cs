@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Quillvane.Characters;
 
-/// <summary>The figures, animations and tuning of a kind of character. It holds only those of the roles that the kind plays.</summary>
+/// <summary>
+/// The figures, animations and tuning of a kind of character. It holds only those of the roles that the kind plays.
+/// </summary>
 public sealed class CharacterInfo : SettingsAsset
 {
     [Authored]

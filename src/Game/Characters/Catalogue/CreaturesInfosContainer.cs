@@ -6,5 +6,6 @@ public sealed class CreaturesInfosContainer : SettingsAsset
 {
     [Authored] private Dictionary<HumanCharacterType, CreatureInfo> infos = [];
 
-    public bool TryGetInfo(HumanCharacterType type, [NotNullWhen(true)] out CreatureInfo? info) => infos.TryGetValue(type, out info);
+    public bool TryGetInfo(HumanCharacterType type, [NotNullWhen(true)] out CreatureInfo? info) =>
+        infos.TryGetValue(type, out info);
 }

@@ -9,7 +9,9 @@ public interface ICharacterDeathListener
     void OnCharacterDeath(DamageInfo damage);
 }
 
-/// <summary>Kills a character, which stays in the level as a ragdoll. Death zones and liquids do not ask the damage predicate.</summary>
+/// <summary>
+/// Kills a character, which stays in the level as a ragdoll. Death zones and liquids do not ask the damage predicate.
+/// </summary>
 public class CharacterDeathBehaviour<T> : BaseDestroyBehaviour<T>, ILiquidListener, IDeathZoneListener
     where T : BaseLevelObject
 {

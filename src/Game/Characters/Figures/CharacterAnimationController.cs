@@ -55,8 +55,11 @@ public class CharacterAnimationController<TSkeletalAnimation, TAnimationsContain
         bool loop = false,
         float delay = 0,
         AnimationEnded? callback = null,
-        Action<TrackEntry, SkeletonEvent>? callbackEvent = null) =>
-        Listen(SkeletalAnimation.AnimationState.AddAnimation(trackIndex, animationName, loop, delay), callback, callbackEvent, null);
+        Action<TrackEntry, SkeletonEvent>? callbackEvent = null)
+    {
+        var entry = SkeletalAnimation.AnimationState.AddAnimation(trackIndex, animationName, loop, delay);
+        return Listen(entry, callback, callbackEvent, onInterrupted: null);
+    }
 
     public void ChangeLookSideAnimated(CharacterLookSide lookSide, AnimationEnded? callback) =>
         ApplyChangeLookSideAnimation(lookSide, callback);

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Quillvane.Characters;
 
-/// <summary>Names the animations of a rig by their purpose. Every text and list of texts that a subclass adds is such a name.</summary>
+/// <summary>
+/// Names the animations of a rig by their purpose. Every text and list of texts that a subclass adds is such a name.
+/// </summary>
 public class CharacterAnimationsContainer : SettingsAsset, IAfterLoad
 {
     [Authored]

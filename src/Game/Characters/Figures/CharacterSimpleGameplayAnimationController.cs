@@ -77,7 +77,9 @@ public class CharacterSimpleGameplayAnimationController<TAnimationsContainer>
 
     protected static bool IsHighFall(float height) => height >= CommonCharactersSettings.Current.HighFallingHeight;
 
-    /// <summary>Loops an animation with the figure lowered onto the slope, and lifts the figure when a round of it ends.</summary>
+    /// <summary>
+    /// Loops an animation with the figure lowered onto the slope, and lifts the figure when a round of it ends.
+    /// </summary>
     protected void ApplySlideAnimation(string name, float slopeOffset, float offsetTime)
     {
         ApplyAnimation(name, loop: true, callback: (_, _) => ShiftFigure(0, offsetTime));

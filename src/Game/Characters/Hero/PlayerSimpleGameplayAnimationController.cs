@@ -14,8 +14,8 @@ public sealed class PlayerSimpleGameplayAnimationController
             : AnimationsContainer.LandingTiedLowHeightAnimationName,
         callback: callback);
 
-    public void ApplyFreeFromRopesAnimation(AnimationEnded? callback, Action? onInteruptedAction) =>
-        ApplyAnimation(AnimationsContainer.FreeFromRopesAnimationName, callback: callback, onInteruptedAction: onInteruptedAction);
+    public void ApplyFreeFromRopesAnimation(AnimationEnded? callback, Action? onInteruptedAction) => ApplyAnimation(
+        AnimationsContainer.FreeFromRopesAnimationName, callback: callback, onInteruptedAction: onInteruptedAction);
 
     public void ApplyVictoryAnimation(AnimationEnded? callback) =>
         ApplyAnimation(AnimationsContainer.VictoryAnimationName, callback: callback);

@@ -198,7 +198,7 @@ public sealed partial class PlayerSimpleLevel : IWallCollisionAnimationPlayer, I
     {
         if (IsGrounded && !IsInFinish)
         {
-            AnimationController.ApplyFreeFromRopesAnimation((_, isFinished) => SetOff(isFinished), onInteruptedAction: BreakRopes);
+            AnimationController.ApplyFreeFromRopesAnimation((_, isFinished) => SetOff(isFinished), BreakRopes);
         }
     }
 

@@ -74,9 +74,11 @@ public sealed class CharacterCollisionDetection(ICharacter character, Body2D bod
         float otherMass = otherBody.Type == BodyType.Dynamic ? otherBody.Mass : 0;
         float impulse = (otherMass + NominalMass) / 2 * relative.Length();
 
-        var ours = new CollisionInfo2D(body, own, otherBody, other, relative, new CollisionInfo2D.Contact(point, normal, impulse));
-        var theirs = new CollisionInfo2D(otherBody, other, body, own, -relative, new CollisionInfo2D.Contact(point, -normal, impulse));
+        var contact = new CollisionInfo2D.Contact(point, normal, impulse);
+        var ours = new CollisionInfo2D(body, own, otherBody, other, relative, contact);
+        var theirs = new CollisionInfo2D(otherBody, other, body, own, -relative, contact with { Normal = -normal });
         character.InvokeBehaviours<IPhysicalBodyCollisionEnter>(listener => listener.ProcessCollisionEnter2D(ours));
-        ours.OtherLevelObject?.InvokeBehaviours<IPhysicalBodyCollisionEnter>(listener => listener.ProcessCollisionEnter2D(theirs));
+        ours.OtherLevelObject?.InvokeBehaviours<IPhysicalBodyCollisionEnter>(listener =>
+            listener.ProcessCollisionEnter2D(theirs));
     }
 }

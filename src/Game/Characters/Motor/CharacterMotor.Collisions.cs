@@ -28,8 +28,8 @@ public sealed partial class CharacterMotor
     private Hit2D Ray(Vector2 origin, Vector2 direction, float length) =>
         Physics2D.Raycast(origin, direction, length, parameters.CollisionMask);
 
-    private Hit2D CastCapsuleDown(float length) =>
-        Physics2D.CapsuleCast(collider.Bounds.Center, collider.Bounds.Size, -Vector2.UnitY, length, parameters.CollisionMask);
+    private Hit2D FindGroundBelow() =>
+        Physics2D.CapsuleCast(collider.Bounds.Center, collider.Bounds.Size, -Vector2.UnitY, FarBelow, parameters.CollisionMask);
 
     private void ResetCollisions() => collisionInfo = new CollisionInfo { groundLayer = collisionInfo.groundLayer };
 
@@ -68,9 +68,9 @@ public sealed partial class CharacterMotor
 
     private bool TryProbeGround(LayerMask layers)
     {
-        // Narrowed by the skin, so that a wall at its side is not taken for ground.
-        var size = collider.Bounds.Size with { X = RayBounds.Size.X };
-        int count = Physics2D.BoxCast(collider.Bounds.Center, size, 0, -Vector2.UnitY, ProbeLength, layers, raycastHits);
+        // It starts a skin away from everything: a cast that begins in contact has no normal to rely on.
+        float length = ProbeLength + parameters.SkinWidth;
+        int count = Physics2D.BoxCast(RayBounds.Center, RayBounds.Size, 0, -Vector2.UnitY, length, layers, raycastHits);
         foreach (var hit in raycastHits.AsSpan(0, count))
         {
             if (hit is { Collider: { } ground, Normal.Y: > LeastGroundNormalY })
@@ -78,7 +78,7 @@ public sealed partial class CharacterMotor
                 StandOn(hit);
                 collisionInfo.isBelow = true;
                 collisionInfo.groundLayer = ground.SceneObject.Layer;
-                collisionInfo.distanceToGround = hit.Distance;
+                collisionInfo.distanceToGround = Math.Max(0, hit.Distance - parameters.SkinWidth);
                 collisionInfo.verticalHit = hit;
                 return true;
             }
@@ -101,7 +101,8 @@ public sealed partial class CharacterMotor
         var corner = BottomCorner(side);
         for (int i = 0; i < horizontalRays.Count; i++)
         {
-            if (Ray(corner + (Vector2.UnitY * horizontalRays.Spacing * i), new Vector2(side, 0), length) is not { IsHit: true } hit)
+            var origin = corner + (Vector2.UnitY * horizontalRays.Spacing * i);
+            if (Ray(origin, new Vector2(side, 0), length) is not { IsHit: true } hit)
             {
                 continue;
             }
@@ -188,7 +189,8 @@ public sealed partial class CharacterMotor
             bool seeksPlatform = !hit.IsHit && side < 0 && ignorePlatformsTime <= 0;
             if (seeksPlatform)
             {
-                hit = Physics2D.Raycast(origin, -Vector2.UnitY, parameters.MovingPlatformRaycastLength, parameters.MovingPlatformMask);
+                hit = Physics2D.Raycast(
+                    origin, -Vector2.UnitY, parameters.MovingPlatformRaycastLength, parameters.MovingPlatformMask);
             }
 
             if (hit.IsHit && (!nearest.IsHit || hit.Distance < nearest.Distance))

@@ -166,7 +166,9 @@ public sealed partial class CharacterMotor : IDeinitializable, IFixedUpdatable, 
 
     public void FullStopX() => speed.X = externalForce.X = moveDirection.X = 0;
 
-    /// <summary>Forgets its motion and its ground, for a body that the physics takes over: let go, it falls and lands anew.</summary>
+    /// <summary>
+    /// Forgets its motion and its ground, for a body that the physics takes over: let go, it falls and lands anew.
+    /// </summary>
     public void Release()
     {
         FullStop();
@@ -219,7 +221,7 @@ public sealed partial class CharacterMotor : IDeinitializable, IFixedUpdatable, 
     {
         body.Position = position;
         speed = externalForce = Vector2.Zero;
-        if (grounded && CastCapsuleDown(FarBelow) is { IsHit: true } ground)
+        if (grounded && FindGroundBelow() is { IsHit: true } ground)
         {
             body.Position = ground.Point;
         }
@@ -286,16 +288,13 @@ public sealed partial class CharacterMotor : IDeinitializable, IFixedUpdatable, 
             return;
         }
 
-        if (CastCapsuleDown(ProbeLength) is not { IsHit: true } ground)
-        {
-            return;
-        }
-
-        var ahead = ground.Normal.Perpendicular() * (LookSide == CharacterLookSide.Right ? -1 : 1);
-        Slope = ahead.Y < -character.SlopeFactor ? SlopeType.Down : ahead.Y > character.SlopeFactor ? SlopeType.Up : SlopeType.None;
+        // Judged by the ground that carries the body. A round probe would take the edge of every ledge for a slope.
+        float side = LookSide == CharacterLookSide.Right ? 1 : -1;
+        var ahead = Maths.Direction(-collisionInfo.groundDirection * collisionInfo.groundAngle) * side;
+        Slope = Math.Abs(ahead.Y) <= character.SlopeFactor ? SlopeType.None : ahead.Y < 0 ? SlopeType.Down : SlopeType.Up;
         if (Slope == SlopeType.Down)
         {
-            moveDirection = ahead.Normalized();
+            moveDirection = ahead;
         }
     }
 
@@ -321,7 +320,8 @@ public sealed partial class CharacterMotor : IDeinitializable, IFixedUpdatable, 
         Accelerate(direction.X, isSupported ? parameters.AccelerationTime : parameters.AirAccelerationTime, deltaTime);
         if (IsZero(direction.X) || Maths.Sign(direction.X) != Maths.Sign(speed.X))
         {
-            speed.X = Brake(speed.X, MoveSpeed, isSupported ? parameters.DecelerationTime : parameters.AirDecelerationTime, deltaTime);
+            float time = isSupported ? parameters.DecelerationTime : parameters.AirDecelerationTime;
+            speed.X = Brake(speed.X, MoveSpeed, time, deltaTime);
         }
     }
 

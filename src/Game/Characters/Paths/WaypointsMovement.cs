@@ -1,6 +1,8 @@
 namespace Quillvane.Characters;
 
-/// <summary>Walks a character from waypoint to waypoint along one of its ways, and tells it when it has reached the end.</summary>
+/// <summary>
+/// Walks a character from waypoint to waypoint along one of its ways, and tells it when it has reached the end.
+/// </summary>
 public sealed partial class WaypointsMovement : BaseObject, IUpdatable
 {
     [Authored] private bool isPatrol;
@@ -126,7 +128,8 @@ public sealed partial class WaypointsMovement : BaseObject, IUpdatable
         return true;
     }
 
-    private void MakeTarget(SimpleWaypoint? target) => (lastTargetWaypoint, CurrentTargetWaypoint) = (CurrentTargetWaypoint, target);
+    private void MakeTarget(SimpleWaypoint? target) =>
+        (lastTargetWaypoint, CurrentTargetWaypoint) = (CurrentTargetWaypoint, target);
 
     private void HandleWaypointReached(SimpleWaypoint waypoint)
     {

@@ -11,19 +11,15 @@ public sealed class PlayerMetagameAnimationController
     /// <summary>Starts a random idle, after whatever is playing.</summary>
     public void ApplyLobbyIdleAnimations() => AddAnimation(Rng.Pick(AnimationsContainer.LobbyIdleAnimationsNames), loop: true);
 
-    public TrackEntry ApplyGoIngameAnimations(AnimationEnded? callback) => ApplyAnimation(GetNextAnimationObject(), callback: callback);
+    public TrackEntry ApplyGoIngameAnimations(AnimationEnded? callback) =>
+        ApplyAnimation(GetNextAnimationObject(), callback: callback);
 
     public void ApplyShopAnimation() => ApplyAnimation(Rng.Pick(AnimationsContainer.ShopAnimationsNames));
 
     public void ApplyBuilderBack(AnimationEnded? callback) => ApplyAnimation(AnimationsContainer.BuilderBack, callback: callback);
 
-    public void ApplyInSkinSelector() => ApplyAnimation(AnimationsContainer.SkinChangeStartAnimationName, callback: (_, isFinished) =>
-    {
-        if (isFinished)
-        {
-            ApplyIdleSkinSelector(loop: true);
-        }
-    });
+    public void ApplyInSkinSelector() =>
+        ApplyAnimation(AnimationsContainer.SkinChangeStartAnimationName).Completed += _ => ApplyIdleSkinSelector(loop: true);
 
     public void ApplyIdleSkinSelector(bool loop) => ApplyAnimation(AnimationsContainer.SkinChangeIdleAnimationName, loop: loop);
 

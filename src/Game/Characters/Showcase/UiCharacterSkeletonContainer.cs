@@ -1,6 +1,8 @@
 namespace Quillvane.Characters;
 
-/// <summary>The hero's figure on a canvas. All skins share its template, so <see cref="Initialize"/> is told which to wear.</summary>
+/// <summary>
+/// The hero's figure on a canvas. All skins share its template, so <see cref="Initialize"/> is told which to wear.
+/// </summary>
 public sealed class UiCharacterSkeletonContainer : Component, IDeinitializable
 {
     [Authored]

@@ -1,6 +1,8 @@
 namespace Quillvane.Engine;
 
-/// <summary>Turns the lines of one authored animation into a clip. The notation is described in docs/engine/skeletons.md.</summary>
+/// <summary>
+/// Turns the lines of one authored animation into a clip. The notation is described in docs/engine/skeletons.md.
+/// </summary>
 internal sealed class ClipBuilder(string name, SkeletonData rig, IReadOnlyDictionary<string, KeyLine> poses, float mix)
 {
     private readonly SortedList<float, KeyLine> keys = [];
@@ -33,7 +35,8 @@ internal sealed class ClipBuilder(string name, SkeletonData rig, IReadOnlyDictio
         float duration = keys.Count == 0 ? 0 : keys.Keys[^1];
         var channels = keys.Values.Concat(held).SelectMany(line => line.Values.Keys).Concat(waves.Keys).Distinct();
         var heldSlots = held.SelectMany(line => line.Attachments).Select(pair => new AttachmentKey(0, pair.Key, pair.Value));
-        var keyedSlots = keys.SelectMany(key => key.Value.Attachments, (key, pair) => new AttachmentKey(key.Key, pair.Key, pair.Value));
+        var keyedSlots = keys.SelectMany(
+            key => key.Value.Attachments, (key, pair) => new AttachmentKey(key.Key, pair.Key, pair.Value));
         return new SkeletonClip(
             name,
             duration,

@@ -10,7 +10,9 @@ public class SkeletonClips : SettingsAsset
     internal Dictionary<string, Dictionary<string, ClipText>> Animations { get; private set; } = [];
 }
 
-/// <summary>A line of a pose or an animation. It keeps its place in the file, since only a rig can tell whether it is right.</summary>
+/// <summary>
+/// A line of a pose or an animation. It keeps its place in the file, since only a rig can tell whether it is right.
+/// </summary>
 internal sealed class ClipText(ContentNode node) : IAuthoredValue<ClipText>
 {
     public static ClipText Read(ContentNode node) => new(node);

@@ -69,7 +69,9 @@ public sealed class AnimationState(SkeletonData data)
         }
     }
 
-    /// <summary>Keeps notifications back until the result is disposed, so that a caller can first subscribe to a new entry.</summary>
+    /// <summary>
+    /// Keeps notifications back until the result is disposed, so that a caller can first subscribe to a new entry.
+    /// </summary>
     public NotificationHold HoldNotifications() => new(this);
 
     public void Update(float seconds)

@@ -9,7 +9,9 @@ internal enum BoneChannel
     ScaleY,
 }
 
-/// <summary>Where each animated number lies in a pose: five for a bone, then the slots' opacities, then the reaches' mixes.</summary>
+/// <summary>
+/// Where each animated number lies in a pose: five for a bone, then the slots' opacities, then the reaches' mixes.
+/// </summary>
 internal sealed class ChannelLayout
 {
     private const int PerBone = 5;
