@@ -18,7 +18,7 @@ public sealed class FirstStageTests
 
         Assert.Equal((0, ""), (code, errors));
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
-        Assert.Equal(1, saved.RootElement.GetProperty("current_level_stage_number").GetInt32());
+        Assert.Equal("Stage_1", saved.RootElement.GetProperty("current_level_stage_number").GetString());
 
         bool HasPlayed(string stage) => Array.Exists(game.Log, line => line.EndsWith($"Played level {stage}", StringComparison.Ordinal));
     }

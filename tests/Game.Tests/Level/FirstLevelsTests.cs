@@ -122,7 +122,7 @@ public sealed class FirstLevelsTests
         using var game = Launch("{ stages: [stages/city/swing] }", () =>
         {
             Preferences.SetInt("ordering_offset", 40);
-            Preferences.SetInt("current_level_stage_number", 9);
+            Preferences.SetString("current_level_stage_number", "Stage_9");
             Preferences.SetInt("current_fence_number", 7);
         });
         Assert.Equal(("ramp", 1), (NextPlay(game).Level.SceneObject.Name, Progress.CurrentLevelNumber));
