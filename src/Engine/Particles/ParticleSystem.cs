@@ -209,7 +209,8 @@ public sealed partial class ParticleSystem : Renderer
     private float SizeOf(in ParticleState particle) =>
         particle.Size * MathF.Max(0, SizeOverLife?.Evaluate(particle.Progress) ?? 1);
 
-    private Color ColorOf(in ParticleState particle) => particle.Color * (ColorOverLife?.Evaluate(particle.Progress) ?? Color.White);
+    private Color ColorOf(in ParticleState particle) =>
+        particle.Color * (ColorOverLife?.Evaluate(particle.Progress) ?? Color.White);
 
     private void AddQuad(in ParticleState particle, Sprite sprite)
     {

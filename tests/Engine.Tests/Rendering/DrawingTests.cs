@@ -13,7 +13,8 @@ public sealed class DrawingTests : IDisposable
             <rect y="-200" width="200" height="100" fill="#f00"/><rect y="-100" width="200" height="100" fill="#0f0"/>
           </symbol>
           <symbol id="framed" viewBox="-100 -100 200 200" data-slice="50 50 50 50">
-            <use href="#box"/><rect x="-50" y="-50" width="50" height="100" fill="#f00"/><rect y="-50" width="50" height="100" fill="#0f0"/>
+            <use href="#box"/><rect x="-50" y="-50" width="50" height="100" fill="#f00"/>
+            <rect y="-50" width="50" height="100" fill="#0f0"/>
           </symbol>
           <symbol id="disc" viewBox="-100 -100 200 200"><circle r="100"/></symbol>
           <symbol id="broken" viewBox="0 0 1 1"><rect fill="var(--missing)"/></symbol>
@@ -32,16 +33,28 @@ public sealed class DrawingTests : IDisposable
     [InlineData("SpriteRenderer: { sprite: art/test#box@night }", "0,0=00f")]
     [InlineData("SpriteRenderer: { sprite: art/test#box, color: '#ff0', material: { color: '#0ff' } }", "0,0=0f0")]
     [InlineData("SpriteRenderer: { sprite: art/test#flag, material: { colors: { _Tint: '#fff' } } }", "5,15=fff -5,5=000")]
-    [InlineData("SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Sliced }", "-22,0=fff -17,0=f00 -3,0=f00 17,0=0f0")]
-    [InlineData("SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled }", "-22,0=fff -18,0=f00 -13,0=0f0 -8,0=f00")]
-    [InlineData("ShapeRenderer: { points: [[0, 0], [40, 0], [40, 40]], material: { texture: art/test#flag } }", "30,15=f00 30,5=0f0 5,30=000")]
-    [InlineData("LineRenderer: { points: [[-40, 0], [40, 0]], width: 20, material: { texture: art/test#flag } }", "0,5=f00 0,-5=0f0 0,15=000")]
+    [InlineData(
+        "SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Sliced }",
+        "-22,0=fff -17,0=f00 -3,0=f00 17,0=0f0")]
+    [InlineData(
+        "SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled }",
+        "-22,0=fff -18,0=f00 -13,0=0f0 -8,0=f00")]
+    [InlineData(
+        "ShapeRenderer: { points: [[0, 0], [40, 0], [40, 40]], material: { texture: art/test#flag } }",
+        "30,15=f00 30,5=0f0 5,30=000")]
+    [InlineData(
+        "LineRenderer: { points: [[-40, 0], [40, 0]], width: 20, material: { texture: art/test#flag } }",
+        "0,5=f00 0,-5=0f0 0,15=000")]
     [InlineData("LineRenderer: { points: [[-40, 0], [40, 0]], width: 20, widthCurve: linear }", "35,6=fff -35,6=000")]
-    [InlineData("{ SpriteMask: { sprite: art/test#disc }, SpriteRenderer: { sprite: art/test#box, mask: self } }", "0,0=fff -9,-9=000")]
+    [InlineData(
+        "{ SpriteMask: { sprite: art/test#disc }, SpriteRenderer: { sprite: art/test#box, mask: self } }",
+        "0,0=fff -9,-9=000")]
     [InlineData(
         "{ SpriteMask: { rect: [0, -50, 50, 100] }, SpriteRenderer: { sprite: art/test#box, mask: self, isMaskInverted: true } }",
         "-5,0=fff 5,0=000")]
-    [InlineData("TextRenderer: { text: Г, fontSize: 80, outlineColor: '#f00', outlineWidth: 6 }", "-12,0=fff -3,0=f00 15,-15=000")]
+    [InlineData(
+        "TextRenderer: { text: Г, fontSize: 80, outlineColor: '#f00', outlineWidth: 6 }",
+        "-12,0=fff -3,0=f00 15,-15=000")]
     public void RenderersPaintTheExpectedPixels(string template, string expected)
     {
         Template.Parse(template).Instantiate();
@@ -53,7 +66,9 @@ public sealed class DrawingTests : IDisposable
     {
         var scene = Template.Parse("""
             objects:
-              high: { at: [-30, 0], SpriteRenderer: { sprite: art/test#box, color: "#f00", sortingLayer: Front, sortingOrder: -9 } }
+              high:
+                at: [-30, 0]
+                SpriteRenderer: { sprite: art/test#box, color: "#f00", sortingLayer: Front, sortingOrder: -9 }
               low: { at: [-30, 0], SpriteRenderer: { sprite: art/test#box, sortingOrder: 9 } }
               near: { at: [0, 0, -1], SpriteRenderer: { sprite: art/test#box, color: "#0f0" } }
               far: { at: [0, 0, 1], SpriteRenderer: { sprite: art/test#box } }
@@ -100,9 +115,10 @@ public sealed class DrawingTests : IDisposable
     [Theory]
     [InlineData("art/test#nothing", "no sprite 'nothing'")]
     [InlineData("art/test#box@noon", "no palette 'noon'")]
-    [InlineData("art/test#broken", "art/test.svg:11: no variable '--missing'")]
+    [InlineData("art/test#broken", "art/test.svg:12: no variable '--missing'")]
     public void AWrongSpriteIsAContentError(string sprite, string message) => Assert.Contains(
-        message, Assert.Throws<ContentException>(() => Template.Parse($"SpriteRenderer: {{ sprite: {sprite} }}").Instantiate()).Message);
+        message,
+        Assert.Throws<ContentException>(() => Template.Parse($"SpriteRenderer: {{ sprite: {sprite} }}").Instantiate()).Message);
 
     [Fact]
     public void ASteadyFrameAllocatesNothing()
@@ -148,6 +164,7 @@ public sealed class DrawingTests : IDisposable
 
     private sealed class KeepRed : ScreenPass
     {
-        public override void Draw(Painter painter, SKImage frame) => painter.DrawImage(frame, new Rect(0, 0, 100, 100), Color.Red);
+        public override void Draw(Painter painter, SKImage frame) =>
+            painter.DrawImage(frame, new Rect(0, 0, 100, 100), Color.Red);
     }
 }

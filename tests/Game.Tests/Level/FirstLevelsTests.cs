@@ -150,7 +150,8 @@ public sealed class FirstLevelsTests
 
             Levels.DestroyCurrentLevel();
             driver.Game.Wait(6);
-            return (Scenes.FindAll<Transform>().Count, Tween.RunningCount, Scenes.RoutineCount, Scenes.FindAll<AudioSource>().Count);
+            var objects = Scenes.FindAll<Transform>().Count;
+            return (objects, Tween.RunningCount, Scenes.RoutineCount, Scenes.FindAll<AudioSource>().Count);
         }
     });
 

@@ -142,7 +142,8 @@ public sealed class LevelEffectsTests
         using var bent = game.Host.TakePicture();
         CachedServices.CameraManager.MainCamera.Passes.Clear();
         using var straight = game.Host.TakePicture();
-        Assert.InRange(bent.Pixels.Zip(straight.Pixels).Count(pair => Math.Abs(pair.First.Red - pair.Second.Red) > 8), 5000, 150_000);
+        var moved = bent.Pixels.Zip(straight.Pixels).Count(pair => Math.Abs(pair.First.Red - pair.Second.Red) > 8);
+        Assert.InRange(moved, 5000, 150_000);
 
         game.Host.RunFrames(120);
         Assert.NotEqual(0, ripple.CurrentAmount);
@@ -152,7 +153,8 @@ public sealed class LevelEffectsTests
 
     private static void InStage(Action<GameDriver> test, params (string File, string Text)[] content)
     {
-        using var driver = new StageDriver(prepare: host => Array.ForEach(content, each => host.WriteContent(each.File, each.Text)));
+        using var driver = new StageDriver(
+            prepare: host => Array.ForEach(content, each => host.WriteContent(each.File, each.Text)));
         driver.Enter("stages/city/first-cut").Settle(1);
         test(driver.Game);
     }

@@ -1,8 +1,10 @@
+using Quillvane.Characters;
 using Quillvane.DevContent;
 using Quillvane.Levels;
 using Quillvane.Playtest;
 using Quillvane.Progression;
 using Quillvane.Shell;
+using Quillvane.Traps;
 
 namespace Quillvane.Game.Tests;
 
@@ -17,6 +19,19 @@ public sealed class SceneryTests
             var gate = play.Level.Transform.FindChild("exit/gate")!;
             Assert.True(gate.SceneObject.IsActive);
             Assert.Equal((-57, 180), (MathF.Round(gate.Position.X), gate.LocalRotation));
+        }));
+
+    [Fact]
+    public void AFlippedDoorStillOpensButWinsNothingOnceItsStageIsTornDown() => Sandbox.Run(() => InStage(
+        "exit: { use: doors/city, at: [0, -65] }",
+        (game, play) =>
+        {
+            var door = play.Level.FindInChildren<Door>()!;
+            door.FlipDoor();
+            Assert.Equal(-9, door.Transform.FindChild("view/leaf")!.Position.X, 0.01f);
+            door.FindInChildren<DoorAnimatorEventsReceiver>()!.OnClosed += door.Deinitialize;
+            Assert.Equal(Outcome.Undecided, play.Perform(play.Script.Solution));
+            Assert.True(play.Level.Player is PlayerSimpleLevel { IsInFinish: true });
         }));
 
     [Fact]
@@ -40,7 +55,12 @@ public sealed class SceneryTests
 
     [Fact]
     public void AnObjectReportsItsNewPlaceOnceItRests() => Sandbox.Run(() => InStage(
-        "load: { use: props/weight, at: [10, 0], BaseLevelObject: { commonBehaviours: { LevelObjectPlacementNotifierBehaviour: {} } } }",
+        """
+        load:
+            use: props/weight
+            at: [10, 0]
+            BaseLevelObject: { commonBehaviours: { LevelObjectPlacementNotifierBehaviour: {} } }
+        """,
         (game, play) =>
         {
             List<float> heights = [];
@@ -103,7 +123,8 @@ public sealed class SceneryTests
         const string Stage = "stages/city/first-cut";
         using var driver = new StageDriver(prepare: host =>
         {
-            var shipped = Content.ReadText(Stage + ".yaml").Split('\n').Where(line => !line.StartsWith($"  {objects.Split(':')[0]}:", StringComparison.Ordinal));
+            var shipped = Content.ReadText(Stage + ".yaml").Split('\n')
+                .Where(line => !line.StartsWith($"  {objects.Split(':')[0]}:", StringComparison.Ordinal));
             host.WriteContent(Stage + ".yaml", $"{string.Join('\n', shipped)}  {objects}\n");
         });
         test(driver.Game, driver.Enter(Stage));

@@ -35,7 +35,8 @@ public sealed class StageDriver : IDisposable
     /// <summary>Starts a stage afresh. Its result goes to the play, not to the game's flow.</summary>
     public StagePlay Enter(string stage)
     {
-        var (levels, flow, progress) = (CachedServices.LevelManager, CachedServices.FlowManager, CachedServices.StatisticsManager);
+        var (levels, flow) = (CachedServices.LevelManager, CachedServices.FlowManager);
+        var progress = CachedServices.StatisticsManager;
         var place = Places().First(each => each.Stage == stage);
         if (levels.CurrentLevel?.SceneObject.Name != Path.GetFileName(stage))
             levels.UnloadPreloadedAssets();

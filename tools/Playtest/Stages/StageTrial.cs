@@ -39,7 +39,7 @@ internal static class StageTrial
         return (line, [.. faults.Select(fault => $"{stage}: {fault}")], everything == Outcome.Lost);
     }
 
-    /// <summary>Plays the solution with one gesture moved through a range of times: W for a win, L for a loss, else a dot.</summary>
+    /// <summary>Plays the solution with one gesture at each of a range of times: W for a win, L for a loss.</summary>
     public static IEnumerable<string> Scan(StageDriver driver, string stage, int gesture, int seconds)
     {
         const int Steps = 20;
@@ -49,7 +49,8 @@ internal static class StageTrial
             {
                 var play = driver.Enter(stage);
                 var time = second + (float)step / Steps;
-                return ".WL"[(int)play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == gesture ? time : scripted)];
+                var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == gesture ? time : scripted);
+                return ".WL"[(int)outcome];
             });
             yield return $"{second} s  {string.Join(' ', marks.Chunk(Steps / 4).Select(quarter => new string(quarter)))}";
         }

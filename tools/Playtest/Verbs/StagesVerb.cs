@@ -58,10 +58,12 @@ internal sealed class StagesVerb : IVerb
             report.Pass(faults.Length == 0 ? 1 : 0);
         }
 
-        Console.WriteLine($"Cutting everything loses {results.Count(result => result.LosesToEverything)} of {stages.Count} stages.");
+        var lost = results.Count(result => result.LosesToEverything);
+        Console.WriteLine($"Cutting everything loses {lost} of {stages.Count} stages.");
     }
 
-    private static void PlayUntilError(ConcurrentQueue<string> waiting, int[] seeds, ConcurrentBag<(string, string[], bool)> results)
+    private static void PlayUntilError(
+        ConcurrentQueue<string> waiting, int[] seeds, ConcurrentBag<(string, string[], bool)> results)
     {
         using var driver = new StageDriver(new HeadlessOptions { RandomSeed = seeds[0] + 1 });
         while (waiting.TryDequeue(out var stage))

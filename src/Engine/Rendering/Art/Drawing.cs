@@ -9,13 +9,13 @@ internal sealed class Drawing
     private const float TrimScale = 0.5f;
     private const int TrimMargin = 2;
 
-    private readonly SKSvg document = new();
     private readonly SKPicture picture;
     private readonly Vector2 topLeft;
 
     public Drawing(string name, string svg, Rect frame, bool isTrimmed)
     {
-        picture = document.FromSvg(svg) ?? throw new FormatException($"The sprite {name} cannot be drawn.");
+        // Only the picture is kept; disposing the document would dispose it too.
+        picture = new SKSvg().FromSvg(svg) ?? throw new FormatException($"The sprite {name} cannot be drawn.");
         topLeft = new Vector2(frame.X, frame.Max.Y);
         Frame = frame;
         if (isTrimmed)

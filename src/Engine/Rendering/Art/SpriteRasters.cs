@@ -11,12 +11,20 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
     private const float MostShrunk = 1.7f;
 
     private readonly List<Raster> ready = [];
-    private Task<Raster>? pending;
+    private Lazy<Raster>? pending;
 
     public bool IsEmpty => ready.Count == 0 && pending is null;
 
     /// <summary>Starts on a raster in the background, so that the first draw finds it.</summary>
-    public void Prepare(float scale) => pending ??= Task.Run(() => Rasterise(scale));
+    public void Prepare(float scale)
+    {
+        if (pending is not null)
+            return;
+
+        // Lazy, so that a frame which cannot do without it makes it there and then instead of queueing behind other sprites.
+        var raster = pending = new Lazy<Raster>(() => Rasterise(scale));
+        Task.Run(() => raster.Value);
+    }
 
     /// <summary>
     /// The best raster for a scale. While a better one is made in the background the nearest stands in,
@@ -25,11 +33,11 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
     public Raster Get(float scale, float windowScale, bool wait, long frame)
     {
         scale = Limit(scale);
-        if (pending is not null && (pending.IsCompleted || wait || ready.Count == 0))
+        if (pending is not null && (pending.IsValueCreated || wait || ready.Count == 0))
         {
             var finished = pending;
             pending = null;
-            Keep(finished.GetAwaiter().GetResult(), frame);
+            Keep(finished.Value, frame);
         }
 
         var best = Nearest(scale);
@@ -54,9 +62,9 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
 
     public void DropUnused(long now, int frames)
     {
-        if (pending is { IsCompletedSuccessfully: true })
+        if (pending is { IsValueCreated: true })
         {
-            Keep(pending.Result, now);
+            Keep(pending.Value, now);
             pending = null;
         }
 

@@ -12,7 +12,8 @@ public sealed partial class Painter
     /// <param name="shading">The colouring of the whole.</param>
     /// <param name="wrap">What lies beyond the sprite's edges.</param>
     /// <param name="magnification">How many times its world size the sprite appears, so that it is sharp.</param>
-    public void DrawMesh(Mesh mesh, Sprite? sprite, in Shading shading, TextureWrap wrap = TextureWrap.Clamp, float magnification = 1)
+    public void DrawMesh(
+        Mesh mesh, Sprite? sprite, in Shading shading, TextureWrap wrap = TextureWrap.Clamp, float magnification = 1)
     {
         if (mesh.Indices.IsEmpty || shading.Color.A <= 0)
         {

@@ -60,7 +60,8 @@ public sealed partial class Painter
             {
                 var source = new SKRect(
                     column.SourceFrom * texels.X, row.SourceFrom * texels.Y, column.SourceTo * texels.X, row.SourceTo * texels.Y);
-                target.DrawImage(raster.Image, source, new SKRect(column.From, row.From, column.To, row.To), Raster.Sampling, brush);
+                var place = new SKRect(column.From, row.From, column.To, row.To);
+                target.DrawImage(raster.Image, source, place, Raster.Sampling, brush);
             }
         }
     }

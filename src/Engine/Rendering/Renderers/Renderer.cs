@@ -47,6 +47,6 @@ public abstract class Renderer : Drawable
         mask?.Pop(painter, IsMaskInverted);
     }
 
-    /// <summary>Draws with the painter in the object's own coordinates. Changes nothing: most frames may never be drawn.</summary>
+    /// <summary>Draws in the object's own coordinates. It must change nothing, since a frame may never be drawn.</summary>
     protected abstract void Draw(Painter painter);
 }

@@ -11,7 +11,8 @@ public sealed class Background : Component, IAfterLoad
 
     private List<SpriteRenderer> spriteRenderers = [];
 
-    public void FillRenderers() => spriteRenderers = FindAllInChildren<SpriteRenderer>().FindAll(found => found != whiteBackground);
+    public void FillRenderers() =>
+        spriteRenderers = FindAllInChildren<SpriteRenderer>().FindAll(found => found != whiteBackground);
 
     void IAfterLoad.AfterLoad() => FillRenderers();
 

@@ -1,7 +1,7 @@
 namespace Quillvane.Levels;
 
 /// <summary>The root of a stage's template. It turns what befalls its hero into one result.</summary>
-public class Level : Component, IAfterLoad
+public class Level : Component, IAfterLoad, IGizmoSource
 {
     private IPlayer? player;
     private Result? result;
@@ -66,10 +66,13 @@ public class Level : Component, IAfterLoad
             Report(new Result(complete, IsSkipped: false));
     }
 
-    public virtual void OnObjectPlacementChanged(BaseLevelObject levelObject) => OnLevelObjectPlacementChanged?.Invoke(levelObject);
+    public virtual void OnObjectPlacementChanged(BaseLevelObject levelObject) =>
+        OnLevelObjectPlacementChanged?.Invoke(levelObject);
 
     /// <summary>Finds the level's parts among its children.</summary>
     public virtual void FillFields() => player = FindInChildren<IPlayer>();
+
+    public void DrawGizmos() => CameraPoint.DrawView(Transform.Position);
 
     void IAfterLoad.AfterLoad() => FillFields();
 

@@ -173,7 +173,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         CurrentLevel = level;
         level.Initialize(levelParams);
         OnLevelCreated?.Invoke(level);
-        Log.Info(FormattableString.Invariant($"Level [{template.Name}] created in {(Clock.UtcNow - startedAt).TotalSeconds} sec"));
+        var seconds = (Clock.UtcNow - startedAt).TotalSeconds;
+        Log.Info(FormattableString.Invariant($"Level [{template.Name}] created in {seconds} sec"));
     }
 
     private IEnumerator UnloadRoutine()

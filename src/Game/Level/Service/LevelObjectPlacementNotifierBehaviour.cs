@@ -50,5 +50,6 @@ public sealed class LevelObjectPlacementNotifierBehaviour : ObjectBehaviour<Base
 
     private static bool Exceeds(float change, float threshold) => !Maths.Approximately(threshold, 0) && change > threshold;
 
-    private void RememberPose() => (prevPosition, prevRotation) = (OwnerObject.Transform.Position, OwnerObject.Transform.LocalRotation);
+    private void RememberPose() =>
+        (prevPosition, prevRotation) = (OwnerObject.Transform.Position, OwnerObject.Transform.LocalRotation);
 }

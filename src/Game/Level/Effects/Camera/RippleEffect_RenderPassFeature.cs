@@ -60,6 +60,7 @@ public sealed class RippleEffect_RenderPassFeature : Component
                 material.GetFloat(RipplePostProcessor.CenterXProperty), material.GetFloat(RipplePostProcessor.CenterYProperty));
             var strength = Strength;
             var front = -MathF.Log(strength) * feature.spread;
+            var height = MathF.Sqrt(strength) * feature.displacement;
             grid.Clear();
             for (var row = 0; row <= Rows; row++)
             {
@@ -68,7 +69,7 @@ public sealed class RippleEffect_RenderPassFeature : Component
                     var pixel = new Vector2((float)column / Columns, (float)row / Rows) * Screen.Size;
                     var point = camera.ScreenToWorld(pixel);
                     var phase = (Vector2.Distance(point, center) - front) / feature.wavelength;
-                    var push = MathF.Sin(phase * MathF.PI) * MathF.Exp(-phase * phase) * MathF.Sqrt(strength) * feature.displacement;
+                    var push = MathF.Sin(phase * MathF.PI) * MathF.Exp(-phase * phase) * height;
                     var vertex = grid.AddVertex(pixel, camera.WorldToViewport(point + (point - center).Normalized() * push));
                     if (row > 0 && column > 0)
                         grid.AddQuad(vertex, vertex - 1, vertex - Columns - 2, vertex - Columns - 1);

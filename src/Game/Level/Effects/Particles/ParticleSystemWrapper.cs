@@ -35,7 +35,7 @@ public sealed class ParticleSystemWrapper : Component, IUpdatable
 
     public TypeOfParticle Type => type;
 
-    /// <summary>Whether any of its systems ran at the last update. The method of this name tells whether it still exists.</summary>
+    /// <summary>Whether any of its systems ran at the last update. Not <c>IsAlive()</c>, which says it still exists.</summary>
     public bool IsAlive { get; private set; }
 
     /// <summary>The colour that the root system's particles start in; setting it recolours every system.</summary>
