@@ -14,7 +14,7 @@ public sealed class AssetLinksStorage : SettingsAsset
 
     [Authored] public BuilderObjectsStorage BuilderObjectsStorage { get; private set; } = new();
 
-    public IEnumerable<string> ParticleSystemIds => particleSystemsStorage.TemplatesKeys.Select(key => key.ToString());
+    public IEnumerable<string> ParticleSystemIds => particleSystemsStorage.TemplatesKeys.Select(key => (string?)key ?? "");
 
     public Template<ParticleSystemWrapper>? ParticleSystemWrapperByKey(string key) =>
         LoadObjectFromLinkWrapper(particleSystemsStorage.Find(key))?.As<ParticleSystemWrapper>();
