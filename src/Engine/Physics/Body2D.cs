@@ -37,13 +37,8 @@ public sealed class Body2D : Component
                 return;
 
             field = value;
-            isMassStale = true;
-            Solver.BodyType = value switch
-            {
-                BodyType.Dynamic => SolverBodyType.Dynamic,
-                BodyType.Kinematic => SolverBodyType.Kinematic,
-                _ => SolverBodyType.Static,
-            };
+            if (IsLive)
+                ApplyType();
         }
     }
 
@@ -253,6 +248,7 @@ public sealed class Body2D : Component
     protected internal override void OnEnabled()
     {
         PhysicsWorld.Current.Add(this);
+        ApplyType();
         TakePose();
     }
 
@@ -274,6 +270,18 @@ public sealed class Body2D : Component
             if (branch.Children[i].Find<Body2D>() is null)
                 RefreshColliders(branch.Children[i]);
         }
+    }
+
+    /// <summary>The solver can change the type only of a body that is in its world.</summary>
+    private void ApplyType()
+    {
+        isMassStale = true;
+        Solver.BodyType = Type switch
+        {
+            BodyType.Dynamic => SolverBodyType.Dynamic,
+            BodyType.Kinematic => SolverBodyType.Kinematic,
+            _ => SolverBodyType.Static,
+        };
     }
 
     private void ChangeMass<T>(ref T stored, T value)

@@ -1,0 +1,94 @@
+using Quillvane.Characters;
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Shell;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class DestructionTests
+{
+    [Fact]
+    public void A_crate_survives_a_short_drop_and_a_long_one_breaks_it_into_chunks_that_fade() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            low: { use: props/crate, at: [5, -50] }
+            high: { use: props/crate, at: [35, 0] }
+            """);
+        var (low, high) = (things.Child<Body2D>("low"), things.Child<Body2D>("high"));
+        var mass = high.Mass;
+
+        yard.Game.WaitUntil(() => !high.IsAlive(), seconds: 2);
+
+        var chunks = Scenes.FindAll<ObstacleChunk>();
+        Assert.Equal(7, chunks.Count);
+        Assert.Equal(mass, chunks.Sum(chunk => chunk.Body.Mass), 0.5f);
+        Assert.Contains(chunks, chunk => chunk.Body.Velocity.Y > 50);
+        yard.Game.Wait(4);
+        Assert.Empty(Scenes.FindAll<ObstacleChunk>());
+        Assert.True(low.IsAlive());
+    }));
+
+    [Fact]
+    public void A_blast_throws_bodies_alike_sets_off_dynamite_in_turn_and_tears_the_hero() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            bomb: { use: props/bomb, at: [25, 20] }
+            weight: { use: props/weight, at: [25, 45] }
+            boulder: { use: props/boulder, at: [50, 20] }
+            dynamite: { use: props/dynamite, at: [0, 10] }
+            """);
+        var dynamite = things.Child<Body2D>("dynamite");
+        var hero = Scenes.FindAll<PlayerSimpleLevel>().Single();
+
+        things.Child<BaseLevelObject>("bomb").RequireBehaviour<ExplosiveDestroyBehaviour>().DebugDestroy();
+
+        Assert.Equal(130, things.Child<Body2D>("weight").Velocity.Y, 0.5f);
+        Assert.Equal(130, things.Child<Body2D>("boulder").Velocity.X, 0.5f);
+        Assert.Equal(Vector2.Zero, dynamite.Velocity);
+        Assert.False(hero.IsDead);
+        yard.Game.WaitUntil(() => !dynamite.IsAlive(), seconds: 0.4f);
+        Assert.Equal(Outcome.Lost, yard.Play.Outcome);
+        Assert.All(hero.CharacterLimbsManager.Limbs, limb => Assert.True(limb.IsChoppedOff));
+        Assert.All(hero.CharacterLimbsManager.Bodies, body => Assert.True(body.Velocity.X < 0));
+    }));
+
+    [Fact]
+    public void In_water_wood_floats_and_iron_sinks() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            pool: { use: traps/water, left: 0, right: 60, top: -20, bottom: -65 }
+            crate: { use: props/crate, at: [15, 0] }
+            weight: { use: props/weight, at: [45, 0] }
+            """);
+
+        yard.Game.Wait(8);
+
+        Assert.Equal(-20 - 16 * 0.1f, things.Child<Body2D>("crate").Position.Y, 0.5f);
+        Assert.Equal(-65 + 7.5f, things.Child<Body2D>("weight").Position.Y, 0.5f);
+    }));
+
+    [Fact]
+    public void Chunks_fallen_parts_pending_blasts_and_thrown_ropes_end_with_their_stage() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var before = (Physics2D.BodyCount, Updater.Instance.Count, Ropes.RopesManager.AllRopes.Count);
+        var things = yard.Add("""
+            crate:
+              use: props/crate
+              at: [10, -57]
+              BaseLevelObject: { commonBehaviours: { FractureDestroyBehaviour: { objectsToChangeParent: [crate/eye] } } }
+            dynamite: { use: props/dynamite, at: [40, -58] }
+            reel: { use: ropes/auto, at: [30, 40] }
+            weight: { use: props/weight, at: [45, 30] }
+            """);
+        things.Child<BaseLevelObject>("crate").ReceiveDamage(new ExplosionDamageInfo());
+        yard.Game.Wait(0.5f);
+        Assert.Equal(2, Ropes.RopesManager.AllRopes.Count);
+        CachedServices.LevelManager.OnLevelDestroy += _ => things.Child<BaseLevelObject>("dynamite").ReceiveDamage(new ExplosionDamageInfo());
+
+        yard.Enter();
+        yard.Game.Wait(1);
+
+        Assert.Equal(before, (Physics2D.BodyCount, Updater.Instance.Count, Ropes.RopesManager.AllRopes.Count));
+        Assert.Equal(Outcome.Undecided, yard.Play.Outcome);
+    }));
+}

@@ -1,0 +1,138 @@
+using Quillvane.Levels;
+using Quillvane.Shell;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class LevelObjectTests
+{
+    [Fact]
+    public void Behaviours_may_come_and_go_while_they_are_being_called()
+    {
+        using var host = new HeadlessHost();
+        var owner = new SceneObject().Add<BaseLevelObject>();
+        var (first, second, third) = (owner.AddBehaviour<Probe>(), owner.AddBehaviour<Probe>(), owner.AddBehaviour<Probe>());
+        List<Probe> called = [];
+        Probe? added = null;
+
+        owner.InvokeBehaviours<Probe>(probe =>
+        {
+            called.Add(probe);
+            if (probe != first)
+                return;
+
+            owner.InvokeBehaviours<Probe>(_ => owner.RemoveBehaviour(first));
+            added = owner.AddBehaviour<Probe>();
+        });
+
+        Assert.Equal<Probe?>([first, second, third, added], called);
+        Assert.Same(second, owner.GetBehaviour<Probe>());
+        owner.RegisterBehaviour(second);
+        Assert.Contains("already registered in", Assert.Single(host.Errors));
+        Assert.Equal("Can't cast text as BaseLevelObject!", Assert.Throws<InvalidCastException>(() => second.Initialize("text")).Message);
+    }
+
+    [Fact]
+    public void An_object_initialised_twice_is_ticked_once_and_not_after_its_end() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var ticker = new SceneObject().Add<Ticker>();
+        ticker.Initialize();
+        ticker.Initialize();
+        yard.Game.Host.RunFrames(3);
+        ticker.SceneObject.DiscardNow();
+        yard.Game.Host.RunFrames(3);
+
+        Assert.Equal(3, ticker.Ticks);
+        Assert.DoesNotContain(ticker, BaseLevelObject.ObjectsList);
+    }));
+
+    [Fact]
+    public void Damage_predicates_pass_what_they_are_authored_to() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            crate: { use: props/crate, at: [10, -57] }
+            weight: { use: props/weight, at: [40, 0] }
+            """);
+        var (crate, weight) = (things.Child<BaseLevelObject>("crate"), things.Child<BaseLevelObject>("weight"));
+        yard.Game.Wait(0.3f);
+        DamageInfo[] damages =
+        [
+            new(),
+            new ImpactDamageInfo { damageValue = 50, causeObject = crate, contactPosition = crate.Transform.Position },
+            new ImpactDamageInfo { damageValue = 500, causeObject = weight, contactPosition = crate.Transform.Position + new Vector2(0, 8) },
+            new ExplosionDamageInfo { damageValue = 50, causeObject = crate },
+        ];
+
+        // Verdicts on: no amount and no cause; a resting crate at the feet; a falling weight from above; a blast.
+        (string Rule, string Verdicts)[] cases =
+        [
+            ("!DamageValuePredicate { damageValue: 100 }", "y-y-"),
+            ("!DamageTypesPredicate { values: [{ type: Impact, damageValue: 100 }, { type: Explosion }] }", "--yy"),
+            ("!DamageTypesFilterPredicate { types: [Impact], logic: Ignore }", "y--y"),
+            ("!DamagePhysicalMaterialPredicate { values: [Wood, Unknown] }", "yy-y"),
+            ("!DamageMaterialsFilterPredicate { types: [{ physicalType: Wood, damageType: Impact }] }", "-y--"),
+            ("!DamageFilterPredicate { logic: Ignore, types: [!EntryLayer { layers: Prop, damageType: Impact }] }", "y--y"),
+            ("!DamageFilterPredicate { types: [!EntityLevelObjectType { levelObjectType: MediumObstacle, damageType: Explosion }] }", "---y"),
+            ("!DamageIgnoreLayers { ignoreLayers: Ground }", "-yyy"),
+            ("!DamageIsOnLayers { allowedLayers: Ground }", "----"),
+            ("!DamageVelocityPredicate { causeObjectMinVelocity: 20 }", "y-yy"),
+            ("!DamageIgnoreImpactAtFeet {}", "y-yy"),
+            ("!CompositeDamagePredicate {}", "yyyy"),
+            ("!CompositeDamagePredicate { logic: Or, list: { DamageIsOnLayers: {}, DamageValuePredicate: { damageValue: 100 } } }", "y-y-"),
+        ];
+        Assert.All(cases, each =>
+        {
+            var rule = Content.Parse<DamagePredicate>(each.Rule);
+            Assert.Equal(each.Verdicts, string.Concat(damages.Select(damage => rule.CanPass(crate, damage) ? 'y' : '-')));
+        });
+    }));
+
+    [Fact]
+    public void Contact_effects_keep_to_their_delay_and_a_refused_effect_is_left_alone() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            post:
+              BoxCollider2D: {}
+              Body2D: { type: Static }
+              BaseLevelObject:
+                commonBehaviours:
+                  CollisionFxBehaviour:
+                    delayBetweenFx: 0.2
+                    predicates: { FxEnoughImpulsePredicate: { minImpulseValue: 10 } }
+                    actions:
+                      - !CollisionParticlesFxAction { id: ObstacleCollisionWood, attachToObject: true }
+                      - !CollisionParticlesFxAction { id: FxBloodCrush, attachToObject: true }
+            """);
+        var (post, body, collider) = (things.Child<BaseLevelObject>("post"), things.Child<Body2D>("post"), things.Child<Collider2D>("post"));
+        (float Wait, float Impulse)[] hits = [(0, 5), (0.05f, 50), (0.1f, 50), (0.15f, 50)];
+
+        Assert.Equal([0, 1, 1, 2], hits.Select(hit =>
+        {
+            yard.Game.Wait(hit.Wait);
+            var collision = new CollisionInfo2D(body, collider, body, collider, default, new CollisionInfo2D.Contact(default, default, hit.Impulse));
+            post.InvokeBehaviours<IPhysicalBodyCollisionEnter>(listener => listener.ProcessCollisionEnter2D(collision));
+            return post.Transform.ChildCount;
+        }).ToArray());
+    }));
+
+    [Theory]
+    [InlineData(0, -10, false, false)]
+    [InlineData(10, 0, false, true)]
+    [InlineData(-10, 0, false, false)]
+    [InlineData(-10, 0, true, true)]
+    [InlineData(31, 0, false, false)]
+    public void An_arc_covers_one_side(float x, float y, bool flip, bool isInside)
+    {
+        using var host = new HeadlessHost();
+
+        Assert.Equal(isInside, new OverlapArcArea().IsPointInArea(new SceneObject().Transform, new(x, y), flip));
+    }
+
+    private sealed class Probe : ObjectBehaviour<BaseLevelObject>;
+
+    private sealed class Ticker : BaseLevelObject, IUpdatable
+    {
+        public int Ticks { get; private set; }
+
+        public void CustomUpdate(float deltaTime) => Ticks++;
+    }
+}

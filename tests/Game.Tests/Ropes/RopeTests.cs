@@ -1,0 +1,127 @@
+using Quillvane.Ropes;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class RopeTests
+{
+    private const string HangingWeight = """
+        weight: { use: props/weight, at: [30, 31.3] }
+        rope: { use: ropes/simple, from: [30, 70], to: weight }
+        """;
+
+    [Fact]
+    public void Nodes_fill_the_way_between_the_tacks() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        (string Kind, int Length, int Nodes)[] cases =
+            [("simple", 30, 10), ("simple", 7, 2), ("simple", 1, 1), ("simple", 0, 1), ("chain", 13, 3), ("chain", 9, 3), ("chain", 2, 1)];
+        Assert.All(cases, each =>
+        {
+            var rope = yard.Add($$"""
+                end: { use: ropes/tack, at: [{{each.Length}}, 0] }
+                rope: { use: ropes/{{each.Kind}}, from: [0, 0], to: end }
+                """).Child<BaseRope>("rope");
+            yard.Game.Host.RunFrames(2);
+
+            var nodes = Assert.Single(rope.Segments).bodies;
+            Assert.Equal(each.Nodes, nodes.Count);
+            Assert.All(nodes.Index(), node =>
+                Assert.InRange(Vector2.Distance(new((node.Index + 0.5f) * each.Length / each.Nodes, 0), node.Item.Transform.Position), 0, 0.05f));
+        });
+    }));
+
+    [Fact]
+    public void A_swipe_cuts_once_throws_both_ends_and_the_loose_piece_fades() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add(HangingWeight);
+        var rope = things.Child<BaseRope>("rope");
+        yard.Game.Wait(0.5f);
+        Assert.True(rope.RequireBehaviour<RopeFixTensionBehaviour>().IsTensioned);
+        List<RopeCutResult> cuts = [];
+        RopeEvents.RopeCut += cuts.Add;
+
+        // Two moves: the first starts the swipe, and the second crosses the rope in one long stretch.
+        yard.Game.Swipe(new(-10, 55), new(55, 55), frames: 2);
+        yard.Game.Host.RunFrames(3);
+
+        var cut = Assert.Single(cuts);
+        Assert.InRange(Vector2.Distance(new(30, 55), cut.point), 0, 0.3f);
+        Assert.True(cut.body1?.Position.X > 31 && cut.body2?.Position.X > 31);
+        Assert.Equal([false, true], rope.Segments.Select(segment => segment.Find<RopeSegmentDestroyer>() is not null));
+        yard.Game.Wait(1.5f);
+        Assert.True(Assert.Single(rope.Segments).IsConnectedToTack(rope.Tack1));
+        Assert.Null(rope.Tack2);
+        Assert.True(things.Child<Body2D>("weight").Position.Y < -50);
+    }));
+
+    [Fact]
+    public void A_rope_can_be_cut_anywhere_with_or_without_decorations_and_a_chain_nowhere() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // Beside each tack, and exactly on a joint.
+        float[] heights = [68.4f, 41.6f, 55];
+        string[] looks = ["", ", SimpleRope: { commonBehaviours: { RopeDecorationBehaviour: ~ } }"];
+        foreach (var (y, look) in heights.SelectMany(y => looks, (y, look) => (y, look)))
+        {
+            var things = yard.Add(HangingWeight.Replace("to: weight", "to: weight" + look));
+            var rope = things.Child<BaseRope>("rope");
+            yard.Game.Host.RunFrames(2);
+
+            Assert.True(rope.RequireBehaviour<IRopeTryCutListener>().TryCut(new(25, y), new Vector2(35, y), out _));
+            Assert.All(rope.Segments.SelectMany(segment => segment.bodies), node => Assert.True(node.Size.X > 0));
+            yard.Game.Wait(1.5f);
+            Assert.True(things.Child<Body2D>("weight").Position.Y < -50);
+            things.DiscardNow();
+        }
+
+        var chain = yard.Add(HangingWeight.Replace("simple", "chain")).Child<BaseRope>("rope");
+        yard.Game.Swipe(new(10, 55), new(50, 55));
+        Assert.False(chain.IsCutted);
+
+        chain.Tack1?.UnplugAll();
+        var links = chain.FindAllInChildren<RopeNodeObject>();
+        yard.Game.Wait(0.4f);
+        Assert.Equal(0, links[0].Get<SpriteRenderer>().Color.A);
+        yard.Game.Wait(1);
+        Assert.Empty(chain.Segments);
+    }));
+
+    [Fact]
+    public void A_tap_cuts_what_is_near_and_a_flick_glides_a_little_way_on() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        (Action Gesture, bool Cuts)[] cases =
+        [
+            (() => yard.Game.Tap(new Vector2(33, 55)), true),
+            (() => yard.Game.Tap(new Vector2(37, 55)), false),
+            (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 3), true),
+            (() => yard.Game.Swipe(new(0, 55), new(18, 55), frames: 3), false),
+        ];
+        Assert.All(cases, each =>
+        {
+            var things = yard.Add(HangingWeight);
+            each.Gesture();
+            yard.Game.Wait(0.3f);
+            var isCut = things.Child<BaseRope>("rope").IsCutted;
+            things.DiscardNow();
+            Assert.Equal(each.Cuts, isCut);
+        });
+    }));
+
+    [Fact]
+    public void A_reel_ties_a_newcomer_once_and_draws_its_ring_whatever_the_step() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            weight: { use: props/weight, at: [40, 70] }
+            reel:
+              use: ropes/auto
+              at: [20, 20]
+              AutoRopeObject: { commonBehaviours: { AutoRopeVisualBehaviour: { dotsAngleStep: 0 } } }
+            """);
+        var weight = things.Child<Body2D>("weight");
+        yard.Game.Wait(2);
+        weight.Position = new(20, 15);
+        yard.Game.Wait(2);
+
+        Assert.Single(things.FindAllInChildren<BaseRope>());
+        Assert.True(weight.Position.Y > -50);
+        Assert.Equal(360, things.Child<Transform>("reel/Visual").ChildCount);
+    }));
+}
