@@ -146,7 +146,8 @@ public sealed class Body2D : Component
 
     internal bool IsInWorld => IsLive && Simulated;
 
-    internal Matrix3x2 WorldToBody => Matrix3x2.CreateTranslation(-Position) * Matrix3x2.CreateRotation(-Rotation * Maths.DegToRad);
+    internal Matrix3x2 WorldToBody =>
+        Matrix3x2.CreateTranslation(-Position) * Matrix3x2.CreateRotation(-Rotation * Maths.DegToRad);
 
     /// <summary>The solver's body, brought up to date with changes made since the last step.</summary>
     private SolverBody Settled
@@ -174,12 +175,14 @@ public sealed class Body2D : Component
 
     public void AddImpulse(Vector2 impulse) => Settled.ApplyLinearImpulse(impulse.ToMetres());
 
-    public void AddImpulse(Vector2 impulse, Vector2 worldPoint) => Settled.ApplyLinearImpulse(impulse.ToMetres(), worldPoint.ToMetres());
+    public void AddImpulse(Vector2 impulse, Vector2 worldPoint) =>
+        Settled.ApplyLinearImpulse(impulse.ToMetres(), worldPoint.ToMetres());
 
     /// <summary>Acts during the next step; a torque equal to <see cref="Inertia"/> adds a radian a second each second.</summary>
     public void AddTorque(float torque) => Settled.ApplyTorque(torque / Metres.SquareUnits);
 
-    public Vector2 VelocityAt(Vector2 worldPoint) => Velocity + (worldPoint - WorldCenterOfMass).Perpendicular() * Solver.AngularVelocity;
+    public Vector2 VelocityAt(Vector2 worldPoint) =>
+        Velocity + (worldPoint - WorldCenterOfMass).Perpendicular() * Solver.AngularVelocity;
 
     public void WakeUp() => Solver.Awake = true;
 
@@ -221,7 +224,8 @@ public sealed class Body2D : Component
         if (Solver.IgnoreGravity && Solver.Awake)
             Solver.ApplyForce((gravity * GravityScale * Solver.Mass).ToMetres());
 
-        Solver.IsBullet = Type == BodyType.Dynamic && Velocity.Length() * delta > (IsContinuous ? ContinuousSweptTravel : SweptTravel);
+        Solver.IsBullet =
+            Type == BodyType.Dynamic && Velocity.Length() * delta > (IsContinuous ? ContinuousSweptTravel : SweptTravel);
         Solver.IgnoreCCD = !Solver.IsBullet;
         beforeStep = (Solver.WorldCenter.ToUnits(), Velocity, Solver.AngularVelocity);
     }

@@ -3,7 +3,9 @@ namespace Quillvane.Engine;
 /// <summary>Cutting and measuring counter-clockwise convex outlines.</summary>
 internal static class ConvexPolygon
 {
-    /// <summary>Keeps what lies behind the line through a point with a normal. The result needs room for one more corner.</summary>
+    /// <summary>
+    /// Keeps what lies behind the line through a point with a normal. The result needs room for one more corner.
+    /// </summary>
     public static Span<Vector2> Clip(ReadOnlySpan<Vector2> corners, Vector2 point, Vector2 normal, Span<Vector2> result)
     {
         var count = 0;

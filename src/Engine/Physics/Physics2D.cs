@@ -34,7 +34,8 @@ public static class Physics2D
     public static Hit2D CircleCast(Vector2 center, float radius, Vector2 direction, float length, LayerMask layers) =>
         Search.Nearest(new Convex([center], radius), direction, length, layers);
 
-    public static int CircleCast(Vector2 center, float radius, Vector2 direction, float length, LayerMask layers, Span<Hit2D> hits) =>
+    public static int CircleCast(
+        Vector2 center, float radius, Vector2 direction, float length, LayerMask layers, Span<Hit2D> hits) =>
         Search.Cast(new Convex([center], radius), direction, length, layers, hits);
 
     public static Hit2D BoxCast(Vector2 center, Vector2 size, float angle, Vector2 direction, float length, LayerMask layers)

@@ -64,7 +64,8 @@ public sealed class RopesSettings : SettingsAsset
 
     public ChainRopeSkin? GetChainRopeSkin(string? id) => chainRopeSkins.GetValueOrDefault(id ?? "");
 
-    public float EvaluateCutVelocity(float distance) => Maths.Clamp(cutVelocityMultiplier * distance, cutVelocityMin, cutVelocityMax);
+    public float EvaluateCutVelocity(float distance) =>
+        Maths.Clamp(cutVelocityMultiplier * distance, cutVelocityMin, cutVelocityMax);
 
     public abstract class BaseRopeData
     {

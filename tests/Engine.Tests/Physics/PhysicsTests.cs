@@ -179,7 +179,8 @@ public sealed class PhysicsTests : IDisposable
     public void Casts_answer_nearest_first_and_see_what_was_just_made()
     {
         var far = Scenery(new(0, -50), new(100, 10));
-        var near = new SceneObject { Transform = { Position = new(0, -20) } }.Add<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (5, true));
+        var near = new SceneObject { Transform = { Position = new(0, -20) } }.Add<CircleCollider2D>();
+        (near.Radius, near.IsTrigger) = (5, true);
         var hits = new Hit2D[4];
 
         Assert.Equal(2, Physics2D.Raycast(Vector2.Zero, -Vector2.UnitY, float.PositiveInfinity, LayerMask.All, hits));

@@ -8,7 +8,7 @@ namespace Quillvane.Game.Tests;
 public sealed class DestructionTests
 {
     [Fact]
-    public void A_crate_survives_a_short_drop_and_a_long_one_breaks_it_into_chunks_that_fade() => Sandbox.Run(() => Yard.Run(yard =>
+    public void Only_a_long_drop_breaks_a_crate_and_its_chunks_fade() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             low: { use: props/crate, at: [5, -50] }
@@ -83,7 +83,8 @@ public sealed class DestructionTests
         things.Child<BaseLevelObject>("crate").ReceiveDamage(new ExplosionDamageInfo());
         yard.Game.Wait(0.5f);
         Assert.Equal(2, Ropes.RopesManager.AllRopes.Count);
-        CachedServices.LevelManager.OnLevelDestroy += _ => things.Child<BaseLevelObject>("dynamite").ReceiveDamage(new ExplosionDamageInfo());
+        CachedServices.LevelManager.OnLevelDestroy +=
+            _ => things.Child<BaseLevelObject>("dynamite").ReceiveDamage(new ExplosionDamageInfo());
 
         yard.Enter();
         yard.Game.Wait(1);

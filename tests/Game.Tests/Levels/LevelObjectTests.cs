@@ -28,7 +28,8 @@ public sealed class LevelObjectTests
         Assert.Same(second, owner.GetBehaviour<Probe>());
         owner.RegisterBehaviour(second);
         Assert.Contains("already registered in", Assert.Single(host.Errors));
-        Assert.Equal("Can't cast text as BaseLevelObject!", Assert.Throws<InvalidCastException>(() => second.Initialize("text")).Message);
+        Assert.Equal(
+            "Can't cast text as BaseLevelObject!", Assert.Throws<InvalidCastException>(() => second.Initialize("text")).Message);
     }
 
     [Fact]
@@ -57,8 +58,8 @@ public sealed class LevelObjectTests
         DamageInfo[] damages =
         [
             new(),
-            new ImpactDamageInfo { damageValue = 50, causeObject = crate, contactPosition = crate.Transform.Position },
-            new ImpactDamageInfo { damageValue = 500, causeObject = weight, contactPosition = crate.Transform.Position + new Vector2(0, 8) },
+            new ImpactDamageInfo { damageValue = 50, causeObject = crate, contactPosition = new(10, -57) },
+            new ImpactDamageInfo { damageValue = 500, causeObject = weight, contactPosition = new(10, -49) },
             new ExplosionDamageInfo { damageValue = 50, causeObject = crate },
         ];
 
@@ -71,13 +72,20 @@ public sealed class LevelObjectTests
             ("!DamagePhysicalMaterialPredicate { values: [Wood, Unknown] }", "yy-y"),
             ("!DamageMaterialsFilterPredicate { types: [{ physicalType: Wood, damageType: Impact }] }", "-y--"),
             ("!DamageFilterPredicate { logic: Ignore, types: [!EntryLayer { layers: Prop, damageType: Impact }] }", "y--y"),
-            ("!DamageFilterPredicate { types: [!EntityLevelObjectType { levelObjectType: MediumObstacle, damageType: Explosion }] }", "---y"),
+            ("""
+                !DamageFilterPredicate
+                types: [!EntityLevelObjectType { levelObjectType: MediumObstacle, damageType: Explosion }]
+                """, "---y"),
             ("!DamageIgnoreLayers { ignoreLayers: Ground }", "-yyy"),
             ("!DamageIsOnLayers { allowedLayers: Ground }", "----"),
             ("!DamageVelocityPredicate { causeObjectMinVelocity: 20 }", "y-yy"),
             ("!DamageIgnoreImpactAtFeet {}", "y-yy"),
             ("!CompositeDamagePredicate {}", "yyyy"),
-            ("!CompositeDamagePredicate { logic: Or, list: { DamageIsOnLayers: {}, DamageValuePredicate: { damageValue: 100 } } }", "y-y-"),
+            ("""
+                !CompositeDamagePredicate
+                logic: Or
+                list: { DamageIsOnLayers: {}, DamageValuePredicate: { damageValue: 100 } }
+                """, "y-y-"),
         ];
         Assert.All(cases, each =>
         {
@@ -102,13 +110,15 @@ public sealed class LevelObjectTests
                       - !CollisionParticlesFxAction { id: ObstacleCollisionWood, attachToObject: true }
                       - !CollisionParticlesFxAction { id: FxBloodCrush, attachToObject: true }
             """);
-        var (post, body, collider) = (things.Child<BaseLevelObject>("post"), things.Child<Body2D>("post"), things.Child<Collider2D>("post"));
+        var (post, body, collider) =
+            (things.Child<BaseLevelObject>("post"), things.Child<Body2D>("post"), things.Child<Collider2D>("post"));
         (float Wait, float Impulse)[] hits = [(0, 5), (0.05f, 50), (0.1f, 50), (0.15f, 50)];
 
         Assert.Equal([0, 1, 1, 2], hits.Select(hit =>
         {
             yard.Game.Wait(hit.Wait);
-            var collision = new CollisionInfo2D(body, collider, body, collider, default, new CollisionInfo2D.Contact(default, default, hit.Impulse));
+            var contact = new CollisionInfo2D.Contact(default, default, hit.Impulse);
+            var collision = new CollisionInfo2D(body, collider, body, collider, default, contact);
             post.InvokeBehaviours<IPhysicalBodyCollisionEnter>(listener => listener.ProcessCollisionEnter2D(collision));
             return post.Transform.ChildCount;
         }).ToArray());

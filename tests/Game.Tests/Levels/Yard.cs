@@ -3,7 +3,10 @@ using Quillvane.Playtest;
 
 namespace Quillvane.Game.Tests;
 
-/// <summary>The real game in its first stage, whose hero hangs on the left. To his right is free ground, at y -65, to put things on.</summary>
+/// <summary>
+/// The real game in its first stage, whose hero hangs on the left. To his right is free ground, at y -65, to put
+/// things on.
+/// </summary>
 internal sealed class Yard : IDisposable
 {
     private const string Stage = "stages/city/first-cut";

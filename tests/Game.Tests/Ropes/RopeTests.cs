@@ -13,7 +13,10 @@ public sealed class RopeTests
     public void Nodes_fill_the_way_between_the_tacks() => Sandbox.Run(() => Yard.Run(yard =>
     {
         (string Kind, int Length, int Nodes)[] cases =
-            [("simple", 30, 10), ("simple", 7, 2), ("simple", 1, 1), ("simple", 0, 1), ("chain", 13, 3), ("chain", 9, 3), ("chain", 2, 1)];
+        [
+            ("simple", 30, 10), ("simple", 7, 2), ("simple", 1, 1), ("simple", 0, 1),
+            ("chain", 13, 3), ("chain", 9, 3), ("chain", 2, 1),
+        ];
         Assert.All(cases, each =>
         {
             var rope = yard.Add($$"""
@@ -25,7 +28,10 @@ public sealed class RopeTests
             var nodes = Assert.Single(rope.Segments).bodies;
             Assert.Equal(each.Nodes, nodes.Count);
             Assert.All(nodes.Index(), node =>
-                Assert.InRange(Vector2.Distance(new((node.Index + 0.5f) * each.Length / each.Nodes, 0), node.Item.Transform.Position), 0, 0.05f));
+            {
+                var place = new Vector2((node.Index + 0.5f) * each.Length / each.Nodes, 0);
+                Assert.InRange(Vector2.Distance(place, node.Item.Transform.Position), 0, 0.05f);
+            });
         });
     }));
 

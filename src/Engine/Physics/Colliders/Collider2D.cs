@@ -1,6 +1,9 @@
 namespace Quillvane.Engine;
 
-/// <summary>A shape that follows its transform. It belongs to the nearest body at or above its object; without one it is scenery.</summary>
+/// <summary>
+/// A shape that follows its transform. It belongs to the nearest body at or above its object; without one it is
+/// scenery.
+/// </summary>
 public abstract class Collider2D : Component
 {
     private readonly Outline outline = new();
@@ -45,7 +48,8 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The point itself when it is inside.</summary>
-    public Vector2 ClosestPoint(Vector2 point) => Outline.GapFrom(new Convex([point], 0)) is { Distance: > 0 } gap ? gap.Point : point;
+    public Vector2 ClosestPoint(Vector2 point) =>
+        Outline.GapFrom(new Convex([point], 0)) is { Distance: > 0 } gap ? gap.Point : point;
 
     public bool Contains(Vector2 point) => Outline.GapFrom(new Convex([point], 0)).Distance <= 0;
 

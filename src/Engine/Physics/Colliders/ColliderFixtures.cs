@@ -94,8 +94,9 @@ internal sealed class ColliderFixtures(Collider2D collider)
             return;
 
         // Half of each cap lies inside the waist.
+        var capDensity = density / piece.Corners.Length;
         foreach (var centre in piece.Corners)
-            Add(new CircleShape(piece.Radius / Metres.Units, density / piece.Corners.Length) { Position = centre.ToMetres() }, material);
+            Add(new CircleShape(piece.Radius / Metres.Units, capDensity) { Position = centre.ToMetres() }, material);
 
         if (piece.Corners is [var a, var b] && piece.Radius > WaistInset)
         {

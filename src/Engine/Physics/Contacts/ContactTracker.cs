@@ -112,7 +112,8 @@ internal sealed class ContactTracker
     /// <summary>The solver's point lies between two skins; on a round shape the true surface is known.</summary>
     private static Vector2 OnSurface(Contact contact, Vector2 point, Vector2 normalAtB)
     {
-        var (fixture, outwards) = contact.FixtureB.Shape is CircleShape ? (contact.FixtureB, -normalAtB) : (contact.FixtureA, normalAtB);
+        var (fixture, outwards) =
+            contact.FixtureB.Shape is CircleShape ? (contact.FixtureB, -normalAtB) : (contact.FixtureA, normalAtB);
         return fixture.Shape is CircleShape circle
             ? fixture.Body.GetWorldPoint(circle.Position).ToUnits() + outwards * circle.Radius * Metres.Units
             : point;
@@ -136,7 +137,8 @@ internal sealed class ContactTracker
         if (touch.Points.Count > 0)
         {
             var at = touch.Points[0].Point;
-            touch.RelativeVelocity = (touch.BodyA?.VelocityBeforeStepAt(at) ?? default) - (touch.BodyB?.VelocityBeforeStepAt(at) ?? default);
+            touch.RelativeVelocity =
+                (touch.BodyA?.VelocityBeforeStepAt(at) ?? default) - (touch.BodyB?.VelocityBeforeStepAt(at) ?? default);
         }
     }
 
@@ -146,7 +148,8 @@ internal sealed class ContactTracker
         var head = world.Solver.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
         {
-            if (contact.IsTouching && Find((Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag, false) is { IsSeen: false })
+            var (a, b) = ((Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag);
+            if (contact.IsTouching && Find(a, b, isTrigger: false) is { IsSeen: false })
                 Record(contact, solved: null);
         }
     }
@@ -164,10 +167,11 @@ internal sealed class ContactTracker
             for (var k = 0; k < colliders.Count; k++)
             {
                 var other = colliders[k];
-                if (!met.Contains(other.SceneObject.Layer) || (other.IsTrigger && k <= i) || other.Fixtures.Body == trigger.Fixtures.Body)
+                if (!met.Contains(other.SceneObject.Layer) || (other.IsTrigger && k <= i) || !TakesPart(other))
                     continue;
 
-                if (TakesPart(other) && (CanMove(trigger) || CanMove(other)) && trigger.Outline.Overlaps(other.Outline))
+                var canMeet = other.Fixtures.Body != trigger.Fixtures.Body && (CanMove(trigger) || CanMove(other));
+                if (canMeet && trigger.Outline.Overlaps(other.Outline))
                     See(trigger, other, isTrigger: true);
             }
         }

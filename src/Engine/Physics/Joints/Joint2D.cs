@@ -102,7 +102,8 @@ public abstract class Joint2D : Component
     }
 
     private static End EndAt(Body2D? body, Vector2 point) => new(
-        body?.Solver ?? PhysicsWorld.Current.Scenery, Vector2.Transform(point, body?.WorldToBody ?? Matrix3x2.Identity).ToMetres());
+        body?.Solver ?? PhysicsWorld.Current.Scenery,
+        Vector2.Transform(point, body?.WorldToBody ?? Matrix3x2.Identity).ToMetres());
 
     private void TakeHold(Body2D? body)
     {

@@ -74,7 +74,8 @@ internal readonly ref struct Convex(ReadOnlySpan<Vector2> corners, float radius)
         return null;
     }
 
-    private bool LandsOn(Convex obstacle, Vector2 shift) => Radius + obstacle.Radius == 0 && GapTo(obstacle, shift).Distance <= Touch;
+    private bool LandsOn(Convex obstacle, Vector2 shift) =>
+        Radius + obstacle.Radius == 0 && GapTo(obstacle, shift).Distance <= Touch;
 
     /// <summary>The face that the other's corners are furthest in front of.</summary>
     private (float Apart, Vector2 Normal) BestFace(Convex other, Vector2 otherShift)

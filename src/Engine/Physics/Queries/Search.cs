@@ -1,6 +1,9 @@
 namespace Quillvane.Engine;
 
-/// <summary>Tests a probe against the colliders as they stand now. A stage has a few hundred, so a scan by layer and box is enough.</summary>
+/// <summary>
+/// Tests a probe against the colliders as they stand now. A stage has a few hundred, so a scan by layer and box is
+/// enough.
+/// </summary>
 internal static class Search
 {
     private const float Far = 100_000;
@@ -65,14 +68,16 @@ internal static class Search
     }
 
     private static bool IsWithin(Collider2D collider, LayerMask layers, Bounds reach) =>
-        layers.Contains(collider.SceneObject.Layer) && collider.Bounds.Intersects(reach) && collider.Body is not { IsInWorld: false };
+        layers.Contains(collider.SceneObject.Layer) && collider.Bounds.Intersects(reach)
+        && collider.Body is not { IsInWorld: false };
 
     private static Hit2D Sweep(Convex probe, Collider2D collider, Vector2 direction, float length)
     {
         Gap? best = null;
         for (var i = 0; i < collider.Outline.Count; i++)
         {
-            if (probe.Sweep(collider.Outline[i], direction, length) is { } gap && (best is not { } rival || Precedes(gap, rival, direction)))
+            var met = probe.Sweep(collider.Outline[i], direction, length);
+            if (met is { } gap && (best is not { } rival || Precedes(gap, rival, direction)))
                 best = gap;
         }
 

@@ -13,7 +13,10 @@ public enum LevelObjectType
     ProjectileArrow = 1001,
 }
 
-/// <summary>Anything placed in a level. It owns a list of behaviours and fans its contacts and the level's events out to them.</summary>
+/// <summary>
+/// Anything placed in a level. It owns a list of behaviours and fans its contacts and the level's events out to
+/// them.
+/// </summary>
 public class BaseLevelObject : BehavioursOwnerController, ICollisionListener, ITriggerListener, IGizmoSource
 {
     private static readonly List<BaseLevelObject> LevelObjects = [];
@@ -173,13 +176,16 @@ public class BaseLevelObject : BehavioursOwnerController, ICollisionListener, IT
     public void FillRenderers() => renderers = FindAllInChildren<Renderer>(includeInactive: true);
 
     public virtual void OnCollisionBegin(Collision2D collision) =>
-        InvokeBehaviours<IPhysicalBodyCollisionEnter, CollisionInfo2D>(new(collision), static (l, c) => l.ProcessCollisionEnter2D(c));
+        InvokeBehaviours<IPhysicalBodyCollisionEnter, CollisionInfo2D>(
+            new(collision), static (l, c) => l.ProcessCollisionEnter2D(c));
 
     public virtual void OnCollisionStay(Collision2D collision) =>
-        InvokeBehaviours<IPhysicalBodyCollisionStay, CollisionInfo2D>(new(collision), static (l, c) => l.ProcessCollisionStay2D(c));
+        InvokeBehaviours<IPhysicalBodyCollisionStay, CollisionInfo2D>(
+            new(collision), static (l, c) => l.ProcessCollisionStay2D(c));
 
     public virtual void OnCollisionEnd(Collision2D collision) =>
-        InvokeBehaviours<IPhysicalBodyCollisionExit, CollisionInfo2D>(new(collision), static (l, c) => l.ProcessCollisionExit2D(c));
+        InvokeBehaviours<IPhysicalBodyCollisionExit, CollisionInfo2D>(
+            new(collision), static (l, c) => l.ProcessCollisionExit2D(c));
 
     public virtual void OnTriggerEnter(Collider2D other) =>
         InvokeBehaviours<IPhysicalBodyTriggerEnter, Collider2D>(other, static (listener, c) => listener.ProcessTriggerEnter2D(c));
@@ -194,7 +200,8 @@ public class BaseLevelObject : BehavioursOwnerController, ICollisionListener, IT
         InvokeBehaviours<IBehaviourGizmos>(behaviour => behaviour.DrawGizmos(this, selected: false), checkOwner: false);
 
     /// <summary>Hands damage to the object's damage listeners.</summary>
-    public void ReceiveDamage(DamageInfo damage) => InvokeBehaviours<IDamageListener>(listener => listener.OnDamageReceived(damage));
+    public void ReceiveDamage(DamageInfo damage) =>
+        InvokeBehaviours<IDamageListener>(listener => listener.OnDamageReceived(damage));
 
     protected override void OnDiscard()
     {

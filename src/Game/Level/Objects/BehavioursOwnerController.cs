@@ -7,7 +7,8 @@ public abstract class BehavioursOwnerController : BaseObject, IBehavioursOwnerCo
     public void InvokeBehaviours<T>(Action<T> action, bool checkOwner = true) where T : class =>
         InvokeBehaviours<T, Action<T>>(action, static (listener, call) => call(listener), checkOwner);
 
-    public abstract void InvokeBehaviours<T, TState>(TState state, Action<T, TState> action, bool checkOwner = true) where T : class;
+    public abstract void InvokeBehaviours<T, TState>(TState state, Action<T, TState> action, bool checkOwner = true)
+        where T : class;
 
     public abstract T AddBehaviour<T>(Action<T>? action = null) where T : IObjectBehaviour, new();
 

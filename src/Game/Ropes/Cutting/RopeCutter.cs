@@ -90,7 +90,8 @@ public sealed class RopeCutter : Component, IRopeCutter
         for (var i = cuttedRopes.Count - 1; i >= 0; i--)
         {
             var (rope, time, direction) = cuttedRopes[i];
-            if (!rope.IsAlive() || Time.Elapsed - time > RopesSettings.Current.CutDelay || Maths.Angle(direction, cutDir) > RecutAngle)
+            var isOld = Time.Elapsed - time > RopesSettings.Current.CutDelay;
+            if (!rope.IsAlive() || isOld || Maths.Angle(direction, cutDir) > RecutAngle)
                 cuttedRopes.RemoveAt(i);
         }
     }

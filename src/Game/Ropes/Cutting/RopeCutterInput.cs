@@ -1,6 +1,8 @@
 namespace Quillvane.Ropes;
 
-/// <summary>Drives the cutter beside it with one finger: a drag swipes, a touch taps, and a flick glides on after the lift.</summary>
+/// <summary>
+/// Drives the cutter beside it with one finger: a drag swipes, a touch taps, and a flick glides on after the lift.
+/// </summary>
 public sealed class RopeCutterInput : Component
 {
     private const int NoTouch = -1;
@@ -82,7 +84,8 @@ public sealed class RopeCutterInput : Component
         var settings = RopesSettings.Current;
         var damping = MathF.Min(1, settings.CutterInertiaSpeedDumping);
         Cutter.InertiaMode = true;
-        for (var speed = MathF.Min(lastMove.Length() / Time.Delta, settings.CutterInertiaMaxSpeed); speed > RestSpeed; speed *= damping)
+        var startSpeed = MathF.Min(lastMove.Length() / Time.Delta, settings.CutterInertiaMaxSpeed);
+        for (var speed = startSpeed; speed > RestSpeed; speed *= damping)
         {
             Cutter.Position += lastMove.Normalized() * speed * Time.Delta;
             yield return Wait.Step;
@@ -99,5 +102,6 @@ public sealed class RopeCutterInput : Component
     }
 
     private Vector2 WorldPosition(TouchInfo touch, Index sample) =>
-        CommonUtills.GetWorldFingerPosition(Transform, CachedServices.CameraManager.MainCamera, touch.fingerPositionsInfo[sample]).AsVector2();
+        CommonUtills.GetWorldFingerPosition(Transform, CachedServices.CameraManager.MainCamera, touch.fingerPositionsInfo[sample])
+            .AsVector2();
 }

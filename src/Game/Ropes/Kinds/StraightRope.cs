@@ -1,6 +1,9 @@
 namespace Quillvane.Ropes;
 
-/// <summary>What both kinds of rope share: nodes laid evenly from tack to tack, and pieces that fade once they lose their hold.</summary>
+/// <summary>
+/// What both kinds of rope share: nodes laid evenly from tack to tack, and pieces that fade once they lose their
+/// hold.
+/// </summary>
 public abstract class StraightRope : BaseRope, IFixedUpdatable, IRopeCutListener
 {
     private const float ShortestRope = 0.1f;

@@ -1,6 +1,8 @@
 namespace Quillvane.Ropes;
 
-/// <summary>Hangs the skin's sprites on a rope when it is built, and frayed tails on the ends of each cut. One to a node.</summary>
+/// <summary>
+/// Hangs the skin's sprites on a rope when it is built, and frayed tails on the ends of each cut. One to a node.
+/// </summary>
 public sealed class RopeDecorationBehaviour : ObjectBehaviour<BaseRope>, IRopeLifecycleListener
 {
     private const int MinRopeSegments = 3;

@@ -23,7 +23,8 @@ public sealed class RopeSegmentDestroyer : Component
 
     private RopeSegment Segment => field ??= Get<RopeSegment>();
 
-    public void SetDestroyParams(float time, Ease ease, float minTimeForDestroy, float durationForEachUnit, float decorDestroyTime)
+    public void SetDestroyParams(
+        float time, Ease ease, float minTimeForDestroy, float durationForEachUnit, float decorDestroyTime)
     {
         DestroyTime = time;
         destroyEase = ease;
@@ -82,5 +83,6 @@ public sealed class RopeSegmentDestroyer : Component
     }
 
     private void FadeOut(Renderer renderer) =>
-        Tween.To(renderer.Color, renderer.Color with { A = 0 }, decorDestroyTime, color => renderer.Color = color).SetTarget(renderer);
+        Tween.To(renderer.Color, renderer.Color with { A = 0 }, decorDestroyTime, color => renderer.Color = color)
+            .SetTarget(renderer);
 }

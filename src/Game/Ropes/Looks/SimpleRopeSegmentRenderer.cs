@@ -66,7 +66,8 @@ public sealed class SimpleRopeSegmentRenderer : Component
         Line.SetPoints(SmoothLine(linePositions.AsSpan(0, count)));
     }
 
-    private static Vector2 EndOf(RopeNodeObject node, float side) => node.Transform.Position + node.Transform.Right * node.Size * side / 2;
+    private static Vector2 EndOf(RopeNodeObject node, float side) =>
+        node.Transform.Position + node.Transform.Right * node.Size * side / 2;
 
     private static void StartFlashAnimation(Renderer renderer, float duration) =>
         Tween.To(1, 0, duration, alpha => renderer.Material.SetColor(Material.TintProperty, Color.White with { A = alpha }))

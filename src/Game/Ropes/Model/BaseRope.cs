@@ -1,7 +1,8 @@
 namespace Quillvane.Ropes;
 
 /// <param name="NodeSize">The node's share of the rope's length, before tension.</param>
-public readonly record struct TraverseBodyInfo(int Index, Vector2 WorldPosition, Vector2 RightVector, float NodeSize, float NodeThickness);
+public readonly record struct TraverseBodyInfo(
+    int Index, Vector2 WorldPosition, Vector2 RightVector, float NodeSize, float NodeThickness);
 
 public readonly record struct TraverseJointInfo(int IndexBody1, Vector2 PositionBody1, int IndexBody2, Vector2 PositionBody2);
 
@@ -90,7 +91,8 @@ public abstract class BaseRope : BaseLevelObject, IRope
     }
 
     /// <summary>The caller puts the node into the segment's list.</summary>
-    public virtual RopeNodeObject CreateNode(RopeSegment segment, string name, Vector2 worldPosition, Vector2 rightVector, Vector2 size)
+    public virtual RopeNodeObject CreateNode(
+        RopeSegment segment, string name, Vector2 worldPosition, Vector2 rightVector, Vector2 size)
     {
         var nodeObject = new SceneObject(name, segment.Container) { Layer = SceneObject.Layer };
         nodeObject.Transform.Position = worldPosition;
@@ -171,14 +173,16 @@ public abstract class BaseRope : BaseLevelObject, IRope
     }
 
     protected virtual RopeNodeObject CreateNode(RopeSegment segment, TraverseBodyInfo info) =>
-        CreateNode(segment, $"v{info.Index}", info.WorldPosition, info.RightVector, new(info.NodeSize / Tension, info.NodeThickness));
+        CreateNode(
+            segment, $"v{info.Index}", info.WorldPosition, info.RightVector, new(info.NodeSize / Tension, info.NodeThickness));
 
-    protected virtual Joint2D? CreatePlugJoint(RopeTack tack, RopeTackType tackType, RopeSegment segment) => (tackType, segment.bodies) switch
-    {
-        (RopeTackType.TackFirst, [var first, ..]) => Hinge(tack.Rigidbody, tack.RigidbodyOffset, first, side: -1),
-        (RopeTackType.TackLast, [.., var last]) => Hinge(tack.Rigidbody, tack.RigidbodyOffset, last, side: 1),
-        _ => null,
-    };
+    protected virtual Joint2D? CreatePlugJoint(RopeTack tack, RopeTackType tackType, RopeSegment segment) =>
+        (tackType, segment.bodies) switch
+        {
+            (RopeTackType.TackFirst, [var first, ..]) => Hinge(tack.Rigidbody, tack.RigidbodyOffset, first, side: -1),
+            (RopeTackType.TackLast, [.., var last]) => Hinge(tack.Rigidbody, tack.RigidbodyOffset, last, side: 1),
+            _ => null,
+        };
 
     protected virtual void OnSegmentDestroy(RopeSegment segment)
     {

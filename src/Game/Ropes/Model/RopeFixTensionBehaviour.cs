@@ -1,6 +1,9 @@
 namespace Quillvane.Ropes;
 
-/// <summary>A stretched chain of nodes jitters and tears. While the tacks are too far apart, this lays the nodes out straight.</summary>
+/// <summary>
+/// A stretched chain of nodes jitters and tears. While the tacks are too far apart, this lays the nodes out
+/// straight.
+/// </summary>
 public sealed class RopeFixTensionBehaviour
     : ObjectBehaviour<BaseRope>, IRopeLifecycleListener, IRopeCutListener, IRopePlugListener, IPostFixedUpdatable
 {

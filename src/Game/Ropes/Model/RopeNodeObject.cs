@@ -22,6 +22,7 @@ public sealed class RopeNodeObject : BaseLevelObject, IRopeNode
     public override void Initialize()
     {
         base.Initialize();
-        physicalBody = GetBehaviour<PhysicalBodyBehaviour>() ?? AddBehaviour<PhysicalBodyBehaviour>(body => body.Initialize(this));
+        physicalBody =
+            GetBehaviour<PhysicalBodyBehaviour>() ?? AddBehaviour<PhysicalBodyBehaviour>(body => body.Initialize(this));
     }
 }

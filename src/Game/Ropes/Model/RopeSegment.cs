@@ -37,7 +37,7 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
 
     public bool IsConnectedToTack(IRopeTack? tack) =>
         tack is RopeTack ropeTack && bodies.Count > 0 && ropeTack.ContainsRope(Rope)
-        && ropeTack.ConnectedRopesBodies().Any(body => body?.SceneObject == bodies[0].SceneObject || body?.SceneObject == bodies[^1].SceneObject);
+        && ropeTack.ConnectedRopesBodies().Any(body => body == bodies[0].Rigidbody || body == bodies[^1].Rigidbody);
 
     public bool IsUntacked() => !IsConnectedToTack(Rope.Tack1) && !IsConnectedToTack(Rope.Tack2);
 
@@ -59,7 +59,8 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     /// <summary>Light links can't hold a heavy load, so a joint from tack to tack carries it.</summary>
     public void SetDistanceJoint()
     {
-        if (!RopesSettings.Current.SimpleRopeSetting.SupportJointEnabled || Rope.Tack1 is not { } first || Rope.Tack2 is not { } last)
+        var isEnabled = RopesSettings.Current.SimpleRopeSetting.SupportJointEnabled;
+        if (!isEnabled || Rope.Tack1 is not { } first || Rope.Tack2 is not { } last)
             return;
 
         var (holder, other) = first.Rigidbody.Type == BodyType.Dynamic ? (first, last) : (last, first);

@@ -17,10 +17,12 @@ public class RopeTack : Component, IRopeTack
     public event Action<IRope>? RopeUnplugged;
 
     public Body2D Rigidbody =>
-        rigidbody ??= FindInParents<Body2D>() ?? throw new InvalidOperationException($"The tack '{SceneObject.Name}' is on no body.");
+        rigidbody ??= FindInParents<Body2D>()
+            ?? throw new InvalidOperationException($"The tack '{SceneObject.Name}' is on no body.");
 
     /// <summary>Where the tack is, in its body's space.</summary>
-    public Vector2 RigidbodyOffset => Rigidbody.SceneObject == SceneObject ? default : Rigidbody.Transform.ToLocalPoint(Transform.Position);
+    public Vector2 RigidbodyOffset =>
+        Rigidbody.SceneObject == SceneObject ? default : Rigidbody.Transform.ToLocalPoint(Transform.Position);
 
     public IReadOnlyCollection<IRope> ConnectedRopes => connectedRopes.Keys;
 

@@ -20,9 +20,11 @@ public sealed class LiquidBehaviour : ObjectBehaviour<BaseLevelObject>
         base.Deinitialize();
     }
 
-    private void Simulation_OnFloatingStarted(Body2D body) => TellBoth(body, static (listener, other) => listener.OnLiquidEnter(other));
+    private void Simulation_OnFloatingStarted(Body2D body) =>
+        TellBoth(body, static (listener, other) => listener.OnLiquidEnter(other));
 
-    private void Simulation_OnFloatingStopped(Body2D body) => TellBoth(body, static (listener, other) => listener.OnLiquidExit(other));
+    private void Simulation_OnFloatingStopped(Body2D body) =>
+        TellBoth(body, static (listener, other) => listener.OnLiquidExit(other));
 
     private void TellBoth(Body2D body, Action<ILiquidListener, BaseLevelObject> tell)
     {

@@ -23,7 +23,8 @@ public interface IOnTriggerExit2D
 /// <summary>Forwards the contacts of its own object to its target.</summary>
 public sealed class CollisionReporter : ComponentTarget, ICollisionListener, ITriggerListener
 {
-    public void OnCollisionBegin(Collision2D collision) => (Target as IOnCollisionEnter2D)?.ProcessCollisionEnter2D(this, collision);
+    public void OnCollisionBegin(Collision2D collision) =>
+        (Target as IOnCollisionEnter2D)?.ProcessCollisionEnter2D(this, collision);
 
     public void OnCollisionEnd(Collision2D collision) => (Target as IOnCollisionExit2D)?.ProcessCollisionExit2D(this, collision);
 

@@ -1,7 +1,8 @@
 namespace Quillvane.Levels;
 
 /// <summary>Turns the owner's collisions into damage to the owner, once the level is being played.</summary>
-public sealed class ImpactDamageEmitterBehaviour : ObjectBehaviour<BaseLevelObject>, IPhysicalBodyCollisionEnter, ILevelStatesListener
+public sealed class ImpactDamageEmitterBehaviour
+    : ObjectBehaviour<BaseLevelObject>, IPhysicalBodyCollisionEnter, ILevelStatesListener
 {
     [Authored]
     private float damageMultiplier = 1;

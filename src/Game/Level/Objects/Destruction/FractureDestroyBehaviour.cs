@@ -1,6 +1,9 @@
 namespace Quillvane.Levels;
 
-/// <summary>Breaks its owner into chunks. They are cut when the level starts and wait hidden, so that the break itself is cheap.</summary>
+/// <summary>
+/// Breaks its owner into chunks. They are cut when the level starts and wait hidden, so that the break itself is
+/// cheap.
+/// </summary>
 public sealed class FractureDestroyBehaviour : BaseDestroyBehaviour<BaseLevelObject>
 {
     private const float MaxSpinAcceleration = 10;

@@ -16,7 +16,9 @@ public class ParticlesFxAction
         if (string.IsNullOrEmpty(id))
             return null;
 
-        return playFx = ParticleSystemsManager.Spawn(id, position, null, root, finished => playFx = playFx == finished ? null : playFx);
+        return playFx = ParticleSystemsManager.Spawn(id, position, null, root, Forget);
+
+        void Forget(ParticleSystemWrapper finished) => playFx = playFx == finished ? null : playFx;
     }
 
     public void KillFx(bool isImmediately)

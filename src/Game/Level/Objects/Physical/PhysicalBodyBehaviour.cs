@@ -33,7 +33,9 @@ public sealed class PhysicalBodyBehaviour : ObjectBehaviour<BaseLevelObject>, IF
     {
         var body = Rigidbody;
         var position = body?.Position ?? Vector2.Zero;
-        PrevLinearVelocity = body is { IsKinematic: true } ? (position - prevPosition) / fixedDeltaTime : body?.Velocity ?? Vector2.Zero;
+        PrevLinearVelocity = body is { IsKinematic: true }
+            ? (position - prevPosition) / fixedDeltaTime
+            : body?.Velocity ?? Vector2.Zero;
         PrevAngularVelocity = body?.AngularVelocity ?? 0;
 
         // Kept for a dynamic body too, or its first kinematic step would count the whole way it has swung.
@@ -42,5 +44,6 @@ public sealed class PhysicalBodyBehaviour : ObjectBehaviour<BaseLevelObject>, IF
 
     /// <summary>Whether a point is level with the body's origin, within a share of its first collider's height.</summary>
     public bool IsAtFeet(Vector2 point, float share) =>
-        Rigidbody is { } body && colliders is [var first, ..] && MathF.Abs(point.Y - body.Position.Y) <= share * first.Bounds.Size.Y;
+        Rigidbody is { } body && colliders is [var first, ..]
+        && MathF.Abs(point.Y - body.Position.Y) <= share * first.Bounds.Size.Y;
 }

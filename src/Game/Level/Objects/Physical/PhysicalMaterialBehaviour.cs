@@ -1,6 +1,8 @@
 namespace Quillvane.Levels;
 
-/// <summary>Gives an object one of the named materials, and with it its mass and bounce. List it after the physical body.</summary>
+/// <summary>
+/// Gives an object one of the named materials, and with it its mass and bounce. List it after the physical body.
+/// </summary>
 public sealed class PhysicalMaterialBehaviour : ObjectBehaviour<BaseLevelObject>, IFixedUpdatable
 {
     private const float DensityTolerance = 0.001f;
@@ -47,7 +49,8 @@ public sealed class PhysicalMaterialBehaviour : ObjectBehaviour<BaseLevelObject>
         if (data is null)
             return;
 
-        if (MathF.Abs(data.density - currentDensity) > DensityTolerance || (body?.Rigidbody is { } rigidbody && rigidbody.Type != currentType))
+        var hasNewType = body?.Rigidbody is { } rigidbody && rigidbody.Type != currentType;
+        if (hasNewType || MathF.Abs(data.density - currentDensity) > DensityTolerance)
             Refresh();
     }
 

@@ -8,7 +8,8 @@ public sealed class DamagePhysicalMaterialPredicate : DamagePredicate
     [Authored]
     private FilterLogic logic;
 
-    public override bool CanPass(BehavioursOwnerController owner, DamageInfo damage) => logic.Passes(values.Contains(damage.CauseMaterial));
+    public override bool CanPass(BehavioursOwnerController owner, DamageInfo damage) =>
+        logic.Passes(values.Contains(damage.CauseMaterial));
 }
 
 public sealed class DamageMaterialsFilterPredicate : DamagePredicate

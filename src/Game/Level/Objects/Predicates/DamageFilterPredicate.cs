@@ -35,7 +35,8 @@ public sealed class DamageFilterPredicate : DamagePredicate
         [Authored]
         private LayerMask layers;
 
-        protected override bool MatchesCause(DamageInfo damage) => damage.GetCauseSceneObject() is { } cause && layers.Contains(cause.Layer);
+        protected override bool MatchesCause(DamageInfo damage) =>
+            damage.GetCauseSceneObject() is { } cause && layers.Contains(cause.Layer);
     }
 
     public sealed class EntityLevelObjectType : Entry

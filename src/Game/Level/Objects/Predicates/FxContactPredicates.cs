@@ -22,7 +22,8 @@ public sealed class FxEnoughVelocityPredicate : FxCollisionPredicate
     [Authored]
     private float minVelocity;
 
-    public override bool CanPass(BaseLevelObject owner, CollisionInfo2D collision) => collision.RelativeVelocity.Length() >= minVelocity;
+    public override bool CanPass(BaseLevelObject owner, CollisionInfo2D collision) =>
+        collision.RelativeVelocity.Length() >= minVelocity;
 }
 
 public sealed class FxLayersPredicate : FxCollisionPredicate
@@ -56,7 +57,8 @@ public sealed class FxCharacterAtFeelLevelPredicate : FxCollisionPredicate
 
     public override bool CanPass(BaseLevelObject owner, CollisionInfo2D collision)
     {
-        if (owner is not ICharacter { IsDead: false, IsGrounded: true } || owner.GetBehaviour<PhysicalBodyBehaviour>() is not { } body)
+        var body = owner.GetBehaviour<PhysicalBodyBehaviour>();
+        if (owner is not ICharacter { IsDead: false, IsGrounded: true } || body is null)
             return false;
 
         foreach (var contact in collision.Contacts)

@@ -42,7 +42,7 @@ public sealed class BodyPartLevelObjectImpactPredicate : DamagePredicate
 
     public override bool CanPass(BehavioursOwnerController owner, DamageInfo damage)
     {
-        if (damage is not ImpactDamageInfo impact || impact.causeObject.IfAlive() is not { } cause || cause.Find<Projectile>() is not null)
+        if (damage is not ImpactDamageInfo impact || !impact.causeObject.IsAlive() || impact.causeObject is Projectile)
             return true;
 
         return impact.thisCollider?.Find<CharacterBoneZoneTrigger>() is not { } zone || ignoredBodyPartsType switch

@@ -9,7 +9,8 @@ public interface IDeathZoneListener
 /// <summary>Tells its owner and the character when one of a character's active bone zones enters.</summary>
 public sealed class DeathZoneTrigger : ZoneTrigger
 {
-    public static bool CanTriggerDeathZone(Collider2D collider) => collider.Find<CharacterBoneZoneTrigger>() is { IsActive: true };
+    public static bool CanTriggerDeathZone(Collider2D collider) =>
+        collider.Find<CharacterBoneZoneTrigger>() is { IsActive: true };
 
     protected override void OnZoneEnter(Collider2D other)
     {

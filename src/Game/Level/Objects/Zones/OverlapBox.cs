@@ -27,7 +27,11 @@ public static class OverlapBoxExtension
 
     public static int OverlapBox(this OverlapBox box, Transform transform, Span<Collider2D> results, LayerMask layerMask) =>
         Physics2D.OverlapBox(
-            (box.leftDownPoint.Position + box.rightUpPoint.Position) / 2, box.Size(transform), box.Angle(transform), layerMask, results);
+            (box.leftDownPoint.Position + box.rightUpPoint.Position) / 2,
+            box.Size(transform),
+            box.Angle(transform),
+            layerMask,
+            results);
 
     public static void Draw(this OverlapBox? box, Transform? transform, Color color)
     {
