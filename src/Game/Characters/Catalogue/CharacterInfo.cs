@@ -17,6 +17,12 @@ public sealed class CharacterInfo : SettingsAsset
     public PlayerSimpleGameplayAnimationsContainer? PlayerSimpleGameplayAnimationsContainer { get; private set; }
 
     [Authored]
+    public Template<EnemySimpleGameplaySkeletonContainer>? EnemySimpleGameplaySkeletonContainer { get; private set; }
+
+    [Authored]
+    public EnemySimpleGameplayAnimationsContainer? EnemySimpleGameplayAnimationsContainer { get; private set; }
+
+    [Authored]
     public PlayerMetagameAnimationsContainer? PlayerMetagameAnimationsContainer { get; private set; }
 
     [Authored]

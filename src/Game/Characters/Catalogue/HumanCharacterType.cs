@@ -78,4 +78,11 @@ public enum HumanCharacterType
     Unicorn = 65,
     Dragon = 66,
     Genie = 67,
+
+    // More enemies, and the creatures.
+    Musketeer = 68,
+    Jackal = 69,
+    Ape = 70,
+    Minotaur = 71,
+    Cthulhu = 72,
 }

@@ -47,7 +47,7 @@ public class CharacterSimpleGameplayAnimationController<TAnimationsContainer>
     public virtual void ApplyUpSlopeWalkingAnimation()
     {
         movementType = CurrentMovementType.UpWalk;
-        ApplyAnimation(AnimationsContainer.UpSlopeWalkingAnimationName, loop: true);
+        KeepLooping(AnimationsContainer.UpSlopeWalkingAnimationName);
     }
 
     public virtual void ApplyDownSlopeWalkingAnimation(float slopeOffset, float offsetTime)
@@ -59,7 +59,7 @@ public class CharacterSimpleGameplayAnimationController<TAnimationsContainer>
     public virtual void ApplyGroundedIdleAnimation()
     {
         movementType = CurrentMovementType.None;
-        ApplyAnimation(AnimationsContainer.GroundedIdleAnimationName, loop: true);
+        KeepLooping(AnimationsContainer.GroundedIdleAnimationName);
     }
 
     public virtual void ApplyDieAnimation() => ApplyDieAnimation(AnimationsContainer.DieAnimationName);
@@ -77,13 +77,16 @@ public class CharacterSimpleGameplayAnimationController<TAnimationsContainer>
 
     protected static bool IsHighFall(float height) => height >= CommonCharactersSettings.Current.HighFallingHeight;
 
-    /// <summary>
-    /// Loops an animation with the figure lowered onto the slope, and lifts the figure when a round of it ends.
-    /// </summary>
+    /// <summary>Null when the loop runs already: a chaser asks for its gait anew in every frame.</summary>
+    protected TrackEntry? KeepLooping(string name) => IsAnimationPlaying(name) ? null : ApplyAnimation(name, loop: true);
+
+    /// <summary>Loops an animation with the figure lowered onto the slope, and lifts the figure when a round of it ends.</summary>
     protected void ApplySlideAnimation(string name, float slopeOffset, float offsetTime)
     {
-        ApplyAnimation(name, loop: true, callback: (_, _) => ShiftFigure(0, offsetTime));
-        ShiftFigure(slopeOffset, offsetTime);
+        if (KeepLooping(name) is { } started)
+        {
+            LowerFigureDuring(started, slopeOffset, offsetTime);
+        }
     }
 
     protected void ApplyDieAnimation(string name)
@@ -112,6 +115,15 @@ public class CharacterSimpleGameplayAnimationController<TAnimationsContainer>
                 ChangeLookSideInstantly(lookSide);
             }
         });
+
+    private void LowerFigureDuring(TrackEntry slide, float offset, float seconds)
+    {
+        slide.Completed += Lift;
+        slide.Interrupted += Lift;
+        ShiftFigure(offset, seconds);
+
+        void Lift(TrackEntry _) => ShiftFigure(0, seconds);
+    }
 
     private void ShiftFigure(float y, float seconds)
     {
