@@ -14,5 +14,13 @@ public sealed record AssetRef<T>(string Path) : IAuthoredValue<AssetRef<T>> wher
 
     public AssetRequest<T> LoadAsync() => Content.LoadAsync<T>(Path);
 
+    /// <summary>The same load, to be awaited. It fails with a <see cref="ContentException"/>.</summary>
+    public async Task<T> LoadAsTask()
+    {
+        var loaded = new TaskCompletionSource<T?>();
+        LoadAsync().OnDone(loaded.SetResult);
+        return await loaded.Task ?? throw new ContentException($"'{Path}' could not be loaded.");
+    }
+
     public void Release() => Content.Unload(Path);
 }

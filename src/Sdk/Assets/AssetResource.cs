@@ -16,7 +16,7 @@ public sealed class AssetResource(string resourcePath) : Asset
     {
         try
         {
-            loadedAsset ??= IsSprite ? Content.Parse<Sprite>($"'{resourcePath}'") : Content.Load<object>(resourcePath);
+            loadedAsset ??= IsSprite ? Content.Load<Sprite>(resourcePath) : Content.Load<object>(resourcePath);
         }
         catch (ContentException exception)
         {

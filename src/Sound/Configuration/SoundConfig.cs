@@ -60,15 +60,7 @@ public sealed class SoundConfig : SettingsAsset, ISoundConfig
 
     public AudioClip LoadReferencedClip() => audioClip ??= Reference.Load();
 
-    public async Task<AudioClip> LoadReferencedClipAsync()
-    {
-        if (audioClip is not null)
-            return audioClip;
-
-        var loaded = new TaskCompletionSource<AudioClip?>();
-        Reference.LoadAsync().OnDone(loaded.SetResult);
-        return audioClip = await loaded.Task ?? throw new ContentException($"The clip '{Reference.Path}' could not be loaded.");
-    }
+    public async Task<AudioClip> LoadReferencedClipAsync() => audioClip ??= await Reference.LoadAsTask();
 
     internal async Task PreloadAsync() => (clipReference is null ? clip : await LoadReferencedClipAsync())?.Prepare();
 }

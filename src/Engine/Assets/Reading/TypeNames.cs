@@ -22,8 +22,12 @@ public static class TypeNames
     {
         [var only] => only,
         [] => throw place.Error($"There is no {expected.Name} called '{name}'."),
+        var many when many.Where(IsOutsideModules).ToList() is [var own] => own,
         var many => throw place.Error($"'{name}' could be {string.Join(" or ", many.Select(type => type.FullName))}."),
     };
+
+    // A reusable module can't know the names that its application uses, so on a clash the bare name is the application's.
+    private static bool IsOutsideModules(Type type) => type.Namespace?.StartsWith("Modules.", StringComparison.Ordinal) != true;
 
     private static Type[] TypesOf(string assemblyFile)
     {

@@ -4,7 +4,7 @@ namespace Quillvane.Engine;
 public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom);
 
 /// <summary>One vector drawing, authored as <c>art/file#id</c> or <c>art/file#id@palette</c>.</summary>
-public sealed class Sprite : IAuthoredValue<Sprite>
+public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
 {
     private readonly Lazy<Drawing> drawing;
     private readonly Rect? untrimmedFrame;
@@ -41,11 +41,11 @@ public sealed class Sprite : IAuthoredValue<Sprite>
     internal SpriteRasters Rasters { get; }
 
     /// <exception cref="FormatException">The name is malformed or the sheet has no such sprite.</exception>
-    public static Sprite Load(string name) => name.Split('#', '@') switch
+    public static Sprite Load(string path) => path.Split('#', '@') switch
     {
-        [var path, var id] => Content.Load<SpriteSheet>(path).Get(id),
-        [var path, var id, var palette] => Content.Load<SpriteSheet>(path).Get(id, palette),
-        _ => throw new FormatException($"'{name}' is not of the form art/file#id"),
+        [var sheet, var id] => Content.Load<SpriteSheet>(sheet).Get(id),
+        [var sheet, var id, var palette] => Content.Load<SpriteSheet>(sheet).Get(id, palette),
+        _ => throw new FormatException($"'{path}' is not of the form art/file#id"),
     };
 
     public static Sprite Read(ContentNode node) => Load(node.Text);

@@ -7,6 +7,7 @@ public sealed class AssetLinksStorage : SettingsAsset
 {
     [Authored] private CommonSpriteInfosStorage commonSpriteInfosStorage = new();
     [Authored] private CurrencyAnnouncerStorage currencyAnnouncerStorage = new();
+    [Authored] private SoundConfigsStorage soundConfigsStorage = new();
     [Authored] private CommonTemplatesStorage commonTemplatesStorage = new();
     [Authored] private ParticleSystemsStorage particleSystemsStorage = new();
     [Authored] private TutorialTemplatesStorage tutorialTemplatesStorage = new();
@@ -33,6 +34,17 @@ public sealed class AssetLinksStorage : SettingsAsset
         var asset = LoadOriginalObjectFromLinkWrapper(wrapper) ?? throw new BadLinkWrapperException("Icon asset not found!");
         return asset as Sprite ?? throw new TextureLoadingException($"Loaded object {wrapper.link.Name} is not a 2D texture!");
     }
+
+    /// <summary>True for any key with an entry; the config is null when that links to something else.</summary>
+    public bool TryGetSoundConfigWrapper(SoundDefinition key, out SoundConfig? config)
+    {
+        config = LoadOriginalObjectFromLinkWrapper(soundConfigsStorage.Find(key)) as SoundConfig;
+        return soundConfigsStorage.HasKey(key);
+    }
+
+    public void AddSoundConfig(string key, SoundConfig config) => soundConfigsStorage.GetConfig().Add(key, new AssetLinkWrapper(config));
+
+    public void ReplaceSoundConfig(string key, SoundConfig config) => soundConfigsStorage.GetConfig()[key] = new AssetLinkWrapper(config);
 
     /// <summary>The key's type chooses the catalogue.</summary>
     public AssetLinkWrapper? LinkWrapperByType<T>(T type) where T : notnull => type switch

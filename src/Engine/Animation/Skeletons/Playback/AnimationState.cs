@@ -12,6 +12,9 @@ public sealed class AnimationState(SkeletonData data)
     private readonly Queue<Notification> notifications = new();
     private int holds;
 
+    /// <summary>The keyed events of every entry, after the entry's own listeners have heard them.</summary>
+    public event Action<TrackEntry, SkeletonEvent>? EventFired;
+
     public SkeletonData Data { get; } = data;
 
     public float TimeScale { get; set; } = 1;
@@ -177,6 +180,10 @@ public sealed class AnimationState(SkeletonData data)
             while (notifications.TryDequeue(out var notification))
             {
                 notification.Entry.Raise(notification);
+                if (notification.Kind == TrackEntry.NotificationKind.Event)
+                {
+                    EventFired?.Invoke(notification.Entry, notification.Event);
+                }
             }
         }
         finally

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Modules.General;
 
-namespace Quillvane.Shell;
+namespace Modules.MetaKit;
 
 /// <summary>Skeleton calls that log instead of failing. They serve figures in the world and on a canvas alike.</summary>
 public static class SkeletalAnimationUtility
