@@ -75,9 +75,8 @@ public sealed class ExecutableTests : IDisposable
         Patience.Until(() => screen.Pixels().Distinct().Count() > 500);
         Patience.Until(() => File.Exists(sound) && MemoryMarshal.Cast<byte, int>(File.ReadAllBytes(sound)).ContainsAnyExcept(0));
 
-        var (code, _, errors) = game.Finish("TERM");
-
-        Assert.Equal((0, ""), (code, errors));
+        Assert.Equal(0, game.Finish("TERM").Code);
+        Assert.DoesNotContain(game.Log, line => line.Contains(" Error: "));
         Assert.EndsWith("Quit in order.", game.Log[^1]);
         Assert.Contains("application_version", File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Modules.Vorrel.Ioc;
 using Quillvane.Device;
 
 namespace Modules.MetaKit.Tests;
@@ -22,7 +23,7 @@ internal sealed class KitRig : IDisposable
 
     public static T Register<T>(T service) where T : class
     {
-        Services.CreateServiceSingleton<T, T>(service);
+        Services.CreateService<T, T>().SetImplementationInstance(service).AsSingleton();
         return service;
     }
 

@@ -87,7 +87,7 @@ public sealed class RewardTests
 
         var reward = building.Result;
         Assert.Equal((RewardType.Content, "Hat", "thing"), (reward.Type, reward.DisplayName, reward.PreviewObject?.Path));
-        Assert.Equal(["art/ui/icons#coin", "art/ui/icons#coin", null], new[] { reward.Icon?.Name, reward.FlatIcon?.Name, reward.InactiveIcon?.Name });
+        Assert.Equal(("art/ui/icons#coin", reward.Icon, null), (reward.Icon?.Name, reward.FlatIcon, reward.InactiveIcon));
         Assert.True(Reward.CreateFromId("a1").IsCompleted);
         var unknown = Assert.Throws<KeyNotFoundException>(() => { _ = Reward.CreateFromId("b1"); });
         Assert.Equal("There is no ContentItem with id `b1` in Content Database", unknown.Message);
