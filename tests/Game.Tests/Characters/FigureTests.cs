@@ -1,3 +1,4 @@
+using Modules.MetaKit;
 using Quillvane.Characters;
 using Quillvane.Shell;
 
