@@ -29,7 +29,8 @@ public class DamageInfo
 
     public PhysicalObjectType CauseMaterial => PhysicalMaterialBehaviour.TypeOf(causeObject);
 
-    public SceneObject? GetCauseSceneObject() => causeObject.IfAlive()?.SceneObject ?? causeRigidbody.IfAlive()?.SceneObject;
+    public virtual SceneObject? GetCauseSceneObject() =>
+        causeObject.IfAlive()?.SceneObject ?? causeRigidbody.IfAlive()?.SceneObject;
 
     /// <summary>Damage without an amount reaches every threshold.</summary>
     public bool Reaches(float threshold) => damageValue < 0 || damageValue >= threshold;

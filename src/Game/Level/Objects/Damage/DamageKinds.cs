@@ -9,6 +9,9 @@ public sealed class ImpactDamageInfo : DamageInfo
     public Collider2D? otherCollider;
 
     public override DamageType Type => DamageType.Impact;
+
+    /// <summary>Scenery has neither a level object nor a body, so its collider stands for it.</summary>
+    public override SceneObject? GetCauseSceneObject() => base.GetCauseSceneObject() ?? otherCollider.IfAlive()?.SceneObject;
 }
 
 public sealed class ExplosionDamageInfo : DamageInfo
