@@ -10,6 +10,7 @@ playtests=(
   "check"
   "stages --seeds 3"
   "campaign"
+  "monkey --seed 1 --minutes 3"
   "shots artifacts/shots"
 )
 

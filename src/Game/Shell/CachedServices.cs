@@ -17,7 +17,8 @@ public static class CachedServices
 
     public static IUiManager UiManager => field ??= Find<IUiManager>();
 
-    public static StatisticsManager StatisticsManager => field ??= (Services.GetService<IStatisticsManager>() as StatisticsManager)!;
+    public static StatisticsManager StatisticsManager =>
+        field ??= (Services.GetService<IStatisticsManager>() as StatisticsManager)!;
 
     public static ILobbyManager LobbyManager => field ??= Find<ILobbyManager>();
 

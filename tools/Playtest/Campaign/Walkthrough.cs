@@ -4,7 +4,9 @@ using Quillvane.Ui;
 
 namespace Quillvane.Playtest;
 
-/// <summary>Plays the game as someone who knows it: solves each stage by its script and finds the way through every screen.</summary>
+/// <summary>
+/// Plays the game as someone who knows it: solves each stage by its script and finds the way through every screen.
+/// </summary>
 public sealed class Walkthrough
 {
     private const float SecondsBetweenPresses = 0.5f;
@@ -14,7 +16,8 @@ public sealed class Walkthrough
     private const float SecondsToSettleInMenu = 4;
 
     /// <summary>The buttons that lead on, in the order a player in a hurry looks for them.</summary>
-    private static readonly string[] WaysOn = ["no-thanks", "collect", "receive", "continue", "close", "ok", "restart", "back", "play"];
+    private static readonly string[] WaysOn =
+        ["no-thanks", "collect", "receive", "continue", "close", "ok", "restart", "back", "play"];
 
     private readonly GameDriver game;
     private StagePlay? started;

@@ -98,7 +98,8 @@ internal class InterfaceShots : IShotSeries
     };
 
     private static Action<GameDriver> Claim(Func<Reward> reward) => _ =>
-        CachedServices.UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim)?.SetupReward(reward(), isAdAvailable: false);
+        CachedServices.UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim)
+            ?.SetupReward(reward(), isAdAvailable: false);
 
     private static Reward RoyalChest() => new ChestReward(
         new(Content.Load<SkeletonData>("rigs/ui/chest"), "royal"),

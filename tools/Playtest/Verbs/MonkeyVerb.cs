@@ -6,7 +6,8 @@ internal sealed class MonkeyVerb : IVerb
 
     public string Usage => "[--seed N] [--minutes M]";
 
-    public string Summary => "random taps, swipes, back keys, focus changes and resizes; fails on an exception, a stall or a leak";
+    public string Summary =>
+        "random taps, swipes, back keys, focus changes and resizes; fails on an exception, a stall or a leak";
 
     public void Run(Arguments arguments, Report report)
     {

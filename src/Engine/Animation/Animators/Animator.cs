@@ -58,7 +58,8 @@ public sealed class Animator : ClipPlayer, IAfterLoad
 
     public T? GetBehaviour<T>() where T : StateBehaviour => GetBehaviours<T>().FirstOrDefault();
 
-    public List<T> GetBehaviours<T>() where T : StateBehaviour => [.. states.Values.SelectMany(state => state.Behaviours).OfType<T>()];
+    public List<T> GetBehaviours<T>() where T : StateBehaviour =>
+        [.. states.Values.SelectMany(state => state.Behaviours).OfType<T>()];
 
     /// <summary>Forgets its state and parameters and puts every property back to rest. No exit hook runs.</summary>
     public void Rebind()
@@ -100,7 +101,8 @@ public sealed class Animator : ClipPlayer, IAfterLoad
     }
 
     private AnimatorState StateNamed(string name) =>
-        states.GetValueOrDefault(name) ?? throw new ArgumentException($"The animator of '{SceneObject.Name}' has no state '{name}'.");
+        states.GetValueOrDefault(name)
+            ?? throw new ArgumentException($"The animator of '{SceneObject.Name}' has no state '{name}'.");
 
     private AnimatorState? TakeRequest()
     {

@@ -69,8 +69,10 @@ internal abstract class AnimatedProperty
     private static AnimatedProperty<float> Alpha(SceneObject owner) => owner switch
     {
         _ when owner.Find<CanvasGroup>() is { } group => new(() => group.Alpha, alpha => group.Alpha = alpha),
-        _ when owner.Find<Graphic>() is { } shown => new(() => shown.Color.A, alpha => shown.Color = shown.Color.WithAlpha(alpha)),
-        _ when owner.Find<Renderer>() is { } drawn => new(() => drawn.Color.A, alpha => drawn.Color = drawn.Color.WithAlpha(alpha)),
+        _ when owner.Find<Graphic>() is { } shown =>
+            new(() => shown.Color.A, alpha => shown.Color = shown.Color.WithAlpha(alpha)),
+        _ when owner.Find<Renderer>() is { } drawn =>
+            new(() => drawn.Color.A, alpha => drawn.Color = drawn.Color.WithAlpha(alpha)),
         _ => throw new InvalidOperationException($"'{owner.Name}' has no canvas group, graphic or renderer to fade."),
     };
 
@@ -78,7 +80,8 @@ internal abstract class AnimatedProperty
     {
         var component = owner.Components.FirstOrDefault(candidate => candidate.GetType().Name == typeName)
             ?? throw new InvalidOperationException($"'{owner.Name}' has no {typeName}.");
-        var property = component.GetType().GetProperty(propertyName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase);
+        var property = component.GetType()
+            .GetProperty(propertyName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase);
         if (property is not { GetMethod: { } getter, SetMethod: { } setter, PropertyType: var type })
             throw new InvalidOperationException($"{typeName} has no writable property '{propertyName}'.");
 

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Quillvane.Engine;
 
-/// <summary>Keyed values for properties of an object tree, and calls at given moments. Times are shares of the duration.</summary>
+/// <summary>
+/// Keyed values for properties of an object tree, and calls at given moments. Times are shares of the duration.
+/// </summary>
 public class AnimationClip
 {
     private (AnimatedProperty Property, Action<float> Apply)[] boundTracks = [];
@@ -87,7 +89,8 @@ public class AnimationClip
         var owner = dot < 0 ? root : AnimatedProperty.FindObject(root, name[..dot]);
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         return owner.SceneObject.Components
-            .Select(component => component.GetType().GetMethod(name[(dot + 1)..], flags, parameters)?.CreateDelegate<T>(component))
+            .Select(component => component.GetType().GetMethod(name[(dot + 1)..], flags, parameters)
+                ?.CreateDelegate<T>(component))
             .FirstOrDefault(call => call is not null)
             ?? throw new InvalidOperationException($"No component has the method '{name}' for an animation event.");
     }

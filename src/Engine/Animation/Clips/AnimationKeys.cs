@@ -12,7 +12,8 @@ internal sealed record AnimationKeys(ContentNode Node) : IAuthoredValue<Animatio
     {
         (float Time, Ease Ease, T Value)[] keys = Node switch
         {
-            { IsMap: true } => [.. Node.Entries.Select(entry => ReadKey<T>(entry.Key, entry.Value, ease)).OrderBy(key => key.Time)],
+            { IsMap: true } =>
+                [.. Node.Entries.Select(entry => ReadKey<T>(entry.Key, entry.Value, ease)).OrderBy(key => key.Time)],
             { IsList: true, Items: var items } =>
                 [.. items.Select((item, i) => (i / Math.Max(1f, items.Count - 1), ease, item.As<T>()))],
             _ => [(0, ease, Node.As<T>())],

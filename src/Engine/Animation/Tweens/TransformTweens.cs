@@ -36,7 +36,8 @@ public static class TransformTweens
                 offsets[i] = Maths.Direction(angle) * strength * (fadeOut ? 1 - (i - 1f) / (offsets.Length - 1) : 1);
             }
 
-            return new ValueTween<Vector2>(() => transform.LocalPosition, value => transform.LocalPosition = value, duration, Jolt)
+            return new ValueTween<Vector2>(
+                () => transform.LocalPosition, value => transform.LocalPosition = value, duration, Jolt)
                 .SetEase(Ease.Linear).SetTarget(transform);
 
             Vector2 Jolt(Vector2 rest, float t)

@@ -8,6 +8,8 @@ public class BonusLevel : Level
     /// <summary>Raised when the rewards are done, before the level's win delay.</summary>
     public event Action? OnLevelPreFinishedAction;
 
+    public override string Music => SoundKeys.bonus_game1_music;
+
     /// <summary>The rewards still to come.</summary>
     public int CountOfRewards
     {

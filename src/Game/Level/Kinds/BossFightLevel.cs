@@ -17,6 +17,8 @@ public class BossFightLevel : Level
         ButtonFatality = 2,
     }
 
+    public override string Music => SoundKeys.music_boss_01;
+
     public ICharacter? Boss => boss;
 
     protected void RaiseBossDefeat() => BossDefeat?.Invoke();

@@ -5,7 +5,8 @@ namespace Quillvane.Shell;
 /// <summary>Tells the ad gates what they need to know about the player.</summary>
 public sealed class AdvertisingNecessaryInfo : Singleton<AdvertisingNecessaryInfo>, IAdvertisingNecessaryInfo
 {
-    public AdvertisingNecessaryInfo() => OmPrivacyManager.OnPersonalDataDeletingDetect += () => OnPersonalDataDeletingDetect?.Invoke();
+    public AdvertisingNecessaryInfo() =>
+        OmPrivacyManager.OnPersonalDataDeletingDetect += () => OnPersonalDataDeletingDetect?.Invoke();
 
     public event Action<int>? OnPlayerLevelUpdate;
 

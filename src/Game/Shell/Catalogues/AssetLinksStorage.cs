@@ -20,17 +20,27 @@ public sealed class AssetLinksStorage : SettingsAsset
     public Template<ParticleSystemWrapper>? ParticleSystemWrapperByKey(string key) =>
         LoadObjectFromLinkWrapper(particleSystemsStorage.Find(key))?.As<ParticleSystemWrapper>();
 
+    public bool HasParticleSystemId(string id) => particleSystemsStorage.HasKey(id);
+
+    public bool TryGetParticleSystemWrapper(string key, out Template<ParticleSystemWrapper>? wrapper)
+    {
+        wrapper = ParticleSystemWrapperByKey(key);
+        return HasParticleSystemId(key);
+    }
+
     public bool TryGetBuilderObjecAssetLink(BuilderObjectType type, [NotNullWhen(true)] out AssetLink? link) =>
         (link = BuilderObjectsStorage.Find(type)?.link) is not null;
 
     /// <summary>Null for a missing key and for an asset that is no template.</summary>
     public Template? TemplateByType<T>(T type) where T : notnull => LoadObjectFromLinkWrapper(LinkWrapperByType(type));
 
-    public object? OriginalObjectByType<T>(T type) where T : notnull => LoadOriginalObjectFromLinkWrapper(LinkWrapperByType(type));
+    public object? OriginalObjectByType<T>(T type) where T : notnull =>
+        LoadOriginalObjectFromLinkWrapper(LinkWrapperByType(type));
 
     public Sprite SpriteByType<T>(T type) where T : notnull
     {
-        var wrapper = LinkWrapperByType(type) ?? throw new BadLinkWrapperException("Trying to get icon from NULL asset link wrapper!");
+        var wrapper = LinkWrapperByType(type)
+            ?? throw new BadLinkWrapperException("Trying to get icon from NULL asset link wrapper!");
         var asset = LoadOriginalObjectFromLinkWrapper(wrapper) ?? throw new BadLinkWrapperException("Icon asset not found!");
         return asset as Sprite ?? throw new TextureLoadingException($"Loaded object {wrapper.link.Name} is not a 2D texture!");
     }
@@ -42,9 +52,11 @@ public sealed class AssetLinksStorage : SettingsAsset
         return soundConfigsStorage.HasKey(key);
     }
 
-    public void AddSoundConfig(string key, SoundConfig config) => soundConfigsStorage.GetConfig().Add(key, new AssetLinkWrapper(config));
+    public void AddSoundConfig(string key, SoundConfig config) =>
+        soundConfigsStorage.GetConfig().Add(key, new AssetLinkWrapper(config));
 
-    public void ReplaceSoundConfig(string key, SoundConfig config) => soundConfigsStorage.GetConfig()[key] = new AssetLinkWrapper(config);
+    public void ReplaceSoundConfig(string key, SoundConfig config) =>
+        soundConfigsStorage.GetConfig()[key] = new AssetLinkWrapper(config);
 
     /// <summary>The key's type chooses the catalogue.</summary>
     public AssetLinkWrapper? LinkWrapperByType<T>(T type) where T : notnull => type switch
@@ -64,7 +76,8 @@ public sealed class AssetLinksStorage : SettingsAsset
 
     public object? LoadOriginalObjectFromLinkWrapper(AssetLinkWrapper? wrapper) => wrapper?.link.GetAsset();
 
-    public Template? LoadObjectFromLinkWrapper(AssetLinkWrapper? wrapper) => LoadOriginalObjectFromLinkWrapper(wrapper) as Template;
+    public Template? LoadObjectFromLinkWrapper(AssetLinkWrapper? wrapper) =>
+        LoadOriginalObjectFromLinkWrapper(wrapper) as Template;
 }
 
 public sealed class BadLinkWrapperException(string? message = null) : Exception(message);

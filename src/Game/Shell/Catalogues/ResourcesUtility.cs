@@ -1,6 +1,8 @@
 namespace Quillvane.Shell;
 
-/// <summary>Look-ups in a project's folders, for authoring tools. The running game has no project, so they find nothing.</summary>
+/// <summary>
+/// Look-ups in a project's folders, for authoring tools. The running game has no project, so they find nothing.
+/// </summary>
 public static class ResourcesUtility
 {
     public static T[]? LoadAssetsAtPath<T>(string path) => null;

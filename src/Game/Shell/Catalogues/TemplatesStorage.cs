@@ -15,7 +15,8 @@ public abstract class TemplatesStorage<T> : SettingsAsset where T : notnull
 
     public bool HasKey(T key) => Templates.ContainsKey(key);
 
-    public bool TryGetTemplate(T key, [NotNullWhen(true)] out AssetLinkWrapper? wrapper) => Templates.TryGetValue(key, out wrapper);
+    public bool TryGetTemplate(T key, [NotNullWhen(true)] out AssetLinkWrapper? wrapper) =>
+        Templates.TryGetValue(key, out wrapper);
 
     public AssetLinkWrapper? Find(T key) => Templates.GetValueOrDefault(key);
 

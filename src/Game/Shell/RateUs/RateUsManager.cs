@@ -7,17 +7,21 @@ public sealed class RateUsManager : SimpleManager, IRateUsManager
     /// <summary>The game's page in the store. With none, a rating opens nothing.</summary>
     [Authored] private string? storeAddress;
 
-    public bool IsAvailable => OmRatePopupManager.IsAvalaiblePopUp ? Rules.isIosNativeRateUsAvailalbe : Rules.isCustomRateUsAvailable;
+    public bool IsAvailable =>
+        OmRatePopupManager.IsAvalaiblePopUp ? Rules.isIosNativeRateUsAvailalbe : Rules.isCustomRateUsAvailable;
 
     public bool IsRewardAvailable => Rules.isRewardAvailable;
 
     public bool IsAtLeastOneDayPassed => TimeUtility.IsAtLeastOneDayPassed(Progress.RateUsProposeDate, Clock.Now);
 
-    public bool IsMatchesDelaySpend => Progress.CompletedLevelsCount - Progress.RateUsProposeMatchesCount >= Rules.completedLevelsDelay;
+    public bool IsMatchesDelaySpend =>
+        Progress.CompletedLevelsCount - Progress.RateUsProposeMatchesCount >= Rules.completedLevelsDelay;
 
     public bool IsTodayMatchesDelaySpend => Progress.TodayCompletedLevelsCount >= Rules.completedLevelsDelay;
 
-    /// <summary>Whether the lucky wheel is about to be offered for the first time, which leaves no room for another prompt.</summary>
+    /// <summary>
+    /// Whether the lucky wheel is about to be offered for the first time, which leaves no room for another prompt.
+    /// </summary>
     public bool WillRateUsBeShown => !MainMenuScreen.LuckyWheelLastAvailable
         && CachedServices.ProposalService.GetController<ProposalLuckyWheelController>() is { IsAvailable: true };
 

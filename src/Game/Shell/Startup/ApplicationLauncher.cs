@@ -1,6 +1,8 @@
 namespace Quillvane.Shell;
 
-/// <summary>The entry component: it brings the game up behind the loader, turns its frame loop and announces the app's events.</summary>
+/// <summary>
+/// The entry component: it brings the game up behind the loader, turns its frame loop and announces the app's events.
+/// </summary>
 public sealed partial class ApplicationLauncher
 {
     public const float TimeForCloseDouleEscapePress = 2;

@@ -41,7 +41,8 @@ public sealed class ServicesInitializer
     internal static IAnalyticsService CreateAttribution() =>
         new AttributionAnalyticsServiceImplementor(OmAttributionSettings.GetAttributionSettings(isDebug: false));
 
-    internal static IAdvertisingService CreateAdSimulator() => new EditorAdvertisingServiceImplementor(AdvertisingEditorSettings.Instance);
+    internal static IAdvertisingService CreateAdSimulator() =>
+        new EditorAdvertisingServiceImplementor(AdvertisingEditorSettings.Instance);
 
     internal static void Register(AnalyticsManagerSettings analytics, AdvertisingManagerSettings ads, AbTestServiceSettings tests)
     {

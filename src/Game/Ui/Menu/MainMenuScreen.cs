@@ -30,7 +30,8 @@ public sealed class MainMenuScreen : UiScreen
         private set => CustomPlayerPrefs.SetBool(WheelUnlockedKey, value);
     }
 
-    private static ProposalLuckyWheelController? Wheel => CachedServices.ProposalService.GetController<ProposalLuckyWheelController>();
+    private static ProposalLuckyWheelController? Wheel =>
+        CachedServices.ProposalService.GetController<ProposalLuckyWheelController>();
 
     private static StatisticsManager Progress => CachedServices.StatisticsManager;
 
@@ -115,13 +116,15 @@ public sealed class MainMenuScreen : UiScreen
     {
         var rewards = ContentStorage.Configs.CommonRewardSettings;
         collectionInformer.SetActive(Progress.CheckoutBuilderNotification());
-        skinsInformer?.SetActive(rewards.IsRandomSkinRewardAvailable() && !rewards.IsRandomSkinCharging() && !Progress.WasFreeSkinInformerSeen);
+        skinsInformer?.SetActive(
+            rewards.IsRandomSkinRewardAvailable() && !rewards.IsRandomSkinCharging() && !Progress.WasFreeSkinInformerSeen);
         luckyWheelInformer?.SetActive(Wheel is { IsFreeSpinAvailable: true, IsAvailable: true });
     }
 
     private void Unlock()
     {
-        var unlocking = luckyWheelAnimator.GetBehaviour<HideState>() ?? throw new InvalidOperationException("The wheel has no unlock state.");
+        var unlocking = luckyWheelAnimator.GetBehaviour<HideState>()
+            ?? throw new InvalidOperationException("The wheel has no unlock state.");
         unlocking.Initialize(luckyWheelAnimator);
         unlocking.OnHideEnd += OnUnlocked;
         luckyWheelAnimator.SetBool(UnlockedLWKey, true);

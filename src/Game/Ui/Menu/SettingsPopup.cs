@@ -18,7 +18,8 @@ public sealed class SettingsPopup : UiPopup
 
     private Setting[] Settings => field ??=
     [
-        Bind(tapticButton, () => CachedServices.TapticManager.IsTapticEnabled, on => CachedServices.TapticManager.IsTapticEnabled = on),
+        Bind(tapticButton,
+            () => CachedServices.TapticManager.IsTapticEnabled, on => CachedServices.TapticManager.IsTapticEnabled = on),
         Bind(musicButton, () => CachedServices.SoundManager.IsMusicEnabled, on => Progress.IsMusicEnabled = on),
         Bind(soundButton, () => CachedServices.SoundManager.IsSoundEnabled, on => Progress.IsSoundEnabled = on),
         Bind(bloodButton, () => Progress.IsBloodEnabled, on => Progress.IsBloodEnabled = on),

@@ -44,7 +44,8 @@ public sealed class UiResultProgressionScreen : UiScreen
 
     public void UpdateProgressBar(float val) => progressBarText.Text = $"{Pemberlin.CommonUtility.ToPercents(val)}%";
 
-    public void AnimateProgress(float fromProgress, float toProgress) => StartRoutine(AnimateProgressRoutine(fromProgress, toProgress));
+    public void AnimateProgress(float fromProgress, float toProgress) =>
+        StartRoutine(AnimateProgressRoutine(fromProgress, toProgress));
 
     protected override void OnShow()
     {
@@ -97,14 +98,16 @@ public sealed class UiResultProgressionScreen : UiScreen
 
     private void ScrubCard(float progress) => reveal?.TrackTime = progress * reveal.Animation.Duration;
 
-    private void AnimateLastStep() => AnimateProgress(Controller.GetCurrentProgress(), CachedServices.StatisticsManager.Progression);
+    private void AnimateLastStep() =>
+        AnimateProgress(Controller.GetCurrentProgress(), CachedServices.StatisticsManager.Progression);
 
     private IEnumerator AnimateProgressRoutine(float fromProgress, float toProgress)
     {
         scratching = CachedServices.SoundManager.Play(SoundKeys.scratch_card_loop);
         scratching?.Loop = true;
         Action<float> show = UpdateProgressBar;
-        yield return Tween.To(fromProgress, toProgress, FillTime, show + ScrubCard).SetEase(Ease.Linear).SetId(this).WaitForCompletion();
+        yield return Tween.To(fromProgress, toProgress, FillTime, show + ScrubCard)
+            .SetEase(Ease.Linear).SetId(this).WaitForCompletion();
         CachedServices.SoundManager.Stop(scratching);
 
         if (Controller.IsProgressDone())

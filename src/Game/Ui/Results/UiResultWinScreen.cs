@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Quillvane.Ui;
 
-/// <summary>Pays for a won level, and offers more for a video: by a strip of multipliers or, in the plain layout, double.</summary>
+/// <summary>
+/// Pays for a won level, and offers more for a video: by a strip of multipliers or, in the plain layout, double.
+/// </summary>
 public sealed class UiResultWinScreen : UiScreen
 {
     private const string Placement = "reward_multiplier";
@@ -91,7 +93,8 @@ public sealed class UiResultWinScreen : UiScreen
     }
 
     private void HideButtons() =>
-        Array.ForEach<Component>([claimButton, claimScaleRewardButton, skipButton, noThanksButton], b => b.SceneObject.SetActive(false));
+        Array.ForEach<Component>(
+            [claimButton, claimScaleRewardButton, skipButton, noThanksButton], b => b.SceneObject.SetActive(false));
 
     private void StopStrip() => reward = rewardScaler.PrepareReward(soft);
 

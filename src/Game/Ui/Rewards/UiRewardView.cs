@@ -35,7 +35,8 @@ public sealed class UiRewardView : Component
             case ICurrencyRewardInfo currency:
                 currencyView.Sprite = UiUtils.GetRewardSprite(reward);
                 currencyAmountText?.Text =
-                    string.Format(CultureInfo.InvariantCulture, currencyFormat.Length > 0 ? currencyFormat : "{0}", currency.Amount);
+                    string.Format(
+                        CultureInfo.InvariantCulture, currencyFormat.Length > 0 ? currencyFormat : "{0}", currency.Amount);
                 break;
         }
 

@@ -36,6 +36,9 @@ public sealed class MainMenuState(FlowStateMachine stateMachine) : FlowState(sta
     {
         yield return Ui.FadeIn();
         Ui.ScreenManager.HideCurrent(isImmediately: true);
+
+        // The stage was live until now, so it may have been paused again while the view was being covered.
+        Ui.PopupManager.HideAll(isImmediately: true);
         yield return ReplaceLevelWithLobby();
         Lobby.ActiveLobby?.ShowPlayer(false);
         yield return Ui.FadeOut();

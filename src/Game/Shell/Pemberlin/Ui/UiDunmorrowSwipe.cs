@@ -104,11 +104,13 @@ public sealed class UiDunmorrowSwipe : UiComponent, IDragHandler, IAfterLoad, II
 
         var delta = Content.ScreenToLocal(touch.Position) - pointerStartLocalCursor;
         var overscroll = Overscroll(delta.X);
-        SetContentPosition(Content.AnchoredPosition + delta + Vector2.UnitX * (overscroll - Rubber(overscroll, RectTransform.Size.X)));
+        SetContentPosition(
+            Content.AnchoredPosition + delta + Vector2.UnitX * (overscroll - Rubber(overscroll, RectTransform.Size.X)));
 
         var moved = touch.Position - dragStartPos;
         var (along, across) = swipeType == SwipeType.Horizontal ? (moved.X, moved.Y) : (moved.Y, moved.X);
-        var isSwipe = MathF.Abs(along) > Math.Max(MathF.Abs(across), swipeVelocityThreshold) && Time.Elapsed - startTime < swipeTime;
+        var isSwipe = MathF.Abs(along) > Math.Max(MathF.Abs(across), swipeVelocityThreshold)
+            && Time.Elapsed - startTime < swipeTime;
         swipeStep = isSwipe ? -Math.Sign(along) : 0;
     }
 
@@ -162,7 +164,8 @@ public sealed class UiDunmorrowSwipe : UiComponent, IDragHandler, IAfterLoad, II
     private void SetContentPosition(Vector2 position)
     {
         var present = Content.AnchoredPosition;
-        Content.AnchoredPosition = swipeType == SwipeType.Horizontal ? position with { Y = present.Y } : position with { X = present.X };
+        Content.AnchoredPosition = swipeType == SwipeType.Horizontal
+            ? position with { Y = present.Y } : position with { X = present.X };
         contentFollower?.AnchoredPosition = Content.AnchoredPosition;
     }
 

@@ -1,0 +1,111 @@
+using Modules.General.Abstraction;
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Shell;
+using Quillvane.Ui;
+using static Quillvane.Game.Tests.ShortGame;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class FlowTests
+{
+    [Fact]
+    public void TheThirdDefeatInARowShowsTheDefeatScreenAndAWinStartsTheCountOver() => Sandbox.Run(() =>
+    {
+        using var game = Launch();
+        var walkthrough = new Walkthrough(game);
+        void Lose() => walkthrough.NextStage().Level.Finish(complete: false);
+
+        Lose();
+        Lose();
+        walkthrough.WinStage();
+        Lose();
+        Assert.Equal((1, LevelStageType.Stage_1), (Progress.CurrentLevelNumber, Progress.CurrentLevelStageNumber));
+        Lose();
+        Lose();
+        Assert.DoesNotContain(nameof(UiScreenType.ResultLose), walkthrough.Seen);
+
+        // A tap cuts the wait short.
+        game.Wait(0.6f);
+        game.Host.Tap(new Vector2(20, 500));
+        game.WaitUntil(() => State == FlowStateType.ResultLose, seconds: 0.2f);
+    });
+
+    [Fact]
+    public void ASecondSwitchInAFrameIsRefusedAndAMissingLevelLeadsBackToTheMenu() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, host => host.WriteContent("stages/city/first-cut.yaml", "objects: [broken"));
+        var flow = CachedServices.FlowManager;
+        Assert.NotNull(flow.SwitchToState(FlowStateType.InGame));
+        Assert.Null(flow.SwitchToState(FlowStateType.Builder));
+        game.WaitUntil(() => State == FlowStateType.InGame);
+        game.WaitUntil(() => State == FlowStateType.MainMenu);
+        game.Shown<MainMenuScreen>();
+        Assert.False(CachedServices.UiManager.IsFadedIn());
+    });
+
+    [Fact]
+    public void APauseOnTheWayOutOfAStageDoesNotReachTheMenu() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(1);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.MainMenu);
+        game.Host.RunFrames(3);
+        game.Back();
+        game.Shown<MainMenuScreen>();
+        Assert.Equal((1f, false), (Time.Scale, CachedServices.UiManager.PopupManager.IsAnyItemsShown));
+    });
+
+    [Fact]
+    public void TheMusicLayerJoinsOnlyTheGameplayTrackAndInStep() => Sandbox.Run(() =>
+    {
+        const string layer = "music_gameplay_layer_01";
+        using var game = AtLevel(2);
+        var flow = CachedServices.FlowManager;
+        AudioSource? Playing(string key) =>
+            Scenes.FindAll<AudioSource>().SingleOrDefault(source => source.SceneObject.Name == key);
+
+        flow.PlayMainMusic(layer);
+        Assert.Null(Playing(layer));
+        flow.PlayMainMusic("music_gameplay");
+        game.Wait(2);
+        flow.PlayMainMusic("music_gameplay", useLowPass: true);
+        flow.PlayMainMusic(layer);
+        game.Wait(1);
+        Assert.Null(Playing("music_menu"));
+        Assert.Equal(3, Playing("music_gameplay")?.Time ?? 0, 0.1);
+        Assert.Equal(3, Playing(layer)?.Time ?? 0, 0.1);
+    });
+
+    [Fact]
+    public void AVideoButtonAsksOncePerPressAndStopsItsCountdownWithTheWait() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var button = Content.Load<Template<RewardedVideoButton>>("ui/kit/video-button").Instantiate();
+        List<AdActionResultType> results = [];
+        button.OnVideoShowEnded += results.Add;
+        button.Initialize("skin_unlock");
+        button.InitializeButtons();
+        button.CancelAdShowRequest();
+        var ads = Modules.Advertising.AdvertisingManager.Instance;
+
+        ads.LockAd(AdModule.RewardedVideo, "test");
+        button.TryInvokeClick();
+        button.TryInvokeClick();
+        game.Wait(3);
+        Assert.Equal(["6"], button.Texts());
+        game.Wait(7);
+        Assert.Equal(["FREE"], button.Texts());
+
+        button.TryInvokeClick();
+        game.Wait(1);
+        ads.UnlockAd(AdModule.RewardedVideo, "test");
+        game.WaitUntil(() => results.Count == 3);
+        Assert.Equal([AdActionResultType.NotAvailable, AdActionResultType.NotAvailable, AdActionResultType.Success], results);
+        Assert.False(Tween.IsTweening(button));
+
+        game.Phone.Network.Switch(InternetReachability.NotReachable);
+        game.Wait(1);
+        button.TryInvokeClick();
+        game.Popup<NoInternetPopup>();
+    });
+}

@@ -1,0 +1,182 @@
+using Modules.General;
+using Modules.General.Abstraction;
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+using static Quillvane.Game.Tests.ShortGame;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class LaunchTests
+{
+    [Fact]
+    public void AFreshProfileLoadsIntoTheIntroAndLaterLaunchesIntoTheStageThenTheMenu()
+    {
+        using var data = new TempFolder();
+        var folder = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var game = Launch(dataFolder: folder);
+            var loader = game.WaitFor<LoaderScreen>();
+            List<int> percents = [];
+            game.WaitUntil(() =>
+            {
+                percents.AddRange(loader.Texts().Select(text => text.TrimEnd('%').ParseInt()));
+                return loader.IsDiscarded;
+            });
+            Assert.Equal(percents.Order(), percents);
+            Assert.Equal([33, 37, 41, 45, 97], percents.Distinct().SkipWhile(percent => percent < 33));
+            Assert.Equal(FlowStateType.Intro, State);
+            game.Shown<IngameScreen>();
+            Assert.Empty(game.Host.Errors);
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch(dataFolder: folder));
+            Assert.Equal(FlowStateType.InGame, State);
+            Assert.False(Progress.IsFirstLaunch);
+            Progress.CurrentLevelNumber = 2;
+            Preferences.SetString("application_version", "0.1");
+        });
+        Sandbox.Run(() =>
+        {
+            var versionChanges = 0;
+            ApplicationLauncher.OnApplicationVersionChanged += () => versionChanges++;
+            using var game = Loaded(Launch(dataFolder: folder));
+            Assert.Equal((FlowStateType.MainMenu, 1), (State, versionChanges));
+        });
+    }
+
+    [Fact]
+    public void NothingStartsOnceThePlayersDataIsDeleted() => Sandbox.Run(() =>
+    {
+        using var game = Launch(_ => Preferences.SetInt("is_gdpr_data_deleted", 1));
+        game.Wait(3);
+        game.Back();
+        Assert.Null(CachedServices.FlowManager);
+        Assert.Null(game.Phone.SystemUi.Toast);
+    });
+
+    [Fact]
+    public void TheSampleStartUpStopsWithAMessageWithoutItsCrossPromotionServer() => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { IsDevMode = true });
+        using var scope = host.Runtime.EnterMainThread();
+        Quillvane.Device.Phone.Install();
+        var isComplete = false;
+        new ServicesInitialization().StartInitialization(() => isComplete = true);
+        host.RunUntil(() => host.Errors.Any(error => error.Contains("AdvertisingManager, status: Failed")));
+        Assert.False(isComplete);
+        Assert.NotNull(Services.AbTestService?.GetTestData<TemplateAbData>());
+    });
+
+    [Fact]
+    public void TheBackKeyGoesToTheLastHandlerAndOtherwiseQuitsOnASecondPress() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        game.Tap("settings");
+        var settings = game.Popup<SettingsPopup>();
+        game.Back();
+        game.WaitUntil(() => !settings.IsLive);
+        Assert.Null(game.Phone.SystemUi.Toast);
+
+        game.Back();
+        game.Wait(0.1f);
+        Assert.Equal("Press Back to exit", game.Phone.SystemUi.Toast);
+        game.Wait(2.1f);
+        game.Back();
+        Assert.False(game.Host.AppState.IsQuitRequested);
+        game.Wait(1);
+        game.Back();
+        Assert.True(game.Host.AppState.IsQuitRequested);
+    });
+
+    [Fact]
+    public void ButtonsReachNoGameInputAndEveryTrackedFingerEnds() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(1);
+        var input = game.Host.InputQueue;
+        List<string> events = [];
+        TouchManager.OnTouchBegan += (_, _) => events.Add("began");
+        TouchManager.OnSwipe += (_, direction) => events.Add(direction.ToString());
+        TouchManager.OnTouchEnded += (_, _) => events.Add("ended");
+        var pause = game.Buttons.First(button => button.SceneObject.Name == "pause").RectTransform.LocalToScreen(Vector2.Zero);
+
+        game.Tap("pause");
+        game.Popup<InGamePausePopup>();
+        game.Tap("continue");
+        game.Wait(1);
+        Assert.Empty(events);
+
+        game.Host.Swipe(new Vector2(500, 200), new Vector2(300, 100));
+        Assert.Equal(["began", "Left", "Down", "ended"], events);
+
+        Action[] awkwardEnds =
+        [
+            () => input.Lift(0, pause),
+            () => input.Cancel(0),
+            () =>
+            {
+                CachedServices.GameManager.PauseGame(true);
+                input.Lift(0, new Vector2(20, 900));
+            },
+        ];
+        foreach (var end in awkwardEnds)
+        {
+            input.Press(0, new Vector2(20, 900));
+            game.Wait(0.1f);
+            Assert.Equal("began", events[^1]);
+            end();
+            game.Wait(0.1f);
+            Assert.Equal("ended", events[^1]);
+        }
+    });
+
+    [Fact]
+    public void MinimisingSchedulesOneReminderForADay() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        List<DateTime> Reminders()
+        {
+            game.Host.AppState.SetBackground(true);
+            List<DateTime> times = [.. game.Phone.Notifications.Pending.Select(reminder => reminder.FireTime).Order()];
+            game.Host.AppState.SetBackground(false);
+            game.Wait(0.1f);
+            return times;
+        }
+
+        // The wheel's spin comes back on the newcomer's day, and gives way to that reminder.
+        var spin = ContentStorage.Configs.ProposalLuckyWheelSettings.SpinCooldown;
+        spin.Discharge();
+        Assert.Equal(1, (Assert.Single(Reminders()) - Clock.Now).TotalHours, 1);
+
+        // 30 days on it is April, and the common reminder falls on the same day of May, which is not the same day.
+        game.Host.Clock.Advance(TimeSpan.FromDays(30));
+        Progress.CurrentLevelNumber = 4;
+        spin.Discharge();
+        Assert.Equal([Clock.Now.Date, Clock.Now.Date.AddDays(30)], Reminders().Select(time => time.Date));
+    });
+
+    [Fact]
+    public void AnAdUndoesOnlyItsOwnPause() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        bool IsPausedAfterVideo(Action? during = null)
+        {
+            var isOver = false;
+            var ads = Modules.Advertising.AdvertisingManager.Instance;
+            game.WaitUntil(() => ads.IsAdModuleByPlacementAvailable(AdModule.RewardedVideo, "skin_unlock"));
+            ads.TryShowAdByModule(AdModule.RewardedVideo, "skin_unlock", _ => isOver = true);
+            game.Wait(1);
+            Assert.Equal(0, Time.Scale);
+            during?.Invoke();
+            game.WaitUntil(() => isOver);
+            game.Wait(0.5f);
+            return CachedServices.GameManager.IsGamePaused && Time.Scale == 0;
+        }
+
+        Assert.False(IsPausedAfterVideo());
+        Assert.True(IsPausedAfterVideo(() => CachedServices.GameManager.PauseGame(true)));
+        Assert.True(IsPausedAfterVideo());
+    });
+}

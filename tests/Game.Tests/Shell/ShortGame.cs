@@ -1,0 +1,77 @@
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+
+namespace Quillvane.Game.Tests;
+
+/// <summary>Launches of the real game over one short fence, so that these tests do not follow the campaign's changes.</summary>
+internal static class ShortGame
+{
+    /// <summary>The first level has two stages and the others one. Each pays 100.</summary>
+    private const string Fence = """
+        !LevelsFence
+        levels:
+          - { stages: [stages/city/first-cut, stages/city/first-cut], info: &pay { currencyRewards: { Soft: 100 } } }
+          - &short { stages: [stages/city/first-cut], info: *pay }
+          - *short
+          - *short
+          - *short
+          - *short
+        """;
+
+    public static FlowStateType State => CachedServices.FlowManager.CurrentState;
+
+    public static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+    public static GameDriver Launch(Action<HeadlessHost>? prepare = null, string? dataFolder = null) =>
+        new(new HeadlessOptions { DataFolder = dataFolder }, host =>
+        {
+            host.WriteContent("fences/short.yaml", Fence);
+            host.WriteContent(
+                "settings/level-fences.yaml", "!LevelFencesStorage { references: [{ key: Fence_1, value: fences/short }] }");
+            prepare?.Invoke(host);
+        });
+
+    /// <summary>
+    /// A player past the intro, at a level, once the loader has gone: in the stage at level 1, else in the menu.
+    /// </summary>
+    public static GameDriver AtLevel(int level, Action<HeadlessHost>? prepare = null, string? dataFolder = null) =>
+        Loaded(Launch(
+            host =>
+            {
+                Preferences.SetInt("is_intro_shown", 1);
+                Preferences.SetInt("current_level_number", level);
+                prepare?.Invoke(host);
+            },
+            dataFolder));
+
+    public static GameDriver Loaded(GameDriver game)
+    {
+        game.WaitFor<ApplicationLauncher>(launcher => launcher.LoaderHidden);
+        return game;
+    }
+
+    /// <summary>Lays some lines over one of the game's settings files.</summary>
+    public static void Override(HeadlessHost host, string path, string lines)
+    {
+        var shipped = Content.ReadText($"{path}.yaml");
+        host.WriteContent($"{path}-shipped.yaml", shipped);
+        host.WriteContent($"{path}.yaml", $"{shipped.Split('\n')[0]}\nbase: {path}-shipped\n{lines}");
+    }
+
+    public static T Shown<T>(this GameDriver game) where T : UiScreen => game.WaitFor<T>(screen => !screen.IsShowing);
+
+    public static T Popup<T>(this GameDriver game) where T : UiPopup => game.WaitFor<T>(popup => !popup.IsShowing);
+
+    /// <summary>Taps a video button and watches to the end.</summary>
+    public static void Watch(this GameDriver game, string button)
+    {
+        game.Tap(button);
+        game.WaitUntil(() => game.Phone.Ads.Rewarded.View is not null);
+        game.WaitUntil(() => !CachedServices.GameManager.IsGamePaused && game.Phone.Ads.Rewarded.View is null);
+        game.Wait(0.1f);
+    }
+
+    public static List<string> Texts(this Component root) => root.FindAllInChildren<Label>().ConvertAll(label => label.Text);
+}

@@ -1,0 +1,224 @@
+using Quillvane.Characters;
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+using static Quillvane.Game.Tests.ShortGame;
+
+namespace Quillvane.Game.Tests;
+
+/// <summary>The screens between two levels, through touches.</summary>
+public sealed class LoopScreensTests
+{
+    [Fact]
+    public void AWinOnATripleCardPaysThreeTimesAndOutlastsARestart()
+    {
+        using var data = new TempFolder();
+        var folder = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var game = AtLevel(2, dataFolder: folder);
+            var screen = new Walkthrough(game).WinLevel();
+            Assert.DoesNotContain("100", screen.Texts());
+            game.WaitUntil(() => screen.Texts().Contains("100"), seconds: 1.1f);
+            WaitForZone(game, TypeOfZone.Second);
+            game.Watch("multiply");
+            game.WaitUntil(() => screen.Texts().Contains("300"), seconds: 1.1f);
+            game.WaitUntil(() => State == FlowStateType.ResultProgression, seconds: 2);
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch(dataFolder: folder));
+            Assert.Equal((300, 3), (Progress.SoftCurrency, Progress.CurrentLevelNumber));
+            Assert.Contains("300", game.Shown<MainMenuScreen>().Texts());
+        });
+    }
+
+    [Fact]
+    public void TheBonusCardGivesItsChestOnceAndTheScreenWaitsForIt() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var chest = Content.Load<RewardScalerSettings>("settings/offers/reward-scaler").ChestByIndex(0);
+        var coins = chest.Rewards.OfType<CurrencyReward>()
+            .Where(reward => reward.Id == CurrencyType.Soft).Sum(reward => reward.Amount);
+        new Walkthrough(game).WinLevel();
+        WaitForZone(game, TypeOfZone.Bonus);
+        game.Watch("multiply");
+        game.Popup<RewardClaimPopup>();
+        game.Tap("open");
+        game.Tap("open");
+        game.Back();
+        game.Wait(3);
+        Assert.Equal(FlowStateType.ResultWin, State);
+        game.Tap("receive");
+        game.WaitUntil(() => State == FlowStateType.ResultProgression);
+        Assert.Equal(100 + coins, Progress.SoftCurrency);
+    });
+
+    [Fact]
+    public void ThePlainLayoutPaysForOneVideoAndClosesOnce() => Sandbox.Run(() =>
+    {
+        AbTestData.Instance.IsRewardScalerEnabled = false;
+        using var game = AtLevel(2);
+        new Walkthrough(game).WinLevel();
+        game.Watch("double");
+        game.Tap("double");
+        game.Tap("collect");
+        game.Wait(6);
+        Assert.Equal((300, 0.25f), (Progress.SoftCurrency, Progress.Progression));
+    });
+
+    [Fact]
+    public void FourWinsFillTheCardAndItsSkinIsWornInTheLobbyAndTheNextStage() => Sandbox.Run(() =>
+    {
+        const HumanCharacterType prize = HumanCharacterType.Cowboy;
+        const string skin = "prize";
+        using var game = AtLevel(2, host =>
+        {
+            host.WriteContent($"art/skins/{skin}.svg", Content.ReadText("art/skins/scout.svg"));
+            Override(host, "settings/characters", $$"""
+                playerTypes: [Scout, {{prize}}]
+                skinsData: [{ type: Scout, skin: scout }, { type: {{prize}}, skin: {{skin}} }]
+                """);
+            Override(host, "settings/offers/lucky-wheel", "unlockFenceNumber: 99");
+            Override(host, "settings/offers/progression", $$"""
+                defaultProgressDelta: 0.25
+                progressRewards: { rewards: [!CharacterSkinRewardData { id: {{prize}} }] }
+                """);
+        });
+        var walkthrough = new Walkthrough(game);
+        foreach (var percent in (string[])["25%", "50%", "75%", "100%"])
+        {
+            walkthrough.WinLevel();
+            game.Tap("no-thanks");
+            var card = game.Shown<UiResultProgressionScreen>();
+            game.WaitUntil(() => card.Texts().Contains(percent), seconds: 1.1f);
+        }
+
+        game.Popup<RewardClaimPopup>();
+        game.Watch("claim");
+        walkthrough.GoToMenu();
+        Assert.Equal((prize, 0f, 1), (Progress.CurrentCharacter, Progress.Progression, Progress.ProgressionRewardIndex));
+        Assert.Equal(skin, WornSkin(game.WaitFor<PlayerMetagame>()));
+        walkthrough.NextStage();
+        Assert.Equal(skin, WornSkin(game.WaitFor<PlayerSimpleLevel>()));
+    });
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    public void RateUsFollowsTheFirstCardOfADayAndPaysOnce(int stars, bool staysOpen) => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var walkthrough = new Walkthrough(game);
+        walkthrough.WinLevel();
+        walkthrough.PressOnUntil(() => State == FlowStateType.RateUs, "the rating");
+        game.Shown<RateUsScreen>();
+        Assert.DoesNotContain(game.Buttons, button => button.SceneObject.Name == "rate");
+        game.Tap($"star-{stars}");
+        game.Tap("rate");
+        game.Tap("rate");
+        game.Wait(1);
+        Assert.Equal((staysOpen, staysOpen), (State == FlowStateType.RateUs, Progress.IsRated));
+        Assert.Equal((int)ContentStorage.Configs.CommonRewardSettings.RateUsHardCurrencyReward, Progress.HardCurrency);
+        Assert.Null(game.Phone.Browser.LastRequested);
+
+        // Coming back from the store closes it.
+        game.Host.AppState.SetBackground(true);
+        game.Host.AppState.SetBackground(false);
+        game.Shown<MainMenuScreen>();
+        game.Wait(3);
+        Assert.DoesNotContain(Scenes.FindAll<AudioSource>(), source => source.SceneObject.Name.Contains("rate_us"));
+        Assert.False(CachedServices.RateUsManager.CanPropose);
+        game.Host.Clock.Advance(TimeSpan.FromDays(1));
+        Progress.CompletedLevelsCount++;
+        Assert.Equal(!staysOpen, CachedServices.RateUsManager.CanPropose);
+    });
+
+    [Fact]
+    public void TheFourSwitchesActAtOnceAndPersist()
+    {
+        using var data = new TempFolder();
+        var folder = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var game = AtLevel(2, dataFolder: folder);
+            game.Tap("settings");
+            game.Popup<SettingsPopup>();
+            Assert.Equal([true, true, true, false], Settings());
+            foreach (var name in (string[])["sound", "music", "music", "music", "vibration", "blood"])
+                game.Tap(name);
+
+            Assert.Equal([false, false, false, true], Settings());
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch(dataFolder: folder));
+            game.Tap("settings");
+            var switches = game.Popup<SettingsPopup>().FindAllInChildren<SettingsScreenButton>();
+            Assert.Equal([false, false, false, true], Settings());
+            Assert.Equal(Settings(), switches.Select(shown => shown.IsEnabledState));
+        });
+
+        static bool[] Settings() =>
+        [
+            CachedServices.SoundManager.IsSoundEnabled, CachedServices.SoundManager.IsMusicEnabled,
+            CachedServices.TapticManager.IsTapticEnabled, Progress.IsBloodEnabled,
+        ];
+    }
+
+    [Fact]
+    public void ANewlyAvailableWheelUnlocksWithTheMenuBlockedAndThenOffersItself() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(6, host => host.WriteContent("ui/popups/lucky-wheel.yaml", EmptyWheel.Template));
+        Assert.Empty(game.Buttons);
+        game.Popup<EmptyWheel>();
+        Assert.Equal(0, Progress.BuilderTutorialStep);
+        CachedServices.UiManager.PopupManager.HideCurrent();
+        game.WaitUntil(() => Progress.BuilderTutorialStep == 1);
+        game.Tap("play");
+        game.Shown<IngameScreen>();
+    });
+
+    [Fact]
+    public void TheClaimPopupForgetsTheLastSkinAndGivesAnOfferedChestOnce() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var popups = CachedServices.UiManager.PopupManager;
+        List<string?> Present(Reward reward, bool isOffered)
+        {
+            popups.Show<RewardClaimPopup>(UiPopupType.RewardClaim)?.SetupReward(reward, isOffered);
+            var popup = game.Popup<RewardClaimPopup>();
+            List<string?> look =
+            [
+                .. popup.FindAllInChildren<Image>().Select(image => image.Sprite?.Name),
+                .. popup.FindAllInChildren<ParticleSystem>().Select(effect => effect.SceneObject.Name),
+            ];
+            (isOffered ? game.Watch : (Action<string>)(name => game.Tap(name)))(isOffered ? "claim" : "receive");
+            game.WaitUntil(() => !popups.IsAnyItemsShown);
+            return look;
+        }
+
+        var coins = new CurrencyReward(CurrencyType.Soft, 50);
+        var plain = Present(coins, isOffered: false);
+        Present(new CharacterSkinReward(HumanCharacterType.Dragon), isOffered: false);
+        Assert.Equal(plain, Present(coins, isOffered: false));
+        Present(new ChestReward(new(null, "wood"), [coins]), isOffered: true);
+        Assert.Equal(50, Progress.SoftCurrency);
+    });
+
+    private static string? WornSkin(Component figure) => figure.FindInChildren<SkeletalAnimation>()?.Skeleton.Skin.Name;
+
+    // A tap takes a few frames, in which the card goes on to the left.
+    private static void WaitForZone(GameDriver game, TypeOfZone zone) =>
+        game.WaitFor<RewardScalerHolder>(card =>
+            card.Type == zone && card.Get<RectTransform>().AnchoredPosition.X is < 0 and > -20);
+}
+
+/// <summary>Stands in for the wheel where only the menu's part is under test.</summary>
+public sealed class EmptyWheel : UiPopup, ILuckyWheelView
+{
+    public const string Template = "{ base: ui/kit/popup, UiPopup: !EmptyWheel { itemType: ProposalLuckyWheel } }";
+
+    public void SetRewards(IReadOnlyList<Reward?> rewards) => Assert.NotEmpty(rewards);
+}
