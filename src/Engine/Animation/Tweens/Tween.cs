@@ -39,6 +39,9 @@ public abstract partial class Tween
         private set;
     } = true;
 
+    /// <summary>A paused tween keeps its place and goes on from there.</summary>
+    public bool IsPaused { get; set; }
+
     internal object? Id { get; private set; }
     internal object? Target { get; private set; }
     internal bool IsUnscaled { get; private set; }

@@ -24,7 +24,7 @@ internal sealed class TweenSystem : EngineSystem
         for (int i = 0, count = tweens.Count; i < count; i++)
         {
             var tween = tweens[i];
-            if (!tween.IsPlayingAlone || tween.IsFixedStep != Time.IsInStep)
+            if (!tween.IsPlayingAlone || tween.IsPaused || tween.IsFixedStep != Time.IsInStep)
                 continue;
 
             try

@@ -14,6 +14,10 @@ public sealed class CharacterBoneZoneTrigger : ZoneTrigger
 
     public bool IsActive { get; set; }
 
+    /// <summary>The level object that a collider stands for: a bone's character, or else the one on its own object.</summary>
+    public static BaseLevelObject? LevelObjectOf(Collider2D collider) =>
+        collider.Find<CharacterBoneZoneTrigger>()?.OwnerObject ?? collider.Find<BaseLevelObject>();
+
     protected override void OnWake()
     {
         OwnerObject ??= FindInParents<BaseLevelObject>();

@@ -39,7 +39,7 @@ public sealed partial class PlayerSimpleLevel
 
     private bool IsStuck => IsSubscribedOnMoveEvents
         && CharacterMotor is { IsActive: true, IsGrounded: true, IsWalking: false }
-        && Waypoints is { IsStopped: false, IsFinished: false, CurrentTargetWaypoint: not null };
+        && Waypoints is { IsStopped: false, IsFinished: false, IsWayClosed: false, CurrentTargetWaypoint: not null };
 
     public override HumanCharacterType CharacterType() => CachedServices.StatisticsManager.CurrentCharacter;
 

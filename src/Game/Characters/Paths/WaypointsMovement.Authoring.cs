@@ -46,6 +46,8 @@ public sealed partial class WaypointsMovement : IAfterLoad, IGizmoSource
 
     public ExitWaypoint AddExitPoint() => AddPoint<ExitWaypoint>();
 
+    public MovingPlatformWaypoint AddMovingPlatformPoint() => AddPoint<MovingPlatformWaypoint>();
+
     /// <summary>Forgets the waypoints that have been discarded.</summary>
     public void UpdatePoints() => ways.ForEach(way => way.RemoveAll(waypoint => !waypoint.IsAlive()));
 

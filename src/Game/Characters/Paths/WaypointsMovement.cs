@@ -31,6 +31,10 @@ public sealed partial class WaypointsMovement : BaseObject, IUpdatable
 
     public bool IsStopped { get; private set; }
 
+    /// <summary>The character must wait for a platform before it can go on.</summary>
+    public bool IsWayClosed => CurrentTargetWaypoint is { } target
+        && !(target.IsMayToMoveHere(lastTargetWaypoint) && lastTargetWaypoint?.IsMayToMoveFromHere(target) != false);
+
     private IEnumerable<SimpleWaypoint> AllWaypoints => ways.SelectMany(way => way).Distinct();
 
     public override void Initialize()
@@ -80,8 +84,7 @@ public sealed partial class WaypointsMovement : BaseObject, IUpdatable
 
         if (Character is { IsSubscribedOnMoveEvents: true } and not ICharacter { IsGrounded: false }
             && CurrentTargetWaypoint is { } target
-            && target.IsMayToMoveHere(lastTargetWaypoint)
-            && lastTargetWaypoint?.IsMayToMoveFromHere(target) != false)
+            && !IsWayClosed)
         {
             Character.Move(target.Position - Character.Position);
         }

@@ -11,6 +11,8 @@ public sealed class AssetLinksStorage : SettingsAsset
     [Authored] private CommonTemplatesStorage commonTemplatesStorage = new();
     [Authored] private ParticleSystemsStorage particleSystemsStorage = new();
     [Authored] private TutorialTemplatesStorage tutorialTemplatesStorage = new();
+    [Authored] private ProjectilesStorage projectilesStorage = new();
+    [Authored] private ProjectileWeaponsStorage projectileWeaponsStorage = new();
     [Authored] private FencesInfosStorage fencesInfosStorage = new();
 
     [Authored] public BuilderObjectsStorage BuilderObjectsStorage { get; private set; } = new();
@@ -67,6 +69,8 @@ public sealed class AssetLinksStorage : SettingsAsset
         CommonSpriteType key => commonSpriteInfosStorage.Find(key),
         ParticleSystemsKeys.ParticleSystemsDefinition key => particleSystemsStorage.Find(key),
         TutorialType key => tutorialTemplatesStorage.Find(key),
+        ProjectileType key => projectilesStorage.Find(key),
+        ProjectileWeaponType key => projectileWeaponsStorage.Find(key),
         FenceType key => fencesInfosStorage.Find(key),
         _ => null,
     };

@@ -1,4 +1,45 @@
 namespace Quillvane.Traps;
 
 /// <summary>A pressure plate; its <see cref="TriggerActivationBehaviour"/> does the switching.</summary>
-public sealed class ActivationButton : BaseLevelObject;
+public sealed class ActivationButton : BaseLevelObject, IUpdatable, IAfterLoad
+{
+    [Authored] private SkeletalAnimation skeletalAnimation;
+    [Authored] private SkeletonData dataAsset;
+    [Authored] private string pushAnimation = "default";
+
+    /// <summary>Played once nothing holds the plate down.</summary>
+    [Authored] private string? releaseAnimation;
+    [Authored] private SoundsFxAction clickSound = new();
+
+    private bool isDown;
+
+    public void AfterLoad() => dataAsset.CheckAnimations(pushAnimation, releaseAnimation ?? pushAnimation);
+
+    public override void OnTriggerEnter(Collider2D other)
+    {
+        base.OnTriggerEnter(other);
+        PlayClickAnimation();
+    }
+
+    public void CustomUpdate(float deltaTime)
+    {
+        if (!isDown || GetBehaviour<TriggerActivationBehaviour>() is { IsPressed: true })
+            return;
+
+        isDown = false;
+        if (releaseAnimation is not null)
+            ApplyAnimation(releaseAnimation, 0, loop: false);
+    }
+
+    public void PlayClickAnimation()
+    {
+        if (!isDown)
+            clickSound.PlaySound();
+
+        isDown = true;
+        ApplyAnimation(pushAnimation, 0, loop: false);
+    }
+
+    public TrackEntry ApplyAnimation(string animationName, int animationIndex, bool loop) =>
+        skeletalAnimation.AnimationState.SetAnimation(animationIndex, animationName, loop);
+}

@@ -12,6 +12,8 @@ public sealed class TriggerActivationBehaviour
     [Authored]
     private ActivatableData?[] activatables = [];
 
+    public bool IsPressed => stayColliders.Count > 0;
+
     public void ProcessTriggerEnter2D(Collider2D other)
     {
         if (stayColliders.Contains(other) || !CanPass(other))

@@ -1,0 +1,50 @@
+namespace Quillvane.Traps;
+
+/// <summary>Kills along the whole reach of its beam. Nothing shields from it: the stopping layers only end the drawn line.</summary>
+public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
+{
+    [Authored] private bool activateOnStart;
+
+    /// <summary>The beam runs up from here.</summary>
+    [Authored] private Transform startPoint;
+    [Authored] private Laser laser;
+    [Authored] private LayerMask layerMaskForStopLaser;
+
+    public ActivationState ActivationState
+    {
+        get;
+        set
+        {
+            if (field != value)
+                laser.SetVisible(value == ActivationState.On);
+
+            field = value;
+        }
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (activateOnStart)
+            Activate(true);
+    }
+
+    public void Activate(bool isActive) => ActivationState = isActive ? ActivationState.On : ActivationState.Off;
+
+    public void CustomUpdate(float deltaTime)
+    {
+        if (ActivationState != ActivationState.On)
+            return;
+
+        foreach (var hit in laser.Raycast(startPoint.Position, startPoint.Up))
+        {
+            if (hit.Collider.IfAlive() is not { } collider)
+                continue;
+
+            collider.Find<BaseLevelObject>()?.InvokeBehaviours<IDeathZoneListener, SceneObject>(
+                SceneObject, static (listener, cause) => listener.OnDeathZoneEnter(cause));
+            if (layerMaskForStopLaser.Contains(collider.SceneObject.Layer))
+                laser.UpdateLaserRendererParams(startPoint.Position, hit.Point);
+        }
+    }
+}
