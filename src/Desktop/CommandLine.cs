@@ -66,9 +66,9 @@ internal sealed record CommandLine
 
     private static SKSizeI ParseSize(string text)
     {
-        return text.Split('x') is [var first, var second] && TryParseSide(first, out var width) && TryParseSide(second, out var height)
+        return text.Split('x') is [var w, var h] && TryParseSide(w, out var width) && TryParseSide(h, out var height)
             ? new SKSizeI(width, height)
-            : throw new FormatException($"'{text}' is not a size such as 540x1140, with sides from {ShortestSide} to {LongestSide}.");
+            : throw new FormatException($"'{text}' is not a size such as 540x1140, each side {ShortestSide} to {LongestSide}.");
 
         static bool TryParseSide(string text, out int side) =>
             int.TryParse(text, CultureInfo.InvariantCulture, out side) && side is >= ShortestSide and <= LongestSide;

@@ -125,5 +125,5 @@ public sealed class ExecutableTests : IDisposable
     }
 
     private string[] Touches(string phase) =>
-        [.. game.Log.Select(line => line.Split($"Touch 0 {phase} at ")).Where(parts => parts.Length == 2).Select(parts => parts[1])];
+        [.. game.Log.Select(line => line.Split($"Touch 0 {phase} at ")).SelectMany(parts => parts.Skip(1))];
 }

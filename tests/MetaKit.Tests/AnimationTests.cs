@@ -15,7 +15,7 @@ public sealed class AnimationTests
     [InlineData("Scale, vectorValue: [3, 3, 3]", "20 0 3 1 1", "20 0 2 1 1")]
     [InlineData("Fade, floatValue: 0", "20 0 1 0 1", "20 0 1 0.5 1")]
     [InlineData("Color, colorValue: '#000000'", "20 0 1 1 0", "20 0 1 1 0.5")]
-    public void An_element_plays_from_its_configured_value_to_its_authored_one(string tween, string start, string halfway) => Sandbox.Run(() =>
+    public void An_element_plays_into_its_authored_state(string tween, string start, string halfway) => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var element = rig.Build<DynamicElement>($$"""
@@ -36,9 +36,8 @@ public sealed class AnimationTests
 
         string Look()
         {
-            var pose = element.Transform;
-            float[] values =
-                [pose.LocalPosition.X, Maths.DeltaAngle(0, pose.LocalRotation), pose.LocalScale.X, pose.Get<CanvasGroup>().Alpha, pose.Get<Box>().Color.R];
+            var (pose, alpha, red) = (element.Transform, element.Get<CanvasGroup>().Alpha, element.Get<Box>().Color.R);
+            float[] values = [pose.LocalPosition.X, Maths.DeltaAngle(0, pose.LocalRotation), pose.LocalScale.X, alpha, red];
             return string.Join(' ', values.Select(value => FormattableString.Invariant($"{MathF.Round(value, 1) + 0:0.#}")));
         }
     });

@@ -26,7 +26,7 @@ public sealed class PopupTests
     [InlineData("s3 s4 rate", "f1 f2 f3 f4 rate", true, Store)]
     [InlineData("s5 s3 rate", "f1 f2 f3 rate", true, null)]
     [InlineData("rate close", "grey", false, null)]
-    public void Only_four_stars_or_more_lead_to_the_store(string taps, string look, bool isRated, string? opened) => Sandbox.Run(() =>
+    public void Four_stars_lead_to_the_store(string taps, string look, bool isRated, string? opened) => Sandbox.Run(() =>
     {
         using var rig = RatingRig();
         Assert.Equal((true, false), (RateUsPopup.Show(), RateUsPopup.Show()));
@@ -41,7 +41,7 @@ public sealed class PopupTests
     [Theory]
     [InlineData(true, "reward, hide, exit", "DefaultMessage", "figure")]
     [InlineData(false, "hide, exit", "", "")]
-    public void A_rating_is_rewarded_when_a_reward_is_on_offer(bool hasReward, string heard, string text, string figure) => Sandbox.Run(() =>
+    public void A_rating_earns_the_reward_on_offer(bool hasReward, string heard, string text, string figure) => Sandbox.Run(() =>
     {
         using var rig = RatingRig();
         var popup = rig.Build<RateUsRewardedPopup>($$"""
@@ -119,8 +119,10 @@ public sealed class PopupTests
         var sounds = KitRig.Register<ISoundManager>(Scenes.Load("services/sound").Get<SoundManager>());
         rig.Build<Transform>("""
             objects:
-              on: { rect: 0 100 90 90, Button: {}, UiSoundPlayer: { newSoundKey: mine, clip: music/menu, vibrationType: Success } }
-              off: { rect: 0 0 90 90, Button: { isInteractable: false }, UiSoundPlayer: { uiType: ExistingKey, soundKey: explode } }
+              on: { rect: 0 100 90 90, Button: {},
+                UiSoundPlayer: { newSoundKey: mine, clip: music/menu, vibrationType: Success } }
+              off: { rect: 0 0 90 90, Button: { isInteractable: false },
+                UiSoundPlayer: { uiType: ExistingKey, soundKey: explode } }
               start: { UiSoundPlayer: { uiType: ExistingKey, soundKey: lose_failed, trigger: OnStart } }
             """);
         rig.Tap("on", "off");

@@ -5,6 +5,9 @@ namespace Modules.MetaKit.Tests;
 
 public sealed class RewardTests
 {
+    private const string References =
+        "shouldUseReferences: true, referencedIcon: art/ui/icons#coin, referencedPreviewObject: thing";
+
     private static readonly string[] Both = ["a", "b"];
 
     [Fact]
@@ -27,7 +30,8 @@ public sealed class RewardTests
                 drawn.Add(reward.Id);
             }
 
-            Assert.StartsWith("""{"reserved":{},"selected":{},"received":["a1",""", Preferences.GetString("prize_pool.saved_data"));
+            var saved = Preferences.GetString("prize_pool.saved_data");
+            Assert.StartsWith("""{"reserved":{},"selected":{},"received":["a1",""", saved);
             return string.Join(' ', drawn);
         });
     }
@@ -71,8 +75,8 @@ public sealed class RewardTests
 
     [Theory]
     [InlineData("icon: art/ui/icons#coin, previewObject: thing", true)]
-    [InlineData("shouldUseReferences: true, referencedIcon: art/ui/icons#coin, referencedPreviewObject: thing", false)]
-    [InlineData("shouldUseReferences: true, isAsyncVersion: false, referencedIcon: art/ui/icons#coin, referencedPreviewObject: thing", true)]
+    [InlineData(References, false)]
+    [InlineData(References + ", isAsyncVersion: false", true)]
     public void A_drawn_id_becomes_a_reward_with_its_visuals(string visuals, bool isAtOnce) => Sandbox.Run(() =>
     {
         using var rig = new KitRig();

@@ -128,9 +128,8 @@ public sealed class CategorySoundTests
     {
         using var host = Start("subItems: []");
         var size = new FileInfo(Content.Locate("streaming/a.ogg")!).Length * StreamingAudioBuffer.MB_MULTIPLIER;
-        host.WriteContent(
-            "settings/om-sounds-settings.yaml",
-            FormattableString.Invariant($"!OmSoundsSettings {{ maxBufferSize: {2.5f * size}, clipsSizeToUnload: {1.5f * size} }}"));
+        var budget = FormattableString.Invariant($"maxBufferSize: {2.5f * size}, clipsSizeToUnload: {1.5f * size}");
+        host.WriteContent("settings/om-sounds-settings.yaml", $"!OmSoundsSettings {{ {budget} }}");
         host.WriteContent("streaming/noise.ogg", "This is no Ogg file.");
         var buffer = SoundsManager.Instance!.StreamingAudioBuffer;
         Assert.Equal((null, null), (Load("missing"), Load("noise")));

@@ -71,7 +71,7 @@ public sealed class GameDriver : IDisposable
     {
         T? found = null;
         Host.TryRunUntil(() => (found = find()) is not null, seconds);
-        return found ?? throw new TimeoutException(
-            $"Waited {seconds} s for {what}. Buttons now: {string.Join(", ", Buttons.Select(button => button.SceneObject.Name))}.");
+        var onOffer = Buttons.Select(button => button.SceneObject.Name);
+        return found ?? throw new TimeoutException($"Waited {seconds} s for {what}. Buttons now: {string.Join(", ", onOffer)}.");
     }
 }

@@ -17,7 +17,8 @@ internal sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurfac
 
         Dispose();
         pixels = SDL_CreateSurface(size.Width, size.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-        return surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
+        var format = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888);
+        return surface = SKSurface.Create(format, pixels->pixels, pixels->pitch);
     }
 
     public void Present()

@@ -11,7 +11,17 @@ public sealed class Samples
         data = new short[interleaved.Length];
         for (var i = 0; i < data.Length; i++)
         {
-            data[i] = (short)MathF.Round(Math.Clamp(interleaved[i], -1f, 1f) * short.MaxValue);
+            data[i] = Quantise(interleaved[i]);
+        }
+    }
+
+    public Samples(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
+    {
+        Channels = 2;
+        data = new short[2 * left.Length];
+        for (var i = 0; i < left.Length; i++)
+        {
+            (data[2 * i], data[(2 * i) + 1]) = (Quantise(left[i]), Quantise(right[i]));
         }
     }
 
@@ -28,6 +38,8 @@ public sealed class Samples
         var next = frame + 1 < Frames ? Frame(frame + 1) : loops ? Frame(0) : Vector2.Zero;
         return Vector2.Lerp(Frame(Math.Min(frame, Frames - 1)), next, (float)(position - frame));
     }
+
+    private static short Quantise(float value) => (short)MathF.Round(Math.Clamp(value, -1f, 1f) * short.MaxValue);
 
     private Vector2 Frame(int frame) => new(this[frame, 0], this[frame, Channels - 1]);
 }

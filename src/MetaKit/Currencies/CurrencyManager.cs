@@ -33,8 +33,13 @@ public sealed class CurrencyManager : SettingsAsset, ICurrencyManager
         }
     }
 
-    public void Add(Currency currency) =>
-        currencies.Add(Contains(currency.Id) ? throw new ArgumentException($"Currency with id {currency.Id} already exists") : currency);
+    public void Add(Currency currency)
+    {
+        if (Contains(currency.Id))
+            throw new ArgumentException($"Currency with id {currency.Id} already exists");
+
+        currencies.Add(currency);
+    }
 
     public void Remove(string id)
     {

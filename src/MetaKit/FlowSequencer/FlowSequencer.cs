@@ -50,8 +50,11 @@ public sealed partial class FlowSequencer : ISequencer
         void Change() => Switch(state, suspends, exitType, view < 0 ? null : () => HideTransitionView?.Invoke(null, view));
     }
 
-    public void ExecuteTransition(string transitionAlias) => TryTake(
-        (currentState?.Transitions ?? []).Concat(AnyStateTransitions).FirstOrDefault(transition => transition.Alias == transitionAlias));
+    public void ExecuteTransition(string transitionAlias)
+    {
+        var candidates = (currentState?.Transitions ?? []).Concat(AnyStateTransitions);
+        TryTake(candidates.FirstOrDefault(transition => transition.Alias == transitionAlias));
+    }
 
     public void CloseCurrentState()
     {

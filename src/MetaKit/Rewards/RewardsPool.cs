@@ -86,7 +86,7 @@ public class RewardsPool : SettingsAsset, IRewardsPool
 
         do
         {
-            if (list.Find(reward => CanBeReceived(reward) && string.IsNullOrEmpty(SavedData.GetReservedMeta(reward.Id))) is { } free)
+            if (list.Find(reward => CanBeReceived(reward) && !IsHeld(reward)) is { } free)
             {
                 if (!dontReserve)
                     ReserveReward(meta, free.Id);
@@ -161,6 +161,8 @@ public class RewardsPool : SettingsAsset, IRewardsPool
     // The recorded index may be missing, or come from a draw over more lists than these.
     private string CurrentList(string meta, IReadOnlyList<string> lists) =>
         lists[Math.Clamp(SavedData.GetCurrentLoop(meta), 0, lists.Count - 1)];
+
+    private bool IsHeld(RewardInfo reward) => !string.IsNullOrEmpty(SavedData.GetReservedMeta(reward.Id));
 
     private bool BringBackSkipped(List<RewardInfo> list)
     {

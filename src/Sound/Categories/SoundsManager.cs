@@ -78,7 +78,8 @@ public sealed partial class SoundsManager : SingletonComponent<SoundsManager>
 
     protected override void OnFrame()
     {
-        if ((AudioListenerReference ?? currentAudioListener).IfAlive()?.Transform.Position3 is { } ears && ears != listenerLastPosition)
+        var listener = (AudioListenerReference ?? currentAudioListener).IfAlive();
+        if (listener?.Transform.Position3 is { } ears && ears != listenerLastPosition)
         {
             listenerLastPosition = ears;
             OmSoundManager.SetListenerPosition(ears);

@@ -22,7 +22,9 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
     protected virtual IStatisticsManager? StatisticsService => field ??= Services.GetService<IStatisticsManager>();
 
     public virtual void InitializeService(
-        IServiceContainer container, Action onCompleteCallback, Action<IInitializableService, InitializationStatus> onErrorCallback)
+        IServiceContainer container,
+        Action onCompleteCallback,
+        Action<IInitializableService, InitializationStatus> onErrorCallback)
     {
         ReadSwitches();
         onCompleteCallback();

@@ -17,13 +17,14 @@ public sealed class Instrument : SettingsAsset, IAfterLoad
     }
 
     /// <summary>Plays a note, or with none a drum's hit at the tones' own pitches.</summary>
-    internal float[] Play(int? note, float seconds)
+    internal Scratch Play(int? note, float seconds)
     {
+        var pitch = note is { } number ? Note.Hertz(number) : 1;
         var held = Math.Max(seconds + Ring, 0.03f);
-        var output = new float[Synthesiser.Frames(Layers.Max(layer => layer.End + (layer.Time > 0 ? 0 : held))) + 1];
+        var output = new Scratch(Synthesiser.Frames(Layers.Max(layer => layer.End + (layer.Time > 0 ? 0 : held))) + 1);
         for (var i = 0; i < Layers.Length; i++)
         {
-            Synthesiser.Add(output, Layers[i], new Playing(i * 100, note is { } number ? Note.Hertz(number) : 1, Held: held));
+            Synthesiser.Add(output.Span, Layers[i], new Playing(i * 100, pitch, Held: held));
         }
 
         return output;

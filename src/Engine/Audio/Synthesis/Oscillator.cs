@@ -9,7 +9,10 @@ internal sealed class Oscillator(Tone tone, int seed)
     private static readonly Vector3[] WoodPartials = [new(1, 1, 0), new(2.57f, 0.4f, 7), new(4, 0.35f, 9), new(6.8f, 0.15f, 20)];
     private static readonly Vector3[] BellPartials = [new(1, 1, 0), new(2, 0.3f, 2), new(3.01f, 0.18f, 4), new(5.43f, 0.12f, 9)];
     private static readonly Vector3[] MetalPartials =
-        [new(1, 0.6f, 1), new(1.47f, 0.5f, 0), new(2.09f, 0.45f, 2), new(2.76f, 0.4f, 1), new(4.07f, 0.3f, 4), new(5.93f, 0.2f, 6)];
+    [
+        new(1, 0.6f, 1), new(1.47f, 0.5f, 0), new(2.09f, 0.45f, 2),
+        new(2.76f, 0.4f, 1), new(4.07f, 0.3f, 4), new(5.93f, 0.2f, 6),
+    ];
 
     private readonly Vector3[] partials = tone.Wave switch
     {

@@ -37,44 +37,39 @@ public sealed class Song : AudioClip, IAfterLoad
 
     protected override Samples Render()
     {
-        var harmony = ReadChords();
-        float[] left = new float[Frames], right = new float[Frames], room = new float[Frames], line = new float[Frames];
+        var (harmony, frames) = (ReadChords(), Frames);
+        using var ears = new Scratch(2 * frames);
+        using var room = new Scratch(frames);
+        var left = ears.Span[..frames];
+        var right = ears.Span[frames..];
         foreach (var track in tracks)
         {
-            Array.Clear(line);
-            Perform(track, harmony, line);
-            Synthesiser.AddAround(left, line, 0, MathF.Sqrt(1 - track.Pan));
-            Synthesiser.AddAround(right, line, 0, MathF.Sqrt(1 + track.Pan));
-            Synthesiser.AddAround(room, line, 0, track.Room);
+            Perform(track, harmony, left, right, room.Span);
         }
 
-        Reverb.Add(left, room, 1, loops: true);
-        Reverb.Add(right, room, 1, loops: true, widening: 29);
-        var stereo = new float[2 * Frames];
-        for (var i = 0; i < left.Length; i++)
-        {
-            (stereo[2 * i], stereo[(2 * i) + 1]) = (left[i], right[i]);
-        }
-
-        Loudness.Normalise(stereo, 2 * Synthesiser.Frames(2), Strength);
-        return new Samples(stereo, 2);
+        Reverb.Add(left, room.Span, 1, loops: true);
+        Reverb.Add(right, room.Span, 1, loops: true, widening: 29);
+        Loudness.Normalise(ears.Span, Synthesiser.Frames(2), Strength);
+        return new Samples(left, right);
     }
 
-    private void Perform(SongTrack track, Chord[][] harmony, float[] line)
+    // Notes of one pitch and length are synthesised once.
+    private void Perform(SongTrack track, Chord[][] harmony, Span<float> left, Span<float> right, Span<float> room)
     {
-        var played = new Dictionary<(int? Pitch, float Seconds), float[]>();
         var touch = new Hiss(1);
-        foreach (var note in track.Read(harmony))
+        var notes = track.Read(harmony);
+        foreach (var alike in notes.GroupBy(note => (note.Pitch, Held: MathF.Round(Seconds(note.End) - Seconds(note.Start), 2))))
         {
-            var seconds = MathF.Round(Seconds(note.End) - Seconds(note.Start), 2);
-            if (!played.TryGetValue((note.Pitch, seconds), out var sound))
+            using var sound = track.Instrument.Play(alike.Key.Pitch, alike.Key.Held);
+            foreach (var note in alike)
             {
-                played[(note.Pitch, seconds)] = sound = track.Instrument.Play(note.Pitch, seconds);
+                // No player strikes twice with the same force.
+                var gain = track.Gain * note.Gain * (1 + (0.1f * touch.Next()));
+                var start = Synthesiser.Frames(Seconds(note.Start));
+                Synthesiser.AddAround(left, sound.Span, start, gain * MathF.Sqrt(1 - track.Pan));
+                Synthesiser.AddAround(right, sound.Span, start, gain * MathF.Sqrt(1 + track.Pan));
+                Synthesiser.AddAround(room, sound.Span, start, gain * track.Room);
             }
-
-            // No player strikes twice with the same force.
-            var gain = track.Gain * note.Gain * (1 + (0.1f * touch.Next()));
-            Synthesiser.AddAround(line, sound, Synthesiser.Frames(Seconds(note.Start)), gain);
         }
     }
 

@@ -50,7 +50,8 @@ public sealed class SoundEffect : AudioClip, IAfterLoad
 
     protected override Samples Render()
     {
-        var signal = new float[Frames];
+        using var scratch = new Scratch(Frames);
+        var signal = scratch.Span;
         for (var i = 0; i < Layers.Length; i++)
         {
             var playing = new Playing(seed + (i * 100), Note.Ratio(shift), Note.Ratio(shift), stretch);
@@ -71,7 +72,7 @@ public sealed class SoundEffect : AudioClip, IAfterLoad
 
         if (Loop == 0)
         {
-            FadeOut(signal.AsSpan(Math.Max(0, signal.Length - Synthesiser.Frames(Room > 0 ? Reverb.Tail / 2 : 0.003f))));
+            FadeOut(signal[Math.Max(0, signal.Length - Synthesiser.Frames(Room > 0 ? Reverb.Tail / 2 : 0.003f))..]);
         }
 
         Loudness.Normalise(signal, Synthesiser.Frames(0.08f), Strength);

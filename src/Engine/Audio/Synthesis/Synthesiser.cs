@@ -16,9 +16,9 @@ internal static class Synthesiser
         var seed = playing.Seed;
         foreach (var (at, pitch, gain) in tone.Strikes())
         {
-            var seconds = tone.Time > 0 ? tone.Time * playing.Stretch : playing.Held;
-            var strike = Strike(tone, seconds, playing with { Pitch = playing.Pitch * pitch, Seed = ++seed }, isShaped: true);
-            AddAround(output, strike, Frames(at * playing.Stretch), gain);
+            using var strike = new Scratch(Frames(tone.Time > 0 ? tone.Time * playing.Stretch : playing.Held));
+            Strike(strike.Span, tone, playing with { Pitch = playing.Pitch * pitch, Seed = ++seed }, isShaped: true);
+            AddAround(output, strike.Span, Frames(at * playing.Stretch), gain);
         }
     }
 
@@ -27,9 +27,10 @@ internal static class Synthesiser
     {
         foreach (var (_, pitch, gain) in tone.Strikes())
         {
-            var seconds = (float)output.Length / Mixer.SampleRate;
-            var drone = Strike(tone, seconds + LoopOverlap, playing with { Pitch = playing.Pitch * pitch }, isShaped: false);
-            var overlap = Math.Min(drone.Length - output.Length, output.Length);
+            var overlap = Math.Min(Frames(LoopOverlap), output.Length);
+            using var scratch = new Scratch(output.Length + overlap);
+            var drone = scratch.Span;
+            Strike(drone, tone, playing with { Pitch = playing.Pitch * pitch }, isShaped: false);
             var isNoisy = tone.Wave is Wave.Noise or Wave.Crackle;
             for (var i = 0; i < overlap; i++)
             {
@@ -53,9 +54,9 @@ internal static class Synthesiser
         }
     }
 
-    private static float[] Strike(Tone tone, float seconds, Playing playing, bool isShaped)
+    private static void Strike(Span<float> output, Tone tone, Playing playing, bool isShaped)
     {
-        var output = new float[Frames(seconds)];
+        var seconds = (float)output.Length / Mixer.SampleRate;
         var oscillator = new Oscillator(tone, playing.Seed);
         Filter low = default, band = default, high = default;
         for (var start = 0; start < output.Length; start += ControlFrames)
@@ -79,13 +80,11 @@ internal static class Synthesiser
             }
         }
 
-        return output;
-
         float Level(int frame)
         {
             var time = (float)frame / Mixer.SampleRate;
             var tremolo = 1 - (tone.Tremolo.Y * 0.5f * (1 - MathF.Cos(MathF.Tau * tone.Tremolo.X * time)));
-            return tone.Gain * tremolo * (isShaped ? Envelope(tone, time, (float)output.Length / Mixer.SampleRate) : 1);
+            return tone.Gain * tremolo * (isShaped ? Envelope(tone, time, seconds) : 1);
         }
     }
 

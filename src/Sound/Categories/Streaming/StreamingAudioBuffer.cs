@@ -91,7 +91,8 @@ public sealed class StreamingAudioBuffer : Component
         var inUse = SoundsManager.GetUsedAudioClipNames();
         List<string> chosen = [];
         var size = 0f;
-        foreach (var (name, entry) in cachedClips.Where(pair => !inUse.Contains(pair.Key)).OrderBy(pair => pair.Value.LastLoadTime))
+        var unused = cachedClips.Where(pair => !inUse.Contains(pair.Key));
+        foreach (var (name, entry) in unused.OrderBy(pair => pair.Value.LastLoadTime))
         {
             chosen.Add(name);
             size += entry.MemorySize;
