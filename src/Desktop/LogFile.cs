@@ -1,6 +1,9 @@
 namespace Quillvane.Desktop;
 
-/// <summary>Writes the log to <c>game.log</c>, and its errors to the terminal too. The file before it is <c>game.old.log</c>.</summary>
+/// <summary>
+/// Writes the log to <c>game.log</c>, and its errors to the terminal too. The file before it is
+/// <c>game.old.log</c>.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
     private const long MaxBytes = 2_000_000;

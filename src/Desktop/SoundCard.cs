@@ -37,7 +37,8 @@ internal sealed unsafe class SoundCard : IAudioSink, IDisposable
         return card;
     }
 
-    public void SetPaused(bool isPaused) => _ = isPaused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+    public void SetPaused(bool isPaused) =>
+        _ = isPaused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
 
     public void Advance(Mixer mixer, int frames)
     {

@@ -59,6 +59,16 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_window_resized_too_narrow_gets_bars_above_and_below()
+    {
+        StartSwitchboard();
+        screen.Do("search --name ^Quillvane$ windowsize 180 600");
+        Patience.Until(() => screen.PixelAt(90, 109) == Black && screen.PixelAt(90, 110) == Blue);
+        screen.Do("mousemove 90 200 click 1");
+        Patience.Until(() => screen.PixelAt(90, 200) == Red && Touches("Began").Contains("90 290"));
+    }
+
+    [Fact]
     public void Twenty_instant_clicks_arrive_as_twenty_touches()
     {
         StartSwitchboard();

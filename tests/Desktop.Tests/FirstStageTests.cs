@@ -20,6 +20,7 @@ public sealed class FirstStageTests
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
         Assert.Equal("Stage_1", saved.RootElement.GetProperty("current_level_stage_number").GetString());
 
-        bool HasPlayed(string stage) => Array.Exists(game.Log, line => line.EndsWith($"Played level {stage}", StringComparison.Ordinal));
+        bool HasPlayed(string stage) =>
+            Array.Exists(game.Log, line => line.EndsWith($"Played level {stage}", StringComparison.Ordinal));
     }
 }

@@ -23,7 +23,8 @@ public sealed class KilledWhileSavingTests
             saver.WaitForExit();
 
             using var host = new HeadlessHost(new HeadlessOptions { DataFolder = data.Path });
-            var round = Assert.Single(Enumerable.Range(0, RestlessSaver.Keys).Select(key => Preferences.GetInt($"key{key}")).Distinct());
+            var round =
+                Assert.Single(Enumerable.Range(0, RestlessSaver.Keys).Select(key => Preferences.GetInt($"key{key}")).Distinct());
             Assert.True(round > lastRound);
             Assert.Empty(host.LogEntries);
             lastRound = round;

@@ -1,6 +1,8 @@
 namespace Quillvane.Desktop.Tests;
 
-/// <summary>Run as a program, this assembly saves preferences in the given folder without pause, to be killed in the act.</summary>
+/// <summary>
+/// Run as a program, this assembly saves preferences in the given folder without pause, to be killed in the act.
+/// </summary>
 internal static class RestlessSaver
 {
     public const int Keys = 2000;

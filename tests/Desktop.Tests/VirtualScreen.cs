@@ -3,7 +3,9 @@ using System.Diagnostics;
 
 namespace Quillvane.Desktop.Tests;
 
-/// <summary>An X server on a free display number, with a mouse to move and pixels to read. A window of its size fills it.</summary>
+/// <summary>
+/// An X server on a free display number, with a mouse to move and pixels to read. A window of its size fills it.
+/// </summary>
 public sealed class VirtualScreen : IDisposable
 {
     public const int Width = 600;

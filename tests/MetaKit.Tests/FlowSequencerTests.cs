@@ -106,7 +106,8 @@ public sealed class FlowSequencerTests : IDisposable
         Assert.Equal("No entry state found", Assert.Throws<InvalidOperationException>(new FlowSequencer().Run).Message);
         Assert.Equal("No state for alias A found", Assert.Throws<ArgumentException>(() => flow.SetState("A")).Message);
         a.CurrentExitType = (StateExitType)7;
-        Assert.Equal($"Invalid Exit Type at state {a.StateId} - (a)", Assert.Throws<InvalidOperationException>(a.CloseState).Message);
+        Assert.Equal(
+            $"Invalid Exit Type at state {a.StateId} - (a)", Assert.Throws<InvalidOperationException>(a.CloseState).Message);
     }
 
     private SequencerState Watched(string alias)

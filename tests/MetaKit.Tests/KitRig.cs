@@ -65,5 +65,6 @@ public class Answering : DispatchProxy
 {
     public Func<string, object?[], object?>? Answer { get; set; }
 
-    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => Answer?.Invoke(targetMethod?.Name ?? "", args ?? []);
+    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+        Answer?.Invoke(targetMethod?.Name ?? "", args ?? []);
 }

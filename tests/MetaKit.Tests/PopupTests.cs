@@ -67,7 +67,8 @@ public sealed class PopupTests
         rig.Tap("receive", "s2", "rate");
         rig.Host.RunSeconds(1);
         rig.Tap("receive");
-        Assert.Equal((heard, text, figure), (string.Join(", ", events), rig.Object("text").Get<Label>().Text, rig.Active("figure")));
+        Assert.Equal(
+            (heard, text, figure), (string.Join(", ", events), rig.Object("text").Get<Label>().Text, rig.Active("figure")));
     });
 
     [Fact]
@@ -126,7 +127,8 @@ public sealed class PopupTests
               start: { UiSoundPlayer: { uiType: ExistingKey, soundKey: lose_failed, trigger: OnStart } }
             """);
         rig.Tap("on", "off");
-        Assert.Equal((true, 2, 1), (sounds.ContainsSound("mine"), Scenes.FindAll<AudioSource>().Count, rig.Phone.Haptics.PulseCount));
+        Assert.Equal(
+            (true, 2, 1), (sounds.ContainsSound("mine"), Scenes.FindAll<AudioSource>().Count, rig.Phone.Haptics.PulseCount));
     });
 
     private static KitRig RatingRig()

@@ -43,11 +43,13 @@ public sealed class RewardTests
         var pool = Pool();
         Assert.True(pool.HasRewardFor("m1", "b"));
         Assert.Empty(pool.SavedData.reserved);
-        Assert.Equal(["b1", "b2", "b1"], Enumerable.Range(0, 3).Select(_ => pool.GetNextReward("m1", "b", skipReserved: true)?.Id));
+        Assert.Equal(
+            ["b1", "b2", "b1"], Enumerable.Range(0, 3).Select(_ => pool.GetNextReward("m1", "b", skipReserved: true)?.Id));
 
         Assert.Equal(("b2", "b1"), (pool.GetNextReward("m2", "b")?.Id, pool.GetNextReward("m3", "b")?.Id));
         Assert.Null(pool.SavedData.GetReservedReward("m1"));
-        Assert.Equal("List c not found in prizes pool.", Assert.Throws<KeyNotFoundException>(() => pool.HasRewardFor("m", "c")).Message);
+        Assert.Equal(
+            "List c not found in prizes pool.", Assert.Throws<KeyNotFoundException>(() => pool.HasRewardFor("m", "c")).Message);
     });
 
     [Fact]
@@ -83,7 +85,8 @@ public sealed class RewardTests
         using var scope = rig.Host.Runtime.EnterMainThread();
         rig.Host.WriteContent("thing.yaml", "at: [1, 2]");
         KitRig.Register<IRewardsPool>(Pool());
-        KitRig.Register<IContentDatabase>(Content.Parse<DefaultContentDatabase>($"items: [{{ id: a1, displayName: Hat, {visuals} }}]"));
+        KitRig.Register<IContentDatabase>(
+            Content.Parse<DefaultContentDatabase>($"items: [{{ id: a1, displayName: Hat, {visuals} }}]"));
 
         var building = Reward.CreateFromPool("m", Both, skipReserved: false, shouldReserve: true)!;
         Assert.Equal(isAtOnce, building.IsCompleted);

@@ -4,7 +4,8 @@ namespace Modules.MetaKit.Tests;
 
 public sealed class VideoButtonTests
 {
-    private const string Parts = "rewardButton: watch, videoImageComponent: icon, advertisingLoaderComponent: loader, counter: counter";
+    private const string Parts =
+        "rewardButton: watch, videoImageComponent: icon, advertisingLoaderComponent: loader, counter: counter";
 
     private static readonly string Objects = $$"""
         objects:
@@ -57,7 +58,8 @@ public sealed class VideoButtonTests
     [InlineData(true, RewardedVideoShowingAdsState.Rewarded, "watch skip", "Rewarded Skip 3, skipped")]
     [InlineData(true, RewardedVideoShowingAdsState.FreeReward, "free", "FreeReward Success 3")]
     [InlineData(true, RewardedVideoShowingAdsState.None, "leave", "skipped")]
-    public void The_placement_decides_the_choices(bool isComposite, RewardedVideoShowingAdsState offer, string shown, string heard) =>
+    public void The_placement_decides_the_choices(
+        bool isComposite, RewardedVideoShowingAdsState offer, string shown, string heard) =>
         Sandbox.Run(() =>
         {
             using var rig = new KitRig();

@@ -181,7 +181,8 @@ public sealed class CategorySoundTests
         foreach (var name in new[] { "a", "b", "c" })
         {
             host.WriteContent($"streaming/{name}.ogg", "");
-            File.Copy(Path.Combine(Repository.Root, "tests/Sound.Tests/beep.ogg"), Content.Locate($"streaming/{name}.ogg")!, true);
+            File.Copy(
+                Path.Combine(Repository.Root, "tests/Sound.Tests/beep.ogg"), Content.Locate($"streaming/{name}.ogg")!, true);
         }
 
         Template.Parse($$"""

@@ -10,7 +10,9 @@ namespace Quillvane.Playtest;
 public sealed class GameDriver : IDisposable
 {
     /// <param name="options">The host's screen, clock, seed and data folder.</param>
-    /// <param name="prepare">Runs before the start scene loads: the place to set <see cref="Preferences"/> or write content.</param>
+    /// <param name="prepare">
+    /// Runs before the start scene loads: the place to set <see cref="Preferences"/> or write content.
+    /// </param>
     /// <param name="isOffline">As with <c>--offline</c>.</param>
     public GameDriver(HeadlessOptions? options = null, Action<HeadlessHost>? prepare = null, bool isOffline = false)
     {
@@ -33,7 +35,8 @@ public sealed class GameDriver : IDisposable
     public void Wait(float seconds) => Host.RunSeconds(seconds);
 
     /// <summary>Throws if the condition is still false after that much game time.</summary>
-    public void WaitUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+    public void WaitUntil(
+        Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Host.RunUntil(condition, seconds, what);
 
     /// <summary>Waits for an active component of a type, such as a screen, and answers it.</summary>
@@ -42,7 +45,7 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Waits until the button on the object of that name can be pressed, and taps it.</summary>
     public void Tap(string button, float seconds = 30) =>
-        Tap(WaitForAny(() => Buttons.FirstOrDefault(found => found.SceneObject.Name == button), seconds, $"the button '{button}'"));
+        Tap(WaitForAny(() => Buttons.FirstOrDefault(found => found.SceneObject.Name == button), seconds, $"'{button}'"));
 
     /// <summary>Taps the middle of a piece of the interface, whatever may cover it.</summary>
     public void Tap(UiComponent element) => Host.Tap(Middle(element));

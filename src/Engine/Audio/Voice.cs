@@ -1,7 +1,8 @@
 namespace Quillvane.Engine;
 
 /// <summary>What a source asks of its voice. The gain is per channel, left and right.</summary>
-internal readonly record struct VoiceSettings(Vector2 Gain, float Pitch, bool Loops, bool IsPaused, int Priority, AudioGroup? Group);
+internal readonly record struct VoiceSettings(
+    Vector2 Gain, float Pitch, bool Loops, bool IsPaused, int Priority, AudioGroup? Group);
 
 /// <summary>One play of a clip. The mixer's lock guards it, because the device mixes on a thread of its own.</summary>
 internal sealed class Voice(AudioClip clip, VoiceSettings settings, float startTime)

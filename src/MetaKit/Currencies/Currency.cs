@@ -5,7 +5,9 @@ public class Currency
 {
     public const string KeyPrefix = "app.currency";
 
-    /// <summary>After every write: the balance before, and the value asked for, which may be below the 0 that was stored.</summary>
+    /// <summary>
+    /// After every write: the balance before, and the value asked for, which may be below the 0 that was stored.
+    /// </summary>
     public event Action<int, int>? OnChange;
 
     public virtual string Id { get; set; } = "";

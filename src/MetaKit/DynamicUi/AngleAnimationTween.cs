@@ -9,7 +9,8 @@ public abstract class AngleAnimationTween(TweenSettings settings, Func<float> re
 }
 
 public sealed class RotateAnimationTween(TweenSettings settings)
-    : AngleAnimationTween(settings, () => settings.target.Transform.Rotation, value => settings.target.Transform.Rotation = value);
+    : AngleAnimationTween(
+        settings, () => settings.target.Transform.Rotation, value => settings.target.Transform.Rotation = value);
 
 public sealed class LocalRotateAnimationTween(TweenSettings settings) : AngleAnimationTween(
     settings, () => settings.target.Transform.LocalRotation, value => settings.target.Transform.LocalRotation = value);

@@ -27,5 +27,6 @@ public abstract class AnimationTween<T>(TweenSettings settings, T configured, Fu
 
     protected abstract Tween TweenTo(Func<T> getter, Action<T> setter, T value, float duration);
 
-    private T ValueAt(AnimationTargetValueType end) => (end == AnimationTargetValueType.Start) != settings.inverted ? configured : authored;
+    private T ValueAt(AnimationTargetValueType end) =>
+        (end == AnimationTargetValueType.Start) != settings.inverted ? configured : authored;
 }

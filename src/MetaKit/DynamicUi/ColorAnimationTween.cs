@@ -1,7 +1,10 @@
 namespace Modules.MetaKit.DynamicUi;
 
 public sealed class ColorAnimationTween(TweenSettings settings) : AnimationTween<Color>(
-    settings, settings.colorValue, () => settings.target.Get<Graphic>().Color, value => settings.target.Get<Graphic>().Color = value)
+    settings,
+    settings.colorValue,
+    () => settings.target.Get<Graphic>().Color,
+    value => settings.target.Get<Graphic>().Color = value)
 {
     protected override Tween TweenTo(Func<Color> getter, Action<Color> setter, Color value, float duration) =>
         Tween.To(getter, setter, value, duration);

@@ -96,7 +96,9 @@ public class DynamicElementsSequence : Component
     }
 
     private Tween? FadeTo(float alpha) =>
-        canvasGroup is { } group ? Tween.To(() => group.Alpha, value => group.Alpha = value, alpha, fadeTime).SetTarget(group) : null;
+        canvasGroup is { } group
+            ? Tween.To(() => group.Alpha, value => group.Alpha = value, alpha, fadeTime).SetTarget(group)
+            : null;
 
     private void CallAfter(float seconds, Action callback) => Tween.Delay(seconds, callback).SetUnscaled().SetTarget(this);
 }

@@ -21,7 +21,9 @@ public enum JoinType
     Append,
 }
 
-/// <summary>One animation of one object, between the value configured here and the value that the object was authored with.</summary>
+/// <summary>
+/// One animation of one object, between the value configured here and the value that the object was authored with.
+/// </summary>
 public sealed class TweenSettings
 {
     [Authored] public SceneObject target;

@@ -8,7 +8,8 @@ public abstract class VectorAnimationTween(TweenSettings settings, Func<Vector2>
 }
 
 public sealed class MoveAnimationTween(TweenSettings settings)
-    : VectorAnimationTween(settings, () => settings.target.Transform.Position, value => settings.target.Transform.Position = value);
+    : VectorAnimationTween(
+        settings, () => settings.target.Transform.Position, value => settings.target.Transform.Position = value);
 
 public sealed class LocalMoveAnimationTween(TweenSettings settings) : VectorAnimationTween(
     settings, () => settings.target.Transform.LocalPosition, value => settings.target.Transform.LocalPosition = value);
@@ -19,4 +20,5 @@ public sealed class AnchoredMoveAnimationTween(TweenSettings settings) : VectorA
     value => settings.target.Get<RectTransform>().AnchoredPosition = value);
 
 public sealed class ScaleAnimationTween(TweenSettings settings)
-    : VectorAnimationTween(settings, () => settings.target.Transform.LocalScale, value => settings.target.Transform.LocalScale = value);
+    : VectorAnimationTween(
+        settings, () => settings.target.Transform.LocalScale, value => settings.target.Transform.LocalScale = value);

@@ -55,7 +55,8 @@ public sealed partial class FlowSequencer
     public List<ISequencerTransition> GetTransitionsWithAlias(string transitionAlias) =>
         [.. StateTransitions.Concat(AnyStateTransitions).Where(transition => transition.Alias == transitionAlias)];
 
-    public void MakeAnyStateTransition(ISequencerState state, string transitionAlias, StateExitType exitType, params Func<bool>[] predicates) =>
+    public void MakeAnyStateTransition(
+        ISequencerState state, string transitionAlias, StateExitType exitType, params Func<bool>[] predicates) =>
         AnyStateTransitions.Add(
             new SequencerTransition { To = state, Alias = transitionAlias, ExitType = exitType, Predicates = [.. predicates] });
 

@@ -29,7 +29,8 @@ public sealed partial class FlowSequencer : ISequencer
             state.OnExit();
     }
 
-    public void SetState(string stateAlias, ISequencerTransition? transition = null) => SetState(RequireState(stateAlias), transition);
+    public void SetState(string stateAlias, ISequencerTransition? transition = null) =>
+        SetState(RequireState(stateAlias), transition);
 
     public void SetState(ISequencerState? state, ISequencerTransition? transition = null)
     {
@@ -67,7 +68,8 @@ public sealed partial class FlowSequencer : ISequencer
                 RollbackState();
                 break;
             default:
-                throw new InvalidOperationException($"Invalid Exit Type at state {currentState.StateId} - ({currentState.StateAlias})");
+                throw new InvalidOperationException(
+                    $"Invalid Exit Type at state {currentState.StateId} - ({currentState.StateAlias})");
         }
     }
 
@@ -129,7 +131,8 @@ public sealed partial class FlowSequencer : ISequencer
     private void Switch(ISequencerState state, bool suspends, StateExitType exitType, Action? afterChange)
     {
         LeaveCurrentState(suspends);
-        CustomDebug.Log($"State: set from {currentState?.StateId} ({currentState?.StateAlias}) to {state.StateId} ('{state.StateAlias}')");
+        CustomDebug.Log(
+            $"State: set from {currentState?.StateId} ({currentState?.StateAlias}) to {state.StateId} ('{state.StateAlias}')");
         currentState = state;
         state.CurrentExitType = exitType;
         switch (state.StateSkip)

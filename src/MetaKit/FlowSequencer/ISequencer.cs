@@ -15,7 +15,9 @@ public interface ISequencer
 
     T CreateState<T>(string? stateAlias = null) where T : ISequencerState, new();
 
-    /// <summary>Takes the current state's transition of that alias, or else an any-state one, without asking its predicates.</summary>
+    /// <summary>
+    /// Takes the current state's transition of that alias, or else an any-state one, without asking its predicates.
+    /// </summary>
     void ExecuteTransition(string transitionAlias);
 
     ISequencerState? GetState(string? stateAlias);
@@ -24,14 +26,18 @@ public interface ISequencer
 
     List<ISequencerTransition> GetTransitionsWithAlias(string transitionAlias);
 
-    void MakeAnyStateTransition(ISequencerState state, string transitionAlias, StateExitType exitType, params Func<bool>[] predicates);
+    void MakeAnyStateTransition(
+        ISequencerState state, string transitionAlias, StateExitType exitType, params Func<bool>[] predicates);
 
     void MakeAnyStateTransition(ISequencerState state, string transitionAlias, params Func<bool>[] predicates);
 
     /// <summary>Transitions that lead to it stay.</summary>
     void RemoveState(ISequencerState state);
 
-    /// <summary>Redirects the registered states' transitions; any-state ones, the entry state and the stack keep the old state.</summary>
+    /// <summary>
+    /// Redirects the registered states' transitions; any-state ones, the entry state and the stack keep the old
+    /// state.
+    /// </summary>
     void ReplaceState(ISequencerState oldState, ISequencerState newState);
 
     void Run();

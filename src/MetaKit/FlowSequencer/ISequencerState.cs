@@ -31,7 +31,10 @@ public interface IAdvertisingPredicated
     string? Placement { get; set; }
 }
 
-/// <summary>A state of an <see cref="ISequencer"/>. The building calls answer this state, so that they chain from one source.</summary>
+/// <summary>
+/// A state of an <see cref="ISequencer"/>. The building calls answer this state, so that they chain from one
+/// source.
+/// </summary>
 public interface ISequencerState
 {
     event Action? OnEnterEvent;

@@ -60,7 +60,8 @@ public class SequencerState : ISequencerState
 
     public ISequencerState GoesAfter(ISequencerState state, StateExitType exitType, params Func<bool>[] predicates)
     {
-        state.Transitions.Add(new SequencerTransition { From = state, To = this, ExitType = exitType, Predicates = [.. predicates] });
+        state.Transitions.Add(
+            new SequencerTransition { From = state, To = this, ExitType = exitType, Predicates = [.. predicates] });
         return this;
     }
 
@@ -106,7 +107,11 @@ public class SequencerState : ISequencerState
         bool isContinuous,
         params Func<bool>[] predicates)
     {
-        MakeTransition(state, isContinuous).SetPriority(priority).SetAlias(transitionAlias).SetExitType(exitType).SetPredicates(predicates);
+        MakeTransition(state, isContinuous)
+            .SetPriority(priority)
+            .SetAlias(transitionAlias)
+            .SetExitType(exitType)
+            .SetPredicates(predicates);
         return this;
     }
 

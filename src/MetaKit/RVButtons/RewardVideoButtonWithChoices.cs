@@ -52,7 +52,8 @@ public class RewardVideoButtonWithChoices : BaseRewardVideoButton
     }
 
     protected virtual void FreeRewardButton_OnClick() =>
-        OnRewardedVideoButtonShow?.Invoke(RewardedVideoShowingAdsState.FreeReward, AdActionResultType.Success, settings?.reward ?? 0);
+        OnRewardedVideoButtonShow?.Invoke(
+            RewardedVideoShowingAdsState.FreeReward, AdActionResultType.Success, settings?.reward ?? 0);
 
     protected void ShowChoices(bool showsSecondary)
     {

@@ -75,7 +75,8 @@ public class SingleRewardedVideoButton : Component
         advertisingLoaderComponent.SetActive(false);
     }
 
-    protected void ResetTimer() => (isTimerRunning, counterValue, remainingTime) = (false, ButtonLabelCounterValue, ButtonTimerValue);
+    protected void ResetTimer() =>
+        (isTimerRunning, counterValue, remainingTime) = (false, ButtonLabelCounterValue, ButtonTimerValue);
 
     protected void StopTimer() => isTimerRunning = false;
 

@@ -47,10 +47,12 @@ public class ContentItem : IContentItem
 
     public virtual async Task<Sprite?> LoadReferencedFlatIconAsync() => loadedFlatIcon ??= await Load(FlatReference);
 
-    public virtual async Task<Sprite?> LoadReferencedInactiveIconAsync() => loadedInactiveIcon ??= await Load(referencedInactiveIcon);
+    public virtual async Task<Sprite?> LoadReferencedInactiveIconAsync() =>
+        loadedInactiveIcon ??= await Load(referencedInactiveIcon);
 
     public virtual async Task<Template?> LoadReferencedPreviewObjectAsync() =>
         loadedPreviewObject ??= await Load(referencedPreviewObject);
 
-    private static async Task<T?> Load<T>(AssetRef<T>? reference) where T : class => reference is null ? null : await reference.LoadAsTask();
+    private static async Task<T?> Load<T>(AssetRef<T>? reference) where T : class =>
+        reference is null ? null : await reference.LoadAsTask();
 }

@@ -35,8 +35,11 @@ public sealed class Reward
     public static Task<Reward> CreateFromRewardInfo(RewardInfo rewardInfo) => CreateFromId(rewardInfo.Id);
 
     /// <summary>Null when the pool has nothing left to give.</summary>
-    public static Task<Reward>? CreateFromPool(string meta, IReadOnlyList<string> fromLists, bool skipReserved, bool shouldReserve) =>
-        RewardsPool.Service?.GetNextReward(meta, fromLists, skipReserved, !shouldReserve) is { } drawn ? CreateFromRewardInfo(drawn) : null;
+    public static Task<Reward>? CreateFromPool(
+        string meta, IReadOnlyList<string> fromLists, bool skipReserved, bool shouldReserve) =>
+        RewardsPool.Service?.GetNextReward(meta, fromLists, skipReserved, !shouldReserve) is { } drawn
+            ? CreateFromRewardInfo(drawn)
+            : null;
 
     public static async Task<Reward> CreateFromContentItem(IContentItem item)
     {

@@ -99,7 +99,8 @@ public class RewardsPool : SettingsAsset, IRewardsPool
         return null;
     }
 
-    public virtual bool HasRewardFor(string meta, string fromList) => GetNextReward(meta, fromList, dontReserve: true) is not null;
+    public virtual bool HasRewardFor(string meta, string fromList) =>
+        GetNextReward(meta, fromList, dontReserve: true) is not null;
 
     public virtual bool HasRewardFor(string meta, IReadOnlyList<string> fromLists) =>
         GetNextReward(meta, fromLists, dontReserve: true) is not null;

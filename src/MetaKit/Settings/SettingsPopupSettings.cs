@@ -16,7 +16,8 @@ public class SettingsPopupSettings : ISettingsPopupSettings
 
     public Action? OnHide { get; set; }
 
-    public Func<bool> IsPrivacyPolicyAvailable { get; init; } = static () => Services.PrivacyManager is { IsPrivacyButtonAvailable: true };
+    public Func<bool> IsPrivacyPolicyAvailable { get; init; } = static () =>
+        Services.PrivacyManager is { IsPrivacyButtonAvailable: true };
 
     public string BeforeScreenAdPlacement { get; init; } = "SettingsOpen";
 

@@ -16,7 +16,8 @@ public sealed class SkeletalAnimationSequencePlayer
             }
             else
             {
-                figure.SafeAddAnimation(names[i], animationsIndex, loop, delay: figure.Data.FindAnimation(names[i - 1])?.Duration ?? 0);
+                figure.SafeAddAnimation(
+                    names[i], animationsIndex, loop, delay: figure.Data.FindAnimation(names[i - 1])?.Duration ?? 0);
             }
         }
     }

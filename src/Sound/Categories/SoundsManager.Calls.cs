@@ -29,7 +29,8 @@ public sealed partial class SoundsManager
     }
 
     /// <summary>Null once the music has ended, even if its object has gone on to play something else.</summary>
-    public static SoundObject? GetCurrentMusic() => Instance?.currentMusic is { IsMusic: true, IsLive: true } music ? music : null;
+    public static SoundObject? GetCurrentMusic() =>
+        Instance?.currentMusic is { IsMusic: true, IsLive: true } music ? music : null;
 
     public static bool StopMusic(float fadeOut = 0)
     {

@@ -54,7 +54,8 @@ public sealed partial class SoundsManager : SingletonComponent<SoundsManager>
     } = 1;
 
     private AudioListener? Listener =>
-        currentAudioListener = AudioListenerReference.IfAlive() ?? currentAudioListener.IfAlive() ?? Scenes.FindFirst<AudioListener>();
+        currentAudioListener = AudioListenerReference.IfAlive() ?? currentAudioListener.IfAlive()
+            ?? Scenes.FindFirst<AudioListener>();
 
     public SoundItem? GetAudioItem(string audioID)
     {
@@ -192,7 +193,8 @@ public sealed partial class SoundsManager : SingletonComponent<SoundsManager>
             case SoundClipType.Native:
                 return NativeSoundTemplate;
             default:
-                CustomDebug.LogError($"Category {item.Category?.Name}, item {item.Name}: can't play clip type {subItem.ClipType}");
+                CustomDebug.LogError(
+                    $"Category {item.Category?.Name}, item {item.Name}: can't play clip type {subItem.ClipType}");
                 CustomDebug.LogError(subItem.clipref.FullPath);
                 return null;
         }

@@ -57,7 +57,8 @@ public partial class SoundManager
             Unmute(handle, reason);
     }
 
-    public void SetMutedAll(bool isMuted, string? reason = null) => activeSounds.ForEach(wrapper => SetMuted(wrapper, isMuted, reason));
+    public void SetMutedAll(bool isMuted, string? reason = null) =>
+        activeSounds.ForEach(wrapper => SetMuted(wrapper, isMuted, reason));
 
     public void ToggleSoundAvailability(bool isEnabled) => IsSoundEnabled = isEnabled;
 

@@ -48,13 +48,15 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
 
     public bool ContainsSound(string key) => soundConfigs.ContainsKey(key);
 
-    public IAudioSourceWrapper? InstantiateSound(string key, Vector2 position, Action<IAudioSourceWrapper>? finishPlayCallback = null) =>
+    public IAudioSourceWrapper? InstantiateSound(
+        string key, Vector2 position, Action<IAudioSourceWrapper>? finishPlayCallback = null) =>
         CreateSound(key, position, finishPlayCallback);
 
     public IAudioSourceWrapper? Play(string key, Action<IAudioSourceWrapper>? finishPlayCallback = null) =>
         Play(key, Transform.Position, finishPlayCallback);
 
-    public IAudioSourceWrapper? AddSoundAndPlay(string key, AudioClip clip, Action<IAudioSourceWrapper>? finishPlayCallback = null)
+    public IAudioSourceWrapper? AddSoundAndPlay(
+        string key, AudioClip clip, Action<IAudioSourceWrapper>? finishPlayCallback = null)
     {
         AddSound(key, clip);
         return Play(key, finishPlayCallback);

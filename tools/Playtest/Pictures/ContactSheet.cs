@@ -18,7 +18,8 @@ internal static class ContactSheet
         {
             var images = Array.ConvertAll(page, SKImage.FromEncodedData);
             var cell = new Vector2(ShotHeight * images[0].Width / images[0].Height, ShotHeight);
-            Draw($"{stem}-{index + 1}.png", [.. page.Select(file => Path.GetFileNameWithoutExtension(file))], cell, Columns, DrawShot);
+            var captions = Array.ConvertAll(page, file => Path.GetFileNameWithoutExtension(file));
+            Draw($"{stem}-{index + 1}.png", captions, cell, Columns, DrawShot);
             Array.ForEach(images, image => image.Dispose());
 
             void DrawShot(Painter painter, int shot, Rect place)
@@ -32,7 +33,8 @@ internal static class ContactSheet
     }
 
     /// <summary>Draws a grid with a cell for each caption, on an engine of its own.</summary>
-    public static void Draw(string file, IReadOnlyList<string> captions, Vector2 cell, int columns, Action<Painter, int, Rect> drawCell)
+    public static void Draw(
+        string file, IReadOnlyList<string> captions, Vector2 cell, int columns, Action<Painter, int, Rect> drawCell)
     {
         var pitch = cell + new Vector2(Gap, Gap + CaptionHeight);
         var size = pitch * new Vector2(Math.Min(columns, captions.Count), (captions.Count + columns - 1) / columns);

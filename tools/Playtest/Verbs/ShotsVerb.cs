@@ -18,7 +18,8 @@ internal sealed class ShotsVerb : IVerb
         {
             var scenes = series.Scenes().Where(scene => $"{series.Name}/{scene}".Contains(only)).ToList();
             var seriesFolder = Path.Combine(folder, series.Name);
-            var pictures = scenes.AsParallel().AsOrdered().SelectMany(scene => Shoot(series.Name, scene, seriesFolder, width, report));
+            var pictures =
+                scenes.AsParallel().AsOrdered().SelectMany(scene => Shoot(series.Name, scene, seriesFolder, width, report));
             ContactSheet.Save([.. pictures], seriesFolder);
         }
     }

@@ -5,7 +5,9 @@ internal static class Loudness
 {
     private const float MaxPeak = 0.89f;
 
-    /// <summary>Scales a signal so that its loudest stretch of that many samples has the given strength, if its peak allows.</summary>
+    /// <summary>
+    /// Scales a signal so that its loudest stretch of that many samples has the given strength, if its peak allows.
+    /// </summary>
     public static void Normalise(Span<float> signal, int window, float strength)
     {
         window = Math.Min(window, signal.Length);

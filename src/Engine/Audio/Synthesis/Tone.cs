@@ -75,7 +75,8 @@ public sealed class Tone : IAfterLoad
         for (var index = 0; index < Repeat * count; index++)
         {
             var repeat = index / count;
-            var pitches = steps?[index % count].Split('+').Where(name => name != ".").Select(name => Note.Hertz(Note.Parse(name)));
+            var pitches =
+                steps?[index % count].Split('+').Where(name => name != ".").Select(name => Note.Hertz(Note.Parse(name)));
             foreach (var pitch in pitches ?? [1])
             {
                 yield return (At + (index * Every), pitch * Note.Ratio(Rise * repeat), MathF.Pow(Fade, repeat));

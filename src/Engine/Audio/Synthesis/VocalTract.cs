@@ -34,5 +34,6 @@ internal struct VocalTract
     }
 
     // Neighbouring resonances are added in opposite phase, or they would cancel in the valley between them.
-    public float Pass(float buzz) => 2.5f * (first.BandPass(buzz) - (0.9f * second.BandPass(buzz)) + (0.6f * third.BandPass(buzz)));
+    public float Pass(float buzz) =>
+        2.5f * (first.BandPass(buzz) - (0.9f * second.BandPass(buzz)) + (0.6f * third.BandPass(buzz)));
 }

@@ -96,5 +96,6 @@ public sealed class SoundItem
         return subItems.Length - 1;
     }
 
-    private float ShareOf(int index) => subItems[index].CumulativeProbability - (index > 0 ? subItems[index - 1].CumulativeProbability : 0);
+    private float ShareOf(int index) =>
+        subItems[index].CumulativeProbability - (index > 0 ? subItems[index - 1].CumulativeProbability : 0);
 }

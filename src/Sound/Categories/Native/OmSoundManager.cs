@@ -33,7 +33,8 @@ public static class OmSoundManager
         Library?.OmSoundsManagerPlaySound(uid, filePath, state);
 
     /// <summary>Plays a file once as it is, with its name for an id.</summary>
-    public static void PlaySound(string fileName) => PlaySound(fileName, fileName, new NativeSoundState { Volume = 1, Pitch = 1 });
+    public static void PlaySound(string fileName) =>
+        PlaySound(fileName, fileName, new NativeSoundState { Volume = 1, Pitch = 1 });
 
     public static void UpdateSound(string uid, NativeSoundState state) => Library?.OmSoundsManagerUpdateSound(uid, state);
 

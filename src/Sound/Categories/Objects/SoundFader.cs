@@ -19,5 +19,6 @@ public sealed class SoundFader
 
     public void Reset() => Start(1, 1, 0);
 
-    private void Start(float from, float to, float seconds) => (initialValue, targetValue, fadeDuration, Elapsed) = (from, to, seconds, 0);
+    private void Start(float from, float to, float seconds) =>
+        (initialValue, targetValue, fadeDuration, Elapsed) = (from, to, seconds, 0);
 }
