@@ -51,7 +51,7 @@ public sealed class AdsRewardedVideoPlacementsController(Dictionary<string, AbTe
         int intoLoop = level - 1 - settings.RewardedMain.Length;
         RewardedVideoShowingAdsState state = (intoLoop, settings.RewardedLoop) switch
         {
-            (< 0, _) => settings.RewardedMain[level - 1],
+            ( < 0, _) => settings.RewardedMain[level - 1],
             (_, []) => RewardedVideoShowingAdsState.None,
             (_, var loop) => loop[intoLoop % loop.Length],
         };
