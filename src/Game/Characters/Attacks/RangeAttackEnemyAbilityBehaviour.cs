@@ -1,0 +1,145 @@
+namespace Quillvane.Characters;
+
+/// <summary>Turns the arms to where a shot will meet the target, and lets the gun fire while the line to there is clear.</summary>
+public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimpleLevel>, IRangeAttackAbility, IFixedUpdatable
+{
+    private const float FullSweep = 180;
+    private const float AimTolerance = 0.01f;
+    private const float LineOfFireLength = 1000;
+    private const int LeadIterations = 10;
+
+    [Authored] private OverlapArcArea overlapArea = new();
+
+    /// <summary>Degrees a second.</summary>
+    [Authored] private float aimSpeed = 180;
+
+    [Authored] private LayerMask obstaclesMask;
+
+    private EnemySimpleGameplayAnimationController? animationController;
+    private ICharacterWeapons? inventory;
+    private TrackEntry? aimingAnimationTrack;
+    private float aimingAnimationDuration;
+
+    /// <summary>The seconds that the arms still need to reach the aim.</summary>
+    private float currentTimeToAim;
+
+    public IAttackTarget? CurrentTarget { get; private set; }
+
+    public OverlapArcArea AttackArea => overlapArea;
+
+    public void Initialize(EnemySimpleGameplayAnimationController animController)
+    {
+        animationController = animController;
+        inventory = OwnerObject.WeaponsInventory;
+        inventory?.EquipStateChanged += WeaponsInventory_OnEquipStateChanged;
+    }
+
+    public override void Deinitialize()
+    {
+        inventory?.EquipStateChanged -= WeaponsInventory_OnEquipStateChanged;
+        inventory = null;
+        base.Deinitialize();
+    }
+
+    public void PerformAttack(IAttackTarget? target) => CurrentTarget = target;
+
+    public void StopAttack(bool resetAim)
+    {
+        CurrentTarget = null;
+        inventory?.ActiveWeapon?.Activate(false);
+        if (resetAim)
+        {
+            ResetAim();
+        }
+    }
+
+    /// <summary>Degrees from straight up.</summary>
+    public float GetAimingAngle() => aimingAnimationTrack is { } track ? track.TrackTime / aimingAnimationDuration * FullSweep : 0;
+
+    public void CustomFixedUpdate(float fixedDeltaTime)
+    {
+        if (inventory?.ActiveWeapon is not { Type: WeaponType.RangedWeapon } weapon || animationController is null)
+        {
+            return;
+        }
+
+        if (CurrentTarget is null)
+        {
+            StopAttack(resetAim: true);
+        }
+        else if (inventory.ActiveWeaponEquipState == WeaponEquipState.WeaponReady)
+        {
+            weapon.Activate(weapon is ProjectileWeapon gun && UpdateAim(animationController, gun, CurrentTarget, fixedDeltaTime));
+        }
+    }
+
+    /// <summary>How far along a ray a box begins: 0 from inside it, and infinite when the ray misses.</summary>
+    private static float DistanceToBox(Vector2 origin, Vector2 direction, Bounds box)
+    {
+        var (toMin, toMax) = ((box.Min - origin) / direction, (box.Max - origin) / direction);
+        var (near, far) = (Vector2.Min(toMin, toMax), Vector2.Max(toMin, toMax));
+        float entry = Math.Max(0, Math.Max(near.X, near.Y));
+        return entry <= Math.Min(far.X, far.Y) ? entry : float.PositiveInfinity;
+    }
+
+    private bool UpdateAim(
+        EnemySimpleGameplayAnimationController controller, ProjectileWeapon gun, IAttackTarget target, float deltaTime)
+    {
+        // A landing gives the arms back to the body, and the aim must then be taken anew.
+        if (aimingAnimationTrack is null || aimingAnimationTrack != controller.ArmsTrack)
+        {
+            aimingAnimationTrack = controller.ApplyAimingAnimation(out aimingAnimationDuration, callback: null);
+            aimingAnimationTrack.TrackTime = aimingAnimationDuration / 2;
+            controller.UpdateAnimationState();
+        }
+
+        var origin = gun.Transform.Position;
+        var lead = LeadPoint(gun, target);
+        var direction = (lead - origin).Normalized();
+        float wanted = aimingAnimationDuration * Maths.Angle(Vector2.UnitY, direction) / FullSweep;
+        float rate = aimingAnimationDuration * aimSpeed / FullSweep;
+        aimingAnimationTrack.TrackTime = Maths.MoveTowards(aimingAnimationTrack.TrackTime, wanted, rate * deltaTime);
+        float remaining = Math.Abs(wanted - aimingAnimationTrack.TrackTime);
+        currentTimeToAim = remaining / rate;
+        controller.UpdateAnimationState();
+        return remaining <= AimTolerance
+            && OwnerObject.IsGrounded
+            && DistanceToBox(origin, direction, new Bounds(lead, target.Bounds)) < DistanceToObstacle(origin, direction);
+    }
+
+    private Vector2 LeadPoint(ProjectileWeapon gun, IAttackTarget target)
+    {
+        var point = target.TargetPoint;
+        for (int i = 0; i < LeadIterations; i++)
+        {
+            float flightTime = Vector2.Distance(point, gun.AimPoint) / gun.ProjectileVelocity;
+            point = target.TargetPoint + (target.Velocity * (flightTime + currentTimeToAim));
+        }
+
+        return point;
+    }
+
+    private float DistanceToObstacle(Vector2 origin, Vector2 direction) =>
+        Physics2D.Raycast(origin, direction, LineOfFireLength, obstaclesMask) is { IsHit: true } hit
+            ? hit.Distance
+            : float.PositiveInfinity;
+
+    private void ResetAim()
+    {
+        if (aimingAnimationTrack is not null)
+        {
+            animationController?.ResetAim(EnemySimpleLevel.AimFadeTime);
+            aimingAnimationTrack = null;
+        }
+
+        currentTimeToAim = 0;
+    }
+
+    private void WeaponsInventory_OnEquipStateChanged(WeaponEquipState state)
+    {
+        if (state is not (WeaponEquipState.None or WeaponEquipState.WeaponReady))
+        {
+            ResetAim();
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Quillvane.Characters;
+
+/// <summary>Runs at the target, gathering speed, until that is in reach.</summary>
+public sealed class AiActionChase : AreaAction
+{
+    [Authored] private EnemySimpleLevel owner;
+    [Authored] private HitTargetArea hitTargetArea;
+
+    /// <summary>The speed before the chase.</summary>
+    private float movementSpeed;
+
+    private float chaseStartTime;
+    private CreatureInfo? creatureInfo;
+
+    public override void Initialization()
+    {
+        base.Initialization();
+        creatureInfo = owner.CreatureInfo
+            ?? throw new InvalidOperationException($"{owner.CharacterType()} cannot chase: it has no creature info.");
+    }
+
+    public override void OnEnterState()
+    {
+        StopArea();
+        movementSpeed = Attacker.MoveSpeed;
+        chaseStartTime = Time.Elapsed;
+    }
+
+    public override void OnExitState()
+    {
+        ResumeArea();
+        Attacker.MoveSpeed = movementSpeed;
+    }
+
+    public override void PerformAction()
+    {
+        if (Brain.Target is not { IsActive: true } target || creatureInfo is null)
+        {
+            return;
+        }
+
+        if (hitTargetArea.IsBoundsInsideHitArea(target.Bounds, target.Center))
+        {
+            chaseStartTime = Time.Elapsed;
+            return;
+        }
+
+        float side = (target.TargetPoint - Brain.Transform.Position).Normalized().X;
+        if (Maths.Approximately(side, 0))
+        {
+            return;
+        }
+
+        float haste = creatureInfo.SpeedChangeCurve.Evaluate(Time.Elapsed - chaseStartTime);
+        Attacker.MoveSpeed = movementSpeed + (haste * (creatureInfo.ChaseSpeed - movementSpeed));
+        MovingCharacter.Move(new Vector2(Maths.Sign(side), 0));
+    }
+}

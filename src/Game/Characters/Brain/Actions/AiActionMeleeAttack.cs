@@ -1,0 +1,34 @@
+namespace Quillvane.Characters;
+
+/// <summary>Stands and strikes. A blow that has begun is played to its end.</summary>
+public sealed class AiActionMeleeAttack : AreaAction, IContinuousAiAction
+{
+    public override bool IsActionCompleted => Attacker.MeleeAttackAbility is not { IsInProgress: true };
+
+    public override void OnEnterState()
+    {
+        base.OnEnterState();
+        Attacker.Stay();
+        StopArea();
+    }
+
+    public override void PerformAction()
+    {
+        if (ActionInProgress)
+        {
+            Attacker.MeleeAttackAbility?.PerformAttack(Brain.Target);
+        }
+    }
+
+    public override void OnExitState()
+    {
+        ExitAttack();
+        base.OnExitState();
+    }
+
+    public override void OnOwnerDied() => ExitAttack();
+
+    public void OnOwnerStateDone() => ResumeArea();
+
+    private void ExitAttack() => Attacker.MeleeAttackAbility?.ReleaseTargets();
+}

@@ -1,0 +1,7 @@
+namespace Quillvane.Characters;
+
+/// <summary>Always says yes.</summary>
+public sealed class TestAiDecision : AIDecision
+{
+    public override bool Decide() => true;
+}
