@@ -36,6 +36,12 @@ public interface ICharacter
 
     CharacterLookSide LookSide { get; }
 
+    ICharacterWeapons? WeaponsInventory { get; }
+
+    IRangeAttackAbility? RangeAttackAbility { get; }
+
+    IMeleeAttackAbility? MeleeAttackAbility { get; }
+
     void SetPlatformVelocity(Vector2 velocity);
 
     void ApplyRagdoll();

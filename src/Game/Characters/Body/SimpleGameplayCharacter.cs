@@ -96,6 +96,12 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
 
     public virtual bool CanFatalityBeStarted => false;
 
+    public virtual ICharacterWeapons? WeaponsInventory => null;
+
+    public virtual IRangeAttackAbility? RangeAttackAbility => null;
+
+    public virtual IMeleeAttackAbility? MeleeAttackAbility => null;
+
     public BaseLevelObject? Platform => makeup?.Motor.Platform.IfAlive();
 
     public bool IsOnPlatform => Platform is not null;

@@ -26,6 +26,9 @@ public sealed class CharacterInfo : SettingsAsset
     public PlayerMetagameAnimationsContainer? PlayerMetagameAnimationsContainer { get; private set; }
 
     [Authored]
+    public CharacterSimpleGameplayWeaponsContainer? WeaponInfoContainer { get; private set; }
+
+    [Authored]
     public Template<UiCharacterSkeletonContainer>? UiCharacterSkeletonContainer { get; private set; }
 
     [Authored]

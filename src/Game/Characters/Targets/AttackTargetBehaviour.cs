@@ -5,7 +5,7 @@ public class AttackTargetBehaviour<T> : ObjectBehaviour<T>, IAttackTarget, IFixe
 {
     [Authored] private bool isActive = true;
     [Authored] private Transform? targetPoint;
-    [Authored] private TargetFactionInfo faction;
+    [Authored] private TargetFactionInfo? faction;
 
     private IDestroyBehaviour? destroyBehaviour;
     private Vector2 prevPos;
@@ -22,7 +22,7 @@ public class AttackTargetBehaviour<T> : ObjectBehaviour<T>, IAttackTarget, IFixe
 
     public virtual Vector2 Center => OwnerObject.Center;
 
-    public virtual TargetFactionInfo FactionInfo => faction;
+    public virtual TargetFactionInfo? FactionInfo => faction;
 
     public BaseLevelObject TargetOwner => OwnerObject;
 
@@ -65,7 +65,7 @@ public abstract class CharacterAttackTargetBehaviour<T> : AttackTargetBehaviour<
         GetOwner<ICharacter>().StartFear(attackerLookSide);
 }
 
-public sealed class EnemyAttackTargetBehaviour : CharacterAttackTargetBehaviour<BaseLevelObject>;
+public sealed class EnemyAttackTargetBehaviour : CharacterAttackTargetBehaviour<EnemySimpleLevel>;
 
 /// <summary>The hero, who is out of reach once he is at the exit.</summary>
 public sealed class PlayerAttackTargetBehaviour : CharacterAttackTargetBehaviour<PlayerSimpleLevel>

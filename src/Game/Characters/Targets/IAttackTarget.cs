@@ -18,7 +18,7 @@ public interface IAttackTarget : IObjectBehaviour
 
     Vector2 Center { get; }
 
-    TargetFactionInfo FactionInfo { get; }
+    TargetFactionInfo? FactionInfo { get; }
 
     BaseLevelObject TargetOwner { get; }
 
