@@ -9,7 +9,7 @@ public sealed class ShippedSoundTests
         var sounds = Scenes.Load("services/sound").Get<SoundManager>();
         var sources = SoundKeyAttribute.Keys.ToDictionary(key => key, key => sounds.InstantiateSound(key, Vector2.Zero)!.Source);
 
-        Assert.Equal(248, sources.Count);
+        Assert.Equal(253, sources.Count);
         Assert.Empty(sources.AsParallel().SelectMany(sound => Faults(sound.Value).Select(fault => $"{sound.Key} {fault}")));
         Assert.Equal(7, sources.Values.Select(source => source.Clip).OfType<Song>().Distinct().Count(song => song.Bars >= 16));
         Assert.Equal(sources[SoundKeys.music_gameplay].Clip?.Length, sources[SoundKeys.music_gameplay_layer_01].Clip?.Length);

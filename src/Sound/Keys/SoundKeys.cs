@@ -219,6 +219,11 @@ public static class SoundKeys
     public const string mini_win_popup = nameof(mini_win_popup);
     public const string platform_move_loop = nameof(platform_move_loop);
     public const string platform_move_stop = nameof(platform_move_stop);
+    public const string balloon_pop = nameof(balloon_pop);
+    public const string button_push = nameof(button_push);
+    public const string fan_loop = nameof(fan_loop);
+    public const string laser_loop = nameof(laser_loop);
+    public const string power_down = nameof(power_down);
 
     // Bonus level
     public const string bonus_game1_sphere_collision_1 = nameof(bonus_game1_sphere_collision_1);
