@@ -23,9 +23,11 @@ internal sealed class Shoot(string folder, string scene, HeadlessOptions options
 
     public IReadOnlyList<string> Files => files;
 
-    public void Snap(GameDriver game, string moment)
+    public void Snap(GameDriver game, string moment) => Snap(game.Host, moment);
+
+    public void Snap(HeadlessHost host, string moment)
     {
         files.Add(Path.Combine(folder, $"{scene.Replace('/', '-')}-{moment}.png"));
-        game.SavePicture(files[^1]);
+        host.SavePicture(files[^1]);
     }
 }
