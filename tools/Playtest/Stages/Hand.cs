@@ -6,6 +6,9 @@ namespace Quillvane.Playtest;
 /// <summary>One finger that makes a script's gestures, a frame at a time, through the input queue.</summary>
 internal sealed class Hand(InputQueue input)
 {
+    /// <summary>From the start of a swipe until it is half done.</summary>
+    public const float SecondsToMiddle = SwipeFrames * Time.FrameLength;
+
     private const int SwipeFrames = 3;
     private const float SwipeReach = 4;
 

@@ -33,7 +33,7 @@ public sealed class StageDriver : IDisposable
     public static void SkipIntro() => CustomPlayerPrefs.SetBool(GamePrefs.IsIntroShown, true);
 
     /// <summary>Starts a stage afresh. Its result goes to the play, not to the game's flow.</summary>
-    public StagePlay Enter(string stage)
+    public StagePlay Enter(string stage, int screenIndex = 0)
     {
         var (levels, flow) = (CachedServices.LevelManager, CachedServices.FlowManager);
         var progress = CachedServices.StatisticsManager;
@@ -45,7 +45,7 @@ public sealed class StageDriver : IDisposable
         progress.OrderingOffset = place.LevelsBefore;
         progress.CurrentLevelNumber = place.LevelsBefore + place.Level + 1;
         progress.CurrentLevelStageNumber = (LevelStageType)place.Index;
-        progress.LevelScreenIndex = 0;
+        progress.LevelScreenIndex = screenIndex;
 
         StagePlay? play = null;
         levels.OnLevelPlayed += Played;

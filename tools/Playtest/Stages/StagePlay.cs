@@ -18,6 +18,7 @@ public sealed class StagePlay
 
     private readonly GameDriver game;
     private readonly Hand hand;
+    private readonly int firstScreen;
     private int frame;
 
     public StagePlay(GameDriver game, Level level)
@@ -25,6 +26,7 @@ public sealed class StagePlay
         this.game = game;
         hand = new Hand(game.Host.InputQueue);
         Level = level;
+        firstScreen = (level as BossFightLevel)?.ScreenNumber ?? 1;
         level.OnLevelFinished += (_, result) => Outcome = result.IsComplete ? Outcome.Won : Outcome.Lost;
     }
 
@@ -52,10 +54,26 @@ public sealed class StagePlay
     public Outcome Perform(IEnumerable<StageScript.Gesture> gestures, int seed = 0, Func<int, float, float>? timeOf = null)
     {
         var random = new Random(seed);
+        var screen = 1;
         foreach (var (index, gesture) in gestures.Index())
         {
+            screen = gesture.Screen ?? screen;
+            if (screen < firstScreen)
+                continue;
+
+            if (gesture.DropInto is { } hole)
+            {
+                while (DropSphere(hole, Shift() * MostTimeShift))
+                    GestureTimes.Add(Seconds);
+
+                continue;
+            }
+
+            if (gesture.Screen is not null && !ReachScreen(screen))
+                break;
+
             var seconds = gesture.At ?? gesture.After;
-            var from = gesture.At is null ? GestureTimes.LastOrDefault() : 0;
+            var from = gesture.At is not null ? 0 : gesture.Screen is not null ? Seconds : GestureTimes.LastOrDefault();
             var due = from + (timeOf?.Invoke(index, seconds) ?? seconds) + Shift() * MostTimeShift;
             RunWhile(() => Seconds < due || hand.IsMoving);
             if (Outcome != Outcome.Undecided)
@@ -83,6 +101,26 @@ public sealed class StagePlay
         return Settle(SecondsToSettle);
     }
 
+    /// <summary>Runs until the hero of a boss fight stands on a screen, counted from 1. False if he does not get there.</summary>
+    public bool ReachScreen(int number) => RunUntil(() =>
+        Level is BossFightLevel { Player.Waypoints.IsFinished: true } fight && fight.ScreenNumber == number);
+
+    /// <summary>Cuts the next sphere of a bonus stage when it would fall into the hole. False when none comes.</summary>
+    public bool DropSphere(SimpleBonusHole hole, float secondsEarly = 0)
+    {
+        if (!RunUntil(() => IsLinedUp() || (Level is BonusLevel { CountOfRewards: 0 } && !Ropes.Any())) || !IsLinedUp())
+            return false;
+
+        var rope = Ropes.First();
+        hand.BeginCut(rope, new Vector2(Hanging()?.Velocity.X * Hand.SecondsToMiddle ?? 0, 0));
+        return RunUntil(() => !rope.IsAlive());
+
+        Body2D? Hanging() => Ropes.FirstOrDefault()?.Tack2?.Rigidbody;
+
+        bool IsLinedUp() => Hanging() is { } sphere && HasRopeToCut
+            && Ballistics.WouldPass(sphere, hole.Transform.Position, Hand.SecondsToMiddle + secondsEarly);
+    }
+
     /// <summary>Runs until there is a result, for some seconds at most.</summary>
     public Outcome Settle(float seconds)
     {
@@ -96,6 +134,13 @@ public sealed class StagePlay
     {
         var hero = Level.Player?.Position ?? Vector2.Zero;
         return FormattableString.Invariant($"{Outcome} at {Seconds:0.0} s with the hero at [{hero.X:0}, {hero.Y:0}]");
+    }
+
+    private bool RunUntil(Func<bool> condition)
+    {
+        var until = Seconds + SecondsToSettle;
+        RunWhile(() => Seconds < until && !condition());
+        return Outcome == Outcome.Undecided && condition();
     }
 
     private void RunWhile(Func<bool> condition)

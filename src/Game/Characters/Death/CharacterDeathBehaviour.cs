@@ -25,13 +25,8 @@ public class CharacterDeathBehaviour<T> : BaseDestroyBehaviour<T>, ILiquidListen
         }
 
         OwnerObject.InvokeBehaviours<ICharacterDeathListener>(listener => listener.OnBeforeCharacterDeath(damage));
-        OwnerObject.RequireBehaviour<PhysicalBodyBehaviour>().Rigidbody?.Simulated = false;
-        GetOwner<ICharacter>().ApplyRagdoll();
-        foreach (var part in OwnerObject.FindAllInChildren<Transform>(includeInactive: true))
-        {
-            part.SceneObject.Layer = destroyedLayer;
-        }
-
+        Collapse();
+        MoveToLayer(OwnerObject.SceneObject, destroyedLayer);
         OwnerObject.InvokeBehaviours<ICharacterDeathListener>(listener => listener.OnCharacterDeath(damage));
         NotifyDestroyed(new DestroyInfo(OwnerObject, damage));
     }
@@ -43,6 +38,20 @@ public class CharacterDeathBehaviour<T> : BaseDestroyBehaviour<T>, ILiquidListen
     }
 
     public virtual void OnDeathZoneEnter(SceneObject trigger) => DieOf(trigger.Find<BaseLevelObject>());
+
+    protected static void MoveToLayer(SceneObject root, int layer)
+    {
+        foreach (var part in root.FindAllInChildren<Transform>(includeInactive: true))
+        {
+            part.SceneObject.Layer = layer;
+        }
+    }
+
+    protected virtual void Collapse()
+    {
+        OwnerObject.RequireBehaviour<PhysicalBodyBehaviour>().Rigidbody?.Simulated = false;
+        GetOwner<ICharacter>().ApplyRagdoll();
+    }
 
     private void DieOf(BaseLevelObject? cause)
     {

@@ -30,6 +30,8 @@ public class Level : Component, IAfterLoad, IGizmoSource
     /// <summary>A lost stage can still be skipped, from the defeat screen; a won or skipped one cannot.</summary>
     protected bool CanSkip => result is not { IsComplete: true };
 
+    protected bool HasResult => result is not null;
+
     public virtual void Initialize(Params? levelParams)
     {
         LevelParams = levelParams ?? CreateDefaultLevelParams();

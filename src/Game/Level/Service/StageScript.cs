@@ -24,6 +24,14 @@ public sealed class StageScript : Component
         [Authored]
         public float After { get; private set; }
 
+        /// <summary>In a boss fight: waits for the hero to stand on this screen, from 1, and counts <see cref="After"/> from then.</summary>
+        [Authored]
+        public int? Screen { get; private set; }
+
+        /// <summary>In a bonus stage: cuts down every sphere that is still to come, aiming for this hole.</summary>
+        [Authored]
+        public SimpleBonusHole? DropInto { get; private set; }
+
         [Authored]
         public BaseRope? Cut { get; private set; }
 

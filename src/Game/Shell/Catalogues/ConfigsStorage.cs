@@ -11,6 +11,7 @@ public sealed class ConfigsStorage : SettingsAsset
     [Authored] public ProposalLuckyWheelSettings ProposalLuckyWheelSettings { get; private set; }
     [Authored] public ProposalProgressionSettings ProposalProgressionSettings { get; private set; }
     [Authored] public LobbyElementsSettings LobbySettings { get; private set; }
+    [Authored] public BonusLevelSettings BonusLevelSettings { get; private set; }
     [Authored] public RopesSettings RopesSettings { get; private set; }
 
     [Authored] public CommonCharactersSettings CommonCharactersSettings { get; private set; }

@@ -1,0 +1,4 @@
+namespace Quillvane.Characters;
+
+/// <summary>A boss's figure, which finds its weapon bones as any enemy's does.</summary>
+public sealed class BossEnemySkeletonContainer : EnemySimpleGameplaySkeletonContainer;

@@ -1,0 +1,72 @@
+namespace Quillvane.Characters;
+
+/// <summary>The hits a boss has left. It fades in when he shows himself, and out after each hit has been taken off.</summary>
+public sealed class BossHealthBar : Component, IDeinitializable
+{
+    private const string ShakeTrigger = "Shake";
+
+    [Authored] private Animator animator;
+    [Authored] private SpriteMask barFillMask;
+    [Authored] private ParticleSystem particle;
+    [Authored] private FactorAnimation healthBarAnimation;
+    [Authored] private FactorAnimation healthBarFadeAnimation;
+    [Authored] private FactorAnimation healthBarAppearAnimation;
+    [Authored] private List<SpriteRenderer> renderers = [];
+
+    private BossEnemyCharacter? enemyBoss;
+
+    public float FillValue => barFillMask.Transform.LocalScale.X;
+
+    public void Initialize(BossEnemyCharacter boss)
+    {
+        enemyBoss = boss;
+        barFillMask.Transform.LocalScale = Vector2.One;
+        SetRenderersAlpha(0);
+        boss.Hit += Boss_OnHit;
+        boss.Appeared += Boss_OnAppeared;
+        boss.OnCharacterDead += Boss_OnCharacterDead;
+        SetFillValue(ShareOf(boss.TotalHits - boss.Hits));
+    }
+
+    public void Deinitialize()
+    {
+        // Twice, because a fill that completes starts the fade.
+        Tween.KillAll(this, complete: true);
+        Tween.KillAll(this, complete: true);
+        enemyBoss?.Hit -= Boss_OnHit;
+        enemyBoss?.Appeared -= Boss_OnAppeared;
+        enemyBoss?.OnCharacterDead -= Boss_OnCharacterDead;
+        enemyBoss = null;
+    }
+
+    public void SetFillValue(float value) => barFillMask.Transform.LocalScale = barFillMask.Transform.LocalScale with { X = value };
+
+    public void SetRenderersAlpha(float alpha)
+    {
+        foreach (var renderer in renderers)
+        {
+            renderer.Color = renderer.Color with { A = alpha };
+        }
+    }
+
+    public void PlayOnHitAnimation(float endFillValue)
+    {
+        Tween.CompleteAll(this);
+        float start = FillValue;
+        animator.SetTrigger(ShakeTrigger);
+        particle.Play();
+        healthBarAnimation.Play(t => SetFillValue(start + (endFillValue - start) * t), this, () =>
+        {
+            SetFillValue(endFillValue);
+            healthBarFadeAnimation.Play(SetRenderersAlpha, this);
+        });
+    }
+
+    private float ShareOf(int hits) => (float)hits / (enemyBoss?.TotalHits ?? 1);
+
+    private void Boss_OnAppeared() => healthBarAppearAnimation.Play(SetRenderersAlpha, this);
+
+    private void Boss_OnHit(DamageInfo damage, int hitsRemaining) => PlayOnHitAnimation(ShareOf(hitsRemaining));
+
+    private void Boss_OnCharacterDead(ICharacter boss) => PlayOnHitAnimation(0);
+}

@@ -1,0 +1,23 @@
+namespace Quillvane.Characters;
+
+public sealed class EnemyBossAnimationsContainer : EnemySimpleGameplayAnimationsContainer
+{
+    [Authored]
+    public string[] DamageAnimationName { get; private set; }
+
+    [Authored]
+    public string[] AngryAnimationName { get; private set; }
+
+    [Authored]
+    public string JoyAnimationName { get; private set; }
+
+    [Authored]
+    public string FatalityDeathAnimationName { get; private set; }
+
+    [Authored]
+    public string FatalityIdleAnimationName { get; private set; }
+
+    public string GetRandomDamageAnimationName() => Rng.Pick(DamageAnimationName);
+
+    public string GetRandomAngryAnimationName() => Rng.Pick(AngryAnimationName);
+}

@@ -1,0 +1,169 @@
+namespace Quillvane.Levels;
+
+/// <summary>A stage without a hero: trolleys carry spheres across, one at a time, to be cut down into holes.</summary>
+public sealed partial class BonusLevel : Level
+{
+    private readonly CurrencyBatchController currencyBatch = new();
+
+    [Authored] private uint softRewardObjectsCount;
+    [Authored] private uint hardRewardObjectsCount;
+
+    /// <summary>Seconds before each new sphere.</summary>
+    [Authored] private float cullDownBetweenRewards;
+
+    private List<SimpleBonusHole> holes = [];
+    private List<BaseLevelObject> obstacles = [];
+    private int softLeft = -1;
+    private int hardLeft = -1;
+    private Routine? winRoutine;
+
+    public event Action<int>? OnRewardCountValueChanged;
+
+    /// <summary>Raised when the rewards are done, before the level's win delay.</summary>
+    public event Action? OnLevelPreFinishedAction;
+
+    public static BonusLevelSettings Settings => ContentStorage.Configs.BonusLevelSettings;
+
+    /// <summary>The spheres still to be sent.</summary>
+    public int CountOfRewards => softLeft + hardLeft;
+
+    public override string Music => SoundKeys.bonus_game1_music;
+
+    public override void Initialize(Params? levelParams)
+    {
+        base.Initialize(levelParams);
+        (softLeft, hardLeft) = ((int)softRewardObjectsCount, (int)hardRewardObjectsCount);
+        RopeEvents.RopeCut += OnRopeCutted;
+        foreach (var hole in holes)
+        {
+            hole.Initialize();
+            hole.OnObjectEnter += OnObjectEnterInHole;
+        }
+
+        obstacles.ForEach(obstacle => obstacle.Initialize());
+        FillPools(CountOfRewards);
+        currencyBatch.Initialize();
+    }
+
+    public override void Deinitialize()
+    {
+        base.Deinitialize();
+        RopeEvents.RopeCut -= OnRopeCutted;
+        StopRoutine(winRoutine);
+        foreach (var hole in holes)
+        {
+            hole.OnObjectEnter -= OnObjectEnterInHole;
+            hole.Deinitialize();
+        }
+
+        obstacles.ForEach(obstacle => obstacle.Deinitialize());
+        activeConstructsList.ToList().ForEach(DeactivateConstruct);
+        StopAllRoutines();
+        currencyBatch.Deinitialize();
+    }
+
+    public override void PlayLevel(Action? callback)
+    {
+        base.PlayLevel(callback);
+        StartRoutine(CountDown());
+    }
+
+    public override void FillFields()
+    {
+        base.FillFields();
+        holes = FindAllInChildren<SimpleBonusHole>();
+        obstacles = FindAllInChildren<BaseLevelObject>().FindAll(found => found is not (IPlayer or SimpleBonusHole or IRope));
+        if (waypoints.Count < 2)
+            throw new FormatException("the trolleys need at least two waypoints");
+    }
+
+    public void ApplyWin() => winRoutine = StartRoutine(WinRoutine());
+
+    private IEnumerator CountDown()
+    {
+        yield return Wait.Seconds(Settings.DelayBeforeShowClock);
+        var popups = CachedServices.UiManager.PopupManager;
+        var countdown = popups.Show<UiPopupBonusCountdown>(UiPopupType.Countdown);
+        yield return Wait.Until(() => countdown is not { IsEnded: false });
+        popups.Hide(UiPopupType.Countdown);
+        TryToCreateNewReward();
+    }
+
+    private void TryToCreateNewReward()
+    {
+        if (CountOfRewards != 0)
+            StartRoutine(GenerateRoutine());
+        else
+            ApplyWin();
+    }
+
+    private IEnumerator GenerateRoutine()
+    {
+        yield return Wait.Seconds(cullDownBetweenRewards);
+        var isHard = softLeft == 0 || (hardLeft != 0 && Rng.Range(0, 2) == 1);
+        var (currency, value, speed) = isHard
+            ? (CurrencyType.Hard, Settings.HardReward, Settings.HardSpeed)
+            : (CurrencyType.Soft, Settings.SoftReward, Settings.SoftSpeed);
+        if (isHard)
+            hardLeft--;
+        else
+            softLeft--;
+
+        OnRewardCountValueChanged?.Invoke(CountOfRewards);
+        GenerateItem(currency, (int)value, speed);
+    }
+
+    private void OnObjectEnterInHole(CurrencyType currency, int value, BonusLevelRewardObject sphere)
+    {
+        currencyBatch.Add(currency, value);
+        DeactivateRewardObject(sphere);
+    }
+
+    private IEnumerator WinRoutine()
+    {
+        var deadline = Time.RealElapsed + Settings.LastRewardMaxWaitingBeforeWin;
+        while (spheresContainer.ActiveItemsCount > 0 && Time.RealElapsed < deadline)
+            yield return null;
+
+        OnLevelPreFinishedAction?.Invoke();
+        yield return Wait.Seconds(ContentStorage.Configs.GameSettings.DelayBeforeBonusLevelVictoryTransition);
+        currencyBatch.ApplyChanges();
+        Finish(true);
+    }
+
+    /// <summary>Credits the player at once, and takes it all back unless the play is won.</summary>
+    private sealed class CurrencyBatchController
+    {
+        private readonly Dictionary<CurrencyType, int> currencyValues = [];
+
+        private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+        public void Initialize()
+        {
+            ApplicationLauncher.OnApplicationUnload += Rollback;
+            ApplyChanges();
+        }
+
+        public void Deinitialize()
+        {
+            ApplicationLauncher.OnApplicationUnload -= Rollback;
+            Rollback();
+        }
+
+        public void Add(CurrencyType currency, int amount)
+        {
+            currencyValues[currency] = currencyValues.GetValueOrDefault(currency) + amount;
+            Progress.Add(currency, amount);
+        }
+
+        public void ApplyChanges() => currencyValues.Clear();
+
+        public void Rollback()
+        {
+            foreach (var (currency, amount) in currencyValues)
+                Progress.Set(currency, Progress.Get(currency) - amount);
+
+            currencyValues.Clear();
+        }
+    }
+}

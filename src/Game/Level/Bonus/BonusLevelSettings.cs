@@ -1,0 +1,56 @@
+namespace Quillvane.Levels;
+
+/// <summary>What the spheres of every bonus level are worth, how fast they travel and how a catch is shown.</summary>
+public sealed class BonusLevelSettings : SettingsAsset
+{
+    [Authored] private RangeDataInt softSpeed;
+    [Authored] private RangeDataInt hardSpeed;
+    [Authored] private Dictionary<ScaleType, float> scaleByScaleType = [];
+    [Authored] private List<ParticleByScale> particleByScale = [];
+    [Authored] private Dictionary<CurrencyType, Color> colorsContainer = [];
+    [Authored] private float defaultFontSize;
+    [Authored] private Dictionary<ScaleType, float> fontSizeByScaleType = [];
+
+    public enum ScaleType
+    {
+        None = 0,
+        X_1 = 1,
+        X_3 = 2,
+        X_5 = 3,
+    }
+
+    [Authored]
+    public uint SoftReward { get; private set; }
+
+    [Authored]
+    public uint HardReward { get; private set; }
+
+    /// <summary>In real seconds.</summary>
+    [Authored]
+    public float LastRewardMaxWaitingBeforeWin { get; private set; }
+
+    [Authored]
+    public float DelayBeforeShowClock { get; private set; }
+
+    /// <summary>Drawn anew at each read.</summary>
+    public int SoftSpeed => softSpeed.GenerateValue();
+
+    /// <summary>Drawn anew at each read.</summary>
+    public int HardSpeed => hardSpeed.GenerateValue();
+
+    public float GetScale(ScaleType scale) => scaleByScaleType.GetValueOrDefault(scale, 1);
+
+    public float GetFontSize(ScaleType scale) => fontSizeByScaleType.GetValueOrDefault(scale, defaultFontSize);
+
+    public Color GetColorByCurrency(CurrencyType currency) => colorsContainer.GetValueOrDefault(currency);
+
+    public string FindParticleKey(ScaleType scale, CurrencyType currency) =>
+        particleByScale.Find(entry => entry.scaleType == scale && entry.currencyType == currency)?.particle ?? "";
+
+    public sealed class ParticleByScale
+    {
+        [Authored] public ScaleType scaleType;
+        [Authored] public CurrencyType currencyType;
+        [Authored, ParticleKey] public string particle = "";
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillvane.Levels;
+
+public sealed class BonusLevelObstaclesLayer : BonusLevelLayer;
