@@ -13,7 +13,7 @@ internal sealed class SkinShots : IShotSeries
     private const float PoseSeconds = 0.3f;
 
     private static readonly Vector2 Cell = new(34, 37);
-    private static readonly string[] Poses = ["idle", "run", "tied", "cheer"];
+    private static readonly string[] Poses = ["idle", "run", "tied", "die"];
 
     public string Name => "skins";
 
