@@ -21,6 +21,9 @@ internal class InterfaceShots : IShotSeries
         new("defeat", Launch.Stage, State(FlowStateType.ResultLose), 2),
         new("main", Launch.Menu, _ => { }),
         new("settings", Launch.Menu, game => game.Tap("settings")),
+        new("builder", Launch.Menu, OpenBuilder(), 1.5f),
+        new("builder-card", Launch.Menu, OpenBuilder() + TapHand, 0.4f),
+        new("builder-collections", Launch.Menu, OpenBuilder() + (game => game.Tap("collections-tab"))),
         new("rate-us", Launch.Menu, HideScreen + ShowScreen(UiScreenType.RateUs), 2),
         new("win", Launch.Stage, Win(hasStrip: true), 1.3f, 3),
         new("win-plain", Launch.Stage, Win(hasStrip: false), 3),
@@ -83,6 +86,19 @@ internal class InterfaceShots : IShotSeries
     private static Action<GameDriver> State(FlowStateType state) => _ => CachedServices.FlowManager.SwitchToState(state);
 
     private static void HideScreen(GameDriver game) => CachedServices.UiManager.ScreenManager.HideCurrent(isImmediately: true);
+
+    private static void TapHand(GameDriver game) => game.Tap(game.WaitFor<ClickTutorial>());
+
+    /// <summary>With one collection complete and the next one begun.</summary>
+    private static Action<GameDriver> OpenBuilder() => game =>
+    {
+        var collections = ContentStorage.Configs.LobbySettings.GetAllCollections();
+        foreach (var decoration in collections[1].Decorations.Concat(collections[2].Decorations.Take(3)))
+            CachedServices.StatisticsManager.OpenBuilderObject(decoration.ObjectType);
+
+        game.Tap("builder");
+        game.WaitFor<BuilderMenuScreen>(screen => !screen.IsShowing);
+    };
 
     private static Action<GameDriver> Win(bool hasStrip) => _ =>
     {

@@ -39,6 +39,10 @@ public sealed class LobbyCollectionData : IAfterLoad
 
     public IReadOnlyList<LobbyDecorationData> Decorations { get; init; } = [];
 
+    public bool IsChestCollected => CachedServices.StatisticsManager.GetCollectedChest().Contains(CollectionType);
+
+    public bool IsChestClaimable => IsAvailable() && !IsChestCollected;
+
     public Sprite? GetChestIcon() => collectionChestIcon;
 
     public Sprite? GetItemBookmark() => collectionBookmarkIcon;

@@ -11,13 +11,17 @@ internal sealed class LobbyHandlersController
 
     public void Init(LobbyPoint[] points, LobbyScreenState state, bool isNeedPointEnable)
     {
-        Deinitialize();
-        handlePoints = points;
+        // Subscribing afresh would put these handlers behind the builder's tutorial, which counts on them running first.
+        if (handlePoints != points)
+        {
+            Deinitialize();
+            handlePoints = points;
+            foreach (var point in handlePoints)
+                point.OnPointClicked += OnPointClickedHandler;
+        }
+
         if (state != LobbyScreenState.Builder && currentSelectedHolder is not null)
             Select(null);
-
-        foreach (var point in handlePoints)
-            point.OnPointClicked += OnPointClickedHandler;
 
         Show(isNeedPointEnable && state == LobbyScreenState.Builder);
     }
@@ -29,6 +33,8 @@ internal sealed class LobbyHandlersController
             point.OnPointClicked -= OnPointClickedHandler;
             point.SceneObject.SetActive(false);
         }
+
+        handlePoints = [];
     }
 
     public void Show(bool show)
