@@ -1,3 +1,4 @@
+using Quillvane.Characters;
 using Quillvane.Progression;
 using Quillvane.Shell;
 using Quillvane.Ui;
@@ -31,6 +32,15 @@ internal class InterfaceShots : IShotSeries
         new("claim-skin", Launch.Menu, Progression(0.75f), 2.2f, 4),
         new("claim-decoration", Launch.Menu, Claim(() => new BuilderObjectReward(BuilderObjectType.Chair_Collection1))),
         new("claim-chest", Launch.Menu, Claim(RoyalChest) + (game => game.Wait(1)) + (game => game.Tap("open")), 0.4f, 0.8f, 2),
+        new("wheel", Launch.Menu, Offer(ProposalType.LuckyWheel)),
+        new("wheel-spin", Launch.Menu, Offer(ProposalType.LuckyWheel) + Taps("spin-free"), 1, 4.3f, 6),
+        new("wheel-paid", Launch.Menu, Offer(ProposalType.LuckyWheel) + Taps("spin-free", "receive", "spin-gems"), 0, 5.2f),
+        new("shop", Launch.Stage, Offer(ProposalType.Shop), 2),
+        new("shop-bought", Launch.Stage, Offer(ProposalType.Shop) + Taps("buy"), 0.4f),
+        new("premium-shop", Launch.Stage, Offer(ProposalType.PremiumShop), 2),
+        new("chests", Launch.Stage, Offer(ProposalType.ThreeChests), 2),
+        new("chests-opened", Launch.Stage, Offer(ProposalType.ThreeChests) + Taps("open"), 0.5f, 2),
+        new("skins", Launch.Menu, CollectSkins + Taps("skins")),
     ];
 
     private enum Launch
@@ -116,6 +126,27 @@ internal class InterfaceShots : IShotSeries
     private static Action<GameDriver> Claim(Func<Reward> reward) => _ =>
         CachedServices.UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim)
             ?.SetupReward(reward(), isAdAvailable: false);
+
+    private static Action<GameDriver> Taps(params string[] buttons) => game => Array.ForEach(buttons, button => game.Tap(button));
+
+    private static Action<GameDriver> Offer(ProposalType kind) => _ =>
+    {
+        var progress = CachedServices.StatisticsManager;
+        (progress.SoftCurrency, progress.HardCurrency) = (240, 12);
+        if (kind == ProposalType.LuckyWheel)
+            progress.CurrentLevelNumber = ContentStorage.Configs.ProposalLuckyWheelSettings.UnlockFenceNumber + 1;
+
+        CachedServices.ProposalService.GetController(kind)?.Propose();
+    };
+
+    private static void CollectSkins(GameDriver game)
+    {
+        var progress = CachedServices.StatisticsManager;
+        foreach (var skin in (HumanCharacterType[])[HumanCharacterType.Pirate, HumanCharacterType.Wizard, HumanCharacterType.King])
+            progress.OpenCharacterSkin(skin);
+
+        progress.ProposedContent.SetContent(GameContentType.CharactersSkins, (int)HumanCharacterType.Frog);
+    }
 
     private static Reward RoyalChest() => new ChestReward(
         new(Content.Load<SkeletonData>("rigs/ui/chest"), "royal"),

@@ -16,5 +16,8 @@ public interface IProposalsService
     /// <summary>The first registered controller that is a <typeparamref name="T"/>.</summary>
     T? GetController<T>() where T : ProposalController;
 
+    T RequireController<T>() where T : ProposalController =>
+        GetController<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is registered.");
+
     ProposalController? GetController(ProposalType type);
 }

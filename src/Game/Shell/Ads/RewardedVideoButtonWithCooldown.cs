@@ -12,7 +12,8 @@ public sealed class RewardedVideoButtonWithCooldown : Component, IUpdatable, IDe
 
     private Action<AdActionResultType>? onVideoShowEndedCallback;
     private ICooldown? cooldown;
-    private long? shownSeconds;
+
+    private CountdownText Countdown => field ??= new(cooldownTimer);
 
     public void Initialize(Action<AdActionResultType> onVideoShowEnded, ICooldown videoCooldown)
     {
@@ -41,10 +42,6 @@ public sealed class RewardedVideoButtonWithCooldown : Component, IUpdatable, IDe
         chargedRoot.SetActive(!isCharging);
         button.SetButtonInteractable(!isCharging);
 
-        var remaining = cooldown.Remaining();
-        if (shownSeconds != (long)remaining.TotalSeconds)
-            cooldownTimer.Text = Pemberlin.CommonUtility.ToTotalHHMMSS(remaining);
-
-        shownSeconds = (long)remaining.TotalSeconds;
+        Countdown.Show(cooldown.Remaining());
     }
 }

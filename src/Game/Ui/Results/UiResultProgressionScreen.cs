@@ -27,8 +27,7 @@ public sealed class UiResultProgressionScreen : UiScreen
     private bool isClosed;
 
     private static ProposalProgressionController Controller =>
-        CachedServices.ProposalService.GetController<ProposalProgressionController>()
-        ?? throw new InvalidOperationException("The progression offer is not registered.");
+        CachedServices.ProposalService.RequireController<ProposalProgressionController>();
 
     public override void AfterLoad()
     {

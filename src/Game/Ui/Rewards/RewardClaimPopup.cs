@@ -56,6 +56,14 @@ public sealed class RewardClaimPopup : UiPopup
     private TrackEntry? chestOpening;
     private Action<ClaimResult>? claimedCallback;
 
+    /// <summary>Shows a reward that has been granted. Null when the popup is up already.</summary>
+    public static RewardClaimPopup? Present(Reward reward)
+    {
+        var popup = UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim);
+        popup?.SetupReward(reward, isAdAvailable: false);
+        return popup;
+    }
+
     public override void AfterLoad()
     {
         base.AfterLoad();

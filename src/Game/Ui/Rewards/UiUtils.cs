@@ -49,6 +49,28 @@ public static class UiUtils
         SkeletonGraphic graphic, HumanCharacterType characterType) =>
         new(Rewards.GetCharacterRarity(characterType), graphic.AnimationState, graphic.Data);
 
+    /// <summary>An entry for each of the views that has a skin to show.</summary>
+    public static List<RandomSkinAnimationPlayer.SkinRarityAnimatorEntry> CreateAnimatedEntries(
+        params IEnumerable<UiCharacterSkinView> views)
+    {
+        List<RandomSkinAnimationPlayer.SkinRarityAnimatorEntry> entries = [];
+        foreach (var view in views)
+        {
+            if (view.CurrentSkeletonGraphics is { } graphic)
+                entries.Add(CreateAnimatedEntry(graphic, view.Type));
+        }
+
+        return entries;
+    }
+
+    /// <summary>Gives a card the background and the header of a skin's rarity.</summary>
+    public static void SetSkinCardFrame(Image back, Image header, HumanCharacterType skin)
+    {
+        var look = Rewards.GetCharacterRarityVisualData(skin, RarityCardType.SkinCard);
+        back.Sprite = look.Background;
+        header.Sprite = (look as SkinCardRarityVisualData)?.Header ?? header.Sprite;
+    }
+
     public static Sprite? GetBuilderObjectCollectionCardBackground(BuilderObjectType objectType, bool hasHeader) =>
         Rewards.FindCollectionCardBackgroundSprite(Lobby.GetCollectionTypeByObjectType(objectType), hasHeader);
 
