@@ -129,7 +129,7 @@ internal class InterfaceShots : IShotSeries
 
     private static Action<GameDriver> Taps(params string[] buttons) => game => Array.ForEach(buttons, button => game.Tap(button));
 
-    private static Action<GameDriver> Offer(ProposalType kind) => _ =>
+    private static Action<GameDriver> Offer(ProposalType kind) => game =>
     {
         var progress = CachedServices.StatisticsManager;
         (progress.SoftCurrency, progress.HardCurrency) = (240, 12);
@@ -137,6 +137,7 @@ internal class InterfaceShots : IShotSeries
             progress.CurrentLevelNumber = ContentStorage.Configs.ProposalLuckyWheelSettings.UnlockFenceNumber + 1;
 
         CachedServices.ProposalService.GetController(kind)?.Propose();
+        game.Wait(1.5f);
     };
 
     private static void CollectSkins(GameDriver game)
