@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Modules.AbTest;
+using Modules.AbTest.Demo;
 using Newtonsoft.Json.Linq;
 
 namespace Modules.Tests;
@@ -92,6 +93,42 @@ public sealed class AbTestTests : IDisposable
 
         Assert.Equal(4, Launch().BannerLevel);
         Assert.Equal("/test/android/quillvane.json", server.Requests[0].Target);
+    }
+
+    [Fact]
+    public void A_dump_of_the_tunable_objects_serves_as_a_manifest_file_until_everything_is_reset() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        string dump = Path.Combine(rig.Host.DataFolder, "dump.json");
+        AbTestService.DumpTestsData(dump, new GameTestData { AllowsInactivityInterstitial = true }, rig.CrossPromo);
+        rig.Host.WriteContent("trial.json", $$"""{ "config": { "Data": {{File.ReadAllText(dump)}} } }""");
+        var data = new GameTestData();
+        rig.CrossPromo.xPromoInterstitialMaxPerDay = 0;
+
+        var service = new AbTestService();
+        var settings = new AbTestServiceSettings { TestManifestAssetPath = "trial", TestData = [data, rig.CrossPromo] };
+        service.Initialize(settings, null);
+        rig.Until(() => service.IsReady);
+        Assert.Equal((true, 3), (data.AllowsInactivityInterstitial, rig.CrossPromo.xPromoInterstitialMaxPerDay));
+        Assert.Equal(Vector2.PositiveInfinity, rig.CrossPromo.xPromoInGamePosition);
+        Assert.Empty(rig.Host.Errors);
+
+        service.ResetAbTestData();
+        Assert.Null(service.LoadServiceData().GetManifestInfo());
+        Assert.Empty(Preferences.Keys);
+    });
+
+    [Fact]
+    public void The_demo_logs_what_the_server_made_of_its_values()
+    {
+        string device = Device;
+        Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig(device);
+            new SceneObject().Add<DemoController>();
+            rig.Until(() => rig.Host.LogEntries.Any(entry => $"{entry}".Contains("MinLevelForBannerShowing = 9")));
+        });
+        Assert.Equal("/android/test.json", Assert.Single(server.Requests).Target);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Modules.Advertising;
+using Modules.General.Statistics;
+using Modules.Vorrel.Ioc;
 using static Modules.General.Abstraction.AdActionResultType;
 
 namespace Modules.Tests;
@@ -126,6 +128,24 @@ public sealed class AdvertisingTests
         rig.Host.WriteContent("settings/om-mediation-settings.yaml", "!OmMediationSettings\nrewardedId: unit");
         rig.Start();
         Assert.Equal([NotAvailable], Show(AdModule.RewardedVideo, "shop"));
+    });
+
+    [Fact]
+    public void The_modules_own_game_facts_follow_the_level_and_the_deletion_once_asked() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        var facts = new AdsNecessaryInfoServiceImplementation();
+        List<string> heard = [];
+        facts.OnPlayerLevelUpdate += level => heard.Add($"level {level}");
+        facts.OnPersonalDataDeletingDetect += () => heard.Add("deleted");
+        Assert.Equal((-1, false), (facts.CurrentPlayerLevel, facts.IsPersonalDataDeleted));
+
+        InitializationQueue.Instance.AddService<StatisticsManager>();
+        rig.Start();
+        Assert.Equal((1, false), (facts.CurrentPlayerLevel, facts.IsPersonalDataDeleted));
+        Services.GetRequiredService<IStatisticsManager>().CurrentLevelNumber = facts.CurrentPlayerLevel + 1;
+        EventDispatcher.Dispatch(new PrivacyPersonalDataDeletingDetected());
+        Assert.Equal(["level 2", "deleted"], heard);
     });
 
     [Fact]

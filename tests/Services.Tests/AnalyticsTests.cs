@@ -1,6 +1,8 @@
+using Modules.AbTest;
 using Modules.Analytics;
 using Modules.Attribution;
 using Modules.Reporting;
+using Newtonsoft.Json.Linq;
 
 namespace Modules.Tests;
 
@@ -103,6 +105,25 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void A_migration_draws_again_for_the_first_sending_module_only() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        Preferences.SetString("app.sampling.new", """
+            { "DataPerModule": { "a": { "IsEventSamplingEnabled": false }, "b": { "IsEventSamplingEnabled": false } } }
+            """);
+        AbTestService.Instance.SetManifest(null, "migrants", JObject.Parse("""
+            { "IsSamplingMigrationAllowed": true,
+              "SamplingTestDataPerModule": { "a": { "SamplingDropPercent": 100 }, "b": { "SamplingDropPercent": 100 } } }
+            """), null);
+        rig.Start();
+
+        var sampling = Services.GetRequiredService<IEventsSamplingService>();
+        Assert.True(sampling.IsBlockingEventsEnabledForModule("a"));
+        Assert.False(sampling.IsBlockingEventsEnabledForModule("b"));
+        Assert.True((bool?)JObject.Parse(Preferences.GetString("app.sampling.new"))["IsEventSamplingMigrated"]);
+    });
+
+    [Fact]
     public void Sampling_starts_on_its_defaults_when_no_data_is_registered_for_it() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
@@ -127,6 +148,24 @@ public sealed class AnalyticsTests
         Assert.Equal("device", (string?)Assert.Single(rig.Journal("reporting", "user")));
         Assert.Equal(
             shouldSend ? [3L] : [], rig.Journal("reporting", "event").Select(line => (long)line["parameters"]!["stars"]!));
+    });
+
+    [Fact]
+    public void The_reporting_features_that_this_build_leaves_out_still_answer_and_the_crash_log_is_real() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        var backEnd = new ReportingAnalyticsServiceImplementor();
+        List<object> answers = [];
+
+        ReportingAnalyticsServiceImplementor.SignIn("token", isDone => answers.Add(isDone));
+        ReportingAnalyticsServiceImplementor.SetUserData("data", isDone => answers.Add(isDone));
+        ReportingAnalyticsServiceImplementor.GetUserData(answers.Add);
+        backEnd.FetchInstanceId(answers.Add);
+        answers.Add(backEnd.GetRemoteSettingsInt("key"));
+        Assert.Equal([false, false, "", "", 0], answers);
+
+        backEnd.LogException(new TimeoutException("too late"));
+        Assert.Contains("too late", (string?)Assert.Single(rig.Journal("reporting", "exception")));
     });
 
     [Fact]

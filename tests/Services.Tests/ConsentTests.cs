@@ -127,7 +127,7 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
-    public void A_withdrawal_on_the_server_reaches_the_sdks_and_a_new_advertising_id_reaches_the_server()
+    public void A_withdrawal_on_the_server_reaches_the_sdks_and_new_ids_reach_the_server()
     {
         (string device, string profile) = Setup;
         server.Answer = _ => new LoopbackReply(Body: """{ "userStatus": "ACTIVE", "targeting": false }""");
@@ -139,8 +139,15 @@ public sealed class ConsentTests : IDisposable
             rig.Until(() => Preferences.GetString("saved_idfa") != "" && Preferences.GetInt("is_user_consent_available", 1) == 0);
             Assert.False((bool)rig.Journal("attribution", "consent")[^1]);
             Assert.False(rig.Phone.Ads.HasUserConsent);
+
+            OmPrivacyManager.Instance!.ReportingId = "r";
+            OmPrivacyManager.Instance.TriggerAddReportingIdSendActions();
+            OmPrivacyManager.Instance.TriggerAddReportingIdSendActions();
+            rig.Until(() => Preferences.GetString("saved_reporting_id") == "r");
         });
         Assert.Single(server.Requests, request => request.Target == "/api/user/idfa");
+        LoopbackRequest reported = Assert.Single(server.Requests, request => request.Target == "/api/user/reporting");
+        Assert.Equal("""{"reportingId":"r","userId":"u"}""", reported.Body);
     }
 
     private static void KnowUser()

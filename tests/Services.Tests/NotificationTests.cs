@@ -46,6 +46,21 @@ public sealed class NotificationTests
     });
 
     [Fact]
+    public void The_demo_panel_registers_and_clears_its_reminders() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        Content.Load<Template>("services/demo-notifications").Instantiate();
+
+        rig.Tap("week");
+        rig.Host.AppState.SetBackground(true);
+        Assert.Equal(7, rig.Phone.Notifications.Pending.Count);
+
+        rig.Host.AppState.SetBackground(false);
+        rig.Tap("clear");
+        Assert.Empty(NotificationManager.Instance.RegisteredNotificationsIdentifiers);
+    });
+
+    [Fact]
     public void The_older_module_reaches_its_native_class() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();

@@ -18,7 +18,7 @@ public sealed class AssetResource(string resourcePath) : Asset
         {
             loadedAsset ??= IsSprite ? Content.Load<Sprite>(resourcePath) : Content.Load<object>(resourcePath);
         }
-        catch (ContentException exception)
+        catch (Exception exception) when (exception is ContentException or FormatException)
         {
             Log.Error(exception.Message);
         }

@@ -29,6 +29,8 @@ public sealed class ResourceLinkAttribute(Type? resourceType = null) : PropertyA
 
 public sealed class SceneNameAttribute : PropertyAttribute;
 
+public sealed class SerializableDictionaryAttribute : PropertyAttribute;
+
 public sealed class VectorCompactAttribute : PropertyAttribute;
 
 /// <summary>Marks a field that an instance may set apart from its template.</summary>

@@ -42,7 +42,7 @@ public sealed class GeoService : IGeoService, IInitializableService
             return;
         }
 
-        if (Host.Find<ServerSettings>() is not { Geo: { } endpoint } servers
+        if (ServerSettings.Current is not { Geo: { Length: > 0 } endpoint } servers
             || ReachabilityHandler.Instance.NetworkStatus == NetworkStatus.NotReachable)
         {
             onComplete?.Invoke(false);

@@ -43,7 +43,10 @@ public sealed class PhoneTests
         List<ButtonIndex> clicks = [];
         var buttons =
             Enum.GetValues<ButtonIndex>().Select(index => new OmAndroidButtonOnPopup($"{index}", () => clicks.Add(index), index));
+        var empty = Pixels();
         OmActivity.ShowPopup("Your data", "May we keep it?", isCancelable: false, [.. buttons]);
+        host.RunSeconds(0.5f);
+        Assert.NotEqual(empty, Pixels());
 
         host.Press(Key.Escape);
         host.Tap(Vector2.One);
@@ -59,6 +62,60 @@ public sealed class PhoneTests
     });
 
     [Fact]
+    public void OfTheSystemsOwnPopupsOnlyTheOneWithoutButtonsReachesTheScreen() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        var service = new SystemPopupService();
+        Assert.Throws<InvalidOperationException>(service.HidePopupWithoutButtons);
+
+        OmSystemPopupManager.Initialize();
+        service.ShowPopUp("Title", "Message", "OK", null);
+        service.ShowPopUpWithTwoButtons("Title", "Message", "Yes", "No", null, null);
+        Assert.Null(launch.Phone.SystemUi.Popup);
+
+        OmSystemPopupManager.ShowPopupWithoutButtons(null, "Message");
+        Assert.True(launch.Phone.SystemUi.Popup is { Title: "", Message: "Message", IsCancelable: false, Buttons: [] });
+    });
+
+    [Fact]
+    public void TheNativeEntryPointsCallWhoeverIsStillRegistered() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        List<string> calls = [];
+
+        var id = OmSystemPopupManager.CheckCallback(() => calls.Add("button"));
+        OmSystemPopupManager.PopUpManagerCallback(id);
+        OmSystemPopupManager.PopUpManagerCallback(id);
+
+        OmMemoryWarningManager.RegisterMemoryWarning(OnMemoryWarning);
+        OmMemoryWarningManager.RegisterMemoryWarning(OnMemoryWarning);
+        OmMemoryWarningManager.UnregisterMemoryWarning(OnMemoryWarning);
+        launch.Phone.RaiseMemoryWarning();
+
+        var loader = new OmTextureLoader();
+        loader.Init((texture, _) => calls.Add($"texture {texture}"), (_, _) => calls.Add("no texture"));
+        OmTextureLoader.OnTextureLoad(1, 0);
+        loader.Deinit();
+        OmTextureLoader.OnTextureFail(2, 0);
+
+        Assert.Equal(["button", "memory", "texture 1"], calls);
+
+        void OnMemoryWarning() => calls.Add("memory");
+    });
+
+    [Fact]
+    public void TheDeviceAnswersTheNativeCallsThatTheGameNeverMakes() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+
+        OmActivity.ProcessReferrer();
+
+        Assert.Equal((true, false), (OmApplicationVersionComparator.IsCurrentGameVersionLatest, OmActivity.IsReferrerInfoValid));
+        Assert.Empty(OmActivity.ReferrerScheme + OmActivity.ReferrerInfo + OmActivity.ReferrerString);
+        Assert.NotEmpty(DeviceInfo.OperationSystemVersion);
+    });
+
+    [Fact]
     public void AToastIsDrawnAndGoesAwayByItself() => Sandbox.Run(() =>
     {
         using var launch = new Launch();
@@ -69,12 +126,6 @@ public sealed class PhoneTests
         Assert.NotEqual(empty, Pixels());
         launch.Host.RunSeconds(1.1f);
         Assert.Equal(empty, Pixels());
-
-        static string Pixels()
-        {
-            using var picture = Graphics.Current.Capture();
-            return HashUtilities.Md5Hash(picture.PeekPixels().GetPixelSpan().ToArray());
-        }
     });
 
     [Fact]
@@ -160,6 +211,12 @@ public sealed class PhoneTests
     {
         using var host = new HeadlessHost();
         Assert.Equal(side, SplashHelperUtility.CalculateSplashSize(new Vector2(100), mode).X, 0.01f);
+    }
+
+    private static string Pixels()
+    {
+        using var picture = Graphics.Current.Capture();
+        return HashUtilities.Md5Hash(picture.PeekPixels().GetPixelSpan().ToArray());
     }
 
     private static string DeviceIdOf(string folder) => Sandbox.Run(() =>

@@ -64,7 +64,9 @@ public sealed class ObjectTests : IDisposable
 
         List<object?> answers = [];
         new AssetLink("things/none").GetAssetAsync(answers.Add);
-        Assert.Equal([null], answers);
+        host.WriteContent("art/empty.svg", """<svg xmlns="http://www.w3.org/2000/svg"/>""");
+        new AssetLink("art/empty#none").GetAssetAsync(answers.Add);
+        Assert.Equal([null, null], answers);
     }
 
     [Fact]

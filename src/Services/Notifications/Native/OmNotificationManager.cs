@@ -41,9 +41,5 @@ public sealed class OmNotificationManager
     public static void CancelAllLocalNotification(string key) =>
         Bridge.CallStatic("OmNotificationCancelAllLocalNotificationWithKey", key);
 
-    private static int ToArgb(Color color)
-    {
-        (byte r, byte g, byte b, byte a) = color.ToBytes();
-        return (a << 24) | (r << 16) | (g << 8) | b;
-    }
+    private static int ToArgb(Color color) => Color32.From(color).ToInt();
 }
