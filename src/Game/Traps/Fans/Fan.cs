@@ -29,8 +29,9 @@ public sealed class Fan : BaseLevelObject, IUpdatable, IActivatable
         get;
         set
         {
+            var curve = value == ActivationState.On ? forceIncreaseCurve : forceDecreaseCurve;
             if (field != value && value != ActivationState.None)
-                forceMultiplier.Follow(value == ActivationState.On ? forceIncreaseCurve : forceDecreaseCurve, changeForceDuration);
+                forceMultiplier.Follow(curve, changeForceDuration);
 
             field = value;
         }

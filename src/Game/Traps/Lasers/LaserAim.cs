@@ -31,7 +31,8 @@ public sealed class LaserAim : Component, Shell.IInitializable
     public IReadOnlyList<IAttackTarget> AimCast(Vector2 position, Vector2 direction, float width)
     {
         var radius = width / 2;
-        var count = Physics2D.CircleCast(position + direction * radius, radius, direction, laser.MaxRayLength, laser.RaycastMask, hits);
+        var start = position + direction * radius;
+        var count = Physics2D.CircleCast(start, radius, direction, laser.MaxRayLength, laser.RaycastMask, hits);
         targets.Clear();
         foreach (var hit in hits.AsSpan(0, count))
         {

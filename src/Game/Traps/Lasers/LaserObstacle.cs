@@ -1,6 +1,6 @@
 namespace Quillvane.Traps;
 
-/// <summary>Kills along the whole reach of its beam. Nothing shields from it: the stopping layers only end the drawn line.</summary>
+/// <summary>Kills along the whole reach of its beam. The stopping layers only end the drawn line.</summary>
 public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
 {
     [Authored] private bool activateOnStart;

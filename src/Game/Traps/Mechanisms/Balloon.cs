@@ -38,7 +38,8 @@ public sealed class Balloon : BaseLevelObject
         DestroySelf();
     }
 
-    private void ShowDestroyVfx() => GetBehaviour<DestroyFxBehaviour>()?.OnLevelObjectDestroy(new DestroyInfo(this, new DamageInfo()));
+    private void ShowDestroyVfx() =>
+        GetBehaviour<DestroyFxBehaviour>()?.OnLevelObjectDestroy(new DestroyInfo(this, new DamageInfo()));
 
     private void HandleTouchEnded(int fingerId, TouchInfo touch)
     {

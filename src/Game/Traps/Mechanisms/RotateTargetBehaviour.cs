@@ -32,7 +32,8 @@ public sealed class RotateTargetBehaviour : ObjectBehaviour<BaseLevelObject>, IR
             StartRotate();
     }
 
-    public void CustomUpdate(float deltaTime) => OwnerObject.Transform.Rotation += velocity * velocityMultiplier.Value * deltaTime;
+    public void CustomUpdate(float deltaTime) =>
+        OwnerObject.Transform.Rotation += velocity * velocityMultiplier.Value * deltaTime;
 
     public void StartRotate() => velocityMultiplier.Follow(accelerationCurve, velocityChangeDurarion);
 

@@ -17,7 +17,8 @@ public sealed class AttachToMovingPlatformBehaviour : ObjectBehaviour<BaseLevelO
 
     public static event Action<BaseLevelObject, BaseLevelObject>? onObjectDetached;
 
-    private Vector2 Position => OwnerObject.GetBehaviour<PhysicalBodyBehaviour>()?.Rigidbody?.Position ?? OwnerObject.Transform.Position;
+    private Vector2 Position =>
+        OwnerObject.GetBehaviour<PhysicalBodyBehaviour>()?.Rigidbody?.Position ?? OwnerObject.Transform.Position;
 
     public override void Initialize(BaseLevelObject owner)
     {

@@ -14,8 +14,11 @@ public sealed class SpikesZoneTrigger : ZoneTrigger
 
     protected override void OnZoneEnter(Collider2D other)
     {
-        if (OwnerObject is not { } spikes || other.Find<CharacterRagdollPart>() is not { LimbRef: { IsOnSpikes: false } limb } part)
+        if (OwnerObject is not { } spikes
+            || other.Find<CharacterRagdollPart>() is not { LimbRef: { IsOnSpikes: false } limb } part)
+        {
             return;
+        }
 
         if (limbsOnSpikes.ContainsKey(limb) || (!limb.IsChoppedOff && IsCharacterOnSpikes(limb.Character)))
             return;

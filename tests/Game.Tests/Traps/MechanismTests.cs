@@ -1,0 +1,179 @@
+using Quillvane.Levels;
+using Quillvane.Traps;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class MechanismTests
+{
+    [Fact]
+    public void A_button_switches_while_held_and_never_starts_what_was_never_on() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            laser: { use: traps/laser, at: [70, 0] }
+            fan: { use: traps/fan, at: [90, 0], running: false }
+            saw: { use: traps/saw, at: [60, 60], CircularSaw: { activateOnStart: false } }
+            button: { use: traps/button, at: [10, -65], stops: laser, starts: fan, alsoStarts: saw }
+            weight: { use: props/weight, at: [10, -45] }
+            """);
+        IEnumerable<ActivationState> States() =>
+            things.FindAllInChildren<IActivatable>().Select(target => target.ActivationState);
+
+        yard.Game.Wait(1);
+        Assert.Equal([ActivationState.Off, ActivationState.On, ActivationState.None], States());
+        Assert.False(things.Child<LineRenderer>("laser/beam").SceneObject.IsActive);
+
+        things.Child<Body2D>("weight").SceneObject.Discard();
+        yard.Game.Wait(0.1f);
+        Assert.Equal([ActivationState.On, ActivationState.Off, ActivationState.None], States());
+    }));
+
+    [Fact]
+    public void A_moving_system_reports_its_checkpoints_both_ways_and_pauses_mid_leg() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            peg: { use: ropes/tack }
+            mover:
+              use: traps/mover
+              target: peg
+              from: [0, 0]
+              to: [20, 0]
+              speed: 20
+              wait: 0
+              MovingSystemController: { checkPointIndexes: [0, 1] }
+            """);
+        var (system, peg) = (things.Child<MovingSystemController>("mover"), things.Child<Transform>("peg"));
+        List<int> reached = [];
+        MovingSystemController.onCheckPointReached += (_, index) => reached.Add(index);
+
+        yard.Game.Wait(0.5f);
+        system.Activate(false);
+        yard.Game.Wait(2);
+        Assert.Equal(10, peg.Position.X, 0.5f);
+
+        system.Activate(true);
+        yard.Game.Wait(2.7f);
+        Assert.Equal([1, 0, 1], reached);
+
+        system.ClearPoints();
+        system.AddPoint();
+        Assert.Equal("Not enough points to move", Assert.Throws<InvalidOperationException>(system.Initialize).Message);
+    }));
+
+    [Fact]
+    public void A_saw_breaks_wood_ignores_ground_jams_on_iron_and_leaves_no_sound() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var loops = Loops();
+        var things = yard.Add("""
+            loose: { use: traps/hanging-saw, at: [-80, -50] }
+            cutter: { use: traps/saw, at: [10, 0] }
+            crate: { use: props/crate, at: [10, 22] }
+            frail: { use: traps/saw, at: [60, -50], unbreakable: false, CircularSaw: { forceObjectCollision: 0 } }
+            weight: { use: props/weight, at: [60, -32] }
+            """);
+        var crate = things.Child<Body2D>("crate");
+
+        yard.Game.Wait(3.5f);
+
+        Assert.False(crate.IsAlive());
+        var frail = things.Child<CircularSaw>("frail");
+        frail.Activate(true);
+        Assert.Equal((true, ActivationState.Off), (frail.IsCrashed, frail.ActivationState));
+        things.Child<CircularSaw>("loose").Activate(false);
+        things.Child<CircularSaw>("cutter").Activate(false);
+        yard.Game.Wait(0.1f);
+        Assert.Equal(loops, Loops());
+    }));
+
+    [Fact]
+    public void A_saw_torn_down_at_once_never_starts() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var saw = yard.Add("saw: { use: traps/saw, at: [40, 0] }").Child<CircularSaw>("saw");
+        saw.Deinitialize();
+        yard.Game.Wait(0.2f);
+
+        Assert.Equal(ActivationState.None, saw.ActivationState);
+    }));
+
+    [Fact]
+    public void A_tap_pops_a_balloon_and_drops_its_load() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            balloon: { use: traps/balloon, at: [10, 50] }
+            weight: { use: props/weight, at: [10, 0] }
+            string: { use: ropes/between, from: balloon, to: weight }
+            """);
+        var (balloon, weight) = (things.Child<Balloon>("balloon"), things.Child<Body2D>("weight"));
+
+        yard.Game.Swipe(new Vector2(30, 70), new Vector2(30, 30));
+        yard.Game.Wait(1);
+        Assert.True(weight.Position.Y > -5);
+
+        yard.Game.Swipe(new Vector2(8, 52), new Vector2(9, 52));
+        yard.Game.Wait(2);
+        Assert.False(balloon.IsAlive());
+        Assert.True(weight.Position.Y < -55);
+    }));
+
+    [Fact]
+    public void A_crossbow_reloads_until_it_is_empty_and_its_arrows_end_with_the_level() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            crossbow: { use: traps/crossbow, at: [70, -65], turned: true, bolts: 2, reload: 0.5 }
+            first: { use: props/dummy, at: [40, -55] }
+            second: { use: props/dummy, at: [20, -55] }
+            third: { use: props/dummy, at: [0, -55] }
+            behind: { use: props/dummy, at: [85, -55] }
+            """);
+
+        yard.Game.Wait(0.7f);
+        Assert.Null(things.Transform.FindChild("first"));
+        Assert.NotNull(things.Transform.FindChild("second"));
+
+        yard.Game.Wait(4);
+        Assert.Equal(["crossbow", "third", "behind"], things.Transform.Children.Select(child => child.SceneObject.Name));
+
+        yard.Add("late: { use: traps/crossbow, at: [0, 0], aim: 80 }").Child<Crossbow>("late").DebugShot();
+        var arrow = Assert.Single(Scenes.FindAll<Projectile>());
+        yard.Play.Level.SceneObject.DiscardNow();
+        Assert.False(arrow.IsAlive());
+    }));
+
+    [Fact]
+    public void A_siege_weapon_holds_fire_behind_cover_and_needs_no_sound() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            cannon: { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] } }
+            cover: { use: props/weight, at: [25, -57] }
+            dummy: { use: props/dummy, at: [50, -55] }
+            """);
+        var (cannon, dummy) = (things.Child<SiegeProjectileWeapon>("cannon"), things.Child<Body2D>("dummy"));
+        var shots = 0;
+        cannon.OnShoot += (_, _) => shots++;
+
+        yard.Game.Wait(1);
+        Assert.Equal(0, shots);
+
+        things.Child<Body2D>("cover").SceneObject.Discard();
+        yard.Game.Wait(4);
+        Assert.Equal((1, false, false), (shots, dummy.IsAlive(), cannon.IsActive));
+    }));
+
+    [Fact]
+    public void A_fan_pushes_a_body_unless_something_stands_beside_it() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            open: &fan { use: traps/fan, at: [10, 0], Fan: { overlapLayerMask: Prop, obstructionLayerMask: Ground } }
+            screened: { <<: *fan, at: [60, 0] }
+            wall: { use: scenery/beam, at: [70, 3], length: 5 }
+            blown: &mote { at: [10, 10], layer: Prop, Body2D: { gravityScale: 0 }, CircleCollider2D: { radius: 1 } }
+            sheltered: { <<: *mote, at: [60, 10] }
+            """);
+
+        yard.Game.Wait(1);
+
+        Assert.InRange(things.Child<Body2D>("blown").Velocity.Y, 45, 60);
+        Assert.Equal(Vector2.Zero, things.Child<Body2D>("sheltered").Velocity);
+    }));
+
+    private static int Loops() => Scenes.FindAll<AudioSource>().Count(source => source is { Loop: true, IsPlaying: true });
+}

@@ -1,0 +1,94 @@
+using Quillvane.Characters;
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Traps;
+
+namespace Quillvane.Game.Tests;
+
+/// <summary>What happens on the way to the results that <c>playtest stages</c> checks.</summary>
+public sealed class TrapStageTests
+{
+    [Fact]
+    public void Each_blunder_is_punished_by_the_trap_that_its_stage_teaches() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        (string Stage, Type Killer)[] cases =
+        [
+            ("buzz-cut", typeof(CircularSaw)),
+            ("windmill", typeof(CircularSaw)),
+            ("lights-out", typeof(LaserObstacle)),
+            ("decoy", typeof(ArrowProjectile)),
+            ("take-cover", typeof(BulletProjectile)),
+        ];
+        foreach (var (stage, killer) in cases)
+        {
+            var play = Enter(yard, stage);
+            var witness = Hero(play).AddBehaviour<Witness>(behaviour => behaviour.Initialize(Hero(play)));
+
+            Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+            Assert.IsType(killer, witness.Killer);
+        }
+    }));
+
+    [Fact]
+    public void The_hero_waits_for_a_platform_and_rides_it_with_his_feet_on_the_deck() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        foreach (var stage in new[] { "ferry", "going-up" })
+        {
+            var play = Enter(yard, stage);
+            var (hero, deck) = (Hero(play), play.Level.FindAllInChildren<MovingPlatformWaypoint>().Single());
+            var system = play.Level.FindAllInChildren<MovingSystemController>().Single();
+            List<float> gaps = [];
+            play.FrameRan += () =>
+            {
+                if (system.IsMoving && hero.IsGrounded && MathF.Abs(hero.Position.X - deck.Position.X) < 10)
+                    gaps.Add(hero.Position.Y - deck.Get<BoxCollider2D>().Bounds.Max.Y);
+            };
+
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            Assert.InRange(gaps.Count, 60, 1000);
+            Assert.All(gaps, gap => Assert.InRange(gap, -1, 1));
+        }
+    }));
+
+    [Fact]
+    public void A_spring_lands_the_hero_where_it_is_aimed_and_a_boulder_breaks_it() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var play = Enter(yard, "bounce");
+        List<Vector2> landings = [];
+        Hero(play).OnLanded += () => landings.Add(Hero(play).Position);
+        play.Perform(play.Script.Solution);
+        Assert.InRange(Vector2.Distance(new Vector2(26, -22), Assert.Single(landings)), 0, 4);
+
+        play = Enter(yard, "bounce");
+        play.Perform(play.Script.Blunder);
+        Assert.True(play.Level.FindAllInChildren<Spring>().Single().IsDestroyed);
+    }));
+
+    [Fact]
+    public void Spikes_pin_a_body_by_one_limb() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var play = Enter(yard, "bed-of-nails");
+        play.Perform(play.Script.Blunder);
+        yard.Game.Wait(0.5f);
+
+        // The trunk hangs on no joint, so it counts as severed and is pinned on its own.
+        var pinned = Scenes.FindAll<CharacterLimbRef>().FindAll(limb => limb.IsOnSpikes);
+        Assert.Single(pinned, limb => !limb.IsChoppedOff);
+        Assert.Equal(pinned.Count, play.Level.FindAllInChildren<FixedJoint2D>().Count(joint => joint.IsHolding));
+    }));
+
+    private static StagePlay Enter(Yard yard, string stage)
+    {
+        yard.Enter($"stages/city/{stage}");
+        return yard.Play;
+    }
+
+    private static PlayerSimpleLevel Hero(StagePlay play) => Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+
+    private sealed class Witness : ObjectBehaviour<BaseLevelObject>, IDestroyListener
+    {
+        public BaseLevelObject? Killer { get; private set; }
+
+        public void OnLevelObjectDestroy(DestroyInfo info) => Killer = info.Damage.causeObject;
+    }
+}
