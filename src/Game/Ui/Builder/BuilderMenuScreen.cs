@@ -146,7 +146,8 @@ public sealed class BuilderMenuScreen : UiScreen, IBuilderScreen
         Array.ForEach(decorationItems, card => card.UpdateView(false));
         foreach (var collection in Collections)
         {
-            foreach (var data in collection.Decorations.Where(data => data.UseRW || Progress.IsBuilderObjectOpen(data.ObjectType)))
+            var listed = collection.Decorations.Where(data => data.UseRW || Progress.IsBuilderObjectOpen(data.ObjectType));
+            foreach (var data in listed)
             {
                 var card = decorationItems[decores.Count];
                 card.Init(data, collection, Progress.IsBuilderObjectPlaced(data.HolderType, data.ObjectType));

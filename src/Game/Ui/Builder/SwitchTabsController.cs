@@ -45,7 +45,8 @@ public sealed class SwitchTabsController : Component
         }
     }
 
-    public void SetupTab(bool isDecoration) => CurrentTab = isDecoration ? BuilderTabType.Decorations : BuilderTabType.Collections;
+    public void SetupTab(bool isDecoration) =>
+        CurrentTab = isDecoration ? BuilderTabType.Decorations : BuilderTabType.Collections;
 
     /// <summary>Stops listening to the buttons.</summary>
     public void Reset()
