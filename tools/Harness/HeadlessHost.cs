@@ -10,10 +10,14 @@ public sealed class HeadlessHost : IDisposable
 {
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(Time.FrameLength);
 
+    /// <summary>One engine runs at a time in a load context, so tests outside a sandbox take turns.</summary>
+    private static readonly SemaphoreSlim Turn = new(1);
+
     private readonly TempFolder scratch = new();
     private readonly ConcurrentQueue<LogEntry> log = new();
     private readonly ConcurrentQueue<Exception> failures = new();
     private readonly bool failsOnException;
+    private bool isDisposed;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -21,6 +25,9 @@ public sealed class HeadlessHost : IDisposable
         failsOnException = options.FailsOnException;
         Clock = new ManualClock(options.StartTime);
         DataFolder = options.DataFolder ?? Directory.CreateDirectory(scratch.PathOf("data")).FullName;
+        if (!Turn.Wait(TimeSpan.FromMinutes(2)))
+            throw new InvalidOperationException("Another headless host was never disposed.");
+
         Runtime = new Runtime(new HostOptions
         {
             ContentFolders = [scratch.PathOf("content"), Repository.ContentFolder],
@@ -128,11 +135,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Quits as the window does: hooks run and the preferences are saved.</summary>
     public void Dispose()
     {
+        if (isDisposed)
+            return;
+
+        isDisposed = true;
         Runtime.Dispose();
         Log.Written -= Record;
-        if (Directory.Exists(scratch.Path))
-            scratch.Dispose();
-
+        Turn.Release();
+        scratch.Dispose();
         ThrowFailure();
     }
 
