@@ -1,9 +1,13 @@
+using Quillvane.Shell;
+
 namespace Quillvane.Playtest;
 
 /// <summary>What the plays of one stage showed, in types that can leave a sandbox.</summary>
 internal static class StageTrial
 {
     private const float IdleSeconds = 10;
+
+    private static int Wealth => CachedServices.StatisticsManager.SoftCurrency + CachedServices.StatisticsManager.HardCurrency;
 
     /// <summary>Plays the solution and the blunder under each seed, then nothing, then everything at once.</summary>
     public static (string Line, string[] Faults, bool LosesToEverything) Run(StageDriver driver, string stage, int[] seeds)
@@ -18,8 +22,11 @@ internal static class StageTrial
         foreach (var seed in seeds)
         {
             play = driver.Enter(stage);
+            var wealth = Wealth;
             if (play.Perform(play.Script.Solution, seed) != Outcome.Won)
                 faults.Add($"the solution, seed {seed}: {play}");
+            else if (isBonus && Wealth == wealth)
+                faults.Add($"the solution, seed {seed}, earns nothing");
 
             seconds = play.Seconds;
             if (!hasBlunder)

@@ -108,7 +108,7 @@ public sealed class BossEnemyCharacter
         AnimationController.ApplyJoyAnimation(BeginAct());
     }
 
-    /// <summary>Plays his end and then deals him the killing hit. Does nothing, and never calls back, if that has begun.</summary>
+    /// <summary>Plays his end, then deals the killing hit. Does nothing, and never calls back, if that has begun.</summary>
     public void FatalityDie(Action? callback)
     {
         if (IsInFatality || IsDead)

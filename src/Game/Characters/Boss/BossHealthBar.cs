@@ -39,7 +39,8 @@ public sealed class BossHealthBar : Component, IDeinitializable
         enemyBoss = null;
     }
 
-    public void SetFillValue(float value) => barFillMask.Transform.LocalScale = barFillMask.Transform.LocalScale with { X = value };
+    public void SetFillValue(float value) =>
+        barFillMask.Transform.LocalScale = barFillMask.Transform.LocalScale with { X = value };
 
     public void SetRenderersAlpha(float alpha)
     {

@@ -8,7 +8,8 @@ public sealed class EnemyBossAnimationController : CharacterSimpleGameplayAnimat
     public void ApplyAngryAnimation(AnimationEnded? callback) =>
         ApplyAnimation(AnimationsContainer.GetRandomAngryAnimationName(), callback: callback);
 
-    public void ApplyJoyAnimation(AnimationEnded? callback) => ApplyAnimation(AnimationsContainer.JoyAnimationName, callback: callback);
+    public void ApplyJoyAnimation(AnimationEnded? callback) =>
+        ApplyAnimation(AnimationsContainer.JoyAnimationName, callback: callback);
 
     public void ApplyFatalityDeathAnimation(AnimationEnded? callback)
     {

@@ -90,5 +90,6 @@ public sealed partial class BonusLevel
         sphere.Hide(() => spheresContainer.Remove(sphere));
     }
 
-    private sealed record ActiveConstruct(BonusLevelMovingPlatform Platform, MovingSystemController MovingController, BaseRope Rope);
+    private sealed record ActiveConstruct(
+        BonusLevelMovingPlatform Platform, MovingSystemController MovingController, BaseRope Rope);
 }

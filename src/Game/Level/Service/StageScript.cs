@@ -24,7 +24,7 @@ public sealed class StageScript : Component
         [Authored]
         public float After { get; private set; }
 
-        /// <summary>In a boss fight: waits for the hero to stand on this screen, from 1, and counts <see cref="After"/> from then.</summary>
+        /// <summary>In a boss fight: <see cref="After"/> counts from when the hero stands on this screen, 1 or more.</summary>
         [Authored]
         public int? Screen { get; private set; }
 

@@ -1,0 +1,133 @@
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Ropes;
+using Quillvane.Ui;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class BonusLevelTests
+{
+    private const int Savings = 40;
+
+    private static int Coins => ShortGame.Progress.SoftCurrency;
+
+    [Fact]
+    public void ACaughtSpherePaysAnUncutOneDoesNotAndAWinKeepsIt() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 2);
+        var play = launch.NextPlay();
+        List<string> shown = [];
+        play.FrameRan += () => shown.AddRange([.. SetPiece.Banners.Concat(Labels(play)).Except(shown)]);
+        play.Settle(4);
+        Assert.NotNull(Scenes.FindFirst<UiPopupBonusCountdown>());
+
+        CatchOne(launch, play);
+        Assert.Equal(Outcome.Won, play.Settle(20));
+        Assert.Equal(["bonus announce", "+15", "well-done announce"], shown);
+        Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
+        Assert.Equal(Savings + 15, Coins);
+    });
+
+    [Fact]
+    public void RestartingOrClosingTheWindowTakesThePayBack() => SetPiece.WithProfile(folder =>
+    {
+        Sandbox.Run(() =>
+        {
+            // A catch without an effect must pay like any other.
+            using var launch = Launch(
+                coins: 3, folder, host => ShortGame.Override(host, "settings/bonus-level", "particleByScale: []"));
+            CatchOne(launch, launch.NextPlay());
+            launch.Game.Tap("restart");
+            var replay = launch.NextPlay();
+            Assert.Equal(Savings, Coins);
+            CatchOne(launch, replay);
+            Preferences.Save();
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = ShortGame.Loaded(ShortGame.Launch(dataFolder: folder));
+            Assert.Equal(Savings, Coins);
+        });
+    });
+
+    [Fact]
+    public void ARopeCutTwiceInAFrameSendsOneNextSphere() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 3);
+        var play = launch.NextPlay();
+        List<int> counts = [];
+        ((BonusLevel)play.Level).OnRewardCountValueChanged += counts.Add;
+
+        var twice = new RopeCutResult { rope = launch.Game.WaitFor<SimpleRope>(), success = true };
+        RopeEvents.RopeCutInvoke(twice);
+        RopeEvents.RopeCutInvoke(twice);
+        launch.Game.Wait(1);
+        Assert.Equal([2, 1], counts);
+        Assert.Equal(Outcome.Won, play.Settle(30));
+        Assert.Equal([2, 1, 0], counts);
+    });
+
+    [Fact]
+    public void ScrollingLayersStackTheirTilesAndStopAtTheFinish()
+    {
+        using var host = new HeadlessHost();
+        var controller = Template.Parse("""
+            BonusLevelLayersController: {}
+            objects:
+              sky:
+                BonusLevelObstaclesLayer:
+                  velocity: 100
+                  isLooped: true
+                  tilesAnchor: self
+                  tilesTemplates:
+                    - &tile { LevelTile: { leftDownPoint: low, rightUpPoint: root }, objects: { low: { at: [-10, -50] } } }
+              ground:
+                BonusLevelGroundLayer:
+                  velocity: 100
+                  tilesAnchor: self
+                  tilesTemplates: [*tile, *tile, *tile]
+                  finishTileTemplate: *tile
+                  maxTilesCount: 4
+            """).Instantiate().Get<BonusLevelLayersController>();
+        var ground = Assert.IsType<BonusLevelGroundLayer>(controller.Initialize(new Vector2(0, 20), new Vector2(0, -20)));
+        Assert.Equal([20, -30], ground.Tiles.Select(tile => tile.Transform.Position.Y));
+
+        var hasFinished = false;
+        ground.OnFinishMove += _ => hasFinished = true;
+        for (var tenth = 0; tenth < 30; tenth++)
+        {
+            controller.UpdateLayers(0.1f);
+            controller.LateUpdateLayers(0.1f);
+        }
+
+        Assert.Equal((true, 4, 30), (hasFinished, ground.SpawnedTilesCount, ground.Tiles[^1].Transform.Position.Y));
+        Assert.Equal(2, controller.FindAllInChildren<BonusLevelObstaclesLayer>().Single().Tiles.Count);
+    }
+
+    /// <summary>Spheres of 5 coins over one wide hole that pays threefold.</summary>
+    private static SetPiece Launch(int coins, string? folder = null, Action<HeadlessHost>? prepare = null) => new(
+        "stages/test/bonus",
+        prepare + (host =>
+        {
+            Preferences.SetInt(GamePrefs.Currency(CurrencyType.Soft), Savings);
+            host.WriteContent("stages/test/bonus.yaml", $$"""
+                base: stages/bonus
+                coins: {{coins}}
+                gems: 0
+                objects:
+                  hole: { use: bonus/hole, at: [0, -56], times: 3, width: 60 }
+                """);
+        }),
+        folder);
+
+    private static void CatchOne(SetPiece launch, StagePlay play)
+    {
+        Assert.True(play.DropSphere(launch.Game.WaitFor<SimpleBonusHole>()));
+        play.Settle(2);
+        Assert.Equal(Savings + 15, Coins);
+    }
+
+    private static IEnumerable<string> Labels(StagePlay play) =>
+        play.Level.FindAllInChildren<TextRenderer>().Select(label => label.Text).Where(text => text.StartsWith('+'));
+}

@@ -1,0 +1,166 @@
+using Quillvane.Characters;
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Ropes;
+using Quillvane.Shell;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class BossFightTests
+{
+    private const string Stage = "stages/city/mobster";
+    private const string IndexKey = "bossfight_screen_index";
+
+    private static BossFightLevel Fight => Assert.IsType<BossFightLevel>(CachedServices.LevelManager.CurrentLevel);
+
+    private static float Health => Fight.Boss.FindAllInChildren<BossHealthBar>().Single().FillValue;
+
+    private static Rect View => CachedServices.CameraManager.GetCameraWorldRect();
+
+    [Fact]
+    public void TwoHitsScrollTheFatalityKillsAndThePortalWins() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(Stage);
+        var play = launch.NextPlay();
+        var (fight, height) = (Fight, View.Height);
+        List<string> story = [];
+        fight.Boss.Appeared += () => story.Add($"screen {fight.ScreenNumber} at {View.Center.X:0}, {Health * 3:0} thirds");
+        fight.CameraScenario += (type, started) => story.Add($"{type} {(started ? "begins" : "ends")}");
+        fight.BossDefeat += () => story.Add($"dead at {View.Height / height:P0}".Replace(" %", "%"));
+        play.FrameRan += () => story.AddRange([.. SetPiece.Banners.Except(story)]);
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Equal(
+            [
+                "screen 1 at 0, 3 thirds", "mobster start", "screen 2 at 200, 2 thirds", "screen 3 at 400, 1 thirds",
+                "ButtonFatality begins", "ButtonFatality ends", "BossFatality begins", "dead at 58%", "mobster defeat",
+                "BossFatality ends",
+            ],
+            story);
+        Assert.Equal((0, 0), (Health, Preferences.GetInt(IndexKey)));
+        Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
+        Assert.Equal((0, height), (View.Center.X, View.Height));
+    });
+
+    [Fact]
+    public void ADefeatOrARelaunchResumesOnTheScreenReached() => SetPiece.WithProfile(folder =>
+    {
+        Sandbox.Run(() =>
+        {
+            using var launch = new SetPiece(Stage, dataFolder: folder);
+            var play = launch.NextPlay();
+
+            // A hit in the middle of his entrance.
+            play.Settle(1.3f);
+            Cut(launch, "near");
+            Assert.True(play.ReachScreen(2));
+            Cut(launch, "swing");
+            Cut(launch, "hold");
+            Assert.Equal(Outcome.Lost, play.Settle(5));
+
+            launch.NextPlay();
+            AssertOnSecondScreen();
+            launch.Game.Wait(1.5f);
+            Assert.Empty(SetPiece.Banners);
+        });
+        Sandbox.Run(() =>
+        {
+            using var launch = new SetPiece(Stage, dataFolder: folder);
+            var play = launch.NextPlay();
+            AssertOnSecondScreen();
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        });
+
+        static void AssertOnSecondScreen()
+        {
+            Assert.Equal((2, 2f / 3, 200), (Fight.ScreenNumber, Health, View.Center.X));
+            Assert.True(View.Contains(Fight.Boss.Position) && Fight.Player is { } hero && View.Contains(hero.Position));
+        }
+    });
+
+    [Fact]
+    public void AnObjectScoresOnceNothingWhileHeRunsAndOnlyTheFatalityLast() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(Stage);
+        var play = launch.NextPlay();
+        var boss = Fight.Boss;
+        var (first, second, third) = (Thing(), Thing(), Thing());
+
+        Assert.Equal((1, 1), (HitsAfter(first), HitsAfter(second)));
+        Assert.True(play.ReachScreen(2));
+        Assert.Equal((1, 2), (HitsAfter(first), HitsAfter(second)));
+        Assert.True(play.ReachScreen(3));
+        Assert.Equal(2, HitsAfter(third));
+
+        // Pressed before the camera has shown the button, and pressed again.
+        List<BossFightLevel.CameraScenarioType> scenarios = [];
+        Fight.CameraScenario += (type, _) => scenarios.Add(type);
+        boss.Get<BossFatalityActivator>().Activate(true);
+        play.Settle(1);
+        boss.Get<BossFatalityActivator>().Activate(true);
+        Assert.Equal(Outcome.Won, play.Settle(10));
+        Assert.Equal([BossFightLevel.CameraScenarioType.BossFatality, BossFightLevel.CameraScenarioType.BossFatality], scenarios);
+
+        static BaseLevelObject Thing() => new SceneObject().Add<BaseLevelObject>();
+
+        int HitsAfter(BaseLevelObject cause)
+        {
+            boss.ReceiveDamage(new MeleeDamageInfo { causeObject = cause });
+            return boss.Hits;
+        }
+    });
+
+    [Fact]
+    public void EachSkipMovesOnOneScreenAndTheLastForgetsTheIndex() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(Stage, _ => Preferences.SetInt(IndexKey, 7));
+        for (var screen = 1; screen <= 3; screen++)
+        {
+            launch.NextPlay();
+            Assert.Equal(screen, Fight.ScreenNumber);
+            Fight.Skip();
+            Fight.Skip();
+        }
+
+        Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
+        Assert.Equal(0, Preferences.GetInt(IndexKey));
+    });
+
+    [Fact]
+    public void LeavingInTheMiddleOfAHitOrACloseUpLeavesNothingRunning() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        driver.Enter(Stage).Settle(1);
+        var (bar, height) = (Fight.Boss.FindAllInChildren<BossHealthBar>().Single(), View.Height);
+        Fight.Boss.ReceiveDamage(new MeleeDamageInfo());
+        CachedServices.LevelManager.DestroyCurrentLevel();
+        Assert.Equal(2f / 3, bar.FillValue);
+
+        driver.Enter(Stage, screenIndex: 2);
+        Fight.StartBossFatality();
+        driver.Game.WaitUntil(() => View.Height < height * 0.9f);
+        CachedServices.LevelManager.DestroyCurrentLevel();
+        driver.Game.Wait(1);
+        Assert.Equal((0, height), (View.Center.X, View.Height));
+    });
+
+    [Fact]
+    public void TheWrongChuteOnTheLastScreenLoses() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(Stage, _ => Preferences.SetInt(IndexKey, 2));
+        var play = launch.NextPlay();
+        play.Settle(4);
+        Cut(launch, "left");
+        play.Settle(1);
+        Cut(launch, "right");
+        Assert.Equal(Outcome.Lost, play.Settle(10));
+    });
+
+    private static void Cut(SetPiece launch, string name)
+    {
+        var rope = Fight.FindAllInChildren<BaseRope>().Single(each => each.SceneObject.Name == name);
+        var link = rope.Segments[0].bodies[rope.Segments[0].bodies.Count / 3].Transform;
+        launch.Game.Swipe(link.Position - link.Up * 5, link.Position + link.Up * 5);
+        launch.Game.WaitUntil(() => rope.IsCutted, seconds: 0.2f);
+    }
+}
