@@ -73,5 +73,29 @@ internal static class ShortGame
         game.Wait(0.1f);
     }
 
+    /// <summary>Taps a video button and closes the video before its end.</summary>
+    public static void SkipVideo(this GameDriver game, string button)
+    {
+        game.Tap(button);
+        game.WaitUntil(() => game.Phone.Ads.Rewarded.View is not null);
+        game.Back();
+        game.WaitUntil(() => !CachedServices.GameManager.IsGamePaused && game.Phone.Ads.Rewarded.View is null);
+        game.Wait(0.1f);
+    }
+
+    public static bool CanTap(this GameDriver game, string button) => game.Buttons.Any(each => each.SceneObject.Name == button);
+
+    /// <summary>Clicks a button twice within one frame, before any look can change.</summary>
+    public static void TapTwice(this GameDriver game, string button)
+    {
+        game.WaitUntil(() => game.CanTap(button));
+        var target = game.Buttons.OfType<Button>().First(each => each.SceneObject.Name == button);
+        target.Click();
+        target.Click();
+        game.Host.RunFrames();
+    }
+
+    public static string? WornSkin(Component? hero) => hero?.FindInChildren<SkeletalAnimation>()?.Skeleton.Skin?.Name;
+
     public static List<string> Texts(this Component root) => root.FindAllInChildren<Label>().ConvertAll(label => label.Text);
 }

@@ -114,7 +114,8 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
     public void StartShake(ShakeData shake, Action? callback = null) =>
         StartShake(shake.Duration, shake.Strength, shake.Vibrato, shake.Randomness, shake.IsFadeOut, callback);
 
-    public void StartShake(float duration, float strength, int vibrato, float randomness, bool isFadeOut, Action? callback = null) =>
+    public void StartShake(
+        float duration, float strength, int vibrato, float randomness, bool isFadeOut, Action? callback = null) =>
         shakeTransform.TweenShake(duration, strength, vibrato, randomness, snapping: true, isFadeOut)
             .SetId(shakeId).OnComplete(callback);
 

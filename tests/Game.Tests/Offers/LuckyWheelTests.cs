@@ -1,0 +1,145 @@
+using Quillvane.Characters;
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+using static Quillvane.Game.Tests.ShortGame;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class LuckyWheelTests
+{
+    private const float SecondsOfASpin = 6;
+
+    private static ProposalLuckyWheelController Wheel =>
+        CachedServices.ProposalService.RequireController<ProposalLuckyWheelController>();
+
+    [Fact]
+    public void TheWheelStopsOnWhatItPaysAndChargesEachSpinOnce() => Sandbox.Run(() =>
+    {
+        using var game = Open(CoinsInEverySector);
+        var popup = game.Popup<UiProposalLuckyWheelPopup>();
+        Progress.HardCurrency = 24;
+        game.WaitFor<ClickTutorial>();
+
+        foreach (var name in (string[])["spin-free", "spin-gems", "spin-gems", "spin-gems", "spin-gems"])
+        {
+            var before = Progress.SoftCurrency;
+            game.TapTwice(name);
+            game.Back();
+            game.Back();
+            game.Wait(SecondsOfASpin);
+            Assert.Equal(Assert.IsType<CurrencyReward>(UnderPointer(popup)).Amount, Progress.SoftCurrency - before);
+        }
+
+        Assert.Null(Scenes.FindFirst<ClickTutorial>()?.FindInParents<UiPopup>());
+        Assert.False(game.CanTap("spin-free"));
+        var coins = Progress.SoftCurrency;
+        game.Tap("spin-gems");
+        game.Wait(SecondsOfASpin);
+        Assert.Equal((coins, 4), (Progress.SoftCurrency, Progress.HardCurrency));
+
+        game.Watch("spin-video");
+        game.Wait(SecondsOfASpin);
+        Assert.True(Progress.SoftCurrency > coins);
+
+        game.Back();
+        game.WaitUntil(() => !popup.SceneObject.IsActive);
+    });
+
+    [Fact]
+    public void AWonSkinIsWornAndMarkedAndTheNewFigureStillTicks() => Sandbox.Run(() =>
+    {
+        using var game = Open(host => WritePreset(host, sector => sector == 3
+            ? "{ reward: !CharacterSkinRewardData { id: Pirate }, defaultWeight: 1, weightsOrder: [1] }"
+            : "{ reward: !CurrencyRewardData { id: Soft, amount: 1 }, defaultWeight: 1, weightsOrder: [0] }"));
+        Progress.HardCurrency = 5;
+        game.Tap("spin-free");
+        game.Tap("receive");
+        game.Wait(1);
+
+        var popup = game.Popup<UiProposalLuckyWheelPopup>();
+        Assert.Equal(HumanCharacterType.Pirate, Progress.CurrentCharacter);
+        Assert.Single(popup.FindAllInChildren<Transform>(), part => part.SceneObject.Name == "claimed");
+
+        game.Tap("spin-gems");
+        game.Wait(1);
+        game.WaitUntil(() => Scenes.FindAll<AudioSource>().Exists(IsTicking), seconds: 1);
+
+        static bool IsTicking(AudioSource source) => source.IsPlaying && source.SceneObject.Name.Contains("Wheel_idle");
+    });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(SecondsOfASpin + 1)]
+    public void TheFreeSpinComesBackWhenItsCooldownEndsDuringOrAfterASpin(float secondsAfterPress) => Sandbox.Run(() =>
+    {
+        using var game = Open(CoinsInEverySector);
+        var popup = game.Popup<UiProposalLuckyWheelPopup>();
+        game.Tap("spin-free");
+        game.Wait(secondsAfterPress);
+        Assert.Contains(popup.Texts(), text => text.StartsWith("00:59:", StringComparison.Ordinal));
+
+        game.Host.Clock.Advance(TimeSpan.FromHours(1));
+        game.Wait(SecondsOfASpin);
+
+        Assert.True(Progress.SoftCurrency > 0);
+        Assert.Equal(Wheel.CurrentRewards, Sectors(popup).Select(sector => sector.RewardData));
+        Assert.Equal((true, false), (game.CanTap("spin-free"), game.CanTap("spin-gems")));
+
+        game.Tap("spin-free");
+        game.Wait(SecondsOfASpin);
+        game.Tap("close");
+        game.Host.Clock.Advance(TimeSpan.FromHours(1));
+        game.Tap("wheel");
+        game.Wait(1);
+        Assert.Equal((true, false), (game.CanTap("spin-free"), game.CanTap("spin-gems")));
+    });
+
+    [Fact]
+    public void QuittingDuringASpinLosesNeitherThePrizeNorTheWheel()
+    {
+        using var scratch = new TempFolder();
+        var folder = scratch.Path;
+        var before = Sandbox.Run(() =>
+        {
+            using var game = Open(dataFolder: folder);
+            game.Tap("spin-free");
+            game.Wait(1);
+            return string.Join(", ", Wheel.CurrentRewards);
+        });
+
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch(dataFolder: folder));
+            game.Tap("wheel");
+            var rewards = Sectors(game.Popup<UiProposalLuckyWheelPopup>()).ConvertAll(sector => sector.RewardData);
+
+            Assert.Equal(before, string.Join(", ", rewards));
+            Assert.Single(rewards, reward => reward is { IsAvailable: false });
+            Assert.Equal((false, true), (game.CanTap("spin-free"), game.CanTap("spin-gems")));
+        });
+    }
+
+    /// <summary>The first menu in which the wheel is unlocked, which opens it by itself.</summary>
+    private static GameDriver Open(Action<HeadlessHost>? prepare = null, string? dataFolder = null)
+    {
+        var game = AtLevel(4, prepare, dataFolder);
+        game.Popup<UiProposalLuckyWheelPopup>();
+        game.Wait(0.5f);
+        return game;
+    }
+
+    private static void CoinsInEverySector(HeadlessHost host) =>
+        WritePreset(host, sector => $"{{ reward: !CurrencyRewardData {{ id: Soft, amount: {sector + 1} }}, defaultWeight: 1 }}");
+
+    private static void WritePreset(HeadlessHost host, Func<int, string> segment) => host.WriteContent(
+        "settings/offers/wheel-first.yaml",
+        $"!ProposalLuckyWheelPreset\nsegments: [{string.Join(", ", Enumerable.Range(0, 8).Select(segment))}]");
+
+    private static List<UiProposalLuckyWheelElement> Sectors(UiPopup popup) =>
+        popup.FindAllInChildren<UiProposalLuckyWheelElement>();
+
+    private static Reward? UnderPointer(UiPopup popup) =>
+        Sectors(popup).MaxBy(sector => sector.IconCurrencyTransform.Position.Y)?.RewardData;
+}

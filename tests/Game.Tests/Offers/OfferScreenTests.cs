@@ -1,0 +1,184 @@
+using Quillvane.Characters;
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+using static Quillvane.Game.Tests.ShortGame;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class OfferScreenTests
+{
+    private const string Shops = """
+        !ProposalShopSettings
+        shopData:
+          slot1:
+            defaultData:
+              reward: !CurrencyRewardData { id: Hard, amount: 2 }
+              price: !CurrencyPriceData { id: Soft, amount: 100 }
+          slot2:
+            firstData: [{ reward: !CharacterSkinRewardData { id: Pirate } }]
+          slot3:
+            defaultData:
+              reward: !CharacterSkinRewardData { id: Ninja }
+              price: !CurrencyPriceData { id: Hard, amount: 1 }
+        shopPremiumData:
+          slot1: { defaultData: { reward: !CurrencyRewardData { id: Soft, amount: 1 } } }
+        """;
+
+    private const string Chests = """
+        !ProposalThreeChestsSettings
+        defaultData:
+          rewardSlotBest: !CurrencyRewardData { id: Soft, amount: 100 }
+          rewardSlot1: !CurrencyRewardData { id: Soft, amount: 10 }
+          rewardSlot2: !CurrencyRewardData { id: Soft, amount: 1 }
+        """;
+
+    [Fact]
+    public void ASlotPriced100IsRefusedAt99AndSoldOnceAt100() => Sandbox.Run(() =>
+    {
+        using var game = Start();
+        var wares = Propose(game, ProposalType.Shop).FindAllInChildren<UiProposalShopElement>();
+        Progress.SoftCurrency = 99;
+        game.Tap("buy");
+        Assert.Equal((99, 0), (Progress.SoftCurrency, Progress.HardCurrency));
+
+        Progress.SoftCurrency = 100;
+        var buy = wares[0].PriceView.Get<Button>();
+        game.Tap(buy);
+        Assert.Equal((0, 2), (Progress.SoftCurrency, Progress.HardCurrency));
+
+        // The sold look hides the button; the screen must refuse even if a look does not.
+        Progress.SoftCurrency = 100;
+        buy.SceneObject.SetActive(true);
+        game.Tap(buy);
+        Assert.Equal((100, 2), (Progress.SoftCurrency, Progress.HardCurrency));
+
+        Progress.OpenCharacterSkin(HumanCharacterType.Ninja);
+        game.Tap(wares[2].PriceView.Get<Button>());
+        Assert.Equal((2, false), (Progress.HardCurrency, wares[2].IsReceived));
+    });
+
+    [Fact]
+    public void AVideoEarnsASkinThatIsWornAtOnceAndASkippedOneNothing() => Sandbox.Run(() =>
+    {
+        using var game = Start();
+        var shop = Propose(game, ProposalType.Shop);
+        Assert.False(game.CanTap("continue"));
+        game.SkipVideo("watch");
+        Assert.False(Progress.IsCharacterSkinOpen(HumanCharacterType.Pirate));
+        Assert.Contains("No, thanks", shop.Texts());
+
+        game.Watch("watch");
+
+        Assert.Equal("pirate", WornSkin(shop.FindInChildren<PlayerMetagame>()));
+        Assert.Contains("Continue", shop.Texts());
+    });
+
+    [Fact]
+    public void ASlotThatWasEmptyShowsAgainWhenItHasSomething() => Sandbox.Run(() =>
+    {
+        using var game = Start();
+        foreach (var (showsSoFar, wares) in ((int, int)[])[(1, 2), (0, 3)])
+        {
+            Progress.ProposalShopCounter = showsSoFar;
+            var shop = Propose(game, ProposalType.Shop);
+            Assert.Equal(wares, shop.FindAllInChildren<UiProposalShopElement>().Count);
+            Leave(game, shop);
+        }
+    });
+
+    [Fact]
+    public void AShopWithTooFewCellsGoesAwayAndLetsTheGameGoOn() => Sandbox.Run(() =>
+    {
+        using var game = Start(host => host.WriteContent(
+            "ui/screens/shop.yaml", Content.ReadText("ui/screens/shop.yaml").Replace(", ware-3]", "]")));
+        var isOver = false;
+        CachedServices.ProposalService.GetController(ProposalType.Shop)?.Propose(_ => isOver = true);
+
+        game.WaitUntil(() => isOver);
+
+        Assert.Null(CachedServices.UiManager.ScreenManager.ActiveItem);
+    });
+
+    [Fact]
+    public void TheGiftIsGivenOnceInEachCooldown() => Sandbox.Run(() =>
+    {
+        using var game = Start();
+        var shop = Propose(game, ProposalType.PremiumShop);
+        game.SkipVideo("gift");
+        game.Watch("gift");
+        Assert.Equal((5, false), (Progress.HardCurrency, game.CanTap("gift")));
+        Assert.Contains("00:09:59", shop.Texts());
+
+        game.Host.Clock.Advance(TimeSpan.FromMinutes(10));
+        game.Watch("gift");
+        Assert.Equal(10, Progress.HardCurrency);
+    });
+
+    [Fact]
+    public void TheFirstChestIsFreeAndTheOthersCostAVideoAtEveryShow() => Sandbox.Run(() =>
+    {
+        using var game = Start();
+        for (var show = 0; show < 2; show++)
+        {
+            Progress.SoftCurrency = 0;
+            var screen = Propose(game, ProposalType.ThreeChests);
+            var chests = screen.FindAllInChildren<UiThreeChestsElement>();
+            Assert.All(chests, chest => Assert.Equal(Vector2.Zero, chest.RewarView.Transform.LocalScale));
+
+            game.TapTwice("open");
+            game.Wait(1);
+            game.Tap("touch");
+            game.SkipVideo("watch");
+            Assert.Equal([true, false, false], chests.Select(chest => chest.IsReceived));
+            Assert.Equal(Assert.IsType<CurrencyRewardResult>(chests[0].RewardResult).Amount, Progress.SoftCurrency);
+
+            game.Watch("watch");
+            game.Watch("watch");
+            Assert.Equal(111, Progress.SoftCurrency);
+            Leave(game, screen);
+        }
+    });
+
+    [Fact]
+    public void TheOfferThatAFenceNamesComesBetweenTwoStages() => Sandbox.Run(() =>
+    {
+        using var game = Launch(host => host.WriteContent("fences/short.yaml", """
+            !LevelsFence
+            levels:
+              - stages: [stages/city/first-cut, stages/city/first-cut]
+                info: { proposalInfo: [{ stageType: Stage_0, proposalType: ThreeChests }] }
+            """));
+        var walkthrough = new Walkthrough(game);
+
+        walkthrough.WinLevel();
+
+        Assert.Contains(nameof(UiScreenType.ProposalThreeChests), walkthrough.Seen);
+    });
+
+    private static GameDriver Start(Action<HeadlessHost>? prepare = null)
+    {
+        var game = AtLevel(1, host =>
+        {
+            host.WriteContent("settings/offers/shops.yaml", Shops);
+            host.WriteContent("settings/offers/three-chests.yaml", Chests);
+            prepare?.Invoke(host);
+        });
+        game.Shown<IngameScreen>();
+        return game;
+    }
+
+    private static UiProposalScreen Propose(GameDriver game, ProposalType offer)
+    {
+        CachedServices.ProposalService.GetController(offer)?.Propose();
+        return game.Shown<UiProposalScreen>();
+    }
+
+    private static void Leave(GameDriver game, UiScreen screen)
+    {
+        game.TapTwice("continue");
+        game.WaitUntil(() => !screen.SceneObject.IsActive);
+        CachedServices.UiManager.FadeOut();
+    }
+}
