@@ -40,6 +40,17 @@ internal static class CanvasWalk
     private static bool IsInTreeOrder(Transform child) =>
         child.SceneObject.IsActive && child.Find<Canvas>() is null or { IsLive: true, OverridesSorting: false };
 
+    // A long list would otherwise load the art of all its items at once. An item may reach its own size beyond its rectangle.
+    private static bool IsScrolledAway(Transform item, Mask? window)
+    {
+        if (window is not { IsLive: true } || item.Find<RectTransform>() is not { } own)
+            return false;
+
+        var view = window.RectTransform.Rect;
+        var reach = new Bounds(own.Rect.Center, own.Rect.Size * 3).Transformed(item.LocalToWorld * window.Transform.WorldToLocal);
+        return !reach.Intersects(new Bounds(view.Center, view.Size));
+    }
+
     private static bool LetsPointerThrough(Transform node) => node.Find<CanvasGroup>() is { BlocksPointer: false };
 
     private static float OwnOpacity(Transform node) => Maths.Clamp01(node.Find<CanvasGroup>()?.Alpha ?? 1);
@@ -72,9 +83,10 @@ internal static class CanvasWalk
             painter.PushClip(mask.RectTransform.Rect, mask.CornerRadius);
         }
 
+        var window = node.Parent?.Find<ScrollView>() is not null ? node.Parent.Find<Mask>() : null;
         for (var i = 0; i < node.ChildCount; i++)
         {
-            if (IsInTreeOrder(node.Children[i]))
+            if (IsInTreeOrder(node.Children[i]) && !IsScrolledAway(node.Children[i], window))
                 Draw(painter, node.Children[i], opacity);
         }
 

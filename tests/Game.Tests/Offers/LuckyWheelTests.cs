@@ -1,3 +1,4 @@
+using Modules.Sound;
 using Quillvane.Characters;
 using Quillvane.Playtest;
 using Quillvane.Progression;
@@ -20,7 +21,7 @@ public sealed class LuckyWheelTests
         using var game = Open(CoinsInEverySector);
         var popup = game.Popup<UiProposalLuckyWheelPopup>();
         Progress.HardCurrency = 24;
-        game.WaitFor<ClickTutorial>();
+        Assert.Single(popup.FindAllInChildren<ClickTutorial>());
 
         foreach (var name in (string[])["spin-free", "spin-gems", "spin-gems", "spin-gems", "spin-gems"])
         {
@@ -32,7 +33,7 @@ public sealed class LuckyWheelTests
             Assert.Equal(Assert.IsType<CurrencyReward>(UnderPointer(popup)).Amount, Progress.SoftCurrency - before);
         }
 
-        Assert.Null(Scenes.FindFirst<ClickTutorial>()?.FindInParents<UiPopup>());
+        Assert.Empty(popup.FindAllInChildren<ClickTutorial>());
         Assert.False(game.CanTap("spin-free"));
         var coins = Progress.SoftCurrency;
         game.Tap("spin-gems");
@@ -50,7 +51,7 @@ public sealed class LuckyWheelTests
     [Fact]
     public void AWonSkinIsWornAndMarkedAndTheNewFigureStillTicks() => Sandbox.Run(() =>
     {
-        using var game = Open(host => WritePreset(host, sector => sector == 3
+        using var game = Open(host => WritePresets(host, sector => sector == 3
             ? "{ reward: !CharacterSkinRewardData { id: Pirate }, defaultWeight: 1, weightsOrder: [1] }"
             : "{ reward: !CurrencyRewardData { id: Soft, amount: 1 }, defaultWeight: 1, weightsOrder: [0] }"));
         Progress.HardCurrency = 5;
@@ -62,11 +63,15 @@ public sealed class LuckyWheelTests
         Assert.Equal(HumanCharacterType.Pirate, Progress.CurrentCharacter);
         Assert.Single(popup.FindAllInChildren<Transform>(), part => part.SceneObject.Name == "claimed");
 
+        var others = PlayingClips();
+        CachedServices.SoundManager.Play(SoundKeys.Wheel_idle);
+        var tick = Assert.Single(PlayingClips().Except(others));
         game.Tap("spin-gems");
-        game.Wait(1);
-        game.WaitUntil(() => Scenes.FindAll<AudioSource>().Exists(IsTicking), seconds: 1);
+        game.Wait(2);
+        game.WaitUntil(() => PlayingClips().Contains(tick), seconds: 1);
 
-        static bool IsTicking(AudioSource source) => source.IsPlaying && source.SceneObject.Name.Contains("Wheel_idle");
+        static List<AudioClip?> PlayingClips() =>
+            [.. Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip)];
     });
 
     [Theory]
@@ -131,11 +136,14 @@ public sealed class LuckyWheelTests
     }
 
     private static void CoinsInEverySector(HeadlessHost host) =>
-        WritePreset(host, sector => $"{{ reward: !CurrencyRewardData {{ id: Soft, amount: {sector + 1} }}, defaultWeight: 1 }}");
+        WritePresets(host, sector => $"{{ reward: !CurrencyRewardData {{ id: Soft, amount: {sector + 1} }}, defaultWeight: 1 }}");
 
-    private static void WritePreset(HeadlessHost host, Func<int, string> segment) => host.WriteContent(
-        "settings/offers/wheel-first.yaml",
-        $"!ProposalLuckyWheelPreset\nsegments: [{string.Join(", ", Enumerable.Range(0, 8).Select(segment))}]");
+    private static void WritePresets(HeadlessHost host, Func<int, string> segment)
+    {
+        var preset = $"!ProposalLuckyWheelPreset\nsegments: [{string.Join(", ", Enumerable.Range(0, 8).Select(segment))}]";
+        host.WriteContent("settings/offers/wheel-first.yaml", preset);
+        host.WriteContent("settings/offers/wheel-default.yaml", preset);
+    }
 
     private static List<UiProposalLuckyWheelElement> Sectors(UiPopup popup) =>
         popup.FindAllInChildren<UiProposalLuckyWheelElement>();

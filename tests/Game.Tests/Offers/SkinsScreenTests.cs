@@ -24,7 +24,7 @@ public sealed class SkinsScreenTests
 
         game.Back();
         game.Tap("play");
-        Assert.Equal("pirate", WornSkin(game.Popup<UiPopupPortalTransition>()));
+        Assert.Equal("pirate", WornSkin(game.Popup<UiPopupPortalTransition>().Transform.FindChild("body/hero")));
         Assert.Equal("pirate", WornSkin(game.WaitFor<PlayerSimpleLevel>()));
     });
 
@@ -74,20 +74,6 @@ public sealed class SkinsScreenTests
         OpenGallery(game);
 
         Assert.Equal(pivot, game.WaitFor<ScrollView>().Content.Pivot.X);
-    });
-
-    [Fact]
-    public void Perf() => Sandbox.Run(() =>
-    {
-        using var game = AtLevel(2);
-        game.Wait(1);
-        var w = System.Diagnostics.Stopwatch.StartNew();
-        string Lap(Action a) { w.Restart(); a(); return $"{w.ElapsedMilliseconds} "; }
-        var s = "menu pics " + Lap(() => game.Host.TakePicture()) + Lap(() => game.Host.TakePicture()) + "60f " + Lap(() => game.Wait(1));
-        s += "open " + Lap(() => OpenGallery(game)) + "60f " + Lap(() => game.Wait(1)) + "pics " + Lap(() => game.Host.TakePicture()) + Lap(() => game.Host.TakePicture()) + Lap(() => game.Host.TakePicture());
-        game.Back(); game.Wait(1);
-        s += "reopen " + Lap(() => OpenGallery(game));
-        Assert.Fail(s);
     });
 
     private static List<SkinCard> OpenGallery(GameDriver game)
