@@ -1,6 +1,6 @@
 namespace Quillvane.Characters;
 
-/// <summary>Turns the arms to where a shot will meet the target, and lets the gun fire while the line to there is clear.</summary>
+/// <summary>Turns the arms to where a shot will meet the target, and lets the gun fire while the line is clear.</summary>
 public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimpleLevel>, IRangeAttackAbility, IFixedUpdatable
 {
     private const float FullSweep = 180;
@@ -54,7 +54,8 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
     }
 
     /// <summary>Degrees from straight up.</summary>
-    public float GetAimingAngle() => aimingAnimationTrack is { } track ? track.TrackTime / aimingAnimationDuration * FullSweep : 0;
+    public float GetAimingAngle() =>
+        aimingAnimationTrack is { } track ? track.TrackTime / aimingAnimationDuration * FullSweep : 0;
 
     public void CustomFixedUpdate(float fixedDeltaTime)
     {

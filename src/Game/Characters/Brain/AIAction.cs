@@ -19,7 +19,8 @@ public abstract class AIAction : BrainPart
 
     protected ICharacter Attacker => Brain.Character;
 
-    protected IMovement MovingCharacter => movingCharacter ?? throw new InvalidOperationException($"{this} has nothing to move.");
+    protected IMovement MovingCharacter =>
+        movingCharacter ?? throw new InvalidOperationException($"{this} has nothing to move.");
 
     private static ILevelWithMovement? Level => CachedServices.LevelManager.CurrentLevel as ILevelWithMovement;
 

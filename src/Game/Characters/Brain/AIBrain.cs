@@ -1,6 +1,6 @@
 namespace Quillvane.Characters;
 
-/// <summary>The state machine with which an enemy or a boss thinks. Its character ticks it; it is not in the frame loop itself.</summary>
+/// <summary>The state machine of an enemy or a boss. Its character ticks it; it is not in the frame loop itself.</summary>
 public class AIBrain : Component, IInitializable, IUpdatable
 {
     private List<AIDecision>? _decisions;
@@ -74,7 +74,7 @@ public class AIBrain : Component, IInitializable, IUpdatable
         StoreLastKnownPosition();
     }
 
-    /// <summary>Exits the current state at once, but enters the new one only if no action is still under way; ask again until then.</summary>
+    /// <summary>Exits the current state at once. While an action is under way the new one is not entered: ask again.</summary>
     public virtual void TransitionToState(string newStateName)
     {
         if (CurrentState is { } old)
@@ -124,8 +124,9 @@ public class AIBrain : Component, IInitializable, IUpdatable
         var found = States.Find(state => state.StateName == stateName);
         if (found is null && stateName.Length > 0)
         {
-            Log.Error($"You're trying to transition to state '{stateName}' in {SceneObject.Name}'s AI Brain, but no state of this "
-                + "name exists. Make sure your states are named properly, and that your transitions states match existing states.");
+            Log.Error($"You're trying to transition to state '{stateName}' in {SceneObject.Name}'s AI Brain, "
+                + "but no state of this name exists. Make sure your states are named properly, "
+                + "and that your transitions states match existing states.");
         }
 
         return found;

@@ -25,6 +25,10 @@ public sealed class CharacterLimbsScatteringBehaviour : ObjectBehaviour<BaseLeve
                 limbs.ChopOffAllLimbs(limb =>
                     limb.MainBody.AddTorque(Rng.Range(-1f, 1f) * settings.LimbsExplosionsTorqueRange * limb.MainBody.Inertia));
                 break;
+            case MeleeDamageInfo blow when limbs.Bodies.MaxBy(body => body.Position.Y) is { } top:
+                // Struck high, the figure topples; left alone it would stand on locked knees for a while.
+                top.Velocity += blow.impulse / top.Mass;
+                break;
             case ProjectileDamageInfo { projectile: { } projectile } hit when settings.LimbsProjectileFeedback:
                 Shove(limbs, projectile.Velocity.Normalized(), hit.impactPosition, settings);
                 break;

@@ -16,7 +16,7 @@ public sealed class EnemySimpleGameplayAnimationController
     public TrackEntry ApplyMeleeAttackAnimation(AnimationEnded? callback, Action<TrackEntry, SkeletonEvent>? callbackEvent) =>
         ApplyAnimation(MeleeAttackAnimationName, callback: callback, callbackEvent: callbackEvent);
 
-    /// <summary>The entry stands still: its track time, from 0 to the duration, points the arms from straight up to straight down.</summary>
+    /// <summary>The entry stands still: setting its track time points the arms, from straight up to straight down.</summary>
     public TrackEntry ApplyAimingAnimation(out float totalDuration, AnimationEnded? callback)
     {
         var entry = ApplyAnimation(AnimationsContainer.RangeAttackAimingAnimationName, ArmsAnimationIndex, loop: true, callback);

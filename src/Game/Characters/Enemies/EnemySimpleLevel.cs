@@ -1,6 +1,6 @@
 namespace Quillvane.Characters;
 
-/// <summary>An enemy or a creature: a character with a brain, and with the weapons and attacks that its template gives it.</summary>
+/// <summary>An enemy or a creature: a character with a brain, and the weapons and attacks of its template.</summary>
 public sealed class EnemySimpleLevel
     : SimpleGameplayCharacter<
         EnemySimpleGameplayAnimationController, EnemySimpleGameplayAnimationsContainer, EnemySimpleGameplaySkeletonContainer>

@@ -1,6 +1,6 @@
 namespace Quillvane.Characters;
 
-/// <summary>Finds the attack targets in a shape, each once. The list it answers is its own, and good until the next scan.</summary>
+/// <summary>Finds the attack targets in a shape, each once. The list it answers is good until the next scan.</summary>
 /// <param name="capacity">Colliders beyond this many are overlooked.</param>
 public sealed class TargetScanner(int capacity)
 {

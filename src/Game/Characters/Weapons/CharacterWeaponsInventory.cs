@@ -88,7 +88,8 @@ public sealed class CharacterWeaponsInventory : ObjectBehaviour<EnemySimpleLevel
         if (weapon.Type == WeaponType.RangedWeapon && animController is not null)
         {
             animController.IsArmed = false;
-            animController.ApplyHideRangeWeaponAnimation((_, _) => Finish(WeaponEquipState.WeaponUnEquiping, WeaponEquipState.None));
+            animController.ApplyHideRangeWeaponAnimation((_, _) =>
+                Finish(WeaponEquipState.WeaponUnEquiping, WeaponEquipState.None));
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class AiDecisionTargetInChaseBounds : AIDecision
 
     public override bool Decide() => Brain.Target is { } target && IsTargetInArea(target.Bounds, target.Center);
 
-    public bool IsTargetInArea(Vector2 bounds, Vector2 center) => areaHolder?.CurrentArea?.IsBoundsInside(bounds, center) ?? false;
+    public bool IsTargetInArea(Vector2 bounds, Vector2 center) =>
+        areaHolder?.CurrentArea?.IsBoundsInside(bounds, center) ?? false;
 
     /// <summary>In the order of their factions, with the unlisted last. The list is good until the next call.</summary>
     public List<IAttackTarget> GetTargetsInArea(List<TargetFaction> targetingPriorityOrder, LayerMask layerMask)

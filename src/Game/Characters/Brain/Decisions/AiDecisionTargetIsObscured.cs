@@ -20,7 +20,8 @@ public sealed class AiDecisionTargetIsObscured : AIDecision
         float side = target.OriginPoint.X > own ? 1 : -1;
         foreach (var origin in raysOrigins)
         {
-            if (Physics2D.Raycast(origin.Position, new Vector2(side, 0), float.PositiveInfinity, raycastLayers) is { IsHit: true } hit
+            var hit = Physics2D.Raycast(origin.Position, new Vector2(side, 0), float.PositiveInfinity, raycastLayers);
+            if (hit.IsHit
                 && Math.Abs(hit.Point.X - own) <= stopDistance
                 && (target.OriginPoint.X - hit.Point.X) * side > 0)
             {

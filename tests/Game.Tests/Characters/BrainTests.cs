@@ -1,0 +1,141 @@
+using Quillvane.Characters;
+
+namespace Quillvane.Game.Tests;
+
+public sealed class BrainTests
+{
+    [Fact]
+    public void A_state_is_exited_at_once_but_left_only_when_its_action_is_done()
+    {
+        using var host = new HeadlessHost();
+        var brain = new SceneObject("thinker").Add<AIBrain>();
+        var work = brain.SceneObject.Add<Work>();
+        var yes = brain.SceneObject.Add<TestAiDecision>();
+        AITransition To(string state) => new() { Decision = yes, TrueState = state };
+        brain.States =
+        [
+            new() { StateName = "Work", Actions = [work], Transitions = [new(), To(""), To("Rest"), To("Work")] },
+            new() { StateName = "Rest", Actions = [null], Transitions = [To("Nowhere")] },
+        ];
+        brain.Initialize();
+        void Tick()
+        {
+            host.RunFrames();
+            brain.CustomUpdate(Time.Delta);
+        }
+
+        Time.Scale = 0;
+        Tick();
+        Time.Scale = 1;
+        Tick();
+        Tick();
+        Assert.Equal(["enter", "perform", "exit"], work.Calls);
+        Assert.Equal("Work", brain.CurrentState?.StateName);
+
+        work.IsDone = true;
+        Tick();
+        Assert.Equal(("Rest", "done"), (brain.CurrentState?.StateName, work.Calls[^1]));
+
+        Tick();
+        Tick();
+        Assert.Null(brain.CurrentState);
+        Assert.Collection(
+            host.Errors,
+            error => Assert.Equal("An action in thinker is null.", error),
+            error => Assert.StartsWith("You're trying to transition to state 'Nowhere' in thinker's", error));
+    }
+
+    [Fact]
+    public void Targets_rank_by_faction_with_the_factionless_last_and_are_measured_from_the_feet() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With("""
+            foe:
+              use: characters/enemies/ape
+              at: [-30, -65]
+              height: 100
+              objects:
+                body:
+                  AIBrain: { brainActive: false }
+                  AiDecisionTargetRange close: { checkDistance: 70, checkType: Lesser }
+                  AiDecisionTargetRange far: { checkDistance: 70, checkType: GreaterOrEquals }
+            dummy:
+              at: [-60, -60]
+              layer: Enemy
+              CircleCollider2D: { radius: 3 }
+              BaseLevelObject: { commonBehaviours: { SimpleAttackTargetBehaviour: {} } }
+            guard: { use: characters/enemies/gunner, at: [60, -65], faces: Right }
+            """);
+        var (ape, guard) = (stage.Enemy(), stage.Enemy("guard"));
+        var (brain, sees) = (ape.Get<AIBrain>(), ape.Get<AiDecisionTargetIsInDetectionArea>());
+        var ranges = ape.FindAllInChildren<AiDecisionTargetRange>();
+        Assert.All(ranges, range => Assert.False(range.Decide()));
+        ape.Get<AiActionChase>().PerformAction();
+
+        var found = ape.Get<AiDecisionTargetInChaseBounds>()
+            .GetTargetsInArea([TargetFaction.Player, TargetFaction.HumanEnemy], LayerMask.Of("Enemy", "HangingHero"));
+        Assert.Equal(["hero", "body", "dummy"], found.Select(target => target.TargetOwner.SceneObject.Name));
+
+        Assert.True(sees.Decide());
+        Assert.Same(guard, brain.Target?.TargetOwner);
+        sees.WillIgnoreCurrentTarget = true;
+        Assert.True(sees.Decide());
+        Assert.Same(stage.Hero, brain.Target?.TargetOwner);
+        Assert.Equal([false, true], ranges.Select(range => range.Decide()));
+    });
+
+    [Fact]
+    public void A_creature_is_handed_from_the_patrol_of_one_area_to_that_of_the_next() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With("""
+            foe:
+              use: characters/enemies/ape
+              at: [-60, -65]
+              right: -40
+              patrol: [[-80, -65], [-50, -65]]
+              objects:
+                body: { EnemySimpleLevel: { commonBehaviours: { CreatureAreasBehaviour: { creatureAreas+: [den] } } } }
+            den:
+              CreatureArea: { leftDownPoint: from, rightUpPoint: to, attachedMovement: self }
+              WaypointsMovement: { route: [[80, -65], [50, -65]], isPatrol: true }
+              objects: { from: { at: [40, -65] }, to: { at: [95, -40] } }
+            """);
+        var ape = stage.Enemy();
+        var holder = ape.Get<CreatureAreaHolder>();
+        var home = holder.CurrentArea;
+        ape.SetPosition(new Vector2(0, -65), grounded: false);
+        stage.Game.Wait(1);
+        Assert.Same(home, holder.CurrentArea);
+        Assert.True(ape.Position.X < -5);
+
+        ape.SetPosition(new Vector2(45, -65), grounded: false);
+        stage.Game.Wait(1);
+        Assert.True(ape.Position.X > 55);
+        Assert.True(holder.CurrentArea?.ContainsPoint(new Vector2(95, -40)));
+        Assert.Null(home?.AttachedMovement?.Character);
+    });
+
+    [Fact]
+    public void A_chaser_of_a_kind_without_a_chase_is_refused() => Sandbox.Run(() =>
+    {
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            EnemyStage.With("foe: { use: characters/enemies/brute, look: Gunner }"));
+        Assert.Equal("Gunner cannot chase: it has no creature info.", error.Message);
+    });
+
+    private sealed class Work : AIAction, IContinuousAiAction
+    {
+        public List<string> Calls { get; } = [];
+
+        public bool IsDone { get; set; }
+
+        public override bool IsActionCompleted => IsDone;
+
+        public override void PerformAction() => Calls.Add("perform");
+
+        public override void OnEnterState() => Calls.Add("enter");
+
+        public override void OnExitState() => Calls.Add("exit");
+
+        public void OnOwnerStateDone() => Calls.Add("done");
+    }
+}

@@ -1,0 +1,207 @@
+using Quillvane.Characters;
+using Quillvane.Levels;
+
+namespace Quillvane.Game.Tests;
+
+/// <summary>Gunners, brutes and creatures, as their templates make them.</summary>
+public sealed class EnemyTests
+{
+    [Theory]
+    [InlineData("gunner", 1)]
+    [InlineData("brute", 1)]
+    [InlineData("ape", 1)]
+    [InlineData("cthulhu", 1)]
+    [InlineData("minotaur", 0)]
+    public void A_cut_crate_kills_the_enemy_under_it_once(string kind, int expectedDeaths) => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(
+            $"foe: {{ use: characters/enemies/{kind}, at: [20, -65] }}",
+            "crate: { use: props/crate, at: [20, 10] }",
+            "drop: { use: ropes/simple, from: [20, 80], to: crate }");
+        var (foe, deaths) = (stage.Enemy(), 0);
+        foe.OnCharacterDead += _ => deaths++;
+        stage.Cut(20);
+        stage.Game.Wait(3);
+        Assert.Equal(expectedDeaths, deaths);
+        Assert.Equal(deaths == 1, foe.SkeletonContainer.Ragdoll.IsActive);
+    });
+
+    [Fact]
+    public void A_bomb_tears_the_limbs_off_a_creature() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(
+            "foe: { use: characters/enemies/minotaur, at: [20, -65] }",
+            "bomb: { use: props/bomb, at: [36, 10] }");
+        stage.Game.Wait(2);
+        var limbs = stage.Enemy().CharacterLimbsManager.Limbs;
+        Assert.Equal(6, limbs.Count(limb => limb.IsChoppedOff));
+    });
+
+    [Theory]
+    [InlineData("Left", 40)]
+    [InlineData("Right", -100)]
+    public void A_gunner_draws_aims_at_the_hanging_hero_and_hits(string faces, int x) => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(
+            "ledge: { use: scenery/ground, left: -120, right: 120, top: -30 }",
+            $"foe: {{ use: characters/enemies/gunner, at: [{x}, -30], faces: {faces}, range: 90, drawn: false }}");
+        var foe = stage.Enemy();
+        var (inventory, states) = (foe.RequireBehaviour<CharacterWeaponsInventory>(), new List<WeaponEquipState>());
+        inventory.EquipStateChanged += states.Add;
+        var recoil = foe.RequireBehaviour<CharacterWeaponIkFeedbackBehaviour>();
+        var gun = Assert.IsType<ShotgunCharacterWeapon>(Assert.Single(inventory.Weapons));
+        int shots = 0;
+        gun.OnShoot += (_, _) => shots++;
+
+        stage.Game.WaitUntil(() => shots == 1, seconds: 3);
+        float before = gun.Transform.Position.X;
+        stage.Game.WaitUntil(() => recoil.HandsState == CharacterWeaponIkFeedbackBehaviour.State.Release, seconds: 1);
+        Assert.InRange((gun.Transform.Position.X - before) * Math.Sign(x), 0.5f, 2);
+        stage.PlayOut();
+
+        Assert.True(stage.Hero.IsDead);
+        Assert.Equal(1, shots);
+        Assert.Equal([WeaponEquipState.WeaponEquiping, WeaponEquipState.WeaponReady], states);
+    });
+
+    [Fact]
+    public void A_gunner_holds_his_fire_behind_a_wall_and_aims_anew_after_a_landing() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(
+            "wall: { use: scenery/ground, left: 10, right: 16, top: 60 }",
+            "foe: { use: characters/enemies/gunner, at: [60, -65], range: 130 }");
+        var foe = stage.Enemy();
+        var gun = Assert.IsType<ShotgunCharacterWeapon>(foe.WeaponsInventory?.ActiveWeapon);
+        var errors = new List<float>();
+        gun.OnShoot += (direction, _) => errors.Add(Maths.Angle(direction, stage.Hero.Center - gun.Transform.Position));
+        stage.Game.Wait(2);
+        Assert.Equal("Shoot", foe.State());
+        Assert.Empty(errors);
+
+        foe.JumpSpring(new Vector2(0, 60));
+        stage.Game.Wait(2);
+        stage.Level.Transform.FindChild("wall")?.SceneObject.DiscardNow();
+        stage.PlayOut();
+        Assert.InRange(Assert.Single(errors), 0, 3);
+    });
+
+    [Fact]
+    public void An_inventory_leaves_out_what_is_no_gun_and_keeps_its_states_straight() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With("""
+            foe:
+              use: characters/enemies/gunner
+              at: [60, -65]
+              objects:
+                body:
+                  EnemySimpleLevel:
+                    commonBehaviours:
+                      CharacterWeaponsInventory:
+                        weaponsInfoOverrides: [{ isDefault: true }, !ProjectileWeaponInfo { projectileWeaponType: BumGun }]
+            """);
+        var inventory = stage.Enemy().RequireBehaviour<CharacterWeaponsInventory>();
+        var gun = Assert.Single(inventory.Weapons);
+        Assert.Null(inventory.DefaultWeapon);
+        stage.Game.Wait(1);
+        var states = new List<WeaponEquipState>();
+        inventory.EquipStateChanged += states.Add;
+
+        inventory.DebugUnequipWeapon();
+        inventory.DebugEquipWeapon();
+        inventory.EquipWeapon(gun);
+        Assert.True(gun.SceneObject.IsActiveSelf);
+        inventory.EquipWeapon(null);
+        stage.Game.Wait(1);
+
+        Assert.Equal([WeaponEquipState.WeaponEquiping, WeaponEquipState.WeaponUnEquiping, WeaponEquipState.None], states);
+        Assert.False(gun.SceneObject.IsActiveSelf);
+    });
+
+    [Fact]
+    public void A_creature_patrols_prefers_a_human_enemy_to_the_hero_and_patrols_again() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(
+            "foe: { use: characters/enemies/ape, at: [0, -65], patrol: [[-10, -65], [10, -65]] }",
+            "guard: { use: characters/enemies/gunner, at: [200, -65], faces: Right }",
+            "yard: { use: scenery/ground, left: 95, right: 220 }");
+        var (ape, guard) = (stage.Enemy(), stage.Enemy("guard"));
+        AssertPatrols(stage, ape);
+
+        stage.Cut();
+        stage.Game.WaitUntil(() => ape.State() == "Chase");
+        guard.SetPosition(new Vector2(50, -65), grounded: false);
+        stage.Game.WaitUntil(() => guard.IsDead, seconds: 3);
+        Assert.False(stage.Hero.IsDead);
+        Assert.False(guard.WeaponsInventory?.Weapons.Any());
+
+        stage.Hero.StopMovement();
+        stage.Hero.SetPosition(new Vector2(200, -65), grounded: false);
+        stage.Game.WaitUntil(() => ape.State() == "Patrol" && Math.Abs(ape.Position.X) < 5, seconds: 6);
+        AssertPatrols(stage, ape);
+        Assert.Equal(17, ape.MoveSpeed);
+    });
+
+    [Fact]
+    public void A_chaser_keeps_its_stride_on_a_slope_and_waits_at_a_wall() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(
+            "ramp: { use: scenery/slope, from: [20, -53], to: [60, -65] }",
+            "top: { use: scenery/ground, left: 0, right: 20, top: -53 }",
+            "wall: { use: scenery/ground, left: -4, right: 2, top: -20 }",
+            "foe: { use: characters/enemies/brute, at: [66, -65], height: 100 }");
+        var foe = stage.Enemy();
+        stage.Game.WaitUntil(() => foe.Position.X < 45, seconds: 4);
+        var stride = foe.BodyTrack();
+        stage.Game.Wait(0.3f);
+        Assert.Equal("brute-uphill", stride?.Animation.Name);
+        Assert.Same(stride, foe.BodyTrack());
+
+        stage.Game.Wait(2);
+        Assert.Equal(("Wait", "brute-idle"), (foe.State(), foe.BodyTrack()?.Animation.Name));
+    });
+
+    [Fact]
+    public void A_blow_holds_its_victim_until_it_lands_and_lets_a_survivor_go() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With("foe: { use: characters/enemies/brute, at: [15, -65], left: 10, right: 20 }");
+        var (hero, foe) = (stage.Hero, stage.Enemy());
+        hero.IsImmortal = true;
+        stage.Cut();
+        stage.Game.WaitUntil(() => foe.MeleeAttackAbility?.IsInProgress == true);
+        float held = hero.Position.X;
+        stage.Game.Wait(0.3f);
+        Assert.Equal(held, hero.Position.X, tolerance: 1);
+
+        stage.Game.Wait(0.35f);
+        Assert.True(hero.Position.X > held + 5);
+        stage.PlayOut();
+        Assert.Equal(["win"], stage.Results);
+        Assert.Equal("brute-idle", foe.BodyTrack()?.Animation.Name);
+    });
+
+    [Fact]
+    public void A_victim_that_leaves_the_reach_or_outlives_its_attacker_is_not_hit() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With("foe: { use: characters/enemies/brute, at: [15, -65] }");
+        var (hero, foe) = (stage.Hero, stage.Enemy());
+        stage.Cut();
+        stage.Game.WaitUntil(() => foe.MeleeAttackAbility?.IsInProgress == true);
+        hero.SetPosition(new Vector2(-85, -65), grounded: false);
+        stage.Game.WaitUntil(() => foe.State() == "Chase");
+        stage.Game.WaitUntil(() => foe.MeleeAttackAbility?.IsInProgress == true);
+
+        foe.ReceiveDamage(new ExplosionDamageInfo());
+        stage.PlayOut();
+        Assert.Equal(["win"], stage.Results);
+    });
+
+    private static void AssertPatrols(HeroStage stage, EnemySimpleLevel enemy)
+    {
+        for (int turn = 0; turn < 2; turn++)
+        {
+            var side = enemy.LookSide;
+            stage.Game.WaitUntil(() => enemy.LookSide != side, seconds: 3);
+            Assert.Equal("Patrol", enemy.State());
+        }
+    }
+}
