@@ -195,6 +195,16 @@ public sealed class EnemyTests
         Assert.Equal(["win"], stage.Results);
     });
 
+    [Fact]
+    public void A_brute_turns_to_strike_a_hero_who_drops_in_behind_him() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With("foe: { use: characters/enemies/brute, at: [-38, -65], faces: Left }");
+        stage.Cut();
+        stage.PlayOut();
+        Assert.True(stage.Hero.IsDead);
+        Assert.Equal(CharacterLookSide.Right, stage.Enemy().LookSide);
+    });
+
     private static void AssertPatrols(HeroStage stage, EnemySimpleLevel enemy)
     {
         for (int turn = 0; turn < 2; turn++)

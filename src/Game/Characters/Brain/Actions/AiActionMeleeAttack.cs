@@ -10,6 +10,13 @@ public sealed class AiActionMeleeAttack : AreaAction, IContinuousAiAction
         base.OnEnterState();
         Attacker.Stay();
         StopArea();
+
+        // A target that drops in behind its back is in reach before any chase has turned it round.
+        if (Brain.Target is { } target)
+        {
+            bool isRight = target.OriginPoint.X > Attacker.Position.X;
+            Attacker.ChangeLookSide(isRight ? CharacterLookSide.Right : CharacterLookSide.Left, isImmediately: false);
+        }
     }
 
     public override void PerformAction()
