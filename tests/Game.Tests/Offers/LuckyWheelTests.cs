@@ -74,6 +74,28 @@ public sealed class LuckyWheelTests
             [.. Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip)];
     });
 
+    [Fact]
+    public void CallersHearOfTheEndOfASpinAndOfAClaim() => Sandbox.Run(() =>
+    {
+        using var game = Open(CoinsInEverySector);
+        var popup = game.Popup<UiProposalLuckyWheelPopup>();
+        List<string> heard = [];
+        popup.Spin(() => heard.Add("spin"));
+        popup.Spin(() => heard.Add("second spin"));
+        game.Wait(SecondsOfASpin);
+
+        var prize = Assert.IsType<CurrencyReward>(UnderPointer(popup));
+        Assert.Equal(popup.Transform.Position.X, popup.GetCurrencyStartPosition(prize).X, tolerance: 1);
+        Assert.True(popup.GetCurrencyStartPosition(prize).Y > popup.Transform.Position.Y);
+
+        popup.OnShouldApplyReward(new CharacterSkinReward(HumanCharacterType.Pirate), () => heard.Add("claim"));
+        game.Wait(1);
+        Assert.Equal(["spin"], heard);
+        game.Tap("receive");
+        game.Wait(1);
+        Assert.Equal(["spin", "claim"], heard);
+    });
+
     [Theory]
     [InlineData(1)]
     [InlineData(SecondsOfASpin + 1)]

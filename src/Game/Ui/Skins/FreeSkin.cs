@@ -59,7 +59,8 @@ public sealed class FreeSkin : Component, IInitializable, IDeinitializable
     private void OnVideoShowEnded(AdActionResultType result)
     {
         Progress.WasFreeSkinInformerSeen = true;
-        if (result != AdActionResultType.Success || Rewards.SkinsGaleryReward.Create() is not { } reward || reward.Award() is null)
+        var reward = result == AdActionResultType.Success ? Rewards.SkinsGaleryReward.Create() : null;
+        if (reward?.Award() is null)
             return;
 
         Rewards.SkinsGaleryCooldown.Discharge();

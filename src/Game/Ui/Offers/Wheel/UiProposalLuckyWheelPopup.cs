@@ -92,6 +92,8 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
         uiProposalLuckyWheelCharacterElement.ReinitRoulettePosition();
     }
 
+    public void OnReceivedFromVideo() => Spin();
+
     /// <summary>Gives a reward and presents it. The callback waits for the claim popup, when there is one.</summary>
     public void OnShouldApplyReward(Reward? reward, Action? callback = null)
     {
@@ -259,7 +261,7 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
     {
         RwAnalyticsHelper.SendRwStatistic(Placement);
         if (result == AdActionResultType.Success)
-            Spin();
+            OnReceivedFromVideo();
     }
 
     private void OnRefreshed()
