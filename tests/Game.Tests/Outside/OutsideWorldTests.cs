@@ -58,20 +58,44 @@ public sealed class OutsideWorldTests
     });
 
     [Fact]
-    public void A_deletion_found_on_returning_to_the_game_stops_it_behind_its_popup() => Sandbox.Run(() =>
+    public void A_deletion_found_on_returning_to_the_game_stops_it_for_good_even_during_a_video() => Sandbox.Run(() =>
     {
         using var server = new LoopbackServer(_ => new LoopbackReply(Body: "{}"));
         using var game = Launch($"servers: {{ userStorage: '{server.Url}' }}", () => Preferences.SetString("user_id_gdpr", "u"));
         new Walkthrough(game).WinLevel();
         Assert.True(Preferences.HasKey("current_level_number"));
+        game.Tap("multiply");
+        var ad = game.WaitFor<PlaceholderAdView>();
 
         server.Answer = _ => new LoopbackReply(Body: """{ "userStatus": "DELETED" }""");
         game.Host.AppState.SetFocus(false);
         game.Host.AppState.SetFocus(true);
         game.Host.RunInRealTimeUntil(() => game.Phone.SystemUi.Popup?.Title == "Data removal");
         Assert.True(CachedServices.GameManager.IsDataDeleted);
-        Assert.Equal(0, Time.Scale);
         Assert.False(Preferences.HasKey("current_level_number"));
+
+        game.WaitUntil(() => !ad.IsAlive());
+        game.Wait(1);
+        Assert.Equal(0, Time.Scale);
+    });
+
+    [Fact]
+    public void The_terms_link_opens_with_its_token_and_the_log_never_sees_it() => Sandbox.Run(() =>
+    {
+        using var server = new LoopbackServer(sent => new LoopbackReply(Body: sent.Path.Contains("token") ? "s3cret" : "{}"));
+        using var game = Launch(
+            $"servers: {{ userStorage: '{server.Url}', termsOfUse: 'https://terms.test' }}",
+            () => Preferences.SetString("user_id_gdpr", "u"));
+        game.Host.RunInRealTimeUntil(() => CachedServices.FlowManager is not null);
+        new Walkthrough(game).WinLevel();
+        Preferences.SetInt("was_privacy_popups_shown", 1);
+        CachedServices.UiManager.PopupManager.Show<SettingsPopup>(UiPopupType.Settings);
+        game.Popup<SettingsPopup>();
+
+        game.Tap("terms");
+        game.Host.RunInRealTimeUntil(() => game.Phone.Browser.LastRequested is not null);
+        Assert.StartsWith("https://terms.test?token=s3cret", game.Phone.Browser.LastRequested);
+        Assert.DoesNotContain(game.Host.LogEntries, entry => entry.Message.Contains("s3cret"));
     });
 
     [Fact]

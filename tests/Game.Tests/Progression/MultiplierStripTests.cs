@@ -1,3 +1,4 @@
+using Quillvane.Levels;
 using Quillvane.Playtest;
 using Quillvane.Progression;
 using Quillvane.Shell;
@@ -44,6 +45,12 @@ public sealed class MultiplierStripTests
         strip.Initialize();
 
         Assert.Equal("Currency Reward (Soft=22)", StopAfter(0)?.ToString());
+
+        // With no card under the pointer the effect is at the centre, and a second stop replaces it.
+        StopAfter(0);
+        var effect = Assert.Single(strip.FindAllInChildren<ParticleSystemWrapper>());
+        Assert.Equal(strip.Transform.Position, effect.Transform.Position);
+
         Assert.Equal("Currency Reward (Soft=90)", StopAfter(0.75f + 1.5f * 0.25f)?.ToString());
         Assert.IsType<ChestReward>(StopAfter(14 * 0.25f));
 

@@ -48,14 +48,26 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void NothingStartsOnceThePlayersDataIsDeleted() => Sandbox.Run(() =>
+    public void NothingStartsOnceThePlayersDataIsDeleted()
     {
-        using var game = Launch(_ => Preferences.SetInt("is_gdpr_data_deleted", 1));
-        game.Wait(3);
-        game.Back();
-        Assert.Null(CachedServices.FlowManager);
-        Assert.Null(game.Phone.SystemUi.Toast);
-    });
+        using var data = new TempFolder();
+        var folder = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var game = AtLevel(2, dataFolder: folder);
+            game.WaitFor<ApplicationLauncher>().DeleteGdprData();
+            Assert.Equal((0f, false), (Time.Scale, CachedServices.SoundManager.IsMusicEnabled));
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = Launch(dataFolder: folder);
+            game.Wait(3);
+            game.Back();
+
+            Assert.Null(CachedServices.FlowManager);
+            Assert.Null(game.Phone.SystemUi.Toast);
+        });
+    }
 
     [Fact]
     public void TheSampleStartUpStopsWithAMessageWithoutItsCrossPromotionServer() => Sandbox.Run(() =>

@@ -72,20 +72,11 @@ public sealed class LoopScreensTests
     public void FourWinsFillTheCardAndItsSkinIsWornInTheLobbyAndTheNextStage() => Sandbox.Run(() =>
     {
         const HumanCharacterType prize = HumanCharacterType.Cowboy;
-        const string skin = "prize";
-        using var game = AtLevel(2, host =>
-        {
-            host.WriteContent($"art/skins/{skin}.svg", Content.ReadText("art/skins/scout.svg"));
-            Override(host, "settings/characters", $$"""
-                playerTypes: [Scout, {{prize}}]
-                skinsData: [{ type: Scout, skin: scout }, { type: {{prize}}, skin: {{skin}} }]
-                """);
-            Override(host, "settings/offers/lucky-wheel", "unlockFenceNumber: 99");
-            Override(host, "settings/offers/progression", $$"""
-                defaultProgressDelta: 0.25
-                progressRewards: { rewards: [!CharacterSkinRewardData { id: {{prize}} }] }
-                """);
-        });
+        const string skin = "cowboy";
+        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", $$"""
+            defaultProgressDelta: 0.25
+            progressRewards: { rewards: [!CharacterSkinRewardData { id: {{prize}} }] }
+            """));
         var walkthrough = new Walkthrough(game);
         foreach (var percent in (string[])["25%", "50%", "75%", "100%"])
         {
@@ -102,6 +93,40 @@ public sealed class LoopScreensTests
         Assert.Equal(skin, WornSkin(game.WaitFor<PlayerMetagame>()));
         walkthrough.NextStage();
         Assert.Equal(skin, WornSkin(game.WaitFor<PlayerSimpleLevel>()));
+    });
+
+    [Fact]
+    public void AVideoFillsTheCardASkippedPrizeIsLostAndTheNextCardStartsPlainAndClosesOnce() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.5"));
+        Progress.IsRated = true;
+        UiResultProgressionScreen ShowCard()
+        {
+            CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+            return game.Shown<UiResultProgressionScreen>();
+        }
+
+        var ready = Assert.Single(
+            ShowCard().FindAllInChildren<ParticleSystem>(includeInactive: true), effect => effect.SceneObject.Name == "ready");
+        game.Watch("scratch-more");
+        game.Popup<RewardClaimPopup>();
+        Assert.True(ready.SceneObject.IsActive);
+        game.Tap("skip");
+        game.Shown<MainMenuScreen>();
+        Assert.Equal((1, 0f), (Progress.ProgressionRewardIndex, Progress.Progression));
+        Assert.Equal([HumanCharacterType.Scout], Progress.GetOpenedCharacterSkins());
+
+        ShowCard();
+        Assert.False(ready.SceneObject.IsActive);
+
+        // A second close would enter the menu again, and hide the card without waiting for the fade.
+        var leave = game.WaitFor<Button>(button => button.SceneObject.Name == "no-thanks");
+        leave.Click();
+        game.Host.RunFrames(2);
+        leave.Click();
+        game.Host.RunFrames(3);
+        Assert.True(CachedServices.UiManager.ScreenManager.ActiveItem is UiResultProgressionScreen { IsHiding: false });
+        game.Shown<MainMenuScreen>();
     });
 
     [Theory]
@@ -170,9 +195,9 @@ public sealed class LoopScreensTests
     [Fact]
     public void ANewlyAvailableWheelUnlocksWithTheMenuBlockedAndThenOffersItself() => Sandbox.Run(() =>
     {
-        using var game = AtLevel(6, host => host.WriteContent("ui/popups/lucky-wheel.yaml", EmptyWheel.Template));
+        using var game = AtLevel(6);
         Assert.Empty(game.Buttons);
-        game.Popup<EmptyWheel>();
+        game.Popup<UiProposalLuckyWheelPopup>();
         Assert.Equal(0, Progress.BuilderTutorialStep);
         CachedServices.UiManager.PopupManager.HideCurrent();
         game.WaitUntil(() => Progress.BuilderTutorialStep == 1);
@@ -213,12 +238,4 @@ public sealed class LoopScreensTests
     private static void WaitForZone(GameDriver game, TypeOfZone zone) =>
         game.WaitFor<RewardScalerHolder>(card =>
             card.Type == zone && card.Get<RectTransform>().AnchoredPosition.X is < 0 and > -20);
-}
-
-/// <summary>Stands in for the wheel where only the menu's part is under test.</summary>
-public sealed class EmptyWheel : UiPopup, ILuckyWheelView
-{
-    public const string Template = "{ base: ui/kit/popup, UiPopup: !EmptyWheel { itemType: ProposalLuckyWheel } }";
-
-    public void SetRewards(IReadOnlyList<Reward?> rewards) => Assert.NotEmpty(rewards);
 }

@@ -52,10 +52,7 @@ public sealed class ResultRewardScaler : Component
         SceneObject.SetActive(false);
         holders.ForEach(card => card.SceneObject.Discard());
         holders.Clear();
-        if (activeFx.IfAlive() is { } effect)
-            CachedServices.ParticleSystemsManager.Kill(effect, isImmediately: true);
-
-        activeFx = null;
+        ClearHighlight();
         DisableAnimation();
     }
 
@@ -120,11 +117,20 @@ public sealed class ResultRewardScaler : Component
 
     private void Highlight(RewardScalerHolder? card)
     {
+        ClearHighlight();
         if (ContentStorage.Links.ParticleSystemWrapperByKey(ParticleSystemsKeys.FxGUIRewardGetMore) is not { } template)
             return;
 
         var rect = card?.Rect ?? elementsContainer;
         activeFx = CachedServices.ParticleSystemsManager.Spawn(template, onSelectedParticleRoot, _ => activeFx = null);
         activeFx?.Transform.Position = rect.Transform.ToWorldPoint(rect.Rect.Center);
+    }
+
+    private void ClearHighlight()
+    {
+        if (activeFx.IfAlive() is { } effect)
+            CachedServices.ParticleSystemsManager.Kill(effect, isImmediately: true);
+
+        activeFx = null;
     }
 }

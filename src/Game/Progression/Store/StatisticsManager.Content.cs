@@ -64,8 +64,7 @@ public sealed partial class StatisticsManager
     /// <summary>Whether the builder has news: a decoration not yet seen, or the chest of a complete collection.</summary>
     public bool CheckoutBuilderNotification() =>
         !GetOpenedBuilderObjects().All(IsBuilderObjectNotified)
-        || Collections.Any(collection =>
-            !collection.HideInPreview && collection.IsAvailable() && !CollectedChests.Contains(collection.CollectionType));
+        || Collections.Any(collection => collection is { HideInPreview: false, IsChestClaimable: true });
 
     public void SetBuilderObjectPlaced(LobbyHolderType holder, BuilderObjectType type)
     {

@@ -67,7 +67,6 @@ public sealed class AssetLinksStorage : SettingsAsset
         BuilderObjectType key => BuilderObjectsStorage.Find(key),
         CurrencyAnnouncerType key => currencyAnnouncerStorage.Find(key),
         CommonSpriteType key => commonSpriteInfosStorage.Find(key),
-        ParticleSystemsKeys.ParticleSystemsDefinition key => particleSystemsStorage.Find(key),
         TutorialType key => tutorialTemplatesStorage.Find(key),
         ProjectileType key => projectilesStorage.Find(key),
         ProjectileWeaponType key => projectileWeaponsStorage.Find(key),

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Pemberlin;
 
-/// <summary>General helpers shared with the maker's other games.</summary>
+/// <summary>General helpers shared with our other games.</summary>
 public static partial class CommonUtility
 {
     public const float OneFrameDelay = 0;

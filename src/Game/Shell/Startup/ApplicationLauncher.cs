@@ -8,10 +8,6 @@ public sealed partial class ApplicationLauncher
     public const float TimeForCloseDouleEscapePress = 2;
     public const string ExitMessage = "Press Back to exit";
 
-    private const string DataDeletedKey = "is_gdpr_data_deleted";
-    private const string VersionKey = "application_version";
-    private const string BackgroundChangeKey = "last_background_state_change_time";
-
     private bool shouldQuitApp;
     private bool isApplicationInitialized;
 
@@ -19,8 +15,8 @@ public sealed partial class ApplicationLauncher
 
     public DateTime LastBackgroundStateChangeTime
     {
-        get => CustomPlayerPrefs.GetDateTime(BackgroundChangeKey, Clock.Now);
-        set => CustomPlayerPrefs.SetDateTime(BackgroundChangeKey, value);
+        get => CustomPlayerPrefs.GetDateTime(GamePrefs.LastBackgroundStateChangeTime, Clock.Now);
+        set => CustomPlayerPrefs.SetDateTime(GamePrefs.LastBackgroundStateChangeTime, value);
     }
 
     private bool IsPlaying => isApplicationInitialized && !CachedServices.GameManager.IsGamePaused;
@@ -28,7 +24,7 @@ public sealed partial class ApplicationLauncher
     /// <summary>Stops this and every later launch from starting the game.</summary>
     public void DeleteGdprData()
     {
-        CustomPlayerPrefs.SetBool(DataDeletedKey, true);
+        CustomPlayerPrefs.SetBool(GamePrefs.IsGdprDataDeleted, true);
         CachedServices.GameManager.MuteGame();
         CachedServices.GameManager.PauseGame(true);
     }
@@ -37,7 +33,7 @@ public sealed partial class ApplicationLauncher
 
     protected override void OnWake()
     {
-        if (CustomPlayerPrefs.GetBool(DataDeletedKey))
+        if (CustomPlayerPrefs.GetBool(GamePrefs.IsGdprDataDeleted))
             return;
 
         OmMemoryWarningManager.RegisterMemoryWarning(OnMemoryWarning);
@@ -111,8 +107,8 @@ public sealed partial class ApplicationLauncher
 
     private static void CheckVersion()
     {
-        var previous = CustomPlayerPrefs.GetString(VersionKey);
-        CustomPlayerPrefs.SetString(VersionKey, App.Version);
+        var previous = CustomPlayerPrefs.GetString(GamePrefs.ApplicationVersion);
+        CustomPlayerPrefs.SetString(GamePrefs.ApplicationVersion, App.Version);
         if (previous.Length > 0 && previous != App.Version)
             OnApplicationVersionChanged?.Invoke();
     }

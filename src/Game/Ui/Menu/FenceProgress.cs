@@ -30,6 +30,7 @@ public sealed class FenceProgress : Component, IInitializable, IDeinitializable
 
     public void Deinitialize()
     {
+        Tween.KillAll(this);
         stageImageList.ForEach(segment => segment.SceneObject.Discard());
         stageImageList.Clear();
     }

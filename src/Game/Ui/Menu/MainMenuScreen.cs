@@ -7,7 +7,6 @@ public sealed class MainMenuScreen : UiScreen
 {
     private const string UnlockedLWKey = "Unlocked";
     private const string PressedState = "Pressed";
-    private const string WheelUnlockedKey = "proposal_lucky_wheel_unlocked";
 
     [Authored] private Button playButton;
     [Authored] private TapticType playButtonTapticType;
@@ -26,8 +25,8 @@ public sealed class MainMenuScreen : UiScreen
     /// <summary>Whether the wheel was available when the menu was last shown, in this launch or an earlier one.</summary>
     public static bool LuckyWheelLastAvailable
     {
-        get => CustomPlayerPrefs.GetBool(WheelUnlockedKey);
-        private set => CustomPlayerPrefs.SetBool(WheelUnlockedKey, value);
+        get => CustomPlayerPrefs.GetBool(GamePrefs.ProposalLWUnlocked);
+        private set => CustomPlayerPrefs.SetBool(GamePrefs.ProposalLWUnlocked, value);
     }
 
     private static ProposalLuckyWheelController? Wheel =>

@@ -119,9 +119,8 @@ public sealed class UiResultWinScreen : UiScreen
 
     private void GiveStripReward()
     {
-        if (reward is ChestReward && UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim) is { } popup)
+        if (reward is ChestReward && RewardClaimPopup.Present(reward) is { } popup)
         {
-            popup.SetupReward(reward, isAdAvailable: false);
             rewardScaler.MarkChestAsCollected();
             popup.AddHiddenCallback(Close);
             return;
