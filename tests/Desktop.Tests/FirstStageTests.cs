@@ -5,7 +5,7 @@ namespace Quillvane.Desktop.Tests;
 public sealed class FirstStageTests
 {
     [Fact]
-    public void A_real_drag_cuts_the_first_rope_and_the_win_is_saved()
+    public void A_real_drag_cuts_the_first_rope_and_closing_the_window_saves_the_win()
     {
         using var screen = new VirtualScreen();
         using var game = new GameProcess();
@@ -14,7 +14,8 @@ public sealed class FirstStageTests
 
         screen.Do("mousemove 180 180 mousedown 1 sleep 0.1 mousemove 200 185 sleep 0.1 mousemove 330 200 sleep 0.1 mouseup 1");
         Patience.Until(() => HasPlayed("swing"));
-        var (code, _, errors) = game.Finish("TERM");
+        screen.CloseWindow("Quillvane");
+        var (code, _, errors) = game.Finish();
 
         Assert.Equal((0, ""), (code, errors));
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));

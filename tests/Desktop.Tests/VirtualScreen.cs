@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Quillvane.Desktop.Tests;
 
@@ -23,13 +24,19 @@ public sealed class VirtualScreen : IDisposable
 
     public string Display { get; }
 
-    /// <summary>Runs a chain of xdotool commands.</summary>
-    public void Do(string commands)
+    /// <summary>Runs a chain of xdotool commands and answers what they print.</summary>
+    public string Do(string commands)
     {
-        using var hand = Process.Start(new ProcessStartInfo("xdotool", commands) { Environment = { ["DISPLAY"] = Display } })!;
+        var start = new ProcessStartInfo("xdotool", commands) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Display;
+        using var hand = Process.Start(start)!;
         Assert.True(hand.WaitForExit(Patience.Limit));
         Assert.Equal(0, hand.ExitCode);
+        return hand.StandardOutput.ReadToEnd();
     }
+
+    public void CloseWindow(string title) =>
+        WindowManager.AskToClose(Display, nint.Parse(Do($"search --name ^{title}$"), CultureInfo.InvariantCulture));
 
     /// <summary>The colour at a pixel (y down), as 0xRRGGBB.</summary>
     public int PixelAt(int x, int y) => Pixels()[y * Width + x];

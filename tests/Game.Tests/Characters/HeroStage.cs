@@ -20,8 +20,17 @@ internal sealed class HeroStage : IDisposable
         """;
 
     public HeroStage(params string[] objects)
+        : this(prepare: null, objects)
     {
-        Game = new GameDriver(prepare: _ => Preferences.SetInt(GamePrefs.IsIntroShown, 1));
+    }
+
+    public HeroStage(Action<HeadlessHost>? prepare, params string[] objects)
+    {
+        Game = new GameDriver(prepare: host =>
+        {
+            Preferences.SetInt(GamePrefs.IsIntroShown, 1);
+            prepare?.Invoke(host);
+        });
         Game.WaitFor<Level>(level => level.IsLevelPlayed);
         Game.Wait(1);
         var levels = CachedServices.LevelManager;

@@ -162,6 +162,22 @@ public sealed class HeroTests
     });
 
     [Fact]
+    public void A_rope_that_takes_hold_as_he_lands_keeps_him_until_it_is_cut() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(Floor, Exit, HeldHero, "peg: { use: ropes/tack, at: [-30, 70] }");
+        stage.Cut();
+        stage.Game.WaitUntil(() => stage.Animation == "tied-land-high");
+
+        var rope = Content.Load<Template<BaseRope>>("ropes/untied").Instantiate(stage.Level.Transform);
+        rope.Initialize(stage.Level.SceneObject.Child<RopeTack>("peg"), stage.Hero.SceneObject.Child<RopeTack>("tack"));
+
+        Assert.Equal(("tied", false), (stage.Animation, stage.Hero.IsSubscribedOnMoveEvents));
+        stage.Game.Swipe(new Vector2(-40, -10), new Vector2(-20, -10));
+        Assert.Single(stage.PlayOut(), "break-free");
+        Assert.Equal(["win"], stage.Results);
+    });
+
+    [Fact]
     public void A_spring_throws_him_and_he_walks_on_after_landing() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero);
@@ -179,16 +195,21 @@ public sealed class HeroTests
     [Fact]
     public void A_new_skin_keeps_his_width_his_animation_and_his_way() => Sandbox.Run(() =>
     {
-        using var stage = new HeroStage(Floor, Exit, HeldHero);
-        CommonCharactersSettings.Current.PlayerTypes.Add(HumanCharacterType.Pirate);
-        var (figure, size) = (stage.Hero.SkeletonContainer, stage.Hero.Bounds);
+        // So thin that only one of the motor's rays would fit under him.
+        const string Figure = "characters/figures/hero.yaml";
+        using var stage = new HeroStage(
+            host => host.WriteContent(Figure, Content.ReadText(Figure).Replace("tiedBone", "colliderScale: 0.2, tiedBone")),
+            Floor,
+            Exit,
+            HeldHero);
+        var figure = stage.Hero.SkeletonContainer;
         stage.Game.Wait(1);
 
         CachedServices.StatisticsManager.CurrentCharacter = HumanCharacterType.Pirate;
         stage.Game.Host.RunFrames();
 
         Assert.False(figure.IsAlive());
-        Assert.Equal(0, Vector2.Distance(size, stage.Hero.Bounds), 0.001);
+        Assert.Equal(7 * 0.2, stage.Hero.Bounds.X, 0.001);
         Assert.Equal(1, stage.Hero.SkeletonContainer.SkeletalAnimation.AnimationState.GetCurrent(0)?.TrackTime ?? 0, 0.1);
         stage.Cut();
         stage.PlayOut();

@@ -30,6 +30,12 @@ public sealed class WalkingTests
         stage.Hero.ResumeMovement();
         stage.Game.WaitUntil(() => reached.Count == 8);
         Assert.Empty(stage.Results);
+
+        var path = stage.Hero.Get<WaypointsMovement>();
+        path.DetachCharacter();
+        path.Resume();
+        path.Stop();
+        Assert.True(path.IsStopped);
     });
 
     [Fact]

@@ -125,6 +125,13 @@ public sealed class LevelEffectsTests
         Assert.Equal([false, true], arrivals);
         Assert.Equal((180, 120), (cameras.GetCameraWorldRect().Y, cameras.GetCameraWorldRect().Height));
 
+        cameras.ApplyCameraSettings(CameraSettingsType.Game, duration: 0.2f);
+        Assert.Equal(60, camera.Size);
+        game.Wait(0.3f);
+        Assert.Equal(120, camera.Size);
+
+        cameras.Move.ZoomIn(1, 0.5f, Ease.Linear);
+        game.Wait(0.2f);
         cameras.Move.ResetCamera();
         cameras.Shaker.Shake(5);
         game.Wait(0.05f);

@@ -1,4 +1,5 @@
 using Quillvane.Ropes;
+using Quillvane.Shell;
 
 namespace Quillvane.Game.Tests;
 
@@ -88,6 +89,53 @@ public sealed class RopeTests
         Assert.Equal(0, links[0].Get<SpriteRenderer>().Color.A);
         yard.Game.Wait(1);
         Assert.Empty(chain.Segments);
+    }));
+
+    [Fact]
+    public void A_swipe_that_ends_without_a_glide_still_cuts_up_to_the_finger() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        AbTestData.Instance.RopeCutterInertiaActive = false;
+        var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
+
+        yard.Game.Swipe(new(0, 55), new(28, 55), frames: 1);
+        yard.Game.Wait(0.3f);
+        Assert.False(rope.IsCutted);
+
+        yard.Game.Swipe(new(0, 55), new(32, 55), frames: 1);
+        yard.Game.Wait(0.3f);
+        Assert.True(rope.IsCutted);
+    }));
+
+    [Fact]
+    public void Decoration_skips_a_taken_node_a_dead_entry_and_missing_tails() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // Every node is decorated before the two knots are hung.
+        var skin = yard.Play.Level.FindInChildren<SimpleRope>()?.Skin ?? throw new InvalidOperationException();
+        (skin.decorRopeLength, skin.decorUnusedRopeEnds, skin.spritesTails) = (1, 0, []);
+        var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
+        var decorations = rope.RequireBehaviour<RopeDecorationBehaviour>();
+        Assert.All(rope.Segments[0].bodies, node => Assert.Equal(1, node.Transform.ChildCount));
+
+        // The node that is cut away takes its decoration with it.
+        Assert.True(rope.RequireBehaviour<IRopeTryCutListener>().TryCut(new(25, 56), new Vector2(35, 56), out var cut));
+        decorations.ApplyColor(Color.Red);
+
+        Assert.Equal((0, 0), (cut.body1?.Transform.ChildCount, cut.body2?.Transform.ChildCount));
+        Assert.Equal(Color.Red, decorations.TryGetDecoration(rope.Segments[0].bodies[0])?.Material.Color);
+    }));
+
+    [Fact]
+    public void A_fade_ends_with_its_segment() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var tweens = Tween.RunningCount;
+        var things = yard.Add(HangingWeight);
+        things.Child<BaseRope>("rope").Tack1?.UnplugAll();
+        yard.Game.Host.RunFrames(3);
+        Assert.True(Tween.RunningCount > tweens);
+
+        things.DiscardNow();
+        yard.Game.Host.RunFrames(2);
+        Assert.Equal(tweens, Tween.RunningCount);
     }));
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quillvane.Levels;
 using Quillvane.Playtest;
 using Quillvane.Progression;
@@ -70,6 +71,10 @@ public sealed class HudTests
         game.Wait(4);
 
         Assert.Equal(1, replays);
+        var onDestroy = typeof(LevelManager)
+            .GetField(nameof(LevelManager.OnLevelDestroy), BindingFlags.Instance | BindingFlags.NonPublic)
+            ?.GetValue(CachedServices.LevelManager) as Delegate;
+        Assert.Single(onDestroy?.GetInvocationList() ?? [], handler => handler.Target is IngameScreen);
         Assert.Contains(game.Buttons, button => button.SceneObject.Name == "skip");
     });
 
@@ -88,6 +93,41 @@ public sealed class HudTests
 
         Assert.Equal(stageAfter, Progress.CurrentLevelStageNumber);
         Assert.Equal(isOffline ? [UiPopupType.NoInternet] : [], Popups.ActiveItems.Select(popup => popup.ItemType));
+    });
+
+    [Fact]
+    public void TheStagesBarMarksEachStageAndOfferWithBridgesBetween() => Sandbox.Run(() =>
+    {
+        using var game = ShortGame.AtLevel(1, host => host.WriteContent("fences/short.yaml", """
+            !LevelsFence
+            levels:
+              - stages: [stages/city/swing, stages/city/swing, stages/city/mobster]
+                info: { proposalInfo: [{ stageType: Stage_1, proposalType: Shop }] }
+            """));
+        WaitForPlay(game);
+
+        var row = game.WaitFor<StagesUiHandler>().Transform.Children;
+        var sizes = row.Select(child => child.Find<StageUi>() is null ? (float?)null : child.LocalScale.X);
+        Assert.Equal([1, null, 1, null, 1.3f, null, 1.5f], sizes);
+    });
+
+    [Fact]
+    public void AnIdleEffectIsMadeOnceAndFollowsItsOrderAndAlpha() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        var idle = Content.Parse<IdleEffect>("{ shouldShow: true, idleEffectName: nothing }");
+        Assert.Null(idle.CreateAndPlayEffect());
+
+        idle.SetFxKey(ParticleSystemsKeys.FireBarrel);
+        var effect = idle.CreateAndPlayEffect(3);
+        var order = effect?.RootSystem?.SortingOrder;
+        idle.UpdateSortingOrder(5);
+        idle.SetAlpha(0.5f);
+
+        Assert.Same(effect, idle.CreateAndPlayEffect());
+        Assert.Equal((order + 2, 0.5f), (effect?.RootSystem?.SortingOrder, effect?.Color.A));
+        idle.StopEffect();
+        Assert.False(idle.IsCreated);
     });
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class BossDeathBehaviour : CharacterDeathBehaviour<BossEnemyCharac
         level?.BossHit(hitsRemaining);
         if (changeImpactObjectLayer && damage.Type == DamageType.Impact && damage.GetCauseSceneObject() is { } cause)
         {
-            MoveToLayer(cause, impactObjectLayer);
+            cause.SetLayerRecursively(impactObjectLayer);
         }
 
         if (wouldKill)

@@ -26,7 +26,7 @@ public class CharacterDeathBehaviour<T> : BaseDestroyBehaviour<T>, ILiquidListen
 
         OwnerObject.InvokeBehaviours<ICharacterDeathListener>(listener => listener.OnBeforeCharacterDeath(damage));
         Collapse();
-        MoveToLayer(OwnerObject.SceneObject, destroyedLayer);
+        OwnerObject.SceneObject.SetLayerRecursively(destroyedLayer);
         OwnerObject.InvokeBehaviours<ICharacterDeathListener>(listener => listener.OnCharacterDeath(damage));
         NotifyDestroyed(new DestroyInfo(OwnerObject, damage));
     }
@@ -38,14 +38,6 @@ public class CharacterDeathBehaviour<T> : BaseDestroyBehaviour<T>, ILiquidListen
     }
 
     public virtual void OnDeathZoneEnter(SceneObject trigger) => DieOf(trigger.Find<BaseLevelObject>());
-
-    protected static void MoveToLayer(SceneObject root, int layer)
-    {
-        foreach (var part in root.FindAllInChildren<Transform>(includeInactive: true))
-        {
-            part.SceneObject.Layer = layer;
-        }
-    }
 
     protected virtual void Collapse()
     {

@@ -73,10 +73,15 @@ public sealed class RopeCutterInput : Component
         Cutter.Position = position;
         var lastMove = touch.fingerPositionsInfo.Count < 2 ? Vector2.Zero : position - WorldPosition(touch, ^2);
         var wasMoving = lastMove != Vector2.Zero && Time.Elapsed - touch.fingerPositionsInfo[^1].time < StillTime;
-        if (wasMoving && AbTestData.Instance.RopeCutterInertiaActive && inertiaRoutine is null)
-            inertiaRoutine = StartRoutine(InertiaCuttingRoutine(lastMove));
-        else
-            Cutter.StopCut();
+        var glides = wasMoving && AbTestData.Instance.RopeCutterInertiaActive;
+        inertiaRoutine = StartRoutine(glides ? InertiaCuttingRoutine(lastMove) : StopAfterStep());
+    }
+
+    /// <summary>The cutter tries its last stretch only in the next step.</summary>
+    private IEnumerator StopAfterStep()
+    {
+        yield return Wait.Step;
+        ResetInertia();
     }
 
     private IEnumerator InertiaCuttingRoutine(Vector2 lastMove)

@@ -124,6 +124,66 @@ public sealed class LevelObjectTests
         }).ToArray());
     }));
 
+    [Fact]
+    public void A_contact_plays_the_actions_whose_conditions_hold() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            crate: { use: props/crate, at: [10, -57] }
+            post:
+              at: [40, 0]
+              BoxCollider2D: {}
+              Body2D: { type: Static }
+              BaseLevelObject:
+                commonBehaviours:
+                  CollisionCameraShakeBehaviour: { shakeOnCollide: true, shakeLayers: Prop }
+                  CollisionExFxBehaviour:
+                    action: !ConditionCollisionFxAction
+                      predicate: !BooleanFxCollisionPredicate
+                        logic: Or
+                        list: { FxCharacterAtFeelLevelPredicate: {}, FxPhysicalTypesPredicate: { physicalTypes: [Wood] } }
+                      action: !CollectionCollisionFxAction
+                        actions:
+                          - !CollisionParticlesAtPointFxAction { id: FireBarrel }
+                          - !CollisionWithObstacleTapticFxAction { tapticTypes: { MediumObstacle: HardCollision } }
+            """);
+        yard.Game.Wait(2);
+
+        Assert.Equal((false, 0, 0), Hit(by: "post", speed: 300));
+        Assert.Equal((false, 1, 1), Hit(by: "crate", speed: 20));
+        Assert.Equal((true, 2, 1), Hit(by: "crate", speed: 50));
+
+        (bool Shakes, int Fires, int Pulses) Hit(string by, float speed)
+        {
+            var (post, other) = (things.Child<BaseLevelObject>("post"), things.Child<Body2D>(by));
+            var collision = new CollisionInfo2D(null, post.Get<Collider2D>(), other, other.Get<Collider2D>(), new(speed, 0));
+            var pulses = yard.Game.Phone.Haptics.PulseCount;
+            post.InvokeBehaviours<IPhysicalBodyCollisionEnter>(listener => listener.ProcessCollisionEnter2D(collision));
+            yard.Game.Wait(0.2f);
+            return (
+                CachedServices.CameraManager.Shaker.IsShakeActive,
+                Scenes.FindAll<ParticleSystemWrapper>().Count(effect => effect.Transform.Position == post.Transform.Position),
+                (int)(yard.Game.Phone.Haptics.PulseCount - pulses));
+        }
+    }));
+
+    [Fact]
+    public void A_reporter_hands_its_contacts_to_its_target_and_a_centre_of_mass_stays_pinned()
+    {
+        using var host = new HeadlessHost();
+        var things = Template.Parse("""
+            objects:
+              ball: { at: [0, 20], Body2D: {}, CircleCollider2D: {}, RB2DCenterOfMass: { localCenterOffset: [1, 2] } }
+              sensor: { BoxCollider2D: { size: [20, 10], isTrigger: true }, CollisionReporter: {} }
+            """).Instantiate();
+        var pickup = new SceneObject().Add<Pickup>();
+        things.Child<CollisionReporter>("sensor").SetTarget(pickup);
+
+        host.RunSeconds(1);
+
+        Assert.Equal([things.Child<Collider2D>("ball")], pickup.Entered);
+        Assert.Equal(0, Vector2.Distance(new(1, 2), things.Child<Body2D>("ball").CenterOfMass), 0.001);
+    }
+
     [Theory]
     [InlineData(0, -10, false, false)]
     [InlineData(10, 0, false, true)]
@@ -138,6 +198,13 @@ public sealed class LevelObjectTests
     }
 
     private sealed class Probe : ObjectBehaviour<BaseLevelObject>;
+
+    private sealed class Pickup : BaseCollectableObject
+    {
+        public List<Collider2D> Entered { get; } = [];
+
+        public override void ProcessTriggerEnter2D(CollisionReporter reporter, Collider2D collider) => Entered.Add(collider);
+    }
 
     private sealed class Ticker : BaseLevelObject, IUpdatable
     {
