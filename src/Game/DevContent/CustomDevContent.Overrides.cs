@@ -1,7 +1,7 @@
 namespace Quillvane.DevContent;
 
 // What the developer menu can change in the running game. Objects read a value when they start and then follow its event.
-public sealed partial class CustomDevContent : Component
+public sealed partial class CustomDevContent
 {
     public const string AnimationTimeScaleKey = "AniamtionTimeScale";
     public const string MoveMultiplierKey = "MoveMultiplierKey";

@@ -36,4 +36,7 @@ public sealed class ServerSettings
     public string? CrossPromo { get; init; }
 
     public string? CrossPromoKey { get; init; }
+
+    /// <summary>The scheme and host of the online spreadsheets that a developer tool exports.</summary>
+    public string? Spreadsheets { get; init; }
 }

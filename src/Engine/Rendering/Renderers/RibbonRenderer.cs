@@ -25,12 +25,27 @@ public abstract class RibbonRenderer : Renderer
     [Authored]
     public Gradient? Gradient { get; set; }
 
+    /// <summary>The colour of the gradient's first key.</summary>
+    public Color StartColor
+    {
+        get => Gradient?.Evaluate(0) ?? Color.White;
+        set => Gradient = new Gradient([new(0, value), .. InnerKeys, new(1, EndColor)]);
+    }
+
+    public Color EndColor
+    {
+        get => Gradient?.Evaluate(1) ?? Color.White;
+        set => Gradient = new Gradient([new(0, StartColor), .. InnerKeys, new(1, value)]);
+    }
+
     [Authored]
     public LineTextureMode TextureMode { get; set; }
 
     /// <summary>How many points round off each end; 0 cuts it square.</summary>
     [Authored]
     public int CapVertices { get; set; }
+
+    private IEnumerable<GradientKey> InnerKeys => Gradient?.Keys.Where(key => key.Time is > 0 and < 1) ?? [];
 
     protected void DrawRibbon(Painter painter, ReadOnlySpan<Vector2> points)
     {

@@ -1,7 +1,7 @@
 namespace Quillvane.Levels;
 
 /// <summary>The ordinary stage: one screen with a hero, ropes, enemies, an exit and whatever else stands in it.</summary>
-public sealed class SimpleLevel : Level, ILevelWithMovement
+public class SimpleLevel : Level, ILevelWithMovement
 {
     private readonly List<Vector3> ropeTutorialRequests = [];
     private readonly Dictionary<IMovement, WaypointsMovement> characterToMovement = [];

@@ -15,4 +15,19 @@ public sealed class FenceOrderHelper
     }
 
     internal static LevelFencesStorage Catalogue => ContentStorage.Instance.ReferencedAssetsStorage.LevelFencesStorage;
+
+    /// <summary>Counts the player's level as completed, and goes on to the next fence after the last level of this one.</summary>
+    public void AdvanceToNextLevel(LevelsFence? fence)
+    {
+        var progress = CachedServices.StatisticsManager;
+        progress.CurrentLevelStageNumber = default;
+        progress.CompletedLevelsCount = progress.CurrentLevelNumber;
+        progress.CurrentLevelNumber++;
+        progress.IsLevelStartEventSended = false;
+        if (progress.CompletedLevelsCount - progress.OrderingOffset >= fence?.Count)
+        {
+            progress.OrderingOffset = progress.CompletedLevelsCount;
+            progress.CurrentFenceNumber++;
+        }
+    }
 }

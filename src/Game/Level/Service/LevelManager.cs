@@ -20,6 +20,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     public FenceOrderHelper OrderHelper { get; } = new();
 
+    [Authored]
+    public IReadOnlyList<UaSceneReferenceWrapper> UaLevels { get; private set; } = [];
+
     public Level? CurrentLevel { get; private set; }
 
     public LevelsFence? CurrentFence { get; private set; }

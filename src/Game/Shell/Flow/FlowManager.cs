@@ -108,16 +108,8 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private IEnumerator CompleteLevel(FenceInfo? fenceInfo)
     {
         yield return Levels.UnloadPreloadedAssets();
-        Progress.CurrentLevelStageNumber = default;
-        Progress.CompletedLevelsCount = Progress.CurrentLevelNumber;
-        Progress.CurrentLevelNumber++;
-        Progress.IsLevelStartEventSended = false;
+        Levels.OrderHelper.AdvanceToNextLevel(Levels.CurrentFence);
         analyticsHelper.SendLevelFinishAnalytics(Progress.CurrentLevelNumber, LevelResult.Complete);
-        if (Progress.CompletedLevelsCount - Progress.OrderingOffset >= Levels.CurrentFence?.Count)
-        {
-            Progress.OrderingOffset = Progress.CompletedLevelsCount;
-            Progress.CurrentFenceNumber++;
-        }
 
         if (AdvertisingAbTestData.Instance.isNeedShowInterstitialBeforeResult)
             yield return ShowInterstitial(AdPlacementType.BeforeResult);

@@ -72,6 +72,8 @@ public sealed partial class ApplicationLauncher
 
         Physics2D.IsSimulating = true;
         OnApplicationStarted?.Invoke();
+        if (App.IsDevMode)
+            ContentStorage.Links.TemplateByType(CommonTemplateType.CustomDevContent)?.Instantiate();
         AdvertisingManager.Instance.CreateInactivityTimer(() => LoaderHidden);
         loaderScreen.SetProgress(97);
         yield return Wait.Seconds(1);

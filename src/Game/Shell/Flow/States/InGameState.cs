@@ -49,6 +49,10 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         yield return Wait.While(() => portal is { IsDone: false });
         yield return Ui.FadeIn();
         Ui.PopupManager.Hide(UiPopupType.PortalTransition);
+
+        // The stage that was won is still there behind the progression screen.
+        if (Levels.CurrentLevel is not null)
+            yield return Levels.DestroyCurrentLevel();
         if (Lobby.ActiveLobby is not null)
             yield return Lobby.HideLobby();
 

@@ -1,0 +1,8 @@
+namespace Modules.UaMenu;
+
+public sealed class TabPanel : Component
+{
+    /// <summary>The parent of the tab's widgets.</summary>
+    [Authored]
+    public Transform Container { get; private set; }
+}

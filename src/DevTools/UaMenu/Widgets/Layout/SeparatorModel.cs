@@ -1,0 +1,5 @@
+namespace Modules.UaMenu;
+
+public class SeparatorModel() : LabelledModel(isSaved: false);
+
+public sealed class SeparatorView : WidgetView<SeparatorModel>;

@@ -1,0 +1,270 @@
+using Modules.General;
+using Modules.UaMenu;
+using Oskarith.Utils;
+using Quillvane.Characters;
+using Quillvane.DevContent;
+using Quillvane.Levels;
+using Quillvane.Playtest;
+using Quillvane.Progression;
+using Quillvane.Ropes;
+using Quillvane.Shell;
+using Quillvane.Ui;
+
+namespace Modules.DevTools.Tests;
+
+public class GameTabsTests
+{
+    private const int CommonTab = 0;
+    private const int LevelTab = 1;
+    private const int AdsTab = 2;
+    private const int SpeedTab = 4;
+    private const int AbTab = 5;
+    private const int GrantsTab = 6;
+
+    /// <summary>Three levels of 2, 1 and 3 stages; a fence of one level; and an entry that is no fence.</summary>
+    private const string Fences = """
+        - key: Fence_1
+          value: fences/long
+        - key: Fence_2
+          value: fences/short
+        - key: None
+        """;
+
+    private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+    private static FlowStateType State => CachedServices.FlowManager.CurrentState;
+
+    private static Level? Current => CachedServices.LevelManager.CurrentLevel;
+
+    private static (int Fence, int Level, int Stage, int Offset, int Completed) Position => (
+        Progress.CurrentFenceNumber,
+        Progress.CurrentLevelNumber,
+        (int)Progress.CurrentLevelStageNumber,
+        Progress.OrderingOffset,
+        Progress.CompletedLevelsCount);
+
+    [Fact]
+    public void WithoutDeveloperModeNeitherMenuIsLoaded() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver();
+        game.WaitFor<ApplicationLauncher>(launcher => launcher.LoaderHidden);
+        Assert.Null(Scenes.FindFirst<DevContent>(includeInactive: true));
+        Assert.Null(Scenes.FindFirst<DevMenu.DevCanvas>(includeInactive: true));
+    });
+
+    [Fact]
+    public void TheLevelFieldJumpsToAStageFromEveryState() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
+    {
+        tester.OpenTab(CommonTab);
+        Jump(4, (0, 3, 0, 0, 2), "ramp");
+        Jump(7, (1, 4, 0, 3, 3), "swing");
+        Jump(10, (0, 2, 0, 0, 5), "alley");
+
+        var number = 0;
+        foreach (var state in new[] { FlowStateType.Builder, FlowStateType.SkinSelect, FlowStateType.RateUs })
+        {
+            Switch(FlowStateType.MainMenu);
+            CachedServices.UiManager.ScreenManager.HideCurrent(isImmediately: true);
+            Switch(state);
+            Jump(number += 7, (1, 4, 0, 3, (number / 7 * 4) - 1), "swing");
+        }
+
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        game.Wait(2);
+        Assert.Equal(FlowStateType.ResultProgression, State);
+        Jump(2, (0, 1, 1, 0, 0), "swing");
+
+        game.Back();
+        game.WaitUntil(() => CachedServices.GameManager.IsGamePaused);
+        Jump(-3, (0, 1, 0, 0, 0), "first-cut");
+
+        void Switch(FlowStateType state)
+        {
+            var change = CachedServices.FlowManager.SwitchToState(state);
+            game.WaitUntil(() => change?.IsDone == true);
+        }
+
+        void Jump(int typed, (int, int, int, int, int) position, string stage)
+        {
+            AwaitNewStage(game, () => tester.Type("Номер уровня", $"{typed}"));
+            Assert.Equal((position, stage, FlowStateType.InGame), (Position, Current?.SceneObject.Name, State));
+            Assert.False(CachedServices.GameManager.IsGamePaused);
+        }
+    }));
+
+    [Fact]
+    public void SkippingAFencesLastLevelEntersTheNextFence() => Sandbox.Run(() => Play(level: 3, (game, tester) =>
+    {
+        tester.OpenTab(LevelTab);
+        var buttons = Scenes.FindAll<ButtonView>().ConvertAll(view => view.FindAllInChildren<Button>()[0]);
+        buttons.ForEach(button => tester.Tap(button));
+        Assert.Equal((FlowStateType.MainMenu, 3), (State, Progress.CurrentLevelNumber));
+
+        AwaitNewStage(game, () => CachedServices.FlowManager.SwitchToState(FlowStateType.InGame));
+        AwaitNewStage(game, () => tester.Tap(buttons[3]));
+        Assert.Equal(LevelStageType.Stage_1, Progress.CurrentLevelStageNumber);
+        AwaitNewStage(game, () => tester.Tap(buttons[0]));
+        Assert.Equal(LevelStageType.Stage_0, Progress.CurrentLevelStageNumber);
+        AwaitNewStage(game, () =>
+        {
+            tester.Tap(buttons[1]);
+            tester.Tap(buttons[1]);
+        });
+        Assert.Equal(((1, 4, 0, 3, 3), "swing"), (Position, Current?.SceneObject.Name));
+        tester.Tap("Выйграть");
+        game.WaitUntil(() => State == FlowStateType.ResultWin);
+    }));
+
+    [Fact]
+    public void TheCommonTabChangesTheRunningStage() => Sandbox.Run(() => Play(level: 1, (game, tester) =>
+    {
+        tester.OpenTab(CommonTab);
+        tester.Press("UI");
+        tester.PickVividColor("Цвет веревки");
+        tester.Tap(tester.Control<Slider>("Размер камеры"), x: 0.99f);
+
+        var rope = game.WaitFor<SimpleRopeSegmentRenderer>().FindAllInChildren<LineRenderer>()[0].Material.Color;
+        Assert.True(rope is { R: > 0.9f, G: < 0.2f, A: 1 }, $"{rope}");
+        Assert.False(CachedServices.UiManager.UiCamera.IsLive);
+        Assert.Equal(250, CachedServices.CameraManager.MainCamera.Size);
+    }));
+
+    [Fact]
+    public void GrantsReachThePlayerAndNoneGrantsNothing() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
+    {
+        tester.OpenTab(GrantsTab);
+        var grants = Scenes.FindAll<Label>().FindAll(label => label.Text == "Выдать");
+        tester.Tap(grants[0]);
+        tester.Tap(grants[1]);
+        Assert.False(Progress.IsCharacterSkinOpen(HumanCharacterType.None));
+        Assert.False(Progress.IsBuilderObjectOpen(BuilderObjectType.None));
+
+        var expected = Progress.SoftCurrency + 500;
+        tester.Choose("тип:", "Soft");
+        tester.Type("Количество:", "500");
+        tester.Tap(grants[3]);
+        game.WaitFor<SimpleCurrencyCounter>(counter => Tester.Texts(counter).Contains($"{expected}"));
+
+        var lastSkin = ContentStorage.Configs.CommonCharactersSettings.PlayerTypesNames[^1];
+        tester.Choose("скин:", lastSkin);
+        tester.Tap(grants[0]);
+        Assert.True(Progress.IsCharacterSkinOpen(Enum.Parse<HumanCharacterType>(lastSkin)));
+        tester.Tap("Выдать все коллекции");
+        Assert.All(ContentStorage.Configs.LobbySettings.GetAllCollections(), collection => Assert.True(collection.IsAvailable()));
+
+        tester.OpenTab(AdsTab);
+        tester.Press("Proposal Premium Shop");
+        game.WaitFor<UiProposalShopPremiumScreen>();
+        tester.Press("Rewarded Video");
+        game.WaitUntil(() => game.Phone.Ads.Rewarded.View is not null);
+    }));
+
+    [Fact]
+    public void OverridesSurviveARelaunch()
+    {
+        using var folder = new TempFolder();
+        var path = folder.Path;
+        Sandbox.Run(() => Play(level: 2, Override, path));
+        Sandbox.Run(() => Play(level: 2, Check, path));
+
+        static void Override(GameDriver game, Tester tester)
+        {
+            tester.OpenTab(AbTab);
+            tester.Press("Рулетка");
+            tester.OpenTab(SpeedTab);
+            tester.Tap(tester.Control<Slider>("Множитель ходьбы"), x: 0.99f);
+        }
+
+        static void Check(GameDriver game, Tester tester)
+        {
+            Assert.False(AbTestData.Instance.IsSpinRouletteProposalAvailable);
+            Assert.Equal((3, false), (CustomDevContent.MoveMultiplier, CustomDevContent.ShouldUseUsElevatorSpeed));
+        }
+    }
+
+    [Fact]
+    public void AForcedGroupOutlivesTheErasingOfThePreferences()
+    {
+        using var folder = new TempFolder();
+        using var server = new LoopbackServer(_ => new LoopbackReply(
+            Body: """{ "ab_test": { "percent": 0, "data": { "a": {}, "b": { "ResultLoseAfterEachLose": true } } } }""",
+            ETag: "tag"));
+        var path = folder.Path;
+        File.WriteAllText(Path.Combine(path, "device.yaml"), $"servers: {{ abManifest: '{server.Url}' }}");
+        Sandbox.Run(() => Play(level: 2, Force, path));
+        server.Answer = _ => new LoopbackReply(304);
+        Sandbox.Run(() => Play(level: 2, (_, _) => Assert.Equal("b", General.Services.AbTestService?.CurrentGroupName), path));
+
+        static void Force(GameDriver game, Tester tester)
+        {
+            DevContent.Instance.AddWidget(new AbTestModel(), AbTab);
+            tester.OpenTab(AbTab);
+            tester.Choose(Labels.AbTestGroup, "a");
+            Assert.False(CustomPlayerPrefs.HasKey("is_intro_shown"));
+            tester.Press("Больше не показывать");
+            tester.Tap("OK");
+            tester.Choose(Labels.AbTestGroup, "b");
+            Assert.False(DevContent.Instance.Popup.IsLive);
+            Assert.True(AbTestData.Instance.ResultLoseAfterEachLose);
+        }
+    }
+
+    [Fact]
+    public void TheTestComponentsWorkBesideTheGame() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
+    {
+        var bench = Template.Parse("""
+            LevelStarter: { levelTemplate: stages/city/first-cut }
+            TouchManagerTester: {}
+            TestPoolableObject: {}
+            ParticleSystemsManagerTester: {}
+            AllSkeletonSkinsLogger: {}
+            objects:
+              chest: { SkeletalAnimation: { data: rigs/ui/chest } }
+              wall: { PolygonCollider2D: { points: [[200, 0], [210, 0], [200, 10]] }, ShadowCasterCreator: {} }
+            """).Instantiate();
+        var starter = bench.Get<LevelStarter>();
+        AwaitNewStage(game, starter.OnInitQueueComplete);
+        AwaitNewStage(game, starter.Restart);
+        Assert.Single(Scenes.FindAll<Level>());
+
+        game.Host.Tap(Screen.Size / 2);
+        bench.Get<ParticleSystemsManagerTester>().SpawnEffectInRoot();
+        bench.Get<AllSkeletonSkinsLogger>().LogAllSKins();
+        string[] lines = ["TestPoolableObject: Start", "Test touch", "Template hasn't been loaded yet."];
+        Assert.Empty(lines.Except(tester.Logged));
+        Assert.Contains(tester.Logged, line => line.StartsWith("wood\nroyal\n", StringComparison.Ordinal));
+
+        var creator = game.WaitFor<ShadowCasterCreator>();
+        creator.GenerateShadowCasters();
+        creator.GenerateShadowCasters();
+        Assert.Equal("ShadowCasters_0", Assert.Single(Scenes.FindAll<ShadowCaster2D>()).SceneObject.Name);
+    }));
+
+    private static void AwaitNewStage(GameDriver game, Action cause)
+    {
+        var before = Current;
+        cause();
+        game.WaitUntil(() => Current != before && Current is { IsLevelPlayed: true });
+        game.Wait(0.1f);
+    }
+
+    private static void Play(int level, Action<GameDriver, Tester> body, string? dataFolder = null)
+    {
+        using var game = new GameDriver(new HeadlessOptions { IsDevMode = true, DataFolder = dataFolder }, host =>
+        {
+            WriteFence("long", "first-cut swing", "alley", "ramp first-cut swing");
+            WriteFence("short", "swing");
+            host.WriteContent("settings/level-fences.yaml", $"!LevelFencesStorage\nreferences:\n{Fences}");
+            Preferences.SetInt("is_intro_shown", 1);
+            Preferences.SetInt("current_level_number", level);
+
+            void WriteFence(string name, params string[] levels) => host.WriteContent(
+                $"fences/{name}.yaml",
+                "!LevelsFence\nlevels:" + string.Concat(levels.Select(stages =>
+                    $"\n- stages: [{string.Join(", ", stages.Split(' ').Select(stage => $"stages/city/{stage}"))}]")));
+        });
+        game.Host.RunInRealTimeUntil(() => General.Services.AbTestService is not null);
+        game.WaitFor<ApplicationLauncher>(launcher => launcher.LoaderHidden);
+        body(game, new Tester(game.Host));
+    }
+}
