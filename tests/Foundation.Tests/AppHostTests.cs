@@ -71,7 +71,8 @@ public sealed class AppHostTests : IDisposable
         }
 
         Assert.Equal([2], source.Peek(DataSourceFileKind.Actual)?.Coins);
-        Assert.EndsWith(Path.Combine("Roaming", "Profile_bak.dat"), source.GetAbsolutePath(DataSourceFileKind.Backup), StringComparison.Ordinal);
+        var backup = source.GetAbsolutePath(DataSourceFileKind.Backup);
+        Assert.EndsWith(Path.Combine("Roaming", "Profile_bak.dat"), backup, StringComparison.Ordinal);
         File.WriteAllText(source.GetAbsolutePath(DataSourceFileKind.Actual), "{ cut short");
         source.Close(save: false);
         source.Load();
@@ -85,7 +86,8 @@ public sealed class AppHostTests : IDisposable
     public void WithoutBackupsDeletingTheBackupKeepsTheFile()
     {
         var source = new FileSystemDataSource<Profile>(
-            Path.Combine(engine.DataFolder, "only.dat"), new CommonFileSystemStorage(), new BsonSerializer(), backupMode: default);
+            Path.Combine(
+                engine.DataFolder, "only.dat"), new CommonFileSystemStorage(), new BsonSerializer(), backupMode: default);
         source.Load();
         source.Save();
 

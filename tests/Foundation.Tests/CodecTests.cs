@@ -36,7 +36,8 @@ public sealed class CodecTests
     [InlineData("QQ=Q", typeof(FormatException))]
     [InlineData("QQ==QUJD", typeof(FormatException))]
     [InlineData("QUJDQU", typeof(EndOfStreamException))]
-    public void BadBase64IsRefused(string text, Type error) => Assert.Throws(error, () => Decode(Encoding.ASCII.GetBytes(text), 16));
+    public void BadBase64IsRefused(string text, Type error) =>
+        Assert.Throws(error, () => Decode(Encoding.ASCII.GetBytes(text), 16));
 
     [Theory]
     [InlineData("1.2.9", "1.2.10")]
@@ -55,14 +56,17 @@ public sealed class CodecTests
     [InlineData("1.x", "Can't parse version x!")]
     [InlineData("1.-2", "like -2 are not allowed")]
     public void BadVersionsAreRefused(string text, string message) =>
-        Assert.Contains(message, Assert.ThrowsAny<ArgumentException>(() => new ExtendedVersion(text)).Message, StringComparison.Ordinal);
+        Assert.Contains(
+            message, Assert.ThrowsAny<ArgumentException>(() => new ExtendedVersion(text)).Message, StringComparison.Ordinal);
 
     [Fact]
     public void ColoursAndVectorsKeepTheirWrittenFormAndComeBack()
     {
         var json = new TextJsonSerializer();
         Assert.Equal("""{"a":1.0,"r":0.5,"g":0.25,"b":1.0}""", json.Serialize(new Color(0.5f, 0.25f, 1)));
-        Assert.Equal(new Color32(200, 3, 77, 128), json.Deserialize(json.Serialize(new Color32(200, 3, 77, 128)), typeof(Color32)));
+        Assert.Equal(
+            new Color32(200, 3, 77, 128),
+            json.Deserialize(json.Serialize(new Color32(200, 3, 77, 128)), typeof(Color32)));
         Assert.Equal("""{"x":1.0,"y":2.0}""", JsonConvert.SerializeObject(new Vector2(1, 2), new VectorConverter()));
         Assert.Equal(Vector3.UnitX, JsonConvert.DeserializeObject<Vector3>("""{"x":1}""", new VectorConverter()));
     }

@@ -10,14 +10,17 @@ public sealed class AuthoringTests
         using var host = new HeadlessHost();
         Assert.Equal(5, new SerializedValue(DayOfWeek.Friday, "day").Value);
         Assert.Throws<KeyNotFoundException>(() => new SerializedValue(1.5, "double"));
-        Assert.Equal(new Vector2i(1, 2), Content.Parse<JSONSerializedValue>("{ type: Modules.General.Vector2i, json: '{X: 1, Y: 2}' }").Value);
+        Assert.Equal(
+            new Vector2i(1, 2),
+            Content.Parse<JSONSerializedValue>("{ type: Modules.General.Vector2i, json: '{X: 1, Y: 2}' }").Value);
     }
 
     [Fact]
     public void OnlyMarkedFieldsThatDifferAreCarriedOver()
     {
         var target = new Lamp();
-        foreach (var difference in SerializeUtility.DiffFields(new Lamp(), new Lamp { Watts = 60, Hours = 3 }, typeof(OverrideAttribute)))
+        var changed = new Lamp { Watts = 60, Hours = 3 };
+        foreach (var difference in SerializeUtility.DiffFields(new Lamp(), changed, typeof(OverrideAttribute)))
             difference.ApplyValue(target);
 
         Assert.Equal((60, 0), (target.Watts, target.Hours));
@@ -44,7 +47,9 @@ public sealed class AuthoringTests
         panel.Get<RectTransform>().SizeDelta = new Vector2(200, 100);
         host.RunFrames();
 
-        Assert.Equal((new Vector2(200, 100), new Vector2(100, 50)), (panel.Get<BoxCollider2D>().Size, panel.Get<BoxCollider2D>().Offset));
+        Assert.Equal(
+            (new Vector2(200, 100), new Vector2(100, 50)),
+            (panel.Get<BoxCollider2D>().Size, panel.Get<BoxCollider2D>().Offset));
     }
 
     [Fact]
@@ -56,8 +61,13 @@ public sealed class AuthoringTests
         host.RunFrames(5);
 
         Assert.Equal(
-            ["ServiceC::registered", "ServiceB:: register", "ServiceA:: register", "ServiceA::Test", "ServiceB::Test", "ServiceC is on third"],
-            host.LogEntries.Select(entry => entry.Message).Where(line => line is ['S', 'e', 'r', 'v', 'i', 'c', 'e', <= 'C' and >= 'A', ..]).Skip(2));
+            [
+                "ServiceC::registered", "ServiceB:: register", "ServiceA:: register",
+                "ServiceA::Test", "ServiceB::Test", "ServiceC is on third",
+            ],
+            host.LogEntries.Select(entry => entry.Message)
+                .Where(line => line is ['S', 'e', 'r', 'v', 'i', 'c', 'e', <= 'C' and >= 'A', ..])
+                .Skip(2));
     });
 
     private sealed class Lamp

@@ -12,7 +12,9 @@ public sealed class MathematicsTests
     [InlineData(new float[] { 1, -3, 3, -3, 2 }, new[] { float.NaN, float.NaN, 1, 2 })]
     public void TheSolversFindEveryRealRoot(float[] c, float[] roots)
     {
-        var found = c.Length == 4 ? CubicFunction.Solutions(c[0], c[1], c[2], c[3]) : QuadraticFunction.Solutions(c[0], c[1], c[2], c[3], c[4]);
+        var found = c.Length == 4
+            ? CubicFunction.Solutions(c[0], c[1], c[2], c[3])
+            : QuadraticFunction.Solutions(c[0], c[1], c[2], c[3], c[4]);
         Assert.Equal(roots, found.Order().Select(root => MathF.Round(root, 3)));
     }
 
@@ -21,7 +23,9 @@ public sealed class MathematicsTests
     {
         var end = new Vector3(4, 0, 0);
         Assert.Equal([new Vector3(2, -1, 0), end], Bezier.GetQuadraticCurve(Vector3.Zero, end, curviness: 1, 2));
-        Assert.Equal(new Vector3(2, 3, 0), Bezier.GetCubicCurve(Vector3.Zero, end, new Vector3(0, 4, 0), new Vector3(4, 4, 0), 2)[0]);
+        Assert.Equal(
+            new Vector3(2, 3, 0),
+            Bezier.GetCubicCurve(Vector3.Zero, end, new Vector3(0, 4, 0), new Vector3(4, 4, 0), 2)[0]);
     }
 
     [Theory]

@@ -59,13 +59,16 @@ public sealed class PlayGamesTests
 
         saved.LoadGameProgress();
 
-        Assert.Equal((true, 5, "Robin", -1), (saved.IsLoaded, saved.GetInt("coins"), saved.GetString("name"), saved.GetInt("name", -1)));
+        Assert.Equal(
+            (true, 5, "Robin", -1),
+            (saved.IsLoaded, saved.GetInt("coins"), saved.GetString("name"), saved.GetInt("name", -1)));
     });
 
     private sealed class ScoreRequests
     {
         public (int Type, int Span) Last { get; private set; }
 
-        public void OmSocialGPGSLoadScores(string board, int type, int span, int rows, NativeProxy callback) => Last = (type, span);
+        public void OmSocialGPGSLoadScores(string board, int type, int span, int rows, NativeProxy callback) =>
+            Last = (type, span);
     }
 }

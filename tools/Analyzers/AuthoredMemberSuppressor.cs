@@ -4,7 +4,9 @@ using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Quillvane.Analyzers;
 
-/// <summary>Tells the compiler that the content loader assigns <c>[Authored]</c> members and refuses to leave them null.</summary>
+/// <summary>
+/// Tells the compiler that the content loader assigns <c>[Authored]</c> members and refuses to leave them null.
+/// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class AuthoredMemberSuppressor : DiagnosticSuppressor
 {

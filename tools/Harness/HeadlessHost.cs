@@ -5,7 +5,9 @@ using System.Runtime.ExceptionServices;
 
 namespace Quillvane.Harness;
 
-/// <summary>The real engine with no window, on a manual clock. It reads the game's content, under any that a test writes.</summary>
+/// <summary>
+/// The real engine with no window, on a manual clock. It reads the game's content, under any that a test writes.
+/// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(Time.FrameLength);

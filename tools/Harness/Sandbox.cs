@@ -21,7 +21,8 @@ public static class Sandbox
     {
         var context = new FreshContext();
         var module = context.LoadFromAssemblyName(body.Method.Module.Assembly.GetName()).ManifestModule;
-        var method = module.ResolveMethod(body.Method.MetadataToken) ?? throw new ArgumentException("Not a method.", nameof(body));
+        var method = module.ResolveMethod(body.Method.MetadataToken)
+            ?? throw new ArgumentException("Not a method.", nameof(body));
         var target = method.DeclaringType is { } closure && !method.IsStatic ? CopyClosure(body.Target, closure) : null;
         using var reflection = context.EnterContextualReflection();
         return method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, parameters: [], culture: null);

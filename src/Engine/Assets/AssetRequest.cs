@@ -1,6 +1,8 @@
 namespace Quillvane.Engine;
 
-/// <summary>A load under way. Yield it, or give it a callback. A failure is logged and leaves <see cref="Result"/> null.</summary>
+/// <summary>
+/// A load under way. Yield it, or give it a callback. A failure is logged and leaves <see cref="Result"/> null.
+/// </summary>
 public sealed class AssetRequest<T> : Wait where T : class
 {
     private Action<T?>? callbacks;

@@ -42,10 +42,14 @@ public static class Content
     public static IReadOnlyList<string> List(string folder = "", string extension = ContentFiles.YamlExtension) =>
         Library.Files.List(folder, extension);
 
-    /// <summary>Reads YAML that is no content file, by the same rules. Errors name <paramref name="source"/> as the file.</summary>
+    /// <summary>
+    /// Reads YAML that is no content file, by the same rules. Errors name <paramref name="source"/> as the file.
+    /// </summary>
     public static T Parse<T>(string yaml, string source = "text") => YamlReader.Read(yaml, source).As<T>();
 
-    /// <summary>For what is loaded lazily: <see cref="CheckAll"/> runs the check and blames the node; the game never does.</summary>
+    /// <summary>
+    /// For what is loaded lazily: <see cref="CheckAll"/> runs the check and blames the node; the game never does.
+    /// </summary>
     public static void CheckLater(ContentNode node, Action check) => Library.LaterChecks?.Enqueue((node, check));
 
     /// <summary>Loads every YAML file, builds every template and follows every reference. Answers what is wrong.</summary>

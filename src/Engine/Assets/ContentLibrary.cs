@@ -44,7 +44,9 @@ internal sealed class ContentLibrary : EngineSystem
             }
         }
 
-        return type.IsInstanceOfType(asset) ? asset : throw new ContentException($"'{path}' is a {asset.GetType().Name}, not a {type.Name}.");
+        return type.IsInstanceOfType(asset)
+            ? asset
+            : throw new ContentException($"'{path}' is a {asset.GetType().Name}, not a {type.Name}.");
     }
 
     public void LoadLater(string path, Action finish) =>

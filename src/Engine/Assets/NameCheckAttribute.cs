@@ -1,6 +1,8 @@
 namespace Quillvane.Engine;
 
-/// <summary>Base of attributes that have the loader check a string member, or each string of a list. Empty strings pass.</summary>
+/// <summary>
+/// Base of attributes that have the loader check a string member, or each string of a list. Empty strings pass.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public abstract class NameCheckAttribute : Attribute
 {

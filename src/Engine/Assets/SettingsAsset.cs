@@ -1,6 +1,8 @@
 namespace Quillvane.Engine;
 
-/// <summary>Data with a YAML file of its own, which starts with <c>!TypeName</c>. Everyone who loads it gets the same instance.</summary>
+/// <summary>
+/// Data with a YAML file of its own, which starts with <c>!TypeName</c>. Everyone who loads it gets the same instance.
+/// </summary>
 public abstract class SettingsAsset
 {
     /// <summary>The content path it came from; empty for one made in code or written inside another file.</summary>

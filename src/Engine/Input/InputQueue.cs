@@ -185,5 +185,6 @@ public sealed class InputQueue : EngineSystem
 
     private int LowestFreeId() => Enumerable.Range(0, touches.Count + 1).First(id => touches.TrueForAll(touch => touch.Id != id));
 
-    private readonly record struct Event(Kind Kind, long Pointer = 0, Vector2 Position = default, Key Key = Key.None, string Text = "");
+    private readonly record struct Event(
+        Kind Kind, long Pointer = 0, Vector2 Position = default, Key Key = Key.None, string Text = "");
 }

@@ -20,7 +20,9 @@ public static class Maths
 
     public static float Clamp01(float value) => Clamp(value, 0, 1);
 
-    /// <summary>Clamps <paramref name="t"/>; <see cref="float.Lerp"/> and <see cref="Vector2.Lerp(Vector2, Vector2, float)"/> don't.</summary>
+    /// <summary>
+    /// Clamps <paramref name="t"/>; <see cref="float.Lerp"/> and <see cref="Vector2.Lerp(Vector2, Vector2, float)"/> don't.
+    /// </summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
     /// <inheritdoc cref="Lerp(float, float, float)"/>

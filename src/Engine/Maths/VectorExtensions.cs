@@ -5,10 +5,12 @@ public static class VectorExtensions
     private const float Tiny = 1e-5f;
 
     /// <summary>Zero, not NaN, for a vector too short to have a direction.</summary>
-    public static Vector2 Normalized(this Vector2 vector) => vector.Length() is > Tiny and var length ? vector / length : Vector2.Zero;
+    public static Vector2 Normalized(this Vector2 vector) =>
+        vector.Length() is > Tiny and var length ? vector / length : Vector2.Zero;
 
     /// <inheritdoc cref="Normalized(Vector2)"/>
-    public static Vector3 Normalized(this Vector3 vector) => vector.Length() is > Tiny and var length ? vector / length : Vector3.Zero;
+    public static Vector3 Normalized(this Vector3 vector) =>
+        vector.Length() is > Tiny and var length ? vector / length : Vector3.Zero;
 
     /// <summary>Turned a quarter counter-clockwise.</summary>
     public static Vector2 Perpendicular(this Vector2 vector) => new(-vector.Y, vector.X);

@@ -11,7 +11,8 @@ public abstract class Component : IDiscardable
 
     protected Component() => Traits = ComponentTraitCache.Of(GetType());
 
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"This {GetType().Name} is on no object.");
+    public SceneObject SceneObject =>
+        sceneObject ?? throw new InvalidOperationException($"This {GetType().Name} is on no object.");
 
     public Transform Transform => SceneObject.Transform;
 

@@ -17,7 +17,8 @@ public readonly record struct LayerMask(int Bits)
 
     public static LayerMask Of(int layer) => new(1 << layer);
 
-    public static LayerMask Of(params IEnumerable<string> names) => names.Aggregate(None, (mask, name) => mask | Of(Layers.IndexOf(name)));
+    public static LayerMask Of(params IEnumerable<string> names) =>
+        names.Aggregate(None, (mask, name) => mask | Of(Layers.IndexOf(name)));
 
     public bool Contains(int layer) => (Bits & (1 << layer)) != 0;
 }

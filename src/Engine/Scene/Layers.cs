@@ -25,7 +25,9 @@ internal sealed class LayerSettings : SettingsAsset, IAfterLoad
     public LayerMask[] MetBy { get; } = new LayerMask[Layers.Count];
 
     public int IndexOf(string name) =>
-        layers.IndexOf(name) is >= 0 and < Layers.Count and var index ? index : throw new ArgumentException($"There is no layer '{name}'.");
+        layers.IndexOf(name) is >= 0 and < Layers.Count and var index
+            ? index
+            : throw new ArgumentException($"There is no layer '{name}'.");
 
     public void AfterLoad()
     {

@@ -27,7 +27,8 @@ internal sealed class SceneGraph : EngineSystem
         lateUpdating.Offer(component);
     }
 
-    public void DiscardLater(IDiscardable target, float delay = 0) => doomed.Add((target, Runtime.Current.FrameClock.Elapsed + delay));
+    public void DiscardLater(IDiscardable target, float delay = 0) =>
+        doomed.Add((target, Runtime.Current.FrameClock.Elapsed + delay));
 
     /// <summary>Calls a hook on every woken component of an active object.</summary>
     public void Broadcast(Action<Component> hook)

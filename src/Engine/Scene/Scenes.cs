@@ -1,6 +1,8 @@
 namespace Quillvane.Engine;
 
-/// <summary>Adds scenes to the running one, and looks through all of it. A scene is a template; discard its root to unload it.</summary>
+/// <summary>
+/// Adds scenes to the running one, and looks through all of it. A scene is a template; discard its root to unload it.
+/// </summary>
 public static class Scenes
 {
     public static IReadOnlyList<SceneObject> Roots => Runtime.Current.Scene.Roots;
@@ -30,5 +32,6 @@ public static class Scenes
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
         [.. RootsToSearch(includeInactive).SelectMany(root => root.FindAllInChildren<T>(includeInactive))];
 
-    private static IEnumerable<SceneObject> RootsToSearch(bool includeInactive) => Roots.Where(root => includeInactive || root.IsActive);
+    private static IEnumerable<SceneObject> RootsToSearch(bool includeInactive) =>
+        Roots.Where(root => includeInactive || root.IsActive);
 }

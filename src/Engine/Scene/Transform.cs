@@ -224,8 +224,8 @@ public sealed class Transform : Component
         {
             ref readonly var above = ref Parent.Pose;
             var rotation = above.Rotation + LocalRotation * Parent.Handedness;
-            world = new World(
-                local * above.Matrix, above.Z + LocalZ, rotation, scale * above.Scale, IsTurned != above.IsTurned, world.Version + 1);
+            var isTurned = IsTurned != above.IsTurned;
+            world = new World(local * above.Matrix, above.Z + LocalZ, rotation, scale * above.Scale, isTurned, world.Version + 1);
         }
 
         isWorldStale = false;

@@ -6,7 +6,9 @@ namespace Quillvane.Engine;
 /// </summary>
 public abstract class EngineSystem
 {
-    /// <summary>Runs at quit, after every scene object is gone; systems shut down in the reverse order of their creation.</summary>
+    /// <summary>
+    /// Runs at quit, after every scene object is gone; systems shut down in the reverse order of their creation.
+    /// </summary>
     protected internal virtual void Shutdown()
     {
     }

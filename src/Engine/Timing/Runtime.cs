@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Quillvane.Engine;
 
-/// <summary>The running engine: it owns every system and turns the frame. A host makes one and calls <see cref="RunFrame"/>.</summary>
+/// <summary>
+/// The running engine: it owns every system and turns the frame. A host makes one and calls <see cref="RunFrame"/>.
+/// </summary>
 public sealed class Runtime : IDisposable
 {
     private static Runtime? current;
@@ -101,7 +103,9 @@ public sealed class Runtime : IDisposable
         Run(FramePhase.Interface, FramePhase.Audio);
     }
 
-    /// <summary>Quits in order: the quit hooks, then every object's discard hook, then the systems (which saves the preferences).</summary>
+    /// <summary>
+    /// Quits in order: the quit hooks, then every object's discard hook, then the systems (which saves the preferences).
+    /// </summary>
     public void Dispose()
     {
         if (current != this)

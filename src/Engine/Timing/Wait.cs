@@ -1,6 +1,8 @@
 namespace Quillvane.Engine;
 
-/// <summary>Something a routine can yield. A routine may also yield null (one frame) or another <see cref="IEnumerator"/>.</summary>
+/// <summary>
+/// Something a routine can yield. A routine may also yield null (one frame) or another <see cref="IEnumerator"/>.
+/// </summary>
 public abstract class Wait
 {
     /// <summary>Resumes after the next physics step, where <see cref="Time.Delta"/> is the step.</summary>

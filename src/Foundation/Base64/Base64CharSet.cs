@@ -10,5 +10,7 @@ public static class Base64CharSet
 
     /// <summary>The value of each byte as a character; <see cref="MaxSize"/> or more for one outside the alphabet.</summary>
     public static IReadOnlyList<byte> DecodeLookup { get; } =
-        [.. Enumerable.Range(0, 256).Select(code => (byte)(EncodeLookup.IndexOf((char)code) is >= 0 and var value ? value : Invalid))];
+        [.. Enumerable.Range(0, 256).Select(ValueOf)];
+
+    private static byte ValueOf(int code) => (byte)(EncodeLookup.IndexOf((char)code) is >= 0 and var value ? value : Invalid);
 }

@@ -1,6 +1,8 @@
 namespace Modules.Vorrel.Io.Base64;
 
-/// <summary>Encodes bytes onto a stream. A flush pads a partial group and steps back, so that writing can complete it in place.</summary>
+/// <summary>
+/// Encodes bytes onto a stream. A flush pads a partial group and steps back, so that writing can complete it in place.
+/// </summary>
 public sealed class Base64Writer(Stream output, bool autoDisposeBaseStream = false) : IDisposable
 {
     private const int BytesPerGroup = 3;
@@ -37,7 +39,9 @@ public sealed class Base64Writer(Stream output, bool autoDisposeBaseStream = fal
 
         Span<byte> group = stackalloc byte[BytesPerGroup + 1];
         for (var i = 0; i < group.Length; i++)
-            group[i] = i <= bufferIndex ? (byte)Base64CharSet.EncodeLookup[(buffer >> (18 - 6 * i)) & 0x3f] : Base64CharSet.PadCharacter;
+            group[i] = i <= bufferIndex
+                ? (byte)Base64CharSet.EncodeLookup[(buffer >> (18 - 6 * i)) & 0x3f]
+                : Base64CharSet.PadCharacter;
 
         if (bufferIndex == BytesPerGroup)
         {

@@ -3,7 +3,9 @@ using Modules.Vorrel.Storage;
 
 namespace Modules.Vorrel;
 
-/// <summary>Starts the plugins layer by layer, then turns the engine's pause, resume and quit into ordered lifecycle calls.</summary>
+/// <summary>
+/// Starts the plugins layer by layer, then turns the engine's pause, resume and quit into ordered lifecycle calls.
+/// </summary>
 public abstract class CommonAppHost : IAppHost
 {
     private readonly AppLifecycleDispatcher appLifecycleDispatcher;

@@ -18,7 +18,9 @@ public sealed class CommonAppHostBuilder : IAppHostBuilder
 
     public IAppHostBuilder SetServiceContainer(IServiceContainer serviceContainer)
     {
-        this.serviceContainer = ServiceContainer.Count <= EmptyContainerCount ? serviceContainer : throw InUse(nameof(ServiceContainer));
+        this.serviceContainer = ServiceContainer.Count <= EmptyContainerCount
+            ? serviceContainer
+            : throw InUse(nameof(ServiceContainer));
         return this;
     }
 

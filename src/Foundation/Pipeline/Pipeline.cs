@@ -1,7 +1,8 @@
 namespace Modules.Vorrel.Pipeline;
 
 /// <summary>Runs its tasks once, taking them out of the queue it was given.</summary>
-public sealed class Pipeline<T>(T context, Queue<IPipelineTask<T>> tasksQueue) : PipelineBase, IPipeline<T> where T : IPipelineContext
+public sealed class Pipeline<T>(T context, Queue<IPipelineTask<T>> tasksQueue)
+    : PipelineBase, IPipeline<T> where T : IPipelineContext
 {
     public Pipeline(T context, IEnumerable<IPipelineTask<T>> tasks)
         : this(context, new Queue<IPipelineTask<T>>(tasks))
@@ -23,7 +24,8 @@ public sealed class Pipeline<T>(T context, Queue<IPipelineTask<T>> tasksQueue) :
                 HasFailedTasks = true;
         }
 
-        Status = IsCancellationRequested ? PipelineStatus.Canceled : HasFailedTasks ? PipelineStatus.Failed : PipelineStatus.Succeeded;
+        Status =
+            IsCancellationRequested ? PipelineStatus.Canceled : HasFailedTasks ? PipelineStatus.Failed : PipelineStatus.Succeeded;
         return Status;
     }
 

@@ -30,6 +30,7 @@ public sealed class ColorConverter : JsonConverter
     {
         return new Color(Channel("r"), Channel("g"), Channel("b"), Channel("a"));
 
-        float Channel(string key) => (float?)json[key] ?? throw new JsonSerializationException($"A colour needs the key '{key}'.");
+        float Channel(string key) =>
+            (float?)json[key] ?? throw new JsonSerializationException($"A colour needs the key '{key}'.");
     }
 }

@@ -6,7 +6,8 @@ public sealed class StorageServiceAndroid : StorageServiceBase
 
     public string CacheStoragePath => field ??= StorageServiceClass.CallStatic<string>("getCacheStoragePath");
 
-    private static INativeClass StorageServiceClass => Host.Get<INativeBridge>().FindClass("org.vorrel.foundation.storage.StorageService");
+    private static INativeClass StorageServiceClass =>
+        Host.Get<INativeBridge>().FindClass("org.vorrel.foundation.storage.StorageService");
 
     public override string GetScopeLocation(StorageScope scope) =>
         scope == StorageScope.Cache ? CacheStoragePath : GetScopeDefaultLocation(InternalStoragePath, scope);

@@ -104,9 +104,10 @@ public sealed class SerializedValue
         }
     }
 
-    public void SetParameterType(Type pType) => ParameterType = Array.FindIndex(Kinds, entry => pType.IsAssignableTo(entry.Type)) switch
-    {
-        < 0 => throw new KeyNotFoundException($"A {pType.Name} can't be held by a {nameof(SerializedValue)}."),
-        var index => Kinds[index].Kind,
-    };
+    public void SetParameterType(Type pType) =>
+        ParameterType = Array.FindIndex(Kinds, entry => pType.IsAssignableTo(entry.Type)) switch
+        {
+            < 0 => throw new KeyNotFoundException($"A {pType.Name} can't be held by a {nameof(SerializedValue)}."),
+            var index => Kinds[index].Kind,
+        };
 }

@@ -13,10 +13,12 @@ public sealed class LocalUserGpgs : UserProfileGpgs, ILocalUserGpgs
 
     private static INativeClass Native => Host.Get<INativeBridge>().FindClass("com.ombrix.OmSocialGPGS.OmLocalUserGPGS");
 
-    public void Authenticate(Action<bool>? callback) => Native.CallStatic("OmLocalUserGPGSAuthenticate", ProxyCallback((bool success) =>
+    public void Authenticate(Action<bool>? callback) =>
+        Native.CallStatic("OmLocalUserGPGSAuthenticate", ProxyCallback((bool success) =>
     {
         if (success)
-            Profile = NativeJson.Read<NativeUserProfile?>(Native.CallStatic<string>("OmLocalUserGPGSGetCurrentPlayerJSON")) ?? Profile;
+            Profile = NativeJson.Read<NativeUserProfile?>(Native.CallStatic<string>("OmLocalUserGPGSGetCurrentPlayerJSON"))
+                ?? Profile;
 
         callback?.Invoke(success);
     }));

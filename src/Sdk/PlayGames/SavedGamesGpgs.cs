@@ -15,7 +15,8 @@ public sealed class SavedGamesGpgs(ISocialGpgs socialGpgs) : ISavedGamesGpgs
     public event Action<bool>? OnProgressSaved;
 
     public bool IsAuthenticated =>
-        isInitialized && socialGpgs.HasPermission(GooglePermission.DriveAppFolder) && socialGpgs.HasPermission(GooglePermission.GamesLite);
+        isInitialized && socialGpgs.HasPermission(GooglePermission.DriveAppFolder)
+            && socialGpgs.HasPermission(GooglePermission.GamesLite);
 
     public bool IsLoaded { get; private set; }
 
@@ -31,7 +32,8 @@ public sealed class SavedGamesGpgs(ISocialGpgs socialGpgs) : ISavedGamesGpgs
         {
             CustomDebug.Log("SavedGamesGpgs initialized.");
             isInitialized = true;
-            Native.CallStatic("OmSavedGamesGPGSSetCallbacks", ProxyCallback(OnGameProgressSaved), ProxyCallback(OnJsonGameProgressLoaded));
+            Native.CallStatic(
+                "OmSavedGamesGPGSSetCallbacks", ProxyCallback(OnGameProgressSaved), ProxyCallback(OnJsonGameProgressLoaded));
             return;
         }
 
@@ -51,9 +53,11 @@ public sealed class SavedGamesGpgs(ISocialGpgs socialGpgs) : ISavedGamesGpgs
 
     public void SetInt(string key, int value, bool shouldSaveImmediately = false) => Set(key, value, shouldSaveImmediately);
 
-    public void SetDateTime(string key, DateTime value, bool shouldSaveImmediately = false) => Set(key, value, shouldSaveImmediately);
+    public void SetDateTime(string key, DateTime value, bool shouldSaveImmediately = false) =>
+        Set(key, value, shouldSaveImmediately);
 
-    public void SetString(string key, string? value, bool shouldSaveImmediately = false) => Set(key, value, shouldSaveImmediately);
+    public void SetString(string key, string? value, bool shouldSaveImmediately = false) =>
+        Set(key, value, shouldSaveImmediately);
 
     public bool GetBool(string key, bool defaultValue = false) => Get(key, defaultValue);
 

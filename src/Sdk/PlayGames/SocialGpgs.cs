@@ -28,7 +28,8 @@ public sealed class SocialGpgs(ILocalUserGpgs localUser, IGpgsSettings? settings
 
     public string GetServerAuthCode() => IsRequestedAuthCode ? Native.CallStatic<string>("OmSocialGPGSGetServerAuthCode") : "";
 
-    public bool HasPermission(GooglePermission permission) => Native.CallStatic<bool>("OmSocialGPGSHasPermission", (int)permission);
+    public bool HasPermission(GooglePermission permission) =>
+        Native.CallStatic<bool>("OmSocialGPGSHasPermission", (int)permission);
 
     public void RequestPermission(GooglePermission permission, Action<bool>? callback) =>
         Native.CallStatic("OmSocialGPGSRequestPermission", (int)permission, ProxyCallback(callback));

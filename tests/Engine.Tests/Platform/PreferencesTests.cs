@@ -21,8 +21,12 @@ public sealed class PreferencesTests : IDisposable
         }
 
         using var second = Launch(data.Path);
-        Assert.Equal((int.MaxValue, 0.1f, "Ёж \"7\""), (Preferences.GetInt("coins"), Preferences.GetFloat("share"), Preferences.GetString("name")));
-        Assert.Equal((-1, -1, "none"), (Preferences.GetInt("name", -1), Preferences.GetInt("share", -1), Preferences.GetString("coins", "none")));
+        Assert.Equal(
+            (int.MaxValue, 0.1f, "Ёж \"7\""),
+            (Preferences.GetInt("coins"), Preferences.GetFloat("share"), Preferences.GetString("name")));
+        Assert.Equal(
+            (-1, -1, "none"),
+            (Preferences.GetInt("name", -1), Preferences.GetInt("share", -1), Preferences.GetString("coins", "none")));
     }
 
     [Theory]

@@ -88,7 +88,8 @@ public sealed class SceneTests : IDisposable
     public void ReparentingKeepsTheWorldPose(float scaleX, float scaleY, bool turned)
     {
         var parent = new SceneObject().Transform;
-        (parent.Position3, parent.Rotation, parent.LocalScale, parent.IsTurned) = (new(5, -3, 1), 30, new(scaleX, scaleY), turned);
+        (parent.Position3, parent.Rotation, parent.LocalScale, parent.IsTurned) =
+            (new(5, -3, 1), 30, new(scaleX, scaleY), turned);
         var child = new SceneObject().Transform;
         (child.Position3, child.Rotation, child.LocalScale) = (new(1, 2, 4), 75, new(3, 1));
         var corner = child.ToWorldPoint(Vector2.One);
@@ -115,7 +116,9 @@ public sealed class SceneTests : IDisposable
             seen.AddRange(Input.Touches);
         }
 
-        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], seen.Select(t => t.Phase));
+        Assert.Equal(
+            [TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended],
+            seen.Select(t => t.Phase));
         Assert.Equal((0, new Vector2(50, 0)), (seen[3].Id, seen[3].Delta));
     }
 

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Quillvane.Engine;
 
-/// <summary>A field or property that content may set: a public writable one, or any marked <see cref="AuthoredAttribute"/>.</summary>
+/// <summary>
+/// A field or property that content may set: a public writable one, or any marked <see cref="AuthoredAttribute"/>.
+/// </summary>
 internal sealed class AuthoredMember
 {
     private readonly MemberInfo storage;
@@ -39,23 +41,28 @@ internal sealed class AuthoredMember
         {
             FieldInfo field when isMarked || field is { IsPublic: true, IsInitOnly: false } =>
                 new AuthoredMember(field, field, nullability.Create(field)),
-            PropertyInfo property when isMarked || (property.SetMethod is { IsPublic: true } && property.GetIndexParameters() is []) =>
-                new AuthoredMember(property, property.CanWrite ? property : BackingFieldOf(property), nullability.Create(property)),
+            PropertyInfo property
+                when isMarked || (property.SetMethod is { IsPublic: true } && property.GetIndexParameters() is []) =>
+                new AuthoredMember(
+                    property, property.CanWrite ? property : BackingFieldOf(property), nullability.Create(property)),
             _ => null,
         };
     }
 
-    public object? Get(object target) => storage is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)storage).GetValue(target);
+    public object? Get(object target) =>
+        storage is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)storage).GetValue(target);
 
     public void Set(object target, object? value)
     {
         if (storage is FieldInfo field)
             field.SetValue(target, value);
         else
-            ((PropertyInfo)storage).SetValue(target, value, BindingFlags.DoNotWrapExceptions, binder: null, index: null, culture: null);
+            ((PropertyInfo)storage)
+                .SetValue(target, value, BindingFlags.DoNotWrapExceptions, binder: null, index: null, culture: null);
     }
 
     private static FieldInfo BackingFieldOf(PropertyInfo property) =>
         property.DeclaringType?.GetField($"<{property.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)
-        ?? throw new InvalidOperationException($"{property.DeclaringType}.{property.Name} is marked as authored but can't be set.");
+        ?? throw new InvalidOperationException(
+            $"{property.DeclaringType}.{property.Name} is marked as authored but can't be set.");
 }

@@ -38,7 +38,9 @@ internal static class BuiltInValues
     public static object ReadEnum(ContentNode node, Type type)
     {
         var isFlags = type.IsDefined(typeof(FlagsAttribute), inherit: false);
-        var text = node.IsList && isFlags ? string.Join(',', node.Items.Select(item => item.Text).DefaultIfEmpty("0")) : node.Text;
+        var text = node.IsList && isFlags
+            ? string.Join(',', node.Items.Select(item => item.Text).DefaultIfEmpty("0"))
+            : node.Text;
         return (Enum.TryParse(type, text, out var value) || Enum.TryParse(type, text, ignoreCase: true, out value))
             && (isFlags || Enum.IsDefined(type, value))
                 ? value
@@ -73,13 +75,16 @@ internal static class BuiltInValues
     private static float ReadFloat(ContentNode node) => (float)ReadNumber(node);
 
     private static Vector2 ReadVector2(ContentNode node) =>
-        node is { IsList: true, Items: [var x, var y] } ? new Vector2(ReadFloat(x), ReadFloat(y)) : throw node.Error("[x, y] is expected here.");
+        node is { IsList: true, Items: [var x, var y] }
+            ? new Vector2(ReadFloat(x), ReadFloat(y))
+            : throw node.Error("[x, y] is expected here.");
 
     private static Color ReadColor(ContentNode node) => node switch
     {
         { IsScalar: true } => Color.Parse(node.Text),
         { IsList: true, Items: [var r, var g, var b] } => new Color(ReadFloat(r), ReadFloat(g), ReadFloat(b)),
-        { IsList: true, Items: [var r, var g, var b, var a] } => new Color(ReadFloat(r), ReadFloat(g), ReadFloat(b), ReadFloat(a)),
+        { IsList: true, Items: [var r, var g, var b, var a] } =>
+            new Color(ReadFloat(r), ReadFloat(g), ReadFloat(b), ReadFloat(a)),
         _ => throw node.Error("A colour is expected here, in quotes: \"#ff8800\"."),
     };
 
@@ -89,9 +94,18 @@ internal static class BuiltInValues
             return node.As<Ease>().ToCurve();
 
         if (node.IsScalar)
-            return node.Text switch { "linear" => Curve.Linear(), "smooth" => Curve.Smooth(), _ => Curve.Constant(ReadFloat(node)) };
+        {
+            return node.Text switch
+            {
+                "linear" => Curve.Linear(),
+                "smooth" => Curve.Smooth(),
+                _ => Curve.Constant(ReadFloat(node)),
+            };
+        }
 
-        var written = node.Items.Select(item => (Key: item.As<CurveKey>(), HasSlopes: item.Items.Count > 2)).OrderBy(k => k.Key.Time).ToList();
+        var written = node.Items.Select(item => (Key: item.As<CurveKey>(), HasSlopes: item.Items.Count > 2))
+            .OrderBy(k => k.Key.Time)
+            .ToList();
         var curve = new Curve(written.Select(k => k.Key));
         for (var i = 0; i < written.Count; i++)
         {
@@ -103,7 +117,9 @@ internal static class BuiltInValues
     }
 
     private static Gradient ReadGradient(ContentNode node) =>
-        node is { IsList: true, Items: [{ IsList: true }, ..] } ? new Gradient(node.As<GradientKey[]>()) : Gradient.Even(node.As<Color[]>());
+        node is { IsList: true, Items: [{ IsList: true }, ..] }
+            ? new Gradient(node.As<GradientKey[]>())
+            : Gradient.Even(node.As<Color[]>());
 
     private static LayerMask ReadLayerMask(ContentNode node) =>
         node is { IsScalar: true, Text: "all" } ? LayerMask.All : LayerMask.Of(node.As<string[]>());

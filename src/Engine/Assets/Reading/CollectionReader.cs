@@ -28,7 +28,9 @@ internal static class CollectionReader
         return Collect(node, type, typeof(Dictionary<,>).MakeGenericType(keyAndValue), pairType, pairs);
     }
 
-    /// <summary>A list may be written as one scalar, or as a map with labels, so that a derived file can change one item.</summary>
+    /// <summary>
+    /// A list may be written as one scalar, or as a map with labels, so that a derived file can change one item.
+    /// </summary>
     private static IEnumerable<ContentNode> ItemsOf(ContentNode node, Type itemType)
     {
         if (!node.IsMap)
@@ -38,7 +40,9 @@ internal static class CollectionReader
 
         // A label that starts with a capital is the item's type, as with components.
         ContentNode Labelled(string label, ContentNode item) =>
-            item is { IsMap: true, Tag: null } && char.IsUpper(label[0]) && !itemType.IsSealed ? item with { Tag = label.Split(' ')[0] } : item;
+            item is { IsMap: true, Tag: null } && char.IsUpper(label[0]) && !itemType.IsSealed
+                ? item with { Tag = label.Split(' ')[0] }
+                : item;
     }
 
     private static object Collect(ContentNode node, Type type, Type standIn, Type itemType, IEnumerable<object?> items)

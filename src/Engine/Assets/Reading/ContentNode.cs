@@ -33,7 +33,9 @@ public sealed record ContentNode
     /// <summary>A string, a node array, an ordered dictionary or null.</summary>
     internal object? Value { get; init; }
 
-    /// <summary>Stands for the use of the file that the node was written in; references are looked up from that use's object.</summary>
+    /// <summary>
+    /// Stands for the use of the file that the node was written in; references are looked up from that use's object.
+    /// </summary>
     internal object? Scope { get; init; }
 
     /// <summary>Null when the map has no such key.</summary>

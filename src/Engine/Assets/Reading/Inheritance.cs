@@ -67,7 +67,9 @@ internal static class Inheritance
         }
     }
 
-    /// <summary>Maps merge key by key unless the upper one names another type; anything else replaces what lies under it.</summary>
+    /// <summary>
+    /// Maps merge key by key unless the upper one names another type; anything else replaces what lies under it.
+    /// </summary>
     private static ContentNode Merge(ContentNode under, ContentNode over)
     {
         if (!under.IsMap || !over.IsMap || (over.Tag is not null && under.Tag is not null && over.Tag != under.Tag))
@@ -91,7 +93,8 @@ internal static class Inheritance
         return over with { Tag = over.Tag ?? under.Tag, Value = entries };
     }
 
-    private static ContentNode Append(ContentNode list, ContentNode more) => more with { Value = list.Items.Concat(more.Items).ToArray() };
+    private static ContentNode Append(ContentNode list, ContentNode more) =>
+        more with { Value = list.Items.Concat(more.Items).ToArray() };
 
     /// <summary>Spells out "a/b: …" among an object's children, at every depth, as "a: { objects: { b: … } }".</summary>
     private static ContentNode NestChildPaths(ContentNode map)
@@ -110,8 +113,11 @@ internal static class Inheritance
             nested[names[0]] = nested.TryGetValue(names[0], out var earlier) ? Merge(earlier, node) : node;
         }
 
-        return map with { Value = new OrderedDictionary<string, ContentNode>(map.Entries) { [ChildrenKey] = children with { Value = nested } } };
+        var entries = new OrderedDictionary<string, ContentNode>(map.Entries);
+        entries[ChildrenKey] = children with { Value = nested };
+        return map with { Value = entries };
 
-        static ContentNode Wrap(string key, ContentNode node) => (node with { Tag = null }).WithEntries([KeyValuePair.Create(key, node)]);
+        static ContentNode Wrap(string key, ContentNode node) =>
+            (node with { Tag = null }).WithEntries([KeyValuePair.Create(key, node)]);
     }
 }

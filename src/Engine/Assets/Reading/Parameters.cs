@@ -29,7 +29,8 @@ internal sealed class Parameters
         string text => node with { Scope = scope, Value = Interpolate(node, text) },
         ContentNode[] items => node with { Scope = scope, Value = Array.ConvertAll(items, Apply) },
         null => node,
-        _ => (node with { Scope = scope }).WithEntries(node.Entries.Select(entry => KeyValuePair.Create(entry.Key, Apply(entry.Value)))),
+        _ => (node with { Scope = scope }).WithEntries(
+            node.Entries.Select(entry => KeyValuePair.Create(entry.Key, Apply(entry.Value)))),
     };
 
     private static int ClosingBracket(ContentNode node, string text, int opening)
@@ -55,7 +56,8 @@ internal sealed class Parameters
         {
             var end = ClosingBracket(node, text, start + 1);
             var formula = text[(start + 2)..end];
-            result.Append(text, done, start - done).Append(values.TryGetValue(formula, out var value) ? value.Text : Calculate(formula));
+            result.Append(text, done, start - done)
+                .Append(values.TryGetValue(formula, out var value) ? value.Text : Calculate(formula));
             done = end + 1;
         }
 
@@ -73,7 +75,8 @@ internal sealed class Parameters
         foreach (var name in names.Skip(1))
         {
             var index = name is [var axis] ? "xyzw".IndexOf(axis, StringComparison.Ordinal) : -1;
-            value = value is { IsList: true } ? value.Items.ElementAtOrDefault(index) : value is { IsMap: true } ? value[name] : null;
+            value =
+                value is { IsList: true } ? value.Items.ElementAtOrDefault(index) : value is { IsMap: true } ? value[name] : null;
         }
 
         return value ?? throw place.Error($"There is no parameter '{path}'.");

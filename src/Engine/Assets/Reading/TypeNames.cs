@@ -9,7 +9,9 @@ public static class TypeNames
     private static readonly Lazy<ILookup<string, Type>> ByName = new(() =>
         Directory.EnumerateFiles(AppContext.BaseDirectory, "Quillvane.*.dll").SelectMany(TypesOf).ToLookup(type => type.Name));
 
-    /// <summary>The concrete types of that name that are an <paramref name="expected"/>. Any tail of the full name will do.</summary>
+    /// <summary>
+    /// The concrete types of that name that are an <paramref name="expected"/>. Any tail of the full name will do.
+    /// </summary>
     public static IReadOnlyList<Type> Matching(string name, Type expected) =>
     [
         .. ByName.Value[name[(name.LastIndexOf('.') + 1)..]].Where(type =>

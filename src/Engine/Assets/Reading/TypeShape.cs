@@ -6,7 +6,8 @@ namespace Quillvane.Engine;
 /// <summary>What the loader needs to know of a type, worked out once.</summary>
 internal sealed class TypeShape
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, TypeShape> Known = [];
 
@@ -51,7 +52,9 @@ internal sealed class TypeShape
 
     private TDelegate? BindStatic<TDelegate>(Type contract, string bridge) where TDelegate : Delegate =>
         ArgumentsOf(contract)?[0] == type
-            ? typeof(TypeShape).GetMethod(bridge, BindingFlags.Static | BindingFlags.NonPublic)?.MakeGenericMethod(type).CreateDelegate<TDelegate>()
+            ? typeof(TypeShape).GetMethod(bridge, BindingFlags.Static | BindingFlags.NonPublic)
+                ?.MakeGenericMethod(type)
+                .CreateDelegate<TDelegate>()
             : null;
 
     private Type[]? ArgumentsOf(Type genericInterface) => type.GetInterfaces()
@@ -64,7 +67,8 @@ internal sealed class TypeShape
         var nullability = new NullabilityInfoContext();
         List<AuthoredMember> found = [];
         for (var level = type; level is not null; level = level.BaseType)
-            found.AddRange(level.GetMembers(Declared).Select(member => AuthoredMember.From(member, nullability)).OfType<AuthoredMember>());
+            found.AddRange(
+                level.GetMembers(Declared).Select(member => AuthoredMember.From(member, nullability)).OfType<AuthoredMember>());
 
         // A marked field wins over the public property that wraps it.
         return found

@@ -30,7 +30,8 @@ internal static class ValueReader
         {
             var name = key.TrimEnd(Inheritance.AppendMark);
             if (!shape.Members.TryGetValue(name, out var member))
-                throw value.Error($"{target.GetType().Name} has no field '{name}'; there are {string.Join(", ", shape.Members.Keys)}.");
+                throw value.Error(
+                    $"{target.GetType().Name} has no field '{name}'; there are {string.Join(", ", shape.Members.Keys)}.");
 
             // "~" where nothing can be empty keeps the default, which makes a template's parameter optional.
             if (!value.IsNull || member.AcceptsNull)
@@ -115,7 +116,8 @@ internal static class ValueReader
             return readOwn(node);
 
         if (type == typeof(SceneObject) || type.IsAssignableTo(typeof(Component)))
-            return Builder?.Resolve(node, type) ?? throw node.Error("Only a template can refer to an object; use a Template here.");
+            return Builder?.Resolve(node, type)
+                ?? throw node.Error("Only a template can refer to an object; use a Template here.");
 
         if (shape.DictionaryTypes is { } keyAndValue)
             return CollectionReader.ReadDictionary(node, type, keyAndValue);
@@ -172,19 +174,23 @@ internal static class ValueReader
             node.Entries.Keys.FirstOrDefault(key => key.Equals(parameter.Name, StringComparison.OrdinalIgnoreCase));
     }
 
-    private static object Construct(ContentNode node, Type type, TypeShape shape, Func<ParameterInfo, ContentNode?> argumentOf, int count)
+    private static object Construct(
+        ContentNode node, Type type, TypeShape shape, Func<ParameterInfo, ContentNode?> argumentOf, int count)
     {
         foreach (var constructor in shape.Constructors)
         {
             var parameters = constructor.GetParameters();
-            if (parameters.Length < count || parameters.Any(parameter => argumentOf(parameter) is null && !parameter.HasDefaultValue))
+            if (parameters.Length < count
+                || parameters.Any(parameter => argumentOf(parameter) is null && !parameter.HasDefaultValue))
                 continue;
 
-            var arguments = parameters.Select(p => argumentOf(p) is { } argument ? Read(argument, p.ParameterType) : p.DefaultValue);
+            var arguments =
+                parameters.Select(p => argumentOf(p) is { } argument ? Read(argument, p.ParameterType) : p.DefaultValue);
             return constructor.Invoke(BindingFlags.DoNotWrapExceptions, binder: null, [.. arguments], culture: null);
         }
 
         var expected = shape.Constructors.FirstOrDefault()?.GetParameters().Select(parameter => parameter.Name) ?? [];
-        throw node.Error(expected.Any() ? $"A {type.Name} needs {string.Join(", ", expected)}." : $"A {type.Name} is written as a map.");
+        throw node.Error(
+            expected.Any() ? $"A {type.Name} needs {string.Join(", ", expected)}." : $"A {type.Name} is written as a map.");
     }
 }

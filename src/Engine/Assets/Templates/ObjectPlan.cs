@@ -77,7 +77,8 @@ internal sealed class ObjectPlan
                 Components.Insert(0, new ComponentPlan(typeof(RectTransform), "", placement));
                 break;
             case Inheritance.ChildrenKey:
-                Children.AddRange(value.Entries.Where(child => !child.Value.IsNull).Select(child => Read(child.Key, child.Value, depth + 1)));
+                Children.AddRange(
+                    value.Entries.Where(child => !child.Value.IsNull).Select(child => Read(child.Key, child.Value, depth + 1)));
                 break;
             case [var first, ..] when char.IsUpper(first):
                 Components.Add(ComponentPlan.Read(key, value));

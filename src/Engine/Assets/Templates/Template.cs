@@ -19,7 +19,9 @@ public class Template : IEquatable<Template>
     /// <summary>A template that is no content file.</summary>
     public static Template Parse(string yaml, string name = "template") => new(name, YamlReader.Read(yaml, name));
 
-    /// <summary>The instance keeps its authored local pose. It wakes inside this call, after <paramref name="configure"/>.</summary>
+    /// <summary>
+    /// The instance keeps its authored local pose. It wakes inside this call, after <paramref name="configure"/>.
+    /// </summary>
     public SceneObject Instantiate(Transform? parent = null, Action<SceneObject>? configure = null)
     {
         var instance = Build();
@@ -29,7 +31,8 @@ public class Template : IEquatable<Template>
     }
 
     /// <summary>The instance wakes at a position and rotation in the world.</summary>
-    public SceneObject Instantiate(Vector2 position, float rotation = 0, Transform? parent = null) => Instantiate(parent, instance =>
+    public SceneObject Instantiate(Vector2 position, float rotation = 0, Transform? parent = null) =>
+        Instantiate(parent, instance =>
     {
         instance.Transform.LocalPosition = parent?.ToLocalPoint(position) ?? position;
         instance.Transform.LocalRotation = parent?.ToLocalRotation(rotation) ?? rotation;
@@ -69,12 +72,14 @@ public sealed class Template<T>(Template template) : Template(template) where T 
 {
     public new T Prototype => RootOf(base.Prototype);
 
-    public new T Instantiate(Transform? parent = null, Action<SceneObject>? configure = null) => RootOf(base.Instantiate(parent, configure));
+    public new T Instantiate(Transform? parent = null, Action<SceneObject>? configure = null) =>
+        RootOf(base.Instantiate(parent, configure));
 
     public new T Instantiate(Vector2 position, float rotation = 0, Transform? parent = null) =>
         RootOf(base.Instantiate(position, rotation, parent));
 
     internal override void Verify() => _ = Prototype;
 
-    private T RootOf(SceneObject root) => root.Find<T>() ?? throw new ContentException($"'{Path}' has no {typeof(T).Name} at its root.");
+    private T RootOf(SceneObject root) =>
+        root.Find<T>() ?? throw new ContentException($"'{Path}' has no {typeof(T).Name} at its root.");
 }

@@ -56,7 +56,8 @@ internal sealed class TemplateBuilder
             return target;
 
         var found = pathAndLabel is [_, var label]
-            ? components.Find(c => c.Component.SceneObject == target && c.Plan.Label == label && type.IsInstanceOfType(c.Component)).Component
+            ? components.Find(
+                c => c.Component.SceneObject == target && c.Plan.Label == label && type.IsInstanceOfType(c.Component)).Component
             : target.Find(type) ?? OnlyBelow(target, type);
         return found ?? throw reference.Error($"'{reference.Text}' has no {type.Name}.");
     }
@@ -86,7 +87,13 @@ internal sealed class TemplateBuilder
         {
             Layer = plan.Layer ?? parent?.Layer ?? 0,
             Tag = plan.Tag,
-            Transform = { LocalPosition3 = plan.Position, LocalRotation = plan.Rotation, LocalScale = plan.Scale, IsTurned = plan.IsTurned },
+            Transform =
+            {
+                LocalPosition3 = plan.Position,
+                LocalRotation = plan.Rotation,
+                LocalScale = plan.Scale,
+                IsTurned = plan.IsTurned,
+            },
         };
         created.SetActive(plan.IsActive);
         foreach (var scope in plan.Scopes)
@@ -97,7 +104,8 @@ internal sealed class TemplateBuilder
             Create(child, created);
 
         foreach (var component in plan.Components)
-            components.Add((component.Type == typeof(Transform) ? created.Transform : created.AddAsleep(component.Type), component));
+            components.Add(
+                (component.Type == typeof(Transform) ? created.Transform : created.AddAsleep(component.Type), component));
 
         return created;
     }

@@ -1,6 +1,8 @@
 namespace Quillvane.Engine;
 
-/// <summary>A games service: sign-in, achievements and leaderboards. The active one is found through <see cref="Host"/>.</summary>
+/// <summary>
+/// A games service: sign-in, achievements and leaderboards. The active one is found through <see cref="Host"/>.
+/// </summary>
 public interface ISocialPlatform
 {
     ILocalUser? LocalUser { get; }

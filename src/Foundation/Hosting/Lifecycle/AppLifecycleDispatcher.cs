@@ -39,7 +39,8 @@ public sealed class AppLifecycleDispatcher : IAppLifecycleDispatcher
             Remove(descriptor);
     }
 
-    public bool Contains(IAppLifecycleHandlerDescriptor descriptor) => descriptors.Exists(registered => ReferenceEquals(registered, descriptor));
+    public bool Contains(IAppLifecycleHandlerDescriptor descriptor) =>
+        descriptors.Exists(registered => ReferenceEquals(registered, descriptor));
 
     public bool Contains(IAppLifecycleHandler handler) => TryGetDescriptor(handler, out _);
 

@@ -9,7 +9,8 @@ public interface IAppLifecycleHandlerDescriptor
     int Order { get; }
 }
 
-public sealed class AppLifecycleHandlerDescriptor(IAppLifecycleHandler handler, AppHostLayer layer = AppHostLayer.Default, int order = 0)
+public sealed class AppLifecycleHandlerDescriptor(
+    IAppLifecycleHandler handler, AppHostLayer layer = AppHostLayer.Default, int order = 0)
     : IAppLifecycleHandlerDescriptor
 {
     public IAppLifecycleHandler Handler => handler;

@@ -23,7 +23,8 @@ public interface IAppLifecycleDispatcher
 
 public static class AppLifecycleDispatcherExtensions
 {
-    public static IAppLifecycleHandlerDescriptor Add(this IAppLifecycleDispatcher dispatcher, IAppLifecycleHandler handler, int order = 0) =>
+    public static IAppLifecycleHandlerDescriptor Add(
+        this IAppLifecycleDispatcher dispatcher, IAppLifecycleHandler handler, int order = 0) =>
         dispatcher.Add(handler, AppHostLayer.Application, order);
 
     public static IAppLifecycleHandlerDescriptor Add(

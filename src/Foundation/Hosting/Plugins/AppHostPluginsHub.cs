@@ -12,7 +12,8 @@ public sealed class AppHostPluginsHub : IEnumerable<IAppHostPluginsHubChunk>
             return;
 
         if (!uniquePlugins.TryAdd(plugin.GetType(), plugin))
-            throw new InvalidOperationException($"Failed to add plugin of type '{plugin.GetType().FullName}' because it already exists.");
+            throw new InvalidOperationException(
+                $"Failed to add plugin of type '{plugin.GetType().FullName}' because it already exists.");
 
         if (FindChunk(plugin.Layer) is not { } chunk)
             chunks.Add(chunk = new Chunk(plugin.Layer));
@@ -31,7 +32,8 @@ public sealed class AppHostPluginsHub : IEnumerable<IAppHostPluginsHubChunk>
 
     public bool ContainsPlugin<T>() where T : IAppHostPlugin => ContainsPlugin(typeof(T));
 
-    public bool RemovePlugin(IAppHostPlugin? plugin) => plugin is not null && ContainsPlugin(plugin) && RemovePlugin(plugin.GetType());
+    public bool RemovePlugin(IAppHostPlugin? plugin) =>
+        plugin is not null && ContainsPlugin(plugin) && RemovePlugin(plugin.GetType());
 
     public bool RemovePlugin(Type pluginType)
     {

@@ -5,7 +5,8 @@ public abstract class BooleanCallbackWrapperBase(string interfaceName) : NativeP
     public abstract void OnComplete(bool value);
 }
 
-public sealed class BooleanCallbackWrapper(string interfaceName, Action<bool>? callback) : BooleanCallbackWrapperBase(interfaceName)
+public sealed class BooleanCallbackWrapper(string interfaceName, Action<bool>? callback)
+    : BooleanCallbackWrapperBase(interfaceName)
 {
     public BooleanCallbackWrapper(Action<bool>? callback)
         : this("org.vorrel.foundation.callbacks.EngineBooleanCallback", callback)

@@ -5,7 +5,8 @@ public abstract class StringCallbackWrapperBase(string interfaceName) : NativePr
     public abstract void OnComplete(string value);
 }
 
-public sealed class StringCallbackWrapper(string interfaceName, Action<string>? callback) : StringCallbackWrapperBase(interfaceName)
+public sealed class StringCallbackWrapper(string interfaceName, Action<string>? callback)
+    : StringCallbackWrapperBase(interfaceName)
 {
     public StringCallbackWrapper(Action<string>? callback)
         : this("org.vorrel.foundation.callbacks.EngineStringCallback", callback)

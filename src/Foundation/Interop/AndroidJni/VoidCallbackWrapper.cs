@@ -1,6 +1,7 @@
 namespace Modules.Vorrel.InteropServices.AndroidJni;
 
-public abstract class VoidCallbackWrapperBase(string interfaceName = VoidCallbackWrapperBase.DefaultInterface) : NativeProxy(interfaceName)
+public abstract class VoidCallbackWrapperBase(string interfaceName = VoidCallbackWrapperBase.DefaultInterface)
+    : NativeProxy(interfaceName)
 {
     protected const string DefaultInterface = "org.vorrel.foundation.callbacks.EngineVoidCallback";
 

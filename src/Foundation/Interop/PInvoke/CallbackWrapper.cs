@@ -12,7 +12,9 @@ public enum CallbackWrapperOptions
     Default = Transient,
 }
 
-/// <summary>An object that native code finds again by a handle. Handles are never reused, so a stale one reaches nothing.</summary>
+/// <summary>
+/// An object that native code finds again by a handle. Handles are never reused, so a stale one reaches nothing.
+/// </summary>
 public abstract class CallbackWrapper(CallbackWrapperOptions options) : IDisposable
 {
     private static readonly ConcurrentDictionary<nint, CallbackWrapper> Handles = [];

@@ -1,6 +1,8 @@
 namespace Modules.Vorrel.InteropServices.PInvoke;
 
-/// <summary>What a native function is given; it calls <paramref name="Callback"/> with <paramref name="Ptr"/> and its result.</summary>
+/// <summary>
+/// What a native function is given; it calls <paramref name="Callback"/> with <paramref name="Ptr"/> and its result.
+/// </summary>
 public readonly record struct Int32Callback(nint Ptr, Action<nint, int> Callback)
 {
     public static Int32Callback ForStaticMethod(Action<nint, int> staticMethod) => new(0, staticMethod);

@@ -133,7 +133,8 @@ public class FileSystemDataSource<T> : DataSource<T> where T : DataModel, new()
         try
         {
             using var file = Storage.OpenFile(path);
-            if (TryDeserializeAsStream(Serializer, file, out var data, typeof(T)) || TryDeserializeAsString(Serializer, file, out data, typeof(T)))
+            if (TryDeserializeAsStream(Serializer, file, out var data, typeof(T))
+                || TryDeserializeAsString(Serializer, file, out data, typeof(T)))
                 return data;
 
             LogUnsupportedSerializer();
@@ -149,7 +150,8 @@ public class FileSystemDataSource<T> : DataSource<T> where T : DataModel, new()
 
     protected bool Save(string path, object data)
     {
-        if (Storage is IHierarchicalFileSystemStorage tree && Paths.GetDirectoryName(path) is [_, ..] folder && !tree.DirectoryExists(folder))
+        if (Storage is IHierarchicalFileSystemStorage tree && Paths.GetDirectoryName(path) is [_, ..] folder
+            && !tree.DirectoryExists(folder))
             tree.CreateDirectory(folder);
 
         try

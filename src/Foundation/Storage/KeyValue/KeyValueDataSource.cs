@@ -38,7 +38,8 @@ public class KeyValueDataSource<T> : DataSource<T> where T : DataModel, new()
     {
         try
         {
-            if (TrySerializeAsString(Serializer, out var text, dataModel) || TrySerializeAsStream(Serializer, out text, dataModel))
+            if (TrySerializeAsString(Serializer, out var text, dataModel)
+                || TrySerializeAsStream(Serializer, out text, dataModel))
             {
                 Storage[Key] = text;
                 Storage.Save();
@@ -66,7 +67,8 @@ public class KeyValueDataSource<T> : DataSource<T> where T : DataModel, new()
             if (!Storage.TryGetValue(key, out var text))
                 return null;
 
-            if (TryDeserializeAsString(Serializer, text, out var data, typeof(T)) || TryDeserializeAsStream(Serializer, text, out data, typeof(T)))
+            if (TryDeserializeAsString(Serializer, text, out var data, typeof(T))
+                || TryDeserializeAsStream(Serializer, text, out data, typeof(T)))
                 return data;
 
             Log.Error($"Unsupported serializer type: {Serializer.GetType().FullName}");

@@ -15,7 +15,8 @@ public sealed class DataSourceFactory : IDataSourceFactory
     public IDataSource<T> CreateDefaultKeyValueDataSource<T>(string? identifier, string key) where T : DataModel, new() =>
         new KeyValueDataSource<T>(identifier, key, new PreferencesStorage(), new TextJsonSerializer());
 
-    public IDataSource<T> CreateDefaultFileSystemDataSource<T>(string? identifier, string path, StorageScope scope = StorageScope.Roaming)
+    public IDataSource<T> CreateDefaultFileSystemDataSource<T>(
+        string? identifier, string path, StorageScope scope = StorageScope.Roaming)
         where T : DataModel, new() =>
         new FileSystemDataSource<T>(identifier, path, new CommonFileSystemStorage(), new BsonSerializer(), scope);
 }

@@ -8,7 +8,8 @@ public static class DataSourceUtilities
 
     public static T? ConvertToDataModel<T>(object? data) where T : DataModel => data is null or T
         ? (T?)data
-        : throw new InvalidCastException($"The type if data '{data.GetType()}' doesn't match expected type of data model '{typeof(T)}'");
+        : throw new InvalidCastException(
+            $"The type if data '{data.GetType()}' doesn't match expected type of data model '{typeof(T)}'");
 
     internal static string IdentifierOrDefault<T>(string? identifier) =>
         string.IsNullOrEmpty(identifier) ? GetIdentifierFromType<T>() : identifier;

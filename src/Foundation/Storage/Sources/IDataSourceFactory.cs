@@ -7,7 +7,8 @@ public interface IDataSourceFactory
 
     IDataSource<T> CreateDefaultKeyValueDataSource<T>(string? identifier, string key) where T : DataModel, new();
 
-    IDataSource<T> CreateDefaultFileSystemDataSource<T>(string? identifier, string path, StorageScope scope = StorageScope.Roaming)
+    IDataSource<T> CreateDefaultFileSystemDataSource<T>(
+        string? identifier, string path, StorageScope scope = StorageScope.Roaming)
         where T : DataModel, new();
 }
 

@@ -1,6 +1,8 @@
 namespace Modules.Vorrel.Storage;
 
-/// <summary>Data sources by identifier. A pass over them reaches every source and raises the failures together at its end.</summary>
+/// <summary>
+/// Data sources by identifier. A pass over them reaches every source and raises the failures together at its end.
+/// </summary>
 public interface IDataSourceHub : ICollection<IDataSource>
 {
     IDataSource this[string identifier] { get; }
@@ -20,7 +22,8 @@ public interface IDataSourceHub : ICollection<IDataSource>
 
 public static class DataSourceHubExtensions
 {
-    public static IDataSource<T>? GetDataSource<T>(this IDataSourceHub collection, string? identifier = null) where T : DataModel =>
+    public static IDataSource<T>? GetDataSource<T>(this IDataSourceHub collection, string? identifier = null)
+        where T : DataModel =>
         collection.GetDataSource(DataSourceUtilities.IdentifierOrDefault<T>(identifier)) switch
         {
             null => null,

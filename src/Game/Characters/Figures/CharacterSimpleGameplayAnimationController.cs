@@ -80,7 +80,9 @@ public class CharacterSimpleGameplayAnimationController<TAnimationsContainer>
     /// <summary>Null when the loop runs already: a chaser asks for its gait anew in every frame.</summary>
     protected TrackEntry? KeepLooping(string name) => IsAnimationPlaying(name) ? null : ApplyAnimation(name, loop: true);
 
-    /// <summary>Loops an animation with the figure lowered onto the slope, and lifts the figure when a round of it ends.</summary>
+    /// <summary>
+    /// Loops an animation with the figure lowered onto the slope, and lifts the figure when a round of it ends.
+    /// </summary>
     protected void ApplySlideAnimation(string name, float slopeOffset, float offsetTime)
     {
         if (KeepLooping(name) is { } started)

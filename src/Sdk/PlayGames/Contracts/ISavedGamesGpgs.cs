@@ -1,6 +1,8 @@
 namespace Modules.General.Abstraction.GooglePlayGameServices;
 
-/// <summary>Key-value progress kept by the games service. Nothing is sent or fetched unless <see cref="IsAuthenticated"/>.</summary>
+/// <summary>
+/// Key-value progress kept by the games service. Nothing is sent or fetched unless <see cref="IsAuthenticated"/>.
+/// </summary>
 public interface ISavedGamesGpgs
 {
     event Action<bool>? OnProgressLoad;

@@ -15,7 +15,9 @@ public sealed class ServiceA : IInitializableService, IServiceA
     public void Test() => CustomDebug.Log("ServiceA::Test");
 
     public void InitializeService(
-        IServiceContainer container, Action onCompleteCallback, Action<IInitializableService, InitializationStatus> onErrorCallback)
+        IServiceContainer container,
+        Action onCompleteCallback,
+        Action<IInitializableService, InitializationStatus> onErrorCallback)
     {
         CustomDebug.Log("ServiceA:: register");
         onCompleteCallback();

@@ -9,6 +9,8 @@ public sealed class ServiceAMock : IInitializableService, IServiceA
     public void Test() => CustomDebug.Log("ServiceAMock::Test");
 
     public void InitializeService(
-        IServiceContainer container, Action onCompleteCallback, Action<IInitializableService, InitializationStatus> onErrorCallback) =>
+        IServiceContainer container,
+        Action onCompleteCallback,
+        Action<IInitializableService, InitializationStatus> onErrorCallback) =>
         onCompleteCallback();
 }

@@ -15,7 +15,9 @@ public sealed class ServiceB : IInitializableService, IServiceB
     public void Test() => CustomDebug.Log("ServiceB::Test");
 
     public void InitializeService(
-        IServiceContainer container, Action onCompleteCallback, Action<IInitializableService, InitializationStatus> onErrorCallback)
+        IServiceContainer container,
+        Action onCompleteCallback,
+        Action<IInitializableService, InitializationStatus> onErrorCallback)
     {
         CustomDebug.Log("ServiceB:: register");
         onCompleteCallback();

@@ -13,7 +13,9 @@ public sealed class ServiceC : Component, IServiceC, IInitializableService
     public string ObjectName => SceneObject.Name;
 
     public void InitializeService(
-        IServiceContainer container, Action onCompleteCallback, Action<IInitializableService, InitializationStatus> onErrorCallback)
+        IServiceContainer container,
+        Action onCompleteCallback,
+        Action<IInitializableService, InitializationStatus> onErrorCallback)
     {
         CustomDebug.Log("ServiceC::registered");
         onCompleteCallback();

@@ -20,5 +20,6 @@ public sealed class TestInitializationQueue : Component
         CustomDebug.Log($"ServiceC is on {Services.GetService<IServiceC>()?.ObjectName}");
     }
 
-    private static void OnInitError(object service, InitializationStatus errorCode) => CustomDebug.LogError("Initialization queue failed!");
+    private static void OnInitError(object service, InitializationStatus errorCode) =>
+        CustomDebug.LogError("Initialization queue failed!");
 }
