@@ -65,8 +65,8 @@ public sealed class SkinsScreenTests
     });
 
     [Theory]
-    [InlineData("Chef, Sailor, Farmer, Builder, Doctor, Postman, Painter", 0.5f)]
-    [InlineData("Chef, Sailor, Farmer, Builder, Doctor, Postman, Painter, Mime", 0)]
+    [InlineData("Chef, Sailor, Skater, Boxer, Pilot, Explorer, Painter", 0.5f)]
+    [InlineData("Chef, Sailor, Skater, Boxer, Pilot, Explorer, Painter, Mime", 0)]
     public void UpToEightCardsAreCentred(string locked, float pivot) => Sandbox.Run(() =>
     {
         using var game = AtLevel(

@@ -97,7 +97,7 @@ public sealed class RewardTests
         skins.Check();
         Content.Parse<TieredRandomCharacterSkinRewardData>("{ tiers: [[9, 0, 1, 0, 0], [-1, 1, 1, 0, 0]] }").DebugReward(10);
 
-        Assert.Equal((1200, 101), (skins.GetPrice(Pirate), skins.GetPrice(Ninja)));
+        Assert.Equal((1700, 101), (skins.GetPrice(Pirate), skins.GetPrice(Ninja)));
         Assert.Equal(["Chef = [0 (0)] / tier: 0"], profile.Host.Errors);
         Assert.Superset(
             new HashSet<string> { "[2] 501/+inf", "tier = [1], range = 10/+inf", "Available Tier : 1", "Ninja" },

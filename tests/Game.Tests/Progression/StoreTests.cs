@@ -26,7 +26,7 @@ public sealed class StoreTests
             Assert.True(profile.Store.IsFirstLaunch);
             Assert.Equal(firstLaunch, profile.Store.FirstLaunchDateTime);
             Assert.Equal(4, Preferences.GetInt("currency_Keys"));
-            Assert.StartsWith("""{"CharactersSkins":[3,12],"BuilderObjects":[1,2,""", Preferences.GetString("open_content"));
+            Assert.StartsWith("""{"CharactersSkins":[3,17],"BuilderObjects":[1,2,""", Preferences.GetString("open_content"));
             Assert.StartsWith("""{"Type1":1,"Type2":12,""", Preferences.GetString("builder_placed_objects_key"));
         });
     }
