@@ -25,6 +25,9 @@ public sealed class SpikesZoneTrigger : ZoneTrigger
 
         var joint = spikes.SceneObject.Add<FixedJoint2D>();
         joint.ConnectedBody = part.Body;
+
+        // Welded at the middle of a long row, a light limb hangs on such a lever that the solver diverges.
+        joint.Anchor = spikes.Transform.ToLocalPoint(part.Transform.Position);
         limb.IsOnSpikes = true;
         limbsOnSpikes[limb] = joint;
 
