@@ -13,11 +13,11 @@ public sealed class TrapStageTests
     {
         (string Stage, Type Killer)[] cases =
         [
-            ("buzz-cut", typeof(CircularSaw)),
-            ("windmill", typeof(CircularSaw)),
-            ("lights-out", typeof(LaserObstacle)),
-            ("decoy", typeof(ArrowProjectile)),
-            ("take-cover", typeof(BulletProjectile)),
+            ("city/buzz-cut", typeof(CircularSaw)),
+            ("castle/windmill", typeof(CircularSaw)),
+            ("city/lights-out", typeof(LaserObstacle)),
+            ("castle/decoy", typeof(ArrowProjectile)),
+            ("castle/take-cover", typeof(BulletProjectile)),
         ];
         foreach (var (stage, killer) in cases)
         {
@@ -32,7 +32,7 @@ public sealed class TrapStageTests
     [Fact]
     public void The_hero_waits_for_a_platform_and_rides_it_with_his_feet_on_the_deck() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        foreach (var stage in new[] { "ferry", "going-up" })
+        foreach (var stage in new[] { "city/ferry", "city/going-up" })
         {
             var play = Enter(yard, stage);
             var (hero, deck) = (Hero(play), play.Level.FindAllInChildren<MovingPlatformWaypoint>().Single());
@@ -53,13 +53,13 @@ public sealed class TrapStageTests
     [Fact]
     public void A_spring_lands_the_hero_where_it_is_aimed_and_a_boulder_breaks_it() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        var play = Enter(yard, "bounce");
+        var play = Enter(yard, "city/bounce");
         List<Vector2> landings = [];
         Hero(play).OnLanded += () => landings.Add(Hero(play).Position);
         play.Perform(play.Script.Solution);
         Assert.InRange(Vector2.Distance(new Vector2(26, -22), Assert.Single(landings)), 0, 4);
 
-        play = Enter(yard, "bounce");
+        play = Enter(yard, "city/bounce");
         play.Perform(play.Script.Blunder);
         Assert.True(play.Level.FindAllInChildren<Spring>().Single().IsDestroyed);
     }));
@@ -67,7 +67,7 @@ public sealed class TrapStageTests
     [Fact]
     public void Spikes_pin_a_body_by_one_limb() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        var play = Enter(yard, "bed-of-nails");
+        var play = Enter(yard, "city/bed-of-nails");
         play.Perform(play.Script.Blunder);
         yard.Game.Wait(0.5f);
 
@@ -75,11 +75,13 @@ public sealed class TrapStageTests
         var pinned = Scenes.FindAll<CharacterLimbRef>().FindAll(limb => limb.IsOnSpikes);
         Assert.Single(pinned, limb => !limb.IsChoppedOff);
         Assert.Equal(pinned.Count, play.Level.FindAllInChildren<FixedJoint2D>().Count(joint => joint.IsHolding));
+        Assert.All(play.Level.FindAllInChildren<FixedJoint2D>(), joint =>
+            Assert.InRange(Vector2.Distance(joint.WorldAnchor, Assert.IsType<Body2D>(joint.ConnectedBody).Position), 0, 2));
     }));
 
     private static StagePlay Enter(Yard yard, string stage)
     {
-        yard.Enter($"stages/city/{stage}");
+        yard.Enter($"stages/{stage}");
         return yard.Play;
     }
 
