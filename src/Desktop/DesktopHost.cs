@@ -5,6 +5,8 @@ namespace Quillvane.Desktop;
 /// <summary>Runs the game in a window, sixty frames a second.</summary>
 internal sealed class DesktopHost : IDisposable
 {
+    public const string FirstFrameMessage = "The first frame is shown.";
+
     private const int MaxCatchUpFrames = 4;
 
     // The view stands for a phone's glass, whatever size it is shown at.
@@ -15,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly Runtime runtime;
     private readonly SoundCard? soundCard;
     private bool isFrameShown;
+    private bool hasShownFrame;
 
     public DesktopHost(GameWindow window, CommandLine commandLine)
     {
@@ -115,7 +118,13 @@ internal sealed class DesktopHost : IDisposable
 
     private void Draw()
     {
-        if (isFrameShown)
-            window.Show(Graphics.Current);
+        if (!isFrameShown)
+            return;
+
+        window.Show();
+        if (!hasShownFrame)
+            Log.Info(FirstFrameMessage);
+
+        hasShownFrame = true;
     }
 }

@@ -12,8 +12,7 @@ internal sealed class GameProcess : IDisposable
 
     public GameProcess()
     {
-        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
-        var built = Path.Combine(Repository.Root, "artifacts", "bin", "Desktop", configuration);
+        var built = Repository.DesktopFolder;
         foreach (var file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
         {
             var copy = new FileInfo(folder.PathOf(Path.GetRelativePath(built, file)));
@@ -27,12 +26,6 @@ internal sealed class GameProcess : IDisposable
     public string[] Log => File.Exists(LogPath) ? File.ReadAllLines(LogPath) : [];
 
     private string LogPath => Path.Combine(DataFolder, "game.log");
-
-    public static void Signal(Process target, string signal)
-    {
-        using var kill = Process.Start("sh", ["-c", $"kill -{signal} {target.Id}"]);
-        kill.WaitForExit();
-    }
 
     public void ReplaceStartScene(string yaml) => folder.Write("content/scenes/start.yaml", yaml);
 
@@ -61,7 +54,7 @@ internal sealed class GameProcess : IDisposable
             throw new InvalidOperationException("The game was not started.");
 
         if (signal is not null)
-            Signal(process, signal);
+            process.Signal(signal);
 
         Assert.True(process.WaitForExit(Patience.Limit));
         return (process.ExitCode, output.Result, errors.Result);

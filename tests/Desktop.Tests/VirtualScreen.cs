@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Quillvane.Desktop.Tests;
@@ -12,28 +11,12 @@ public sealed class VirtualScreen : IDisposable
     public const int Width = 600;
     public const int Height = 600;
 
-    private readonly TempFolder folder = new();
-    private readonly Process server;
+    private readonly XServer server = new(Width, Height);
 
-    public VirtualScreen()
-    {
-        string[] arguments = ["-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.Path];
-        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
-        Display = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")}";
-    }
+    public string Display => server.Display;
 
-    public string Display { get; }
-
-    /// <summary>Runs a chain of xdotool commands and answers what they print.</summary>
-    public string Do(string commands)
-    {
-        var start = new ProcessStartInfo("xdotool", commands) { RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = Display;
-        using var hand = Process.Start(start)!;
-        Assert.True(hand.WaitForExit(Patience.Limit));
-        Assert.Equal(0, hand.ExitCode);
-        return hand.StandardOutput.ReadToEnd();
-    }
+    /// <inheritdoc cref="XServer.Do"/>
+    public string Do(string commands) => server.Do(commands);
 
     public void CloseWindow(string title) =>
         WindowManager.AskToClose(Display, nint.Parse(Do($"search --name ^{title}$"), CultureInfo.InvariantCulture));
@@ -44,15 +27,9 @@ public sealed class VirtualScreen : IDisposable
     public int[] Pixels()
     {
         // The server keeps its screen in a dump file, which ends with the rows of pixels.
-        var rows = File.ReadAllBytes(folder.PathOf("Xvfb_screen0"))[^(Width * Height * sizeof(int))..];
+        var rows = File.ReadAllBytes(server.DumpFile)[^(Width * Height * sizeof(int))..];
         return [.. rows.Chunk(sizeof(int)).Select(pixel => BinaryPrimitives.ReadInt32LittleEndian(pixel) & 0xffffff)];
     }
 
-    public void Dispose()
-    {
-        GameProcess.Signal(server, "TERM");
-        server.WaitForExit();
-        server.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => server.Dispose();
 }

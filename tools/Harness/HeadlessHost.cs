@@ -36,12 +36,16 @@ public sealed class HeadlessHost : IDisposable
             DataFolder = DataFolder,
             Clock = Clock,
             RandomSeed = options.RandomSeed,
-            IsHeadless = true,
+            IsHeadless = !options.IsRealTime,
             IsDevMode = options.IsDevMode,
         });
         Log.Written += Record;
         Resize(options.Width, options.Height);
     }
+
+    public event Action? FrameStarting;
+
+    public event Action? FrameEnded;
 
     public Runtime Runtime { get; }
 
@@ -67,7 +71,9 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < count; i++)
         {
             Clock.Advance(FrameLength);
+            FrameStarting?.Invoke();
             Runtime.RunFrame();
+            FrameEnded?.Invoke();
             ThrowFailure();
         }
     }

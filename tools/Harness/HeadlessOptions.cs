@@ -15,6 +15,9 @@ public sealed record HeadlessOptions
 
     public bool IsDevMode { get; init; }
 
+    /// <summary>Background work goes as in a window, so a play need not repeat. The caller keeps the pace.</summary>
+    public bool IsRealTime { get; init; }
+
     /// <summary>False for a test of how the engine carries on after a callback has thrown.</summary>
     public bool FailsOnException { get; init; } = true;
 }

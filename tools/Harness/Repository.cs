@@ -7,6 +7,12 @@ public static class Repository
 
     public static string ContentFolder => Path.Combine(Root, "content");
 
+    /// <summary>"debug" or "release": how the running code was built.</summary>
+    public static string Configuration => new DirectoryInfo(AppContext.BaseDirectory).Name;
+
+    /// <summary>Where the executable is built in the same configuration.</summary>
+    public static string DesktopFolder => Path.Combine(Root, "artifacts", "bin", "Desktop", Configuration);
+
     private static string FindRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

@@ -80,14 +80,18 @@ internal sealed unsafe class GameWindow : IDisposable
             _ = isOn ? SDL_StartTextInput(handle) : SDL_StopTextInput(handle);
     }
 
-    public void Show(Graphics graphics)
+    /// <summary>Shows the engine's frame.</summary>
+    public void Show() => Show(static (target, view) => Graphics.Current.Draw(target, view));
+
+    /// <param name="draw">Paints the view on the surface.</param>
+    public void Show(Action<SKSurface, SKRectI> draw)
     {
         var (size, view) = (PixelSize, View);
         var target = surface.Begin(size);
         if (view.Size != size)
             target.Canvas.Clear(SKColors.Black);
 
-        graphics.Draw(target, view);
+        draw(target, view);
         surface.Present();
         if (pendingIcon is { IsCompletedSuccessfully: true })
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Quillvane.Engine;
@@ -22,6 +23,10 @@ public static class Physics2D
     }
 
     public static int BodyCount => PhysicsWorld.Current.BodyCount;
+
+    /// <summary>How long the solver itself took over the last step, by its own watch.</summary>
+    /// <remarks>The library passes a stopwatch's ticks off as a time span's, which they are only on Windows.</remarks>
+    public static TimeSpan SolverTime => Stopwatch.GetElapsedTime(0, PhysicsWorld.Current.Solver.UpdateTime.Ticks);
 
     /// <summary>A ray that starts inside a collider hits it at distance 0, with the normal against the ray.</summary>
     public static Hit2D Raycast(Vector2 origin, Vector2 direction, float length, LayerMask layers) =>

@@ -34,11 +34,11 @@ public sealed class Walkthrough
     /// <summary>The kinds of screen and popup that it has passed through.</summary>
     public SortedSet<string> Seen { get; } = [];
 
+    public bool IsInMenu => Screen == UiScreenType.Main && Popup is null && Pressable("play") is not null;
+
     private static UiScreenType? Screen => CachedServices.UiManager.ScreenManager.ActiveItem?.ItemType;
 
     private static UiPopupType? Popup => CachedServices.UiManager.PopupManager.ActiveItem?.ItemType;
-
-    private bool IsInMenu => Screen == UiScreenType.Main && Popup is null && Pressable("play") is not null;
 
     /// <summary>Goes on to the start of the next stage.</summary>
     public StagePlay NextStage()

@@ -7,6 +7,8 @@ namespace Quillvane.Shell;
 // The start-up, from the loader's first per cent to its end.
 public sealed partial class ApplicationLauncher
 {
+    public const string LoaderHiddenMessage = "The loader is gone.";
+
     private const int FirstLevelWithMenu = 2;
 
     /// <summary>Shows the loader until the game has a camera of its own.</summary>
@@ -105,6 +107,7 @@ public sealed partial class ApplicationLauncher
     private void OnLoaderHidden()
     {
         LoaderHidden = true;
+        Log.Info(LoaderHiddenMessage);
         loaderScreen.OnLoaderHide -= OnLoaderHidden;
         loaderScreen.SceneObject.Discard();
         fakeCamera?.Discard();

@@ -1,0 +1,56 @@
+using Quillvane.Progression;
+using Quillvane.Shell;
+using Quillvane.Ui;
+
+namespace Quillvane.Playtest;
+
+/// <summary>A furnished lobby, and the way from it through the game's screens.</summary>
+internal static class LobbyTour
+{
+    /// <summary>Each stop opens a screen for the first time, and sets out from the main menu.</summary>
+    public static readonly (string Name, Action<GameDriver> Open)[] Stops =
+    [
+        ("settings", game => game.Tap("settings")),
+        ("skins", game => game.Tap("skins")),
+        ("builder", game => game.Tap("builder")),
+        ("wheel", Offer(ProposalType.LuckyWheel)),
+        ("pause", game => Array.ForEach(["play", "pause"], button => game.Tap(button))),
+    ];
+
+    /// <summary>The offers that come between two stages. They have no way back to the menu, so they end the tour.</summary>
+    public static readonly (string Name, Action<GameDriver> Open)[] LastStops =
+    [
+        ("shop", Offer(ProposalType.Shop)),
+        ("premium shop", Offer(ProposalType.PremiumShop)),
+        ("three chests", Offer(ProposalType.ThreeChests)),
+    ];
+
+    /// <summary>Call before the launch, which then leads to the menu.</summary>
+    public static void WriteProfile()
+    {
+        StageDriver.SkipIntro();
+        Preferences.SetInt(GamePrefs.CurrentLevelNumber, 2);
+        Preferences.SetInt(GamePrefs.BuilderTutorialStep, 2);
+    }
+
+    public static void Furnish(GameDriver game)
+    {
+        game.WaitFor<MainMenuScreen>();
+        foreach (var decoration in ContentStorage.Configs.LobbySettings.GetAllCollections()[^1].Decorations)
+            CachedServices.LobbyManager.ReplaceObject(decoration);
+    }
+
+    private static Action<GameDriver> Offer(ProposalType kind) => _ =>
+    {
+        var progress = CachedServices.StatisticsManager;
+        var level = progress.CurrentLevelNumber;
+        progress.CurrentLevelNumber = Math.Max(level, ContentStorage.Configs.ProposalLuckyWheelSettings.UnlockFenceNumber + 1);
+
+        // Inside a frame, as the game itself would.
+        Runtime.Current.Post(() =>
+        {
+            CachedServices.ProposalService.GetController(kind)?.Propose();
+            progress.CurrentLevelNumber = level;
+        });
+    };
+}
