@@ -7,6 +7,9 @@ internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
 
+    /// <summary>For glyphs, layers and buffers. The sprites are not counted: the engine has its own budget for them.</summary>
+    private const long CacheBytes = 32 << 20;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext context;
@@ -44,6 +47,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
             return null;
         }
 
+        context.SetResourceCacheLimit(CacheBytes);
         SDL_GL_SetSwapInterval(1);
         return new GlSurface(window, glContext, context);
     }

@@ -1,35 +1,54 @@
+using System.Runtime.InteropServices;
+
 namespace Quillvane.Engine;
 
 /// <summary>Decoded sound: interleaved 16-bit frames of one or two channels.</summary>
-public sealed class Samples
+/// <remarks>They lie outside the managed heap, where each song's megabytes would set off a full collection.</remarks>
+public sealed unsafe class Samples
 {
-    private readonly short[] data;
+    private readonly short* memory;
 
-    public Samples(ReadOnlySpan<float> interleaved, int channels)
+    public Samples(ReadOnlySpan<float> interleaved, int channels) : this(interleaved.Length / channels, channels)
     {
-        Channels = channels;
-        data = new short[interleaved.Length];
+        var data = Data;
         for (var i = 0; i < data.Length; i++)
         {
             data[i] = Quantise(interleaved[i]);
         }
     }
 
-    public Samples(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
+    public Samples(ReadOnlySpan<float> left, ReadOnlySpan<float> right) : this(left.Length, 2)
     {
-        Channels = 2;
-        data = new short[2 * left.Length];
+        var data = Data;
         for (var i = 0; i < left.Length; i++)
         {
             (data[2 * i], data[(2 * i) + 1]) = (Quantise(left[i]), Quantise(right[i]));
         }
     }
 
+    private Samples(int frames, int channels)
+    {
+        (Frames, Channels) = (frames, channels);
+        memory = (short*)NativeMemory.Alloc((nuint)(frames * channels), sizeof(short));
+    }
+
+    ~Samples() => NativeMemory.Free(memory);
+
     public int Channels { get; }
 
-    public int Frames => data.Length / Channels;
+    public int Frames { get; }
 
-    public float this[int frame, int channel] => data[(frame * Channels) + channel] * (1f / short.MaxValue);
+    private Span<short> Data => new(memory, Frames * Channels);
+
+    public float this[int frame, int channel]
+    {
+        get
+        {
+            var sample = Data[(frame * Channels) + channel];
+            GC.KeepAlive(this);
+            return sample * (1f / short.MaxValue);
+        }
+    }
 
     /// <summary>The left and right values between two frames. Past the end lies the start of a loop, or silence.</summary>
     internal Vector2 At(double position, bool loops)

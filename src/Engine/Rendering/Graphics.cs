@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Quillvane.Engine;
@@ -8,14 +9,26 @@ public sealed class Graphics : EngineSystem
     /// <summary>Art is drawn for a screen this many drawing units tall.</summary>
     private const float DesignHeight = 2400;
 
-    private const int FramesBetweenSweeps = 600;
-    private const int FramesKeptUnused = 3600;
+    /// <summary>A sprite blown up beyond both this and the screen's height is a veil or a transition, and gets no more pixels.</summary>
+    private const float MostZoom = 2;
+
+    private const int FramesBetweenSweeps = 60;
+    private const int MostFramesUnused = 64 * FramesBetweenSweeps;
+
+    /// <summary>Art that is not in view is kept while all of it together would cover the screen no more often than this.</summary>
+    private const int ScreensOfArt = 16;
+
+    /// <summary>This far into drawing a frame, sprites without pixels are left to the workers and show a frame or two later.</summary>
+    private static readonly TimeSpan TimeForArt = TimeSpan.FromMilliseconds(8);
 
     private readonly List<Camera> cameras = [];
     private readonly List<Camera> drawnOverlays = [];
     private readonly HashSet<SpriteRasters> rasterised = [];
     private readonly Painter painter;
-    private long frame;
+    private readonly ShaderWarmUp warmUp = new();
+    private GRContext? gpu;
+    private long frameStart;
+    private int nextSweep;
     private float windowScale;
     private bool waitsForArt;
 
@@ -33,13 +46,18 @@ public sealed class Graphics : EngineSystem
 
     internal Camera? MainCamera => cameras.Find(camera => !camera.IsOverlay);
 
+    private ArtPatience Patience => waitsForArt ? ArtPatience.Endless
+        : Stopwatch.GetElapsedTime(frameStart) < TimeForArt ? ArtPatience.Brief
+        : ArtPatience.None;
+
     /// <summary>Draws the frame.</summary>
     /// <param name="surface">On the GPU or in memory.</param>
     /// <param name="viewport">The part of the surface that shows the screen; the rest is left as it is.</param>
     /// <param name="waitForArt">Wait for sprites to be sharp instead of sharpening them over the next frames.</param>
     public void Draw(SKSurface surface, SKRectI viewport, bool waitForArt = false)
     {
-        frame++;
+        frameStart = Stopwatch.GetTimestamp();
+        gpu = surface.Context as GRContext;
         windowScale = viewport.Height / DesignHeight;
         waitsForArt = waitForArt;
         var canvas = surface.Canvas;
@@ -49,6 +67,9 @@ public sealed class Graphics : EngineSystem
         painter.Begin(canvas, viewport);
         try
         {
+            if (gpu is not null)
+                warmUp.Continue(painter, gpu);
+
             DrawCameras(surface);
             Interface?.Invoke(painter);
             painter.UseScreen();
@@ -60,9 +81,10 @@ public sealed class Graphics : EngineSystem
             canvas.RestoreToCount(saved);
         }
 
-        if (frame % FramesBetweenSweeps == 0)
+        if (Time.Frame >= nextSweep)
         {
-            DropUnusedArt();
+            nextSweep = Time.Frame + FramesBetweenSweeps;
+            DropUnusedArt(budget: (long)ScreensOfArt * viewport.Width * viewport.Height * sizeof(uint));
         }
     }
 
@@ -84,16 +106,36 @@ public sealed class Graphics : EngineSystem
     /// <summary>Starts rasterising a sprite that was just loaded, if frames are being shown.</summary>
     internal void Prepare(Sprite sprite)
     {
-        if (frame > 0 && !waitsForArt && rasterised.Add(sprite.Rasters))
+        if (windowScale > 0 && !waitsForArt && rasterised.Add(sprite.Rasters))
         {
             sprite.Rasters.Prepare(windowScale);
         }
     }
 
-    internal Raster RasterOf(Sprite sprite, float scale)
+    /// <summary>False for a sprite that a worker has still to parse, when this frame has no time left to.</summary>
+    internal bool HasTimeFor(Sprite sprite)
     {
+        if (sprite.IsParsed || Patience != ArtPatience.None)
+            return true;
+
+        Prepare(sprite);
+        return false;
+    }
+
+    /// <summary>Null while the sprite's first pixels are being made.</summary>
+    internal Raster? RasterOf(Sprite sprite, float scale)
+    {
+        if (!HasTimeFor(sprite))
+            return null;
+
         rasterised.Add(sprite.Rasters);
-        return sprite.Rasters.Get(scale, windowScale, waitsForArt, frame);
+        var side = MathF.Max(sprite.Frame.Width, sprite.Frame.Height);
+        scale = MathF.Min(scale, windowScale * MathF.Max(MostZoom, DesignHeight / side));
+        var raster = sprite.Rasters.Get(scale, windowScale, Patience, Time.Frame);
+        if (gpu is not null)
+            raster?.MoveTo(gpu);
+
+        return raster;
     }
 
     private void DrawCameras(SKSurface surface)
@@ -148,13 +190,20 @@ public sealed class Graphics : EngineSystem
         }
     }
 
-    private void DropUnusedArt()
+    // The longest unseen goes first, and what was in view since the last sweep stays whatever the budget.
+    private void DropUnusedArt(long budget)
     {
-        foreach (var rasters in rasterised)
+        var bytes = long.MaxValue;
+        for (var frames = MostFramesUnused; frames >= FramesBetweenSweeps && bytes > budget; frames /= 2)
         {
-            rasters.DropUnused(frame, FramesKeptUnused);
+            bytes = 0;
+            foreach (var rasters in rasterised)
+            {
+                rasters.DropUnused(Time.Frame, frames);
+                bytes += rasters.Bytes;
+            }
         }
 
-        rasterised.RemoveWhere(rasters => rasters.IsEmpty);
+        rasterised.RemoveWhere(static rasters => rasters.IsEmpty);
     }
 }

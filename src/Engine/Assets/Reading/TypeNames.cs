@@ -9,6 +9,8 @@ public static class TypeNames
     private static readonly Lazy<ILookup<string, Type>> ByName = new(() =>
         Directory.EnumerateFiles(AppContext.BaseDirectory, "Quillvane.*.dll").SelectMany(TypesOf).ToLookup(type => type.Name));
 
+    internal static IEnumerable<Type> All => ByName.Value.SelectMany(types => types);
+
     /// <summary>
     /// The concrete types of that name that are an <paramref name="expected"/>. Any tail of the full name will do.
     /// </summary>

@@ -29,7 +29,9 @@ internal sealed class Drawing
     {
         var width = Math.Max(1, Maths.RoundToInt(Frame.Width * scale));
         var height = Math.Max(1, Maths.RoundToInt(Frame.Height * scale));
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+
+        // In the order of bytes that OpenGL keeps, so that uploading is a plain copy.
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(width / Frame.Width, height / Frame.Height);
         surface.Canvas.Translate(topLeft.X - Frame.X, Frame.Max.Y - topLeft.Y);
         surface.Canvas.DrawPicture(picture);

@@ -12,7 +12,9 @@ internal sealed class Raster(SKImage image, float scale) : IDisposable
     private SKShader? tiled;
     private SKShader? pattern;
 
-    public SKImage Image { get; } = image;
+    public SKImage Image { get; private set; } = image;
+
+    public int Bytes { get; } = image.Info.BytesSize;
 
     public Vector2 Size { get; } = new(image.Width, image.Height);
 
@@ -20,6 +22,16 @@ internal sealed class Raster(SKImage image, float scale) : IDisposable
     public float Scale { get; } = scale;
 
     public long LastDrawn { get; set; }
+
+    /// <summary>Hands the pixels over to the GPU, which would otherwise hold a second copy. Call before the first draw.</summary>
+    public void MoveTo(GRContext gpu)
+    {
+        if (Image.IsTextureBacked || Image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is not { } texture)
+            return;
+
+        Image.Dispose();
+        Image = texture;
+    }
 
     public SKShader Shader(TextureWrap wrap) => wrap switch
     {

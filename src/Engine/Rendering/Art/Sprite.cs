@@ -38,6 +38,9 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     /// <summary>The pivot within the box, from (0, 0) at the bottom left to (1, 1).</summary>
     public Vector2 Pivot => -Frame.Min / Frame.Size;
 
+    /// <summary>Until it is, asking for the pixels or for a trimmed frame takes some milliseconds.</summary>
+    internal bool IsParsed => drawing.IsValueCreated;
+
     internal SpriteRasters Rasters { get; }
 
     /// <exception cref="FormatException">The name is malformed or the sheet has no such sprite.</exception>

@@ -1,19 +1,50 @@
 namespace Quillvane.Engine;
 
+/// <summary>How long a frame waits for the pixels of a sprite.</summary>
+internal enum ArtPatience
+{
+    /// <summary>Not at all: a sprite without pixels is left out of this frame.</summary>
+    None,
+
+    /// <summary>For a small sprite that has no pixels yet.</summary>
+    Brief,
+
+    /// <summary>Until the sprite is sharp.</summary>
+    Endless,
+}
+
 /// <summary>The pixels of one sprite at the few scales it is seen at. Nothing is parsed or drawn until first asked for.</summary>
 internal sealed class SpriteRasters(Lazy<Drawing> drawing)
 {
     private const int MostKept = 4;
     private const float LongestSide = 4096;
+    private const float MostPixelsOfSmall = 300 * 300;
 
     // Beyond these a raster looks soft, or shimmers for want of mipmaps.
     private const float MostEnlarged = 1.06f;
     private const float MostShrunk = 1.7f;
 
+    // A large sprite that is rushing closer would need megabytes anew in every frame, and softness does not show in it.
+    private const float LeastZoomInAFrame = 0.01f;
+    private const float MostEnlargedInZoom = 1.7f;
+
     private readonly List<Raster> ready = [];
     private Lazy<Raster>? pending;
+    private float lastScale;
 
     public bool IsEmpty => ready.Count == 0 && pending is null;
+
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var raster in ready)
+                bytes += raster.Bytes;
+
+            return bytes;
+        }
+    }
 
     /// <summary>Starts on a raster in the background, so that the first draw finds it.</summary>
     public void Prepare(float scale)
@@ -27,13 +58,18 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
     }
 
     /// <summary>
-    /// The best raster for a scale. While a better one is made in the background the nearest stands in,
-    /// unless there is none or the caller would rather wait.
+    /// The best raster for a scale. While a better one is made in the background the nearest stands in.
+    /// Null if there is none, and making one would take more patience.
     /// </summary>
-    public Raster Get(float scale, float windowScale, bool wait, long frame)
+    public Raster? Get(float scale, float windowScale, ArtPatience patience, long frame)
     {
         scale = Limit(scale);
-        if (pending is not null && (pending.IsValueCreated || wait || ready.Count == 0))
+        var size = drawing.Value.Frame.Size * scale;
+        var isSmall = size.X * size.Y <= MostPixelsOfSmall;
+        var waits = patience == ArtPatience.Endless || (patience == ArtPatience.Brief && isSmall && ready.Count == 0);
+        var isZooming = !isSmall && !waits && MathF.Abs(scale - lastScale) > scale * LeastZoomInAFrame;
+        lastScale = scale;
+        if (pending is not null && (pending.IsValueCreated || waits))
         {
             var finished = pending;
             pending = null;
@@ -41,12 +77,12 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         }
 
         var best = Nearest(scale);
-        if (best is null || scale > best.Scale * MostEnlarged || scale * MostShrunk < best.Scale)
+        if (best is null || NeedsAnother(best, scale, isZooming))
         {
             // Quarter octaves from the window's scale: art at its natural size lands on whole pixels.
             var step = MathF.Ceiling(4 * MathF.Log2(scale / windowScale) - 0.25f);
             var wanted = windowScale * MathF.Pow(2, step / 4);
-            if (best is null || wait)
+            if (waits && (best is null || patience == ArtPatience.Endless))
             {
                 Keep(best = Rasterise(wanted), frame);
             }
@@ -56,7 +92,7 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
             }
         }
 
-        best.LastDrawn = frame;
+        best?.LastDrawn = frame;
         return best;
     }
 
@@ -77,6 +113,10 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
             }
         }
     }
+
+    private static bool NeedsAnother(Raster best, float scale, bool isZooming) => isZooming
+        ? scale > best.Scale * MostEnlargedInZoom
+        : scale > best.Scale * MostEnlarged || scale * MostShrunk < best.Scale;
 
     private float Limit(float scale)
     {

@@ -21,7 +21,10 @@ public sealed partial class Painter
         }
 
         var raster = sprite is null ? null : graphics.RasterOf(sprite, PixelScale * magnification / sprite.Unit);
-        DrawMesh(mesh, raster?.Shader(wrap), raster?.Size ?? Vector2.One, shading);
+        if (sprite is null || raster is not null)
+        {
+            DrawMesh(mesh, raster?.Shader(wrap), raster?.Size ?? Vector2.One, shading);
+        }
     }
 
     /// <summary>Draws a mesh textured with an image, such as the frame handed to a <see cref="ScreenPass"/>.</summary>

@@ -22,7 +22,11 @@ public sealed partial class Painter
     private readonly List<SliceSpan> rows = [];
 
     /// <summary>Draws a sprite at its world size with its pivot at the origin.</summary>
-    public void DrawSprite(Sprite sprite, in Shading shading) => DrawSprite(sprite, sprite.Bounds, shading);
+    public void DrawSprite(Sprite sprite, in Shading shading)
+    {
+        if (graphics.HasTimeFor(sprite))
+            DrawSprite(sprite, sprite.Bounds, shading);
+    }
 
     /// <summary>Draws a sprite over a rectangle. Borders and tiles take <paramref name="unitSize"/> for a drawing unit.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, in Shading shading, SpriteFill fill = SpriteFill.Stretch, float unitSize = 1)
@@ -40,16 +44,33 @@ public sealed partial class Painter
         }
 
         var size = sprite.Frame.Size;
-        if (fill == SpriteFill.Stretch)
+        var magnification = fill == SpriteFill.Stretch ? MathF.Max(rect.Width / size.X, rect.Height / size.Y) : unitSize;
+        if (graphics.RasterOf(sprite, PixelScale * magnification) is not { } raster)
         {
-            var image = graphics.RasterOf(sprite, PixelScale * MathF.Max(rect.Width / size.X, rect.Height / size.Y)).Image;
-            target.DrawImage(image, area, Raster.Sampling, Shaded(shading));
             return;
         }
 
-        var raster = graphics.RasterOf(sprite, PixelScale * unitSize);
+        if (fill == SpriteFill.Stretch)
+        {
+            target.DrawImage(raster.Image, area, Raster.Sampling, Shaded(shading));
+            return;
+        }
+
         var border = sprite.Border;
         var isTiled = fill == SpriteFill.Tiled;
+        if (isTiled && border == default)
+        {
+            // One rectangle, however many tiles. A single row is not wrapped, or its top would bleed into its bottom.
+            var tiles = Shaded(shading);
+            var hasRows = area.Height > size.Y * unitSize * 1.01f;
+            tiles.Shader = raster.Shader(hasRows ? TextureWrap.Repeat : TextureWrap.RepeatX);
+            var texel = size * unitSize / raster.Size;
+            target.Translate(area.Left, area.Top);
+            target.Scale(texel.X, texel.Y);
+            target.DrawRect(0, 0, area.Width / texel.X, area.Height / texel.Y, tiles);
+            return;
+        }
+
         SliceSpan.Divide(columns, area.Left, area.Width, size.X, border.Left, border.Right, unitSize, isTiled);
         SliceSpan.Divide(rows, area.Top, area.Height, size.Y, border.Top, border.Bottom, unitSize, isTiled);
         var texels = raster.Size / size;
@@ -69,7 +90,11 @@ public sealed partial class Painter
     /// <summary>Fills a path with a sprite repeated at its world size, one tile's top left corner at the origin.</summary>
     public void FillPath(SKPath path, Sprite sprite, in Shading shading)
     {
-        var raster = graphics.RasterOf(sprite, PixelScale / sprite.Unit);
+        if (graphics.RasterOf(sprite, PixelScale / sprite.Unit) is not { } raster)
+        {
+            return;
+        }
+
         var brush = Shaded(shading);
         brush.Shader = raster.Pattern(sprite.Size);
         Canvas.DrawPath(path, brush);

@@ -78,6 +78,9 @@ public sealed partial class ApplicationLauncher
             ContentStorage.Links.TemplateByType(CommonTemplateType.CustomDevContent)?.Instantiate();
         AdvertisingManager.Instance.CreateInactivityTimer(() => LoaderHidden);
         loaderScreen.SetProgress(97);
+        if (!Runtime.Current.Options.IsHeadless)
+            StartRoutine(RehearseViews());
+
         yield return Wait.Seconds(1);
         yield return CachedServices.FlowManager.SwitchToState(FirstState);
         loaderScreen.Hide(null);
@@ -95,6 +98,17 @@ public sealed partial class ApplicationLauncher
         ui.InitScreenById(UiScreenType.Main, setActive: false);
         yield return ShowProgressWhen(() => ui.ScreenManager.ContainsItem(UiScreenType.Main), 45);
         yield return null;
+    }
+
+    /// <summary>Uses the loader's last second to build each view's prototype, which loads its art and all that it uses.</summary>
+    private static IEnumerator RehearseViews()
+    {
+        var ui = CachedServices.UiManager;
+        foreach (var template in ui.ScreenManager.Templates.Concat(ui.PopupManager.Templates))
+        {
+            yield return null;
+            _ = template.Prototype;
+        }
     }
 
     private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)

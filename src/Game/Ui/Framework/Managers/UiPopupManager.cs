@@ -15,6 +15,8 @@ public class UiPopupManager : UiBaseManager<UiPopup>
     /// <summary>The stack, oldest first. A popup leaves it when its hide starts.</summary>
     public IReadOnlyList<UiPopup> ActiveItems => activeItems;
 
+    public IEnumerable<Template> Templates => itemsTemplates.Values;
+
     protected PopupManagerItems ItemsTemplates => itemsTemplates;
 
     protected IReadOnlyDictionary<UiPopupType, UiPopup> UsedItems => Pool.Items;

@@ -15,6 +15,8 @@ public class UiScreenManager : UiBaseManager<UiScreen>
 
     private ShowRequestData? showRequest;
 
+    public IEnumerable<Template> Templates => itemsTemplates.Values;
+
     protected ScreenManagerItems ItemsTemplates => itemsTemplates;
 
     protected IReadOnlyDictionary<UiScreenType, UiScreen> UsedItems => Pool.Items;

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Quillvane.Engine;
+
+/// <summary>
+/// Draws one of each kind of thing under the first frames. A driver compiles a shader when it is first used,
+/// and a software one takes several frames over it.
+/// </summary>
+internal sealed class ShaderWarmUp
+{
+    private static readonly TimeSpan TimeInAFrame = TimeSpan.FromMilliseconds(6);
+    private static readonly Rect Area = new(8, 8, 24, 24);
+
+    private static readonly Shading[] Shadings =
+    [
+        Shading.Plain,
+        Color.White.WithAlpha(0.5f),
+        new Color(1, 0.5f, 0.5f, 1),
+        new Color(1, 0.5f, 0.5f, 0.5f),
+        new(Color.White, BlendMode.Additive),
+        new(new Color(1, 0.5f, 0.5f, 0.5f), BlendMode.Additive),
+        new(Color.White, Grey: 1),
+    ];
+
+    private IEnumerator? steps;
+    private bool isDone;
+
+    /// <summary>Call before the frame's picture is cleared.</summary>
+    public void Continue(Painter painter, GRContext gpu)
+    {
+        if (steps is null)
+        {
+            // The very first frame is not kept waiting.
+            steps = Steps(painter);
+            return;
+        }
+
+        for (var start = Stopwatch.GetTimestamp(); !isDone && Stopwatch.GetElapsedTime(start) < TimeInAFrame;)
+        {
+            isDone = !steps.MoveNext();
+            gpu.Flush();
+        }
+    }
+
+    private static IEnumerator Steps(Painter painter)
+    {
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(3, 3), new byte[3 * 3 * sizeof(uint)]);
+        var mesh = new Mesh();
+        mesh.AddTriangle(
+            mesh.AddVertex(Area.Min, Vector2.Zero),
+            mesh.AddVertex(Area.Max, Vector2.One),
+            mesh.AddVertex(new Vector2(Area.Max.X, Area.Min.Y), Vector2.UnitX));
+        foreach (var shading in Shadings)
+        {
+            painter.DrawImage(image, Area, shading);
+            yield return null;
+            painter.DrawMesh(mesh, image, shading);
+            yield return null;
+            painter.DrawMesh(mesh, sprite: null, shading);
+            yield return null;
+        }
+
+        foreach (var color in (Color[])[Color.White, Color.White.WithAlpha(0.5f)])
+        {
+            painter.FillRect(Area, color);
+            painter.FillRect(Area, color, cornerRadius: 4);
+            yield return null;
+            painter.FillCircle(Area.Center, Area.Width / 2, color);
+            painter.DrawLine(Area.Min, Area.Max, 3, color);
+            yield return null;
+        }
+    }
+}
