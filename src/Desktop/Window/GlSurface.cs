@@ -8,7 +8,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private const int StencilBits = 8;
 
     /// <summary>For glyphs, layers and buffers. The sprites are not counted: the engine has its own budget for them.</summary>
-    private const long CacheBytes = 32 << 20;
+    private const long CacheBytes = 16 << 20;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;

@@ -9,16 +9,16 @@ public sealed class Graphics : EngineSystem
     /// <summary>Art is drawn for a screen this many drawing units tall.</summary>
     private const float DesignHeight = 2400;
 
-    /// <summary>A sprite blown up beyond both this and the screen's height is a veil or a transition, and gets no more pixels.</summary>
+    /// <summary>Enlarged beyond both this and the screen's height, a sprite is a veil and gets no more pixels.</summary>
     private const float MostZoom = 2;
 
     private const int FramesBetweenSweeps = 60;
     private const int MostFramesUnused = 64 * FramesBetweenSweeps;
 
-    /// <summary>Art that is not in view is kept while all of it together would cover the screen no more often than this.</summary>
-    private const int ScreensOfArt = 16;
+    /// <summary>Art that is out of view is kept while all art together would fill no more screens than this.</summary>
+    private const int ScreensOfArt = 10;
 
-    /// <summary>This far into drawing a frame, sprites without pixels are left to the workers and show a frame or two later.</summary>
+    /// <summary>This far into a frame, sprites without pixels are left to the workers and show a little later.</summary>
     private static readonly TimeSpan TimeForArt = TimeSpan.FromMilliseconds(8);
 
     private readonly List<Camera> cameras = [];

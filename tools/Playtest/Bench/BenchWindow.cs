@@ -22,7 +22,7 @@ internal sealed class BenchWindow : IDisposable
 
     public string DrawnBy => window.DrawnBy;
 
-    /// <summary>Call before the launch, and before a meter is put on the host: the wait for the beat is no part of a frame.</summary>
+    /// <summary>Call before the launch, and before metering the host: the wait for the beat is no part of a frame.</summary>
     public void Attach(HeadlessHost host)
     {
         var pacer = new FramePacer();

@@ -32,7 +32,8 @@ internal static class ExecutableBench
         var watch = Stopwatch.StartNew();
         try
         {
-            return (SecondsUntil(DesktopHost.FirstFrameMessage), SecondsUntil(ApplicationLauncher.LoaderHiddenMessage), Minimise());
+            var loader = SecondsUntil(DesktopHost.FirstFrameMessage);
+            return (loader, SecondsUntil(ApplicationLauncher.LoaderHiddenMessage), Minimise());
         }
         finally
         {

@@ -9,7 +9,7 @@ internal static class HeadlessBench
     private const double LeastLimit = 0.5;
     private const float LobbySeconds = 60;
 
-    /// <summary>Answers the stages to measure in a window: the heaviest, the heaviest with a blast and the heaviest boss.</summary>
+    /// <summary>Answers what to measure in a window: the heaviest stage, the heaviest with a bomb, the heaviest boss.</summary>
     public static List<string> Run()
     {
         Figure.Heading("Headless frame, without drawing (mean)");
@@ -27,7 +27,7 @@ internal static class HeadlessBench
         // The first pass is for the JIT.
         stages.ForEach(stage => Play(stage));
         var plays = stages.Select(Play).OrderByDescending(play => play.Frames.Percentile(50)).ToList();
-        var chosen = new[] { plays.First(play => !play.IsBoss), plays.First(play => play.HasBomb), plays.First(play => play.IsBoss) };
+        var chosen = new[] { plays.First(p => !p.IsBoss), plays.First(p => p.HasBomb), plays.First(p => p.IsBoss) };
         foreach (var play in chosen.Distinct())
             Print(play.Stage, play.Frames);
 

@@ -32,7 +32,8 @@ internal static class WindowBench
     public static void RunLobby(BenchWindow window)
     {
         Figure.Heading($"lobby, drawn by {window.DrawnBy}");
-        using var game = new GameDriver(BenchWindow.Options, window.Attach + (Action<HeadlessHost>)(_ => LobbyTour.WriteProfile()));
+        Action<HeadlessHost> attach = window.Attach;
+        using var game = new GameDriver(BenchWindow.Options, attach + (_ => LobbyTour.WriteProfile()));
         var walkthrough = new Walkthrough(game);
         var meter = new FrameMeter(game.Host);
         LobbyTour.Furnish(game);

@@ -1,6 +1,6 @@
 namespace Quillvane.Playtest;
 
-/// <summary>A figure that is missed is said so and fails nothing: speed depends on the machine and on what else it runs.</summary>
+/// <summary>A missed figure is marked and fails nothing: speed depends on the machine and on what else it runs.</summary>
 internal sealed class BenchVerb : IVerb
 {
     private const string Lobby = "lobby";
@@ -53,6 +53,9 @@ internal sealed class BenchVerb : IVerb
         else if (part == Lobby)
             WindowBench.RunLobby(window);
         else
-            WindowBench.RunStage(window, StageDriver.List(part).FirstOrDefault() ?? throw new UsageException($"No stage '{part}'."));
+            WindowBench.RunStage(window, FindStage(part));
     }
+
+    private static string FindStage(string name) =>
+        StageDriver.List(name).FirstOrDefault() ?? throw new UsageException($"There is no stage '{name}'.");
 }
