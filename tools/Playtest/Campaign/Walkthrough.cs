@@ -36,6 +36,9 @@ public sealed class Walkthrough
 
     public bool IsInMenu => Screen == UiScreenType.Main && Popup is null && Pressable("play") is not null;
 
+    /// <summary>Asked before each press. Answers true when it has used the turn, as by buying something.</summary>
+    public Func<bool>? Detour { get; init; }
+
     private static UiScreenType? Screen => CachedServices.UiManager.ScreenManager.ActiveItem?.ItemType;
 
     private static UiPopupType? Popup => CachedServices.UiManager.PopupManager.ActiveItem?.ItemType;
@@ -93,6 +96,9 @@ public sealed class Walkthrough
             if ((Popup?.ToString() ?? Screen?.ToString()) is { } item)
                 Seen.Add(item);
 
+            if (Detour?.Invoke() == true)
+                continue;
+
             if (Scenes.FindFirst<PlaceholderAdView>() is { } ad)
                 game.Host.Tap(ad.ClosePosition);
             else if (WayOn(preferred) is { } button)
@@ -112,7 +118,10 @@ public sealed class Walkthrough
         if (known is not null || isPlaying || Screen == UiScreenType.Main && Popup is null)
             return known;
 
-        // With no way out on offer, as before chests that must be opened, each button gets its turn.
-        return game.Buttons.ToList() is [_, ..] all ? all[presses++ % all.Count] : null;
+        // With no way out on offer, as before chests that must be opened, each button that costs nothing gets its turn.
+        var free = game.Buttons
+            .Where(button => button.FindInParents<RewardedVideoButton>() is null && button.FindInParents<UiPriceView>() is null)
+            .ToList();
+        return free.Count > 0 ? free[presses++ % free.Count] : null;
     }
 }

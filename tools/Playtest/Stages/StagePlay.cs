@@ -15,6 +15,7 @@ public sealed class StagePlay
 {
     private const float SecondsToSettle = 20;
     private const float MostTimeShift = 0.1f;
+    private const int MostExtraCuts = 4;
 
     private readonly GameDriver game;
     private readonly Hand hand;
@@ -43,9 +44,16 @@ public sealed class StagePlay
     /// <summary>When each gesture so far began.</summary>
     public List<float> GestureTimes { get; } = [];
 
-    public bool HasRopeToCut => Ropes.Any(rope => Hand.CuttableLinks(rope).Any());
+    public bool HasRopeToCut => Ropes.Any(CanCut);
+
+    /// <summary>How many ropes, not counting chains, the stage has now.</summary>
+    public int RopeCount => CuttableRopes.Count();
+
+    private IEnumerable<BaseRope> CuttableRopes => Ropes.OfType<SimpleRope>();
 
     private IEnumerable<BaseRope> Ropes => Level.FindAllInChildren<BaseRope>();
+
+    public string NameOfRope(int index) => CuttableRopes.ElementAt(index).SceneObject.Name;
 
     /// <summary>Makes the gestures, then waits for the result.</summary>
     /// <param name="gestures">From the stage's script.</param>
@@ -89,16 +97,29 @@ public sealed class StagePlay
     }
 
     /// <summary>Cuts every rope in view as fast as a finger can, then waits for the result.</summary>
-    public Outcome CutEverything()
+    public Outcome CutEverything() => CutInOrder(Enumerable.Range(0, RopeCount), pause: 0);
+
+    /// <summary>Cuts the ropes with a pause after each, then any that are left or new, and waits for the result.</summary>
+    /// <param name="order">Of the numbers below <see cref="RopeCount"/>.</param>
+    /// <param name="pause">In seconds.</param>
+    public Outcome CutInOrder(IEnumerable<int> order, float pause)
     {
+        var ropes = CuttableRopes.ToList();
         Settle(0.5f);
-        foreach (var rope in Ropes)
+        foreach (var index in order)
+            Cut(ropes[index]);
+
+        for (var extra = 0; extra < MostExtraCuts && Level is SimpleLevel && RunUntil(() => HasRopeToCut); extra++)
+            Cut(Ropes.First(CanCut));
+
+        return Settle(SecondsToSettle);
+
+        void Cut(BaseRope rope)
         {
             hand.BeginCut(rope, Vector2.Zero);
             RunWhile(() => hand.IsMoving);
+            Settle(pause);
         }
-
-        return Settle(SecondsToSettle);
     }
 
     /// <summary>Runs until the hero of a boss fight stands on a screen, counted from 1. False if he does not get there.</summary>
@@ -135,6 +156,8 @@ public sealed class StagePlay
         var hero = Level.Player?.Position ?? Vector2.Zero;
         return FormattableString.Invariant($"{Outcome} at {Seconds:0.0} s with the hero at [{hero.X:0}, {hero.Y:0}]");
     }
+
+    private static bool CanCut(BaseRope rope) => Hand.CuttableLinks(rope).Any();
 
     private bool RunUntil(Func<bool> condition)
     {

@@ -1,3 +1,5 @@
+global using StageResult = (string Stage, string Line, string[] Faults, bool? LosesToEverything);
+using Quillvane.Levels;
 using Quillvane.Shell;
 
 namespace Quillvane.Playtest;
@@ -6,11 +8,15 @@ namespace Quillvane.Playtest;
 internal static class StageTrial
 {
     private const float IdleSeconds = 10;
+    private const int MostOrderedPlays = 24;
+
+    private static readonly float[] Pauses = [0, 0.8f, 2];
 
     private static int Wealth => CachedServices.StatisticsManager.SoftCurrency + CachedServices.StatisticsManager.HardCurrency;
 
-    /// <summary>Plays the solution and the blunder under each seed, then nothing, then everything at once.</summary>
-    public static (string Line, string[] Faults, bool LosesToEverything) Run(StageDriver driver, string stage, int[] seeds)
+    /// <summary>Plays the solution and blunder under each seed, nothing, everything at once, and every order of cuts.</summary>
+    /// <returns><c>LosesToEverything</c> is null where it does not matter: the first level, bosses and bonus stages.</returns>
+    public static StageResult Run(StageDriver driver, string stage, int[] seeds)
     {
         List<string> faults = [];
         var play = driver.Enter(stage);
@@ -38,12 +44,17 @@ internal static class StageTrial
         }
 
         play = driver.Enter(stage);
-        var everything = play.CutEverything();
-        if (everything == Outcome.Undecided && !play.HasRopeToCut && play.Level is Levels.SimpleLevel)
-            faults.Add($"cutting everything leaves no result and nothing to cut: {play}");
+        var (isOneScreen, ropes) = (play.Level is SimpleLevel, play.RopeCount);
+        var isPuzzle = isOneScreen && CachedServices.StatisticsManager.CurrentLevelNumber > 1;
+        if (isPuzzle && !hasBlunder)
+            faults.Add("has no blunder");
 
-        var line = FormattableString.Invariant($"{stage,-40} {seconds,5:0.0} s   cutting everything: {everything}");
-        return (line, [.. faults.Select(fault => $"{stage}: {fault}")], everything == Outcome.Lost);
+        var everything = play.CutEverything();
+        var line = FormattableString.Invariant($"{stage,-36} {seconds,5:0.0} s   cutting everything: {everything,-9}");
+        if (isOneScreen)
+            line += $"   {CutInEveryOrder(driver, stage, ropes, faults)}";
+
+        return (stage, line, [.. faults.Select(fault => $"{stage}: {fault}")], isPuzzle ? everything == Outcome.Lost : null);
     }
 
     /// <summary>Plays the solution with one gesture at each of a range of times: W for a win, L for a loss.</summary>
@@ -62,4 +73,33 @@ internal static class StageTrial
             yield return $"{second} s  {string.Join(' ', marks.Chunk(Steps / 4).Select(quarter => new string(quarter)))}";
         }
     }
+
+    /// <summary>Looks for a play that ends with nothing to cut and no result. Answers how many won.</summary>
+    private static string CutInEveryOrder(StageDriver driver, string stage, int ropes, List<string> faults)
+    {
+        var orders = Orders([.. Enumerable.Range(0, ropes)]).ToArray();
+        new Random(ropes).Shuffle(orders);
+
+        // Where there are too many plays, each order gets one pace before any gets a second.
+        var plays = Enumerable.Range(0, Pauses.Length)
+            .SelectMany(round => orders.Select((order, index) => (order, Pauses[(index + round) % Pauses.Length])))
+            .Take(MostOrderedPlays)
+            .ToList();
+        var wins = 0;
+        foreach (var (order, pause) in plays)
+        {
+            var play = driver.Enter(stage);
+            var names = string.Join(", ", order.Select(play.NameOfRope));
+            var outcome = play.CutInOrder(order, pause);
+            wins += outcome == Outcome.Won ? 1 : 0;
+            if (outcome == Outcome.Undecided && !play.HasRopeToCut)
+                faults.Add(FormattableString.Invariant($"cutting {names}, {pause} s apart, leaves nothing to cut: {play}"));
+        }
+
+        return $"blind orders win {wins} of {plays.Count}";
+    }
+
+    private static IEnumerable<int[]> Orders(int[] items) => items.Length <= 1
+        ? [items]
+        : items.SelectMany(first => Orders([.. items.Where(item => item != first)]).Select(int[] (rest) => [first, .. rest]));
 }

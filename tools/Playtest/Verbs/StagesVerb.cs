@@ -6,12 +6,13 @@ internal sealed class StagesVerb : IVerb
 {
     // Each launch compiles the game anew, which costs as much as several stages do.
     private const int FewestStagesPerLaunch = 6;
+    private const float LeastShareLost = 0.75f;
 
     public string Name => "stages";
 
     public string Usage => "[--only NAME] [--seed N] [--seeds COUNT] [--scan GESTURE [--seconds S]]";
 
-    public string Summary => "plays each stage's solution and blunder; --scan shows when a gesture of the solution wins";
+    public string Summary => "plays each stage's solution, blunder and every order of cuts; --scan shows when a gesture wins";
 
     public void Run(Arguments arguments, Report report)
     {
@@ -42,7 +43,7 @@ internal sealed class StagesVerb : IVerb
     private static void Play(List<string> stages, int[] seeds, Report report)
     {
         var waiting = new ConcurrentQueue<string>(stages);
-        var results = new ConcurrentBag<(string Line, string[] Faults, bool LosesToEverything)>();
+        var results = new ConcurrentBag<StageResult>();
         var launches = Math.Clamp(stages.Count / FewestStagesPerLaunch, 1, Math.Max(1, Environment.ProcessorCount / 2));
         Parallel.For(0, launches, _ =>
         {
@@ -51,19 +52,30 @@ internal sealed class StagesVerb : IVerb
                 Sandbox.Run(() => PlayUntilError(waiting, seeds, results));
         });
 
-        foreach (var (line, faults, _) in results.OrderBy(result => result.Line, StringComparer.Ordinal))
+        foreach (var (_, line, faults, _) in results.OrderBy(result => result.Stage, StringComparer.Ordinal))
         {
             Console.WriteLine(line);
             Array.ForEach(faults, report.Fail);
             report.Pass(faults.Length == 0 ? 1 : 0);
         }
 
-        var lost = results.Count(result => result.LosesToEverything);
-        Console.WriteLine($"Cutting everything loses {lost} of {stages.Count} stages.");
+        foreach (var setting in results.GroupBy(result => result.Stage[..(result.Stage.LastIndexOf('/') + 1)]))
+            CheckShareLost(setting.Key, [.. setting], report);
     }
 
-    private static void PlayUntilError(
-        ConcurrentQueue<string> waiting, int[] seeds, ConcurrentBag<(string, string[], bool)> results)
+    private static void CheckShareLost(string setting, List<StageResult> results, Report report)
+    {
+        var puzzles = results.Count(result => result.LosesToEverything is not null);
+        var lost = results.Count(result => result.LosesToEverything == true);
+        var line = $"{setting} cutting everything loses {lost} of {puzzles} puzzles";
+        var isWholeSetting = results.Count == StageDriver.List(setting).Count;
+        if (isWholeSetting && lost < LeastShareLost * puzzles)
+            report.Fail($"{line}, which is under three in four");
+        else
+            Console.WriteLine(line);
+    }
+
+    private static void PlayUntilError(ConcurrentQueue<string> waiting, int[] seeds, ConcurrentBag<StageResult> results)
     {
         using var driver = new StageDriver(new HeadlessOptions { RandomSeed = seeds[0] + 1 });
         while (waiting.TryDequeue(out var stage))
@@ -74,7 +86,7 @@ internal sealed class StagesVerb : IVerb
             }
             catch (Exception error)
             {
-                results.Add((stage, [$"{stage}: {error}"], false));
+                results.Add((stage, stage, [$"{stage}: {error}"], null));
                 return;
             }
         }

@@ -16,6 +16,8 @@ public enum SpriteFill
 
 public sealed partial class Painter
 {
+    private const float TiltTolerance = 0.001f;
+
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     private readonly List<SliceSpan> columns = [];
@@ -43,6 +45,8 @@ public sealed partial class Painter
             return;
         }
 
+        // An upright sprite's edges fall between pixels; a tilted one's would show as steps.
+        var isTilted = MathF.Abs(Transform.M11 * Transform.M12) > TiltTolerance * Transform.M11 * Transform.M11;
         var size = sprite.Frame.Size;
         var magnification = fill == SpriteFill.Stretch ? MathF.Max(rect.Width / size.X, rect.Height / size.Y) : unitSize;
         if (graphics.RasterOf(sprite, PixelScale * magnification) is not { } raster)
@@ -52,7 +56,7 @@ public sealed partial class Painter
 
         if (fill == SpriteFill.Stretch)
         {
-            target.DrawImage(raster.Image, area, Raster.Sampling, Shaded(shading));
+            target.DrawImage(raster.Image, area, Raster.Sampling, Shaded(shading, isTilted));
             return;
         }
 
@@ -74,14 +78,18 @@ public sealed partial class Painter
         SliceSpan.Divide(columns, area.Left, area.Width, size.X, border.Left, border.Right, unitSize, isTiled);
         SliceSpan.Divide(rows, area.Top, area.Height, size.Y, border.Top, border.Bottom, unitSize, isTiled);
         var texels = raster.Size / size;
-        var brush = Shaded(shading);
+        var brush = Shaded(shading, isTilted);
+
+        // Two smoothed edges that merely meet let the background through, so each piece reaches a pixel under the next.
+        var lap = isTilted ? 1 / PixelScale : 0;
         foreach (var row in rows)
         {
             foreach (var column in columns)
             {
                 var source = new SKRect(
                     column.SourceFrom * texels.X, row.SourceFrom * texels.Y, column.SourceTo * texels.X, row.SourceTo * texels.Y);
-                var place = new SKRect(column.From, row.From, column.To, row.To);
+                var place = new SKRect(
+                    column.From, row.From, MathF.Min(column.To + lap, area.Right), MathF.Min(row.To + lap, area.Bottom));
                 target.DrawImage(raster.Image, source, place, Raster.Sampling, brush);
             }
         }

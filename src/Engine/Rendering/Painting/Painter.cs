@@ -160,9 +160,9 @@ public sealed partial class Painter
         return paint;
     }
 
-    private SKPaint Shaded(in Shading shading)
+    private SKPaint Shaded(in Shading shading, bool isSmooth = false)
     {
-        Solid(new Color(1, 1, 1, shading.Color.A), isSmooth: false);
+        Solid(new Color(1, 1, 1, shading.Color.A), isSmooth);
         paint.ColorFilter = filters.For(shading);
         paint.BlendMode = shading.Blend.ToSkia();
         return paint;

@@ -3,6 +3,8 @@ namespace Quillvane.Characters;
 /// <summary>An animation wish that waits for a turn to end.</summary>
 public enum RequestedAnimationType
 {
+    private const float LeastDustyFall = 1;
+
     None = 0,
     Move = 1,
     Stay = 2,
@@ -114,7 +116,12 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
         if (isGrounded)
         {
             OnLanded?.Invoke();
-            fxGrounded.Spawn(Position);
+
+            // A figure that starts a stage on its feet also finds the ground, but has not fallen.
+            if (CharacterMotor.FallHeight > LeastDustyFall)
+            {
+                fxGrounded.Spawn(Position);
+            }
         }
         else
         {

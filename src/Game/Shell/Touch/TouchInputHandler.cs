@@ -28,7 +28,7 @@ public sealed class TouchInputHandler : Component, IUpdatable, IDeinitializable
                     touchManager?.TouchBegan(touch.Id, touch.Position);
                     break;
                 case TouchPhase.Began when UiEvents.Selected?.Find<Button>() is not null:
-                    CachedServices.SoundManager.Play("tap_ui");
+                    CachedServices.SoundManager.Play(SoundKeys.tap_ui);
                     break;
                 case TouchPhase.Moved when !isOverInterface:
                     touchManager?.TouchMoved(touch.Id, touch.Position);

@@ -4,7 +4,7 @@ namespace Quillvane.Ui;
 public sealed class IdleEffect
 {
     [Authored] private bool shouldShow;
-    [Authored] private string idleEffectName = "";
+    [Authored, ParticleKey] private string idleEffectName = "";
     [Authored] private Transform? root;
     [Authored] private Vector2 localScale = Vector2.One;
 
