@@ -57,7 +57,7 @@ public sealed class TrapStageTests
         List<Vector2> landings = [];
         Hero(play).OnLanded += () => landings.Add(Hero(play).Position);
         play.Perform(play.Script.Solution);
-        Assert.InRange(Vector2.Distance(new Vector2(26, -22), Assert.Single(landings)), 0, 4);
+        Assert.InRange(Vector2.Distance(new Vector2(30, -22), Assert.Single(landings)), 0, 4);
 
         play = Enter(yard, "city/bounce");
         play.Perform(play.Script.Blunder);

@@ -15,6 +15,7 @@ public sealed class StagePlay
 {
     private const float SecondsToSettle = 20;
     private const float MostTimeShift = 0.1f;
+    private const float SecondsToLookAgain = 0.3f;
     private const int MostExtraCuts = 4;
 
     private readonly GameDriver game;
@@ -107,18 +108,18 @@ public sealed class StagePlay
         var ropes = CuttableRopes.ToList();
         Settle(0.5f);
         foreach (var index in order)
-            Cut(ropes[index]);
+            Cut(ropes[index], pause);
 
         for (var extra = 0; extra < MostExtraCuts && Level is SimpleLevel && RunUntil(() => HasRopeToCut); extra++)
-            Cut(Ropes.First(CanCut));
+            Cut(Ropes.First(CanCut), MathF.Max(pause, SecondsToLookAgain));
 
         return Settle(SecondsToSettle);
 
-        void Cut(BaseRope rope)
+        void Cut(BaseRope rope, float rest)
         {
             hand.BeginCut(rope, Vector2.Zero);
             RunWhile(() => hand.IsMoving);
-            Settle(pause);
+            Settle(rest);
         }
     }
 

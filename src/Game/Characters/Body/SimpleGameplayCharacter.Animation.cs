@@ -3,8 +3,6 @@ namespace Quillvane.Characters;
 /// <summary>An animation wish that waits for a turn to end.</summary>
 public enum RequestedAnimationType
 {
-    private const float LeastDustyFall = 1;
-
     None = 0,
     Move = 1,
     Stay = 2,
@@ -14,6 +12,8 @@ public enum RequestedAnimationType
 // Turns what the motor reports into animations.
 public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAnimationsContainer, TSkeletonContainer>
 {
+    private const float LeastDustyFall = 1;
+
     private const float SlopeSlideTime = 0.2f;
 
     protected RequestedAnimationType requestedAnimationType;
