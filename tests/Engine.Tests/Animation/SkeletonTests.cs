@@ -180,7 +180,11 @@ public sealed class SkeletonTests : IDisposable
     [Fact]
     public void Every_picture_of_every_skin_of_every_rig_can_be_built()
     {
-        var rigs = Content.List("rigs").Select(path => Content.Load<SettingsAsset>(path)).OfType<SkeletonData>().ToList();
+        var rigs = Content.List("rigs")
+            .Where(path => !Content.ReadText($"{path}.yaml").Contains("abstract: true", StringComparison.Ordinal))
+            .Select(Content.Load<SettingsAsset>)
+            .OfType<SkeletonData>()
+            .ToList();
         Assert.NotEmpty(rigs);
         foreach (var rig in rigs)
         {
