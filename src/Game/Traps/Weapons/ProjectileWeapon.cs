@@ -68,10 +68,12 @@ public class ProjectileWeapon : WeaponObject, ILateUpdatable
 
     public virtual void CustomLateUpdate(float deltaTime)
     {
+        // A boss fight takes the view far from the origin.
+        var viewCenter = CachedServices.CameraManager.MainCamera.Transform.Position;
         for (var i = activeProjectiles.Count - 1; i >= 0; i--)
         {
             var projectile = activeProjectiles[i];
-            if (projectile.IsAlive() && !viewPortRect.Contains(projectile.Transform.Position))
+            if (projectile.IsAlive() && !viewPortRect.Contains(projectile.Transform.Position - viewCenter))
             {
                 Forget(projectile);
                 projectile.SceneObject.Discard();
