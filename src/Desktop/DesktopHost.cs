@@ -19,9 +19,9 @@ internal sealed class DesktopHost : IDisposable
     private bool isFrameShown;
     private bool hasShownFrame;
 
-    public DesktopHost(GameWindow window, CommandLine commandLine)
+    public DesktopHost(CommandLine commandLine)
     {
-        this.window = window;
+        NativeHeap.KeepTight();
         this.commandLine = commandLine;
         runtime = new Runtime(new HostOptions
         {
@@ -31,6 +31,10 @@ internal sealed class DesktopHost : IDisposable
             RandomSeed = Random.Shared.Next(),
             IsDevMode = commandLine.IsDevMode,
         });
+
+        // Opening the window takes a third of a second, in which the workers get through most of the content.
+        Content.ReadAhead();
+        window = new GameWindow(commandLine.Size);
         runtime.On(FramePhase.Draw, Draw);
         if (commandLine.IsDevMode)
             runtime.On(FramePhase.Input, LogTouches);
@@ -69,6 +73,7 @@ internal sealed class DesktopHost : IDisposable
     {
         soundCard?.Dispose();
         runtime.Dispose();
+        window.Dispose();
         Log.Info("Quit in order.");
     }
 

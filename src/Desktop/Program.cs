@@ -40,8 +40,7 @@ internal static class Program
     {
         using var signals = new QuitSignals();
         using var log = new LogFile(commandLine.DataFolder);
-        using var window = new GameWindow(commandLine.Size);
-        using var host = new DesktopHost(window, commandLine);
+        using var host = new DesktopHost(commandLine);
         host.Run(signals);
     }
 }

@@ -19,7 +19,6 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <param name="size">Null to fit the display.</param>
     public GameWindow(SKSizeI? size)
     {
-        NativeHeap.KeepTight();
         StartVideo();
 
         // The first SVG takes a quarter of a second to load, which the window should not wait for.

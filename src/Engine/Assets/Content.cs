@@ -25,6 +25,9 @@ public static class Content
         return request;
     }
 
+    /// <summary>Has workers parse every YAML file and study every component type, which is most of a first load.</summary>
+    public static void ReadAhead() => Library.ReadAhead();
+
     /// <summary>Forgets the asset. Those who hold it keep it; the next load makes a new one.</summary>
     public static void Unload(string path) => Library.Unload(path);
 

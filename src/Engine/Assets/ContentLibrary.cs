@@ -8,12 +8,7 @@ internal sealed class ContentLibrary : EngineSystem
     private readonly Dictionary<(string Path, Type Kind), object> assets = [];
     private readonly Queue<(int Frame, Task Reading, Action Finish)> loads = new();
 
-    public ContentLibrary()
-    {
-        Runtime.Current.On(FramePhase.Input, FinishLoads);
-        if (!Runtime.Current.Options.IsHeadless)
-            ReadAhead();
-    }
+    public ContentLibrary() => Runtime.Current.On(FramePhase.Input, FinishLoads);
 
     public ContentFiles Files { get; } = new(Runtime.Current.Options.ContentFolders);
 
@@ -56,6 +51,20 @@ internal sealed class ContentLibrary : EngineSystem
 
     public void LoadLater(string path, Action finish) =>
         loads.Enqueue((Time.Frame + FramesPerLoad, Task.Run(() => Files.Prefetch(path)), finish));
+
+    public void ReadAhead()
+    {
+        Task.Run(() =>
+        {
+            foreach (var path in Files.List("", ContentFiles.YamlExtension))
+                Files.Prefetch(path);
+        });
+        Task.Run(() =>
+        {
+            foreach (var type in TypeNames.All.Where(type => type.IsAssignableTo(typeof(Component)) && !type.IsAbstract))
+                _ = TypeShape.Of(type).RequiredMembers;
+        });
+    }
 
     public void Unload(string path)
     {
@@ -102,21 +111,6 @@ internal sealed class ContentLibrary : EngineSystem
     }
 
     private static Func<string, object>? FileLoaderOf(Type type) => TypeShape.Of(type).LoadFile;
-
-    // Parsing and reflection are most of what a first load costs, and neither needs the main thread.
-    private void ReadAhead()
-    {
-        Task.Run(() =>
-        {
-            foreach (var path in Files.List("", ContentFiles.YamlExtension))
-                Files.Prefetch(path);
-        });
-        Task.Run(() =>
-        {
-            foreach (var type in TypeNames.All.Where(type => type.IsAssignableTo(typeof(Component)) && !type.IsAbstract))
-                _ = TypeShape.Of(type).RequiredMembers;
-        });
-    }
 
     private Template LoadTemplate(string path, Type type)
     {

@@ -46,6 +46,9 @@ public sealed class Graphics : EngineSystem
 
     internal Camera? MainCamera => cameras.Find(camera => !camera.IsOverlay);
 
+    /// <summary>The order of bytes that the surface takes without converting.</summary>
+    private SKColorType ArtFormat => gpu is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888;
+
     private ArtPatience Patience => waitsForArt ? ArtPatience.Endless
         : Stopwatch.GetElapsedTime(frameStart) < TimeForArt ? ArtPatience.Brief
         : ArtPatience.None;
@@ -108,7 +111,7 @@ public sealed class Graphics : EngineSystem
     {
         if (windowScale > 0 && !waitsForArt && rasterised.Add(sprite.Rasters))
         {
-            sprite.Rasters.Prepare(windowScale);
+            sprite.Rasters.Prepare(windowScale, ArtFormat);
         }
     }
 
@@ -131,7 +134,7 @@ public sealed class Graphics : EngineSystem
         rasterised.Add(sprite.Rasters);
         var side = MathF.Max(sprite.Frame.Width, sprite.Frame.Height);
         scale = MathF.Min(scale, windowScale * MathF.Max(MostZoom, DesignHeight / side));
-        var raster = sprite.Rasters.Get(scale, windowScale, Patience, Time.Frame);
+        var raster = sprite.Rasters.Get(scale, windowScale, ArtFormat, Patience, Time.Frame);
         if (gpu is not null)
             raster?.MoveTo(gpu);
 

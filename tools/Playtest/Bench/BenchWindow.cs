@@ -25,6 +25,8 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>Call before the launch, and before metering the host: the wait for the beat is no part of a frame.</summary>
     public void Attach(HeadlessHost host)
     {
+        NativeHeap.KeepTight();
+        Content.ReadAhead();
         var pacer = new FramePacer();
         host.FrameStarting += () =>
         {

@@ -14,7 +14,7 @@ internal static class LobbyTour
         ("skins", game => game.Tap("skins")),
         ("builder", game => game.Tap("builder")),
         ("wheel", Offer(ProposalType.LuckyWheel)),
-        ("pause", game => Array.ForEach(["play", "pause"], button => game.Tap(button))),
+        ("play, then pause", game => Array.ForEach(["play", "pause"], button => game.Tap(button))),
     ];
 
     /// <summary>The offers that come between two stages. They have no way back to the menu, so they end the tour.</summary>

@@ -25,13 +25,11 @@ internal sealed class Drawing
     /// <summary>The part that is rasterised, around the pivot, y up.</summary>
     public Rect Frame { get; }
 
-    public SKImage Rasterise(float scale)
+    public SKImage Rasterise(float scale, SKColorType format)
     {
         var width = Math.Max(1, Maths.RoundToInt(Frame.Width * scale));
         var height = Math.Max(1, Maths.RoundToInt(Frame.Height * scale));
-
-        // In the order of bytes that OpenGL keeps, so that uploading is a plain copy.
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, format, SKAlphaType.Premul));
         surface.Canvas.Scale(width / Frame.Width, height / Frame.Height);
         surface.Canvas.Translate(topLeft.X - Frame.X, Frame.Max.Y - topLeft.Y);
         surface.Canvas.DrawPicture(picture);
@@ -40,7 +38,7 @@ internal sealed class Drawing
 
     private Rect FindPainted()
     {
-        using var image = Rasterise(TrimScale);
+        using var image = Rasterise(TrimScale, SKImageInfo.PlatformColorType);
         using var pixmap = image.PeekPixels();
         var pixels = pixmap.GetPixelSpan<uint>();
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Quillvane.Engine;
 
 /// <summary>How long a frame waits for the pixels of a sprite.</summary>
@@ -47,13 +49,13 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
     }
 
     /// <summary>Starts on a raster in the background, so that the first draw finds it.</summary>
-    public void Prepare(float scale)
+    public void Prepare(float scale, SKColorType format)
     {
         if (pending is not null)
             return;
 
         // Lazy, so that a frame which cannot do without it makes it there and then instead of queueing behind other sprites.
-        var raster = pending = new Lazy<Raster>(() => Rasterise(scale));
+        var raster = pending = new Lazy<Raster>(() => Rasterise(scale, format));
         Task.Run(() => raster.Value);
     }
 
@@ -61,7 +63,7 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
     /// The best raster for a scale. While a better one is made in the background the nearest stands in.
     /// Null if there is none, and making one would take more patience.
     /// </summary>
-    public Raster? Get(float scale, float windowScale, ArtPatience patience, long frame)
+    public Raster? Get(float scale, float windowScale, SKColorType format, ArtPatience patience, long frame)
     {
         scale = Limit(scale);
         var size = drawing.Value.Frame.Size * scale;
@@ -84,11 +86,11 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
             var wanted = windowScale * MathF.Pow(2, step / 4);
             if (waits && (best is null || patience == ArtPatience.Endless))
             {
-                Keep(best = Rasterise(wanted), frame);
+                Keep(best = Rasterise(wanted, format), frame);
             }
             else if (pending is null)
             {
-                Prepare(wanted);
+                Prepare(wanted, format);
             }
         }
 
@@ -156,9 +158,9 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         ready.Add(raster);
     }
 
-    private Raster Rasterise(float scale)
+    private Raster Rasterise(float scale, SKColorType format)
     {
         scale = Limit(scale);
-        return new Raster(drawing.Value.Rasterise(scale), scale);
+        return new Raster(drawing.Value.Rasterise(scale, format), scale);
     }
 }
