@@ -173,7 +173,7 @@ public sealed class Graphics : EngineSystem
         Order.Draw(painter, camera);
         foreach (var pass in camera.Passes)
         {
-            if (pass.IsActive)
+            if (pass.IsActive && pass.HasWork)
             {
                 using var copy = surface.Snapshot(painter.Viewport);
                 painter.UseScreen();

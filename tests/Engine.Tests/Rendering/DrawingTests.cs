@@ -121,6 +121,20 @@ public sealed class DrawingTests : IDisposable
         Assert.Throws<ContentException>(() => Template.Parse($"SpriteRenderer: {{ sprite: {sprite} }}").Instantiate()).Message);
 
     [Fact]
+    public void ALargeSpriteThatAFrameDoesNotWaitForAppearsSoonAfter()
+    {
+        Template.Parse("SpriteRenderer: { sprite: art/test#box, size: [100, 100] }").Instantiate();
+        using var surface = SKSurface.Create(new SKImageInfo(600, 600));
+        using var pixels = surface.PeekPixels();
+
+        host.RunInRealTimeUntil(() =>
+        {
+            Graphics.Current.Draw(surface, SKRectI.Create(600, 600));
+            return pixels.GetPixelColor(300, 300) == SKColors.White;
+        });
+    }
+
+    [Fact]
     public void ASteadyFrameAllocatesNothing()
     {
         Template.Parse("""

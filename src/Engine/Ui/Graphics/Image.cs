@@ -49,7 +49,7 @@ public sealed class Image : Graphic
 
     protected override void Draw(Painter painter, Rect rect, Color color)
     {
-        if ((OverrideSprite ?? Sprite) is not { } sprite || FillAmount <= 0)
+        if ((OverrideSprite ?? Sprite) is not { } sprite || FillAmount <= 0 || !Graphics.Current.HasTimeFor(sprite))
             return;
 
         var fill = Fit == ImageFit.Tile ? SpriteFill.Tiled : sprite.Border != default ? SpriteFill.Sliced : SpriteFill.Stretch;

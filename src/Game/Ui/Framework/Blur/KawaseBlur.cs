@@ -18,11 +18,10 @@ public sealed class KawaseBlur : ScreenPass
     public IEnumerable<float> Offsets =>
         [1.5f, .. Enumerable.Range(1, Math.Max(blurPasses - 2, 0)).Select(pass => pass + 0.5f), blurPasses - 0.5f];
 
+    public override bool HasWork => copyToFramebuffer || SharedTextures.Current.IsWanted(targetName);
+
     public override void Draw(Painter painter, SKImage frame)
     {
-        if (!copyToFramebuffer && !SharedTextures.Current.IsWanted(targetName))
-            return;
-
         var blurred = Blur(frame, painter.Canvas.Context);
         SharedTextures.Current.Publish(targetName, blurred);
         if (copyToFramebuffer)
