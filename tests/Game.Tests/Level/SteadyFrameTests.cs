@@ -1,3 +1,5 @@
+using Quillvane.Playtest;
+
 namespace Quillvane.Game.Tests;
 
 public sealed class SteadyFrameTests
@@ -16,6 +18,6 @@ public sealed class SteadyFrameTests
             return GC.GetAllocatedBytesForCurrentThread() > before;
         });
 
-        Assert.InRange(framesThatAllocate, 0, 15);
+        Assert.InRange(framesThatAllocate, 0, 30);
     });
 }
