@@ -10,18 +10,40 @@ public sealed class FirstStageTests
         using var screen = new VirtualScreen();
         using var game = new GameProcess();
         game.Start(screen);
-        Patience.Until(() => HasPlayed("first-cut"));
+        WinFirstStage(screen, game);
 
-        screen.Do("mousemove 180 180 mousedown 1 sleep 0.1 mousemove 200 185 sleep 0.1 mousemove 330 200 sleep 0.1 mouseup 1");
-        Patience.Until(() => HasPlayed("swing"));
         screen.CloseWindow("Quillvane");
         var (code, _, errors) = game.Finish();
 
         Assert.Equal((0, ""), (code, errors));
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
         Assert.Equal("Stage_1", saved.RootElement.GetProperty("current_level_stage_number").GetString());
-
-        bool HasPlayed(string stage) =>
-            Array.Exists(game.Log, line => line.EndsWith($"Played level {stage}", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_win_in_a_Turkish_locale_without_OpenGL_outlasts_being_killed()
+    {
+        using var screen = new VirtualScreen();
+        using var game = new GameProcess();
+        game.Start(screen, "", ("LC_ALL", "tr_TR.UTF-8"), ("SDL_OPENGL_LIBRARY", "none"));
+        WinFirstStage(screen, game);
+        Patience.Until(() => File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")).Contains("\"Stage_1\""));
+
+        game.Finish("KILL");
+        File.Delete(Path.Combine(game.DataFolder, "game.log"));
+        game.Start(screen, "", ("LC_ALL", "de_DE.UTF-8"));
+
+        Patience.Until(() => HasPlayed(game, "swing"));
+        Assert.False(HasPlayed(game, "first-cut"));
+    }
+
+    private static void WinFirstStage(VirtualScreen screen, GameProcess game)
+    {
+        Patience.Until(() => HasPlayed(game, "first-cut"));
+        screen.Do("mousemove 180 180 mousedown 1 sleep 0.1 mousemove 200 185 sleep 0.1 mousemove 330 200 sleep 0.1 mouseup 1");
+        Patience.Until(() => HasPlayed(game, "swing"));
+    }
+
+    private static bool HasPlayed(GameProcess game, string stage) =>
+        Array.Exists(game.Log, line => line.EndsWith($"Played level {stage}", StringComparison.Ordinal));
 }
