@@ -32,7 +32,7 @@ public sealed class TrapStageTests
     [Fact]
     public void The_hero_waits_for_a_platform_and_rides_it_with_his_feet_on_the_deck() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        foreach (var stage in new[] { "city/ferry", "city/going-up" })
+        foreach (var stage in new[] { "city/ferry", "sewer/going-up" })
         {
             var play = Enter(yard, stage);
             var (hero, deck) = (Hero(play), play.Level.FindAllInChildren<MovingPlatformWaypoint>().Single());

@@ -51,7 +51,11 @@ public sealed class AttachToMovingPlatformBehaviour : ObjectBehaviour<BaseLevelO
         {
             // A corpse is carried by friction like any other body.
             var found = CharacterBoneZoneTrigger.LevelObjectOf(collider);
-            if (found is ICharacter { IsDead: false } && seen.Add(found) && !attachedObjects.Contains(found))
+            if (found is not ICharacter { IsDead: false } figure || !seen.Add(found) || attachedObjects.Contains(found))
+                continue;
+
+            // One who falls past the deck's end would be put back on its level each time an arm reached over it.
+            if (figure.IsGrounded || MathF.Abs(figure.Position.X - deck.Center.X) <= deck.Extents.X)
                 Mount(found, Position.Y + deck.Extents.Y + Clearance);
         }
 
