@@ -54,8 +54,8 @@ public sealed class AttachToMovingPlatformBehaviour : ObjectBehaviour<BaseLevelO
             if (found is not ICharacter { IsDead: false } figure || !seen.Add(found) || attachedObjects.Contains(found))
                 continue;
 
-            // One who falls past the deck's end would be put back on its level each time an arm reached over it.
-            if (figure.IsGrounded || MathF.Abs(figure.Position.X - deck.Center.X) <= deck.Extents.X)
+            // One who has stepped off the end would be lifted back to the deck's level by an arm that reaches over it.
+            if (MathF.Abs(figure.Position.X - deck.Center.X) <= deck.Extents.X)
                 Mount(found, Position.Y + deck.Extents.Y + Clearance);
         }
 
