@@ -11,6 +11,8 @@ playtests=(
   "stages --seeds 3"
   "campaign"
   "monkey --seed 1 --minutes 3"
+  "monkey --seed 2 --minutes 3 --fence 3"
+  "saves --damages 1"
   "shots artifacts/shots"
 )
 
@@ -52,7 +54,8 @@ if step dotnet build -c Release -v quiet; then
   step env DOTNET_CLI_UI_LANGUAGE=en dotnet test -c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none
   for playtest in "${playtests[@]}"; do
     read -ra words <<<"$playtest"
-    step dotnet run --project tools/Playtest -c Release --no-build -- "${words[@]}"
+    # Turkish has a decimal comma and its own capitals, which trips whatever reads text by the player's locale.
+    step env LC_ALL=tr_TR.UTF-8 dotnet run --project tools/Playtest -c Release --no-build -- "${words[@]}"
   done
 fi
 
