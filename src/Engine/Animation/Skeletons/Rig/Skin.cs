@@ -5,6 +5,7 @@ public sealed class Skin
 {
     private readonly Lazy<SpriteSheet> sheet;
     private readonly Dictionary<(int Slot, string Name), PictureAttachment?> pictures = [];
+    private Queue<string>? unprepared;
 
     internal Skin(string name, Func<SpriteSheet> loadSheet)
     {
@@ -36,9 +37,26 @@ public sealed class Skin
 
     public override string ToString() => Name;
 
+    /// <summary>Sends one more of its pictures to the workers, so that a first blink or wince finds it ready.</summary>
+    internal void PrepareNext()
+    {
+        unprepared ??= new Queue<string>(sheet.Value.Ids.Where(IsOwn));
+        try
+        {
+            if (unprepared.TryDequeue(out var id))
+                GetSprite(id);
+        }
+        catch (FormatException)
+        {
+            // A sheet that skins share may hold symbols in colours that this one lacks, and never shows.
+        }
+    }
+
     internal string? FindPictureId(SlotData slot, string name)
     {
         string[] ids = [$"{slot.Name}-{name}--{Name}", $"{slot.Name}-{name}", $"{name}--{Name}", name];
         return Array.Find(ids, sheet.Value.Has);
     }
+
+    private bool IsOwn(string id) => !sheet.Value.IsBlank(id) && (id.Split("--") is not [_, var skin] || skin == Name);
 }

@@ -111,6 +111,12 @@ public class SkeletalAnimation : Renderer, IAfterLoad
             return;
         }
 
+        // Not on a canvas, where a gallery shows dozens of skins in few poses.
+        if (this is not SkeletonGraphic)
+        {
+            Skeleton.Skin.PrepareNext();
+        }
+
         var toView = Matrix3x2.CreateScale(Scale) * painter.Transform;
         var shading = Shading;
         foreach (var slot in Skeleton.Slots)
