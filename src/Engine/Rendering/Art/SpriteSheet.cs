@@ -44,6 +44,10 @@ public sealed partial class SpriteSheet : IFileAsset<SpriteSheet>
     /// <summary>The ids of the sheet's sprites, in the file's order.</summary>
     public IEnumerable<string> Ids => root.Elements(Svg + "symbol").Select(symbol => symbol.Attribute("id")?.Value ?? "");
 
+    /// <summary>With those of the sheets that it is laid over, the shared sheet aside.</summary>
+    internal IEnumerable<string> AllIds =>
+        Chain.Where(sheet => sheet.Path != SharedPath).SelectMany(sheet => sheet.Ids).Distinct();
+
     /// <summary>The sheets that this one is laid over, the lowest first, and then itself.</summary>
     private IEnumerable<SpriteSheet> Chain => (shared?.Chain ?? []).Append(this);
 

@@ -40,7 +40,7 @@ public sealed class Skin
     /// <summary>Sends one more of its pictures to the workers, so that a first blink or wince finds it ready.</summary>
     internal void PrepareNext()
     {
-        unprepared ??= new Queue<string>(sheet.Value.Ids.Where(IsOwn));
+        unprepared ??= new Queue<string>(sheet.Value.AllIds.Where(IsOwn));
         try
         {
             if (unprepared.TryDequeue(out var id))
