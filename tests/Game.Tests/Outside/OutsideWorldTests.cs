@@ -9,6 +9,9 @@ using Quillvane.Ui;
 namespace Quillvane.Game.Tests;
 
 /// <summary>The running game against ads, consent and its servers.</summary>
+/// <remarks>Sockets are watched for the whole process, so no other test may run beside these.</remarks>
+[CollectionDefinition(nameof(OutsideWorldTests), DisableParallelization = true)]
+[Collection(nameof(OutsideWorldTests))]
 public sealed class OutsideWorldTests
 {
     private const float Inaudible = 0.0001f;
