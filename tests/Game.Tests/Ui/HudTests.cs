@@ -115,7 +115,8 @@ public sealed class HudTests
     public void AnIdleEffectIsMadeOnceAndFollowsItsOrderAndAlpha() => Sandbox.Run(() =>
     {
         using var game = StartStage();
-        var idle = Content.Parse<IdleEffect>("{ shouldShow: true, idleEffectName: nothing }");
+        var idle = Content.Parse<IdleEffect>("{ shouldShow: true }");
+        idle.SetFxKey("nothing");
         Assert.Null(idle.CreateAndPlayEffect());
 
         idle.SetFxKey(ParticleSystemsKeys.FireBarrel);
