@@ -93,6 +93,20 @@ public class GameTabsTests
     }));
 
     [Fact]
+    public void AJumpThroughFencesWithoutStagesStopsAndStoresNothing() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
+    {
+        foreach (var name in new[] { "long", "short" })
+            ((IList)Content.Load<LevelsFence>($"fences/{name}").Levels).Clear();
+        var before = Position;
+
+        tester.OpenTab(CommonTab);
+        tester.Type("Номер уровня", "5");
+
+        game.WaitUntil(() => tester.Logged.Contains("No fence has a stage to jump to."));
+        Assert.Equal((before, FlowStateType.MainMenu), (Position, State));
+    }));
+
+    [Fact]
     public void SkippingAFencesLastLevelEntersTheNextFence() => Sandbox.Run(() => Play(level: 3, (game, tester) =>
     {
         tester.OpenTab(LevelTab);
@@ -183,7 +197,7 @@ public class GameTabsTests
     }
 
     [Fact]
-    public void AForcedGroupOutlivesTheErasingOfThePreferences()
+    public void AForcedGroupOutlivesTheErasingOfThePreferencesUntilItIsReset()
     {
         using var folder = new TempFolder();
         using var server = new LoopbackServer(_ => new LoopbackReply(
@@ -193,7 +207,7 @@ public class GameTabsTests
         File.WriteAllText(Path.Combine(path, "device.yaml"), $"servers: {{ abManifest: '{server.Url}' }}");
         Sandbox.Run(() => Play(level: 2, Force, path));
         server.Answer = _ => new LoopbackReply(304);
-        Sandbox.Run(() => Play(level: 2, (_, _) => Assert.Equal("b", General.Services.AbTestService?.CurrentGroupName), path));
+        Sandbox.Run(() => Play(level: 2, Reset, path));
 
         static void Force(GameDriver game, Tester tester)
         {
@@ -206,6 +220,16 @@ public class GameTabsTests
             tester.Choose(Labels.AbTestGroup, "b");
             Assert.False(DevContent.Instance.Popup.IsLive);
             Assert.True(AbTestData.Instance.ResultLoseAfterEachLose);
+        }
+
+        static void Reset(GameDriver game, Tester tester)
+        {
+            Assert.Equal("b", General.Services.AbTestService?.CurrentGroupName);
+            DevContent.Instance.AddWidget(new AbTestModel(), AbTab);
+            tester.OpenTab(AbTab);
+            tester.Tap(Labels.Reset);
+            Assert.Null(General.Services.AbTestService?.LoadServiceData().ManifestData);
+            Assert.True(DevContent.Instance.Popup.IsLive);
         }
     }
 
@@ -233,6 +257,13 @@ public class GameTabsTests
         string[] lines = ["TestPoolableObject: Start", "Test touch", "Template hasn't been loaded yet."];
         Assert.Empty(lines.Except(tester.Logged));
         Assert.Contains(tester.Logged, line => line.StartsWith("wood\nroyal\n", StringComparison.Ordinal));
+
+        AssetRequest<Template>? load = null;
+        game.WaitFor<CustomDevContent>().LoadAsset(new AssetRef<Template>("props/crate"), pending => load = pending);
+        game.WaitUntil(() => load?.Result is not null);
+
+        bench.Add<Screenshot>().ImageCounter += 2;
+        Assert.Equal(2, Preferences.GetInt("screenshot_counter"));
 
         var creator = game.WaitFor<ShadowCasterCreator>();
         creator.GenerateShadowCasters();

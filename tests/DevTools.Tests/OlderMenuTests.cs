@@ -104,6 +104,28 @@ public class OlderMenuTests
         Assert.Equal((120, 0), (camera.Size, camera.Transform.Z));
     }));
 
+    [Fact]
+    public void TheTabbedMenuHostsTheSameCameraControls() => Sandbox.Run(() => Tester.Alone(tester =>
+    {
+        var camera = new SceneObject("eye").Add<Camera>();
+        UaMenu.DevContent.Instance.AddWidget<UaMenu.CameraUtilitiesModel>(new CameraControls());
+        tester.OpenTab(0);
+        tester.Tap("Find cameras");
+        tester.Tap(Scenes.FindAll<Slider>()[0], x: 0.99f);
+        Assert.Equal(400, camera.Size);
+    }));
+
+    [Fact]
+    public void AGradientIsPicturedFromLeftToRight()
+    {
+        using var picture = ShaderUtils.GenerateTextureFromGradient(Gradient.Even(Color.Red, Color.Blue), width: 4, height: 2);
+        using var pixels = SkiaSharp.SKBitmap.FromImage(picture);
+        Assert.Equal(SkiaSharp.SKColors.Red, pixels.GetPixel(0, 1));
+        Assert.InRange(pixels.GetPixel(3, 0).Blue, 190, 192);
+    }
+
+    private sealed class CameraControls : UaMenu.CameraUtilitiesModel;
+
     private sealed class GameSettingsContent() : OptionalDevContent(["sky", "cave", "sea"], 0, Color.Red)
     {
         protected override void DevCanvas_OnDevContentEnable(bool isShowing) => Log.Info($"shown {isShowing}");

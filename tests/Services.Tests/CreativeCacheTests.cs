@@ -94,6 +94,26 @@ public sealed class CreativeCacheTests : IDisposable
         Assert.Null(Assert.Single(elsewhere.Requests).Header("Authorization"));
     }
 
+    [Fact]
+    public void An_unanswered_request_for_promotions_is_repeated_until_the_client_disconnects() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        rig.Start();
+        var client = new UnansweredClient();
+        List<ConnectionStatus> changes = [];
+        client.Disconnecting += _ => changes.Add(client.Status);
+        client.Disconnected += _ => changes.Add(client.Status);
+
+        client.Connect();
+        rig.Until(() => client.Requests == 2);
+        Assert.Equal(ConnectionStatus.Connecting, client.Status);
+
+        client.Disconnect();
+        rig.Until(() => client.Status == ConnectionStatus.Disconnected);
+        Assert.Equal([ConnectionStatus.Disconnecting, ConnectionStatus.Disconnected], changes);
+        Assert.Equal(2, client.Requests);
+    });
+
     private static ContentProvider Connect(ServiceRig rig, string url)
     {
         rig.Start();
@@ -117,4 +137,15 @@ public sealed class CreativeCacheTests : IDisposable
     });
 
     private string? Fetch(int day) => Fetch(server.Url, folder.Path, day);
+
+    private sealed class UnansweredClient() : BaseApiClient("http://localhost", "app", "key")
+    {
+        public int Requests { get; private set; }
+
+        public override Task<IAdSourcesConfigurationContext?> GetAdSourcesConfigurationAsync(CancellationToken cancellationToken)
+        {
+            Requests++;
+            return Task.FromResult<IAdSourcesConfigurationContext?>(null);
+        }
+    }
 }

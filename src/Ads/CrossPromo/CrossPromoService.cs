@@ -109,9 +109,10 @@ public sealed class CrossPromoService
                 director.StartLoadingCycle();
             }
         }
-        catch (OperationCanceledException)
+        catch (Exception exception)
         {
-            CrossPromoDebug.Log(CrossPromoDebug.Service, "ReloadWaterfall was cancelled.");
+            // Nobody awaits this, and a reload that fails must not disturb the ad that is on the screen.
+            CrossPromoDebug.Log(CrossPromoDebug.Service, $"ReloadWaterfall failed: {exception.Message}");
         }
     }
 
@@ -159,9 +160,11 @@ public sealed class CrossPromoService
     private void OnDisconnecting(IApiClient client)
     {
         CrossPromoDebug.Log("[CrossPromoService] Disconnecting.");
-        contentProvider?.SaveContext(force: true);
         connection.Cancel();
         connection = new CancellationTokenSource();
         adSourceDirectors.ForEach(director => _ = director.ShutdownLoadingCycle());
+
+        // Last, so that a disk which refuses the index leaves no cycle running.
+        contentProvider?.SaveContext(force: true);
     }
 }

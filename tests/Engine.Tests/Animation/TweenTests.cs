@@ -32,6 +32,18 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ALoopingSequenceAllocatesNothing()
+    {
+        Tween.Sequence().Append(Slide()).Append(new SceneObject().Transform.TweenShake(0.5f, 3)).SetLoops(Tween.Forever);
+        host.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(120);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void ASequenceRunsItsPartsInOrderOnEveryLoop()
     {
         List<float> calls = [];

@@ -158,6 +158,36 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void AGroupKeepsExactlyOneToggleOn()
+    {
+        Build("""
+            group:
+              ToggleGroup: {}
+              objects:
+                a: { rect: center -100 0 80 80, Toggle: { isOn: true } }
+                b: { rect: center 100 0 80 80, Toggle: {} }
+            """);
+        var (a, b) = (Part<Toggle>("group/a"), Part<Toggle>("group/b"));
+        a.Group = b.Group = Part<ToggleGroup>("group");
+
+        host.Tap(OnScreen("group/b").Center);
+        host.Tap(OnScreen("group/b").Center);
+
+        Assert.Equal((false, true), (a.IsOn, b.IsOn));
+    }
+
+    [Fact]
+    public void TheSafeAreaFollowsANotch()
+    {
+        Build("a: { rect: fill, SafeAreaFitter: {} }");
+
+        Runtime.Current.System<ScreenState>().TopInset = 285;
+        host.RunFrames();
+
+        Assert.Equal(new Rect(0, 0, 540, 855), OnScreen("a"));
+    }
+
+    [Fact]
     public void ASteadyFrameUnderTheMouseAllocatesNothing()
     {
         Build("row: { RowLayout: {}, objects: { a: { rect: 90 40, Button: {}, Label: { text: OK, grows: Width } } } }");

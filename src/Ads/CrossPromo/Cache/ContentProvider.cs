@@ -138,8 +138,18 @@ public sealed class ContentProvider
     private async Task<IContentFileDescriptor?> DownloadAsync(
         ContentProviderItem item, string url, string tempFile, string folder, CancellationToken cancellationToken)
     {
-        DownloadFileResponse response =
-            await apiClient.DownloadFileAsync(url, tempFile, item.FileDescriptor?.ETag, cancellationToken);
+        DownloadFileResponse response;
+        try
+        {
+            response = await apiClient.DownloadFileAsync(url, tempFile, item.FileDescriptor?.ETag, cancellationToken);
+        }
+        catch (Exception exception)
+        {
+            string ending = exception is OperationCanceledException ? "canceled" : "aborted";
+            CrossPromoDebug.Log(CrossPromoDebug.Cache, $"URL: '{url}' downloading {ending}.");
+            throw;
+        }
+
         CrossPromoDebug.Log(CrossPromoDebug.Cache, $"URL: '{url}' downloading complete with code {response.ResponseCode}");
 
         if (response.ResponseCode == HttpResponseCode.Ok)

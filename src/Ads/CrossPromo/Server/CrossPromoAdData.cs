@@ -6,12 +6,18 @@ public interface ICrossPromoAdData
     string? AppId { get; }
     string? AppName { get; }
     string? StoreId { get; }
+    string? StoreUrl { get; }
 
     /// <summary>Opens the game where it is installed, and so tells whether it is.</summary>
     string? DeepLink { get; }
 
+    string? VideoPortraitUrl { get; }
+    string? VideoLandscapeUrl { get; }
+    string? PortraitContentName { get; }
+    string? LandscapeContentName { get; }
     string? CampaignName { get; }
     string? CampainId { get; }
+    string? PromotionId { get; }
     string? PromotionName { get; }
     string? MediaSource { get; }
     string? CurrentAppId { get; }

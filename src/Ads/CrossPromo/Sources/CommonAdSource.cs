@@ -104,7 +104,12 @@ public abstract class CommonAdSource<TContent, TData>(AdType adType) : IAdSource
             {
                 return await LoadAdContentAsync(adData, Request);
             }
-            catch (Exception exception) when (exception is not OperationCanceledException)
+            catch (OperationCanceledException)
+            {
+                Trace("Cancel to download ad content.");
+                throw;
+            }
+            catch (Exception exception)
             {
                 Trace($"Failed to download ad content. {exception.Message}");
             }

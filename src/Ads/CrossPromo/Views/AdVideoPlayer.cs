@@ -72,6 +72,8 @@ public sealed class AdVideoPlayer : Component
         Announce("STOP", VideoPlayStopped);
     }
 
+    protected override void OnDiscard() => videoPlayer?.Stop();
+
     private static void Announce(string what, Action? listeners)
     {
         CrossPromoDebug.Log(CrossPromoDebug.VideoPlayer, what);

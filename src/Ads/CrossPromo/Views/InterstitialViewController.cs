@@ -81,7 +81,9 @@ public sealed class InterstitialViewController : Component
         openStoreButton.Clicked += OpenStore;
         videoOverlayButton.Clicked += OpenStore;
         playButton.Clicked += OpenStore;
+        skipButton.Clicked += () => CrossPromoDebug.Log(CrossPromoDebug.Interstitial, "SkipButton Pressed");
         skipButton.Clicked += LeaveVideo;
+        closeButton.Clicked += () => CrossPromoDebug.Log(CrossPromoDebug.Interstitial, "CloseButton Pressed");
         closeButton.Clicked += CloseAd;
 
         videoPlayer.VideoPlayStarted += ReportImpression;
