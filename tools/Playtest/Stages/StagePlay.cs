@@ -45,6 +45,7 @@ public sealed class StagePlay
     /// <summary>When each gesture so far began.</summary>
     public List<float> GestureTimes { get; } = [];
 
+    /// <summary>Whether a rope in view still holds something. The stub on a peg can be cut again, but to no effect.</summary>
     public bool HasRopeToCut => Ropes.Any(CanCut);
 
     /// <summary>How many ropes, not counting chains, the stage has now.</summary>
@@ -158,7 +159,8 @@ public sealed class StagePlay
         return FormattableString.Invariant($"{Outcome} at {Seconds:0.0} s with the hero at [{hero.X:0}, {hero.Y:0}]");
     }
 
-    private static bool CanCut(BaseRope rope) => Hand.CuttableLinks(rope).Any();
+    private static bool CanCut(BaseRope rope) =>
+        rope is { IsCutted: false, Tack1: not null, Tack2: not null } && Hand.CuttableLinks(rope).Any();
 
     private bool RunUntil(Func<bool> condition)
     {
