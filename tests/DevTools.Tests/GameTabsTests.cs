@@ -286,8 +286,7 @@ public class GameTabsTests
             WriteFence("long", "first-cut swing", "alley", "ramp first-cut swing");
             WriteFence("short", "swing");
             host.WriteContent("settings/level-fences.yaml", $"!LevelFencesStorage\nreferences:\n{Fences}");
-            Preferences.SetInt("is_intro_shown", 1);
-            Preferences.SetInt("current_level_number", level);
+            StageDriver.SkipToLevel(level);
 
             void WriteFence(string name, params string[] levels) => host.WriteContent(
                 $"fences/{name}.yaml",

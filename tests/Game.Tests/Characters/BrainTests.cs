@@ -1,5 +1,3 @@
-using Quillvane.Characters;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class BrainTests

@@ -1,5 +1,3 @@
-using Quillvane.Characters;
-
 namespace Quillvane.Game.Tests;
 
 internal static class EnemyStage

@@ -1,6 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Levels;
-
 namespace Quillvane.Game.Tests;
 
 /// <summary>Gunners, brutes and creatures, as their templates make them.</summary>

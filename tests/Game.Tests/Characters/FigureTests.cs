@@ -1,6 +1,4 @@
 using Modules.MetaKit;
-using Quillvane.Characters;
-using Quillvane.Shell;
 
 namespace Quillvane.Game.Tests;
 

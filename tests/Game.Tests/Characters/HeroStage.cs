@@ -1,9 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests;
 
 /// <summary>
@@ -28,7 +22,7 @@ internal sealed class HeroStage : IDisposable
     {
         Game = new GameDriver(prepare: host =>
         {
-            Preferences.SetInt(GamePrefs.IsIntroShown, 1);
+            StageDriver.SkipIntro();
             prepare?.Invoke(host);
         });
         Game.WaitFor<Level>(level => level.IsLevelPlayed);

@@ -1,7 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Levels;
-using Quillvane.Ropes;
-using Quillvane.Shell;
 using static Quillvane.Game.Tests.HeroStage;
 
 namespace Quillvane.Game.Tests;

@@ -1,6 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class SkinTests

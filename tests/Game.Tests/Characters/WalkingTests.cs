@@ -1,5 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Levels;
 using static Quillvane.Game.Tests.HeroStage;
 
 namespace Quillvane.Game.Tests;

@@ -1,9 +1,3 @@
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Ropes;
-using Quillvane.Ui;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class BonusLevelTests

@@ -1,9 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Ropes;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class BossFightTests

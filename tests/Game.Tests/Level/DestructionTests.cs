@@ -1,8 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class DestructionTests

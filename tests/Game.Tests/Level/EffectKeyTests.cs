@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Quillvane.Levels;
 
 namespace Quillvane.Game.Tests;
 

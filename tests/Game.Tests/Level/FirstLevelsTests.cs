@@ -1,8 +1,4 @@
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-using Quillvane.Ui;
+using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests;
 
@@ -15,8 +11,6 @@ public sealed class FirstLevelsTests
         """;
 
     private static ILevelManager Levels => CachedServices.LevelManager;
-
-    private static StatisticsManager Progress => CachedServices.StatisticsManager;
 
     [Fact]
     public void ANewcomerIsShownWhereToCutAndWinsTheFirstLevel() => Sandbox.Run(() =>

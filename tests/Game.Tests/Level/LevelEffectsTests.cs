@@ -1,7 +1,4 @@
 using System.Reflection;
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Shell;
 
 namespace Quillvane.Game.Tests;
 

@@ -1,6 +1,3 @@
-using Quillvane.Levels;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class LevelObjectTests

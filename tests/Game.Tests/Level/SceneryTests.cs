@@ -1,10 +1,4 @@
-using Quillvane.Characters;
 using Quillvane.DevContent;
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-using Quillvane.Traps;
 
 namespace Quillvane.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Quillvane.Playtest;
-
 namespace Quillvane.Game.Tests;
 
 /// <summary>A launch of the real game that starts in one stage, with an ordinary one after it.</summary>

@@ -1,5 +1,3 @@
-using Quillvane.Playtest;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class SteadyFrameTests

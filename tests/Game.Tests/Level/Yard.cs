@@ -1,6 +1,3 @@
-using Quillvane.Levels;
-using Quillvane.Playtest;
-
 namespace Quillvane.Game.Tests;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-using Quillvane.Ui;
 using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests;

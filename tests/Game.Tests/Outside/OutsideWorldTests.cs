@@ -2,9 +2,6 @@ using System.Diagnostics.Tracing;
 using Modules.Advertising;
 using Modules.General.Abstraction;
 using Quillvane.Device;
-using Quillvane.Playtest;
-using Quillvane.Shell;
-using Quillvane.Ui;
 
 namespace Quillvane.Game.Tests;
 

@@ -1,7 +1,3 @@
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests.Progression;
 
 public sealed class LobbyTests
@@ -90,11 +86,7 @@ public sealed class LobbyTests
 
     private static GameDriver StartInLobby(out LobbyView lobby)
     {
-        var game = new GameDriver(prepare: _ =>
-        {
-            Preferences.SetInt(GamePrefs.IsIntroShown, 1);
-            Preferences.SetInt(GamePrefs.CurrentLevelNumber, 2);
-        });
+        var game = new GameDriver(prepare: _ => StageDriver.SkipToLevel(2));
         lobby = game.WaitFor<LobbyView>(view => view.Holders.All(holder => holder.CurrentObject is not null));
         game.Wait(4);
         return game;

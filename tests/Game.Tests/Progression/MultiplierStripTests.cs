@@ -1,8 +1,3 @@
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests.Progression;
 
 public sealed class MultiplierStripTests

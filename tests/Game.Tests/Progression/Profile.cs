@@ -1,6 +1,4 @@
 using Modules.General;
-using Quillvane.Progression;
-using Quillvane.Shell;
 
 namespace Quillvane.Game.Tests.Progression;
 

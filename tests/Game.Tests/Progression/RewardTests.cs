@@ -1,6 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Progression;
-using Quillvane.Shell;
 using static Quillvane.Characters.HumanCharacterType;
 
 namespace Quillvane.Game.Tests.Progression;

@@ -1,7 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Progression;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests.Progression;
 
 public sealed class StoreTests

@@ -1,6 +1,3 @@
-using Quillvane.Ropes;
-using Quillvane.Shell;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class RopeTests

@@ -1,8 +1,4 @@
 using Modules.General.Abstraction;
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Shell;
-using Quillvane.Ui;
 using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests;

@@ -1,8 +1,5 @@
 using Modules.General;
 using Modules.General.Abstraction;
-using Quillvane.Progression;
-using Quillvane.Shell;
-using Quillvane.Ui;
 using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests;

@@ -2,7 +2,6 @@ using Modules.General;
 using Pemberlin.Geometry;
 using Pemberlin.Utils;
 using Pemberlin.Utils.UiTimeProvider;
-using Quillvane.Shell;
 using Shared = Pemberlin.CommonUtility;
 
 namespace Quillvane.Game.Tests;

@@ -1,8 +1,3 @@
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-using Quillvane.Ui;
-
 namespace Quillvane.Game.Tests;
 
 /// <summary>Launches of the real game over one short fence, so that these tests do not follow the campaign's changes.</summary>
@@ -40,8 +35,7 @@ internal static class ShortGame
         Loaded(Launch(
             host =>
             {
-                Preferences.SetInt("is_intro_shown", 1);
-                Preferences.SetInt("current_level_number", level);
+                StageDriver.SkipToLevel(level);
                 prepare?.Invoke(host);
             },
             dataFolder));

@@ -1,5 +1,4 @@
 using Modules.Sound;
-using Quillvane.Shell;
 
 namespace Quillvane.Game.Tests;
 

@@ -1,6 +1,4 @@
 using Pemberlin.Utils;
-using Quillvane.Shell;
-using Quillvane.Ui;
 
 namespace Quillvane.Game.Tests;
 

@@ -1,6 +1,3 @@
-using Quillvane.Levels;
-using Quillvane.Traps;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class MechanismTests

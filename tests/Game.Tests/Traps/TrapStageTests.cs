@@ -1,8 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Traps;
-
 namespace Quillvane.Game.Tests;
 
 /// <summary>What happens on the way to the results that <c>playtest stages</c> checks.</summary>

@@ -1,15 +1,10 @@
 using Quillvane.Device;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-using Quillvane.Ui;
+using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests.Ui;
 
 public sealed class BuilderScreenTests
 {
-    private static StatisticsManager Progress => CachedServices.StatisticsManager;
-
     private static LobbyView Lobby => Assert.IsType<LobbyView>(CachedServices.LobbyManager.ActiveLobby);
 
     [Theory]
@@ -113,11 +108,7 @@ public sealed class BuilderScreenTests
 
     private static GameDriver StartInMenu(string? folder = null)
     {
-        var game = new GameDriver(new HeadlessOptions { DataFolder = folder }, _ =>
-        {
-            Preferences.SetInt(GamePrefs.IsIntroShown, 1);
-            Preferences.SetInt(GamePrefs.CurrentLevelNumber, 2);
-        });
+        var game = new GameDriver(new HeadlessOptions { DataFolder = folder }, _ => StageDriver.SkipToLevel(2));
         game.WaitFor<MainMenuScreen>(menu => !menu.IsShowing);
         game.Wait(2);
         return game;

@@ -1,17 +1,11 @@
 using System.Reflection;
-using Quillvane.Levels;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-using Quillvane.Ui;
+using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests;
 
 public sealed class HudTests
 {
     private static UiPopupManager Popups => CachedServices.UiManager.PopupManager;
-
-    private static StatisticsManager Progress => CachedServices.StatisticsManager;
 
     [Fact]
     public void ANewcomerSeesTheComicAndThePortalAndIsShownWhereToCutOnlyOnce() => Sandbox.Run(() =>
@@ -236,7 +230,7 @@ public sealed class HudTests
 
     private static GameDriver StartStage()
     {
-        var game = new GameDriver(prepare: _ => Preferences.SetInt(GamePrefs.IsIntroShown, 1));
+        var game = new GameDriver(prepare: _ => StageDriver.SkipIntro());
         WaitForPlay(game);
         return game;
     }

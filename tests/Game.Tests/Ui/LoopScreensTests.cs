@@ -1,8 +1,3 @@
-using Quillvane.Characters;
-using Quillvane.Playtest;
-using Quillvane.Progression;
-using Quillvane.Shell;
-using Quillvane.Ui;
 using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests;
@@ -231,8 +226,6 @@ public sealed class LoopScreensTests
         Present(new ChestReward(new(null, "wood"), [coins]), isOffered: true);
         Assert.Equal(50, Progress.SoftCurrency);
     });
-
-    private static string? WornSkin(Component figure) => figure.FindInChildren<SkeletalAnimation>()?.Skeleton.Skin.Name;
 
     // A tap takes a few frames, in which the card goes on to the left.
     private static void WaitForZone(GameDriver game, TypeOfZone zone) =>

@@ -1,6 +1,4 @@
 using Pemberlin.Ui;
-using Quillvane.Progression;
-using Quillvane.Ui;
 
 namespace Quillvane.Game.Tests;
 

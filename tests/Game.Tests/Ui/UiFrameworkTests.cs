@@ -1,5 +1,3 @@
-using Quillvane.Ui;
-
 namespace Quillvane.Game.Tests;
 
 public sealed class UiFrameworkTests

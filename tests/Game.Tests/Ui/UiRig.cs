@@ -1,7 +1,6 @@
 using Modules.General;
 using Modules.General.Abstraction;
 using Modules.Sound;
-using Quillvane.Ui;
 
 namespace Quillvane.Game.Tests;
 

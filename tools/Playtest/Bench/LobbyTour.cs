@@ -28,8 +28,7 @@ internal static class LobbyTour
     /// <summary>Call before the launch, which then leads to the menu.</summary>
     public static void WriteProfile()
     {
-        StageDriver.SkipIntro();
-        Preferences.SetInt(GamePrefs.CurrentLevelNumber, 2);
+        StageDriver.SkipToLevel(2);
         Preferences.SetInt(GamePrefs.BuilderTutorialStep, 2);
     }
 

@@ -12,7 +12,7 @@ internal sealed class DevMenuShots : IShotSeries
 
     public void Take(Shoot shoot)
     {
-        using var game = new GameDriver(shoot.Options with { IsDevMode = true }, _ => Preferences.SetInt("is_intro_shown", 1));
+        using var game = new GameDriver(shoot.Options with { IsDevMode = true }, _ => StageDriver.SkipIntro());
         game.WaitFor<ApplicationLauncher>(launcher => launcher.LoaderHidden);
         game.Host.Press(Key.F1);
         foreach (var (index, tab) in Engine.Scenes.FindAll<Tab>().Index())

@@ -15,8 +15,7 @@ internal sealed class RoomShots : IShotSeries
     {
         using var game = new GameDriver(shoot.Options with { Width = shoot.Options.Height * 3 / 4 }, _ =>
         {
-            Preferences.SetInt(GamePrefs.IsIntroShown, 1);
-            Preferences.SetInt(GamePrefs.CurrentLevelNumber, 2);
+            StageDriver.SkipToLevel(2);
             Preferences.SetInt(GamePrefs.BuilderTutorialStep, 2);
         });
         game.WaitFor<MainMenuScreen>();

@@ -32,6 +32,13 @@ public sealed class StageDriver : IDisposable
     /// <summary>Call before the launch: a new profile then starts in its first stage.</summary>
     public static void SkipIntro() => CustomPlayerPrefs.SetBool(GamePrefs.IsIntroShown, true);
 
+    /// <summary>Writes the profile of a player past the intro. From level 2 on, the game opens in the menu.</summary>
+    public static void SkipToLevel(int level)
+    {
+        SkipIntro();
+        Preferences.SetInt(GamePrefs.CurrentLevelNumber, level);
+    }
+
     /// <summary>Starts a stage afresh. Its result goes to the play, not to the game's flow.</summary>
     public StagePlay Enter(string stage, int screenIndex = 0)
     {
