@@ -74,6 +74,8 @@ public sealed class EnemyTests
         stage.Game.Wait(2);
         Assert.Equal("Shoot", foe.State());
         Assert.Empty(errors);
+        float fromUpright = Maths.Angle(Vector2.UnitY, stage.Hero.Center - gun.Transform.Position);
+        Assert.Equal(fromUpright, foe.RequireBehaviour<RangeAttackEnemyAbilityBehaviour>().GetAimingAngle(), tolerance: 3);
 
         foe.JumpSpring(new Vector2(0, 60));
         stage.Game.Wait(2);
@@ -200,6 +202,25 @@ public sealed class EnemyTests
         stage.PlayOut();
         Assert.True(stage.Hero.IsDead);
         Assert.Equal(CharacterLookSide.Right, stage.Enemy().LookSide);
+    });
+
+    [Fact]
+    public void An_action_can_halt_its_owners_path_and_send_it_on_again() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With("foe: { use: characters/enemies/ape, at: [0, -65], patrol: [[-10, -65], [10, -65]] }");
+        var ape = stage.Enemy();
+        var action = ape.SceneObject.Add<AiActionFatality>();
+        action.Initialization();
+        AssertPatrols(stage, ape);
+
+        action.StopLevelMovement();
+        stage.Game.Wait(0.2f);
+        float halted = ape.Position.X;
+        stage.Game.Wait(0.5f);
+        Assert.Equal(halted, ape.Position.X, tolerance: 0.1f);
+
+        action.ResumeLevelMovement();
+        AssertPatrols(stage, ape);
     });
 
     private static void AssertPatrols(HeroStage stage, EnemySimpleLevel enemy)

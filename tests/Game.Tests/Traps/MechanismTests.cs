@@ -51,6 +51,13 @@ public sealed class MechanismTests
         yard.Game.Wait(2.7f);
         Assert.Equal([1, 0, 1], reached);
 
+        things.Child<Transform>("mover/end").SceneObject.DiscardNow();
+        system.UpdatePointsList();
+        var start = Assert.Single(system.WayPoints);
+        _ = new SceneObject("detour", system.Transform);
+        system.FillPoints();
+        Assert.Equal([start, things.Child<Transform>("mover/detour")], system.WayPoints);
+
         system.ClearPoints();
         system.AddPoint();
         Assert.Equal("Not enough points to move", Assert.Throws<InvalidOperationException>(system.Initialize).Message);
@@ -170,6 +177,30 @@ public sealed class MechanismTests
 
         Assert.InRange(things.Child<Body2D>("blown").Velocity.Y, 45, 60);
         Assert.Equal(Vector2.Zero, things.Child<Body2D>("sheltered").Velocity);
+    }));
+
+    [Fact]
+    public void A_rotor_runs_down_when_stopped_and_a_freed_balloon_pops_after_its_delay() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            wheel: { use: traps/wheel, at: [60, 0] }
+            balloon: { use: traps/balloon, at: [10, 50], Balloon: { timeBeforeDestructionAfterFreed: 1 } }
+            """);
+        var (wheel, balloon) = (things.Child<BaseLevelObject>("wheel"), things.Child<Balloon>("balloon"));
+        var rotor = wheel.RequireBehaviour<RotateTargetBehaviour>();
+
+        rotor.StartRotate();
+        balloon.StartRoutine(balloon.DestroySelfAfterDelay());
+        yard.Game.Wait(0.8f);
+        Assert.NotEqual(0, wheel.Transform.Rotation);
+        Assert.True(balloon.IsAlive());
+
+        rotor.StopRotate();
+        yard.Game.Wait(3);
+        var rest = wheel.Transform.Rotation;
+        yard.Game.Wait(0.5f);
+        Assert.Equal(rest, wheel.Transform.Rotation, 0.01f);
+        Assert.False(balloon.IsAlive());
     }));
 
     private static int Loops() => Scenes.FindAll<AudioSource>().Count(source => source is { Loop: true, IsPlaying: true });
