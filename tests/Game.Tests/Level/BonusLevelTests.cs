@@ -63,6 +63,31 @@ public sealed class BonusLevelTests
     });
 
     [Fact]
+    public void ARopeCutAsItsTrolleyArrivesSendsOneNextSphere() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 3);
+        var play = launch.NextPlay();
+        List<int> counts = [];
+        ((BonusLevel)play.Level).OnRewardCountValueChanged += counts.Add;
+        var cut = new RopeCutResult { rope = launch.Game.WaitFor<SimpleRope>(), success = true };
+        var trolley = launch.Game.WaitFor<BonusLevelMovingPlatform>().Transform;
+        var end = play.Level.FindAllInChildren<Transform>().Single(point => point.SceneObject.Name == "right-end").Position.X;
+        var last = trolley.Position.X;
+        launch.Game.WaitUntil(() =>
+        {
+            var next = 2 * trolley.Position.X - last;
+            last = trolley.Position.X;
+            return MathF.Abs(next) >= end - 0.001f && MathF.Abs(next) > MathF.Abs(last);
+        });
+
+        // The level acts on a cut at the end of the frame, by when the trolley has arrived.
+        RopeEvents.RopeCutInvoke(cut);
+        launch.Game.Wait(1);
+
+        Assert.Equal([2, 1], counts);
+    });
+
+    [Fact]
     public void ScrollingLayersStackTheirTilesAndStopAtTheFinish()
     {
         using var host = new HeadlessHost();
