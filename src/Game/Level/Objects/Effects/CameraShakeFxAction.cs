@@ -17,8 +17,17 @@ public class CameraShakeFxAction
 
     public virtual void Shake(float value)
     {
-        var strength = Maths.Clamp(value * shakeVelocityMultiplier, minShakeValue, maxShakeValue);
-        if (!dontClampMinShake || strength > minShakeValue)
+        if (StrengthOf(value, shakeVelocityMultiplier, minShakeValue, maxShakeValue, dontClampMinShake) is { } strength)
             CachedServices.CameraManager.Shaker.Shake(strength);
+    }
+
+    /// <summary>
+    /// The strength of the shake for a value, kept between the bounds; none when <paramref name="dontClampMin"/> is set
+    /// and the value is too weak to reach above the minimum.
+    /// </summary>
+    internal static float? StrengthOf(float value, float multiplier, float min, float max, bool dontClampMin)
+    {
+        var strength = Maths.Clamp(value * multiplier, min, max);
+        return dontClampMin && strength <= min ? null : strength;
     }
 }

@@ -31,11 +31,12 @@ public sealed class CollisionCameraShakeBehaviour : ObjectBehaviour<BaseLevelObj
         if (!shakeOnCollide || !shakeLayers.Contains(collision.OtherSceneObject.Layer) || Time.Elapsed <= nextShakeTime)
             return;
 
-        var strength = Maths.Clamp(collision.RelativeVelocity.Length() * shakeVelocityMultiplier, minShakeValue, maxShakeValue);
-        if (dontClampMinShake && strength == minShakeValue)
+        var strength = CameraShakeFxAction.StrengthOf(
+            collision.RelativeVelocity.Length(), shakeVelocityMultiplier, minShakeValue, maxShakeValue, dontClampMinShake);
+        if (strength is null)
             return;
 
         nextShakeTime = Time.Elapsed + shakeTimeout;
-        CachedServices.CameraManager.Shaker.Shake(strength);
+        CachedServices.CameraManager.Shaker.Shake(strength.Value);
     }
 }
