@@ -19,7 +19,6 @@ public sealed partial class BossFightLevel : Level
     private List<BaseLevelObject> levelObjects = [];
     private List<LevelDecor> levelDecors = [];
     private List<WaypointsMovement> movements = [];
-    private List<LevelDecor> activeDecors = [];
     private Routine? routineNextScreen;
     private SimpleWaypoint? playerToStayWaypoint;
     private bool hasSkippedAhead;
@@ -63,12 +62,7 @@ public sealed partial class BossFightLevel : Level
         levelObjects.ForEach(levelObject => levelObject.Initialize());
         movements.ForEach(movement => movement.Initialize());
         finishLevelObject.Initialize();
-        activeDecors = [.. levelDecors];
-        foreach (var decor in levelDecors)
-        {
-            decor.OnDecorDestroyed += ReleaseDecor;
-            decor.Initialize();
-        }
+        InitializeDecors(levelDecors, static _ => true);
 
         if (ScreenIndex != 0)
         {
@@ -94,7 +88,7 @@ public sealed partial class BossFightLevel : Level
         DeinitializePlayer();
         enemies.ForEach(enemy => enemy.Deinitialize());
         finishLevelObject.Deinitialize();
-        activeDecors.ToList().ForEach(ReleaseDecor);
+        DeinitializeDecors();
         levelObjects.ForEach(levelObject => levelObject.Deinitialize());
         movements.ForEach(movement => movement.Deinitialize());
 
@@ -212,11 +206,4 @@ public sealed partial class BossFightLevel : Level
     private void PlayerWaypoints_OnReachGoal() => StartCurrentScreen(initial: false);
 
     private void Boss_OnCharacterDead(ICharacter character) => BossDefeat?.Invoke();
-
-    private void ReleaseDecor(LevelDecor decor)
-    {
-        decor.OnDecorDestroyed -= ReleaseDecor;
-        decor.Deinitialize();
-        activeDecors.Remove(decor);
-    }
 }

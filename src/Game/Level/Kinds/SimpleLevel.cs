@@ -11,7 +11,6 @@ public class SimpleLevel : Level, ILevelWithMovement
     private List<WaypointsMovement> movements = [];
     private List<BaseLevelObject> levelObjects = [];
     private List<ICharacter> activeEnemies = [];
-    private List<LevelDecor> activeDecors = [];
 
     public BaseFinishLevelObject? FinishLevelObject { get; private set; }
 
@@ -41,12 +40,7 @@ public class SimpleLevel : Level, ILevelWithMovement
 
         CustomDevContent.OnObjectsColorChanged += ApplyObjectsColor;
         levelObjects.ForEach(levelObject => levelObject.Initialize());
-        activeDecors = [.. levelDecors];
-        foreach (var decor in levelDecors.Where(decor => decor.SceneObject.IsActiveSelf))
-        {
-            decor.OnDecorDestroyed += ReleaseDecor;
-            decor.Initialize();
-        }
+        InitializeDecors(levelDecors, static decor => decor.SceneObject.IsActiveSelf);
 
         movements.ForEach(movement => movement.Initialize());
         if (CustomDevContent.isObjectsColorChanged)
@@ -77,7 +71,7 @@ public class SimpleLevel : Level, ILevelWithMovement
         }
 
         FinishLevelObject?.Deinitialize();
-        activeDecors.ToList().ForEach(ReleaseDecor);
+        DeinitializeDecors();
         CustomDevContent.OnObjectsColorChanged -= ApplyObjectsColor;
         levelObjects.ForEach(levelObject => levelObject.Deinitialize());
         movements.ForEach(movement => movement.Deinitialize());
@@ -104,13 +98,6 @@ public class SimpleLevel : Level, ILevelWithMovement
     {
         character.OnCharacterDead -= Enemy_OnCharacterDead;
         activeEnemies.Remove(character);
-    }
-
-    private void ReleaseDecor(LevelDecor decor)
-    {
-        decor.OnDecorDestroyed -= ReleaseDecor;
-        decor.Deinitialize();
-        activeDecors.Remove(decor);
     }
 
     private void Rope_OnShouldShowTutorial(IRope rope, Vector3 worldPosition)

@@ -3,6 +3,7 @@ namespace Quillvane.Levels;
 /// <summary>The root of a stage's template. It turns what befalls its hero into one result.</summary>
 public class Level : Component, IAfterLoad, IGizmoSource
 {
+    private readonly List<LevelDecor> activeDecors = [];
     private IPlayer? player;
     private Result? result;
 
@@ -100,6 +101,34 @@ public class Level : Component, IAfterLoad, IGizmoSource
         player.OnWin -= Player_OnWin;
         player.OnDefeat -= Player_OnDefeat;
         player.Deinitialize();
+    }
+
+    /// <summary>
+    /// Keeps every decor until it reports that it is gone, and starts those that <paramref name="isStarted"/> picks.
+    /// </summary>
+    protected void InitializeDecors(List<LevelDecor> decors, Predicate<LevelDecor> isStarted)
+    {
+        activeDecors.Clear();
+        activeDecors.AddRange(decors);
+        foreach (var decor in decors.FindAll(isStarted))
+        {
+            decor.OnDecorDestroyed += ReleaseDecor;
+            decor.Initialize();
+        }
+    }
+
+    /// <summary>Ends the decors that are still kept; one that has gone already is not ended again.</summary>
+    protected void DeinitializeDecors()
+    {
+        while (activeDecors is [var decor, ..])
+            ReleaseDecor(decor);
+    }
+
+    private void ReleaseDecor(LevelDecor decor)
+    {
+        decor.OnDecorDestroyed -= ReleaseDecor;
+        decor.Deinitialize();
+        activeDecors.Remove(decor);
     }
 
     private void Report(Result outcome)
