@@ -10,6 +10,8 @@ public sealed class GameManager : SimpleManager, IGameManager
     /// <summary>True while the pause is an ad's own, which is the only kind that the ad's end undoes.</summary>
     private bool isPausedByAd;
 
+    private bool isGamePaused;
+
     /// <summary>Never raised: read <see cref="IsGamePaused"/>.</summary>
     public event Action<bool>? OnGamePaused
     {
@@ -17,7 +19,12 @@ public sealed class GameManager : SimpleManager, IGameManager
         remove { }
     }
 
-    public bool IsGamePaused { get; private set; }
+    /// <summary>Setting it is <see cref="PauseGame"/>.</summary>
+    public bool IsGamePaused
+    {
+        get => isGamePaused;
+        set => PauseGame(value);
+    }
 
     public bool IsDataDeleted { get; private set; }
 
@@ -35,7 +42,7 @@ public sealed class GameManager : SimpleManager, IGameManager
         if (isPaused == IsGamePaused || IsDataDeleted)
             return;
 
-        IsGamePaused = isPaused;
+        isGamePaused = isPaused;
         Time.Scale = isPaused ? 0 : 1;
     }
 

@@ -28,7 +28,15 @@ public sealed partial class ApplicationLauncher
 
     public IEnumerator LoadLobby()
     {
-        yield return CachedServices.LobbyManager.LoadLobby(() => loaderScreen.IfAlive()?.SetProgress(54));
+        yield return CachedServices.LobbyManager.LoadLobby(() =>
+        {
+            if (loaderScreen.IfAlive() is not { } loader)
+                return;
+
+            loader.SetProgress(54);
+            loader.OnLoaderHide -= OnLoaderHidden;
+            loader.OnLoaderHide += OnLoaderHidden;
+        });
     }
 
     private static void StartNotificationsAndSound()

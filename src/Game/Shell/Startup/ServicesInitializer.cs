@@ -12,8 +12,12 @@ public sealed class ServicesInitializer
 {
     private static readonly string[] VideoPlacements = ["reward_multiplier", "skin_unlock", "skip_level_segment"];
 
+    /// <summary>Runs after each service has started and been registered.</summary>
+    public Action? OnServiceInitComplete { get; set; }
+
     public void Initialize(Action onQueueComplete, Action<object, InitializationStatus> onQueueError, Action? onServiceComplete)
     {
+        OnServiceInitComplete = onServiceComplete;
         var crossPromoData = new CrossPromoAbTestData();
         Register(
             new AnalyticsManagerSettings { Services = [CreateAttribution(), new ReportingAnalyticsServiceImplementor()] },
@@ -34,7 +38,8 @@ public sealed class ServicesInitializer
             });
 
         var queue = InitializationQueue.Instance;
-        queue.OnServicePostInit += onServiceComplete;
+        queue.OnServicePreInit += service => CustomDebug.Log($"Starting {service}");
+        queue.OnServicePostInit += () => OnServiceInitComplete?.Invoke();
         queue.SetOnComplete(onQueueComplete).SetOnError(onQueueError).Apply(InitializationQueueConfiguration.Instance);
     }
 
