@@ -49,6 +49,9 @@ public sealed class RewardedVideoButton : RewardedVideoView
         InitializeButtons();
     }
 
+    // A press while the button waits for a video would ask for a second one.
+    protected override void OnVideoAwaited() => DeinitializeButtons();
+
     protected override void OnRequestFailed() => InitializeButtons();
 
     private void Press()

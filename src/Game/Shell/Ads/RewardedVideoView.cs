@@ -73,6 +73,11 @@ public abstract class RewardedVideoView : Component
         ShowVideo();
     }
 
+    /// <summary>There is no video yet, and one is waited for.</summary>
+    protected virtual void OnVideoAwaited()
+    {
+    }
+
     /// <summary>The request has ended with no video, and none is waited for.</summary>
     protected virtual void OnRequestFailed()
     {
@@ -88,6 +93,7 @@ public abstract class RewardedVideoView : Component
                 CancelAdShowRequest();
                 break;
             case AdActionResultType.NotAvailable:
+                OnVideoAwaited();
                 ShowLoadingState();
                 IsPolling = true;
                 break;

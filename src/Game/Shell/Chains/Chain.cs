@@ -41,13 +41,15 @@ public sealed class Chain
     {
         switch (type)
         {
-            case EnumeratorType.Single when routine is not null:
-                return target?.StartRoutine(routine);
-            case EnumeratorType.Parallel when parallelRoutine is not null:
-                return target?.StartRoutine(Parallel(parallelRoutine, target));
-            default:
+            case EnumeratorType.Single:
+                return routine is null ? null : target?.StartRoutine(routine);
+            case EnumeratorType.Parallel:
+                return parallelRoutine is null || target is null ? null : target.StartRoutine(Parallel(parallelRoutine, target));
+            case EnumeratorType.NonRoutine:
                 action?.Invoke();
                 return null;
+            default:
+                throw new NotImplementedException($"A step of kind {type} cannot be played.");
         }
     }
 
