@@ -31,16 +31,36 @@ public static class SkeletalAnimationUtility
     /// <summary>Calls back at the first completion only.</summary>
     public static void AddCompleteCallback(this TrackEntry entry, Action? callback)
     {
+        if (callback is null)
+        {
+            return;
+        }
+
         entry.Completed += CallOnce;
 
         void CallOnce(TrackEntry completed)
         {
             completed.Completed -= CallOnce;
-            callback?.Invoke();
+            callback();
         }
     }
 
-    public static void AddEndCallback(this TrackEntry entry, Action? callback) => entry.Ended += _ => callback?.Invoke();
+    /// <summary>Calls back at the first end only.</summary>
+    public static void AddEndCallback(this TrackEntry entry, Action? callback)
+    {
+        if (callback is null)
+        {
+            return;
+        }
+
+        entry.Ended += CallOnce;
+
+        void CallOnce(TrackEntry ended)
+        {
+            ended.Ended -= CallOnce;
+            callback();
+        }
+    }
 
     public static void SafeRefreshSkeleton(this SkeletalAnimation figure)
     {

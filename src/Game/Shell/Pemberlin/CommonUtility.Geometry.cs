@@ -97,9 +97,13 @@ public static partial class CommonUtility
     /// <summary>Where the angle bisectors through the first two corners of a triangle meet.</summary>
     public static Vector2 CircumCirclePoint(Vector2 v0, Vector2 v1, Vector2 v2)
     {
-        var side = (v1 - v0).Heading();
-        var slope0 = MathF.Tan((side + (v2 - v0).Heading()) / 2 * Maths.DegToRad);
-        var slope1 = MathF.Tan((side + (v1 - v2).Heading()) / 2 * Maths.DegToRad);
+        // A level side counts as rising a hair, so that its direction does not hang on the sign of a zero.
+        static float Heading(Vector2 side) =>
+            MathF.Atan2(MathF.Abs(side.Y) < 8 * float.Epsilon ? float.Epsilon : side.Y, side.X) * Maths.RadToDeg;
+
+        var side = Heading(v1 - v0);
+        var slope0 = MathF.Tan((side + Heading(v2 - v0)) / 2 * Maths.DegToRad);
+        var slope1 = MathF.Tan((side + Heading(v1 - v2)) / 2 * Maths.DegToRad);
         var (offset0, offset1) = (v0.Y - v0.X * slope0, v1.Y - v1.X * slope1);
         var x = (offset1 - offset0) / (slope0 - slope1);
         return new Vector2(x, offset0 + slope0 * x);

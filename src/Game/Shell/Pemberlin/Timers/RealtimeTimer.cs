@@ -6,7 +6,7 @@ public sealed class RealtimeTimer(string timerKey) : IInitializable, IDeinitiali
     private Action? onTimeOverCallback;
     private bool shouldCheckForStop;
 
-    public RealtimeTimer(string timerKey, bool isUtcOffset) : this(timerKey) =>
+    public RealtimeTimer(string timerKey, bool isUtcOffset = true) : this(timerKey) =>
         throw new NotImplementedException($"A timer cannot be made with isUtcOffset = {isUtcOffset}; it always counts in UTC.");
 
     public bool IsTimerActive => CustomPlayerPrefs.HasKey(StartTimeKey) && CustomPlayerPrefs.HasKey(FinishTimeKey);
