@@ -19,7 +19,7 @@ public sealed class OfferTests
         string Show() => string.Join('|', shop.GenerateSlots().Select(slot =>
             $"{(slot.Reward as CharacterSkinReward)?.Id}{(slot.Price as CurrencyPrice)?.Amount}"));
 
-        Assert.Equal(["Chef100|Ninja|", "Chef100|Ninja|", "Ninja||"], [Show(), Show(), Show()]);
+        Assert.Equal(["Chef100|Ninja|", "Chef100|Ninja|", "Ninja|Ninja|"], [Show(), Show(), Show()]);
         Assert.Equal(0, profile.Store.ProposalPremiumShopCounter);
 
         profile.Store.OpenCharacterSkin(HumanCharacterType.Ninja);

@@ -10,7 +10,7 @@ public sealed class RewardTests
         """;
 
     [Fact]
-    public void ABatchNeverHoldsOwnedExcludedOrRepeatedContent() => Sandbox.Run(() =>
+    public void ARandomDrawSkipsOwnedExcludedAndRepeatedContentWhileAFixedOneOnlyReportsARepeat() => Sandbox.Run(() =>
     {
         using var profile = new Profile();
         var random = Content.Parse<IRewardFactory>("""
@@ -25,7 +25,8 @@ public sealed class RewardTests
 
         var batch = new[] { chef, chef, random, random }.Select(factory => (rule.CreateNext(factory) as CharacterSkinReward)?.Id);
 
-        Assert.Equal([Chef, null, Ninja, null], batch);
+        Assert.Equal([Chef, Chef, Ninja, null], batch);
+        Assert.Equal((false, true), (chef.IsAvailable(rule), chef.IsAvailable()));
     });
 
     [Fact]

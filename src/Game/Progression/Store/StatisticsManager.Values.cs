@@ -102,7 +102,11 @@ public sealed partial class StatisticsManager
     public bool IsBuilderFirstOpen
     {
         get => GetBool(GamePrefs.IsBuilderFirstOpen, true);
-        set => SetBool(GamePrefs.IsBuilderFirstOpen, value);
+        set
+        {
+            if (value != IsBuilderFirstOpen)
+                SetBool(GamePrefs.IsBuilderFirstOpen, value);
+        }
     }
 
     public int BuilderTutorialStep

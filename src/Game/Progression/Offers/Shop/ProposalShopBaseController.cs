@@ -10,16 +10,22 @@ public abstract class ProposalShopBaseController : ScreenProposalController
     protected abstract int ShowCounter { get; set; }
 
     /// <summary>Whether any slot has something that can still be given.</summary>
-    public bool CheckAvailable() =>
-        ShopData.Slots.Any(slot => slot.FirstData.Skip(ShowCounter).Append(slot.DefaultData).Any(data => CanGive(data, null)));
+    public bool CheckAvailable() => ShopData.Slots.Any(slot =>
+        slot.FirstData.Skip(GetShopShowCounter()).Append(slot.DefaultData).Any(data => CanGive(data, null)));
 
     /// <summary>Fills the slots for one show, and counts the show.</summary>
     public List<RewardPrice> GenerateSlots()
     {
-        var show = ShowCounter++;
+        var show = IncShopShowCounter();
         var rule = new DistinctContentRewardRule();
         return [.. ShopData.Slots.Select(slot => FillSlot(slot, show, rule))];
     }
+
+    /// <summary>How often the shop has been shown.</summary>
+    public int GetShopShowCounter() => ShowCounter;
+
+    /// <summary>Counts a show, and answers the count from before it.</summary>
+    public int IncShopShowCounter() => ShowCounter++;
 
     private static bool CanGive(RewardPriceData data, IRewardRule? rule) => data.Reward?.IsAvailable(rule) ?? false;
 
