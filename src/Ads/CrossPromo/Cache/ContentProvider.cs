@@ -40,7 +40,9 @@ public sealed class ContentProvider
         string url, string extension, string promoType, CancellationToken cancellationToken)
     {
         ContentProviderItem item = context.CachedItems[url] = context.CachedItems.GetValueOrDefault(url) ?? new();
-        CrossPromoDebug.Log(CrossPromoDebug.Cache, $"{url} requested cache item with status: {item.Status}");
+        bool isAtHand = item.Status is ContentProviderItemStatus.Downloading or ContentProviderItemStatus.Ready;
+        CrossPromoDebug.Log(
+            CrossPromoDebug.Cache, $"{(isAtHand ? "" : "URL: ")}{url} requested cache item with status: {item.Status}");
         switch (item)
         {
             case { Download: { IsCompleted: false } pending }:

@@ -14,7 +14,8 @@ public sealed class ApiClient(string endpoint, string appId, string secretKey) :
         string? advertisingId = await Services.GetRequiredService<IAdvertisingIdentifier>()
             .GetAdvertisingIdentifierAsync(shouldResetCachedId: false);
         string? deviceId = await DeviceInfo.RequestDeviceIdAsync();
-        CrossPromoDebug.Log(CrossPromoDebug.Api, $"Campaign Name: {campaign}; Id key: {IdKey}; Advertising id: {advertisingId}");
+        CrossPromoDebug.Log(
+            CrossPromoDebug.Api, $"Campaign Name: {campaign}; IDFV: ; Id key: {IdKey}; Advertising id: {advertisingId}");
 
         IHttpGetResponse response = await HttpClient.Get(AdSourcesConfigurationUrl)
             .SetParameter("countryCode", "US")

@@ -34,6 +34,12 @@ public abstract class CommonAdSource<TContent, TData>(AdType adType) : IAdSource
 
     public async Task RunLoadingCycleAsync(ContentProvider contentProvider, CancellationToken cancellationToken)
     {
+        if (impressionQueue is not { Count: > 0 })
+        {
+            Trace("Shutdown loading cycle. Impression queue is empty.");
+            return;
+        }
+
         try
         {
             while (impressionQueue?.GetNextItem() is { } adData)
