@@ -16,8 +16,10 @@ public class SpreadsheetTests
         LoopbackReply[] replies = [new(404, "gone"), new(Body: "half a sheet") { IsCutShort = true }, new(Body: "x")];
         foreach (var next in replies)
         {
+            // Failed or not, a download calls back once it is over.
             Await(() => CSVDownloader.DownloadDataAsync("a/b?", "/sheets/one.csv", 7, () => completions++));
-            Assert.Equal((1, "a,3/5/8"), (completions, File.ReadAllText(Path.Combine(App.DataFolder, "sheets", "one.csv"))));
+            Assert.Equal("a,3/5/8", File.ReadAllText(Path.Combine(App.DataFolder, "sheets", "one.csv")));
+            Assert.Equal(Array.IndexOf(replies, next) + 1, completions);
             server.Answer = _ => next;
         }
 

@@ -5,18 +5,16 @@ namespace Oskarith.Utils;
 /// <summary>Fetches one sheet of a spreadsheet as CSV, from <see cref="ServerSettings.Spreadsheets"/>.</summary>
 public static class CSVDownloader
 {
-    /// <summary>Saves the sheet in the data folder. After a failure the old file stays and nobody is called back.</summary>
+    /// <summary>Saves the sheet in the data folder, then calls back. A failure keeps the old file.</summary>
     public static async Task DownloadDataAsync(string docId, string saveDataPath, int gid, Action? onCompleted = null)
     {
         var file = DataFile.Locate(saveDataPath);
         var answer = await Export(docId, gid);
-        if (answer.Code is < 200 or >= 300)
-        {
+        if (answer.Code is >= 200 and < 300)
+            DataFile.Replace(file, answer.Body);
+        else
             Log.Error($"The sheet {gid} was not downloaded: {answer.Error ?? $"the server answered {answer.Code}."}");
-            return;
-        }
 
-        DataFile.Replace(file, answer.Body);
         onCompleted?.Invoke();
     }
 
