@@ -46,6 +46,10 @@ internal sealed class UnitGroup(Pool pool, Template? template)
         return workList.Count == 0;
     }
 
+    // A scene object or a component can only come from a template.
+    private static bool IsPartOfScene(Type type) =>
+        type.IsAssignableTo(typeof(SceneObject)) || type.IsAssignableTo(typeof(Component));
+
     private static T? Pick<T>(SceneObject? copy) where T : class => copy as T ?? copy?.Find<T>();
 
     private PoolUnit? TakeParked()
@@ -68,7 +72,8 @@ internal sealed class UnitGroup(Pool pool, Template? template)
     {
         ForgetDiscardedCopies();
         var copy = template?.Instantiate();
-        if ((copy is null ? Activator.CreateInstance<T>() : Pick<T>(copy)) is not { } target)
+        var target = copy is not null ? Pick<T>(copy) : IsPartOfScene(typeof(T)) ? null : Activator.CreateInstance<T>();
+        if (target is null)
         {
             copy?.Discard();
             return null;

@@ -25,6 +25,10 @@ public sealed class ObjectTests : IDisposable
         Assert.False(pool.Clear());
         Assert.Equal(1, pool.CreatedCount);
         Assert.True(pool.Clear(clearWorkList: true));
+
+        // Without a template there is nothing to copy a component from; a plain object is simply made.
+        Assert.Null(pool.TakeObject<Scheduler>(new object()));
+        Assert.NotNull(pool.TakeObject<List<int>>(new object()));
     }
 
     [Fact]
