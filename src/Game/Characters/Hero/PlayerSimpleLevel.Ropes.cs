@@ -220,7 +220,7 @@ public sealed partial class PlayerSimpleLevel : IWallCollisionAnimationPlayer, I
         }
 
         tieSprite.Enabled = isTied = false;
-        fxTieBreak.Spawn(tieSprite.Transform.Position);
+        fxTieBreak.Spawn(tieRoot.Position);
         Speak(happyVoice);
         CachedServices.SoundManager.Play(SoundKeys.rope_broken);
         CachedServices.FlowManager.PlayMainMusic(MusicLayer, useLowPass: false);

@@ -5,26 +5,20 @@ public sealed class SimpleRopeCuttingBehaviour : ObjectBehaviour<SimpleRope>, IR
 {
     private const float ShortestNode = 0.3f;
 
-    public bool TryCut(Vector2 center, float radius, out RopeCutResult result)
+    public bool TryCut(Vector2 center, float radius, out RopeCutResult result) =>
+        TryCutFirstHit(new CircleTest(center, radius), out result);
+
+    public bool TryCut(Vector2 start, Vector2 end, out RopeCutResult result) =>
+        TryCutFirstHit(new LineTest(start, end), out result);
+
+    /// <summary>The first segment that the shape meets is cut there, if it can be.</summary>
+    private bool TryCutFirstHit<T>(T test, out RopeCutResult result) where T : struct, IHitTest
     {
         result = default;
         var segments = OwnerObject.Segments;
         for (var i = 0; i < segments.Count; i++)
         {
-            if (segments[i].TryCircleIntersection(center, radius, out var hit))
-                return TryCutInternal(segments[i], hit, out result);
-        }
-
-        return false;
-    }
-
-    public bool TryCut(Vector2 start, Vector2 end, out RopeCutResult result)
-    {
-        result = default;
-        var segments = OwnerObject.Segments;
-        for (var i = 0; i < segments.Count; i++)
-        {
-            if (segments[i].TryLineIntersection(start, end, out var hit))
+            if (test.TryHit(segments[i], out var hit))
                 return TryCutInternal(segments[i], hit, out result);
         }
 
@@ -110,5 +104,20 @@ public sealed class SimpleRopeCuttingBehaviour : ObjectBehaviour<SimpleRope>, IR
     {
         if (OwnerObject.CreateJoint(node1, node2) is HingeJoint2D hinge)
             (hinge.UseLimits, hinge.MinAngle, hinge.MaxAngle) = (true, 0, 0);
+    }
+
+    private interface IHitTest
+    {
+        bool TryHit(RopeSegment segment, out RopeHit hit);
+    }
+
+    private readonly record struct CircleTest(Vector2 Center, float Radius) : IHitTest
+    {
+        public bool TryHit(RopeSegment segment, out RopeHit hit) => segment.TryCircleIntersection(Center, Radius, out hit);
+    }
+
+    private readonly record struct LineTest(Vector2 Start, Vector2 End) : IHitTest
+    {
+        public bool TryHit(RopeSegment segment, out RopeHit hit) => segment.TryLineIntersection(Start, End, out hit);
     }
 }

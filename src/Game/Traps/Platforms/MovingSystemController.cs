@@ -67,7 +67,7 @@ public class MovingSystemController : BaseLevelObject, IActivatable
         if (currentSequence is null)
             return;
 
-        CustomDebug.Log($"{isActive}");
+        Log.Info($"{isActive}");
         currentSequence.IsPaused = !isActive;
     }
 
