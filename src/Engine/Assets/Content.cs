@@ -39,8 +39,6 @@ public static class Content
 
     public static string ReadText(string file) => File.ReadAllText(Library.Files.Require(file));
 
-    public static byte[] ReadBytes(string file) => File.ReadAllBytes(Library.Files.Require(file));
-
     /// <summary>The paths, sorted and without the extension, of all such files in and below a folder.</summary>
     public static IReadOnlyList<string> List(string folder = "", string extension = ContentFiles.YamlExtension) =>
         Library.Files.List(folder, extension);

@@ -60,16 +60,6 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
         return index;
     }
 
-    /// <summary>Replaces a key and answers its new index. It keeps its old time if another key has the new one.</summary>
-    public int MoveKey(int index, CurveKey key)
-    {
-        var oldTime = keys[index].Time;
-        keys.RemoveAt(index);
-        return AddKey(key) is >= 0 and var moved ? moved : AddKey(key with { Time = oldTime });
-    }
-
-    public void RemoveKey(int index) => keys.RemoveAt(index);
-
     public void Clear() => keys.Clear();
 
     /// <summary>Gives a key the slope of the line through its neighbours.</summary>

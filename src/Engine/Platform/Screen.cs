@@ -23,9 +23,6 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
-    /// <summary>Width over height.</summary>
-    public static float Aspect => (float)Width / Height;
-
     public static float Dpi => State.Dpi;
 
     /// <summary>The part of the view that no notch covers.</summary>

@@ -68,8 +68,6 @@ public sealed class Transform : Component
     /// <summary>The product of the scales down the tree; each half turn negates x.</summary>
     public Vector2 WorldScale => Pose.Scale;
 
-    public bool IsMirrored => Handedness < 0;
-
     /// <summary>The local x axis in the world; it follows half turns but not scale.</summary>
     public Vector2 Right => Maths.Direction(Rotation) * (Pose.IsTurned ? -1 : 1);
 
@@ -135,10 +133,6 @@ public sealed class Transform : Component
         SceneObject.HandleReparented();
     }
 
-    public void MoveToFirstSibling() => SiblingIndex = 0;
-
-    public void MoveToLastSibling() => SiblingIndex = int.MaxValue;
-
     /// <summary>True for the ancestor itself and for all its descendants.</summary>
     public bool IsWithin(Transform ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
 
@@ -162,11 +156,6 @@ public sealed class Transform : Component
 
     /// <summary>Applies rotation and scale but not position.</summary>
     public Vector2 ToWorldVector(Vector2 local) => Vector2.TransformNormal(local, LocalToWorld);
-
-    public Vector2 ToLocalVector(Vector2 vector) => Vector2.TransformNormal(vector, WorldToLocal);
-
-    /// <summary>Applies rotation only, so the length is kept.</summary>
-    public Vector2 ToWorldDirection(Vector2 local) => Right * local.X + Up * local.Y;
 
     public Vector2 ToLocalDirection(Vector2 direction) => new(Vector2.Dot(direction, Right), Vector2.Dot(direction, Up));
 
