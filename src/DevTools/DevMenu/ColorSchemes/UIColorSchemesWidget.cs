@@ -31,6 +31,8 @@ public sealed class UIColorSchemesWidget : Component
             return;
         }
 
+        foreach (var list in (Dropdown[])[schemesList, presetsList, propertiesList])
+            list.Options = [];
         schemesList.Changed += OnSchemeChanged;
         presetsList.Changed += OnPresetChanged;
         propertiesList.Changed += SelectProperty;
