@@ -27,6 +27,18 @@ public sealed class AuthoringTests
     }
 
     [Fact]
+    public void TheShippedTargetSettingsNameTheGameForItsStore()
+    {
+        using var host = new HeadlessHost();
+
+        Assert.Equal(
+            ("com.quillvane.game", "Quillvane", "Quillvane", "quillvane", "1.0.0"),
+            (TargetSettings.ApplicationIdentifier, TargetSettings.ApplicationName, TargetSettings.ApplicationCompany,
+                TargetSettings.EngineProjectId, TargetSettings.VersionName));
+        Assert.Same(TargetSettings.Instance.androidSettings, TargetSettings.Instance.Settings);
+    }
+
+    [Fact]
     public void ACachedCallbackRunsOnce()
     {
         List<int> heard = [];
