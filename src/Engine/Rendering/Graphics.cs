@@ -15,15 +15,22 @@ public sealed class Graphics : EngineSystem
     private const int FramesBetweenSweeps = 60;
     private const int MostFramesUnused = 64 * FramesBetweenSweeps;
 
+    /// <summary>A raster that is not finished after this many frames is left to its first draw.</summary>
+    private const int MostFramesToUpload = 600;
+
     /// <summary>Art that is out of view is kept while all art together would fill no more screens than this.</summary>
     private const int ScreensOfArt = 10;
 
     /// <summary>This far into a frame, sprites without pixels are left to the workers and show a little later.</summary>
     private static readonly TimeSpan TimeForArt = TimeSpan.FromMilliseconds(8);
 
+    /// <summary>What a frame spends on moving finished art to the GPU before it is first drawn.</summary>
+    private static readonly TimeSpan TimeForUploads = TimeSpan.FromMilliseconds(2);
+
     private readonly List<Camera> cameras = [];
     private readonly List<Camera> drawnOverlays = [];
     private readonly HashSet<SpriteRasters> rasterised = [];
+    private readonly Queue<(SpriteRasters Rasters, int Frame)> toUpload = [];
     private readonly Painter painter;
     private readonly ShaderWarmUp warmUp = new();
     private GRContext? gpu;
@@ -71,7 +78,10 @@ public sealed class Graphics : EngineSystem
         try
         {
             if (gpu is not null)
+            {
                 warmUp.Continue(painter, gpu);
+                UploadAhead(gpu);
+            }
 
             DrawCameras(surface);
             Interface?.Invoke(painter);
@@ -112,6 +122,8 @@ public sealed class Graphics : EngineSystem
         if (windowScale > 0 && !waitsForArt && rasterised.Add(sprite.Rasters))
         {
             sprite.Rasters.Prepare(windowScale, ArtFormat);
+            if (gpu is not null)
+                toUpload.Enqueue((sprite.Rasters, Time.Frame));
         }
     }
 
@@ -139,6 +151,18 @@ public sealed class Graphics : EngineSystem
             raster?.MoveTo(gpu);
 
         return raster;
+    }
+
+    // A texture is made in the frame that first draws it otherwise, and a large one takes milliseconds to copy.
+    private void UploadAhead(GRContext gpu)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var left = toUpload.Count; left > 0 && Stopwatch.GetElapsedTime(start) < TimeForUploads; left--)
+        {
+            var (rasters, frame) = toUpload.Dequeue();
+            if (!rasters.TryUploadPrepared(gpu, Time.Frame) && Time.Frame - frame < MostFramesToUpload)
+                toUpload.Enqueue((rasters, frame));
+        }
     }
 
     private void DrawCameras(SKSurface surface)

@@ -64,6 +64,9 @@ public sealed class ContentTests : IDisposable
         Assert.Equal((40, winch.Transform), (cog.Teeth, cog.Axle));
         Assert.Equal([1, 2, 3], winch.Stops);
         Assert.Equal((new Vector2(1, -0.5f), 90f), (winch.Drum.LocalPosition, winch.Drum.LocalRotation));
+
+        var unbuilt = Template.Parse("base: t/heavy");
+        Assert.Equal((typeof(Winch), null), (unbuilt.RootComponentType<Component>(), unbuilt.RootComponentType<IGear>()));
     }
 
     [Fact]

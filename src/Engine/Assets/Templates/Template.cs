@@ -16,6 +16,8 @@ public class Template : IEquatable<Template>
     /// <summary>An instance outside the scene that never wakes, for reading authored values. Don't change it.</summary>
     public SceneObject Prototype => source.Prototype ??= Build();
 
+    private ObjectPlan Plan => source.Plan ??= ObjectPlan.Read(Name, source.Node);
+
     /// <summary>A template that is no content file.</summary>
     public static Template Parse(string yaml, string name = "template") => new(name, YamlReader.Read(yaml, name));
 
@@ -38,6 +40,10 @@ public class Template : IEquatable<Template>
         instance.Transform.LocalRotation = parent?.ToLocalRotation(rotation) ?? rotation;
     });
 
+    /// <summary>The type of the root's first component that is a <typeparamref name="T"/>, found without building anything.</summary>
+    public Type? RootComponentType<T>() where T : class =>
+        Plan.Components.Find(component => component.Type.IsAssignableTo(typeof(T)))?.Type;
+
     public Template<T> As<T>() where T : class => this as Template<T> ?? new Template<T>(this);
 
     /// <summary>Two views of one template are equal, whatever component they name.</summary>
@@ -53,7 +59,7 @@ public class Template : IEquatable<Template>
 
     internal virtual void Verify() => _ = Prototype;
 
-    private SceneObject Build() => TemplateBuilder.Build(source.Plan ??= ObjectPlan.Read(Name, source.Node));
+    private SceneObject Build() => TemplateBuilder.Build(Plan);
 
     private sealed class Source(string path, ContentNode node)
     {

@@ -98,6 +98,22 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         return best;
     }
 
+    /// <summary>Moves a raster that the background has finished onto the GPU. False while it is still being made.</summary>
+    public bool TryUploadPrepared(GRContext gpu, long frame)
+    {
+        if (pending is null)
+            return true;
+
+        if (!pending.IsValueCreated)
+            return false;
+
+        var finished = pending.Value;
+        pending = null;
+        Keep(finished, frame);
+        finished.MoveTo(gpu);
+        return true;
+    }
+
     public void DropUnused(long now, int frames)
     {
         if (pending is { IsValueCreated: true })

@@ -32,7 +32,7 @@ internal sealed class ShaderWarmUp
         if (steps is null)
         {
             // The very first frame is not kept waiting.
-            steps = Steps(painter);
+            steps = Steps(painter, gpu);
             return;
         }
 
@@ -43,7 +43,7 @@ internal sealed class ShaderWarmUp
         }
     }
 
-    private static IEnumerator Steps(Painter painter)
+    private static IEnumerator Steps(Painter painter, GRContext gpu)
     {
         using var image = SKImage.FromPixelCopy(new SKImageInfo(3, 3), new byte[3 * 3 * sizeof(uint)]);
         var mesh = new Mesh();
@@ -61,6 +61,9 @@ internal sealed class ShaderWarmUp
             yield return null;
         }
 
+        foreach (var _ in Copies(gpu))
+            yield return null;
+
         foreach (var color in (Color[])[Color.White, Color.White.WithAlpha(0.5f)])
         {
             painter.FillRect(Area, color);
@@ -68,6 +71,32 @@ internal sealed class ShaderWarmUp
             yield return null;
             painter.FillCircle(Area.Center, Area.Width / 2, color);
             painter.DrawLine(Area.Min, Area.Max, 3, color);
+            yield return null;
+        }
+    }
+
+    /// <summary>What a pass over the screen does: it copies the screen, shrinks the copy and lays shifted copies over it.</summary>
+    private static IEnumerable<object?> Copies(GRContext gpu)
+    {
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+        using var surface = SKSurface.Create(gpu, budgeted: true, new SKImageInfo(27, 57));
+        if (surface is null)
+            yield break;
+
+        using (var copy = surface.Snapshot())
+            surface.Canvas.DrawImage(copy, SKRect.Create(7, 14), sampling);
+
+        yield return null;
+        using var paint = new SKPaint();
+        foreach (var alpha in (float[])[1, 0.5f])
+        {
+            using var source = surface.Snapshot();
+            using var shader = source.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
+            paint.Shader = shader;
+            paint.ColorF = new SKColorF(1, 1, 1, alpha);
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(1.5f, 1.5f));
+            surface.Canvas.DrawPaint(paint);
+            paint.Shader = null;
             yield return null;
         }
     }

@@ -160,7 +160,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             link.LoadAsync(() => isDone = true);
 
         yield return Wait.Until(() => isDone);
-        preloadedLevels[stage] = new PreloadInfo(link.GetAsset() as Template, link);
+        var template = link.GetAsset() as Template;
+
+        // Each stage is built once here, on a frame of its own, so that its first build is not in the frame that shows it.
+        for (var frame = 0; frame <= (int)stage; frame++)
+            yield return null;
+
+        _ = template?.Prototype;
+        preloadedLevels[stage] = new PreloadInfo(template, link);
     }
 
     private IEnumerator CreateLevelRoutine(Level.Params? levelParams)

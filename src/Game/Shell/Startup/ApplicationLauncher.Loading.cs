@@ -108,11 +108,16 @@ public sealed partial class ApplicationLauncher
         yield return null;
     }
 
-    /// <summary>Uses the loader's last second to build each view's prototype, which loads its art and all that it uses.</summary>
+    /// <summary>
+    /// Uses the loader's last second to build each view's prototype, and the hero's figure, which loads their art and all
+    /// that they use.
+    /// </summary>
     private static IEnumerator RehearseViews()
     {
         var ui = CachedServices.UiManager;
-        foreach (var template in ui.ScreenManager.Templates.Concat(ui.PopupManager.Templates))
+        CharactersInfosContainer.Current.TryGetCharacterInfo(CachedServices.StatisticsManager.CurrentCharacter, out var hero);
+        Template?[] templates = [.. ui.ScreenManager.Templates, .. ui.PopupManager.Templates, hero?.PlayerSimpleGameplaySkeletonContainer];
+        foreach (var template in templates.OfType<Template>())
         {
             yield return null;
             _ = template.Prototype;

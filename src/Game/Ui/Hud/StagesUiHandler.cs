@@ -32,10 +32,11 @@ public sealed class StagesUiHandler : Component, IInitializable, IDeinitializabl
         player = null;
     }
 
-    private static StageUi.StageType KindOf(Template? stage) => stage?.Prototype.Find<Level>() switch
+    // Read from the plan: building each stage only to learn its kind would take the frame in which play starts.
+    private static StageUi.StageType KindOf(Template? stage) => stage?.RootComponentType<Level>() switch
     {
-        BossFightLevel => StageUi.StageType.BossLevel,
-        BonusLevel => StageUi.StageType.BonusLevel,
+        { } kind when kind.IsAssignableTo(typeof(BossFightLevel)) => StageUi.StageType.BossLevel,
+        { } kind when kind.IsAssignableTo(typeof(BonusLevel)) => StageUi.StageType.BonusLevel,
         _ => StageUi.StageType.Level,
     };
 
