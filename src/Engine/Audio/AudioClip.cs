@@ -3,7 +3,7 @@ namespace Quillvane.Engine;
 /// <summary>A sound whose length is known at once, and whose samples are made only when something listens.</summary>
 public abstract class AudioClip : SettingsAsset
 {
-    private readonly Lazy<Samples> samples;
+    private Lazy<Samples> samples;
     private int isRequested;
 
     protected AudioClip() => samples = new Lazy<Samples>(Render);
@@ -21,8 +21,25 @@ public abstract class AudioClip : SettingsAsset
 
     internal int Frames => (int)MathF.Round(Length * SampleRate);
 
+    /// <summary>Whether the samples were asked for ahead of a play, and so are kept.</summary>
+    internal bool IsPrepared { get; private set; }
+
     /// <summary>Has the samples made in the background ahead of the first play, if there is a device to hear them.</summary>
-    public void Prepare() => AudioSystem.Current.Prepare(this);
+    public void Prepare()
+    {
+        IsPrepared = true;
+        AudioSystem.Current.Prepare(this);
+    }
+
+    /// <summary>Lets the samples go, to be made again at the next play. Whoever still holds them keeps them.</summary>
+    internal void Forget()
+    {
+        if (IsPrepared || !samples.IsValueCreated)
+            return;
+
+        samples = new Lazy<Samples>(Render);
+        isRequested = 0;
+    }
 
     /// <summary>The samples if they are ready; otherwise null, and a worker starts on them.</summary>
     internal Samples? Request()

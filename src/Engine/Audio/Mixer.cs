@@ -16,6 +16,9 @@ public sealed class Mixer
     private readonly Dictionary<AudioGroup, Bus> buses = [];
     private float limiterGain = 1;
 
+    // The last clip that a voice had to wait for. Only it, of all such clips, is kept while nothing plays it.
+    private AudioClip? madeForAPlay;
+
     internal Lock Gate { get; } = new();
 
     /// <summary>Fills a buffer of interleaved left and right samples.</summary>
@@ -61,6 +64,13 @@ public sealed class Mixer
             }
 
             voices.Insert(index, voice);
+            if (!voice.Clip.IsPrepared && voice.Clip != madeForAPlay)
+            {
+                if (madeForAPlay is not null && !IsPlaying(madeForAPlay))
+                    madeForAPlay.Forget();
+
+                madeForAPlay = voice.Clip;
+            }
         }
     }
 
@@ -90,6 +100,17 @@ public sealed class Mixer
         }
 
         Limit(block);
+    }
+
+    private bool IsPlaying(AudioClip clip)
+    {
+        foreach (var voice in voices)
+        {
+            if (voice.Clip == clip)
+                return true;
+        }
+
+        return false;
     }
 
     private Bus BusOf(AudioGroup group) => buses.TryGetValue(group, out var bus) ? bus : buses[group] = new Bus(group);

@@ -76,6 +76,38 @@ public sealed class AudioTests : IDisposable
         Assert.InRange(recorder.Peak(0.3f) / open, least, most);
     }
 
+    [Fact]
+    public void Of_the_clips_made_for_a_play_only_the_last_is_kept_and_a_prepared_one_always()
+    {
+        var recorder = new AudioRecorder(host);
+        var (boss, bonus, menu) = (new CountingClip(), new CountingClip(), new CountingClip());
+        menu.Prepare();
+        void PlayAndStop(CountingClip clip)
+        {
+            var source = Play(clip);
+            recorder.Record(0.1f);
+            source.Stop();
+            recorder.Record(0.1f);
+        }
+
+        PlayAndStop(boss);
+        PlayAndStop(boss);
+        PlayAndStop(menu);
+        Assert.Equal(1, boss.Renders);
+
+        // One still playing is kept.
+        var playing = Play(bonus);
+        PlayAndStop(boss);
+        Assert.Equal((2, 1), (boss.Renders, bonus.Renders));
+
+        playing.Stop();
+        PlayAndStop(bonus);
+        PlayAndStop(boss);
+        PlayAndStop(bonus);
+        PlayAndStop(menu);
+        Assert.Equal((3, 2, 1), (boss.Renders, bonus.Renders, menu.Renders));
+    }
+
     [Theory]
     [InlineData(-1f, 0f, 1f, 0f)]
     [InlineData(0f, 1f, 0f, 0.25f)]
@@ -116,6 +148,19 @@ public sealed class AudioTests : IDisposable
         configure?.Invoke(source);
         source.Play();
         return source;
+    }
+
+    private sealed class CountingClip : AudioClip
+    {
+        public int Renders { get; private set; }
+
+        public override float Length => 1;
+
+        protected override Samples Render()
+        {
+            Renders++;
+            return new Samples(new float[Mixer.SampleRate], 1);
+        }
     }
 
     private sealed class UnmakeableClip : AudioClip
