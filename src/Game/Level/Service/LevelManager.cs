@@ -60,6 +60,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             OnLevelDestroy?.Invoke(level);
             level.Deinitialize();
             level.SceneObject.Discard();
+            StartRoutine(SweepAfterDiscard());
         }
 
         CurrentLevel = null;
@@ -185,6 +186,12 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         OnLevelCreated?.Invoke(level);
         var seconds = (Clock.UtcNow - startedAt).TotalSeconds;
         Log.Info(FormattableString.Invariant($"Level [{template.Name}] created in {seconds} sec"));
+    }
+
+    private static IEnumerator SweepAfterDiscard()
+    {
+        yield return null;
+        DeadStages.Sweep();
     }
 
     private IEnumerator UnloadRoutine()
