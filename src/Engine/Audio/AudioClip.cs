@@ -37,7 +37,9 @@ public abstract class AudioClip : SettingsAsset
         if (IsPrepared || !samples.IsValueCreated)
             return;
 
-        samples = new Lazy<Samples>(Render);
+        // Until the collector takes them, the same samples serve again.
+        var forgotten = new WeakReference<Samples>(samples.Value);
+        samples = new Lazy<Samples>(() => forgotten.TryGetTarget(out var kept) ? kept : Render());
         isRequested = 0;
     }
 

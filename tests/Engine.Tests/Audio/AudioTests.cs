@@ -95,14 +95,17 @@ public sealed class AudioTests : IDisposable
         PlayAndStop(menu);
         Assert.Equal(1, boss.Renders);
 
-        // One still playing is kept.
+        // One still playing is kept, and one let go is made again once the collector has taken it.
         var playing = Play(bonus);
+        Collect();
         PlayAndStop(boss);
         Assert.Equal((2, 1), (boss.Renders, bonus.Renders));
 
         playing.Stop();
         PlayAndStop(bonus);
+        Collect();
         PlayAndStop(boss);
+        Collect();
         PlayAndStop(bonus);
         PlayAndStop(menu);
         Assert.Equal((3, 2, 1), (boss.Renders, bonus.Renders, menu.Renders));
@@ -135,6 +138,12 @@ public sealed class AudioTests : IDisposable
         var error = Assert.Throws<ContentException>(() => Content.Load<AudioClip>("wrong"));
         Assert.Contains("wrong.yaml:1", error.Message);
         Assert.Contains(complaint, error.Message);
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     private static SoundEffect Effect(string fields) => Content.Parse<SoundEffect>($"{{ {fields} }}");
