@@ -8,6 +8,7 @@ internal sealed class PreferenceStore : EngineSystem
     private readonly Lock gate = new();
     private readonly PreferenceFile file = new(App.DataFolder);
     private readonly Dictionary<string, object> values;
+    private readonly HashSet<string> mismatchedKeys = [];
     private bool hasChanges;
     private float nextAutosave;
 
@@ -46,6 +47,22 @@ internal sealed class PreferenceStore : EngineSystem
                     values[key] = value;
             }
         }
+    }
+
+    /// <summary>
+    /// The default, for a stored value of another kind than asked for. A damaged file loses the player's value, and the
+    /// log should say which; a missing value is no damage.
+    /// </summary>
+    public T Mismatch<T>(string key, object? value, string kind, T defaultValue)
+    {
+        bool isFirst;
+        lock (gate)
+            isFirst = value is not null && mismatchedKeys.Add(key);
+
+        if (isFirst)
+            Log.Warning($"The saved value of '{key}' is not {kind}, so its default is used.");
+
+        return defaultValue;
     }
 
     public void Clear()

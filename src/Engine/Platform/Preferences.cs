@@ -2,7 +2,7 @@ namespace Quillvane.Engine;
 
 /// <summary>
 /// The player's key-value store. Changes are written within two seconds, at <see cref="Save"/> and at quit.
-/// A value of another kind than the one asked for reads as the default. Callable from any thread.
+/// A value of another kind than the one asked for reads as the default, and is logged once. Callable from any thread.
 /// </summary>
 public static class Preferences
 {
@@ -12,15 +12,23 @@ public static class Preferences
 
     public static bool HasKey(string key) => Store[key] is not null;
 
-    public static int GetInt(string key, int defaultValue = 0) =>
-        Store[key] is double number && double.IsInteger(number) && number is >= int.MinValue and <= int.MaxValue
-            ? (int)number
-            : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0) => Store[key] switch
+    {
+        double number when double.IsInteger(number) && number is >= int.MinValue and <= int.MaxValue => (int)number,
+        var other => Store.Mismatch(key, other, "a whole number", defaultValue),
+    };
 
-    public static float GetFloat(string key, float defaultValue = 0) =>
-        Store[key] is double number && float.IsFinite((float)number) ? (float)number : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0) => Store[key] switch
+    {
+        double number when float.IsFinite((float)number) => (float)number,
+        var other => Store.Mismatch(key, other, "a number", defaultValue),
+    };
 
-    public static string GetString(string key, string defaultValue = "") => Store[key] as string ?? defaultValue;
+    public static string GetString(string key, string defaultValue = "") => Store[key] switch
+    {
+        string text => text,
+        var other => Store.Mismatch(key, other, "a text", defaultValue),
+    };
 
     public static void SetInt(string key, int value) => Store[key] = (double)value;
 

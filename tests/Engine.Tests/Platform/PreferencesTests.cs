@@ -25,8 +25,17 @@ public sealed class PreferencesTests : IDisposable
             (int.MaxValue, 0.1f, "Ёж \"7\""),
             (Preferences.GetInt("coins"), Preferences.GetFloat("share"), Preferences.GetString("name")));
         Assert.Equal(
-            (-1, -1, "none"),
-            (Preferences.GetInt("name", -1), Preferences.GetInt("share", -1), Preferences.GetString("coins", "none")));
+            (-1, -1, "none", 3),
+            (Preferences.GetInt("name", -1), Preferences.GetInt("share", -1), Preferences.GetString("coins", "none"),
+                Preferences.GetInt("missing", 3)));
+
+        // The player's value is lost, so the log names the key, once however often it is read.
+        _ = Preferences.GetFloat("name");
+        Assert.Equal(
+            ["The saved value of 'name' is not a whole number, so its default is used.",
+                "The saved value of 'share' is not a whole number, so its default is used.",
+                "The saved value of 'coins' is not a text, so its default is used."],
+            second.LogEntries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message));
     }
 
     [Theory]
