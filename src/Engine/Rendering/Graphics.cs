@@ -15,9 +15,6 @@ public sealed class Graphics : EngineSystem
     private const int FramesBetweenSweeps = 60;
     private const int MostFramesUnused = 64 * FramesBetweenSweeps;
 
-    /// <summary>A raster that is not finished after this many frames is left to its first draw.</summary>
-    private const int MostFramesToUpload = 600;
-
     /// <summary>Art that is out of view is kept while all art together would fill no more screens than this.</summary>
     private const int ScreensOfArt = 10;
 
@@ -27,6 +24,12 @@ public sealed class Graphics : EngineSystem
     /// <summary>What a frame spends on moving finished art to the GPU before it is first drawn.</summary>
     private static readonly TimeSpan TimeForUploads = TimeSpan.FromMilliseconds(2);
 
+    /// <summary>Art is moved ahead only in a frame that has taken no longer than this before its drawing.</summary>
+    private static readonly TimeSpan QuickFrame = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>A raster that is not finished after this many frames is left to its first draw.</summary>
+    private const int MostFramesToUpload = 600;
+
     private readonly List<Camera> cameras = [];
     private readonly List<Camera> drawnOverlays = [];
     private readonly HashSet<SpriteRasters> rasterised = [];
@@ -35,11 +38,16 @@ public sealed class Graphics : EngineSystem
     private readonly ShaderWarmUp warmUp = new();
     private GRContext? gpu;
     private long frameStart;
+    private long frameBegan;
     private int nextSweep;
     private float windowScale;
     private bool waitsForArt;
 
-    public Graphics() => painter = new Painter(this);
+    public Graphics()
+    {
+        painter = new Painter(this);
+        Runtime.Current.On(FramePhase.Input, () => frameBegan = Stopwatch.GetTimestamp());
+    }
 
     /// <summary>Raised last in a drawn frame, with the painter in screen pixels: for what lies above the whole game.</summary>
     public event Action<Painter>? Overlay;
@@ -79,7 +87,7 @@ public sealed class Graphics : EngineSystem
         {
             if (gpu is not null)
             {
-                warmUp.Continue(painter, gpu);
+                warmUp.Continue(painter, gpu, surface);
                 UploadAhead(gpu);
             }
 
@@ -157,6 +165,9 @@ public sealed class Graphics : EngineSystem
     private void UploadAhead(GRContext gpu)
     {
         var start = Stopwatch.GetTimestamp();
+        if (Stopwatch.GetElapsedTime(frameBegan, start) > QuickFrame)
+            return;
+
         for (var left = toUpload.Count; left > 0 && Stopwatch.GetElapsedTime(start) < TimeForUploads; left--)
         {
             var (rasters, frame) = toUpload.Dequeue();

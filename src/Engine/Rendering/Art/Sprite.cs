@@ -9,13 +9,13 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     private readonly Lazy<Drawing> drawing;
     private readonly Rect? untrimmedFrame;
 
-    internal Sprite(string name, string svg, Rect frame, bool isTrimmed, SpriteBorder border, float unit)
+    internal Sprite(string name, Func<string> svg, Rect frame, bool isTrimmed, SpriteBorder border, float unit)
     {
         Name = name;
         untrimmedFrame = isTrimmed ? null : frame;
         Border = border;
         Unit = unit;
-        drawing = new Lazy<Drawing>(() => new Drawing(name, svg, frame, isTrimmed));
+        drawing = new Lazy<Drawing>(() => new Drawing(name, svg(), frame, isTrimmed));
         Rasters = new SpriteRasters(drawing);
     }
 

@@ -120,8 +120,11 @@ public sealed partial class SpriteSheet : IFileAsset<SpriteSheet>
             unit);
     }
 
-    /// <summary>A standalone document with the symbol and only the definitions that it reaches.</summary>
-    private string Compose(XElement symbol, string? palette, float[] box)
+    /// <summary>
+    /// A standalone document with the symbol and only the definitions that it reaches. Its text is written when the sprite
+    /// is first drawn, mostly by a worker: for a backdrop that takes milliseconds.
+    /// </summary>
+    private Func<string> Compose(XElement symbol, string? palette, float[] box)
     {
         var definitions = new XElement(Svg + "defs");
         var reached = new HashSet<string>();
@@ -133,7 +136,7 @@ public sealed partial class SpriteSheet : IFileAsset<SpriteSheet>
             new XAttribute("viewBox", string.Join(' ', box.Select(number => number.ToString(CultureInfo.InvariantCulture)))),
             definitions,
             drawing);
-        return document.ToString(SaveOptions.DisableFormatting);
+        return () => document.ToString(SaveOptions.DisableFormatting);
 
         XElement Copy(XElement source)
         {

@@ -27,12 +27,12 @@ internal sealed class ShaderWarmUp
     private bool isDone;
 
     /// <summary>Call before the frame's picture is cleared.</summary>
-    public void Continue(Painter painter, GRContext gpu)
+    public void Continue(Painter painter, GRContext gpu, SKSurface screen)
     {
         if (steps is null)
         {
             // The very first frame is not kept waiting.
-            steps = Steps(painter, gpu);
+            steps = Steps(painter, gpu, screen);
             return;
         }
 
@@ -43,7 +43,7 @@ internal sealed class ShaderWarmUp
         }
     }
 
-    private static IEnumerator Steps(Painter painter, GRContext gpu)
+    private static IEnumerator Steps(Painter painter, GRContext gpu, SKSurface screen)
     {
         using var image = SKImage.FromPixelCopy(new SKImageInfo(3, 3), new byte[3 * 3 * sizeof(uint)]);
         var mesh = new Mesh();
@@ -61,7 +61,7 @@ internal sealed class ShaderWarmUp
             yield return null;
         }
 
-        foreach (var _ in Copies(gpu))
+        foreach (var _ in Copies(painter, mesh, gpu, screen))
             yield return null;
 
         foreach (var color in (Color[])[Color.White, Color.White.WithAlpha(0.5f)])
@@ -75,17 +75,18 @@ internal sealed class ShaderWarmUp
         }
     }
 
-    /// <summary>What a pass over the screen does: it copies the screen, shrinks the copy and lays shifted copies over it.</summary>
-    private static IEnumerable<object?> Copies(GRContext gpu)
+    /// <summary>What the passes over the screen do: they draw a copy of it, or blur a shrunken copy by shifted overlays.</summary>
+    private static IEnumerable<object?> Copies(Painter painter, Mesh mesh, GRContext gpu, SKSurface screen)
     {
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
-        using var surface = SKSurface.Create(gpu, budgeted: true, new SKImageInfo(27, 57));
-        if (surface is null)
+        using var frame = screen.Snapshot(SKRectI.Create(27, 57));
+        using var surface = SKSurface.Create(gpu, budgeted: true, new SKImageInfo(7, 14));
+        if (frame is null || surface is null)
             yield break;
 
-        using (var copy = surface.Snapshot())
-            surface.Canvas.DrawImage(copy, SKRect.Create(7, 14), sampling);
-
+        painter.DrawMesh(mesh, frame, Shading.Plain);
+        yield return null;
+        surface.Canvas.DrawImage(frame, SKRect.Create(7, 14), sampling);
         yield return null;
         using var paint = new SKPaint();
         foreach (var alpha in (float[])[1, 0.5f])
@@ -99,5 +100,9 @@ internal sealed class ShaderWarmUp
             paint.Shader = null;
             yield return null;
         }
+
+        using var blurred = surface.Snapshot();
+        painter.DrawImage(blurred, Area, Shading.Plain);
+        yield return null;
     }
 }

@@ -163,10 +163,12 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         yield return Wait.Until(() => isDone);
         var template = link.GetAsset() as Template;
 
-        // Each stage is built once here, on a frame of its own, so that its first build is not in the frame that shows it.
-        for (var frame = 0; frame <= (int)stage; frame++)
+        // Each stage is read and built once here, each on a frame of its own, so that neither is in the frame that shows it.
+        for (var frame = 0; frame <= 2 * (int)stage; frame++)
             yield return null;
 
+        _ = template?.RootComponentType<Level>();
+        yield return null;
         _ = template?.Prototype;
         preloadedLevels[stage] = new PreloadInfo(template, link);
     }
