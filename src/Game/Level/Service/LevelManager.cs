@@ -10,6 +10,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private readonly Dictionary<string, ChainBase> chains = [];
 
     private FenceType? requestedFence;
+    private Routine? building;
     private bool isLoadingFence;
 
     public event Action<Level>? OnLevelCreated;
@@ -145,6 +146,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         {
             chains.Remove(id);
             callback?.Invoke();
+            building = StartRoutine(BuildPreloaded());
         });
     }
 
@@ -161,22 +163,27 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             link.LoadAsync(() => isDone = true);
 
         yield return Wait.Until(() => isDone);
-        var template = link.GetAsset() as Template;
+        preloadedLevels[stage] = new PreloadInfo(link.GetAsset() as Template, link);
+    }
 
-        // Each stage is read and built once here, each on a frame of its own, so that neither is in the frame that shows it.
-        for (var frame = 0; frame <= 2 * (int)stage; frame++)
+    /// <summary>
+    /// Reads and builds each preloaded stage once, each on a frame of its own, so that neither is in the frame that shows it.
+    /// </summary>
+    private IEnumerator BuildPreloaded()
+    {
+        foreach (var template in preloadedLevels.OrderBy(pair => pair.Key).Select(pair => pair.Value.LevelTemplate).ToList())
+        {
             yield return null;
-
-        _ = template?.RootComponentType<Level>();
-        yield return null;
-        _ = template?.Prototype;
-        preloadedLevels[stage] = new PreloadInfo(template, link);
+            _ = template?.RootComponentType<Level>();
+            yield return null;
+            _ = template?.Prototype;
+        }
     }
 
     private IEnumerator CreateLevelRoutine(Level.Params? levelParams)
     {
         LoadWhatIsMissing();
-        yield return Wait.While(() => isLoadingFence || chains.Count > 0);
+        yield return Wait.While(() => isLoadingFence || chains.Count > 0 || building is { IsDone: false });
         if (CurrentLevel is not null || NextTemplate is not { } template)
             yield break;
 
@@ -204,6 +211,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     private void ReleasePreloaded()
     {
+        building?.Stop();
         foreach (var preloaded in preloadedLevels.Values.Where(preloaded => preloaded.AssetLink.IsLoaded))
             preloaded.AssetLink.Unload();
 
