@@ -26,13 +26,17 @@ internal sealed class ShaderWarmUp
     private IEnumerator? steps;
     private bool isDone;
 
+    // The window's surface is made anew when the window is resized, so a step reads this frame's and keeps none.
+    private SKSurface? screen;
+
     /// <summary>Call before the frame's picture is cleared.</summary>
     public void Continue(Painter painter, GRContext gpu, SKSurface screen)
     {
+        this.screen = screen;
         if (steps is null)
         {
             // The very first frame is not kept waiting.
-            steps = Steps(painter, gpu, screen);
+            steps = Steps(painter, gpu);
             return;
         }
 
@@ -43,7 +47,7 @@ internal sealed class ShaderWarmUp
         }
     }
 
-    private static IEnumerator Steps(Painter painter, GRContext gpu, SKSurface screen)
+    private IEnumerator Steps(Painter painter, GRContext gpu)
     {
         using var image = SKImage.FromPixelCopy(new SKImageInfo(3, 3), new byte[3 * 3 * sizeof(uint)]);
         var mesh = new Mesh();
@@ -61,7 +65,7 @@ internal sealed class ShaderWarmUp
             yield return null;
         }
 
-        foreach (var _ in Copies(painter, mesh, gpu, screen))
+        foreach (var _ in Copies(painter, mesh, gpu))
             yield return null;
 
         foreach (var color in (Color[])[Color.White, Color.White.WithAlpha(0.5f)])
@@ -76,10 +80,10 @@ internal sealed class ShaderWarmUp
     }
 
     /// <summary>What the passes over the screen do: they draw a copy of it, or blur a shrunken copy by shifted overlays.</summary>
-    private static IEnumerable<object?> Copies(Painter painter, Mesh mesh, GRContext gpu, SKSurface screen)
+    private IEnumerable<object?> Copies(Painter painter, Mesh mesh, GRContext gpu)
     {
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
-        using var frame = screen.Snapshot(SKRectI.Create(27, 57));
+        using var frame = screen?.Snapshot(SKRectI.Create(27, 57));
         using var surface = SKSurface.Create(gpu, budgeted: true, new SKImageInfo(7, 14));
         if (frame is null || surface is null)
             yield break;
