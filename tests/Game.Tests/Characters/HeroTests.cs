@@ -125,6 +125,8 @@ public sealed class HeroTests
     [InlineData("weight: { use: props/weight, at: [0, -57] }", false)]
     [InlineData("hero: { use: characters/hero, at: [-30, -65], route: [exit], deadEnds: [[0, -65]] }", false)]
     [InlineData("pit: { use: traps/pit, left: -10, right: 10, top: -30 }", true)]
+    // A tilted block whose corner pokes out just above his feet: he can neither climb it nor pass, so he stops.
+    [InlineData("wedge: { at: [-3, -65.65], rotation: 27.6, layer: Ground, BoxCollider2D: { size: [10, 10] } }", false)]
     public void He_loses_once(string obstacle, bool dies) => Sandbox.Run(() =>
     {
         using var stage = obstacle.StartsWith("hero", StringComparison.Ordinal)

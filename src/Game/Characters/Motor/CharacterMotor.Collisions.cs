@@ -107,8 +107,11 @@ public sealed partial class CharacterMotor
                 continue;
             }
 
+            // A ray that starts inside a collider only tells that the body touches it. Backing off by the skin would clear
+            // a corner that pokes in between two rays, and the next step, taking the face above it for a slope, would
+            // walk in again: the body would tread on the spot for ever instead of stopping.
             float angle = SteepnessOf(hit);
-            float gap = hit.Distance - parameters.SkinWidth;
+            float gap = hit.Distance > 0 ? hit.Distance - parameters.SkinWidth : 0;
             if (i == 0 && angle < parameters.MinWallAngle)
             {
                 StandOn(hit);
