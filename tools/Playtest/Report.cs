@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillvane.Playtest;
 
 /// <summary>Counts a verb's results, from any thread, and prints each failure as it comes.</summary>
@@ -10,6 +12,18 @@ internal sealed class Report
     public bool IsSuccess => failed == 0 && passed > 0;
 
     public string Summary => $"{passed} passed, {failed} failed";
+
+    /// <summary>Counts the passes of another run's <see cref="Summary"/> line; its failures came as lines of their own.</summary>
+    public bool TryAddSummary(string line)
+    {
+        if (line.Split(' ') is not [var good, "passed,", var bad, "failed"]
+            || !int.TryParse(good, CultureInfo.InvariantCulture, out var count)
+            || !int.TryParse(bad, CultureInfo.InvariantCulture, out _))
+            return false;
+
+        Pass(count);
+        return true;
+    }
 
     public void Pass(int count = 1) => Interlocked.Add(ref passed, count);
 

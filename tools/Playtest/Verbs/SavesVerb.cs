@@ -69,10 +69,9 @@ internal sealed class SavesVerb : IVerb
             {
                 report.Fail(line["FAILED ".Length..]);
             }
-            else if (line.Split(' ') is [var passed, "passed,", var failed, "failed"] && int.TryParse(passed, CultureInfo.InvariantCulture, out var good))
+            else if (report.TryAddSummary(line))
             {
-                report.Pass(good);
-                counted = int.TryParse(failed, CultureInfo.InvariantCulture, out _);
+                counted = true;
             }
             else
             {
