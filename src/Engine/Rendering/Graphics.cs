@@ -68,6 +68,9 @@ public sealed class Graphics : EngineSystem
         : Stopwatch.GetElapsedTime(frameStart) < TimeForArt ? ArtPatience.Brief
         : ArtPatience.None;
 
+    /// <summary>Whether loaded art is still with the workers, or waits to be moved to the GPU ahead of its first draw.</summary>
+    public bool HasArtInFlight => toUpload.Count > 0;
+
     /// <summary>Draws the frame.</summary>
     /// <param name="surface">On the GPU or in memory.</param>
     /// <param name="viewport">The part of the surface that shows the screen; the rest is left as it is.</param>

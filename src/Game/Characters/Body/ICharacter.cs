@@ -42,6 +42,9 @@ public interface ICharacter
 
     IMeleeAttackAbility? MeleeAttackAbility { get; }
 
+    /// <inheritdoc cref="SimpleGameplayCharacter{TAnimationsController, TAnimationsContainer, TSkeletonContainer}.PrepareFigure"/>
+    bool PrepareFigure();
+
     void SetPlatformVelocity(Vector2 velocity);
 
     void ApplyRagdoll();

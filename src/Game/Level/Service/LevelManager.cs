@@ -3,6 +3,9 @@ namespace Quillvane.Levels;
 [InitQueueService(ServicesOrders.LevelManagerOrder, typeof(ILevelManager))]
 public sealed class LevelManager : SimpleManager, ILevelManager
 {
+    /// <summary>A sixth of a second at most, behind the fade or the portal.</summary>
+    private const int FramesToWaitForArt = 10;
+
     private readonly LevelAnalyticsHelper analyticsHelper = new();
     private readonly Dictionary<LevelStageType, PreloadInfo> preloadedLevels = [];
 
@@ -167,7 +170,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     }
 
     /// <summary>
-    /// Reads and builds each preloaded stage once, each on a frame of its own, so that neither is in the frame that shows it.
+    /// Reads and builds each preloaded stage once, and then the figures of its characters, each on a frame of its own, so that
+    /// none of them is in the frame that shows it. Their pictures are sent to the workers meanwhile.
     /// </summary>
     private IEnumerator BuildPreloaded()
     {
@@ -176,7 +180,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             yield return null;
             _ = template?.RootComponentType<Level>();
             yield return null;
-            _ = template?.Prototype;
+            var prototype = template?.Prototype;
+            yield return null;
+            prototype?.FindAllInChildren<SkeletalAnimation>(includeInactive: true).ForEach(rig => rig.PrepareArt());
+            foreach (var character in prototype?.FindAllInChildren<ICharacter>(includeInactive: true) ?? [])
+            {
+                if (character.PrepareFigure())
+                    yield return null;
+            }
         }
     }
 
@@ -184,6 +195,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     {
         LoadWhatIsMissing();
         yield return Wait.While(() => isLoadingFence || chains.Count > 0 || building is { IsDone: false });
+
+        // A stage just built has its art still on the way, and its first frame would draw the backdrop and upload it itself.
+        if (Graphics.Current.HasArtInFlight)
+        {
+            var patience = FramesToWaitForArt;
+            yield return Wait.While(() => Graphics.Current.HasArtInFlight && patience-- > 0);
+        }
+
         if (CurrentLevel is not null || NextTemplate is not { } template)
             yield break;
 

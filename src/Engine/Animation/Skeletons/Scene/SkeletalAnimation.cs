@@ -77,6 +77,23 @@ public class SkeletalAnimation : Renderer, IAfterLoad
     /// <summary>Builds the skeleton if there is none; with <paramref name="overwrite"/>, builds it anew in any case.</summary>
     public void Initialize(bool overwrite = false) => instance = overwrite ? Build() : Built;
 
+    /// <summary>
+    /// Sends to the workers the pictures of the setup pose in a skin, by default the one it starts in, so that its first draw
+    /// finds them made. It changes nothing, so it serves on a prototype.
+    /// </summary>
+    public void PrepareArt(string? skinName = null)
+    {
+        skinName ??= InitialSkin;
+        var skin = HasRig ? string.IsNullOrEmpty(skinName) ? Data.DefaultSkin : Data.FindSkin(skinName) : null;
+        foreach (var slot in skin is null ? [] : Data.Slots)
+        {
+            if (slot.SetupAttachment is { } picture)
+            {
+                skin?.FindAttachment(slot, picture);
+            }
+        }
+    }
+
     /// <summary>Advances the animations and poses the skeleton. Zero seconds applies what was just changed.</summary>
     public void Update(float seconds)
     {
