@@ -8,7 +8,7 @@ internal sealed class PreferenceStore : EngineSystem
     private readonly Lock gate = new();
     private readonly PreferenceFile file = new(App.DataFolder);
     private readonly Dictionary<string, object> values;
-    private readonly HashSet<string> mismatchedKeys = [];
+    private readonly HashSet<string> warnedKeys = [];
     private bool hasChanges;
     private float nextAutosave;
 
@@ -55,14 +55,24 @@ internal sealed class PreferenceStore : EngineSystem
     /// </summary>
     public T Mismatch<T>(string key, object? value, string kind, T defaultValue)
     {
-        bool isFirst;
-        lock (gate)
-            isFirst = value is not null && mismatchedKeys.Add(key);
-
-        if (isFirst)
-            Log.Warning($"The saved value of '{key}' is not {kind}, so its default is used.");
+        if (value is not null)
+            WarnOnce(key, $"The saved value of '{key}' is not {kind}, so its default is used.");
 
         return defaultValue;
+    }
+
+    /// <summary>
+    /// Logs a warning about the stored value of a key, only the first time for that key: a damaged value is read again at
+    /// every use, and one line already says what was lost.
+    /// </summary>
+    public void WarnOnce(string key, string message)
+    {
+        bool isFirst;
+        lock (gate)
+            isFirst = warnedKeys.Add(key);
+
+        if (isFirst)
+            Log.Warning(message);
     }
 
     public void Clear()

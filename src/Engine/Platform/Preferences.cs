@@ -42,4 +42,10 @@ public static class Preferences
     public static void DeleteAll() => Store.Clear();
 
     public static void Save() => Store.Save();
+
+    /// <summary>
+    /// For a reader that finds a stored value it cannot use: logs the message the first time a key is reported, by this or
+    /// by a read here of the wrong kind, and never again for that key.
+    /// </summary>
+    public static void WarnDamaged(string key, string message) => Store.WarnOnce(key, message);
 }

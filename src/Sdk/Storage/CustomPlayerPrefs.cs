@@ -5,8 +5,8 @@ using Newtonsoft.Json;
 namespace Modules.General;
 
 /// <summary>
-/// Typed values in the preferences store. A write reaches the disk at the next save; a damaged value is logged and reads
-/// as the default.
+/// Typed values in the preferences store. A write reaches the disk at the next save; a damaged value reads as the default,
+/// and is logged once.
 /// </summary>
 public static class CustomPlayerPrefs
 {
@@ -109,7 +109,7 @@ public static class CustomPlayerPrefs
         }
         catch (Exception exception) when (exception is FormatException or OverflowException or ArgumentException or JsonException)
         {
-            Log.Warning($"The saved value of '{key}' is damaged, so its default is used: {exception.Message}");
+            Preferences.WarnDamaged(key, $"The saved value of '{key}' is damaged, so its default is used: {exception.Message}");
             return defaultValue;
         }
     }

@@ -80,6 +80,17 @@ public sealed class LaunchTests
     });
 
     [Fact]
+    public void AnUnknownStoredSkinIsWornAsTheFirstAndLoggedOnceInALaunch() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, _ => Preferences.SetString(GamePrefs.CurrentCharacter, "Gargoyle"));
+        game.Tap("skins");
+        game.Shown<UIScreenSkins>();
+
+        Assert.Equal(HumanCharacterType.Scout, Progress.CurrentCharacter);
+        Assert.Single(game.Host.LogEntries, entry => entry.Message.Contains($"'{GamePrefs.CurrentCharacter}' is damaged"));
+    });
+
+    [Fact]
     public void TheBackKeyGoesToTheLastHandlerAndOtherwiseQuitsOnASecondPress() => Sandbox.Run(() =>
     {
         using var game = AtLevel(2);

@@ -36,14 +36,19 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("{broken")]
     [InlineData("99999999999999999999999")]
-    public void ADamagedValueIsLoggedAndReadsAsTheDefault(string text)
+    public void ADamagedValueReadsAsTheDefaultAndIsLoggedOnceWhateverReadsIt(string text)
     {
         Preferences.SetString("key", text);
+        Preferences.SetString("other", text);
 
         Assert.Equal(DateTime.UnixEpoch, CustomPlayerPrefs.GetDateTime("key", DateTime.UnixEpoch));
         Assert.Equal(DayOfWeek.Monday, CustomPlayerPrefs.GetEnumValue("key", DayOfWeek.Monday));
         Assert.Equal([7], new DataStateService().Get<int[]>("key", [7]));
-        Assert.Equal(3, host.LogEntries.Count(entry => entry.Message.Contains("'key' is damaged")));
+        Assert.Equal(-1, Preferences.GetInt("key", -1));
+        Assert.Equal(DayOfWeek.Monday, CustomPlayerPrefs.GetEnumValue("other", DayOfWeek.Monday));
+        Assert.Equal(
+            ["key", "other"],
+            host.LogEntries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message.Split('\'')[1]));
     }
 
     [Fact]
