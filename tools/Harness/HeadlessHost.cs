@@ -66,13 +66,17 @@ public sealed class HeadlessHost : IDisposable
 
     public void Resize(int width, int height) => Runtime.System<ScreenState>().Resize(width, height);
 
-    public void RunFrames(int count = 1)
+    public void RunFrames(int count = 1) => RunFrames(count, Time.FrameLength);
+
+    /// <summary>Runs frames that each take this many seconds of real time, as on a machine too busy to keep up.</summary>
+    public void RunFrames(int count, float seconds)
     {
+        var length = seconds == Time.FrameLength ? FrameLength : TimeSpan.FromSeconds(seconds);
         for (var i = 0; i < count; i++)
         {
-            Clock.Advance(FrameLength);
+            Clock.Advance(length);
             FrameStarting?.Invoke();
-            Runtime.RunFrame();
+            Runtime.RunFrame(seconds);
             FrameEnded?.Invoke();
             ThrowFailure();
         }

@@ -8,13 +8,14 @@ internal sealed class ToastView(string text)
     private static readonly Vector2 Padding = new(28, 16);
 
     private readonly TextLayout layout = new(text, 21, maxWidth: 420, weight: FontWeight.Medium);
-    private readonly float shownAt = Time.UnscaledElapsed;
+    // Real time, as on the phone: in slow frames game time falls behind, and the toast would stay for longer than it says.
+    private readonly float shownAt = Time.RealElapsed;
 
     public string Text => text;
 
     public bool IsOver => Age >= Seconds;
 
-    private float Age => Time.UnscaledElapsed - shownAt;
+    private float Age => Time.RealElapsed - shownAt;
 
     public void Draw(Painter painter)
     {

@@ -103,12 +103,42 @@ public sealed class LaunchTests
         game.Back();
         game.Wait(0.1f);
         Assert.Equal("Press Back to exit", game.Phone.SystemUi.Toast);
+
+        // A pause stops game time, and the window ends all the same.
+        CachedServices.GameManager.PauseGame(true);
         game.Wait(2.1f);
         game.Back();
         Assert.False(game.Host.AppState.IsQuitRequested);
         game.Wait(1);
         game.Back();
         Assert.True(game.Host.AppState.IsQuitRequested);
+    });
+
+    [Fact]
+    public void InASlowLoaderBackQuitsOnlyWhileTheToastIsUpAsInTheMenu() => Sandbox.Run(() =>
+    {
+        using var game = Launch();
+        var launcher = game.WaitFor<ApplicationLauncher>();
+        var host = game.Host;
+
+        // Each frame takes half a second, of which game time counts a tenth.
+        void SlowFrames(int count) => host.RunFrames(count, 0.5f);
+        void Back()
+        {
+            host.InputQueue.KeyDown(Key.Escape);
+            host.InputQueue.KeyUp(Key.Escape);
+            SlowFrames(1);
+        }
+
+        Back();
+        Assert.Equal("Press Back to exit", game.Phone.SystemUi.Toast);
+        SlowFrames(4);
+        Assert.Null(game.Phone.SystemUi.Toast);
+        Back();
+        Assert.False(host.AppState.IsQuitRequested);
+        Back();
+        Assert.True(host.AppState.IsQuitRequested);
+        Assert.False(launcher.LoaderHidden);
     });
 
     [Fact]

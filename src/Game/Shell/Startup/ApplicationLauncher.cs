@@ -8,7 +8,8 @@ public sealed partial class ApplicationLauncher
     public const float TimeForCloseDouleEscapePress = 2;
     public const string ExitMessage = "Press Back to exit";
 
-    private bool shouldQuitApp;
+    /// <summary>The real time until which a press of Back quits.</summary>
+    private float quitWindowEnd = float.NegativeInfinity;
     private bool isApplicationInitialized;
 
     public Updater UpdaterInstance => Updater.Instance;
@@ -124,17 +125,18 @@ public sealed partial class ApplicationLauncher
         }
     }
 
+    // Real time, as the toast's: game time counts at most a tenth of a second a frame and stands still in a pause, so in the
+    // loader's slow frames a window in game time lasted many real seconds, and while paused it never closed.
     private void QuitOnSecondPress()
     {
-        if (shouldQuitApp)
+        if (Time.RealElapsed < quitWindowEnd)
         {
             App.Quit();
             return;
         }
 
-        shouldQuitApp = true;
+        quitWindowEnd = Time.RealElapsed + TimeForCloseDouleEscapePress;
         OmActivity.ShowToast(ExitMessage);
-        Scheduler.Instance?.CallMethodWithDelay(this, () => shouldQuitApp = false, TimeForCloseDouleEscapePress);
     }
 
     private void OnEnteredBackground(bool isEnteredBackground)
