@@ -80,6 +80,30 @@ public sealed class LaunchTests
     });
 
     [Fact]
+    public void UnderTheLoaderTheMenuShowsAtOnceAndEndsInThePoseOfAPlayedShow() => Sandbox.Run(() =>
+    {
+        using var game = Launch(_ => StageDriver.SkipToLevel(2));
+        var launcher = game.WaitFor<ApplicationLauncher>();
+        string Pose(MainMenuScreen menu) => string.Join(
+            ' ',
+            new[] { "safe/top", "safe/bottom", "safe/body" }.Select(path => menu.Transform.FindChild(path)!)
+                .Select(part => $"{part.LocalPosition} {part.LocalScale}")
+                .Append($"{menu.CanvasGroup.Alpha}"));
+
+        // The frame after the menu comes up, its show is over and the loader still covers it.
+        var menu = game.WaitFor<MainMenuScreen>();
+        game.Host.RunFrames();
+        Assert.Equal((false, false), (menu.IsShowing, launcher.LoaderHidden));
+        var atOnce = Pose(menu);
+
+        game.WaitUntil(() => launcher.LoaderHidden);
+        game.Tap("skins");
+        game.Shown<UIScreenSkins>();
+        game.Back();
+        Assert.Equal(atOnce, Pose(game.Shown<MainMenuScreen>()));
+    });
+
+    [Fact]
     public void AnUnknownStoredSkinIsWornAsTheFirstAndLoggedOnceInALaunch() => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, _ => Preferences.SetString(GamePrefs.CurrentCharacter, "Gargoyle"));

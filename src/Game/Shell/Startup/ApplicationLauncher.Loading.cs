@@ -90,7 +90,12 @@ public sealed partial class ApplicationLauncher
             StartRoutine(RehearseViews());
 
         yield return Wait.Seconds(1);
+
+        // The loader still covers the view: the first screen's show would go unseen and only keep the player waiting.
+        var screens = CachedServices.UiManager.ScreenManager;
+        screens.ShowsAtOnce = true;
         yield return CachedServices.FlowManager.SwitchToState(FirstState);
+        screens.ShowsAtOnce = false;
         loaderScreen.Hide(null);
     }
 

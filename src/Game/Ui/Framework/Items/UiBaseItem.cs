@@ -122,6 +122,21 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         EndHide();
     }
 
+    /// <summary>
+    /// Plays a show that has been asked for within two frames, whatever its length: it starts in this one and ends in the next,
+    /// so that what its start sets going has had a frame, as it would have had over the animation.
+    /// </summary>
+    public void FinishShow()
+    {
+        if (!IsShowing || animator is null || ShowState is null)
+            return;
+
+        // The update takes the trigger into the show state.
+        animator.Update(0);
+        if (showStage == Stage.Running)
+            StartRoutine(EndShowNextFrame(animator));
+    }
+
     /// <summary>Adds a listener for the next end of a show only.</summary>
     public void AddShownCallback(Action? callback) => shownCallbacks.Add(callback);
 
@@ -173,6 +188,13 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
             listeners.RemoveAt(0);
             first?.Invoke();
         }
+    }
+
+    private IEnumerator EndShowNextFrame(Animator shown)
+    {
+        yield return null;
+        if (showStage == Stage.Running)
+            shown.Update(shown.CurrentState.Length);
     }
 
     private void PlayShow()

@@ -17,6 +17,9 @@ public class UiScreenManager : UiBaseManager<UiScreen>
 
     public IEnumerable<Template> Templates => itemsTemplates.Values;
 
+    /// <summary>While something covers every screen, a screen's show would not be seen, and ends in the frame it starts.</summary>
+    public bool ShowsAtOnce { get; set; }
+
     protected ScreenManagerItems ItemsTemplates => itemsTemplates;
 
     protected IReadOnlyDictionary<UiScreenType, UiScreen> UsedItems => Pool.Items;
@@ -129,6 +132,8 @@ public class UiScreenManager : UiBaseManager<UiScreen>
         screen.Initialize(request.ScreenSettings, request.ScreenStateEvents);
         screen.Show(null, () => Release(screen));
         EventDispatcher.Dispatch(new UiBaseItemShowStarted<UiScreenType>(request.Type));
+        if (ShowsAtOnce)
+            screen.FinishShow();
     }
 
     private void Lock(UiScreen screen)
