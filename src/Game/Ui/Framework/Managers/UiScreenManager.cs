@@ -17,7 +17,7 @@ public class UiScreenManager : UiBaseManager<UiScreen>
 
     public IEnumerable<Template> Templates => itemsTemplates.Values;
 
-    /// <summary>While something covers every screen, a screen's show would not be seen, and ends in the frame it starts.</summary>
+    /// <summary>Set while something covers every screen and a show would go unseen: a show then ends in the next frame.</summary>
     public bool ShowsAtOnce { get; set; }
 
     protected ScreenManagerItems ItemsTemplates => itemsTemplates;
