@@ -55,6 +55,9 @@ public sealed class Graphics : EngineSystem
     /// <summary>Raised between the cameras and <see cref="Overlay"/>, for the canvases.</summary>
     internal event Action<Painter>? Interface;
 
+    /// <summary>Asked before the cameras draw, by the canvases: whether something of theirs will hide all that they draw.</summary>
+    internal Func<CoverKind>? FindCover { get; set; }
+
     public static Graphics Current => Runtime.Current.System<Graphics>();
 
     internal DrawOrder Order { get; } = new();
@@ -127,6 +130,27 @@ public sealed class Graphics : EngineSystem
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
+    /// <summary>Whether a pass will publish an opaque picture of the whole screen under this name in this frame.</summary>
+    internal bool Publishes(string name)
+    {
+        foreach (var camera in cameras)
+        {
+            if (!camera.IsOverlay && camera.Background.A < 1)
+                return false;
+        }
+
+        foreach (var camera in cameras)
+        {
+            foreach (var pass in camera.Passes)
+            {
+                if (pass.IsActive && pass.HasWork && pass.Publishes == name)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Starts rasterising a sprite that was just loaded, if frames are being shown.</summary>
     internal void Prepare(Sprite sprite)
     {
@@ -179,21 +203,46 @@ public sealed class Graphics : EngineSystem
         }
     }
 
+    // What something opaque will cover is drawn nowhere, but still readies its art and shows whether it changed.
     private void DrawCameras(SKSurface surface)
     {
         Order.Sort();
+        switch (FindCover?.Invoke() ?? CoverKind.None)
+        {
+            case CoverKind.Whole:
+                painter.Conceal();
+                DrawCameras(surface, runsPasses: false);
+                painter.Reveal();
+                return;
+            case CoverKind.Picture:
+                painter.Conceal();
+                var isRepeated = DrawCameras(surface, runsPasses: true);
+                painter.Reveal();
+                if (isRepeated)
+                    return;
+
+                break;
+        }
+
+        DrawCameras(surface, runsPasses: true);
+    }
+
+    /// <returns>False if a pass had to be left out, having nothing to repeat while the painter was concealed.</returns>
+    private bool DrawCameras(SKSurface surface, bool runsPasses)
+    {
         drawnOverlays.Clear();
         if (MainCamera is null)
         {
-            surface.Canvas.Clear(SKColors.Black);
+            painter.Clear(Color.Black);
         }
 
+        var isComplete = true;
         foreach (var camera in cameras)
         {
             if (!camera.IsOverlay)
             {
-                surface.Canvas.Clear(camera.Background.ToSkia());
-                DrawCamera(camera, surface);
+                painter.Clear(camera.Background);
+                isComplete &= DrawCamera(camera, surface, runsPasses);
             }
         }
 
@@ -201,22 +250,35 @@ public sealed class Graphics : EngineSystem
         {
             if (camera.IsOverlay && !drawnOverlays.Contains(camera))
             {
-                DrawCamera(camera, surface);
+                isComplete &= DrawCamera(camera, surface, runsPasses);
             }
         }
+
+        return isComplete;
     }
 
-    private void DrawCamera(Camera camera, SKSurface surface)
+    private bool DrawCamera(Camera camera, SKSurface surface, bool runsPasses)
     {
         Order.Draw(painter, camera);
+        var isComplete = true;
         foreach (var pass in camera.Passes)
         {
-            if (pass.IsActive && pass.HasWork)
+            if (!runsPasses || !pass.IsActive || !pass.HasWork)
+                continue;
+
+            painter.UseScreen();
+            if (pass.Repeat(painter, painter.Picture))
+                continue;
+
+            if (painter.IsConcealed)
             {
-                using var copy = surface.Snapshot(painter.Viewport);
-                painter.UseScreen();
-                pass.Draw(painter, copy);
+                isComplete = false;
+                continue;
             }
+
+            using var copy = surface.Snapshot(painter.Viewport);
+            painter.UseScreen();
+            pass.Draw(painter, copy);
         }
 
         painter.UseCamera(camera);
@@ -226,9 +288,11 @@ public sealed class Graphics : EngineSystem
             if (cameras.Contains(overlay) && !drawnOverlays.Contains(overlay))
             {
                 drawnOverlays.Add(overlay);
-                DrawCamera(overlay, surface);
+                isComplete &= DrawCamera(overlay, surface, runsPasses);
             }
         }
+
+        return isComplete;
     }
 
     // The longest unseen goes first, and what was in view since the last sweep stays whatever the budget.
@@ -247,4 +311,15 @@ public sealed class Graphics : EngineSystem
 
         rasterised.RemoveWhere(static rasters => rasters.IsEmpty);
     }
+}
+
+internal enum CoverKind
+{
+    None,
+
+    /// <summary>Something opaque over the whole screen.</summary>
+    Whole,
+
+    /// <summary>A picture that a pass makes of what the cameras drew, shown over the whole screen.</summary>
+    Picture,
 }

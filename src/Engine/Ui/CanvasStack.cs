@@ -6,12 +6,17 @@ internal sealed class CanvasStack : EngineSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Sheet> sheets = [];
     private readonly List<Renderer> renderers = [];
+    private readonly List<Graphic> covers = [];
+
+    // The sheet drawn over all the screen in this frame, under which nothing shows.
+    private Canvas? coveringSheet;
 
     public CanvasStack()
     {
         Runtime.Current.On(FramePhase.BeforeDraw, UpdateLayout);
         Runtime.Current.System<PointerRouter>();
         Graphics.Current.Interface += Draw;
+        Graphics.Current.FindCover = FindCover;
     }
 
     public static CanvasStack Current => Runtime.Current.System<CanvasStack>();
@@ -19,6 +24,11 @@ internal sealed class CanvasStack : EngineSystem
     public void Add(Canvas canvas) => canvases.Add(canvas);
 
     public void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>For a graphic that can hide the screen: one opaque all over, when it is stretched over all of it.</summary>
+    public void AddCover(Graphic graphic) => covers.Add(graphic);
+
+    public void RemoveCover(Graphic graphic) => covers.Remove(graphic);
 
     public SceneObject? HitTest(Vector2 pixel)
     {
@@ -44,8 +54,15 @@ internal sealed class CanvasStack : EngineSystem
     private void Draw(Painter painter)
     {
         Sort(includeRenderers: true);
-        foreach (var sheet in sheets)
+        var covered = coveringSheet is null ? -1 : RankOf(coveringSheet);
+        for (var i = 0; i < sheets.Count; i++)
         {
+            var sheet = sheets[i];
+            if (i < covered)
+                painter.Conceal();
+            else
+                painter.Reveal();
+
             var saved = painter.SaveCount;
             try
             {
@@ -58,6 +75,95 @@ internal sealed class CanvasStack : EngineSystem
                 Log.Exception(error);
             }
         }
+
+        painter.Reveal();
+        coveringSheet = null;
+    }
+
+    // Of the graphics that hide the screen, the one on the highest sheet; a picture of the cameras' beats a plain cover there.
+    private CoverKind FindCover()
+    {
+        coveringSheet = null;
+        if (covers.Count == 0)
+            return CoverKind.None;
+
+        Sort(includeRenderers: false);
+        var (found, highest) = (CoverKind.None, -1);
+        foreach (var graphic in covers)
+        {
+            var kind = graphic.Cover;
+            if (kind == CoverKind.None || SheetOf(graphic) is not { } canvas || !Hides(graphic, canvas))
+                continue;
+
+            var rank = RankOf(canvas);
+            if (rank > highest || (rank == highest && kind == CoverKind.Picture))
+                (found, highest, coveringSheet) = (kind, rank, canvas);
+        }
+
+        return found;
+    }
+
+    private int RankOf(Canvas canvas)
+    {
+        for (var i = 0; i < sheets.Count; i++)
+        {
+            if (sheets[i].Lifted is null && sheets[i].Canvas == canvas)
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The canvas whose sheet draws the graphic, if the graphic is drawn at all and at full strength.</summary>
+    private Canvas? SheetOf(Graphic graphic)
+    {
+        if (graphic.Find<Mask>() is { IsLive: true, ShowsGraphic: false })
+            return null;
+
+        for (var node = graphic.Transform; node is not null; node = node.Parent)
+        {
+            if (node.Find<CanvasGroup>() is { } group && group.Alpha < 1)
+                return null;
+
+            if (node.Find<Canvas>() is { } canvas)
+            {
+                if (!canvas.IsLive)
+                    return null;
+
+                if (canvas.IsRoot || canvas.OverridesSorting)
+                {
+                    var isShown = canvas.View is not { IsLive: false } && RankOf(canvas) >= 0;
+                    return isShown && OpacityAbove(node.Parent) ? canvas : null;
+                }
+            }
+
+            if (node != graphic.Transform && node.Find<Mask>() is { IsLive: true })
+                return null;
+        }
+
+        return null;
+    }
+
+    private static bool OpacityAbove(Transform? node) =>
+        node is null || (node.Find<CanvasGroup>() is not { } group || group.Alpha >= 1) && OpacityAbove(node.Parent);
+
+    private static bool Hides(Graphic graphic, Canvas canvas)
+    {
+        var toScreen = graphic.Transform.LocalToWorld * (canvas.View?.WorldToScreenMatrix ?? Matrix3x2.Identity);
+        if (!Matrix3x2.Invert(toScreen, out var toLocal))
+            return false;
+
+        var rect = graphic.RectTransform.Rect;
+        var slack = MathF.Max(rect.Width, rect.Height) * 1e-4f;
+        Span<Vector2> corners = [Vector2.Zero, Screen.Size with { Y = 0 }, Screen.Size with { X = 0 }, Screen.Size];
+        foreach (var corner in corners)
+        {
+            var point = Vector2.Transform(corner, toLocal);
+            if (point.X < rect.X - slack || point.Y < rect.Y - slack || point.X > rect.Max.X + slack || point.Y > rect.Max.Y + slack)
+                return false;
+        }
+
+        return true;
     }
 
     private void Sort(bool includeRenderers)

@@ -96,6 +96,42 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void APicturePublishedOverTheScreenIsMadeAgainOnlyWhenWhatLiesUnderItChanges()
+    {
+        var flag = Template.Parse("SpriteRenderer: { sprite: art/test#flag }").Instantiate();
+        var mirror = new Mirror();
+        camera.Passes.Add(mirror);
+        Template.Parse("Canvas: {}\nobjects: { shown: { rect: fill, RawImage: { shared: mirror } } }").Instantiate();
+        AssertPixels("5,15=f00 5,5=0f0 -5,5=000");
+        host.RunFrames(3);
+        AssertPixels("5,15=f00 5,5=0f0 -5,5=000");
+        Assert.Equal(1, mirror.Copies);
+
+        flag.Transform.Position = new Vector2(-20, 0);
+        AssertPixels("-15,15=f00 5,15=000");
+        flag.Get<SpriteRenderer>().Color = Color.White.WithAlpha(0);
+        AssertPixels("-15,15=000 -15,5=000");
+        host.Resize(100, 120);
+        host.RunFrames();
+        using (host.TakePicture())
+            Assert.Equal(4, mirror.Copies);
+    }
+
+    [Theory]
+    [InlineData("{ rect: fill, Box: { color: '#00f' } }", "0,0=00f -49,49=00f")]
+    [InlineData("{ rect: fill, Box: { color: '#00f8' } }", "0,0=708")]
+    [InlineData("{ rect: fill 100 0 0 0, Box: { color: '#00f' } }", "0,0=00f -49,0=f00")]
+    [InlineData("{ rect: fill, Box: { color: '#00f', cornerRadius: 200 } }", "0,0=00f -49,49=f00")]
+    [InlineData("{ rect: fill, CanvasGroup: { alpha: 0.5 }, objects: { box: { rect: fill, Box: { color: '#00f' } } } }", "0,0=708")]
+    [InlineData("{ rect: 500 500, Mask: {}, objects: { box: { rect: 2000 2000, Box: { color: '#00f' } } } }", "0,0=00f -40,0=f00")]
+    public void OnlyWhatIsOpaqueOverTheWholeScreenHidesTheCameras(string cover, string expected)
+    {
+        camera.Background = Color.Red;
+        Template.Parse($"Canvas: {{}}\nobjects: {{ cover: {cover} }}").Instantiate();
+        AssertPixels(expected);
+    }
+
+    [Fact]
     public void ScreenAndWorldPointsAgreeWithThePicture()
     {
         Template.Parse("{ at: [100, 40], SpriteRenderer: { sprite: art/test#box } }").Instantiate();
@@ -180,5 +216,37 @@ public sealed class DrawingTests : IDisposable
     {
         public override void Draw(Painter painter, SKImage frame) =>
             painter.DrawImage(frame, new Rect(0, 0, 100, 100), Color.Red);
+    }
+
+    /// <summary>Publishes a copy of the cameras' picture, and copies it again only for a picture it has not seen.</summary>
+    private sealed class Mirror : ScreenPass
+    {
+        private SKImage? copy;
+        private ulong copied;
+        private ulong seen;
+
+        public int Copies { get; private set; }
+
+        public override string Publishes => "mirror";
+
+        public override bool Repeat(Painter painter, ulong picture)
+        {
+            seen = picture;
+            if (copy is null || picture != copied)
+                return false;
+
+            SharedTextures.Current.Publish(Publishes, copy);
+            return true;
+        }
+
+        public override void Draw(Painter painter, SKImage frame)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(frame.Width, frame.Height));
+            surface.Canvas.DrawImage(frame, 0, 0, SKSamplingOptions.Default);
+            copy?.Dispose();
+            (copy, copied) = (surface.Snapshot(), seen);
+            Copies++;
+            SharedTextures.Current.Publish(Publishes, copy);
+        }
     }
 }

@@ -23,6 +23,8 @@ public sealed partial class Painter
         var raster = sprite is null ? null : graphics.RasterOf(sprite, PixelScale * magnification / sprite.Unit);
         if (sprite is null || raster is not null)
         {
+            print.Add(raster?.Image);
+            print.Add((int)wrap);
             DrawMesh(mesh, raster?.Shader(wrap), raster?.Size ?? Vector2.One, shading);
         }
     }
@@ -31,6 +33,7 @@ public sealed partial class Painter
     public void DrawMesh(Mesh mesh, SKImage image, in Shading shading)
     {
         using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Raster.Sampling);
+        print.Add(image);
         DrawMesh(mesh, shader, new Vector2(image.Width, image.Height), shading);
     }
 
@@ -38,7 +41,11 @@ public sealed partial class Painter
     public void DrawImage(SKImage image, Rect rect, in Shading shading)
     {
         var area = SKRect.Create(rect.X, -rect.Y - rect.Height, rect.Width, rect.Height);
-        Place(FlipY).DrawImage(image, area, Raster.Sampling, Shaded(shading));
+        var target = Place(FlipY);
+        Note(Op.Image, rect, default);
+        print.Add(shading);
+        print.Add(image);
+        target.DrawImage(image, area, Raster.Sampling, Shaded(shading));
     }
 
     private void DrawMesh(Mesh mesh, SKShader? texture, Vector2 textureSize, in Shading shading)
@@ -56,6 +63,14 @@ public sealed partial class Painter
 
         var brush = Shaded(shading);
         brush.Shader = texture;
-        Triangles.Draw(Canvas, mesh.Positions, texture is null ? default : texels, mesh.Colors, mesh.Indices, brush);
+        var target = Canvas;
+        Note(Op.Mesh, default, default);
+        print.Add(shading);
+        print.Add(textureSize);
+        print.Add<Vector2>(mesh.Positions);
+        print.Add<Vector2>(mesh.Uvs);
+        print.Add(mesh.Colors);
+        print.Add(mesh.Indices);
+        Triangles.Draw(target, mesh.Positions, texture is null ? default : texels, mesh.Colors, mesh.Indices, brush);
     }
 }

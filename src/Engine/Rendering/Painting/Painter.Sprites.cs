@@ -54,6 +54,10 @@ public sealed partial class Painter
             return;
         }
 
+        Note(fill == SpriteFill.Stretch ? Op.Sprite : fill == SpriteFill.Tiled ? Op.Tiles : Op.Slices, rect, shading.Color);
+        print.Add(shading);
+        print.Add(raster.Image);
+        print.Add(unitSize);
         if (fill == SpriteFill.Stretch)
         {
             target.DrawImage(raster.Image, area, Raster.Sampling, Shaded(shading, isTilted));
@@ -105,7 +109,12 @@ public sealed partial class Painter
 
         var brush = Shaded(shading);
         brush.Shader = raster.Pattern(sprite.Size);
-        Canvas.DrawPath(path, brush);
+        var target = Canvas;
+        Note(Op.PathFill, default, default);
+        print.Add(shading);
+        print.Add(raster.Image);
+        print.Add(path);
+        target.DrawPath(path, brush);
     }
 
     /// <summary>Collects what is drawn from here on, to be cut to a sprite's shape by <see cref="PopMask"/>.</summary>
@@ -121,6 +130,7 @@ public sealed partial class Painter
             Target.Save();
         }
 
+        print.Add((int)Op.Mask);
         Target.SaveLayer();
     }
 
@@ -129,6 +139,8 @@ public sealed partial class Painter
         Sprite sprite, Rect rect, bool keepOutside = false, SpriteFill fill = SpriteFill.Stretch, float unitSize = 1)
     {
         paint.Reset();
+        print.Add((int)Op.Mask);
+        print.Add(keepOutside);
         paint.BlendMode = keepOutside ? SKBlendMode.DstOut : SKBlendMode.DstIn;
         Target.SaveLayer(paint);
         DrawSprite(sprite, rect, Shading.Plain, fill, unitSize);

@@ -21,9 +21,7 @@ public sealed class SpriteMask : Component
             return;
         }
 
-        var canvas = painter.Canvas;
-        canvas.Save();
-        canvas.ClipRect(Rect.ToSkia(), isInverted ? SKClipOperation.Difference : SKClipOperation.Intersect);
+        painter.PushClip(Rect, isInverted ? SKClipOperation.Difference : SKClipOperation.Intersect);
     }
 
     internal void Pop(Painter painter, bool isInverted)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Quillvane.Engine;
@@ -46,6 +47,17 @@ public sealed class TextLayout
 
     /// <summary>The widest line by the height of all lines. Wider than asked when a single word does not fit.</summary>
     public Vector2 Size { get; }
+
+    /// <summary>Adds all that decides the glyphs' shapes and places.</summary>
+    internal void AddTo(ref Fingerprint print)
+    {
+        print.Add(FontSize);
+        print.Add((int)Align);
+        print.Add(lineSpacing);
+        print.Add(RuntimeHelpers.GetHashCode(font));
+        foreach (var line in lines)
+            print.Add(line);
+    }
 
     /// <summary>The glyphs at <see cref="Font.LayoutSize"/>, y down, around the middle of the block.</summary>
     internal SKTextBlob? Blob => blob ??= Shape();

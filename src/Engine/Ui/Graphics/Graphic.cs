@@ -10,6 +10,9 @@ public abstract class Graphic : UiComponent
     [Authored]
     public bool BlocksPointer { get; set; }
 
+    /// <summary>What the graphic would hide were it stretched over the whole screen at full strength.</summary>
+    internal virtual CoverKind Cover => CoverKind.None;
+
     internal void Render(Painter painter, float opacity)
     {
         if (Color.A > 0)

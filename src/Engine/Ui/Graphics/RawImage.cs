@@ -10,9 +10,20 @@ public sealed class RawImage : Graphic
 
     public SKImage? Texture { get; set; }
 
-    protected internal override void OnEnabled() => SharedTextures.Current.AddReader(shared, 1);
+    internal override CoverKind Cover =>
+        Texture is null && shared is not null && Color.A >= 1 && Graphics.Current.Publishes(shared) ? CoverKind.Picture : CoverKind.None;
 
-    protected internal override void OnDisabled() => SharedTextures.Current.AddReader(shared, -1);
+    protected internal override void OnEnabled()
+    {
+        SharedTextures.Current.AddReader(shared, 1);
+        CanvasStack.Current.AddCover(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        SharedTextures.Current.AddReader(shared, -1);
+        CanvasStack.Current.RemoveCover(this);
+    }
 
     protected override void Draw(Painter painter, Rect rect, Color color)
     {

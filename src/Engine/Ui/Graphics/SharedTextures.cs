@@ -15,12 +15,8 @@ public sealed class SharedTextures : EngineSystem
     /// <summary>Whether anything would show the picture; if not, there is no need to make it.</summary>
     public bool IsWanted(string name) => readers.GetValueOrDefault(name) > 0;
 
-    /// <summary>Takes the image over.</summary>
-    public void Publish(string name, SKImage image)
-    {
-        Find(name)?.Dispose();
-        images[name] = image;
-    }
+    /// <summary>Shows the image under the name for this frame. The publisher keeps it, and disposes of it when it will.</summary>
+    public void Publish(string name, SKImage image) => images[name] = image;
 
     internal SKImage? Find(string? name) => name is null ? null : images.GetValueOrDefault(name);
 
@@ -30,11 +26,5 @@ public sealed class SharedTextures : EngineSystem
             readers[name] = readers.GetValueOrDefault(name) + change;
     }
 
-    private void Clear()
-    {
-        foreach (var image in images.Values)
-            image.Dispose();
-
-        images.Clear();
-    }
+    private void Clear() => images.Clear();
 }

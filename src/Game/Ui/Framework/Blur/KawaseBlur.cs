@@ -14,18 +14,46 @@ public sealed class KawaseBlur : ScreenPass
     [Authored] private bool copyToFramebuffer;
     [Authored] private string targetName = "blur";
 
+    // The last blur, kept while the view under it stays the same, as under a pause.
+    private SKImage? blurred;
+    private ulong blurredPicture;
+    private ulong picture;
+
     /// <summary>The distance of the neighbours at each pass, in pixels of the small copy.</summary>
     public IEnumerable<float> Offsets =>
         [1.5f, .. Enumerable.Range(1, Math.Max(blurPasses - 2, 0)).Select(pass => pass + 0.5f), blurPasses - 0.5f];
 
+    public override bool IsActive
+    {
+        get => base.IsActive;
+        set
+        {
+            base.IsActive = value;
+            if (!value)
+                Forget();
+        }
+    }
+
     public override bool HasWork => copyToFramebuffer || SharedTextures.Current.IsWanted(targetName);
+
+    public override string? Publishes => copyToFramebuffer ? null : targetName;
+
+    public override bool Repeat(Painter painter, ulong picture)
+    {
+        this.picture = picture;
+        if (blurred is null || picture != blurredPicture)
+            return false;
+
+        Show(painter, blurred);
+        return true;
+    }
 
     public override void Draw(Painter painter, SKImage frame)
     {
-        var blurred = Blur(frame, painter.Canvas.Context);
-        SharedTextures.Current.Publish(targetName, blurred);
-        if (copyToFramebuffer)
-            painter.DrawImage(blurred, new Rect(Vector2.Zero, Screen.Size), Shading.Plain);
+        Forget();
+        blurred = Blur(frame, painter.Canvas.Context);
+        blurredPicture = picture;
+        Show(painter, blurred);
     }
 
     private static void Average(SKImage source, SKCanvas target, float offset)
@@ -40,6 +68,19 @@ public sealed class KawaseBlur : ScreenPass
             target.SetMatrix(SKMatrix.CreateTranslation(corner % 2 == 0 ? offset : -offset, corner < 2 ? offset : -offset));
             target.DrawPaint(paint);
         }
+    }
+
+    private void Show(Painter painter, SKImage image)
+    {
+        SharedTextures.Current.Publish(targetName, image);
+        if (copyToFramebuffer)
+            painter.DrawImage(image, new Rect(Vector2.Zero, Screen.Size), Shading.Plain);
+    }
+
+    private void Forget()
+    {
+        blurred?.Dispose();
+        blurred = null;
     }
 
     private SKImage Blur(SKImage frame, GRRecordingContext? gpu)
