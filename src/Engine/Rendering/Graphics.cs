@@ -207,7 +207,13 @@ public sealed class Graphics : EngineSystem
     private void DrawCameras(SKSurface surface)
     {
         Order.Sort();
-        switch (FindCover?.Invoke() ?? CoverKind.None)
+        var cover = FindCover?.Invoke() ?? CoverKind.None;
+
+        // A cleared picture is cheaper to draw over than one kept from the last frame, which a software driver reads back.
+        if (cover != CoverKind.None)
+            painter.Clear(Color.Black);
+
+        switch (cover)
         {
             case CoverKind.Whole:
                 painter.Conceal();
