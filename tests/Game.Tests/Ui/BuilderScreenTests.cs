@@ -7,32 +7,38 @@ public sealed class BuilderScreenTests
 {
     private static LobbyView Lobby => Assert.IsType<LobbyView>(CachedServices.LobbyManager.ActiveLobby);
 
+    // A window's loader makes the builder ahead of its first show, so that it is enabled and disabled once before it.
     [Theory]
-    [InlineData(BuilderObjectType.Window_Collection1, LobbyHolderType.Type3)]
-    [InlineData(BuilderObjectType.Chair_Collection1, LobbyHolderType.Type2)]
-    public void TheHandLeadsToTheHolderAndThenToTheCardOnce(BuilderObjectType owned, LobbyHolderType holder) => Sandbox.Run(() =>
-    {
-        using var game = StartInMenu();
-        Progress.OpenBuilderObject(owned);
-        OpenBuilder(game);
+    [InlineData(BuilderObjectType.Window_Collection1, LobbyHolderType.Type3, false)]
+    [InlineData(BuilderObjectType.Chair_Collection1, LobbyHolderType.Type2, false)]
+    [InlineData(BuilderObjectType.Window_Collection1, LobbyHolderType.Type3, true)]
+    public void TheHandLeadsToTheHolderAndThenToTheCardOnce(BuilderObjectType owned, LobbyHolderType holder, bool isMadeAhead) =>
+        Sandbox.Run(() =>
+        {
+            using var game = StartInMenu();
+            if (isMadeAhead)
+                CachedServices.UiManager.InitScreenById(UiScreenType.Builder, setActive: false);
 
-        if (holder != CachedServices.LobbyManager.DefaultHolderType)
-            game.Tap(Assert.Single(Scenes.FindAll<ClickTutorial>()));
+            Progress.OpenBuilderObject(owned);
+            OpenBuilder(game);
 
-        game.Wait(0.2f);
-        var card = Card(owned);
-        Assert.True(card.IsNotified);
-        game.Tap(Assert.Single(card.FindAllInChildren<ClickTutorial>()));
-        WaitInRoom(game, owned);
-        Assert.False(card.IsNotified);
-        Assert.Empty(Scenes.FindAll<ClickTutorial>());
+            if (holder != CachedServices.LobbyManager.DefaultHolderType)
+                game.Tap(Assert.Single(Scenes.FindAll<ClickTutorial>()));
 
-        game.Back();
-        OpenBuilder(game);
-        Assert.Empty(Scenes.FindAll<ClickTutorial>());
-        game.Tap("back");
-        game.WaitFor<MainMenuScreen>();
-    });
+            game.Wait(0.2f);
+            var card = Card(owned);
+            Assert.True(card.IsNotified);
+            game.Tap(Assert.Single(card.FindAllInChildren<ClickTutorial>()));
+            WaitInRoom(game, owned);
+            Assert.False(card.IsNotified);
+            Assert.Empty(Scenes.FindAll<ClickTutorial>());
+
+            game.Back();
+            OpenBuilder(game);
+            Assert.Empty(Scenes.FindAll<ClickTutorial>());
+            game.Tap("back");
+            game.WaitFor<MainMenuScreen>();
+        });
 
     [Fact]
     public void ADecorationWonByAWholeVideoIsInTheRoomAfterAKill()

@@ -115,7 +115,8 @@ public sealed partial class ApplicationLauncher
 
     /// <summary>
     /// Uses the loader's last second to build each view's prototype, and the hero's figure, which loads their art and all
-    /// that they use.
+    /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, and the
+    /// making of the wheel's rewards.
     /// </summary>
     private static IEnumerator RehearseViews()
     {
@@ -127,6 +128,11 @@ public sealed partial class ApplicationLauncher
             yield return null;
             _ = template.Prototype;
         }
+
+        yield return null;
+        ui.InitScreenById(UiScreenType.Builder, setActive: false);
+        yield return null;
+        ProposalLuckyWheelController.Rehearse();
     }
 
     private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)

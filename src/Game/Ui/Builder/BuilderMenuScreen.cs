@@ -106,16 +106,17 @@ public sealed class BuilderMenuScreen : UiScreen, IBuilderScreen
 
     protected override void OnHidden()
     {
-        back.Clicked -= Close;
         allCurrencyCounters.ForEach(counter => counter.Deinitialize());
         switchTabsController.OnTabChanged -= OnTabChangedHandler;
         switchTabsController.Reset();
         base.OnHidden();
     }
 
+    // A screen made ahead of its first show is enabled and disabled once before it, so what enabling adds, disabling takes.
     protected override void OnDisabled()
     {
         base.OnDisabled();
+        back.Clicked -= Close;
         Lobby?.OnPointClicked -= OnPointClicked;
     }
 

@@ -63,6 +63,8 @@ public sealed class SwitchTabsController : Component
         collectionsTab.Clicked += OpenCollections;
     }
 
+    protected override void OnDisabled() => Reset();
+
     private void OpenDecorations() => SetupTab(isDecoration: true);
 
     private void OpenCollections() => SetupTab(isDecoration: false);

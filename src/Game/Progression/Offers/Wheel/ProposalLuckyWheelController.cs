@@ -56,6 +56,17 @@ public sealed class ProposalLuckyWheelController : ProposalController
         callback?.Invoke(IsAvailable);
     }
 
+    /// <summary>
+    /// Asks each sector of the next wheel whether it has a reward. That changes nothing, but it leaves compiled the code
+    /// that makes rewards, which the first wheel would otherwise wait for in the frame that shows it.
+    /// </summary>
+    public static void Rehearse()
+    {
+        var rule = new DistinctContentRewardRule();
+        foreach (var segment in Preset.Segments)
+            _ = segment.Reward.IsAvailable(rule);
+    }
+
     /// <summary>Draws one of <see cref="CurrentRewards"/> that can still be given; null when none can.</summary>
     public Reward? GetRandomReward()
     {

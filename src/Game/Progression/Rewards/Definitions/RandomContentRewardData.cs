@@ -10,8 +10,16 @@ public abstract class RandomContentRewardData<TContent, TSet> : RewardData where
 
     public override bool IsAvailable(IRewardRule? rule = null) => GetAvailable(rule).Any();
 
-    public override Reward? Create(IRewardRule? rule = null) =>
-        GetAvailable(rule).ToList() is [_, ..] available ? ToReward(Rng.Pick(available)) : null;
+    // Rewards rather than contents are listed: a list of objects runs code that is compiled ahead, and one of enums
+    // would be compiled in the frame that first makes such a reward.
+    public override Reward? Create(IRewardRule? rule = null)
+    {
+        List<Reward> available = [];
+        foreach (var content in GetAvailable(rule))
+            available.Add(ToReward(content));
+
+        return available is [_, ..] ? Rng.Pick(available) : null;
+    }
 
     public virtual IEnumerable<TContent> GetAvailable(IRewardRule? rule)
     {
