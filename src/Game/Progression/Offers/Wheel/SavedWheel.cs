@@ -20,7 +20,7 @@ internal static class SavedWheel
     public static void Save(SegmentsState state)
     {
         var rewards = new JObject { [TagKey] = ListTag, [ItemsKey] = new JArray(state.Rewards.Select(Write)) };
-        var saved = Tagged(StateTag, new { Rewards = rewards, state.Order });
+        var saved = new JObject { [TagKey] = StateTag, ["Rewards"] = rewards, ["Order"] = state.Order };
         CustomPlayerPrefs.SetString(GamePrefs.ProposalLWRewards, saved.ToString(Formatting.None));
     }
 
@@ -39,19 +39,29 @@ internal static class SavedWheel
         }
     }
 
-    private static JObject Tagged(string tag, object members)
-    {
-        var tagged = JObject.FromObject(members);
-        tagged.AddFirst(new JProperty(TagKey, tag));
-        return tagged;
-    }
-
+    // Written member by member: serialising objects would cost the first wheel some milliseconds of reflection.
     private static JToken Write(Reward? reward) => reward switch
     {
-        CurrencyReward currency => Tagged(CurrencyTag, new { currency.Id, currency.Amount }),
-        CharacterSkinReward skin => Tagged(SkinTag, new { skin.ContentType, skin.ContentId, skin.Id }),
-        BuilderObjectReward decoration =>
-            Tagged(DecorationTag, new { decoration.ContentType, decoration.ContentId, decoration.Type }),
+        CurrencyReward currency => new JObject
+        {
+            [TagKey] = CurrencyTag,
+            ["Id"] = (int)currency.Id,
+            ["Amount"] = currency.Amount,
+        },
+        CharacterSkinReward skin => new JObject
+        {
+            [TagKey] = SkinTag,
+            ["ContentType"] = (int)skin.ContentType,
+            ["ContentId"] = skin.ContentId,
+            ["Id"] = (int)skin.Id,
+        },
+        BuilderObjectReward decoration => new JObject
+        {
+            [TagKey] = DecorationTag,
+            ["ContentType"] = (int)decoration.ContentType,
+            ["ContentId"] = decoration.ContentId,
+            ["Type"] = (int)decoration.Type,
+        },
         _ => JValue.CreateNull(),
     };
 
