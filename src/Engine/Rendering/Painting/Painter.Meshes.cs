@@ -38,14 +38,16 @@ public sealed partial class Painter
     }
 
     /// <summary>Draws an image that is not a sprite: a decoded file, or a copy of the frame.</summary>
-    public void DrawImage(SKImage image, Rect rect, in Shading shading)
+    /// <param name="isSmooth">Smooths the edges, as for a tilted sprite.</param>
+    public void DrawImage(SKImage image, Rect rect, in Shading shading, bool isSmooth = false)
     {
         var area = SKRect.Create(rect.X, -rect.Y - rect.Height, rect.Width, rect.Height);
         var target = Place(FlipY);
         Note(Op.Image, rect, default);
         print.Add(shading);
         print.Add(image);
-        target.DrawImage(image, area, Raster.Sampling, Shaded(shading));
+        print.Add(isSmooth);
+        target.DrawImage(image, area, Raster.Sampling, Shaded(shading, isSmooth));
     }
 
     private void DrawMesh(Mesh mesh, SKShader? texture, Vector2 textureSize, in Shading shading)

@@ -12,6 +12,9 @@ internal sealed class ShaderWarmUp
     private static readonly TimeSpan TimeInAFrame = TimeSpan.FromMilliseconds(6);
     private static readonly Rect Area = new(8, 8, 24, 24);
 
+    /// <summary>A tilted sprite has smooth edges, which take shaders of their own.</summary>
+    private static readonly Matrix3x2 Tilt = Matrix3x2.CreateRotation(MathF.PI / 6, Area.Center);
+
     private static readonly Shading[] Shadings =
     [
         Shading.Plain,
@@ -59,6 +62,11 @@ internal sealed class ShaderWarmUp
         {
             painter.DrawImage(image, Area, shading);
             yield return null;
+            painter.Transform = Tilt;
+            painter.DrawImage(image, Area, shading, isSmooth: true);
+            painter.Transform = Matrix3x2.Identity;
+            yield return null;
+
             painter.DrawMesh(mesh, image, shading);
             yield return null;
             painter.DrawMesh(mesh, sprite: null, shading);
