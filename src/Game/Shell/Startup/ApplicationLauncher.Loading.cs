@@ -115,8 +115,8 @@ public sealed partial class ApplicationLauncher
 
     /// <summary>
     /// Uses the loader's last second to build each view's prototype, and the hero's figure, which loads their art and all
-    /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, and the
-    /// making of the wheel's rewards.
+    /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, the
+    /// making of the wheel's rewards, and the shops' draws by price, whose code is compiled at its first run.
     /// </summary>
     private static IEnumerator RehearseViews()
     {
@@ -133,6 +133,10 @@ public sealed partial class ApplicationLauncher
         ui.InitScreenById(UiScreenType.Builder, setActive: false);
         yield return null;
         ProposalLuckyWheelController.Rehearse();
+        yield return null;
+        var prices = ContentStorage.Configs.ContentPriceSettings;
+        BalanceTiers.Rehearse(prices.CharacterSkins);
+        BalanceTiers.Rehearse(prices.BuilderObjects);
     }
 
     private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)

@@ -22,16 +22,22 @@ public sealed class BalanceTiers : List<BalanceTiers.Tier>
         if (GetTier(balance) is not { } tier)
             return [];
 
-        var groups = tier.Weights
-            .Select(
-                odds => (Group: source.Intersect(catalogue.GetContentByTier(tier.UseTier, odds.Equality)).ToList(), odds.Weight))
-            .Where(candidate => candidate.Group.Count > 0)
-            .ToList();
+        var groups = Split(source, catalogue, tier);
         var drawn = new WeightedRandom<List<T>>(groups).GetRandom();
         if (drawn is null && groups.Count > 0)
             CustomDebug.LogError("No random reward was found. Please check tires weights greater than zero!");
 
         return drawn ?? [];
+    }
+
+    /// <summary>
+    /// Splits a catalogue and draws from it once, on a random of its own, so that the runtime has compiled a draw for its
+    /// types before an offer makes one: the first draw otherwise spends some 10 ms of the frame that shows the offer.
+    /// </summary>
+    public static void Rehearse<T>(ContentData<T> catalogue) where T : struct, Enum
+    {
+        var tier = new Tier(CurrencyAmount: -1, UseTier: 0, TierWeight: 1, LessThanTierWeight: 1, GreaterThanTierWeight: 1);
+        _ = new WeightedRandom<List<T>>(Split(catalogue.GetContentByTier(0), catalogue, tier), seed: 1).GetRandom();
     }
 
     /// <summary>Logs the table and one sample draw, for whoever tunes it.</summary>
@@ -55,6 +61,13 @@ public sealed class BalanceTiers : List<BalanceTiers.Tier>
         foreach (var content in catalogue.GetContentByTier(tier.UseTier, equality))
             Log.Info($"{content}");
     }
+
+    private static List<(List<T> Group, float Weight)> Split<T>(IEnumerable<T> source, ContentData<T> catalogue, Tier tier)
+        where T : struct, Enum => tier.Weights
+            .Select(
+                odds => (Group: source.Intersect(catalogue.GetContentByTier(tier.UseTier, odds.Equality)).ToList(), odds.Weight))
+            .Where(candidate => candidate.Group.Count > 0)
+            .ToList();
 
     /// <param name="CurrencyAmount">The highest balance that it covers; negative for any.</param>
     public sealed record Tier(
