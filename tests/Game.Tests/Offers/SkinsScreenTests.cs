@@ -34,6 +34,7 @@ public sealed class SkinsScreenTests
         Assert.Equal(SkinCard.State.CanBeGottenForRv, cards[1].CurrentState);
 
         game.Watch("frog");
+        game.Wait(1);
 
         var rebuilt = Scenes.FindAll<SkinCard>();
         Assert.Equal(cards.Count, rebuilt.Count);
@@ -59,6 +60,34 @@ public sealed class SkinsScreenTests
         Assert.Equal(3, Progress.GetOpenedCharacterSkins().Count());
     });
 
+    [Fact]
+    public void TheCardsOutOfViewFollowInOrderAndAScrolledToOneIsWorn() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        Array.ForEach(Progress.GetOpenedAndUnavailableCharacterSkins()[..30], skin => Progress.OpenCharacterSkin(skin));
+        game.Tap("skins");
+        var gallery = game.Shown<UIScreenSkins>();
+        game.Wait(1);
+
+        var cards = gallery.FindAllInChildren<SkinCard>();
+        Assert.Equal(Progress.GetOpenedAndUnavailableCharacterSkins(), cards.Select(card => card.CharacterType));
+        var late = cards.Last(card => card.CurrentState == SkinCard.State.Inactive);
+        // Slow drags, which hardly fling the row, until the card is in the middle.
+        var width = Screen.Size.X;
+        for (var drags = 0; MathF.Abs(Middle(late).X - width / 2) > width / 4 && drags < 20; drags++)
+        {
+            var shift = Math.Clamp(Middle(late).X - width / 2, -width / 2, width / 2);
+            var start = new Vector2(width / 2 + shift / 2, Middle(late).Y);
+            game.Host.Swipe(start, start with { X = width / 2 - shift / 2 }, frames: 40);
+            game.Wait(1);
+        }
+
+        game.Tap(late.Get<Button>());
+        Assert.Equal(late.CharacterType, Progress.CurrentCharacter);
+        Assert.Equal(SkinCard.State.Active, late.CurrentState);
+        Assert.Equal(1, cards.Count(card => card.CurrentState == SkinCard.State.Active));
+    });
+
     [Theory]
     [InlineData("Chef, Sailor, Skater, Boxer, Pilot, Explorer, Painter", 0.5f)]
     [InlineData("Chef, Sailor, Skater, Boxer, Pilot, Explorer, Painter, Mime", 0)]
@@ -75,6 +104,12 @@ public sealed class SkinsScreenTests
     {
         game.Tap("skins");
         return game.Shown<UIScreenSkins>().FindAllInChildren<SkinCard>();
+    }
+
+    private static Vector2 Middle(SkinCard card)
+    {
+        var rect = card.Get<Button>().RectTransform;
+        return rect.LocalToScreen(rect.Rect.Center);
     }
 
     private static IEnumerable<SkinCard.State> States(List<SkinCard> cards) => cards.Take(3).Select(card => card.CurrentState);

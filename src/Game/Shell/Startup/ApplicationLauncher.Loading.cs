@@ -116,7 +116,8 @@ public sealed partial class ApplicationLauncher
     /// <summary>
     /// Uses the loader's last second to build each view's prototype, and the hero's figure, which loads their art and all
     /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, the
-    /// making of the wheel's rewards, and the shops' draws by price, whose code is compiled at its first run.
+    /// making of the wheel's rewards, the shops' draws by price, whose code is compiled at its first run, and the pictures
+    /// of the skins that the gallery first shows.
     /// </summary>
     private static IEnumerator RehearseViews()
     {
@@ -137,6 +138,13 @@ public sealed partial class ApplicationLauncher
         var prices = ContentStorage.Configs.ContentPriceSettings;
         BalanceTiers.Rehearse(prices.CharacterSkins);
         BalanceTiers.Rehearse(prices.BuilderObjects);
+
+        var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
+        foreach (var skin in gallery?.FirstCards ?? [])
+        {
+            yield return null;
+            gallery?.PrepareCard(skin);
+        }
     }
 
     private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)

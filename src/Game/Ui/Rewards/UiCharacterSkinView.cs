@@ -25,7 +25,7 @@ public sealed class UiCharacterSkinView : Component
             return;
 
         nameField?.Text = data.Name.Length > 0 ? data.Name : Type.ToString();
-        var wearer = dataAssets.Find(graphic => graphic.Data.FindSkin(data.Skin) is not null);
+        var wearer = FindWearer(data);
         dataAssets.ForEach(graphic => graphic.SceneObject.SetActive(graphic == wearer));
         if (wearer is null)
             return;
@@ -35,4 +35,14 @@ public sealed class UiCharacterSkinView : Component
         wearer.Skeleton.SetToSetupPose();
         CurrentSkeletonGraphics = wearer;
     }
+
+    /// <summary>Readies the pictures that this view would show for a skin, without changing the view.</summary>
+    public void PrepareArt(HumanCharacterType type)
+    {
+        if (CommonCharactersSettings.Current.FindSkinData(type) is { } data)
+            FindWearer(data)?.Data.PrepareSkin(data.Skin);
+    }
+
+    private SkeletonGraphic? FindWearer(CommonCharactersSettings.SkinData data) =>
+        dataAssets.Find(graphic => graphic.Data.FindSkin(data.Skin) is not null);
 }

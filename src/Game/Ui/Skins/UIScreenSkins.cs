@@ -8,8 +8,13 @@ public sealed class UIScreenSkins : UiScreen
 
     private readonly List<SkinCard> cards = [];
     private readonly List<RandomSkinAnimationPlayer> randomAnimationsPlayers = [];
+    private readonly Queue<HumanCharacterType> unbuiltCards = [];
 
     [Authored] private Template<SkinCard> cardTemplate;
+
+    /// <summary>Cards built in each frame after the first, which builds those in view.</summary>
+    [Authored] private int cardsAFrame;
+
     [Authored] private float defaultContentPositionX;
     [Authored] private RectTransform content;
     [Authored] private Transform cardsRoot;
@@ -19,6 +24,8 @@ public sealed class UIScreenSkins : UiScreen
     [Authored] private List<SimpleCurrencyCounter> allCurrencyCounters = [];
 
     private Routine? contentRoutine;
+    private Routine? cardsRoutine;
+    private int cardCount;
 
     private static CommonRewardSettings Rewards => ContentStorage.Configs.CommonRewardSettings;
 
@@ -70,14 +77,45 @@ public sealed class UIScreenSkins : UiScreen
 
     private void Close() => CachedServices.FlowManager.SwitchToState(FlowStateType.MainMenu);
 
+    /// <summary>The skins of the cards that a show puts in view. Readable on the prototype, as wide as the screen.</summary>
+    public IEnumerable<HumanCharacterType> FirstCards =>
+        Progress.GetOpenedAndUnavailableCharacterSkins().Take(CardsInView(Screen.Size.X / Canvas.ScaleFactor));
+
+    /// <summary>Readies the pictures of a skin's card, which would otherwise be made in the frame that first draws it.</summary>
+    public void PrepareCard(HumanCharacterType skin) => cardTemplate.Prototype.SkinView.PrepareArt(skin);
+
+    // Fifty cards take tens of milliseconds, and as long again to draw the first time, so only those in view are built at
+    // once. The others follow a few a frame, off to the side, while the gallery scrolls as usual.
     private void CreateCards()
     {
-        foreach (var skin in Progress.GetOpenedAndUnavailableCharacterSkins())
+        var skins = Progress.GetOpenedAndUnavailableCharacterSkins();
+        cardCount = skins.Length;
+        Array.ForEach(skins, unbuiltCards.Enqueue);
+        CreateNextCards(CardsInView(content.Transform.Parent?.Find<RectTransform>()?.Rect.Width ?? 0));
+        if (unbuiltCards.Count > 0)
+            cardsRoutine = StartRoutine(CreateRemainingCards());
+    }
+
+    private IEnumerator CreateRemainingCards()
+    {
+        while (unbuiltCards.Count > 0)
+        {
+            yield return null;
+            CreateNextCards(Math.Max(1, cardsAFrame));
+        }
+
+        cardsRoutine = null;
+    }
+
+    private void CreateNextCards(int count)
+    {
+        for (; count > 0 && unbuiltCards.TryDequeue(out var skin); count--)
         {
             var card = cardTemplate.Instantiate(cardsRoot);
             card.SetupType(skin);
             card.Initialize();
             card.OnVideoShowEnded += OnCardVideoShowEnded;
+            card.RefreshView();
             cards.Add(card);
 
             var player = new RandomSkinAnimationPlayer();
@@ -86,8 +124,20 @@ public sealed class UIScreenSkins : UiScreen
         }
     }
 
+    /// <summary>The cards in a view of this width, and the column that scrolls in next.</summary>
+    private int CardsInView(float width)
+    {
+        var grid = content.Find<GridLayout>();
+        var step = (grid?.Cell.X ?? 0) + (grid?.Spacing.X ?? 0);
+        var columns = step > 0 ? (int)MathF.Ceiling(width / step) + 1 : 1;
+        return Math.Max(1, grid?.Rows ?? 1) * Math.Max(1, columns);
+    }
+
     private void DestroyCards()
     {
+        cardsRoutine?.Stop();
+        cardsRoutine = null;
+        unbuiltCards.Clear();
         foreach (var card in cards)
         {
             card.Deinitialize();
@@ -127,7 +177,7 @@ public sealed class UIScreenSkins : UiScreen
     private IEnumerator SetupContent()
     {
         yield return Wait.EndOfFrame;
-        var side = content.Transform.ChildCount < CardsInLongRow ? 0.5f : 0;
+        var side = cardCount < CardsInLongRow ? 0.5f : 0;
         content.AnchorMin = content.AnchorMin with { X = side };
         content.AnchorMax = content.AnchorMax with { X = side };
         content.Pivot = content.Pivot with { X = side };

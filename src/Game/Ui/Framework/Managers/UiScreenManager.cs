@@ -42,6 +42,9 @@ public class UiScreenManager : UiBaseManager<UiScreen>
 
     public T? GetActiveScreen<T>() where T : UiScreen => ActiveItem as T;
 
+    /// <summary>The model from which a kind's instance is made, to read before it exists.</summary>
+    public UiScreen? FindPrototype(UiScreenType type) => itemsTemplates.GetValueOrDefault(type)?.Prototype;
+
     /// <summary>With no active screen, both callbacks run at once.</summary>
     public void HideCurrent(Action? hideCallback = null, Action? hiddenCallback = null, bool isImmediately = false)
     {
