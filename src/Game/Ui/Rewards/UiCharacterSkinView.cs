@@ -40,7 +40,7 @@ public sealed class UiCharacterSkinView : Component
     public void PrepareArt(HumanCharacterType type)
     {
         if (CommonCharactersSettings.Current.FindSkinData(type) is { } data)
-            FindWearer(data)?.Data.PrepareSkin(data.Skin);
+            FindWearer(data)?.PrepareArt(data.Skin);
     }
 
     private SkeletonGraphic? FindWearer(CommonCharactersSettings.SkinData data) =>

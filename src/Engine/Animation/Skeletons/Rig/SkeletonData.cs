@@ -54,22 +54,6 @@ public sealed class SkeletonData : SkeletonClips, IAfterLoad
 
     public SkeletonClip? FindAnimation(string name) => clips.GetValueOrDefault(name);
 
-    /// <summary>
-    /// Makes the pictures of the resting pose in a skin, which a figure otherwise makes in the frame that first draws it,
-    /// and has the workers draw those that have no pixels. Pixels that nothing draws go again with other art out of view.
-    /// </summary>
-    public void PrepareSkin(string name)
-    {
-        if (FindSkin(name) is not { } skin)
-            return;
-
-        foreach (var slot in Slots)
-        {
-            if (slot.SetupAttachment is { } picture && skin.FindAttachment(slot, picture) is PictureAttachment { Sprite: var sprite })
-                Graphics.Current.Prepare(sprite);
-        }
-    }
-
     public SkeletonClip GetAnimation(string name) =>
         FindAnimation(name) ?? throw new ArgumentException($"The rig {AssetPath} has no animation '{name}'.");
 

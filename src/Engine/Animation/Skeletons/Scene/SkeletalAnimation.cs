@@ -87,9 +87,11 @@ public class SkeletalAnimation : Renderer, IAfterLoad
         var skin = HasRig ? string.IsNullOrEmpty(skinName) ? Data.DefaultSkin : Data.FindSkin(skinName) : null;
         foreach (var slot in skin is null ? [] : Data.Slots)
         {
-            if (slot.SetupAttachment is { } picture)
+            // A picture made earlier may have had its pixels dropped since, out of view.
+            if (slot.SetupAttachment is { } picture
+                && skin?.FindAttachment(slot, picture) is PictureAttachment { Sprite: var sprite })
             {
-                skin?.FindAttachment(slot, picture);
+                Graphics.Current.Prepare(sprite);
             }
         }
     }
