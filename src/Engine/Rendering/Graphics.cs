@@ -42,6 +42,7 @@ public sealed class Graphics : EngineSystem
     private int nextSweep;
     private float windowScale;
     private bool waitsForArt;
+    private bool isPictureChanging;
 
     public Graphics()
     {
@@ -221,19 +222,25 @@ public sealed class Graphics : EngineSystem
                 painter.Reveal();
                 return;
             case CoverKind.Picture:
-                painter.Conceal();
-                var isRepeated = DrawCameras(surface, runsPasses: true);
-                painter.Reveal();
-                if (isRepeated)
-                    return;
+                // While the picture changes from frame to frame, trying it concealed first would only draw everything twice.
+                if (!isPictureChanging)
+                {
+                    painter.Conceal();
+                    var isRepeated = DrawCameras(surface, runsPasses: true);
+                    painter.Reveal();
+                    if (isRepeated)
+                        return;
+                }
 
-                break;
+                isPictureChanging = !DrawCameras(surface, runsPasses: true);
+                return;
+            default:
+                DrawCameras(surface, runsPasses: true);
+                return;
         }
-
-        DrawCameras(surface, runsPasses: true);
     }
 
-    /// <returns>False if a pass had to be left out, having nothing to repeat while the painter was concealed.</returns>
+    /// <returns>True if every pass repeated its work, none having had to copy the screen; concealed, none can.</returns>
     private bool DrawCameras(SKSurface surface, bool runsPasses)
     {
         drawnOverlays.Clear();
@@ -242,13 +249,13 @@ public sealed class Graphics : EngineSystem
             painter.Clear(Color.Black);
         }
 
-        var isComplete = true;
+        var isRepeated = true;
         foreach (var camera in cameras)
         {
             if (!camera.IsOverlay)
             {
                 painter.Clear(camera.Background);
-                isComplete &= DrawCamera(camera, surface, runsPasses);
+                isRepeated &= DrawCamera(camera, surface, runsPasses);
             }
         }
 
@@ -256,17 +263,17 @@ public sealed class Graphics : EngineSystem
         {
             if (camera.IsOverlay && !drawnOverlays.Contains(camera))
             {
-                isComplete &= DrawCamera(camera, surface, runsPasses);
+                isRepeated &= DrawCamera(camera, surface, runsPasses);
             }
         }
 
-        return isComplete;
+        return isRepeated;
     }
 
     private bool DrawCamera(Camera camera, SKSurface surface, bool runsPasses)
     {
         Order.Draw(painter, camera);
-        var isComplete = true;
+        var isRepeated = true;
         foreach (var pass in camera.Passes)
         {
             if (!runsPasses || !pass.IsActive || !pass.HasWork)
@@ -276,11 +283,9 @@ public sealed class Graphics : EngineSystem
             if (pass.Repeat(painter, painter.Picture))
                 continue;
 
+            isRepeated = false;
             if (painter.IsConcealed)
-            {
-                isComplete = false;
                 continue;
-            }
 
             using var copy = surface.Snapshot(painter.Viewport);
             painter.UseScreen();
@@ -294,11 +299,11 @@ public sealed class Graphics : EngineSystem
             if (cameras.Contains(overlay) && !drawnOverlays.Contains(overlay))
             {
                 drawnOverlays.Add(overlay);
-                isComplete &= DrawCamera(overlay, surface, runsPasses);
+                isRepeated &= DrawCamera(overlay, surface, runsPasses);
             }
         }
 
-        return isComplete;
+        return isRepeated;
     }
 
     // The longest unseen goes first, and what was in view since the last sweep stays whatever the budget.
