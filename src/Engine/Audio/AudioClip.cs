@@ -59,5 +59,11 @@ public abstract class AudioClip : SettingsAsset
         return null;
     }
 
+    /// <summary>A stream for one play, for a clip that is made as it plays rather than held whole.</summary>
+    internal virtual SongStream? OpenStream() => null;
+
+    /// <summary>Makes what a play needs at once, on the calling thread.</summary>
+    internal virtual void MakeReady() => _ = Samples;
+
     protected abstract Samples Render();
 }

@@ -26,7 +26,7 @@ public sealed class AudioSystem : EngineSystem
     internal void Prepare(AudioClip clip)
     {
         if (Host.Find<IAudioSink>() is not null && !Runtime.Current.Options.IsHeadless)
-            preparation = preparation.ContinueWith(_ => clip.Samples, TaskScheduler.Default);
+            preparation = preparation.ContinueWith(_ => clip.MakeReady(), TaskScheduler.Default);
     }
 
     private void Tick()

@@ -35,7 +35,7 @@ public sealed class Mixer
                 MixBlock(frames.Slice(start, Math.Min(BlockFrames, frames.Length - start)), waitForClips);
             }
 
-            voices.RemoveAll(static voice => voice.HasEnded);
+            voices.RemoveAll(Ended);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class Mixer
                 voice.Skip(frames);
             }
 
-            voices.RemoveAll(static voice => voice.HasEnded);
+            voices.RemoveAll(Ended);
         }
     }
 
@@ -83,9 +83,14 @@ public sealed class Mixer
             {
                 voice.Skip(block.Length);
             }
+            else if (voice.Stream is { } stream)
+            {
+                if (!voice.AddTo(Output(voice, block), stream, waitForClips) && (voice.Time > 0 || voice.IsReleased))
+                    voice.Skip(block.Length);
+            }
             else if ((waitForClips ? voice.Clip.Samples : voice.Clip.Request()) is { } samples)
             {
-                voice.AddTo(voice.Settings.Group is { } group ? BusOf(group).Input(block.Length) : block, samples);
+                voice.AddTo(Output(voice, block), samples);
             }
             else if (voice.Time > 0 || voice.IsReleased)
             {
@@ -101,6 +106,17 @@ public sealed class Mixer
 
         Limit(block);
     }
+
+    private static bool Ended(Voice voice)
+    {
+        if (voice.HasEnded)
+            voice.Discard();
+
+        return voice.HasEnded;
+    }
+
+    private Span<Vector2> Output(Voice voice, Span<Vector2> block) =>
+        voice.Settings.Group is { } group ? BusOf(group).Input(block.Length) : block;
 
     private bool IsPlaying(AudioClip clip)
     {

@@ -58,7 +58,7 @@ public sealed unsafe class Samples
         return Vector2.Lerp(Frame(Math.Min(frame, Frames - 1)), next, (float)(position - frame));
     }
 
-    private static short Quantise(float value) => (short)MathF.Round(Math.Clamp(value, -1f, 1f) * short.MaxValue);
+    internal static short Quantise(float value) => (short)MathF.Round(Math.Clamp(value, -1f, 1f) * short.MaxValue);
 
     private Vector2 Frame(int frame) => new(this[frame, 0], this[frame, Channels - 1]);
 }

@@ -16,6 +16,9 @@ internal sealed class Voice(AudioClip clip, VoiceSettings settings, float startT
 
     public AudioClip Clip => clip;
 
+    /// <summary>For a clip made as it plays, this play's own stream of it.</summary>
+    public SongStream? Stream { get; } = clip.OpenStream();
+
     public VoiceSettings Settings { get; set; } = settings;
 
     /// <summary>Let go by its source: it fades out and ends.</summary>
@@ -53,7 +56,23 @@ internal sealed class Voice(AudioClip clip, VoiceSettings settings, float startT
         HasEnded |= IsReleased;
     }
 
-    public void AddTo(Span<Vector2> output, Samples samples)
+    public void AddTo(Span<Vector2> output, Samples samples) => AddTo(output, new WholeClip(samples));
+
+    /// <summary>Whether the stream holds what the next frames of output read, and if so adds them.</summary>
+    public bool AddTo(Span<Vector2> output, SongStream stream, bool wait)
+    {
+        if (!stream.Covers(position, output.Length * Speed, Settings.Loops, wait))
+            return false;
+
+        AddTo(output, new StreamedClip(stream));
+        return true;
+    }
+
+    /// <summary>Lets go of what the play holds.</summary>
+    public void Discard() => Stream?.Dispose();
+
+    private void AddTo<T>(Span<Vector2> output, T samples)
+        where T : struct, IFrames
     {
         var (target, speed, loops, isHeld) = (TargetGain, Speed, Settings.Loops, IsHeld);
         var limit = new Vector2(GainStep);
@@ -83,4 +102,20 @@ internal sealed class Voice(AudioClip clip, VoiceSettings settings, float startT
             HasEnded = true;
         }
     }
+}
+
+/// <summary>Where a voice reads its frames. A struct for each, so that the mixing loop is compiled for each.</summary>
+internal interface IFrames
+{
+    Vector2 At(double position, bool loops);
+}
+
+internal readonly struct WholeClip(Samples samples) : IFrames
+{
+    public Vector2 At(double position, bool loops) => samples.At(position, loops);
+}
+
+internal readonly struct StreamedClip(SongStream stream) : IFrames
+{
+    public Vector2 At(double position, bool loops) => stream.At(position, loops);
 }

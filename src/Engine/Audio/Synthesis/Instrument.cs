@@ -19,14 +19,24 @@ public sealed class Instrument : SettingsAsset, IAfterLoad
     /// <summary>Plays a note, or with none a drum's hit at the tones' own pitches.</summary>
     internal Scratch Play(int? note, float seconds)
     {
-        var pitch = note is { } number ? Note.Hertz(number) : 1;
-        var held = Math.Max(seconds + Ring, 0.03f);
-        var output = new Scratch(Synthesiser.Frames(Layers.Max(layer => layer.End + (layer.Time > 0 ? 0 : held))) + 1);
-        for (var i = 0; i < Layers.Length; i++)
-        {
-            Synthesiser.Add(output.Span, Layers[i], new Playing(i * 100, pitch, Held: held));
-        }
-
+        var output = new Scratch(Frames(seconds));
+        Play(output.Span, note, seconds);
         return output;
     }
+
+    /// <summary>The length of a note held that long, with its ring.</summary>
+    internal int Frames(float seconds) =>
+        Synthesiser.Frames(Layers.Max(layer => layer.End + (layer.Time > 0 ? 0 : Held(seconds)))) + 1;
+
+    /// <summary>Adds a note into silence as long as <see cref="Frames"/> answers.</summary>
+    internal void Play(Span<float> output, int? note, float seconds)
+    {
+        var pitch = note is { } number ? Note.Hertz(number) : 1;
+        for (var i = 0; i < Layers.Length; i++)
+        {
+            Synthesiser.Add(output, Layers[i], new Playing(i * 100, pitch, Held: Held(seconds)));
+        }
+    }
+
+    private float Held(float seconds) => Math.Max(seconds + Ring, 0.03f);
 }

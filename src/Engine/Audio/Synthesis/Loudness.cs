@@ -3,7 +3,7 @@ namespace Quillvane.Engine;
 /// <summary>Brings every synthesised clip to one level, so that a recipe's gains only balance its own layers.</summary>
 internal static class Loudness
 {
-    private const float MaxPeak = 0.89f;
+    public const float MaxPeak = 0.89f;
 
     /// <summary>
     /// Scales a signal so that its loudest stretch of that many samples has the given strength, if its peak allows.

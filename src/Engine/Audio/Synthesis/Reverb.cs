@@ -17,12 +17,15 @@ internal sealed class Reverb
     private readonly float[] damped;
     private int age;
 
-    private Reverb(int widening)
+    public Reverb(int widening = 0)
     {
         echoes = [.. EchoLengths.Select(length => new float[length + widening])];
         diffusers = [.. DiffuserLengths.Select(length => new float[length + widening])];
         damped = new float[echoes.Length];
     }
+
+    /// <summary>How much of a loop's end to hear before its start, so that the room rings on across the seam.</summary>
+    public static int LoopLead => Synthesiser.Frames(3 * Tail);
 
     /// <summary>Adds the room's answer to a signal. Rooms of different widening sound apart, for the two ears.</summary>
     public static void Add(Span<float> output, ReadOnlySpan<float> input, float amount, bool loops, int widening = 0)
@@ -31,16 +34,52 @@ internal sealed class Reverb
         if (loops)
         {
             // The room still rings from the end of the loop when it starts again.
-            foreach (var sample in input[Math.Max(0, input.Length - Synthesiser.Frames(3 * Tail))..])
-            {
-                room.Next(sample);
-            }
+            room.Hear(input[Math.Max(0, input.Length - LoopLead)..]);
         }
 
+        room.Add(output, input, amount);
+    }
+
+    /// <summary>Lets the room take in a signal without adding its answer anywhere.</summary>
+    public void Hear(ReadOnlySpan<float> input)
+    {
+        foreach (var sample in input)
+        {
+            Next(sample);
+        }
+    }
+
+    /// <summary>Adds the room's answer to the next stretch of a signal, where the last call left off.</summary>
+    public void Add(Span<float> output, ReadOnlySpan<float> input, float amount)
+    {
         for (var i = 0; i < input.Length; i++)
         {
-            output[i] += amount * room.Next(input[i]);
+            output[i] += amount * Next(input[i]);
         }
+    }
+
+    public Reverb Copy()
+    {
+        var copy = new Reverb(echoes[0].Length - EchoLengths[0]);
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    /// <summary>Rings as the other room does, from where it is.</summary>
+    public void CopyFrom(Reverb other)
+    {
+        for (var i = 0; i < echoes.Length; i++)
+        {
+            other.echoes[i].CopyTo(echoes[i], 0);
+        }
+
+        for (var i = 0; i < diffusers.Length; i++)
+        {
+            other.diffusers[i].CopyTo(diffusers[i], 0);
+        }
+
+        other.damped.CopyTo(damped, 0);
+        age = other.age;
     }
 
     private float Next(float input)

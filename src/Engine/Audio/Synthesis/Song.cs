@@ -17,6 +17,11 @@ public sealed class Song : AudioClip, IAfterLoad
 
     [Authored] private SongTrack[] tracks;
 
+    private readonly Lazy<SongScore> score;
+    private int isScoreRequested;
+
+    public Song() => score = new Lazy<SongScore>(() => new SongScore(this, Strength));
+
     public int Bars => chords.Count('|') + 1;
 
     public override float Length => Seconds(Bars);
@@ -33,6 +38,56 @@ public sealed class Song : AudioClip, IAfterLoad
         {
             track.Read(harmony);
         }
+    }
+
+    /// <summary>A song too short to measure its loudness a stretch at a time is made whole.</summary>
+    internal bool Streams => Frames >= SongScore.LoudnessWindow;
+
+    /// <summary>What it takes to make any stretch of the song alone, made on the calling thread if need be.</summary>
+    internal SongScore Score => score.Value;
+
+    internal override SongStream? OpenStream() => Streams ? new SongStream(this) : null;
+
+    internal override void MakeReady()
+    {
+        if (Streams)
+            _ = Score;
+        else
+            base.MakeReady();
+    }
+
+    /// <summary>The score if it is ready; otherwise null, and a worker starts on it.</summary>
+    internal SongScore? RequestScore()
+    {
+        if (score.IsValueCreated)
+            return score.Value;
+
+        if (Interlocked.Exchange(ref isScoreRequested, 1) == 0)
+            Task.Run(() => score.Value);
+
+        return null;
+    }
+
+    /// <summary>Each track's notes, grouped as <see cref="Render"/> plays them and with the gains it gives them.</summary>
+    internal List<ScoredNote> Arrange()
+    {
+        var (harmony, arranged) = (ReadChords(), new List<ScoredNote>());
+        foreach (var track in tracks)
+        {
+            var touch = new Hiss(1);
+            foreach (var alike in GroupAlike(track, harmony))
+            {
+                var sound = new NoteSound(track.Instrument, alike.Key.Pitch, alike.Key.Held);
+                foreach (var note in alike)
+                {
+                    var gain = track.Gain * note.Gain * (1 + (0.1f * touch.Next()));
+                    var (left, right) = (gain * MathF.Sqrt(1 - track.Pan), gain * MathF.Sqrt(1 + track.Pan));
+                    arranged.Add(new ScoredNote(sound, Synthesiser.Frames(Seconds(note.Start)), left, right, gain * track.Room));
+                }
+            }
+        }
+
+        return arranged;
     }
 
     protected override Samples Render()
@@ -57,8 +112,7 @@ public sealed class Song : AudioClip, IAfterLoad
     private void Perform(SongTrack track, Chord[][] harmony, Span<float> left, Span<float> right, Span<float> room)
     {
         var touch = new Hiss(1);
-        var notes = track.Read(harmony);
-        foreach (var alike in notes.GroupBy(note => (note.Pitch, Held: MathF.Round(Seconds(note.End) - Seconds(note.Start), 2))))
+        foreach (var alike in GroupAlike(track, harmony))
         {
             using var sound = track.Instrument.Play(alike.Key.Pitch, alike.Key.Held);
             foreach (var note in alike)
@@ -72,6 +126,9 @@ public sealed class Song : AudioClip, IAfterLoad
             }
         }
     }
+
+    private IEnumerable<IGrouping<(int? Pitch, float Held), SongNote>> GroupAlike(SongTrack track, Chord[][] harmony) =>
+        track.Read(harmony).GroupBy(note => (note.Pitch, Held: MathF.Round(Seconds(note.End) - Seconds(note.Start), 2)));
 
     private float Seconds(float bars)
     {

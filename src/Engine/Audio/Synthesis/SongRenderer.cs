@@ -1,0 +1,66 @@
+namespace Quillvane.Engine;
+
+/// <summary>Makes a song one chunk after another, at the level of the whole song's mix before it is brought to its level.</summary>
+internal sealed class SongRenderer : IDisposable
+{
+    private readonly SongScore score;
+    private readonly bool noteRooms;
+    private readonly Reverb leftRoom = SongScore.LeftRoom();
+    private readonly Reverb rightRoom = SongScore.RightRoom();
+    private readonly NoteSounds sounds = new();
+    private readonly float[] room = new float[SongScore.ChunkFrames];
+
+    /// <param name="score">The song.</param>
+    /// <param name="noteRooms">Whether to hand the score its rooms as they are reached, as the first pass through it does.</param>
+    public SongRenderer(SongScore score, bool noteRooms = false)
+    {
+        (this.score, this.noteRooms) = (score, noteRooms);
+        Seek(0);
+    }
+
+    /// <summary>The chunk that <see cref="Render"/> makes next.</summary>
+    public int Next { get; private set; }
+
+    public int Synthesised => sounds.Synthesised;
+
+    /// <summary>Goes back to the nearest noted rooms and runs on from there.</summary>
+    public void Seek(int chunk)
+    {
+        var (from, left, right) = score.RoomsBefore(chunk);
+        Next = from;
+        leftRoom.CopyFrom(left);
+        rightRoom.CopyFrom(right);
+        if (Next == chunk)
+            return;
+
+        var (ignoredLeft, ignoredRight) = (new float[SongScore.ChunkFrames], new float[SongScore.ChunkFrames]);
+        while (Next != chunk)
+            Render(ignoredLeft, ignoredRight);
+    }
+
+    /// <summary>Makes the next chunk, and answers its length; after the last chunk comes the first.</summary>
+    public int Render(Span<float> left, Span<float> right)
+    {
+        if (noteRooms)
+            score.NoteRooms(Next, leftRoom, rightRoom);
+
+        var length = score.ChunkLength(Next);
+        var l = left[..length];
+        var r = right[..length];
+        var wet = room.AsSpan(0, length);
+        var mark = sounds.Mark;
+        l.Clear();
+        r.Clear();
+        wet.Clear();
+        score.Mix(Next * SongScore.ChunkFrames, l, r, wet, sounds);
+        leftRoom.Add(l, wet, 1);
+        rightRoom.Add(r, wet, 1);
+        sounds.Trim(mark);
+        if (++Next == score.Chunks)
+            Seek(0);
+
+        return length;
+    }
+
+    public void Dispose() => sounds.Dispose();
+}
