@@ -14,8 +14,8 @@ internal sealed class SongScore
     /// <summary>How long a stretch the song's level is measured over, as a whole song is.</summary>
     public static readonly int LoudnessWindow = Synthesiser.Frames(2);
 
-    // The rooms are noted about every 4 s, so that a play that starts late catches up within that.
-    private const int ChunksBetweenRooms = 43;
+    // The rooms are noted about every 6 s, so that a play that starts late catches up within a tenth of a second.
+    private const int ChunksBetweenRooms = 65;
 
     private const int RightWidening = 29;
 
@@ -109,9 +109,12 @@ internal sealed class SongScore
     private float Measure(float strength)
     {
         var window = LoudnessWindow;
-        var lastLeft = new float[window];
-        var firstRight = new float[window];
-        var lastRight = new float[window];
+        using var lastLeftScratch = new Scratch(window);
+        using var firstRightScratch = new Scratch(window);
+        using var lastRightScratch = new Scratch(window);
+        var lastLeft = lastLeftScratch.Span;
+        var firstRight = firstRightScratch.Span;
+        var lastRight = lastRightScratch.Span;
         double energy = 0, loudest = 0, sinceWindow = 0, loudestSinceWindow = double.NegativeInfinity;
         var peak = 0f;
         using var renderer = new SongRenderer(this, noteRooms: true);
