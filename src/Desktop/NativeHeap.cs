@@ -7,8 +7,8 @@ internal static partial class NativeHeap
     private const int MappingThreshold = -3;
     private const int MostArenas = -8;
 
-    // Blocks from here up get pages of their own, which go back the moment they are freed. Below 64 KB a frame would map
-    // and unmap several blocks; at 256 KB, some 20 MB of the driver's freed blocks stayed with the process.
+    // Blocks from here up get pages of their own, which go back the moment they are freed. At 256 KB some 20 MB of the
+    // driver's freed blocks stayed with the process; at this size about three blocks a frame are mapped and unmapped.
     private const int MappedBlock = 64 * 1024;
 
     private static readonly TimeSpan BetweenTrims = TimeSpan.FromSeconds(2);
