@@ -140,6 +140,12 @@ public sealed class Graphics : EngineSystem
                 return false;
         }
 
+        return Makes(name);
+    }
+
+    /// <summary>Whether a pass that runs will publish a picture under this name in this frame.</summary>
+    internal bool Makes(string name)
+    {
         foreach (var camera in cameras)
         {
             foreach (var pass in camera.Passes)

@@ -100,7 +100,19 @@ internal sealed class CanvasStack : EngineSystem
                 (found, highest, coveringSheet) = (kind, rank, canvas);
         }
 
-        return found;
+        // A pass's picture shown above an opaque cover, fading or not, still has to be made, under the cover.
+        return found == CoverKind.Whole && IsPictureShownFrom(highest) ? CoverKind.Picture : found;
+    }
+
+    private bool IsPictureShownFrom(int rank)
+    {
+        foreach (var graphic in covers)
+        {
+            if (graphic is RawImage { ShowsPassPicture: true } && SheetOf(graphic, atFullStrength: false) is { } canvas && RankOf(canvas) >= rank)
+                return true;
+        }
+
+        return false;
     }
 
     private int RankOf(Canvas canvas)
@@ -114,15 +126,15 @@ internal sealed class CanvasStack : EngineSystem
         return -1;
     }
 
-    /// <summary>The canvas whose sheet draws the graphic, if the graphic is drawn at all and at full strength.</summary>
-    private Canvas? SheetOf(Graphic graphic)
+    /// <summary>The canvas whose sheet draws the graphic, if the graphic is drawn at all and, if asked, at full strength.</summary>
+    private Canvas? SheetOf(Graphic graphic, bool atFullStrength = true)
     {
         if (graphic.Find<Mask>() is { IsLive: true, ShowsGraphic: false })
             return null;
 
         for (var node = graphic.Transform; node is not null; node = node.Parent)
         {
-            if (node.Find<CanvasGroup>() is { } group && group.Alpha < 1)
+            if (node.Find<CanvasGroup>() is { } group && (atFullStrength ? group.Alpha < 1 : group.Alpha <= 0))
                 return null;
 
             if (node.Find<Canvas>() is { } canvas)
@@ -133,7 +145,7 @@ internal sealed class CanvasStack : EngineSystem
                 if (canvas.IsRoot || canvas.OverridesSorting)
                 {
                     var isShown = canvas.View is not { IsLive: false } && RankOf(canvas) >= 0;
-                    return isShown && OpacityAbove(node.Parent) ? canvas : null;
+                    return isShown && (!atFullStrength || OpacityAbove(node.Parent)) ? canvas : null;
                 }
             }
 

@@ -117,6 +117,22 @@ public sealed class DrawingTests : IDisposable
             Assert.Equal(4, mirror.Copies);
     }
 
+    [Fact]
+    public void AFadingPictureOverAnOpaqueScreenStillShowsWhatThePassMade()
+    {
+        Template.Parse("SpriteRenderer: { sprite: art/test#flag }").Instantiate();
+        camera.Passes.Add(new Mirror());
+        Template.Parse("Canvas: {}\nobjects: { wall: { rect: fill, Box: { color: '#00f' } } }").Instantiate();
+        var popup = Template.Parse("""
+            Canvas: { sortingOrder: 1 }
+            objects: { fade: { rect: fill, CanvasGroup: { alpha: 0.5 }, objects: { shown: { rect: fill, RawImage: { shared: mirror } } } } }
+            """).Instantiate();
+        AssertPixels("5,15=807 -5,5=007");
+
+        popup.FindInChildren<CanvasGroup>()!.Alpha = 1;
+        AssertPixels("5,15=f00 -5,5=000");
+    }
+
     [Theory]
     [InlineData("{ rect: fill, Box: { color: '#00f' } }", "0,0=00f -49,49=00f")]
     [InlineData("{ rect: fill, Box: { color: '#00f8' } }", "0,0=708")]

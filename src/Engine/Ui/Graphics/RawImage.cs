@@ -13,6 +13,9 @@ public sealed class RawImage : Graphic
     internal override CoverKind Cover =>
         Texture is null && shared is not null && Color.A >= 1 && Graphics.Current.Publishes(shared) ? CoverKind.Picture : CoverKind.None;
 
+    /// <summary>Whether it shows, at any strength, a picture that a pass will make in this frame.</summary>
+    internal bool ShowsPassPicture => Texture is null && shared is not null && Color.A > 0 && Graphics.Current.Makes(shared);
+
     protected internal override void OnEnabled()
     {
         SharedTextures.Current.AddReader(shared, 1);
