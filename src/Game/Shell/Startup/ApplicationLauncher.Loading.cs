@@ -86,10 +86,11 @@ public sealed partial class ApplicationLauncher
             ContentStorage.Links.TemplateByType(CommonTemplateType.CustomDevContent)?.Instantiate();
         AdvertisingManager.Instance.CreateInactivityTimer(() => LoaderHidden);
         loaderScreen.SetProgress(97);
-        if (!Runtime.Current.Options.IsHeadless)
-            StartRoutine(RehearseViews());
+        var rehearsal = Runtime.Current.Options.IsHeadless ? null : StartRoutine(RehearseViews());
 
+        // The second is game time, which slow frames stretch: the loader stays until the rehearsal has had its frames.
         yield return Wait.Seconds(1);
+        yield return rehearsal;
 
         // The loader still covers the view: the first screen's show would go unseen and only keep the player waiting.
         var screens = CachedServices.UiManager.ScreenManager;
