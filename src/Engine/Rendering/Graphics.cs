@@ -158,15 +158,18 @@ public sealed class Graphics : EngineSystem
         return false;
     }
 
-    /// <summary>Starts rasterising a sprite that was just loaded, if frames are being shown.</summary>
-    internal void Prepare(Sprite sprite)
+    /// <summary>Starts rasterising a sprite that was just loaded, or whose pixels were dropped, if frames are being shown.</summary>
+    /// <returns>Whether the sprite went to the workers.</returns>
+    internal bool Prepare(Sprite sprite)
     {
-        if (windowScale > 0 && !waitsForArt && rasterised.Add(sprite.Rasters))
-        {
-            sprite.Rasters.Prepare(windowScale, ArtFormat);
-            if (gpu is not null)
-                toUpload.Enqueue((sprite.Rasters, Time.Frame));
-        }
+        if (windowScale <= 0 || waitsForArt || !rasterised.Add(sprite.Rasters))
+            return false;
+
+        sprite.Rasters.Prepare(windowScale, ArtFormat);
+        if (gpu is not null)
+            toUpload.Enqueue((sprite.Rasters, Time.Frame));
+
+        return true;
     }
 
     /// <summary>False for a sprite that a worker has still to parse, when this frame has no time left to.</summary>

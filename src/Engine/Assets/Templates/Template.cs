@@ -16,6 +16,9 @@ public class Template : IEquatable<Template>
     /// <summary>An instance outside the scene that never wakes, for reading authored values. Don't change it.</summary>
     public SceneObject Prototype => source.Prototype ??= Build();
 
+    /// <summary>Whether <see cref="Prototype"/> has been built already.</summary>
+    public bool HasPrototype => source.Prototype is not null;
+
     private ObjectPlan Plan => source.Plan ??= ObjectPlan.Read(Name, source.Node);
 
     /// <summary>A template that is no content file.</summary>

@@ -9,9 +9,6 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
     where TAnimationsContainer : CharacterSimpleGameplayAnimationsContainer
     where TSkeletonContainer : SkeletonContainer
 {
-    /// <summary>The figures in their looks that <see cref="PrepareFigure"/> has seen to.</summary>
-    private static readonly HashSet<(Template Figure, HumanCharacterType Look)> PreparedFigures = [];
-
     [Authored] private Transform skeletonContainerRoot;
     [Authored] private CharacterLookSide initialLookSide = CharacterLookSide.Right;
     [Authored] private LayerId aliveBonesLayer;
@@ -124,18 +121,13 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
     /// Does ahead, on a sleeping instance such as a stage's prototype, the slow part of what initialisation does first:
     /// builds the figure's template, which reads its rig, and has the workers draw the pictures of its first pose.
     /// </summary>
-    /// <returns>False when this figure in this look was prepared before, and there was nothing to do.</returns>
+    /// <returns>False when the template was built and its pictures were made already, and there was nothing to do.</returns>
     public bool PrepareFigure()
     {
         var type = CharacterType();
         var figure = SelectSkeletonContainer(CharactersInfosContainer.Current.GetCharacterInfo(type));
-        if (!PreparedFigures.Add((figure, type)))
-        {
-            return false;
-        }
-
-        figure.Prototype.PrepareDress(type);
-        return true;
+        var isBuiltNow = !figure.HasPrototype;
+        return figure.Prototype.PrepareDress(type) | isBuiltNow;
     }
 
     public override void Initialize()

@@ -83,7 +83,8 @@ public class SkeletonContainer : Component, IAfterLoad, IInitializable, IDeiniti
     }
 
     /// <summary>Sends to the workers the pictures of the first pose that <see cref="Dress"/> would show.</summary>
-    public void PrepareDress(HumanCharacterType type) =>
+    /// <returns>Whether any had to be sent.</returns>
+    public bool PrepareDress(HumanCharacterType type) =>
         SkeletalAnimation.PrepareArt(CommonCharactersSettings.Current.GetSkin(type));
 
     /// <summary>Puts on the skin that the settings give for a look; without one the template's own stays.</summary>

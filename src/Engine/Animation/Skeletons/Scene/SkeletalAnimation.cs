@@ -81,8 +81,10 @@ public class SkeletalAnimation : Renderer, IAfterLoad
     /// Sends to the workers the pictures of the setup pose in a skin, by default the one it starts in, so that its first draw
     /// finds them made. It changes nothing, so it serves on a prototype.
     /// </summary>
-    public void PrepareArt(string? skinName = null)
+    /// <returns>Whether any picture went to the workers: none does that is made already.</returns>
+    public bool PrepareArt(string? skinName = null)
     {
+        var isSent = false;
         skinName ??= InitialSkin;
         var skin = HasRig ? string.IsNullOrEmpty(skinName) ? Data.DefaultSkin : Data.FindSkin(skinName) : null;
         foreach (var slot in skin is null ? [] : Data.Slots)
@@ -91,9 +93,11 @@ public class SkeletalAnimation : Renderer, IAfterLoad
             if (slot.SetupAttachment is { } picture
                 && skin?.FindAttachment(slot, picture) is PictureAttachment { Sprite: var sprite })
             {
-                Graphics.Current.Prepare(sprite);
+                isSent |= Graphics.Current.Prepare(sprite);
             }
         }
+
+        return isSent;
     }
 
     /// <summary>Advances the animations and poses the skeleton. Zero seconds applies what was just changed.</summary>
