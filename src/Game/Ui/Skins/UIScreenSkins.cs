@@ -79,7 +79,7 @@ public sealed class UIScreenSkins : UiScreen
 
     /// <summary>The skins of the cards that a show puts in view. Readable on the prototype, as wide as the screen.</summary>
     public IEnumerable<HumanCharacterType> FirstCards =>
-        Progress.GetOpenedAndUnavailableCharacterSkins().Take(CardsInView(Screen.Size.X / Canvas.ScaleFactor));
+        Progress.GetOpenedAndUnavailableCharacterSkins().Take(CardsInView());
 
     /// <summary>Readies the pictures of a skin's card, which would otherwise be made in the frame that first draws it.</summary>
     public void PrepareCard(HumanCharacterType skin) => cardTemplate.Prototype.SkinView.PrepareArt(skin);
@@ -91,7 +91,7 @@ public sealed class UIScreenSkins : UiScreen
         var skins = Progress.GetOpenedAndUnavailableCharacterSkins();
         cardCount = skins.Length;
         Array.ForEach(skins, unbuiltCards.Enqueue);
-        CreateNextCards(CardsInView(content.Transform.Parent?.Find<RectTransform>()?.Rect.Width ?? 0));
+        CreateNextCards(CardsInView());
         if (unbuiltCards.Count > 0)
             cardsRoutine = StartRoutine(CreateRemainingCards());
     }
@@ -125,8 +125,10 @@ public sealed class UIScreenSkins : UiScreen
     }
 
     /// <summary>The cards in a view of this width, and the column that scrolls in next.</summary>
-    private int CardsInView(float width)
+    // Worked out from the screen's width, which the gallery's viewport never exceeds and which is known before any layout.
+    private int CardsInView()
     {
+        var width = Screen.Size.X / Canvas.ScaleFactor;
         var grid = content.Find<GridLayout>();
         var step = (grid?.Cell.X ?? 0) + (grid?.Spacing.X ?? 0);
         var columns = step > 0 ? (int)MathF.Ceiling(width / step) + 1 : 1;
