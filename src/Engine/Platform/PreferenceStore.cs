@@ -80,6 +80,7 @@ internal sealed class PreferenceStore : EngineSystem
         lock (gate)
         {
             values.Clear();
+            warnedKeys.Clear();
             hasChanges = true;
         }
     }

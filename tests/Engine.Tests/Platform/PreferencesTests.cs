@@ -29,12 +29,16 @@ public sealed class PreferencesTests : IDisposable
             (Preferences.GetInt("name", -1), Preferences.GetInt("share", -1), Preferences.GetString("coins", "none"),
                 Preferences.GetInt("missing", 3)));
 
-        // The player's value is lost, so the log names the key, once however often it is read.
+        // The player's value is lost, so the log names the key, once however often it is read, and again once all was cleared.
         _ = Preferences.GetFloat("name");
+        Preferences.DeleteAll();
+        Preferences.SetString("name", "again");
+        _ = Preferences.GetInt("name");
         Assert.Equal(
             ["The saved value of 'name' is not a whole number, so its default is used.",
                 "The saved value of 'share' is not a whole number, so its default is used.",
-                "The saved value of 'coins' is not a text, so its default is used."],
+                "The saved value of 'coins' is not a text, so its default is used.",
+                "The saved value of 'name' is not a whole number, so its default is used."],
             second.LogEntries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message));
     }
 
