@@ -4,7 +4,8 @@ namespace Quillvane.Engine;
 public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioSource> sounding = [];
-    private Task preparation = Task.CompletedTask;
+    private readonly Task[] preparations = [Task.CompletedTask, Task.CompletedTask];
+    private int nextPreparation;
     private Hiss jitter = new(1);
     private double pendingFrames;
 
@@ -22,11 +23,14 @@ public sealed class AudioSystem : EngineSystem
 
     internal float NextPitchJitter(AudioClip clip) => Note.Ratio(clip.PitchJitter * jitter.Next());
 
-    // One clip at a time, so that a long list of them takes a single core from the game.
+    // Two clips at a time, so that a long list of them takes two cores from the game and is done soon after the launch.
     internal void Prepare(AudioClip clip)
     {
         if (Host.Find<IAudioSink>() is not null && !Runtime.Current.Options.IsHeadless)
-            preparation = preparation.ContinueWith(_ => clip.MakeReady(), TaskScheduler.Default);
+        {
+            var lane = nextPreparation++ % preparations.Length;
+            preparations[lane] = preparations[lane].ContinueWith(_ => clip.MakeReady(), TaskScheduler.Default);
+        }
     }
 
     private void Tick()
