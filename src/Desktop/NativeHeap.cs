@@ -7,9 +7,9 @@ internal static partial class NativeHeap
     private const int MappingThreshold = -3;
     private const int MostArenas = -8;
 
-    // Blocks from here up get pages of their own, which go back the moment they are freed. At 256 KB some 20 MB of the
-    // driver's freed blocks stayed with the process; at this size about three blocks a frame are mapped and unmapped.
-    private const int MappedBlock = 64 * 1024;
+    // Blocks from here up get pages of their own, which go back the moment they are freed. At 64 KB the driver's blocks
+    // of every frame were mapped and unmapped, and a drawn frame took half as long again.
+    private const int MappedBlock = 256 * 1024;
 
     private static readonly TimeSpan BetweenTrims = TimeSpan.FromSeconds(2);
 
