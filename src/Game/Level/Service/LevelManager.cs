@@ -149,6 +149,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         {
             chains.Remove(id);
             callback?.Invoke();
+            // Each build goes through all the stages preloaded so far, so one still going would only repeat this one.
+            building?.Stop();
             building = StartRoutine(BuildPreloaded());
         });
     }
