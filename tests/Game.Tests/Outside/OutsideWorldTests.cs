@@ -144,7 +144,9 @@ public sealed class OutsideWorldTests
         // The listener would have noticed.
         using var server = new LoopbackServer(_ => new LoopbackReply());
         using var probe = new System.Net.Sockets.TcpClient("127.0.0.1", new Uri(server.Url).Port);
-        Assert.True(sockets.HasSeenTraffic);
+
+        // Events can reach the listener from another thread, a moment after the connection.
+        Assert.True(SpinWait.SpinUntil(() => sockets.HasSeenTraffic, TimeSpan.FromSeconds(5)));
     }
 
     private static double Coins => CachedServices.StatisticsManager.SoftCurrency;
@@ -157,7 +159,9 @@ public sealed class OutsideWorldTests
 
     private sealed class SocketListener : EventListener
     {
-        public bool HasSeenTraffic { get; private set; }
+        private volatile bool hasSeenTraffic;
+
+        public bool HasSeenTraffic => hasSeenTraffic;
 
         protected override void OnEventSourceCreated(EventSource eventSource)
         {
@@ -166,6 +170,6 @@ public sealed class OutsideWorldTests
         }
 
         protected override void OnEventWritten(EventWrittenEventArgs eventData) =>
-            HasSeenTraffic |= eventData.EventName is "ConnectStart" or "RequestStart" or "ResolutionStart";
+            hasSeenTraffic |= eventData.EventName is "ConnectStart" or "RequestStart" or "ResolutionStart";
     }
 }
