@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Quillvane.Engine;
 
@@ -37,6 +38,9 @@ public sealed class Runtime : IDisposable
     public bool IsMainThread => mainThread.IsCurrentThread;
 
     internal FrameClock FrameClock { get; } = new();
+
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameProfile Profile { get; } = new();
 
     internal Random Random { get; }
 
@@ -92,7 +96,10 @@ public sealed class Runtime : IDisposable
     {
         using var scope = EnterMainThread();
         FrameClock.BeginFrame(realDelta);
+        Profile.Clear();
+        var drained = Stopwatch.GetTimestamp();
         mainThread.Drain();
+        Profile.Note(mainThread, FramePhase.Input, Stopwatch.GetTimestamp() - drained);
         Run(FramePhase.Input, FramePhase.Input);
         while (FrameClock.BeginStep())
         {
@@ -128,7 +135,11 @@ public sealed class Runtime : IDisposable
         {
             var callbacks = phases[(int)phase];
             for (var i = 0; i < callbacks.Count; i++)
+            {
+                var started = Stopwatch.GetTimestamp();
                 Guard(callbacks[i]);
+                Profile.Note(callbacks[i], phase, Stopwatch.GetTimestamp() - started);
+            }
         }
     }
 }

@@ -81,6 +81,21 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(3, calls.Count(call => call == "late"));
     }
 
+    [Fact]
+    public void TheProfileNamesTheLastFramesSlowestCallbacks()
+    {
+        Runtime.Current.On(FramePhase.LateUpdate, SlowCallback);
+        Runtime.Current.Post(() => Thread.Sleep(10));
+        host.RunFrames();
+
+        var slowest = Runtime.Current.Profile.Slowest().ToList();
+        Assert.Equal(["LateUpdate SceneTests.SlowCallback", "Input posted actions"], slowest.Take(2).Select(entry => entry.Name));
+        Assert.InRange(slowest[0].Milliseconds, 20, 1000);
+        Assert.InRange(slowest[1].Milliseconds, 10, slowest[0].Milliseconds);
+
+        static void SlowCallback() => Thread.Sleep(20);
+    }
+
     [Theory]
     [InlineData(2, 2, false)]
     [InlineData(-2, 2, false)]

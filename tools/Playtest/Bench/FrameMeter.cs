@@ -3,11 +3,15 @@ using System.Diagnostics;
 namespace Quillvane.Playtest;
 
 /// <summary>What one frame cost the main thread. Times are in milliseconds.</summary>
-internal readonly record struct FrameCost(double Time, double SolverTime, long Bytes, int FullCollections);
+/// <param name="Slowest">For a slow frame, its slowest callbacks.</param>
+internal readonly record struct FrameCost(double Time, double SolverTime, long Bytes, int FullCollections, string? Slowest = null);
 
 /// <summary>Measures a host's frames, and nothing that the player's stand-in does between them.</summary>
 internal sealed class FrameMeter
 {
+    /// <summary>A frame slower than this keeps the names of its slowest callbacks.</summary>
+    private const double SlowFrame = 25;
+
     private List<FrameCost>? frames;
     private long startTime;
     private long startBytes;
@@ -36,7 +40,10 @@ internal sealed class FrameMeter
         var time = Stopwatch.GetElapsedTime(startTime).TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         var collections = GC.CollectionCount(GC.MaxGeneration);
-        frames?.Add(new FrameCost(time, Physics2D.SolverTime.TotalMilliseconds, bytes, collections - startCollections));
+        var slowest = time > SlowFrame && frames is not null
+            ? string.Join(", ", Runtime.Current.Profile.Slowest().Select(entry => $"{entry.Name} {entry.Milliseconds:0.0}"))
+            : null;
+        frames?.Add(new FrameCost(time, Physics2D.SolverTime.TotalMilliseconds, bytes, collections - startCollections, slowest));
         startCollections = collections;
     }
 }

@@ -70,12 +70,18 @@ internal static class WindowBench
         Figure.Print("drawn frame, 99th percentile", frames.Percentile(99), FrameLimit, "ms");
     }
 
-    private static void PrintWorst(string moment, List<FrameCost> frames) => Figure.Print(
-        $"worst frame at {moment}",
-        frames.Percentile(100),
-        WorstLimit,
-        "ms",
-        $"{frames.Count(frame => frame.Time > WorstLimit)} of {frames.Count} over, median {frames.Percentile(50):0.0} ms");
+    private static void PrintWorst(string moment, List<FrameCost> frames)
+    {
+        var worst = frames.MaxBy(frame => frame.Time);
+        Figure.Print(
+            $"worst frame at {moment}",
+            worst.Time,
+            WorstLimit,
+            "ms",
+            $"{frames.Count(frame => frame.Time > WorstLimit)} of {frames.Count} over, median {frames.Percentile(50):0.0} ms");
+        if (worst.Time > WorstLimit && worst.Slowest is not null)
+            Console.WriteLine($"    its slowest: {worst.Slowest}");
+    }
 
     private static void PrintAllocation(List<FrameCost> frames, FormattableString? remark = null) =>
         Figure.Print("allocation in a steady frame", frames.Average(frame => frame.Bytes), BytesLimit, "B", remark);
