@@ -15,6 +15,12 @@ internal sealed class ShaderWarmUp
     /// <summary>A tilted sprite has smooth edges, which take shaders of their own.</summary>
     private static readonly Matrix3x2 Tilt = Matrix3x2.CreateRotation(MathF.PI / 6, Area.Center);
 
+    /// <summary>
+    /// A tilted sprite that is also stretched, as a figure's limbs are, loses its right angles, and its smooth edges are
+    /// then bounded by other shaders again.
+    /// </summary>
+    private static readonly Matrix3x2 Skew = Tilt * Matrix3x2.CreateScale(1, 0.8f, Area.Center);
+
     private static readonly Shading[] Shadings =
     [
         Shading.Plain,
@@ -63,6 +69,10 @@ internal sealed class ShaderWarmUp
             painter.DrawImage(image, Area, shading);
             yield return null;
             painter.Transform = Tilt;
+            painter.DrawImage(image, Area, shading, isSmooth: true);
+            painter.Transform = Matrix3x2.Identity;
+            yield return null;
+            painter.Transform = Skew;
             painter.DrawImage(image, Area, shading, isSmooth: true);
             painter.Transform = Matrix3x2.Identity;
             yield return null;
