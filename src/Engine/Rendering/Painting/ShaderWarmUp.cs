@@ -21,6 +21,13 @@ internal sealed class ShaderWarmUp
     /// </summary>
     private static readonly Matrix3x2 Skew = Tilt * Matrix3x2.CreateScale(1, 0.8f, Area.Center);
 
+    /// <summary>
+    /// A mesh turned by however little is placed by other shaders than one that is only moved and scaled, and meshes placed
+    /// apart that are drawn one after another, which are joined, by others again.
+    /// </summary>
+    private static readonly (Matrix3x2 Turn, int Copies)[] MeshPlacings =
+        [(Matrix3x2.Identity, 1), (Tilt, 1), (Matrix3x2.Identity, 2)];
+
     private static readonly Shading[] Shadings =
     [
         Shading.Plain,
@@ -30,6 +37,7 @@ internal sealed class ShaderWarmUp
         new(Color.White, BlendMode.Additive),
         new(new Color(1, 0.5f, 0.5f, 0.5f), BlendMode.Additive),
         new(Color.White, Grey: 1),
+        new(Color.White.WithAlpha(0.5f), Grey: 1),
     ];
 
     private IEnumerator? steps;
@@ -77,10 +85,25 @@ internal sealed class ShaderWarmUp
             painter.Transform = Matrix3x2.Identity;
             yield return null;
 
-            painter.DrawMesh(mesh, image, shading);
-            yield return null;
-            painter.DrawMesh(mesh, sprite: null, shading);
-            yield return null;
+            foreach (var (turn, copies) in MeshPlacings)
+            {
+                for (var i = 0; i < copies; i++)
+                {
+                    painter.Transform = turn * Matrix3x2.CreateTranslation(i, 0);
+                    painter.DrawMesh(mesh, image, shading);
+                }
+
+                painter.Transform = Matrix3x2.Identity;
+                yield return null;
+                for (var i = 0; i < copies; i++)
+                {
+                    painter.Transform = turn * Matrix3x2.CreateTranslation(i, 0);
+                    painter.DrawMesh(mesh, sprite: null, shading);
+                }
+
+                painter.Transform = Matrix3x2.Identity;
+                yield return null;
+            }
         }
 
         foreach (var _ in Copies(painter, mesh, gpu))
