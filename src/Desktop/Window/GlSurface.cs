@@ -8,7 +8,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private const int StencilBits = 8;
 
     /// <summary>For glyphs, layers and buffers. The sprites are not counted: the engine has its own budget for them.</summary>
-    private const long CacheBytes = 16 << 20;
+    /// <remarks>Some 6.5 MB are in use at rest, and up to 9 MB while a popup comes or goes. At 16 MB it stayed full.</remarks>
+    private const long CacheBytes = 10 << 20;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
