@@ -116,9 +116,10 @@ public sealed partial class ApplicationLauncher
 
     /// <summary>
     /// Uses the loader's last second to build each view's prototype, and the hero's figure, which loads their art and all
-    /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, the
-    /// making of the wheel's rewards, the shops' draws by price, whose code is compiled at its first run, and the pictures
-    /// of the skins that the gallery first shows.
+    /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, and the
+    /// offers' screens, each of which would add 2 to 5 ms and half a megabyte to the frame that first shows it, an offer's
+    /// being a frame that also draws a whole new screen; the making of the wheel's rewards, the shops' draws by price,
+    /// whose code is compiled at its first run, and the pictures of the skins that the gallery first shows.
     /// </summary>
     private static IEnumerator RehearseViews()
     {
@@ -133,6 +134,15 @@ public sealed partial class ApplicationLauncher
 
         yield return null;
         ui.InitScreenById(UiScreenType.Builder, setActive: false);
+        foreach (var offer in Enum.GetValues<ProposalType>())
+        {
+            if (CachedServices.ProposalService.GetController(offer) is ScreenProposalController { ScreenType: var screen })
+            {
+                yield return null;
+                ui.InitScreenById(screen, setActive: false);
+            }
+        }
+
         yield return null;
         ProposalLuckyWheelController.Rehearse();
         yield return null;
