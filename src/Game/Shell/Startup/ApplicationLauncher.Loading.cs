@@ -118,8 +118,9 @@ public sealed partial class ApplicationLauncher
     /// Uses the loader's last second to build each view's prototype, and the hero's figure, which loads their art and all
     /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, and the
     /// offers' screens, each of which would add 2 to 5 ms and half a megabyte to the frame that first shows it, an offer's
-    /// being a frame that also draws a whole new screen; the making of the wheel's rewards, the shops' draws by price,
-    /// whose code is compiled at its first run, and the pictures of the skins that the gallery first shows.
+    /// being a frame that also draws a whole new screen; the making and saving of the wheel's rewards, the draws by price,
+    /// those of the shops' rewards too, whose code is compiled at its first run, and the pictures of the skins that the
+    /// gallery first shows.
     /// </summary>
     private static IEnumerator RehearseViews()
     {
@@ -149,6 +150,9 @@ public sealed partial class ApplicationLauncher
         var prices = ContentStorage.Configs.ContentPriceSettings;
         BalanceTiers.Rehearse(prices.CharacterSkins);
         BalanceTiers.Rehearse(prices.BuilderObjects);
+        var shops = ContentStorage.Configs.ProposalShopSettings;
+        ProposalShopBaseController.Rehearse(shops.Data);
+        ProposalShopBaseController.Rehearse(shops.PremiumData);
 
         var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])

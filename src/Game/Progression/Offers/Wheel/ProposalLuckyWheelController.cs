@@ -57,14 +57,20 @@ public sealed class ProposalLuckyWheelController : ProposalController
     }
 
     /// <summary>
-    /// Asks each sector of the next wheel whether it has a reward. That changes nothing, but it leaves compiled the code
-    /// that makes rewards, which the first wheel would otherwise wait for in the frame that shows it.
+    /// Asks each sector of the next wheel whether it has a reward, and writes a wheel as a save would, without keeping it.
+    /// That changes nothing, but it leaves ready the code that makes and saves rewards, which the first wheel would
+    /// otherwise wait for in the frame that shows it.
     /// </summary>
     public static void Rehearse()
     {
         var rule = new DistinctContentRewardRule();
         foreach (var segment in Preset.Segments)
+        {
             _ = segment.Reward.IsAvailable(rule);
+            IRehearsedReward.RehearseAll(segment.Reward);
+        }
+
+        SavedWheel.Rehearse();
     }
 
     /// <summary>Draws one of <see cref="CurrentRewards"/> that can still be given; null when none can.</summary>

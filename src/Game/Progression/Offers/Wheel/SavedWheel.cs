@@ -17,12 +17,13 @@ internal static class SavedWheel
     private const string SkinTag = "Quillvane.Data.Rewards.CharacterSkinReward, Quillvane.Game";
     private const string DecorationTag = "Quillvane.Data.Rewards.BuilderObjectReward, Quillvane.Game";
 
-    public static void Save(SegmentsState state)
-    {
-        var rewards = new JObject { [TagKey] = ListTag, [ItemsKey] = new JArray(state.Rewards.Select(Write)) };
-        var saved = new JObject { [TagKey] = StateTag, ["Rewards"] = rewards, ["Order"] = state.Order };
-        CustomPlayerPrefs.SetString(GamePrefs.ProposalLWRewards, saved.ToString(Formatting.None));
-    }
+    public static void Save(SegmentsState state) => CustomPlayerPrefs.SetString(GamePrefs.ProposalLWRewards, Write(state));
+
+    /// <summary>
+    /// Writes a wheel and forgets it. The first wheel's save otherwise spends a millisecond of the frame that shows it on
+    /// readying the writer.
+    /// </summary>
+    public static void Rehearse() => _ = Write(new SegmentsState([new CurrencyReward(CurrencyType.Soft, 0), null], order: 0));
 
     /// <summary>Null when there is none, or it is damaged.</summary>
     public static SegmentsState? Load()
@@ -37,6 +38,13 @@ internal static class SavedWheel
             Log.Warning($"The saved lucky wheel is damaged, so a new one is made: {exception.Message}");
             return null;
         }
+    }
+
+    private static string Write(SegmentsState state)
+    {
+        var rewards = new JObject { [TagKey] = ListTag, [ItemsKey] = new JArray(state.Rewards.Select(Write)) };
+        var saved = new JObject { [TagKey] = StateTag, ["Rewards"] = rewards, ["Order"] = state.Order };
+        return saved.ToString(Formatting.None);
     }
 
     // Written member by member: serialising objects would cost the first wheel some milliseconds of reflection.

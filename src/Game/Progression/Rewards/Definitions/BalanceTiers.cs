@@ -40,6 +40,22 @@ public sealed class BalanceTiers : List<BalanceTiers.Tier>
         _ = new WeightedRandom<List<T>>(Split(catalogue.GetContentByTier(0), catalogue, tier), seed: 1).GetRandom();
     }
 
+    /// <summary>
+    /// Splits a source as <see cref="DrawGroup{T}"/> does, draws from it on a random of its own and reads the group drawn.
+    /// A source that is made as an offer makes it runs code of its own on being read again, which the runtime also
+    /// compiles at its first use.
+    /// </summary>
+    public void RehearseDraw<T>(IEnumerable<T> source, ContentData<T> catalogue, int balance) where T : struct, Enum
+    {
+        if (GetTier(balance) is not { } tier)
+            return;
+
+        IEnumerable<T> drawn = new WeightedRandom<List<T>>(Split(source, catalogue, tier), seed: 1).GetRandom() ?? [];
+        foreach (var _ in drawn)
+        {
+        }
+    }
+
     /// <summary>Logs the table and one sample draw, for whoever tunes it.</summary>
     public void Describe<T>(ContentData<T> catalogue, int balance) where T : struct, Enum
     {

@@ -1,8 +1,10 @@
 namespace Quillvane.Progression;
 
 /// <summary>Any one thing of its sets that the player does not own yet.</summary>
-public abstract class RandomContentRewardData<TContent, TSet> : RewardData where TContent : struct, Enum
+public abstract class RandomContentRewardData<TContent, TSet> : RewardData, IRehearsedReward where TContent : struct, Enum
 {
+    private static readonly ContentRewardRule Nothing = new RefusingRule();
+
     [Authored] private TSet[] includeSets = [];
     [Authored] private TSet[] excludeSets = [];
 
@@ -21,7 +23,13 @@ public abstract class RandomContentRewardData<TContent, TSet> : RewardData where
         return available is [_, ..] ? Rng.Pick(available) : null;
     }
 
-    public virtual IEnumerable<TContent> GetAvailable(IRewardRule? rule)
+    /// <summary>Makes a reward under a rule that lets nothing through, so that no random number is drawn.</summary>
+    public virtual void Rehearse() => _ = Create(Nothing);
+
+    public virtual IEnumerable<TContent> GetAvailable(IRewardRule? rule) => GetUnowned(rule);
+
+    /// <summary>What its sets hold that the player does not own and the rule lets through.</summary>
+    protected IEnumerable<TContent> GetUnowned(IRewardRule? rule)
     {
         var excluded = excludeSets.SelectMany(ContentOf).Concat(Opened).Append(default);
         var available = includeSets.SelectMany(ContentOf).Except(excluded);
@@ -31,6 +39,11 @@ public abstract class RandomContentRewardData<TContent, TSet> : RewardData where
     protected abstract IEnumerable<TContent> ContentOf(TSet contentSet);
 
     protected abstract Reward ToReward(TContent content);
+
+    private sealed class RefusingRule : ContentRewardRule
+    {
+        public override bool IsContentPassed(object? obj) => false;
+    }
 }
 
 public class RandomCharacterSkinRewardData : RandomContentRewardData<HumanCharacterType, ICharacterSkinsSet>

@@ -8,6 +8,25 @@ public interface IRewardFactory
     Reward? Create(IRewardRule? rule = null);
 }
 
+/// <summary>
+/// A reward definition that can go through its choice ahead of time, choosing nothing and changing nothing. That leaves
+/// compiled the code that the runtime would otherwise compile in the frame of the first offer to make such a reward.
+/// </summary>
+public interface IRehearsedReward
+{
+    void Rehearse();
+
+    /// <summary>Rehearses each definition in a tree of them.</summary>
+    static void RehearseAll(IRewardFactory? factory)
+    {
+        if (factory is IRehearsedReward rehearsed)
+            rehearsed.Rehearse();
+
+        foreach (var part in (factory as ICompositeRewardData)?.Rewards ?? [])
+            RehearseAll(part);
+    }
+}
+
 /// <summary>A reward definition that is written inside a settings file.</summary>
 public abstract class RewardData : IRewardFactory
 {
@@ -22,9 +41,11 @@ public abstract class RewardData : IRewardFactory
 }
 
 /// <summary>A reward definition with a file of its own, for several settings to share.</summary>
-public sealed class RewardDataContainer : SettingsAsset, IRewardFactory
+public sealed class RewardDataContainer : SettingsAsset, IRewardFactory, ICompositeRewardData
 {
     [Authored] private IRewardFactory reward;
+
+    public IReadOnlyList<IRewardFactory> Rewards => [reward];
 
     public bool IsAvailable(IRewardRule? rule = null) => reward.IsAvailable(rule);
 
