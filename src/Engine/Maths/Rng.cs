@@ -17,4 +17,21 @@ public static class Rng
         max >= min ? Runtime.Current.Random.Next(min, max) : Runtime.Current.Random.Next(max, min) + 1;
 
     public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+
+    /// <summary>
+    /// Until the scope ends, draws come from a sequence of their own, and the runtime's sequence stays where it was: for
+    /// work done ahead of time, which must not change what the game draws after it.
+    /// </summary>
+    public static Aside SetAside(int seed = 0)
+    {
+        var runtime = Runtime.Current;
+        var kept = runtime.Random;
+        runtime.Random = new Random(seed);
+        return new Aside(runtime, kept);
+    }
+
+    public readonly struct Aside(Runtime runtime, Random kept) : IDisposable
+    {
+        public void Dispose() => runtime.Random = kept;
+    }
 }

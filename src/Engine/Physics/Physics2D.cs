@@ -24,6 +24,17 @@ public static class Physics2D
 
     public static int BodyCount => PhysicsWorld.Current.BodyCount;
 
+    /// <summary>
+    /// Until the scope ends, the bodies, colliders and joints that enter the scene go to a world of their own, which no frame
+    /// steps and which is then thrown away, so that the scene's world is left as it was. Discard what was made before then.
+    /// </summary>
+    public static WorldAside SetAside()
+    {
+        var kept = PhysicsWorld.Aside;
+        PhysicsWorld.Aside = PhysicsWorld.Unstepped();
+        return new WorldAside(kept);
+    }
+
     /// <summary>How long the solver itself took over the last step, by its own watch.</summary>
     /// <remarks>The library passes a stopwatch's ticks off as a time span's, which they are only on Windows.</remarks>
     public static TimeSpan SolverTime => Stopwatch.GetElapsedTime(0, PhysicsWorld.Current.Solver.UpdateTime.Ticks);
@@ -102,4 +113,14 @@ public static class Physics2D
         corners[3] = center - right + up;
         return corners;
     }
+}
+
+/// <summary>Gives the scene its own physics world back.</summary>
+public readonly struct WorldAside : IDisposable
+{
+    private readonly PhysicsWorld? kept;
+
+    internal WorldAside(PhysicsWorld? kept) => this.kept = kept;
+
+    public void Dispose() => PhysicsWorld.Aside = kept;
 }

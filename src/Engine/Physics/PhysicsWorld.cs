@@ -20,13 +20,22 @@ internal sealed class PhysicsWorld : EngineSystem
     };
 
     public PhysicsWorld()
+        : this(isStepped: true)
+    {
+    }
+
+    private PhysicsWorld(bool isStepped)
     {
         Solver.Add(Scenery);
         contacts = new ContactTracker(this);
-        Runtime.Current.On(FramePhase.Physics, Step);
+        if (isStepped)
+            Runtime.Current.On(FramePhase.Physics, Step);
     }
 
-    public static PhysicsWorld Current => Runtime.Current.System<PhysicsWorld>();
+    public static PhysicsWorld Current => Aside ?? Runtime.Current.System<PhysicsWorld>();
+
+    /// <summary>The world that stands in for the scene's while it is set aside.</summary>
+    internal static PhysicsWorld? Aside { get; set; }
 
     public World Solver { get; } = new();
 
@@ -62,6 +71,9 @@ internal sealed class PhysicsWorld : EngineSystem
         Solver.Remove(body.Solver);
         bodies.Remove(body);
     }
+
+    /// <summary>A world that no frame steps.</summary>
+    internal static PhysicsWorld Unstepped() => new(isStepped: false);
 
     private static int DepthOf(Transform transform) => transform.Parent is { } parent ? DepthOf(parent) + 1 : 0;
 

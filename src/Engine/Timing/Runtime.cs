@@ -42,7 +42,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Where the last frame's time went.</summary>
     public FrameProfile Profile { get; } = new();
 
-    internal Random Random { get; }
+    internal Random Random { get; set; }
 
     internal SceneGraph Scene { get; }
 

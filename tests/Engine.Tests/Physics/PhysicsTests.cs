@@ -20,6 +20,23 @@ public sealed class PhysicsTests : IDisposable
         Assert.InRange(bullet.Position.X, 95, 100);
     }
 
+    [Fact]
+    public void A_world_set_aside_takes_what_is_made_meanwhile_and_leaves_the_scenes_alone()
+    {
+        Scenery(new(0, -5), new(100, 10));
+        var crate = Crate(new(0, 20));
+        using (Physics2D.SetAside())
+        {
+            var rehearsed = Crate(new(0, 20));
+            Assert.Equal(1, Physics2D.BodyCount);
+            rehearsed.SceneObject.DiscardNow();
+        }
+
+        Assert.Equal(1, Physics2D.BodyCount);
+        host.RunSeconds(2);
+        Assert.Equal(5, crate.Position.Y, 0.3f);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(10)]

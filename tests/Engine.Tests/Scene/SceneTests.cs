@@ -116,6 +116,20 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void DrawsSetAsideComeFromTheirOwnSequenceAndLeaveTheRuntimesWhereItWas()
+    {
+        var expected = new Random(Runtime.Current.Options.RandomSeed);
+        var before = Rng.Value;
+        float[] aside;
+        using (Rng.SetAside(seed: 3))
+            aside = [Rng.Value, Rng.Value];
+
+        var own = new Random(3);
+        Assert.Equal([own.NextSingle(), own.NextSingle()], aside);
+        Assert.Equal((expected.NextSingle(), expected.NextSingle()), (before, Rng.Value));
+    }
+
+    [Fact]
     public void ClicksAndASwipeInsideOneFrameAllArrive()
     {
         for (var i = 0; i < 2; i++)

@@ -149,6 +149,29 @@ public sealed class FirstLevelsTests
         }
     });
 
+    [Fact]
+    public void ARehearsedStageLeavesNothingBehindAndThenPlaysAsUsual() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        game.Wait(1);
+        var before = Census();
+        var rehearsed = 0;
+        void Count(BaseLevelObject _) => rehearsed++;
+        BaseLevelObject.ObjectCreate += Count;
+        var rehearsal = Levels.RehearseLevel();
+        game.WaitUntil(() => rehearsal.IsDone, 1);
+        BaseLevelObject.ObjectCreate -= Count;
+        Assert.NotEqual(0, rehearsed);
+        Assert.Equal(before, Census());
+
+        game.Tap("play");
+        var play = NextPlay(game);
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+
+        static (int Objects, int Bodies, int LevelObjects, Level? Stage) Census() =>
+            (Scenes.FindAll<Transform>().Count, Physics2D.BodyCount, BaseLevelObject.ObjectsList.Count, Levels.CurrentLevel);
+    });
+
     /// <summary>Past the intro, with a first fence of this one level and a second of the ramp alone.</summary>
     private static GameDriver Launch(string level, Action? prepare = null) => new(prepare: host =>
     {

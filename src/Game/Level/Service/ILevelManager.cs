@@ -24,6 +24,12 @@ public interface ILevelManager
 
     Wait DestroyCurrentLevel();
 
+    /// <summary>
+    /// Creates the stage that would be created now and ends it within one frame, so that the code that makes a stage has
+    /// run once before the player waits for it. It leaves no stage, and the random sequence and the physics world as they were.
+    /// </summary>
+    Wait RehearseLevel();
+
     Wait UnloadPreloadedAssets();
 
     void PlayLevel(Action? callback);

@@ -71,6 +71,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         return Wait.Until(() => true);
     }
 
+    public Wait RehearseLevel() => StartRoutine(RehearseRoutine());
+
     public Wait UnloadPreloadedAssets() => StartRoutine(UnloadRoutine());
 
     public void PlayLevel(Action? callback)
@@ -216,6 +218,32 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         OnLevelCreated?.Invoke(level);
         var seconds = (Clock.UtcNow - startedAt).TotalSeconds;
         Log.Info(FormattableString.Invariant($"Level [{template.Name}] created in {seconds} sec"));
+    }
+
+    /// <summary>
+    /// The first stage of a process otherwise compiles and loads, in the frame that creates it, the code of its objects
+    /// and the collections over the game's own types that precompiling does not reach.
+    /// </summary>
+    private IEnumerator RehearseRoutine()
+    {
+        yield return Wait.While(() => isLoadingFence || chains.Count > 0 || building is { IsDone: false });
+        if (CurrentLevel is not null || NextTemplate is not { } template)
+            yield break;
+
+        using var draws = Rng.SetAside();
+        using var world = Physics2D.SetAside();
+        var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
+        CurrentLevel = level;
+        try
+        {
+            level.Initialize(null);
+            level.Deinitialize();
+        }
+        finally
+        {
+            CurrentLevel = null;
+            level.SceneObject.DiscardNow();
+        }
     }
 
     private static IEnumerator SweepAfterDiscard()

@@ -119,8 +119,8 @@ public sealed partial class ApplicationLauncher
     /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, and the
     /// offers' screens, each of which would add 2 to 5 ms and half a megabyte to the frame that first shows it, an offer's
     /// being a frame that also draws a whole new screen; the making and saving of the wheel's rewards, the draws by price,
-    /// those of the shops' rewards too, whose code is compiled at its first run, and the pictures of the skins that the
-    /// gallery first shows.
+    /// those of the shops' rewards too, whose code is compiled at its first run, the pictures of the skins that the
+    /// gallery first shows, and last the creation of the stage that the player would play next.
     /// </summary>
     private static IEnumerator RehearseViews()
     {
@@ -160,6 +160,9 @@ public sealed partial class ApplicationLauncher
             yield return null;
             gallery?.PrepareCard(skin);
         }
+
+        yield return null;
+        yield return CachedServices.LevelManager.RehearseLevel();
     }
 
     private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)
