@@ -122,5 +122,8 @@ public readonly struct WorldAside : IDisposable
 
     internal WorldAside(PhysicsWorld? kept) => this.kept = kept;
 
+    /// <summary>Steps the world set aside once, telling no one of its contacts and breaking no joint.</summary>
+    public void Step() => PhysicsWorld.Current.StepUnheard();
+
     public void Dispose() => PhysicsWorld.Aside = kept;
 }

@@ -77,7 +77,12 @@ internal sealed class PhysicsWorld : EngineSystem
 
     private static int DepthOf(Transform transform) => transform.Parent is { } parent ? DepthOf(parent) + 1 : 0;
 
-    private void Step()
+    /// <summary>A step that moves the bodies and finds their contacts, but tells no one of them and breaks no joint.</summary>
+    internal void StepUnheard() => Advance(isHeard: false);
+
+    private void Step() => Advance(isHeard: true);
+
+    private void Advance(bool isHeard)
     {
         if (!IsSimulating)
             return;
@@ -98,10 +103,10 @@ internal sealed class PhysicsWorld : EngineSystem
         Solver.Gravity = Gravity.ToMetres();
         Solver.Step(delta, ref iterations);
         MoveTransforms();
-        for (var i = Joints.Count - 1; i >= 0; i--)
+        for (var i = Joints.Count - 1; i >= 0 && isHeard; i--)
             Joints[i].BreakIfOverloaded(delta);
 
-        contacts.Deliver();
+        contacts.Deliver(isHeard);
     }
 
     /// <summary>Parents first, or moving one would drag along a child that is already in place.</summary>

@@ -21,14 +21,22 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_world_set_aside_takes_what_is_made_meanwhile_and_leaves_the_scenes_alone()
+    public void A_world_set_aside_takes_what_is_made_meanwhile_steps_unheard_and_leaves_the_scenes_alone()
     {
         Scenery(new(0, -5), new(100, 10));
         var crate = Crate(new(0, 20));
-        using (Physics2D.SetAside())
+        using (var world = Physics2D.SetAside())
         {
-            var rehearsed = Crate(new(0, 20));
+            var ground = Scenery(new(0, -5), new(100, 10));
+            var rehearsed = Crate(new(0, 5.1f));
+            var heard = rehearsed.SceneObject.Add<Recorder>();
             Assert.Equal(1, Physics2D.BodyCount);
+            for (var step = 0; step < 10; step++)
+                world.Step();
+
+            Assert.Equal(5, rehearsed.Position.Y, 0.3f);
+            Assert.Empty(heard.Begun);
+            ground.SceneObject.DiscardNow();
             rehearsed.SceneObject.DiscardNow();
         }
 

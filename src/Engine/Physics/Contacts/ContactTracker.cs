@@ -24,7 +24,8 @@ internal sealed class ContactTracker
         End,
     }
 
-    public void Deliver()
+    /// <param name="isHeard">False to keep track of the contacts without telling anyone of them.</param>
+    public void Deliver(bool isHeard = true)
     {
         KeepSleepingContacts();
         FindOverlaps();
@@ -32,7 +33,7 @@ internal sealed class ContactTracker
         // Ends come first, so that a collider which has turned into a trigger leaves before it enters.
         foreach (var touch in touches)
         {
-            if (!touch.IsSeen)
+            if (!touch.IsSeen && isHeard)
                 Tell(touch, Phase.End);
         }
 
@@ -47,7 +48,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            if (touch.A.IsAlive() && touch.B.IsAlive())
+            if (isHeard && touch.A.IsAlive() && touch.B.IsAlive())
                 Tell(touch, touch.HasBegun ? Phase.Stay : Phase.Begin);
 
             touch.HasBegun = true;

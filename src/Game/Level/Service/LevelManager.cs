@@ -221,8 +221,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     }
 
     /// <summary>
-    /// The first stage of a process otherwise compiles and loads, in the frame that creates it, the code of its objects
-    /// and the collections over the game's own types that precompiling does not reach.
+    /// The first stage of a process otherwise compiles and loads, in the frame that creates it and in its first steps, the
+    /// code of its objects and the collections over the game's own types that precompiling does not reach.
     /// </summary>
     private IEnumerator RehearseRoutine()
     {
@@ -237,6 +237,10 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         try
         {
             level.Initialize(null);
+
+            // Contacts are made in the first step and kept from the second.
+            world.Step();
+            world.Step();
             level.Deinitialize();
         }
         finally
