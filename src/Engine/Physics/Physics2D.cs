@@ -31,8 +31,8 @@ public static class Physics2D
     public static WorldAside SetAside()
     {
         var kept = PhysicsWorld.Aside;
-        PhysicsWorld.Aside = PhysicsWorld.Unstepped();
-        return new WorldAside(kept);
+        var aside = PhysicsWorld.Aside = PhysicsWorld.Unstepped();
+        return new WorldAside(kept, aside);
     }
 
     /// <summary>How long the solver itself took over the last step, by its own watch.</summary>
@@ -119,11 +119,17 @@ public static class Physics2D
 public readonly struct WorldAside : IDisposable
 {
     private readonly PhysicsWorld? kept;
+    private readonly PhysicsWorld? aside;
 
-    internal WorldAside(PhysicsWorld? kept) => this.kept = kept;
+    internal WorldAside(PhysicsWorld? kept, PhysicsWorld aside) => (this.kept, this.aside) = (kept, aside);
 
     /// <summary>Steps the world set aside once, telling no one of its contacts and breaking no joint.</summary>
-    public void Step() => PhysicsWorld.Current.StepUnheard();
+    public void Step() => aside?.StepUnheard();
 
-    public void Dispose() => PhysicsWorld.Aside = kept;
+    /// <summary>Only the scope that is current can end, so that a scope ended twice, or out of turn, changes nothing.</summary>
+    public void Dispose()
+    {
+        if (aside is not null && PhysicsWorld.Aside == aside)
+            PhysicsWorld.Aside = kept;
+    }
 }

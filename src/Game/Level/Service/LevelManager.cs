@@ -241,10 +241,11 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             // Contacts are made in the first step and kept from the second.
             world.Step();
             world.Step();
-            level.Deinitialize();
         }
         finally
         {
+            // Even after a failure halfway, so that nothing of the stage stays subscribed.
+            Runtime.Guard(level.Deinitialize);
             CurrentLevel = null;
             level.SceneObject.DiscardNow();
         }

@@ -145,14 +145,19 @@ public sealed partial class ApplicationLauncher
         }
 
         yield return null;
-        ProposalLuckyWheelController.Rehearse();
+        using (Rng.SetAside())
+            ProposalLuckyWheelController.Rehearse();
+
         yield return null;
-        var prices = ContentStorage.Configs.ContentPriceSettings;
-        BalanceTiers.Rehearse(prices.CharacterSkins);
-        BalanceTiers.Rehearse(prices.BuilderObjects);
-        var shops = ContentStorage.Configs.ProposalShopSettings;
-        ProposalShopBaseController.Rehearse(shops.Data);
-        ProposalShopBaseController.Rehearse(shops.PremiumData);
+        using (Rng.SetAside())
+        {
+            var prices = ContentStorage.Configs.ContentPriceSettings;
+            BalanceTiers.Rehearse(prices.CharacterSkins);
+            BalanceTiers.Rehearse(prices.BuilderObjects);
+            var shops = ContentStorage.Configs.ProposalShopSettings;
+            ProposalShopBaseController.Rehearse(shops.Data);
+            ProposalShopBaseController.Rehearse(shops.PremiumData);
+        }
 
         var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])
