@@ -145,19 +145,15 @@ public sealed partial class ApplicationLauncher
         }
 
         yield return null;
-        using (Rng.SetAside())
-            ProposalLuckyWheelController.Rehearse();
+        ProposalLuckyWheelController.Rehearse();
 
         yield return null;
-        using (Rng.SetAside())
-        {
-            var prices = ContentStorage.Configs.ContentPriceSettings;
-            BalanceTiers.Rehearse(prices.CharacterSkins);
-            BalanceTiers.Rehearse(prices.BuilderObjects);
-            var shops = ContentStorage.Configs.ProposalShopSettings;
-            ProposalShopBaseController.Rehearse(shops.Data);
-            ProposalShopBaseController.Rehearse(shops.PremiumData);
-        }
+        var prices = ContentStorage.Configs.ContentPriceSettings;
+        BalanceTiers.Rehearse(prices.CharacterSkins);
+        BalanceTiers.Rehearse(prices.BuilderObjects);
+        var shops = ContentStorage.Configs.ProposalShopSettings;
+        ProposalShopBaseController.Rehearse(shops.Data);
+        ProposalShopBaseController.Rehearse(shops.PremiumData);
 
         var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])

@@ -63,12 +63,8 @@ public sealed class ProposalLuckyWheelController : ProposalController
     /// </summary>
     public static void Rehearse()
     {
-        var rule = new DistinctContentRewardRule();
         foreach (var segment in Preset.Segments)
-        {
-            _ = segment.Reward.IsAvailable(rule);
             IRehearsedReward.RehearseAll(segment.Reward);
-        }
 
         SavedWheel.Rehearse();
     }

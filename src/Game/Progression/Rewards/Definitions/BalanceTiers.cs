@@ -36,24 +36,9 @@ public sealed class BalanceTiers : List<BalanceTiers.Tier>
     /// </summary>
     public static void Rehearse<T>(ContentData<T> catalogue) where T : struct, Enum
     {
+        using var draws = Rng.SetAside();
         var tier = new Tier(CurrencyAmount: -1, UseTier: 0, TierWeight: 1, LessThanTierWeight: 1, GreaterThanTierWeight: 1);
-        _ = new WeightedRandom<List<T>>(Split(catalogue.GetContentByTier(0), catalogue, tier), seed: 1).GetRandom();
-    }
-
-    /// <summary>
-    /// Splits a source as <see cref="DrawGroup{T}"/> does, draws from it on a random of its own and reads the group drawn.
-    /// A source that is made as an offer makes it runs code of its own on being read again, which the runtime also
-    /// compiles at its first use.
-    /// </summary>
-    public void RehearseDraw<T>(IEnumerable<T> source, ContentData<T> catalogue, int balance) where T : struct, Enum
-    {
-        if (GetTier(balance) is not { } tier)
-            return;
-
-        IEnumerable<T> drawn = new WeightedRandom<List<T>>(Split(source, catalogue, tier), seed: 1).GetRandom() ?? [];
-        foreach (var _ in drawn)
-        {
-        }
+        _ = new WeightedRandom<List<T>>(Split(catalogue.GetContentByTier(0), catalogue, tier)).GetRandom();
     }
 
     /// <summary>Logs the table and one sample draw, for whoever tunes it.</summary>

@@ -3,8 +3,6 @@ namespace Quillvane.Progression;
 /// <summary>Any one thing of its sets that the player does not own yet.</summary>
 public abstract class RandomContentRewardData<TContent, TSet> : RewardData, IRehearsedReward where TContent : struct, Enum
 {
-    private static readonly ContentRewardRule Nothing = new RefusingRule();
-
     [Authored] private TSet[] includeSets = [];
     [Authored] private TSet[] excludeSets = [];
 
@@ -23,13 +21,9 @@ public abstract class RandomContentRewardData<TContent, TSet> : RewardData, IReh
         return available is [_, ..] ? Rng.Pick(available) : null;
     }
 
-    /// <summary>Makes a reward under a rule that lets nothing through, so that no random number is drawn.</summary>
-    public virtual void Rehearse() => _ = Create(Nothing);
+    void IRehearsedReward.Rehearse(IRewardRule rule) => _ = Create(rule);
 
-    public virtual IEnumerable<TContent> GetAvailable(IRewardRule? rule) => GetUnowned(rule);
-
-    /// <summary>What its sets hold that the player does not own and the rule lets through.</summary>
-    protected IEnumerable<TContent> GetUnowned(IRewardRule? rule)
+    public virtual IEnumerable<TContent> GetAvailable(IRewardRule? rule)
     {
         var excluded = excludeSets.SelectMany(ContentOf).Concat(Opened).Append(default);
         var available = includeSets.SelectMany(ContentOf).Except(excluded);
@@ -39,11 +33,6 @@ public abstract class RandomContentRewardData<TContent, TSet> : RewardData, IReh
     protected abstract IEnumerable<TContent> ContentOf(TSet contentSet);
 
     protected abstract Reward ToReward(TContent content);
-
-    private sealed class RefusingRule : ContentRewardRule
-    {
-        public override bool IsContentPassed(object? obj) => false;
-    }
 }
 
 public class RandomCharacterSkinRewardData : RandomContentRewardData<HumanCharacterType, ICharacterSkinsSet>

@@ -9,21 +9,33 @@ public interface IRewardFactory
 }
 
 /// <summary>
-/// A reward definition that can go through its choice ahead of time, choosing nothing and changing nothing. That leaves
+/// A reward definition that can go through its choice ahead of time, keeping nothing and changing nothing. That leaves
 /// compiled the code that the runtime would otherwise compile in the frame of the first offer to make such a reward.
 /// </summary>
 public interface IRehearsedReward
 {
-    void Rehearse();
+    /// <summary>Makes a reward and forgets it. Reached only through <see cref="RehearseAll"/>, which sets the draws aside.</summary>
+    protected void Rehearse(IRewardRule rule);
 
-    /// <summary>Rehearses each definition in a tree of them.</summary>
+    /// <summary>
+    /// Asks a definition whether it has a reward, and has each in its tree that can rehearse its choice do so, drawing on a
+    /// random of their own: what the game draws afterwards is what it would have drawn without them.
+    /// </summary>
     static void RehearseAll(IRewardFactory? factory)
     {
+        using var draws = Rng.SetAside();
+        var rule = new DistinctContentRewardRule();
+        _ = factory?.IsAvailable(rule);
+        RehearseTree(factory, rule);
+    }
+
+    private static void RehearseTree(IRewardFactory? factory, IRewardRule rule)
+    {
         if (factory is IRehearsedReward rehearsed)
-            rehearsed.Rehearse();
+            rehearsed.Rehearse(rule);
 
         foreach (var part in (factory as ICompositeRewardData)?.Rewards ?? [])
-            RehearseAll(part);
+            RehearseTree(part, rule);
     }
 }
 

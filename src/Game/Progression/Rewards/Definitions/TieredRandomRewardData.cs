@@ -13,10 +13,6 @@ public sealed class TieredRandomCharacterSkinRewardData : RandomCharacterSkinRew
     public override IEnumerable<HumanCharacterType> GetAvailable(IRewardRule? rule) =>
         Tiers.DrawGroup(base.GetAvailable(rule), Catalogue, Progress.Get(currency));
 
-    // Not the base's: a draw by price would take a number from the game's random.
-    public override void Rehearse() =>
-        Tiers.RehearseDraw(GetUnowned(new DistinctContentRewardRule()), Catalogue, Progress.Get(currency));
-
     public void DebugReward(int availableCurrency) => Tiers.Describe(Catalogue, availableCurrency);
 }
 
@@ -32,10 +28,6 @@ public sealed class TieredRandomBuilderObjectRewardData : RandomBuilderObjectRew
 
     public override IEnumerable<BuilderObjectType> GetAvailable(IRewardRule? rule) =>
         Tiers.DrawGroup(base.GetAvailable(rule), Catalogue, Progress.Get(currency));
-
-    // Not the base's: a draw by price would take a number from the game's random.
-    public override void Rehearse() =>
-        Tiers.RehearseDraw(GetUnowned(new DistinctContentRewardRule()), Catalogue, Progress.Get(currency));
 
     public void DebugReward(int availableCurrency) => Tiers.Describe(Catalogue, availableCurrency);
 }
