@@ -85,23 +85,11 @@ internal sealed class ShaderWarmUp
             painter.Transform = Matrix3x2.Identity;
             yield return null;
 
-            foreach (var (turn, copies) in MeshPlacings)
+            foreach (var placing in MeshPlacings)
             {
-                for (var i = 0; i < copies; i++)
-                {
-                    painter.Transform = turn * Matrix3x2.CreateTranslation(i, 0);
-                    painter.DrawMesh(mesh, image, shading);
-                }
-
-                painter.Transform = Matrix3x2.Identity;
+                DrawMeshes(painter, mesh, image, shading, placing);
                 yield return null;
-                for (var i = 0; i < copies; i++)
-                {
-                    painter.Transform = turn * Matrix3x2.CreateTranslation(i, 0);
-                    painter.DrawMesh(mesh, sprite: null, shading);
-                }
-
-                painter.Transform = Matrix3x2.Identity;
+                DrawMeshes(painter, mesh, image: null, shading, placing);
                 yield return null;
             }
         }
@@ -118,6 +106,22 @@ internal sealed class ShaderWarmUp
             painter.DrawLine(Area.Min, Area.Max, 3, color);
             yield return null;
         }
+    }
+
+    /// <summary>Draws the copies of a placing a unit apart, textured with the image or, without one, in plain colour.</summary>
+    private static void DrawMeshes(
+        Painter painter, Mesh mesh, SKImage? image, in Shading shading, (Matrix3x2 Turn, int Copies) placing)
+    {
+        for (var i = 0; i < placing.Copies; i++)
+        {
+            painter.Transform = placing.Turn * Matrix3x2.CreateTranslation(i, 0);
+            if (image is null)
+                painter.DrawMesh(mesh, sprite: null, shading);
+            else
+                painter.DrawMesh(mesh, image, shading);
+        }
+
+        painter.Transform = Matrix3x2.Identity;
     }
 
     /// <summary>What the passes over the screen do: they draw a copy of it, or blur a shrunken copy by shifted overlays.</summary>
