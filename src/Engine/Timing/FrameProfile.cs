@@ -1,40 +1,42 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Quillvane.Engine;
 
 /// <summary>
-/// The slowest callbacks of the last frame, for finding what made a frame slow. Keeping it costs two timestamps a callback
-/// and allocates nothing; the names are made only when asked for.
+/// The slowest callbacks of the last frame, for finding what made a frame slow. A callback that runs once for each physics
+/// step counts once, with the time of all its runs. Keeping it costs two timestamps a callback and allocates nothing once
+/// the frame's callbacks have been seen; the names are made only when asked for.
 /// </summary>
 public sealed class FrameProfile
 {
     private const int Kept = 3;
 
-    private readonly (object? Callback, FramePhase Phase, long Ticks)[] slowest = new (object?, FramePhase, long)[Kept];
+    private readonly List<(object Callback, FramePhase Phase, long Ticks)> noted = [];
 
     /// <summary>The slowest callbacks of the last frame, slowest first, each as its phase, its owner and milliseconds.</summary>
-    public IEnumerable<(string Name, double Milliseconds)> Slowest()
-    {
-        foreach (var (callback, phase, ticks) in slowest)
-        {
-            if (callback is not null)
-                yield return ($"{phase} {NameOf(callback)}", ticks * 1000.0 / Stopwatch.Frequency);
-        }
-    }
+    public IEnumerable<(string Name, double Milliseconds)> Slowest() =>
+        noted
+            .OrderByDescending(entry => entry.Ticks)
+            .Take(Kept)
+            .Select(entry => ($"{entry.Phase} {NameOf(entry.Callback)}", entry.Ticks * 1000.0 / Stopwatch.Frequency));
 
-    internal void Clear() => Array.Clear(slowest);
+    internal void Clear() => noted.Clear();
 
-    /// <summary>Notes a callback of this frame, if it is among the slowest so far.</summary>
+    /// <summary>Adds the time of a run of a callback to what it has taken this frame.</summary>
     internal void Note(object callback, FramePhase phase, long ticks)
     {
-        if (ticks <= slowest[^1].Ticks)
-            return;
+        var entries = CollectionsMarshal.AsSpan(noted);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (ReferenceEquals(entries[i].Callback, callback) && entries[i].Phase == phase)
+            {
+                entries[i].Ticks += ticks;
+                return;
+            }
+        }
 
-        var i = Kept - 1;
-        for (; i > 0 && slowest[i - 1].Ticks < ticks; i--)
-            slowest[i] = slowest[i - 1];
-
-        slowest[i] = (callback, phase, ticks);
+        noted.Add((callback, phase, ticks));
     }
 
     /// <summary>The type and method that a callback was written in, lambdas included.</summary>

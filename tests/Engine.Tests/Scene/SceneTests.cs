@@ -93,7 +93,15 @@ public sealed class SceneTests : IDisposable
         Assert.InRange(slowest[0].Milliseconds, 20, 1000);
         Assert.InRange(slowest[1].Milliseconds, 10, slowest[0].Milliseconds);
 
+        // Two steps in one frame: the physics callback is one entry with the time of both, above a slower single run.
+        Runtime.Current.On(FramePhase.Physics, SlowStep);
+        host.RunFrames(1, 2 * Time.FrameLength);
+        slowest = [.. Runtime.Current.Profile.Slowest()];
+        Assert.Equal(["Physics SceneTests.SlowStep", "LateUpdate SceneTests.SlowCallback"], slowest.Take(2).Select(entry => entry.Name));
+        Assert.InRange(slowest[0].Milliseconds, 30, 1000);
+
         static void SlowCallback() => Thread.Sleep(20);
+        static void SlowStep() => Thread.Sleep(15);
     }
 
     [Theory]
