@@ -30,10 +30,14 @@ public sealed class Graphics : EngineSystem
     /// <summary>A raster that is not finished after this many frames is left to its first draw.</summary>
     private const int MostFramesToUpload = 600;
 
+    /// <summary>Art readied for a draw that is coming counts as in view for this many frames, so that it is not dropped first.</summary>
+    private const int FramesForeseen = 120;
+
     private readonly List<Camera> cameras = [];
     private readonly List<Camera> drawnOverlays = [];
     private readonly HashSet<SpriteRasters> rasterised = [];
-    private readonly Queue<(SpriteRasters Rasters, int Frame)> toUpload = [];
+    /// <summary>With the scale that a coming draw will want, or 0 for the raster that is being made.</summary>
+    private readonly Queue<(SpriteRasters Rasters, float Scale, int Frame)> toUpload = [];
     private readonly Painter painter;
     private readonly ShaderWarmUp warmUp = new();
     private GRContext? gpu;
@@ -93,10 +97,9 @@ public sealed class Graphics : EngineSystem
         try
         {
             if (gpu is not null)
-            {
                 warmUp.Continue(painter, gpu, surface);
-                UploadAhead(gpu);
-            }
+
+            UploadAhead();
 
             DrawCameras(surface);
             Interface?.Invoke(painter);
@@ -167,10 +170,29 @@ public sealed class Graphics : EngineSystem
 
         sprite.Rasters.Prepare(windowScale, ArtFormat);
         if (gpu is not null)
-            toUpload.Enqueue((sprite.Rasters, Time.Frame));
+            toUpload.Enqueue((sprite.Rasters, 0, Time.Frame));
 
         return true;
     }
+
+    /// <summary>
+    /// Starts on the pixels that a draw coming soon will want, at this many pixels to a drawing unit, and moves them to the
+    /// GPU in quick frames before it, which the draw would otherwise do in its own frame. Before the first drawn frame
+    /// the window's scale is unknown, and nothing is done.
+    /// </summary>
+    public void Foresee(Sprite sprite, float scale)
+    {
+        if (windowScale <= 0 || waitsForArt || scale <= 0)
+            return;
+
+        rasterised.Add(sprite.Rasters);
+        scale = Clamp(sprite, scale);
+        if (!sprite.Rasters.Foresee(scale, windowScale, ArtFormat, Time.Frame + FramesForeseen))
+            toUpload.Enqueue((sprite.Rasters, scale, Time.Frame));
+    }
+
+    /// <summary>Surface pixels to one screen pixel, as the last frame was drawn.</summary>
+    internal float SurfaceScale => windowScale * DesignHeight / Screen.Size.Y;
 
     /// <summary>False for a sprite that a worker has still to parse, when this frame has no time left to.</summary>
     internal bool HasTimeFor(Sprite sprite)
@@ -189,9 +211,7 @@ public sealed class Graphics : EngineSystem
             return null;
 
         rasterised.Add(sprite.Rasters);
-        var side = MathF.Max(sprite.Frame.Width, sprite.Frame.Height);
-        scale = MathF.Min(scale, windowScale * MathF.Max(MostZoom, DesignHeight / side));
-        var raster = sprite.Rasters.Get(scale, windowScale, ArtFormat, Patience, Time.Frame);
+        var raster = sprite.Rasters.Get(Clamp(sprite, scale), windowScale, ArtFormat, Patience, Time.Frame);
         if (gpu is not null)
             raster?.MoveTo(gpu);
 
@@ -199,7 +219,7 @@ public sealed class Graphics : EngineSystem
     }
 
     // A texture is made in the frame that first draws it otherwise, and a large one takes milliseconds to copy.
-    private void UploadAhead(GRContext gpu)
+    private void UploadAhead()
     {
         var start = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(frameBegan, start) > QuickFrame)
@@ -207,10 +227,18 @@ public sealed class Graphics : EngineSystem
 
         for (var left = toUpload.Count; left > 0 && Stopwatch.GetElapsedTime(start) < TimeForUploads; left--)
         {
-            var (rasters, frame) = toUpload.Dequeue();
-            if (!rasters.TryUploadPrepared(gpu, Time.Frame) && Time.Frame - frame < MostFramesToUpload)
-                toUpload.Enqueue((rasters, frame));
+            var (rasters, scale, frame) = toUpload.Dequeue();
+            var isDone = rasters.TryUploadPrepared(gpu, Time.Frame)
+                && (scale <= 0 || rasters.Foresee(scale, windowScale, ArtFormat, Time.Frame + FramesForeseen));
+            if (!isDone && Time.Frame - frame < MostFramesToUpload)
+                toUpload.Enqueue((rasters, scale, frame));
         }
+    }
+
+    private float Clamp(Sprite sprite, float scale)
+    {
+        var side = MathF.Max(sprite.Frame.Width, sprite.Frame.Height);
+        return MathF.Min(scale, windowScale * MathF.Max(MostZoom, DesignHeight / side));
     }
 
     // What something opaque will cover is drawn nowhere, but still readies its art and shows whether it changed.

@@ -54,6 +54,19 @@ public sealed class Canvas : UiComponent
         Arrange(Root.Transform);
     }
 
+    /// <summary>
+    /// Readies the art of a part of this canvas for a show to come, active or not, at the size that it is laid out at now
+    /// (the screen's, for a canvas that is switched off). Worth it for large pictures, which take a frame's milliseconds
+    /// to move to the GPU.
+    /// </summary>
+    public void Foresee(Transform part)
+    {
+        if (!Root.IsLive)
+            Root.CoverScreen();
+
+        CanvasWalk.Foresee(Root, part);
+    }
+
     protected internal override void OnEnabled()
     {
         CanvasStack.Current.Add(this);

@@ -186,6 +186,36 @@ public sealed class DrawingTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(true, "#ffffffff")]
+    [InlineData(false, "#ff000000")]
+    public void APictureReadiedAheadShowsInTheFrameThatFirstDrawsIt(bool isForeseen, string expected)
+    {
+        var canvas = Template.Parse("""
+            Canvas: {}
+            objects: { picture: { rect: fill, active: false, Image: { sprite: art/test#box } } }
+            """).Instantiate().Get<Canvas>();
+        var picture = canvas.Transform.Children[0].SceneObject;
+        using var surface = SKSurface.Create(new SKImageInfo(600, 600));
+        using var pixels = surface.PeekPixels();
+        Draw();
+        if (isForeseen)
+            canvas.Foresee(picture.Transform);
+
+        host.RunInRealTimeUntil(() => !Draw());
+        picture.SetActive(true);
+        Draw();
+
+        Assert.Equal(expected, pixels.GetPixelColor(300, 300).ToString());
+
+        bool Draw()
+        {
+            host.RunFrames();
+            Graphics.Current.Draw(surface, SKRectI.Create(600, 600));
+            return Graphics.Current.HasArtInFlight;
+        }
+    }
+
     [Fact]
     public void ASteadyFrameAllocatesNothing()
     {

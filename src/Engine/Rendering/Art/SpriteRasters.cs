@@ -81,9 +81,7 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         var best = Nearest(scale);
         if (best is null || NeedsAnother(best, scale, isZooming))
         {
-            // Quarter octaves from the window's scale: art at its natural size lands on whole pixels.
-            var step = MathF.Ceiling(4 * MathF.Log2(scale / windowScale) - 0.25f);
-            var wanted = windowScale * MathF.Pow(2, step / 4);
+            var wanted = Step(scale, windowScale);
             if (waits && (best is null || patience == ArtPatience.Endless))
             {
                 Keep(best = Rasterise(wanted, format), frame);
@@ -98,8 +96,25 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         return best;
     }
 
-    /// <summary>Moves a raster that the background has finished onto the GPU. False while it is still being made.</summary>
-    public bool TryUploadPrepared(GRContext gpu, long frame)
+    /// <summary>
+    /// Starts on the raster that a draw at this scale will ask for, unless there is one already. False until it is ready,
+    /// and while another is being made, which has to be finished first.
+    /// </summary>
+    public bool Foresee(float scale, float windowScale, SKColorType format, long seenUntil)
+    {
+        scale = Limit(scale);
+        if (Nearest(scale) is { } best && !NeedsAnother(best, scale, isZooming: false))
+        {
+            best.LastDrawn = Math.Max(best.LastDrawn, seenUntil);
+            return true;
+        }
+
+        Prepare(Step(scale, windowScale), format);
+        return false;
+    }
+
+    /// <summary>Keeps a raster that the background has finished, on the GPU if there is one. False while it is still being made.</summary>
+    public bool TryUploadPrepared(GRContext? gpu, long frame)
     {
         if (pending is null)
             return true;
@@ -110,7 +125,9 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         var finished = pending.Value;
         pending = null;
         Keep(finished, frame);
-        finished.MoveTo(gpu);
+        if (gpu is not null)
+            finished.MoveTo(gpu);
+
         return true;
     }
 
@@ -131,6 +148,10 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
             }
         }
     }
+
+    // Quarter octaves from the window's scale: art at its natural size lands on whole pixels.
+    private static float Step(float scale, float windowScale) =>
+        windowScale * MathF.Pow(2, MathF.Ceiling(4 * MathF.Log2(scale / windowScale) - 0.25f) / 4);
 
     private static bool NeedsAnother(Raster best, float scale, bool isZooming) => isZooming
         ? scale > best.Scale * MostEnlargedInZoom

@@ -48,8 +48,7 @@ public sealed partial class Painter
         // An upright sprite's edges fall between pixels; a tilted one's would show as steps.
         var isTilted = MathF.Abs(Transform.M11 * Transform.M12) > TiltTolerance * Transform.M11 * Transform.M11;
         var size = sprite.Frame.Size;
-        var magnification = fill == SpriteFill.Stretch ? MathF.Max(rect.Width / size.X, rect.Height / size.Y) : unitSize;
-        if (graphics.RasterOf(sprite, PixelScale * magnification) is not { } raster)
+        if (graphics.RasterOf(sprite, PixelScale * Magnification(sprite, rect, fill, unitSize)) is not { } raster)
         {
             return;
         }
@@ -98,6 +97,11 @@ public sealed partial class Painter
             }
         }
     }
+
+    /// <summary>The drawing units that a unit of the rectangle holds, when the sprite is drawn over it.</summary>
+    internal static float Magnification(Sprite sprite, Rect rect, SpriteFill fill, float unitSize) => fill == SpriteFill.Stretch
+        ? MathF.Max(rect.Width / sprite.Frame.Width, rect.Height / sprite.Frame.Height)
+        : unitSize;
 
     /// <summary>Fills a path with a sprite repeated at its world size, one tile's top left corner at the origin.</summary>
     public void FillPath(SKPath path, Sprite sprite, in Shading shading)

@@ -22,6 +22,11 @@ public abstract class Graphic : UiComponent
         }
     }
 
+    /// <summary>Readies the art of a draw to come, at this many surface pixels to a unit of the object's own coordinates.</summary>
+    internal virtual void Foresee(float pixelScale)
+    {
+    }
+
     /// <summary>Draws in the object's own coordinates; the colour includes the alpha of the groups above.</summary>
     protected abstract void Draw(Painter painter, Rect rect, Color color);
 }

@@ -52,6 +52,30 @@ public sealed class Image : Graphic
         if ((OverrideSprite ?? Sprite) is not { } sprite || FillAmount <= 0 || !Graphics.Current.HasTimeFor(sprite))
             return;
 
+        (rect, var fill) = Fitted(sprite, rect);
+        var isPartial = FillAmount < 1;
+        if (isPartial)
+            ClipToFill(painter, rect);
+
+        painter.DrawSprite(sprite, rect, Material.Shade(color), fill, UnitSize(sprite));
+        if (isPartial)
+            painter.Pop();
+    }
+
+    internal override void Foresee(float pixelScale)
+    {
+        if ((OverrideSprite ?? Sprite) is not { } sprite || FillAmount <= 0 || Color.A <= 0)
+            return;
+
+        var (rect, fill) = Fitted(sprite, RectTransform.Rect);
+        if (rect.Width > 0 && rect.Height > 0)
+            Graphics.Current.Foresee(sprite, pixelScale * Painter.Magnification(sprite, rect, fill, UnitSize(sprite)));
+    }
+
+    private float UnitSize(Sprite sprite) => DetailScale * Canvas.UnitsPerWorldUnit / sprite.Unit;
+
+    private (Rect Rect, SpriteFill Fill) Fitted(Sprite sprite, Rect rect)
+    {
         var fill = Fit == ImageFit.Tile ? SpriteFill.Tiled : sprite.Border != default ? SpriteFill.Sliced : SpriteFill.Stretch;
         if (fill == SpriteFill.Stretch && Fit != ImageFit.Stretch)
         {
@@ -60,13 +84,7 @@ public sealed class Image : Graphic
             rect = Rect.FromCenter(rect.Center, sprite.Size * scale);
         }
 
-        var isPartial = FillAmount < 1;
-        if (isPartial)
-            ClipToFill(painter, rect);
-
-        painter.DrawSprite(sprite, rect, Material.Shade(color), fill, DetailScale * Canvas.UnitsPerWorldUnit / sprite.Unit);
-        if (isPartial)
-            painter.Pop();
+        return (rect, fill);
     }
 
     private void ClipToFill(Painter painter, Rect rect)

@@ -83,6 +83,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
 
     private IEnumerator Victory(Level.Result result)
     {
+        StartRoutine(ForeseeScreenAfterWin());
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelVictoryTransition);
         if (AdvertisingAbTestData.Instance.isNeedShowInterstitialAfterSegment)
             yield return ShowInterstitial(AdPlacementType.NextLevelSegment);
@@ -103,6 +104,28 @@ public sealed class FlowManager : SimpleManager, IFlowManager
             yield return RunOffer(offer);
 
         SwitchToState(FlowStateType.InGame);
+    }
+
+    // While the stage celebrates, the screen that comes next is made, a frame after the win, and its large pictures are
+    // readied in the frames after that, which are quick; its first frames would otherwise move them to the GPU. Asking
+    // whether an offer is due takes nothing from the game's random.
+    private static IEnumerator ForeseeScreenAfterWin()
+    {
+        var stage = Progress.CurrentLevelStageNumber;
+        var isLevelComplete = Levels.CurrentFence is not { } fence || (int)stage + 1 >= Levels.LevelStorage(fence).Count;
+        ProposalController? offer;
+        using (Rng.SetAside())
+            offer = AvailableOffer(Levels.GetCurrentFenceInfo()?.GetProposalType(stage));
+
+        var next = isLevelComplete ? UiScreenType.ResultWin : (offer as ScreenProposalController)?.ScreenType;
+        if (next is not { } screen)
+            yield break;
+
+        var screens = CachedServices.UiManager.ScreenManager;
+        yield return null;
+        screens.InitScreen(screen);
+        yield return null;
+        screens.Foresee(screen);
     }
 
     private IEnumerator CompleteLevel(FenceInfo? fenceInfo)

@@ -143,6 +143,9 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     /// <summary>Adds a listener for the next end of a hide only.</summary>
     public void AddHiddenCallback(Action? callback) => hidenCallbacks.Add(callback);
 
+    /// <summary>Readies the large pictures of a show to come, which would otherwise reach the GPU in its first frames.</summary>
+    public void ForeseeArt() => canvas.Foresee(Transform);
+
     public void FillNotchOffsets() => notchOffsets = [.. FindAllInChildren<IphoneXOffset>(includeInactive: true)];
 
     public virtual void AfterLoad() => FillNotchOffsets();

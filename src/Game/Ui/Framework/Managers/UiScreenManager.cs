@@ -77,6 +77,9 @@ public class UiScreenManager : UiBaseManager<UiScreen>
 
     public void CreateScreens() => Pool.PrepareAll();
 
+    /// <summary>Readies the pictures of a kind's pooled instance, made beforehand, for a show that is coming.</summary>
+    public void Foresee(UiScreenType type) => Pool.Items.GetValueOrDefault(type)?.ForeseeArt();
+
     public Routine HideCurrentYield(bool isImmediately = false) => StartRoutine(HideRoutine(isImmediately));
 
     /// <summary>Ends when the screen has been shown, or when it is clear that it will not be.</summary>
