@@ -26,7 +26,7 @@ internal sealed class PhysicsWorld : EngineSystem
 
     private PhysicsWorld(bool isStepped)
     {
-        Solver.Add(Scenery);
+        (Solver, Scenery) = NewSolver();
         contacts = new ContactTracker(this);
         if (isStepped)
             Runtime.Current.On(FramePhase.Physics, Step);
@@ -37,10 +37,15 @@ internal sealed class PhysicsWorld : EngineSystem
     /// <summary>The world that stands in for the scene's while it is set aside.</summary>
     internal static PhysicsWorld? Aside { get; set; }
 
-    public World Solver { get; } = new();
+    /// <summary>
+    /// Made anew whenever something enters the world after it has emptied. The solver hands out the ids of freed fixtures
+    /// again, and those decide which side of a contact is which, so a scene built in a used solver would not move as it
+    /// does in a new one: its play would depend on what was played before it.
+    /// </summary>
+    public World Solver { get; private set; }
 
     /// <summary>Carries the colliders and joint ends that have no body.</summary>
-    public SolverBody Scenery { get; } = new() { IgnoreCCD = true };
+    public SolverBody Scenery { get; private set; }
 
     public List<Collider2D> Colliders { get; } = [];
 
@@ -56,8 +61,21 @@ internal sealed class PhysicsWorld : EngineSystem
 
     public void Add(Body2D body)
     {
+        Admit();
         bodies.Add(body);
         Solver.Add(body.Solver);
+    }
+
+    public void Add(Collider2D collider)
+    {
+        Admit();
+        Colliders.Add(collider);
+    }
+
+    public void Add(Joint2D joint)
+    {
+        Admit();
+        Joints.Add(joint);
     }
 
     public void Remove(Body2D body)
@@ -75,12 +93,33 @@ internal sealed class PhysicsWorld : EngineSystem
     /// <summary>A world that no frame steps.</summary>
     internal static PhysicsWorld Unstepped() => new(isStepped: false);
 
+    private static (World Solver, SolverBody Scenery) NewSolver()
+    {
+        var solver = new World();
+        var scenery = new SolverBody { IgnoreCCD = true };
+        solver.Add(scenery);
+        return (solver, scenery);
+    }
+
     private static int DepthOf(Transform transform) => transform.Parent is { } parent ? DepthOf(parent) + 1 : 0;
 
     /// <summary>A step that moves the bodies and finds their contacts, but tells no one of them and breaks no joint.</summary>
     internal void StepUnheard() => Advance(isHeard: false);
 
     private void Step() => Advance(isHeard: true);
+
+    /// <summary>
+    /// An empty world has no fixture, joint or body in its solver but the scenery, so nothing refers to the old solver.
+    /// Contacts that are still to be told end at the next step, as they would have.
+    /// </summary>
+    private void Admit()
+    {
+        if (bodies.Count > 0 || Colliders.Count > 0 || Joints.Count > 0)
+            return;
+
+        (Solver, Scenery) = NewSolver();
+        contacts.Listen();
+    }
 
     private void Advance(bool isHeard)
     {

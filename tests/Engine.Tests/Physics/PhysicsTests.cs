@@ -148,6 +148,39 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_moves_the_same_whatever_the_runtime_played_before_it()
+    {
+        var first = Play();
+
+        // A busier scene in between, which frees fixtures in an order of its own while it runs.
+        var crowd = Enumerable.Range(0, 40).Select(i => Crate(new(i % 8 * 12 - 50, i / 8 * 12), size: 4 + i % 3)).ToList();
+        Scenery(new(0, -20), new(200, 10));
+        host.RunSeconds(1);
+        crowd.Where((_, i) => i % 3 == 1).ToList().ForEach(body => body.SceneObject.DiscardNow());
+        Crate(new(0, 80)).SceneObject.Add<HingeJoint2D>();
+        host.RunSeconds(1);
+        ClearScene();
+
+        Assert.Equal(first, Play());
+
+        (Vector2, float)[] Play()
+        {
+            Scenery(new(0, -80), new(300, 10));
+            Body2D[] bodies = [Pendulum().Load, .. Enumerable.Range(0, 8).Select(i => Crate(new(i * 3 - 20, i * 12 - 60)))];
+            host.RunSeconds(4);
+            (Vector2, float)[] poses = [.. bodies.Select(body => (body.Position, body.Rotation))];
+            ClearScene();
+            return poses;
+        }
+
+        void ClearScene()
+        {
+            Scenes.Roots.ToList().ForEach(root => root.DiscardNow());
+            host.RunFrames();
+        }
+    }
+
+    [Fact]
     public void A_handler_may_discard_its_body_and_make_new_ones()
     {
         var ground = Scenery(new(0, -5), new(100, 10)).SceneObject.Add<Recorder>();

@@ -15,4 +15,26 @@ public sealed class StagePlayTests
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.False(play.HasRopeToCut);
     });
+
+    [Fact]
+    public void AStagePlaysTheSameAfterABusierOneAndWhenRestarted() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var first = Play("stages/sewer/clear-the-deck");
+        Play("stages/city/live-bait");
+        Assert.Equal(first, Play("stages/sewer/clear-the-deck"));
+        Assert.Equal(first, Play("stages/sewer/clear-the-deck"));
+
+        // The same draws each time, so that only what the stage before left behind could tell the plays apart.
+        List<Vector2> Play(string stage)
+        {
+            using var draws = Rng.SetAside(seed: 1);
+            var play = driver.Enter(stage);
+            var bodies = play.Level.FindAllInChildren<Body2D>();
+            List<Vector2> poses = [];
+            play.FrameRan += () => poses.AddRange(bodies.Select(body => body.Position));
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            return poses;
+        }
+    });
 }

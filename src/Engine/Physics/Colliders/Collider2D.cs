@@ -60,7 +60,7 @@ public abstract class Collider2D : Component
         AddPieces(into, matrix);
     }
 
-    protected internal override void OnEnabled() => PhysicsWorld.Current.Colliders.Add(this);
+    protected internal override void OnEnabled() => PhysicsWorld.Current.Add(this);
 
     protected internal override void OnDisabled()
     {

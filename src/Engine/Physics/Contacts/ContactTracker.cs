@@ -14,7 +14,7 @@ internal sealed class ContactTracker
     public ContactTracker(PhysicsWorld world)
     {
         this.world = world;
-        world.Solver.ContactManager.PostSolve = RecordSolved;
+        Listen();
     }
 
     private enum Phase
@@ -60,6 +60,9 @@ internal sealed class ContactTracker
 
         touches.RemoveRange(kept, touches.Count - kept);
     }
+
+    /// <summary>Hears the solved impulses of the world's solver, which is made anew from time to time.</summary>
+    public void Listen() => world.Solver.ContactManager.PostSolve = RecordSolved;
 
     private static bool TakesPart(Collider2D collider) => collider.Fixtures.Body is not { IsInWorld: false };
 

@@ -81,7 +81,7 @@ public abstract class Joint2D : Component
             Enabled = false;
     }
 
-    protected internal override void OnEnabled() => PhysicsWorld.Current.Joints.Add(this);
+    protected internal override void OnEnabled() => PhysicsWorld.Current.Add(this);
 
     protected internal override void OnDisabled()
     {

@@ -15,6 +15,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private FenceType? requestedFence;
     private Routine? building;
     private bool isLoadingFence;
+    private Routine? sweeping;
 
     public event Action<Level>? OnLevelCreated;
 
@@ -64,7 +65,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             OnLevelDestroy?.Invoke(level);
             level.Deinitialize();
             level.SceneObject.Discard();
-            StartRoutine(SweepAfterDiscard());
+            sweeping = StartRoutine(SweepAfterDiscard());
         }
 
         CurrentLevel = null;
@@ -199,6 +200,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     {
         LoadWhatIsMissing();
         yield return Wait.While(() => isLoadingFence || chains.Count > 0 || building is { IsDone: false });
+
+        // The physics starts afresh only once the last stage has left it, so that a stage plays the same after any other.
+        yield return Wait.While(() => sweeping is { IsDone: false });
 
         // A stage just built has its art still on the way, and its first frame would draw the backdrop and upload it itself.
         if (Graphics.Current.HasArtInFlight)
