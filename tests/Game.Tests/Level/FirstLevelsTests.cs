@@ -149,10 +149,14 @@ public sealed class FirstLevelsTests
         }
     });
 
-    [Fact]
-    public void ARehearsedStageLeavesNothingBehindAndThenPlaysAsUsual() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData("stages/city/first-cut")]
+    [InlineData("stages/city/mobster")]
+    [InlineData("stages/city/jackpot")]
+    public void ARehearsedStageLeavesNothingBehindAndThenPlaysAsUsual(string stage) => Sandbox.Run(() =>
     {
-        using var game = AtLevel(2);
+        using var game = AtLevel(2, host => host.WriteContent(
+            "fences/short.yaml", $"!LevelsFence {{ levels: [{{ stages: [stages/city/first-cut] }}, {{ stages: [{stage}] }}] }}"));
         game.Wait(1);
         var before = Census();
         var rehearsed = 0;
