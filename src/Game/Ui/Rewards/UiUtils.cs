@@ -66,10 +66,14 @@ public static class UiUtils
     /// <summary>Gives a card the background and the header of a skin's rarity.</summary>
     public static void SetSkinCardFrame(Image back, Image header, HumanCharacterType skin)
     {
-        var look = Rewards.GetCharacterRarityVisualData(skin, RarityCardType.SkinCard);
+        var look = SkinCardLook(skin);
         back.Sprite = look.Background;
         header.Sprite = (look as SkinCardRarityVisualData)?.Header ?? header.Sprite;
     }
+
+    /// <summary>The frame of a skin's card, by its rarity.</summary>
+    public static RarityVisualData SkinCardLook(HumanCharacterType skin) =>
+        Rewards.GetCharacterRarityVisualData(skin, RarityCardType.SkinCard);
 
     public static Sprite? GetBuilderObjectCollectionCardBackground(BuilderObjectType objectType, bool hasHeader) =>
         Rewards.FindCollectionCardBackgroundSprite(Lobby.GetCollectionTypeByObjectType(objectType), hasHeader);

@@ -81,8 +81,15 @@ public sealed class UIScreenSkins : UiScreen
     public IEnumerable<HumanCharacterType> FirstCards =>
         Progress.GetOpenedAndUnavailableCharacterSkins().Take(CardsInView());
 
-    /// <summary>Readies the pictures of a skin's card, which would otherwise be made in the frame that first draws it.</summary>
-    public void PrepareCard(HumanCharacterType skin) => cardTemplate.Prototype.SkinView.PrepareArt(skin);
+    /// <summary>
+    /// Readies the pictures of a skin's card, which would otherwise be made in the frame that first draws it, and the lookups
+    /// that choose its frame, whose code is compiled at its first run: 3 ms of the gallery's first frame.
+    /// </summary>
+    public void PrepareCard(HumanCharacterType skin)
+    {
+        cardTemplate.Prototype.SkinView.PrepareArt(skin);
+        _ = UiUtils.SkinCardLook(skin);
+    }
 
     // Fifty cards take tens of milliseconds, and as long again to draw the first time, so only those in view are built at
     // once. The others follow a few a frame, off to the side, while the gallery scrolls as usual.
