@@ -33,6 +33,9 @@ public static class App
 
     private static AppState State => Runtime.Current.System<AppState>();
 
+    /// <summary>Tells the host that the start-up is over, so that it can let go of what only the start-up needed.</summary>
+    public static void EndStartup() => State.EndStartup();
+
     /// <summary>Asks the host to quit after this frame.</summary>
     public static void Quit() => State.IsQuitRequested = true;
 }

@@ -5,6 +5,9 @@ public sealed class AppState : EngineSystem
 {
     internal event Action<bool>? BackgroundChanged;
 
+    /// <summary>Raised once, when the game says that its start-up is over.</summary>
+    public event Action? StartupEnded;
+
     public bool HasFocus { get; private set; } = true;
 
     public bool IsInBackground { get; private set; }
@@ -12,6 +15,8 @@ public sealed class AppState : EngineSystem
     public bool IsQuitRequested { get; set; }
 
     public bool IsQuitting { get; private set; }
+
+    public bool IsStartupOver { get; private set; }
 
     public int TargetFrameRate { get; set; } = 60;
 
@@ -41,6 +46,15 @@ public sealed class AppState : EngineSystem
 
         SetFocus(false);
         Preferences.Save();
+    }
+
+    internal void EndStartup()
+    {
+        if (IsStartupOver)
+            return;
+
+        IsStartupOver = true;
+        Runtime.Guard(StartupEnded);
     }
 
     internal void BeginQuit()

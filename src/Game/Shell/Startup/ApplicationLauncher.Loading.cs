@@ -181,5 +181,6 @@ public sealed partial class ApplicationLauncher
         loaderScreen.SceneObject.Discard();
         fakeCamera?.Discard();
         fakeCamera = null;
+        App.EndStartup();
     }
 }
