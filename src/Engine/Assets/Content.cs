@@ -2,7 +2,7 @@ namespace Quillvane.Engine;
 
 /// <summary>
 /// Loads what lies under <c>content/</c>. An asset's path has no extension; a file's name has one.
-/// Assets are loaded on the main thread; files may be read from any.
+/// Assets are loaded on the main thread, or ahead of it on a worker; files may be read from any.
 /// </summary>
 public static class Content
 {
@@ -27,6 +27,12 @@ public static class Content
 
     /// <summary>Has workers parse every YAML file and study every component type, which is most of a first load.</summary>
     public static void ReadAhead() => Library.ReadAhead();
+
+    /// <summary>
+    /// Starts loading a settings file, and all that it refers to, on a worker. A load of anything that the worker has begun
+    /// waits for it; other loads go on meanwhile. One such load runs at a time.
+    /// </summary>
+    public static Task LoadAhead<T>(string path) where T : SettingsAsset => Library.LoadAhead(path, typeof(T));
 
     /// <summary>Forgets the asset. Those who hold it keep it; the next load makes a new one.</summary>
     public static void Unload(string path) => Library.Unload(path);

@@ -5,18 +5,34 @@ internal sealed class ContentLibrary : EngineSystem
 {
     private const int FramesPerLoad = 2;
 
+    // Each thread builds its own templates; a load ahead builds none.
+    [ThreadStatic] private static TemplateBuilder? builder;
+    [ThreadStatic] private static AheadLoad? aheadOnThisThread;
+
+    private readonly Lock gate = new();
     private readonly Dictionary<(string Path, Type Kind), object> assets = [];
+
+    /// <summary>What the other threads are loading now: a load ahead that meets one of them gives up.</summary>
+    private readonly HashSet<(string Path, Type Kind)> beingLoaded = [];
     private readonly Queue<(int Frame, Task Reading, Action Finish)> loads = new();
+    private AheadLoad? ahead;
 
     public ContentLibrary() => Runtime.Current.On(FramePhase.Input, FinishLoads);
 
     public ContentFiles Files { get; } = new(Runtime.Current.Options.ContentFolders);
 
     /// <summary>The template being built, in which references are looked up; null while a settings file is read.</summary>
-    public TemplateBuilder? Builder { get; set; }
+    public TemplateBuilder? Builder
+    {
+        get => builder;
+        set => builder = value;
+    }
 
     /// <summary>Null unless everything is being checked.</summary>
     public Queue<(ContentNode Node, Action Check)>? LaterChecks { get; private set; }
+
+    /// <summary>Whether this thread is running a <see cref="LoadAhead(string, Type)"/>.</summary>
+    public static bool IsLoadingAhead => aheadOnThisThread is not null;
 
     public static bool IsAsset(Type type) =>
         type.IsAssignableTo(typeof(SettingsAsset)) || type.IsAssignableTo(typeof(Template)) || FileLoaderOf(type) is not null;
@@ -29,24 +45,74 @@ internal sealed class ContentLibrary : EngineSystem
         var loadFile = FileLoaderOf(type);
         var isTemplate = type.IsAssignableTo(typeof(Template));
         var key = (path, isTemplate || loadFile is not null ? type : typeof(SettingsAsset));
-        if (!assets.TryGetValue(key, out var asset))
+        if (Find(key) is not { } asset)
         {
             var outerBuilder = Builder;
             Builder = null;
             try
             {
                 asset = loadFile is not null ? loadFile(path) : isTemplate ? LoadTemplate(path, type) : LoadSettings(path, type);
-                assets[key] = asset;
+                Keep(key, asset);
             }
             finally
             {
                 Builder = outerBuilder;
+                Release(key);
             }
         }
 
         return type.IsInstanceOfType(asset)
             ? asset
             : throw new ContentException($"'{path}' is a {asset.GetType().Name}, not a {type.Name}.");
+    }
+
+    /// <summary>
+    /// Loads a file and everything that it refers to on a worker, where it needs no template built. Until it has finished
+    /// no one else sees what it made, and a load of any of it waits for it. Should another thread be loading any of it
+    /// already, the worker gives up and leaves the load to whoever asks for it.
+    /// </summary>
+    public Task LoadAhead(string path, Type type)
+    {
+        var load = new AheadLoad();
+        lock (gate)
+        {
+            if (ahead is not null)
+                return ahead.Finished;
+
+            ahead = load;
+        }
+
+        Task.Run(() =>
+        {
+            aheadOnThisThread = load;
+            var isDone = false;
+            try
+            {
+                Load(path, type);
+                isDone = true;
+            }
+            catch (Exception)
+            {
+                // Whatever went wrong, the thread that asks for the file next meets it and reports it.
+            }
+            finally
+            {
+                aheadOnThisThread = null;
+                lock (gate)
+                {
+                    if (isDone)
+                    {
+                        foreach (var (key, asset) in load.Assets)
+                            assets.TryAdd(key, asset);
+                    }
+
+                    ahead = null;
+                }
+
+                load.End();
+            }
+        });
+        return load.Finished;
     }
 
     public void LoadLater(string path, Action finish) =>
@@ -68,15 +134,20 @@ internal sealed class ContentLibrary : EngineSystem
 
     public void Unload(string path)
     {
-        foreach (var key in assets.Keys.Where(key => key.Path == path).ToList())
-            assets.Remove(key);
+        lock (gate)
+        {
+            foreach (var key in assets.Keys.Where(key => key.Path == path).ToList())
+                assets.Remove(key);
+        }
     }
 
     public IReadOnlyList<string> CheckAll()
     {
         List<string> faults = [];
         LaterChecks = [];
-        assets.Clear();
+        ahead?.Finished.Wait();
+        lock (gate)
+            assets.Clear();
         foreach (var path in Content.List())
         {
             Collect(() =>
@@ -132,7 +203,7 @@ internal sealed class ContentLibrary : EngineSystem
 
         // Known before it is filled, so that two files can refer to each other.
         var key = (path, typeof(SettingsAsset));
-        assets[key] = asset;
+        Keep(key, asset);
         try
         {
             ValueReader.Fill(asset, node);
@@ -140,9 +211,62 @@ internal sealed class ContentLibrary : EngineSystem
         }
         catch
         {
-            assets.Remove(key);
+            lock (gate)
+                (aheadOnThisThread?.Assets ?? assets).Remove(key);
+
             throw;
         }
+    }
+
+    /// <summary>The asset if it is loaded; otherwise null, and the caller loads it and then releases the key.</summary>
+    private object? Find((string Path, Type Kind) key)
+    {
+        while (true)
+        {
+            AheadLoad? busy;
+            lock (gate)
+            {
+                if (aheadOnThisThread is { } mine)
+                {
+                    if (beingLoaded.Contains(key))
+                        throw new AheadLoad.Overtaken();
+
+                    if (mine.Assets.TryGetValue(key, out var made) || assets.TryGetValue(key, out made))
+                        return made;
+
+                    mine.Claimed.Add(key);
+                    return null;
+                }
+
+                if (assets.TryGetValue(key, out var asset))
+                    return asset;
+
+                busy = ahead is { } other && other.Claimed.Contains(key) ? other : null;
+                if (busy is null)
+                {
+                    beingLoaded.Add(key);
+                    return null;
+                }
+            }
+
+            // It ends soon enough: it never waits for this thread.
+            busy.Finished.Wait();
+        }
+    }
+
+    private void Keep((string Path, Type Kind) key, object asset)
+    {
+        lock (gate)
+            (aheadOnThisThread?.Assets ?? assets)[key] = asset;
+    }
+
+    private void Release((string Path, Type Kind) key)
+    {
+        if (aheadOnThisThread is not null)
+            return;
+
+        lock (gate)
+            beingLoaded.Remove(key);
     }
 
     private void FinishLoads()
@@ -152,4 +276,23 @@ internal sealed class ContentLibrary : EngineSystem
         while (loads.TryPeek(out var load) && load.Frame <= Time.Frame && (isHeadless || load.Reading.IsCompleted))
             Runtime.Guard(loads.Dequeue().Finish);
     }
+}
+
+/// <summary>A load on a worker, and what it has made so far.</summary>
+internal sealed class AheadLoad
+{
+    public Dictionary<(string Path, Type Kind), object> Assets { get; } = [];
+
+    /// <summary>Everything it has started to load, finished or not.</summary>
+    public HashSet<(string Path, Type Kind)> Claimed { get; } = [];
+
+    private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Ends when what it made is there for everyone, or when it has given up.</summary>
+    public Task Finished => ended.Task;
+
+    public void End() => ended.SetResult();
+
+    /// <summary>Another thread got to a file first.</summary>
+    public sealed class Overtaken : Exception;
 }

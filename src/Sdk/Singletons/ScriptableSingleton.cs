@@ -12,8 +12,16 @@ public abstract class ScriptableSingleton<T> : SettingsAsset where T : Scriptabl
 
     public static bool DoesInstanceExist => Load() is not null;
 
-    private static T? Load() =>
-        cachedInstance ??= Content.TryLoad<T>($"settings/{FileName.PascalToSnakeCase().Replace('_', '-')}");
+    private static string PathOfAsset => $"settings/{FileName.PascalToSnakeCase().Replace('_', '-')}";
+
+    /// <summary>Starts loading the asset on a worker, so that <see cref="Instance"/> finds it ready, or waits less.</summary>
+    public static void LoadAhead()
+    {
+        if (cachedInstance is null && Content.Exists(PathOfAsset))
+            _ = Content.LoadAhead<T>(PathOfAsset);
+    }
+
+    private static T? Load() => cachedInstance ??= Content.TryLoad<T>(PathOfAsset);
 
     private static T CreateDefault()
     {

@@ -63,11 +63,20 @@ public sealed partial class SpriteSheet : IFileAsset<SpriteSheet>
     /// <exception cref="FormatException">There is no such sprite or palette, or the drawing names something unknown.</exception>
     public Sprite Get(string id, string? palette = null)
     {
-        if (!sprites.TryGetValue((id, palette), out var sprite))
+        Sprite? sprite;
+        lock (sprites)
         {
+            if (sprites.TryGetValue((id, palette), out sprite))
+                return sprite;
+
             sprites[(id, palette)] = sprite = Build(id, palette);
-            Graphics.Current.Prepare(sprite);
         }
+
+        // A load ahead on a worker names sprites too; the renderer is the main thread's.
+        if (ContentLibrary.IsLoadingAhead)
+            Runtime.Current.Post(() => Graphics.Current.Prepare(sprite));
+        else
+            Graphics.Current.Prepare(sprite);
 
         return sprite;
     }

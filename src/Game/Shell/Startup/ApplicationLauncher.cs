@@ -37,6 +37,8 @@ public sealed partial class ApplicationLauncher
         if (CustomPlayerPrefs.GetBool(GamePrefs.IsGdprDataDeleted))
             return;
 
+        // The settings are first wanted some frames on, once the services before the game's have started.
+        ContentStorage.LoadAhead();
         OmMemoryWarningManager.RegisterMemoryWarning(OnMemoryWarning);
         OmActivity.SetDebugEnable(CustomDebug.Enable);
         Screen.FollowsDeviceOrientation = true;
