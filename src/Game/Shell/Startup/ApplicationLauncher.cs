@@ -37,8 +37,7 @@ public sealed partial class ApplicationLauncher
         if (CustomPlayerPrefs.GetBool(GamePrefs.IsGdprDataDeleted))
             return;
 
-        // The settings are first wanted some frames on, once the services before the game's have started.
-        ContentStorage.LoadAhead();
+        StartRoutine(LoadSettingsAhead());
         OmMemoryWarningManager.RegisterMemoryWarning(OnMemoryWarning);
         OmActivity.SetDebugEnable(CustomDebug.Enable);
         Screen.FollowsDeviceOrientation = true;
@@ -92,6 +91,14 @@ public sealed partial class ApplicationLauncher
         OnApplicationUnload?.Invoke();
         OnEscapeButtonClicked -= QuitOnSecondPress;
         EndFirstLaunch();
+    }
+
+    // The settings are first wanted some frames on, once the services before the game's have started. Read from the start,
+    // they took the cores that draw the loader's first frame.
+    private static IEnumerator LoadSettingsAhead()
+    {
+        yield return Wait.EndOfFrame;
+        ContentStorage.LoadAhead();
     }
 
     private static void OnMemoryWarning()
