@@ -66,7 +66,7 @@ internal static partial class NativeHeap
 
     /// <summary>The private executable mappings of files, in a listing of the process's mappings, that hold no page of their own.</summary>
     /// <remarks>Dropping a page that was written to would lose what was written, so a mapping with any is left alone.</remarks>
-    private static IEnumerable<(nuint Start, nuint Length)> CleanCode(IEnumerable<string> mappings)
+    internal static IEnumerable<(nuint Start, nuint Length)> CleanCode(IEnumerable<string> mappings)
     {
         (nuint Start, nuint Length)? code = null;
         foreach (var line in mappings)
