@@ -36,7 +36,7 @@ internal sealed class DesktopHost : IDisposable
         Content.ReadAhead();
         window = new GameWindow(commandLine.Size);
         runtime.On(FramePhase.Draw, Draw);
-        runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseStartupCode;
+        runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseCodeOnce;
         if (commandLine.IsDevMode)
             runtime.On(FramePhase.Input, LogTouches);
 

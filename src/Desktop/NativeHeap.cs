@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Quillvane.Desktop;
@@ -7,8 +6,6 @@ internal static partial class NativeHeap
 {
     private const int MappingThreshold = -3;
     private const int MostArenas = -8;
-    private const int DontNeed = 4;
-    private const string OwnPages = "Anonymous:";
 
     // Blocks from here up get pages of their own, which go back the moment they are freed. At 64 KB the driver's blocks
     // of every frame were mapped and unmapped, and a drawn frame took half as long again.
@@ -17,7 +14,7 @@ internal static partial class NativeHeap
     private static readonly TimeSpan BetweenTrims = TimeSpan.FromSeconds(2);
 
     private static int isTrimming;
-    private static volatile bool isStartupCodeDue;
+    private static volatile bool isCodeDue;
 
     /// <summary>
     /// Left alone, glibc gives each worker a heap of its own and soon keeps even the largest blocks there,
@@ -35,10 +32,10 @@ internal static partial class NativeHeap
     }
 
     /// <summary>
-    /// Asks the trimmer to hand back, once, the pages of the libraries' code that the start-up read: most of the
-    /// driver's shader compiler and of the content loaders, which would otherwise stay resident to the end.
+    /// Asks the trimmer to let go, once, of the pages of code that the process has read from files (<see cref="CodePages"/>).
+    /// Called when the start-up is over, it leaves resident only the code that runs after it.
     /// </summary>
-    public static void ReleaseStartupCode() => isStartupCodeDue = isTrimming == 1;
+    public static void ReleaseCodeOnce() => isCodeDue = isTrimming == 1;
 
     // The free pages between the blocks still in use stay with the process until it hands them back. A trim takes
     // under a millisecond, and holds each heap's lock only while it walks that heap.
@@ -48,62 +45,29 @@ internal static partial class NativeHeap
         {
             Thread.Sleep(BetweenTrims);
             _ = TrimHeaps(0);
-            if (isStartupCodeDue)
+            if (isCodeDue)
             {
-                isStartupCodeDue = false;
-                DropCodePages();
+                isCodeDue = false;
+                ReleaseCode();
             }
         }
     }
 
-    // Code mapped from a file is read again from the page cache when it runs next, a minor fault for each few pages;
-    // what runs every frame is back within a frame or two.
-    private static void DropCodePages()
+    // A failure here only keeps memory longer, and on this thread it would end the process: it is logged, whatever it is.
+    private static void ReleaseCode()
     {
-        foreach (var (start, length) in CleanCode(File.ReadLines("/proc/self/smaps")))
-            _ = Advise(start, length, DontNeed);
-    }
-
-    /// <summary>The private executable mappings of files, in a listing of the process's mappings, that hold no page of their own.</summary>
-    /// <remarks>Dropping a page that was written to would lose what was written, so a mapping with any is left alone.</remarks>
-    internal static IEnumerable<(nuint Start, nuint Length)> CleanCode(IEnumerable<string> mappings)
-    {
-        (nuint Start, nuint Length)? code = null;
-        foreach (var line in mappings)
+        try
         {
-            if (IsMappingLine(line))
-            {
-                code = ParseCode(line);
-            }
-            else if (code is { } range && line.StartsWith(OwnPages, StringComparison.Ordinal))
-            {
-                code = null;
-                if (line.AsSpan(OwnPages.Length).Trim() is "0 kB")
-                    yield return range;
-            }
+            CodePages.Release();
         }
-    }
-
-    // A mapping's line starts with its bounds; the lines of its figures start with a name and a colon.
-    private static bool IsMappingLine(string line) => line.IndexOf(' ') is > 0 and var space && !line.AsSpan(0, space).Contains(':');
-
-    // "start-end perms offset device inode path": private, executable and read from a file.
-    private static (nuint Start, nuint Length)? ParseCode(string line)
-    {
-        var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-        if (fields.Length < 6 || fields[1] != "r-xp" || !fields[5].StartsWith('/'))
-            return null;
-
-        var bounds = fields[0].Split('-');
-        var start = nuint.Parse(bounds[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return (start, nuint.Parse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture) - start);
+        catch (Exception e)
+        {
+            Log.Warning($"Could not let go of the code's pages: {e.Message}");
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
-
-    [LibraryImport("libc", EntryPoint = "madvise")]
-    private static partial int Advise(nuint address, nuint length, int advice);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int TrimHeaps(nuint padding);

@@ -16,7 +16,7 @@ public sealed class AppState : EngineSystem
 
     public bool IsQuitting { get; private set; }
 
-    public bool IsStartupOver { get; private set; }
+    private bool IsStartupOver { get; set; }
 
     public int TargetFrameRate { get; set; } = 60;
 

@@ -26,7 +26,7 @@ internal sealed class BenchWindow : IDisposable
     public void Attach(HeadlessHost host)
     {
         NativeHeap.KeepTight();
-        host.Runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseStartupCode;
+        host.Runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseCodeOnce;
         Content.ReadAhead();
         var pacer = new FramePacer();
         host.FrameStarting += () =>

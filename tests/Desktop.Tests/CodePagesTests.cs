@@ -1,6 +1,6 @@
 namespace Quillvane.Desktop.Tests;
 
-public sealed class NativeHeapTests
+public sealed class CodePagesTests
 {
     // Four mappings: clean code of a library, code of one whose pages were written (relocated), its data, and code
     // with no file behind it. Only the first may be dropped: the others would lose what was written or was never read.
@@ -27,7 +27,7 @@ public sealed class NativeHeapTests
     [Fact]
     public void OnlyCodeReadFromAFileWithNoPageWrittenIsDropped()
     {
-        var dropped = NativeHeap.CleanCode(Mappings.Split('\n')).ToList();
+        var dropped = CodePages.Clean(Mappings.Split('\n')).ToList();
 
         Assert.Equal([(unchecked((nuint)0x7f0000000000), (nuint)0x4000)], dropped);
     }
