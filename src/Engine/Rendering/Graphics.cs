@@ -37,7 +37,7 @@ public sealed class Graphics : EngineSystem
     private readonly List<Camera> drawnOverlays = [];
     private readonly HashSet<SpriteRasters> rasterised = [];
     /// <summary>With the scale that a coming draw will want, or 0 for the raster that is being made.</summary>
-    private readonly Queue<(SpriteRasters Rasters, float Scale, int Frame)> toUpload = [];
+    private readonly Queue<(Sprite Sprite, float Scale, int Frame)> toUpload = [];
     private readonly Painter painter;
     private readonly ShaderWarmUp warmUp = new();
     private GRContext? gpu;
@@ -170,7 +170,7 @@ public sealed class Graphics : EngineSystem
 
         sprite.Rasters.Prepare(windowScale, ArtFormat);
         if (gpu is not null)
-            toUpload.Enqueue((sprite.Rasters, 0, Time.Frame));
+            toUpload.Enqueue((sprite, 0, Time.Frame));
 
         return true;
     }
@@ -185,10 +185,17 @@ public sealed class Graphics : EngineSystem
         if (windowScale <= 0 || waitsForArt || scale <= 0)
             return;
 
+        // Its size is known only once parsed, and parsing is a worker's job: it waits in the queue until then.
+        if (!sprite.IsParsed)
+        {
+            Prepare(sprite);
+            toUpload.Enqueue((sprite, scale, Time.Frame));
+            return;
+        }
+
         rasterised.Add(sprite.Rasters);
-        scale = Clamp(sprite, scale);
-        if (!sprite.Rasters.Foresee(scale, windowScale, ArtFormat, Time.Frame + FramesForeseen))
-            toUpload.Enqueue((sprite.Rasters, scale, Time.Frame));
+        if (!ForeseeParsed(sprite, scale))
+            toUpload.Enqueue((sprite, scale, Time.Frame));
     }
 
     /// <summary>Surface pixels to one screen pixel, as the last frame was drawn.</summary>
@@ -227,13 +234,17 @@ public sealed class Graphics : EngineSystem
 
         for (var left = toUpload.Count; left > 0 && Stopwatch.GetElapsedTime(start) < TimeForUploads; left--)
         {
-            var (rasters, scale, frame) = toUpload.Dequeue();
-            var isDone = rasters.TryUploadPrepared(gpu, Time.Frame)
-                && (scale <= 0 || rasters.Foresee(scale, windowScale, ArtFormat, Time.Frame + FramesForeseen));
+            var (sprite, scale, frame) = toUpload.Dequeue();
+            var isDone = sprite.IsParsed
+                && sprite.Rasters.TryUploadPrepared(gpu, Time.Frame)
+                && (scale <= 0 || ForeseeParsed(sprite, scale));
             if (!isDone && Time.Frame - frame < MostFramesToUpload)
-                toUpload.Enqueue((rasters, scale, frame));
+                toUpload.Enqueue((sprite, scale, frame));
         }
     }
+
+    private bool ForeseeParsed(Sprite sprite, float scale) =>
+        sprite.Rasters.Foresee(Clamp(sprite, scale), windowScale, ArtFormat, Time.Frame + FramesForeseen);
 
     private float Clamp(Sprite sprite, float scale)
     {

@@ -41,6 +41,9 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     /// <summary>Until it is, asking for the pixels or for a trimmed frame takes some milliseconds.</summary>
     internal bool IsParsed => drawing.IsValueCreated;
 
+    /// <summary>Whether the frame can be read without parsing.</summary>
+    internal bool HasFrame => untrimmedFrame is not null || IsParsed;
+
     internal SpriteRasters Rasters { get; }
 
     /// <exception cref="FormatException">The name is malformed or the sheet has no such sprite.</exception>

@@ -67,6 +67,13 @@ public sealed class Image : Graphic
         if ((OverrideSprite ?? Sprite) is not { } sprite || FillAmount <= 0 || Color.A <= 0)
             return;
 
+        // Its size waits for a worker's parse; the draw will ask for the scale it needs.
+        if (!sprite.HasFrame)
+        {
+            Graphics.Current.Prepare(sprite);
+            return;
+        }
+
         var (rect, fill) = Fitted(sprite, RectTransform.Rect);
         if (rect.Width > 0 && rect.Height > 0)
             Graphics.Current.Foresee(sprite, pixelScale * Painter.Magnification(sprite, rect, fill, UnitSize(sprite)));
