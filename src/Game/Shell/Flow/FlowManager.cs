@@ -91,9 +91,9 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var stage = Progress.CurrentLevelStageNumber;
         analyticsHelper.SendSubLevelFinishAnalytics((int)stage, result.IsSkipped ? LevelResult.Skip : LevelResult.Complete);
         var fenceInfo = Levels.GetCurrentFenceInfo();
-        var offer = AvailableOffer(fenceInfo?.GetProposalType(stage));
+        var (endsLevel, offer) = ChooseAfterWin(fenceInfo, stage);
         levelDefeatsCount = 0;
-        if (Levels.CurrentFence is not { } fence || (int)stage + 1 >= Levels.LevelStorage(fence).Count)
+        if (endsLevel)
         {
             yield return CompleteLevel(fenceInfo);
             yield break;
@@ -111,13 +111,12 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     // whether an offer is due takes nothing from the game's random.
     private static IEnumerator ForeseeScreenAfterWin()
     {
-        var stage = Progress.CurrentLevelStageNumber;
-        var isLevelComplete = Levels.CurrentFence is not { } fence || (int)stage + 1 >= Levels.LevelStorage(fence).Count;
+        bool endsLevel;
         ProposalController? offer;
         using (Rng.SetAside())
-            offer = AvailableOffer(Levels.GetCurrentFenceInfo()?.GetProposalType(stage));
+            (endsLevel, offer) = ChooseAfterWin(Levels.GetCurrentFenceInfo(), Progress.CurrentLevelStageNumber);
 
-        var next = isLevelComplete ? UiScreenType.ResultWin : (offer as ScreenProposalController)?.ScreenType;
+        var next = endsLevel ? UiScreenType.ResultWin : (offer as ScreenProposalController)?.ScreenType;
         if (next is not { } screen)
             yield break;
 
@@ -126,6 +125,14 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         screens.InitScreen(screen);
         yield return null;
         screens.Foresee(screen);
+    }
+
+    // Whether a win on this stage ends the level, and the offer due after it.
+    private static (bool EndsLevel, ProposalController? Offer) ChooseAfterWin(FenceInfo? fenceInfo, LevelStageType stage)
+    {
+        var offer = AvailableOffer(fenceInfo?.GetProposalType(stage));
+        var endsLevel = Levels.CurrentFence is not { } fence || (int)stage + 1 >= Levels.LevelStorage(fence).Count;
+        return (endsLevel, offer);
     }
 
     private IEnumerator CompleteLevel(FenceInfo? fenceInfo)
