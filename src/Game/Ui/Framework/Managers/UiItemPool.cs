@@ -22,9 +22,10 @@ internal sealed class UiItemPool<TKind, TItem>(
 
     public TItem Take(TKind kind) => items.GetValueOrDefault(kind) ?? Create(kind);
 
+    /// <summary>Makes one ahead of time; nothing when not pooling, since the one made would be kept by no one.</summary>
     public void Prepare(TKind kind, bool setActive)
     {
-        if (templates.ContainsKey(kind) && !items.ContainsKey(kind))
+        if (keepsItems && templates.ContainsKey(kind) && !items.ContainsKey(kind))
             Create(kind).SceneObject.SetActive(setActive);
     }
 
