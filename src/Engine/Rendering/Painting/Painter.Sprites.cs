@@ -98,7 +98,7 @@ public sealed partial class Painter
         }
     }
 
-    /// <summary>The drawing units that a unit of the rectangle holds, when the sprite is drawn over it.</summary>
+    /// <summary>The units of the rectangle that one drawing unit covers when the sprite is drawn over it: the larger of the two axes' when stretched.</summary>
     internal static float Magnification(Sprite sprite, Rect rect, SpriteFill fill, float unitSize) => fill == SpriteFill.Stretch
         ? MathF.Max(rect.Width / sprite.Frame.Width, rect.Height / sprite.Frame.Height)
         : unitSize;

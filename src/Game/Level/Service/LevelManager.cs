@@ -201,7 +201,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         LoadWhatIsMissing();
         yield return Wait.While(() => isLoadingFence || chains.Count > 0 || building is { IsDone: false });
 
-        // The physics starts afresh only once the last stage has left it, so that a stage plays the same after any other.
+        // A discarded stage leaves the physics in its frame's end-of-frame destruction, and the sweep runs a frame later, so
+        // after it the world has emptied and the next stage gets a fresh solver: it plays the same after any other.
         yield return Wait.While(() => sweeping is { IsDone: false });
 
         // A stage just built has its art still on the way, and its first frame would draw the backdrop and upload it itself.
