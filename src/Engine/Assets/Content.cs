@@ -30,7 +30,8 @@ public static class Content
 
     /// <summary>
     /// Starts loading a settings file, and all that it refers to, on a worker. A load of anything that the worker has begun
-    /// waits for it; other loads go on meanwhile. One such load runs at a time.
+    /// waits for it; other loads go on meanwhile. One such load runs at a time: asked for while one runs, this returns the
+    /// running one's task and loads nothing.
     /// </summary>
     public static Task LoadAhead<T>(string path) where T : SettingsAsset => Library.LoadAhead(path, typeof(T));
 

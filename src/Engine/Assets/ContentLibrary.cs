@@ -1,3 +1,5 @@
+using YamlDotNet.Core;
+
 namespace Quillvane.Engine;
 
 /// <summary>The loaded assets, and the loads under way.</summary>
@@ -8,6 +10,11 @@ internal sealed class ContentLibrary : EngineSystem
     // Each thread builds its own templates; a load ahead builds none.
     [ThreadStatic] private static TemplateBuilder? builder;
     [ThreadStatic] private static AheadLoad? aheadOnThisThread;
+
+    // A thread's keys stay in beingLoaded until its outermost load returns: a file finished inside another still refers
+    // to the outer one, which is being filled.
+    [ThreadStatic] private static int nesting;
+    [ThreadStatic] private static List<(string Path, Type Kind)>? heldHere;
 
     private readonly Lock gate = new();
     private readonly Dictionary<(string Path, Type Kind), object> assets = [];
@@ -31,8 +38,18 @@ internal sealed class ContentLibrary : EngineSystem
     /// <summary>Null unless everything is being checked.</summary>
     public Queue<(ContentNode Node, Action Check)>? LaterChecks { get; private set; }
 
-    /// <summary>Whether this thread is running a <see cref="LoadAhead(string, Type)"/>.</summary>
-    public static bool IsLoadingAhead => aheadOnThisThread is not null;
+    /// <summary>
+    /// Keeps a sprite named by a load ahead for the renderer, which has it only if what the load made is kept.
+    /// </summary>
+    /// <returns>False on any other thread, which hands it over itself.</returns>
+    public static bool KeepSpriteAhead(Sprite sprite)
+    {
+        if (aheadOnThisThread is not { } load)
+            return false;
+
+        load.Sprites.Add(sprite);
+        return true;
+    }
 
     public static bool IsAsset(Type type) =>
         type.IsAssignableTo(typeof(SettingsAsset)) || type.IsAssignableTo(typeof(Template)) || FileLoaderOf(type) is not null;
@@ -45,20 +62,33 @@ internal sealed class ContentLibrary : EngineSystem
         var loadFile = FileLoaderOf(type);
         var isTemplate = type.IsAssignableTo(typeof(Template));
         var key = (path, isTemplate || loadFile is not null ? type : typeof(SettingsAsset));
-        if (Find(key) is not { } asset)
+        nesting++;
+        object asset;
+        try
         {
-            var outerBuilder = Builder;
-            Builder = null;
-            try
+            if (Find(key) is { } found)
             {
-                asset = loadFile is not null ? loadFile(path) : isTemplate ? LoadTemplate(path, type) : LoadSettings(path, type);
-                Keep(key, asset);
+                asset = found;
             }
-            finally
+            else
             {
-                Builder = outerBuilder;
-                Release(key);
+                var outerBuilder = Builder;
+                Builder = null;
+                try
+                {
+                    asset = loadFile is not null ? loadFile(path) : isTemplate ? LoadTemplate(path, type) : LoadSettings(path, type);
+                    Keep(key, asset);
+                }
+                finally
+                {
+                    Builder = outerBuilder;
+                }
             }
+        }
+        finally
+        {
+            if (--nesting == 0)
+                ReleaseHeld();
         }
 
         return type.IsInstanceOfType(asset)
@@ -69,7 +99,8 @@ internal sealed class ContentLibrary : EngineSystem
     /// <summary>
     /// Loads a file and everything that it refers to on a worker, where it needs no template built. Until it has finished
     /// no one else sees what it made, and a load of any of it waits for it. Should another thread be loading any of it
-    /// already, the worker gives up and leaves the load to whoever asks for it.
+    /// already, the worker gives up and leaves the load to whoever asks for it. While one runs, another is not started:
+    /// the call returns the running one's task and loads nothing of its own.
     /// </summary>
     public Task LoadAhead(string path, Type type)
     {
@@ -91,9 +122,14 @@ internal sealed class ContentLibrary : EngineSystem
                 Load(path, type);
                 isDone = true;
             }
+            catch (Exception exception) when (!IsQuietOnWorker(exception))
+            {
+                // A fault of the worker's own: the main thread loads the file again and never meets it.
+                Runtime.Current.Post(() => Log.Exception(exception));
+            }
             catch (Exception)
             {
-                // Whatever went wrong, the thread that asks for the file next meets it and reports it.
+                // Given up, or a wrong file, which the thread that asks for it next meets and reports.
             }
             finally
             {
@@ -108,6 +144,9 @@ internal sealed class ContentLibrary : EngineSystem
 
                     ahead = null;
                 }
+
+                if (isDone && load.Sprites.Count > 0)
+                    Runtime.Current.Post(() => load.Sprites.ForEach(sprite => Graphics.Current.Prepare(sprite)));
 
                 load.End();
             }
@@ -244,7 +283,9 @@ internal sealed class ContentLibrary : EngineSystem
                 busy = ahead is { } other && other.Claimed.Contains(key) ? other : null;
                 if (busy is null)
                 {
-                    beingLoaded.Add(key);
+                    if (beingLoaded.Add(key))
+                        (heldHere ??= []).Add(key);
+
                     return null;
                 }
             }
@@ -260,13 +301,35 @@ internal sealed class ContentLibrary : EngineSystem
             (aheadOnThisThread?.Assets ?? assets)[key] = asset;
     }
 
-    private void Release((string Path, Type Kind) key)
+    private void ReleaseHeld()
     {
-        if (aheadOnThisThread is not null)
+        if (heldHere is not { Count: > 0 } held)
             return;
 
         lock (gate)
-            beingLoaded.Remove(key);
+        {
+            foreach (var key in held)
+                beingLoaded.Remove(key);
+        }
+
+        held.Clear();
+    }
+
+    /// <summary>
+    /// Whether a load ahead failed as expected: it gave up, or the file is wrong. The reader wraps whatever a file's
+    /// values throw, so the cause is looked for down the chain.
+    /// </summary>
+    private static bool IsQuietOnWorker(Exception exception)
+    {
+        var cause = exception;
+        for (; cause.InnerException is { } inner; cause = inner)
+        {
+            if (cause is AheadLoad.Overtaken)
+                return true;
+        }
+
+        return cause is AheadLoad.Overtaken or ContentException or FormatException
+            || cause.TargetSite?.Module.Assembly == typeof(YamlException).Assembly;
     }
 
     private void FinishLoads()
@@ -276,23 +339,4 @@ internal sealed class ContentLibrary : EngineSystem
         while (loads.TryPeek(out var load) && load.Frame <= Time.Frame && (isHeadless || load.Reading.IsCompleted))
             Runtime.Guard(loads.Dequeue().Finish);
     }
-}
-
-/// <summary>A load on a worker, and what it has made so far.</summary>
-internal sealed class AheadLoad
-{
-    public Dictionary<(string Path, Type Kind), object> Assets { get; } = [];
-
-    /// <summary>Everything it has started to load, finished or not.</summary>
-    public HashSet<(string Path, Type Kind)> Claimed { get; } = [];
-
-    private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-    /// <summary>Ends when what it made is there for everyone, or when it has given up.</summary>
-    public Task Finished => ended.Task;
-
-    public void End() => ended.SetResult();
-
-    /// <summary>Another thread got to a file first.</summary>
-    public sealed class Overtaken : Exception;
 }

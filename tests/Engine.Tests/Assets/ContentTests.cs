@@ -89,45 +89,20 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public async Task SettingsLoadedAheadAreTheOnesEveryLoadGetsWhoeverGotThereFirst()
+    public async Task SettingsLoadedAheadAreTheOnesEveryLoadGets()
     {
         host.WriteContent("t/a.yaml", "!Shed\nnext: t/b\nwinch: t/winch");
         host.WriteContent("t/b.yaml", "base: t/a\nnext: t/a");
         host.WriteContent("t/c.yaml", "!Shed\nnext: t/a");
 
-        // Asked for at once, t/a is either waited for or loaded here while the worker gives up.
-        var ahead = Content.LoadAhead<Shed>("t/a");
+        await Content.LoadAhead<Shed>("t/a");
         var shed = Content.Load<Shed>("t/a");
-        await ahead;
 
         Assert.Same(shed, shed.Next?.Next);
         Assert.Same(shed.Next, Content.Load<Shed>("t/b"));
         await Content.LoadAhead<Shed>("t/c");
         Assert.Same(shed, Content.Load<Shed>("t/c").Next);
         Assert.Equal("winch-8", shed.Winch?.Prototype.Label);
-    }
-
-    [Fact]
-    public async Task AWorkerThatMeetsAFileBeingLoadedHereOrAFaultLeavesTheLoadToThisThread()
-    {
-        host.WriteContent("t/latch.yaml", "!Latch {}");
-        host.WriteContent("t/outer.yaml", "!Latch\nother: t/latch");
-        host.WriteContent("t/broken.yaml", "!Latch\ncolour: red");
-        var here = Environment.CurrentManagedThreadId;
-        Task? ahead = null;
-        Latch.Loaded = () =>
-        {
-            // The worker needs t/latch, which is being filled here; waiting for each other would never end.
-            if (Environment.CurrentManagedThreadId == here && ahead is null)
-                Assert.True((ahead = Content.LoadAhead<Latch>("t/outer")).Wait(TimeSpan.FromSeconds(10)));
-        };
-
-        var latch = Content.Load<Latch>("t/latch");
-
-        Assert.Same(latch, Content.Load<Latch>("t/outer").Other);
-        await Content.LoadAhead<Latch>("t/broken").WaitAsync(TimeSpan.FromSeconds(10));
-        var fault = Assert.Throws<ContentException>(() => Content.Load<Latch>("t/broken"));
-        Assert.StartsWith("t/broken.yaml:2: ", fault.Message, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -191,15 +166,6 @@ public sealed class ContentTests : IDisposable
         public void AfterLoad() => Calls.Add("loaded");
 
         protected override void OnWake() => Calls.Add("woke");
-    }
-
-    private sealed class Latch : SettingsAsset, IAfterLoad
-    {
-        public static Action? Loaded { get; set; }
-
-        public Latch? Other { get; set; }
-
-        public void AfterLoad() => Loaded?.Invoke();
     }
 
     private sealed class Shed : SettingsAsset

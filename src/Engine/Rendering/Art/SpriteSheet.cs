@@ -73,9 +73,7 @@ public sealed partial class SpriteSheet : IFileAsset<SpriteSheet>
         }
 
         // A load ahead on a worker names sprites too; the renderer is the main thread's.
-        if (ContentLibrary.IsLoadingAhead)
-            Runtime.Current.Post(() => Graphics.Current.Prepare(sprite));
-        else
+        if (!ContentLibrary.KeepSpriteAhead(sprite))
             Graphics.Current.Prepare(sprite);
 
         return sprite;
