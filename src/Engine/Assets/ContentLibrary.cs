@@ -322,11 +322,8 @@ internal sealed class ContentLibrary : EngineSystem
     private static bool IsQuietOnWorker(Exception exception)
     {
         var cause = exception;
-        for (; cause.InnerException is { } inner; cause = inner)
-        {
-            if (cause is AheadLoad.Overtaken)
-                return true;
-        }
+        while (cause is not AheadLoad.Overtaken && cause.InnerException is { } inner)
+            cause = inner;
 
         return cause is AheadLoad.Overtaken or ContentException or FormatException
             || cause.TargetSite?.Module.Assembly == typeof(YamlException).Assembly;
