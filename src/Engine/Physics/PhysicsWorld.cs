@@ -142,8 +142,11 @@ internal sealed class PhysicsWorld : EngineSystem
         Solver.Gravity = Gravity.ToMetres();
         Solver.Step(delta, ref iterations);
         MoveTransforms();
-        for (var i = Joints.Count - 1; i >= 0 && isHeard; i--)
-            Joints[i].BreakIfOverloaded(delta);
+        if (isHeard)
+        {
+            for (var i = Joints.Count - 1; i >= 0; i--)
+                Joints[i].BreakIfOverloaded(delta);
+        }
 
         contacts.Deliver(isHeard);
     }
