@@ -73,8 +73,10 @@ public sealed class Graphics : EngineSystem
     private SKColorType ArtFormat => gpu is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888;
 
     private ArtPatience Patience => waitsForArt ? ArtPatience.Endless
-        : Stopwatch.GetElapsedTime(frameStart) < TimeForArt ? ArtPatience.Brief
+        : TimeLeftForArt > TimeSpan.Zero ? ArtPatience.Brief
         : ArtPatience.None;
+
+    private TimeSpan TimeLeftForArt => TimeForArt - Stopwatch.GetElapsedTime(frameStart);
 
     /// <summary>Whether loaded art is still with the workers, or waits to be moved to the GPU ahead of its first draw.</summary>
     public bool HasArtInFlight => toUpload.Count > 0;
@@ -218,7 +220,7 @@ public sealed class Graphics : EngineSystem
             return null;
 
         rasterised.Add(sprite.Rasters);
-        var raster = sprite.Rasters.Get(Clamp(sprite, scale), windowScale, ArtFormat, Patience, Time.Frame);
+        var raster = sprite.Rasters.Get(Clamp(sprite, scale), windowScale, ArtFormat, Patience, TimeLeftForArt, Time.Frame);
         if (gpu is not null)
             raster?.MoveTo(gpu);
 

@@ -8,7 +8,7 @@ internal enum ArtPatience
     /// <summary>Not at all: a sprite without pixels is left out of this frame.</summary>
     None,
 
-    /// <summary>For a small sprite that has no pixels yet.</summary>
+    /// <summary>For a small sprite that has no pixels yet, while the frame has time for art.</summary>
     Brief,
 
     /// <summary>Until the sprite is sharp.</summary>
@@ -31,7 +31,7 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
     private const float MostEnlargedInZoom = 1.7f;
 
     private readonly List<Raster> ready = [];
-    private Lazy<Raster>? pending;
+    private Pending<Raster>? pending;
     private float lastScale;
 
     public bool IsEmpty => ready.Count == 0 && pending is null;
@@ -54,16 +54,16 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         if (pending is not null)
             return;
 
-        // Lazy, so that a frame which cannot do without it makes it there and then instead of queueing behind other sprites.
-        var raster = pending = new Lazy<Raster>(() => Rasterise(scale, format));
-        Task.Run(() => raster.Value);
+        var raster = pending = new Pending<Raster>(() => Rasterise(scale, format));
+        Task.Run(raster.Run);
     }
 
     /// <summary>
     /// The best raster for a scale. While a better one is made in the background the nearest stands in.
     /// Null if there is none, and making one would take more patience.
     /// </summary>
-    public Raster? Get(float scale, float windowScale, SKColorType format, ArtPatience patience, long frame)
+    /// <param name="timeLeft">How long a brief patience may wait for a worker that is making the sprite's pixels.</param>
+    public Raster? Get(float scale, float windowScale, SKColorType format, ArtPatience patience, TimeSpan timeLeft, long frame)
     {
         scale = Limit(scale);
         var size = drawing.Value.Frame.Size * scale;
@@ -71,11 +71,18 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         var waits = patience == ArtPatience.Endless || (patience == ArtPatience.Brief && isSmall && ready.Count == 0);
         var isZooming = !isSmall && !waits && MathF.Abs(scale - lastScale) > scale * LeastZoomInAFrame;
         lastScale = scale;
-        if (pending is not null && (pending.IsValueCreated || waits))
+        if (pending is not null && (pending.Made is not null || waits))
         {
-            var finished = pending;
-            pending = null;
-            Keep(finished.Value, frame);
+            // A worker that has lost its core can keep a frame waiting long after its time for art is spent.
+            if (pending.Take(patience == ArtPatience.Endless ? Timeout.InfiniteTimeSpan : timeLeft) is { } finished)
+            {
+                pending = null;
+                Keep(finished, frame);
+            }
+            else
+            {
+                waits = false;
+            }
         }
 
         var best = Nearest(scale);
@@ -119,10 +126,9 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         if (pending is null)
             return true;
 
-        if (!pending.IsValueCreated)
+        if (pending.Made is not { } finished)
             return false;
 
-        var finished = pending.Value;
         pending = null;
         Keep(finished, frame);
         if (gpu is not null)
@@ -133,9 +139,9 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
 
     public void DropUnused(long now, int frames)
     {
-        if (pending is { IsValueCreated: true })
+        if (pending?.Made is { } finished)
         {
-            Keep(pending.Value, now);
+            Keep(finished, now);
             pending = null;
         }
 
