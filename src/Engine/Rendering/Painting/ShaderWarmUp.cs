@@ -12,6 +12,13 @@ internal sealed class ShaderWarmUp
     private static readonly TimeSpan TimeInAFrame = TimeSpan.FromMilliseconds(6);
     private static readonly Rect Area = new(8, 8, 24, 24);
 
+    /// <summary>
+    /// Pixels across a square path. A smooth path over more than 256 by 256 pixels, but no wider than some 320 of them and
+    /// 73 of its own units, is drawn from a distance field, with shaders of its own: so is the outline of a short piece of
+    /// ground as the camera sees it. A smaller path is drawn from a mask.
+    /// </summary>
+    private const float DistanceFieldSide = 290;
+
     /// <summary>A tilted sprite has smooth edges, which take shaders of their own.</summary>
     private static readonly Matrix3x2 Tilt = Matrix3x2.CreateRotation(MathF.PI / 6, Area.Center);
 
@@ -97,6 +104,7 @@ internal sealed class ShaderWarmUp
         foreach (var _ in Copies(painter, mesh, gpu))
             yield return null;
 
+        using var polygon = Polygon();
         foreach (var color in (Color[])[Color.White, Color.White.WithAlpha(0.5f)])
         {
             painter.FillRect(Area, color);
@@ -105,7 +113,26 @@ internal sealed class ShaderWarmUp
             painter.FillCircle(Area.Center, Area.Width / 2, color);
             painter.DrawLine(Area.Min, Area.Max, 3, color);
             yield return null;
+            painter.Transform = Matrix3x2.CreateScale(DistanceFieldSide / Area.Width / PixelsToUnit(painter), Area.Min);
+            painter.FillPath(polygon, color);
+            painter.StrokePath(polygon, Area.Width / 20, color);
+            painter.Transform = Matrix3x2.Identity;
+            yield return null;
         }
+    }
+
+    /// <summary>Screen pixels to one unit of the painter's screen view.</summary>
+    private static float PixelsToUnit(Painter painter) => painter.Viewport.Height / Screen.Size.Y;
+
+    /// <summary>A square with a notch, since a convex path is drawn by other shaders.</summary>
+    private static SKPath Polygon()
+    {
+        var notch = Area.Min + (Area.Size * new Vector2(2, 1) / 3);
+        using var builder = new SKPathBuilder();
+        builder.AddPoly(
+            [new(Area.Min.X, Area.Min.Y), new(Area.Max.X, Area.Min.Y), new(Area.Max.X, Area.Max.Y), new(notch.X, notch.Y)],
+            close: true);
+        return builder.Detach();
     }
 
     /// <summary>Draws the copies of a placing a unit apart, textured with the image or, without one, in plain colour.</summary>
