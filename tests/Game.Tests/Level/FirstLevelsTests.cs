@@ -176,6 +176,29 @@ public sealed class FirstLevelsTests
             (Scenes.FindAll<Transform>().Count, Physics2D.BodyCount, BaseLevelObject.ObjectsList.Count, Levels.CurrentLevel);
     });
 
+    [Fact]
+    public void AStageIsRehearsedTheFrameBeforeItIsFirstCreatedAndOnlyThen() => Sandbox.Run(() =>
+    {
+        const string Stage = "stages/castle/ceasefire";
+        using var driver = new StageDriver();
+        List<int> frames = [];
+        void Note(BaseLevelObject _) => frames.Add(Time.Frame);
+        BaseLevelObject.ObjectCreate += Note;
+        var first = driver.Enter(Stage);
+        var firstFrames = frames.CountBy(frame => frame).ToList();
+        Assert.Equal(Outcome.Won, first.Perform(first.Script.Solution));
+        frames.Clear();
+        driver.Enter(Stage);
+        BaseLevelObject.ObjectCreate -= Note;
+
+        // The rehearsal makes the same objects as the stage, and the stage is still made in a frame of its own.
+        Assert.Equal(2, firstFrames.Count);
+        Assert.Equal(firstFrames[0].Key + 1, firstFrames[1].Key);
+        Assert.Equal(firstFrames[0].Value, firstFrames[1].Value);
+        Assert.Equal(firstFrames[1].Value, frames.Count);
+        Assert.Single(frames.Distinct());
+    });
+
     /// <summary>Past the intro, with a first fence of this one level and a second of the ramp alone.</summary>
     private static GameDriver Launch(string level, Action? prepare = null) => new(prepare: host =>
     {

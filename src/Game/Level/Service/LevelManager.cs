@@ -12,6 +12,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     /// <summary>The running preloads, by the name of their level.</summary>
     private readonly Dictionary<string, ChainBase> chains = [];
 
+    /// <summary>The stages created or rehearsed in this process, by path: the code of their kinds of objects has run.</summary>
+    private readonly HashSet<string> rehearsed = [];
+
     private FenceType? requestedFence;
     private Routine? building;
     private bool isLoadingFence;
@@ -212,9 +215,22 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             yield return Wait.While(() => Graphics.Current.HasArtInFlight && patience-- > 0);
         }
 
+        if (CurrentLevel is not null || NextTemplate is not { } first)
+            yield break;
+
+        // A stage first met in this process would compile and load, in the frame that creates it, the code of the kinds of
+        // objects that no stage before it had; rehearsed a frame before, behind the curtain, it does so there. A rehearsal
+        // that fails leaves the stage to be created as it would have been.
+        if (rehearsed.Add(first.Path))
+        {
+            Runtime.Guard(first, Rehearse);
+            yield return null;
+        }
+
         if (CurrentLevel is not null || NextTemplate is not { } template)
             yield break;
 
+        rehearsed.Add(template.Path);
         var startedAt = Clock.UtcNow;
         Log.Info($"Create Level [{template.Name}], currentLevel = {CurrentLevel}");
         var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
@@ -235,6 +251,13 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         if (CurrentLevel is not null || NextTemplate is not { } template)
             yield break;
 
+        rehearsed.Add(template.Path);
+        Rehearse(template);
+    }
+
+    /// <summary>Creates, initialises, steps and discards a stage where no one sees it, all in this frame.</summary>
+    private void Rehearse(Template template)
+    {
         using var draws = Rng.SetAside();
         using var world = Physics2D.SetAside();
         var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
