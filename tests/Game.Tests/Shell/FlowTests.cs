@@ -41,6 +41,26 @@ public sealed class FlowTests
     });
 
     [Fact]
+    public void APlayAskedForOnTheWayToTheMenuPlaysTheStageOnceOnItsOwnScreen() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(1);
+        var flow = CachedServices.FlowManager;
+        var plays = 0;
+        CachedServices.LevelManager.OnLevelPlayed += _ => plays++;
+
+        // The way to the menu is still fading in when the stage is asked for again, as by a quick tap on its screen.
+        flow.SwitchToState(FlowStateType.MainMenu);
+        game.Host.RunFrames(3);
+        Assert.NotNull(flow.SwitchToState(FlowStateType.InGame));
+        game.WaitUntil(() => plays > 0, seconds: 10);
+        game.Wait(5);
+
+        Assert.Equal((1, FlowStateType.InGame), (plays, State));
+        Assert.Equal(UiScreenType.Ingame, CachedServices.UiManager.ScreenManager.ActiveItem?.ItemType);
+        Assert.False(CachedServices.UiManager.IsFadedIn());
+    });
+
+    [Fact]
     public void APauseOnTheWayOutOfAStageDoesNotReachTheMenu() => Sandbox.Run(() =>
     {
         using var game = AtLevel(1);

@@ -4,6 +4,7 @@ public sealed class FlowStateMachine
 {
     private readonly Dictionary<FlowStateType, FlowState> states = [];
     private bool switchStateDisabled;
+    private Routine? switching;
 
     public FlowStateType CurrentStateType { get; private set; }
 
@@ -11,9 +12,24 @@ public sealed class FlowStateMachine
 
     public void RegisterState(FlowState state) => states[state.Type] = state;
 
-    /// <summary>Refused, with null, while a state is being left. A request during an entry runs beside the rest of it.</summary>
-    public Routine? SwitchToState(FlowStateType type, IScreenSettings? screenSettings = null) =>
-        switchStateDisabled ? null : MainThreadDispatcher.Instance?.StartRoutine(Switch(type, screenSettings));
+    /// <summary>
+    /// Refused, with null, while a state is being left. A request during an entry ends the rest of it: left to run, the
+    /// older entry would go on building its screens and its stage under the newer one's.
+    /// </summary>
+    public Routine? SwitchToState(FlowStateType type, IScreenSettings? screenSettings = null)
+    {
+        if (switchStateDisabled)
+            return null;
+
+        var overtaken = switching;
+        switching = null;
+        overtaken?.Stop();
+
+        // An entry that runs at once may ask for the next state itself, and then that request is the one under way.
+        var started = MainThreadDispatcher.Instance?.StartRoutine(Switch(type, screenSettings));
+        switching ??= started;
+        return started;
+    }
 
     private IEnumerator Switch(FlowStateType type, IScreenSettings? screenSettings)
     {
