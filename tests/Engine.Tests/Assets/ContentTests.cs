@@ -48,6 +48,34 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
+    public void AnInstanceBuiltAheadStaysOutOfTheSceneUntilTakenAndThenWakesLikeAnyOther()
+    {
+        var template = Template.Parse("""
+            objects:
+              drum: { at: [9, 9] }
+              winch: { use: t/winch, load: drum }
+            """);
+        template.BuildAhead();
+        template.BuildAhead();
+        Assert.Equal(2, template.BuiltAhead);
+        Assert.Empty(Scenes.FindAll<Winch>());
+
+        var taken = template.Instantiate(configure: root => root.Transform.LocalPosition = new Vector2(1, 2));
+        var built = template.Instantiate();
+        var fresh = template.Instantiate();
+
+        Assert.Equal(0, template.BuiltAhead);
+        Assert.Equal(3, Scenes.FindAll<Winch>().Count);
+        Assert.Equal(new Vector2(1, 2), taken.Transform.LocalPosition);
+        foreach (var instance in new[] { taken, built, fresh })
+        {
+            var winch = instance.FindAllInChildren<Winch>().Single();
+            Assert.Equal(["loaded", "woke"], winch.Calls);
+            Assert.Same(instance.Transform.FindChild("drum"), winch.Load);
+        }
+    }
+
+    [Fact]
     public void ADerivedTemplateChangesOnlyWhatItNames()
     {
         host.WriteContent("t/heavy.yaml", """

@@ -24,12 +24,21 @@ public class Template : IEquatable<Template>
     /// <summary>A template that is no content file.</summary>
     public static Template Parse(string yaml, string name = "template") => new(name, YamlReader.Read(yaml, name));
 
+    /// <summary>Instances built ahead and not yet handed out.</summary>
+    public int BuiltAhead => source.Ahead.Count;
+
+    /// <summary>
+    /// Builds an instance now, outside the scene, for a later <see cref="Instantiate(Transform?, Action{SceneObject}?)"/> to
+    /// take. Building is most of what instantiating costs; the instance wakes only when it is taken.
+    /// </summary>
+    public void BuildAhead() => source.Ahead.Enqueue(Build());
+
     /// <summary>
     /// The instance keeps its authored local pose. It wakes inside this call, after <paramref name="configure"/>.
     /// </summary>
     public SceneObject Instantiate(Transform? parent = null, Action<SceneObject>? configure = null)
     {
-        var instance = Build();
+        var instance = source.Ahead.TryDequeue(out var built) ? built : Build();
         configure?.Invoke(instance);
         instance.EnterScene(parent);
         return instance;
@@ -73,6 +82,8 @@ public class Template : IEquatable<Template>
         public ObjectPlan? Plan { get; set; }
 
         public SceneObject? Prototype { get; set; }
+
+        public Queue<SceneObject> Ahead { get; } = [];
     }
 }
 

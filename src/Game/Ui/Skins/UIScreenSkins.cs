@@ -91,6 +91,19 @@ public sealed class UIScreenSkins : UiScreen
         _ = UiUtils.SkinCardLook(skin);
     }
 
+    /// <summary>
+    /// Builds a few of the cards that a show puts in view, to be taken by it: building them is most of the gallery's first
+    /// frame. False once all of them are built. Callable on the prototype.
+    /// </summary>
+    public bool BuildCardsAhead()
+    {
+        var wanted = FirstCards.Count();
+        for (var count = Math.Max(1, cardsAFrame); count > 0 && cardTemplate.BuiltAhead < wanted; count--)
+            cardTemplate.BuildAhead();
+
+        return cardTemplate.BuiltAhead < wanted;
+    }
+
     // Fifty cards take tens of milliseconds, and as long again to draw the first time, so only those in view are built at
     // once. The others follow a few a frame, off to the side, while the gallery scrolls as usual.
     private void CreateCards()

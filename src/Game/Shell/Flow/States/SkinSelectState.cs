@@ -7,12 +7,18 @@ public sealed class SkinSelectState(FlowStateMachine stateMachine) : FlowState(s
     public override IEnumerator OnEnter(FlowStateType fromState, IScreenSettings? screenSettings)
     {
         // The art that the loader readied may have been dropped since; the workers draw it again while this screen leaves.
-        if (Ui.ScreenManager.FindPrototype(UiScreenType.Skins) is UIScreenSkins gallery)
-        {
-            foreach (var skin in gallery.FirstCards)
-                gallery.PrepareCard(skin);
-        }
+        var gallery = Ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
+        foreach (var skin in gallery?.FirstCards ?? [])
+            gallery?.PrepareCard(skin);
 
-        yield return Ui.ScreenManager.HideCurrentAndShowYield(UiScreenType.Skins, screenSettings);
+        // The cards in view are built while the screen before leaves, a few a frame, and the gallery's first frame only wakes
+        // them. Once the gallery shows, what is left is built there as before.
+        var show = Ui.ScreenManager.HideCurrentAndShowYield(UiScreenType.Skins, screenSettings);
+        var isBuilding = gallery is not null;
+        while (!show.IsDone)
+        {
+            yield return null;
+            isBuilding = isBuilding && Ui.ScreenManager.GetActiveScreen<UIScreenSkins>() is null && gallery?.BuildCardsAhead() == true;
+        }
     }
 }
