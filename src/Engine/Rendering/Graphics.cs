@@ -200,6 +200,16 @@ public sealed class Graphics : EngineSystem
             toUpload.Enqueue((sprite, scale, Time.Frame));
     }
 
+    /// <summary>
+    /// Readies the art of the renderers in a tree of objects, in the scene or not, for a draw through a view (from the
+    /// world to screen pixels) with the tree where it is now. What is switched off inside the tree is left alone.
+    /// </summary>
+    public void Foresee(Transform part, Matrix3x2 worldToScreen)
+    {
+        if (windowScale > 0 && !waitsForArt)
+            ForeseeTree(part, worldToScreen * Matrix3x2.CreateScale(SurfaceScale));
+    }
+
     /// <summary>Surface pixels to one screen pixel, as the last frame was drawn.</summary>
     internal float SurfaceScale => windowScale * DesignHeight / Screen.Size.Y;
 
@@ -225,6 +235,28 @@ public sealed class Graphics : EngineSystem
             raster?.MoveTo(gpu);
 
         return raster;
+    }
+
+    private static void ForeseeTree(Transform node, in Matrix3x2 toSurface)
+    {
+        if (node.LocalScale.X * node.LocalScale.Y == 0)
+            return;
+
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { Enabled: true } renderer)
+            {
+                var m = node.LocalToWorld * toSurface;
+                renderer.Foresee(MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22)));
+            }
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (node.Children[i].SceneObject.IsActiveSelf)
+                ForeseeTree(node.Children[i], toSurface);
+        }
     }
 
     // A texture is made in the frame that first draws it otherwise, and a large one takes milliseconds to copy.

@@ -216,6 +216,34 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    // Three times its size, the flag is too large to wait for, and a raster made at any other scale would blur its middle.
+    [Theory]
+    [InlineData(true, "#ffff0000 #ff00ff00")]
+    [InlineData(false, "#ff000000 #ff000000")]
+    public void ATreeOutsideTheSceneReadiedAheadShowsSharpInTheFrameThatFirstDrawsIt(bool isForeseen, string expected)
+    {
+        var stage = Template.Parse("objects: { flag: { scale: 3, SpriteRenderer: { sprite: art/test#flag } } }");
+        using var surface = SKSurface.Create(new SKImageInfo(600, 600));
+        using var pixels = surface.PeekPixels();
+        Draw();
+        if (isForeseen)
+            Graphics.Current.Foresee(stage.Prototype.Transform, camera.WorldToScreenMatrix);
+
+        host.RunInRealTimeUntil(() => !Draw());
+        stage.Instantiate();
+        Draw();
+
+        // Six surface pixels to a unit: the flag's halves meet 30 units up, 180 pixels above the middle.
+        Assert.Equal(expected, $"{pixels.GetPixelColor(360, 117)} {pixels.GetPixelColor(360, 123)}");
+
+        bool Draw()
+        {
+            host.RunFrames();
+            Graphics.Current.Draw(surface, SKRectI.Create(600, 600));
+            return Graphics.Current.HasArtInFlight;
+        }
+    }
+
     [Fact]
     public void ASteadyFrameAllocatesNothing()
     {

@@ -47,6 +47,11 @@ public abstract class Renderer : Drawable
         mask?.Pop(painter, IsMaskInverted);
     }
 
+    /// <summary>Readies the art that a draw at this many surface pixels to a unit of the object's own coordinates will want.</summary>
+    internal virtual void Foresee(float pixelScale)
+    {
+    }
+
     /// <summary>Draws in the object's own coordinates. It must change nothing, since a frame may never be drawn.</summary>
     protected abstract void Draw(Painter painter);
 }

@@ -30,6 +30,22 @@ public sealed class SpriteRenderer : Renderer
 
     private Rect Area => new(-Size * (Sprite?.Pivot ?? Vector2.Zero), Size);
 
+    internal override void Foresee(float pixelScale)
+    {
+        if (Sprite is not { } sprite || Color.A <= 0)
+            return;
+
+        // Its size waits for a worker's parse; the draw will ask for the scale it needs.
+        if (!sprite.HasFrame)
+        {
+            Graphics.Current.Prepare(sprite);
+            return;
+        }
+
+        if (Area is { Width: > 0, Height: > 0 } area)
+            Graphics.Current.Foresee(sprite, pixelScale * Painter.Magnification(sprite, area, Fill, 1 / sprite.Unit));
+    }
+
     protected override void Draw(Painter painter)
     {
         if (Sprite is not null)

@@ -30,6 +30,12 @@ public interface ILevelManager
     /// </summary>
     Wait RehearseLevel();
 
+    /// <summary>
+    /// Readies the art of the stage that would be created now at the size that the game's framing draws it, since what the
+    /// stage drew when it was loaded may have been dropped since. Nothing while it is not preloaded.
+    /// </summary>
+    void ForeseeNextLevel();
+
     Wait UnloadPreloadedAssets();
 
     void PlayLevel(Action? callback);

@@ -77,6 +77,15 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     public Wait RehearseLevel() => StartRoutine(RehearseRoutine());
 
+    public void ForeseeNextLevel()
+    {
+        if (NextTemplate is { } template)
+        {
+            var toScreen = Matrix3x2.CreateScale(CachedServices.CameraManager.PixelsPerUnit(CameraSettingsType.Game));
+            Graphics.Current.Foresee(template.Prototype.Transform, Transform.LocalToWorld * toScreen);
+        }
+    }
+
     public Wait UnloadPreloadedAssets() => StartRoutine(UnloadRoutine());
 
     public void PlayLevel(Action? callback)

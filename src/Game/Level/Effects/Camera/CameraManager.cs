@@ -55,6 +55,10 @@ public sealed class CameraManager : SimpleManager, ICameraManager
             .OnComplete(() => Apply(settings));
     }
 
+    public float PixelsPerUnit(CameraSettingsType type) => settingsContainer.TryGetValue(type, out var settings)
+        ? Screen.Height / (2 * settings.size)
+        : mainCamera.PixelsPerUnit;
+
     public Rect GetCameraWorldRect() => mainCamera.WorldRect;
 
     private void Apply(CameraSettings settings)

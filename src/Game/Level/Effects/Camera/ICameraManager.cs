@@ -22,5 +22,8 @@ public interface ICameraManager
 
     void ApplyCameraSettings(CameraSettingsType type, float duration = 0);
 
+    /// <summary>Screen pixels to a unit of the world once a framing is applied.</summary>
+    float PixelsPerUnit(CameraSettingsType type);
+
     Rect GetCameraWorldRect();
 }

@@ -46,7 +46,11 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
     {
         Ui.ScreenManager.HideCurrent();
         var portal = Ui.PopupManager.Show<UiPopupPortalTransition>(UiPopupType.PortalTransition);
+
+        // The stage's art goes to the workers while the hero falls, and is kept in view until the stage is drawn.
+        Levels.ForeseeNextLevel();
         yield return Wait.While(() => portal is { IsDone: false });
+        Levels.ForeseeNextLevel();
         yield return Ui.FadeIn();
         Ui.PopupManager.Hide(UiPopupType.PortalTransition);
 
