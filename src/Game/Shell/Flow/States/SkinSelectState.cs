@@ -11,9 +11,14 @@ public sealed class SkinSelectState(FlowStateMachine stateMachine) : FlowState(s
         foreach (var skin in gallery?.FirstCards ?? [])
             gallery?.PrepareCard(skin);
 
-        // The cards in view are built while the screen before leaves, a few a frame, and the gallery's first frame only wakes
-        // them. Once the gallery shows, what is left is built there as before.
+        // The gallery, on its first show, and the cards in view are made while the screen before leaves, one frame for the
+        // gallery and then a few cards a frame, and the gallery's first frame only wakes them. Once the gallery shows, what
+        // is left is made there as before.
         var show = Ui.ScreenManager.HideCurrentAndShowYield(UiScreenType.Skins, screenSettings);
+        yield return null;
+        if (!show.IsDone && Ui.ScreenManager.GetActiveScreen<UIScreenSkins>() is null)
+            Ui.InitScreenById(UiScreenType.Skins, setActive: false);
+
         var isBuilding = gallery is not null;
         while (!show.IsDone)
         {
