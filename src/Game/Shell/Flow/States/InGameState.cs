@@ -5,6 +5,9 @@ namespace Quillvane.Shell;
 /// <summary>Creates and plays the current stage: through the portal from outside play, behind a fade from inside it.</summary>
 public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(stateMachine)
 {
+    /// <summary>Seconds of the portal before the stage's art is readied.</summary>
+    private const float PortalLeadIn = 0.5f;
+
     private readonly LevelAnalyticsHelper analyticsHelper = new();
     private LevelStageType lastPlayStage;
     private int lastPlayLevel;
@@ -47,10 +50,19 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         Ui.ScreenManager.HideCurrent();
         var portal = Ui.PopupManager.Show<UiPopupPortalTransition>(UiPopupType.PortalTransition);
 
-        // The stage's art goes to the workers while the hero falls, and is kept in view until the stage is drawn.
-        Levels.ForeseeNextLevel();
-        yield return Wait.While(() => portal is { IsDone: false });
-        Levels.ForeseeNextLevel();
+        // The stage's art goes to the workers while the hero falls, after the portal's own first frames, which are its
+        // heaviest, and counts as in view until the stage is drawn.
+        var foreseeAt = Time.UnscaledElapsed + PortalLeadIn;
+        yield return Wait.While(() =>
+        {
+            if (foreseeAt > 0 && Time.UnscaledElapsed >= foreseeAt)
+            {
+                Levels.ForeseeNextLevel();
+                foreseeAt = 0;
+            }
+
+            return portal is { IsDone: false };
+        });
         yield return Ui.FadeIn();
         Ui.PopupManager.Hide(UiPopupType.PortalTransition);
 
