@@ -18,6 +18,9 @@ public sealed class IngameScreen : UiScreen
 
     public void UpdateLabel() => levelNumberText.Text = $"CHAPTER {CachedServices.StatisticsManager.CurrentLevelNumber}";
 
+    /// <summary>Builds the markers of the stages bar for the next show. Callable on the prototype.</summary>
+    public void BuildStagesBarAhead() => stagesUiHandler.BuildMarkersAhead();
+
     /// <summary>The flow has replayed the stage, so the restart button may be pressed again.</summary>
     public void RestartDisable() => isRestartring = false;
 

@@ -21,6 +21,21 @@ public sealed class StagesUiHandler : Component, IInitializable, IDeinitializabl
         player?.OnReachedTheGoal += OnReachedGoal;
     }
 
+    /// <summary>
+    /// Builds the markers of the current level's bar ahead, for the next <see cref="Initialize"/> to take: the first build
+    /// also reads their template and its art, which took milliseconds of the frame in which play starts. Callable on the
+    /// prototype.
+    /// </summary>
+    public void BuildMarkersAhead()
+    {
+        var levels = CachedServices.LevelManager;
+        if (levels.CurrentFence is not { } fence || levels.LevelStorage(fence) is not { } level)
+            return;
+
+        for (var count = Markers(level).Count(); stageUiTemplate.BuiltAhead < count;)
+            stageUiTemplate.BuildAhead();
+    }
+
     public void Deinitialize()
     {
         foreach (var created in allObjects)
@@ -48,14 +63,20 @@ public sealed class StagesUiHandler : Component, IInitializable, IDeinitializabl
         _ => null,
     };
 
-    private void Build(DefaultLevelStorageInfo level)
+    private static IEnumerable<(int Index, StageUi.StageType Kind)> Markers(DefaultLevelStorageInfo level)
     {
         for (var index = 0; index < level.Count; index++)
         {
-            AddMarker(index, KindOf(level.FindAssetLink((LevelStageType)index)?.GetAsset() as Template));
+            yield return (index, KindOf(level.FindAssetLink((LevelStageType)index)?.GetAsset() as Template));
             if (KindOf(level.Info.GetProposalType((LevelStageType)index)) is { } offer)
-                AddMarker(index, offer);
+                yield return (index, offer);
         }
+    }
+
+    private void Build(DefaultLevelStorageInfo level)
+    {
+        foreach (var (index, kind) in Markers(level))
+            AddMarker(index, kind);
     }
 
     private void AddMarker(int index, StageUi.StageType kind)

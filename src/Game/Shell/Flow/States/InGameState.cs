@@ -5,8 +5,9 @@ namespace Quillvane.Shell;
 /// <summary>Creates and plays the current stage: through the portal from outside play, behind a fade from inside it.</summary>
 public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(stateMachine)
 {
-    /// <summary>Seconds of the portal before the stage's art is readied.</summary>
-    private const float PortalLeadIn = 0.5f;
+    /// <summary>Seconds of the portal before the stage's art is readied, and before the markers of its bar are built.</summary>
+    private const float ArtLeadIn = 0.5f;
+    private const float BarLeadIn = 0.9f;
 
     private readonly LevelAnalyticsHelper analyticsHelper = new();
     private LevelStageType lastPlayStage;
@@ -50,17 +51,12 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         Ui.ScreenManager.HideCurrent();
         var portal = Ui.PopupManager.Show<UiPopupPortalTransition>(UiPopupType.PortalTransition);
 
-        // The stage's art goes to the workers while the hero falls, after the portal's own first frames, which are its
-        // heaviest, and counts as in view until the stage is drawn.
-        var foreseeAt = Time.UnscaledElapsed + PortalLeadIn;
+        // While the hero falls, after the portal's own first frames, which are its heaviest: the stage's art goes to the
+        // workers, and counts as in view until the stage is drawn; later the markers of the stages bar are built.
+        var (startedAt, readied) = (Time.UnscaledElapsed, 0);
         yield return Wait.While(() =>
         {
-            if (foreseeAt > 0 && Time.UnscaledElapsed >= foreseeAt)
-            {
-                Levels.ForeseeNextLevel();
-                foreseeAt = 0;
-            }
-
+            readied = ReadyUnderPortal(Time.UnscaledElapsed - startedAt, readied);
             return portal is { IsDone: false };
         });
         yield return Ui.FadeIn();
@@ -73,6 +69,24 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
             yield return Lobby.HideLobby();
 
         CachedServices.CameraManager.ApplyCameraSettings(CameraSettingsType.Game, 0);
+    }
+
+    /// <returns>How many of the steps are done.</returns>
+    private static int ReadyUnderPortal(float seconds, int done)
+    {
+        if (done == 0 && seconds >= ArtLeadIn)
+        {
+            Levels.ForeseeNextLevel();
+            return 1;
+        }
+
+        if (done == 1 && seconds >= BarLeadIn)
+        {
+            (Ui.ScreenManager.FindPrototype(UiScreenType.Ingame) as IngameScreen)?.BuildStagesBarAhead();
+            return 2;
+        }
+
+        return done;
     }
 
     private IEnumerator ClearLastPlay(bool isRestart)
