@@ -5,8 +5,10 @@ namespace Quillvane.Shell;
 /// <summary>Creates and plays the current stage: through the portal from outside play, behind a fade from inside it.</summary>
 public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(stateMachine)
 {
-    /// <summary>Seconds of the portal before the stage's art is readied, and before the markers of its bar are built.</summary>
+    /// <summary>Seconds into the portal when the stage's art is readied, past the portal's own first frames.</summary>
     private const float ArtLeadIn = 0.5f;
+
+    /// <summary>Seconds into the portal when the markers of the stages bar are built.</summary>
     private const float BarLeadIn = 0.9f;
 
     private readonly LevelAnalyticsHelper analyticsHelper = new();
