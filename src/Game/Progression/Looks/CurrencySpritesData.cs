@@ -10,8 +10,19 @@ public sealed class CurrencySpritesData
     /// <summary>The picture of the highest band that the amount reaches; of the highest of all when it reaches none.</summary>
     public Sprite? GetSprite(int amount)
     {
-        var bands = borderSprites.OrderBy(band => band.FromAmount).ToList();
-        return (bands.FindLast(band => band.FromAmount <= amount) ?? bands.LastObject())?.Sprite;
+        // A loop rather than a sort: a sort over these types is compiled on first use, in the frame that first shows an offer.
+        BorderSprites? reached = null;
+        BorderSprites? highest = null;
+        foreach (var band in borderSprites)
+        {
+            if (band.FromAmount >= (highest?.FromAmount ?? int.MinValue))
+                highest = band;
+
+            if (band.FromAmount <= amount && band.FromAmount >= (reached?.FromAmount ?? int.MinValue))
+                reached = band;
+        }
+
+        return (reached ?? highest)?.Sprite;
     }
 
     internal static Sprite? Find(IEnumerable<CurrencySpritesData> table, CurrencyType currency, int amount) =>
