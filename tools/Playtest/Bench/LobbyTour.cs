@@ -20,9 +20,9 @@ internal static class LobbyTour
     /// <summary>The offers that come between two stages. They have no way back to the menu, so they end the tour.</summary>
     public static readonly (string Name, Action<GameDriver> Open)[] LastStops =
     [
-        ("shop", Offer(ProposalType.Shop)),
-        ("premium shop", Offer(ProposalType.PremiumShop)),
-        ("three chests", Offer(ProposalType.ThreeChests)),
+        ("shop", OfferAfterWin(ProposalType.Shop)),
+        ("premium shop", OfferAfterWin(ProposalType.PremiumShop)),
+        ("three chests", OfferAfterWin(ProposalType.ThreeChests)),
     ];
 
     /// <summary>Call before the launch, which then leads to the menu.</summary>
@@ -38,6 +38,21 @@ internal static class LobbyTour
         foreach (var decoration in ContentStorage.Configs.LobbySettings.GetAllCollections()[^1].Decorations)
             CachedServices.LobbyManager.ReplaceObject(decoration);
     }
+
+    /// <summary>
+    /// Such an offer only ever follows a won stage, which makes its screen and readies its pictures while it celebrates:
+    /// so does the tour, for the same time, before the offer.
+    /// </summary>
+    private static Action<GameDriver> OfferAfterWin(ProposalType kind) => game =>
+    {
+        if (CachedServices.ProposalService.GetController(kind) is ScreenProposalController { ScreenType: var screen })
+        {
+            Runtime.Current.Post(() => ((FlowManager)CachedServices.FlowManager).StartRoutine(FlowManager.ForeseeScreen(screen)));
+            game.Wait(ContentStorage.Configs.GameSettings.DelayBeforeLevelVictoryTransition);
+        }
+
+        Offer(kind)(game);
+    };
 
     private static Action<GameDriver> Offer(ProposalType kind) => _ =>
     {

@@ -117,9 +117,13 @@ public sealed class FlowManager : SimpleManager, IFlowManager
             (endsLevel, offer) = ChooseAfterWin(Levels.GetCurrentFenceInfo(), Progress.CurrentLevelStageNumber);
 
         var next = endsLevel ? UiScreenType.ResultWin : (offer as ScreenProposalController)?.ScreenType;
-        if (next is not { } screen)
-            yield break;
+        if (next is { } screen)
+            yield return ForeseeScreen(screen);
+    }
 
+    /// <summary>Makes a screen that is to show soon a frame from now, and readies its large pictures a frame after that.</summary>
+    public static IEnumerator ForeseeScreen(UiScreenType screen)
+    {
         var screens = CachedServices.UiManager.ScreenManager;
         yield return null;
         screens.InitScreen(screen);
