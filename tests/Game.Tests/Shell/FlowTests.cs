@@ -61,6 +61,58 @@ public sealed class FlowTests
     });
 
     [Fact]
+    public void TheMenuAskedForWhileTheStageIsBeingCreatedKeepsItFromBeingCreated() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var flow = CachedServices.FlowManager;
+        var created = 0;
+        CachedServices.LevelManager.OnLevelCreated += _ => created++;
+
+        // The lobby goes just before the stage is created, which a stage first met spreads over more than a frame.
+        Assert.NotNull(flow.SwitchToState(FlowStateType.InGame));
+        game.WaitUntil(() => CachedServices.LobbyManager.ActiveLobby is null, seconds: 10);
+        Assert.NotNull(flow.SwitchToState(FlowStateType.MainMenu));
+        game.Shown<MainMenuScreen>();
+        game.Wait(1);
+
+        Assert.Equal((0, FlowStateType.MainMenu), (created, State));
+        Assert.Null(CachedServices.LevelManager.CurrentLevel);
+        Assert.NotNull(CachedServices.LobbyManager.ActiveLobby);
+    });
+
+    [Fact]
+    public void TheMenuAskedForWhileTheMenuLeavesForTheGalleryShowsTheMenu() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var flow = CachedServices.FlowManager;
+        game.Shown<MainMenuScreen>();
+
+        Assert.NotNull(flow.SwitchToState(FlowStateType.SkinSelect));
+        game.WaitUntil(() => State == FlowStateType.SkinSelect);
+        Assert.NotNull(flow.SwitchToState(FlowStateType.MainMenu));
+        game.Shown<MainMenuScreen>();
+        game.Wait(2);
+
+        Assert.Equal(FlowStateType.MainMenu, State);
+        Assert.Equal(UiScreenType.Main, CachedServices.UiManager.ScreenManager.ActiveItem?.ItemType);
+    });
+
+    [Fact]
+    public void ARequestForAStateThatIsNotThereIsRefusedAndLeavesTheEntryUnderWay() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var flow = CachedServices.FlowManager;
+        var plays = 0;
+        CachedServices.LevelManager.OnLevelPlayed += _ => plays++;
+
+        Assert.NotNull(flow.SwitchToState(FlowStateType.InGame));
+        game.WaitUntil(() => State == FlowStateType.InGame);
+        Assert.Null(flow.SwitchToState(FlowStateType.ProposalShop));
+        game.WaitUntil(() => plays > 0, seconds: 10);
+        Assert.Equal(FlowStateType.InGame, State);
+    });
+
+    [Fact]
     public void APauseOnTheWayOutOfAStageDoesNotReachTheMenu() => Sandbox.Run(() =>
     {
         using var game = AtLevel(1);

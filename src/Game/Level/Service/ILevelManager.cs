@@ -19,8 +19,11 @@ public interface ILevelManager
 
     LevelsFence? CurrentFence { get; }
 
-    /// <summary>Ends when the current stage exists, or when it turns out that there is none to create.</summary>
-    Wait CreateLevel(Level.Params? levelParams);
+    /// <summary>
+    /// Ends when the current stage exists, or when it turns out that there is none to create. Stopped before then, it
+    /// creates nothing.
+    /// </summary>
+    Routine CreateLevel(Level.Params? levelParams);
 
     Wait DestroyCurrentLevel();
 

@@ -58,7 +58,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         ApplicationLauncher.OnApplicationStarted += ApplicationLauncher_OnApplicationStarted;
     }
 
-    public Wait CreateLevel(Level.Params? levelParams) => StartRoutine(CreateLevelRoutine(levelParams));
+    public Routine CreateLevel(Level.Params? levelParams) => StartRoutine(CreateLevelRoutine(levelParams));
 
     public Wait DestroyCurrentLevel()
     {

@@ -13,12 +13,13 @@ public sealed class FlowStateMachine
     public void RegisterState(FlowState state) => states[state.Type] = state;
 
     /// <summary>
-    /// Refused, with null, while a state is being left. A request during an entry ends the rest of it: left to run, the
-    /// older entry would go on building its screens and its stage under the newer one's.
+    /// Refused, with null, while a state is being left and for a state that is not registered. A request during an entry
+    /// ends the rest of it: left to run, the older entry would go on building its screens and its stage under the newer
+    /// one's. What the entry started elsewhere is the state's to end when it is left.
     /// </summary>
     public Routine? SwitchToState(FlowStateType type, IScreenSettings? screenSettings = null)
     {
-        if (switchStateDisabled)
+        if (switchStateDisabled || !states.ContainsKey(type))
             return null;
 
         var overtaken = switching;
@@ -33,9 +34,7 @@ public sealed class FlowStateMachine
 
     private IEnumerator Switch(FlowStateType type, IScreenSettings? screenSettings)
     {
-        if (!states.TryGetValue(type, out var next))
-            yield break;
-
+        var next = states[type];
         var from = CurrentStateType;
         switchStateDisabled = true;
 

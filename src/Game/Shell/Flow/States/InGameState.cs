@@ -15,6 +15,7 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
     private LevelStageType lastPlayStage;
     private int lastPlayLevel;
     private int lastScreenIndex;
+    private Routine? creating;
 
     public override FlowStateType Type => FlowStateType.InGame;
 
@@ -24,7 +25,7 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         var levelParams = new Level.Params(isRestart, isRestart && lastScreenIndex != Progress.LevelScreenIndex);
         var isReplay = fromState is FlowStateType.InGame or FlowStateType.ResultWin or FlowStateType.ResultLose;
         yield return isReplay ? ClearLastPlay(isRestart) : PassThroughPortal();
-        yield return Levels.CreateLevel(levelParams);
+        yield return creating = Levels.CreateLevel(levelParams);
         if (Levels.CurrentLevel is null)
         {
             StateMachine.SwitchToState(FlowStateType.MainMenu);
@@ -44,6 +45,10 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
 
     public override IEnumerator? OnExit(FlowStateType toState, IScreenSettings? screenSettings)
     {
+        // An entry ended by a newer request may be waiting on the stage's creation, which would then make the stage under
+        // the next state.
+        creating?.Stop();
+        creating = null;
         Ui.PopupManager.HideAll(isImmediately: true);
         return null;
     }

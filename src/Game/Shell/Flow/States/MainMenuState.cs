@@ -22,7 +22,8 @@ public sealed class MainMenuState(FlowStateMachine stateMachine) : FlowState(sta
     {
         yield return ReplaceLevelWithLobby();
 
-        if (Ui.ScreenManager.ActiveItem?.ItemType != UiScreenType.Main)
+        // A menu that is still hiding, left for a state that was then left in turn, is shown again.
+        if (Ui.ScreenManager.ActiveItem is not { ItemType: UiScreenType.Main, IsHiding: false })
             yield return Ui.ScreenManager.HideCurrentAndShowYield(UiScreenType.Main, screenSettings);
 
         if (fromState == FlowStateType.Builder)
