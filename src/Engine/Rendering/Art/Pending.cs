@@ -20,7 +20,10 @@ internal sealed class Pending<T>(Func<T> make)
     private ExceptionDispatchInfo? fault;
 
     /// <summary>The result once it is made; null until then, and after a failure, which only <see cref="Take"/> reports.</summary>
-    public T? Made => Volatile.Read(ref state) == Finished ? result : null;
+    public T? Made => IsFinished ? result : null;
+
+    /// <summary>Whether the work has ended, made or failed.</summary>
+    public bool IsFinished => Volatile.Read(ref state) == Finished;
 
     /// <summary>For the worker that it was queued for: does the work, unless someone has begun it already.</summary>
     public void Run()
@@ -30,21 +33,27 @@ internal sealed class Pending<T>(Func<T> make)
     }
 
     /// <summary>The result, made here if nobody has begun it. Null if a worker is at it and does not finish in time.</summary>
-    /// <param name="patience">How long to wait for a worker; <see cref="Timeout.InfiniteTimeSpan"/> to wait until it is done.</param>
-    /// <exception cref="Exception">Whatever the work threw.</exception>
-    public T? Take(TimeSpan patience)
+    /// <param name="patience">How long to wait for a worker, none if negative; null to wait until it is done.</param>
+    /// <exception cref="Exception">Whatever the work threw, at every take.</exception>
+    public T? Take(TimeSpan? patience)
     {
         Run();
         var waited = Stopwatch.GetTimestamp();
         lock (gate)
         {
-            while (Volatile.Read(ref state) != Finished)
+            while (!IsFinished)
             {
-                var left = patience - Stopwatch.GetElapsedTime(waited);
-                if (patience != Timeout.InfiniteTimeSpan && left <= TimeSpan.Zero)
+                if (patience is not { } most)
+                {
+                    Monitor.Wait(gate);
+                    continue;
+                }
+
+                var left = most - Stopwatch.GetElapsedTime(waited);
+                if (left <= TimeSpan.Zero)
                     return null;
 
-                Monitor.Wait(gate, patience == Timeout.InfiniteTimeSpan ? Timeout.Infinite : (int)Math.Ceiling(left.TotalMilliseconds));
+                Monitor.Wait(gate, (int)Math.Ceiling(left.TotalMilliseconds));
             }
         }
 

@@ -16,7 +16,7 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
         Border = border;
         Unit = unit;
         drawing = new Lazy<Drawing>(() => new Drawing(name, svg(), frame, isTrimmed));
-        Rasters = new SpriteRasters(drawing);
+        Rasters = new SpriteRasters(drawing, name);
     }
 
     public string Name { get; }

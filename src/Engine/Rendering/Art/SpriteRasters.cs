@@ -16,7 +16,7 @@ internal enum ArtPatience
 }
 
 /// <summary>The pixels of one sprite at the few scales it is seen at. Nothing is parsed or drawn until first asked for.</summary>
-internal sealed class SpriteRasters(Lazy<Drawing> drawing)
+internal sealed class SpriteRasters(Lazy<Drawing> drawing, string name)
 {
     private const int MostKept = 4;
     private const float LongestSide = 4096;
@@ -33,6 +33,7 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
     private readonly List<Raster> ready = [];
     private Pending<Raster>? pending;
     private float lastScale;
+    private bool hasFailed;
 
     public bool IsEmpty => ready.Count == 0 && pending is null;
 
@@ -51,7 +52,7 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
     /// <summary>Starts on a raster in the background, so that the first draw finds it.</summary>
     public void Prepare(float scale, SKColorType format)
     {
-        if (pending is not null)
+        if (pending is not null || hasFailed)
             return;
 
         var raster = pending = new Pending<Raster>(() => Rasterise(scale, format));
@@ -68,21 +69,17 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         scale = Limit(scale);
         var size = drawing.Value.Frame.Size * scale;
         var isSmall = size.X * size.Y <= MostPixelsOfSmall;
-        var waits = patience == ArtPatience.Endless || (patience == ArtPatience.Brief && isSmall && ready.Count == 0);
+        var waits = !hasFailed
+            && (patience == ArtPatience.Endless || (patience == ArtPatience.Brief && isSmall && ready.Count == 0));
         var isZooming = !isSmall && !waits && MathF.Abs(scale - lastScale) > scale * LeastZoomInAFrame;
         lastScale = scale;
-        if (pending is not null && (pending.Made is not null || waits))
+        if (pending is not null && (pending.IsFinished || waits))
         {
             // A worker that has lost its core can keep a frame waiting long after its time for art is spent.
-            if (pending.Take(patience == ArtPatience.Endless ? Timeout.InfiniteTimeSpan : timeLeft) is { } finished)
-            {
-                pending = null;
+            if (TakePending(patience == ArtPatience.Endless ? null : timeLeft) is { } finished)
                 Keep(finished, frame);
-            }
             else
-            {
                 waits = false;
-            }
         }
 
         var best = Nearest(scale);
@@ -126,24 +123,23 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         if (pending is null)
             return true;
 
-        if (pending.Made is not { } finished)
+        if (!pending.IsFinished)
             return false;
 
-        pending = null;
-        Keep(finished, frame);
-        if (gpu is not null)
-            finished.MoveTo(gpu);
+        if (TakePending(TimeSpan.Zero) is { } finished)
+        {
+            Keep(finished, frame);
+            if (gpu is not null)
+                finished.MoveTo(gpu);
+        }
 
         return true;
     }
 
     public void DropUnused(long now, int frames)
     {
-        if (pending?.Made is { } finished)
-        {
+        if (pending is { IsFinished: true } && TakePending(TimeSpan.Zero) is { } finished)
             Keep(finished, now);
-            pending = null;
-        }
 
         for (var i = ready.Count - 1; i >= 0; i--)
         {
@@ -186,6 +182,29 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing)
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The background's raster, once it is finished. One that failed is dropped and said once, and the sprite is left
+    /// with the pixels it has: making it again would fail again, in every frame.
+    /// </summary>
+    private Raster? TakePending(TimeSpan? patience)
+    {
+        try
+        {
+            if (pending?.Take(patience) is not { } finished)
+                return null;
+
+            pending = null;
+            return finished;
+        }
+        catch (Exception error)
+        {
+            pending = null;
+            hasFailed = true;
+            Log.Warning($"The pixels of the sprite {name} could not be made, and it is drawn without them: {error.Message}");
+            return null;
+        }
     }
 
     private void Keep(Raster raster, long frame)
