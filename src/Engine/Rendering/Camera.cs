@@ -33,7 +33,10 @@ public sealed class Camera : Component
     /// <summary>Run in order over what this camera drew, before its overlays.</summary>
     public List<ScreenPass> Passes { get; } = [];
 
-    public float PixelsPerUnit => Screen.Height / (2 * Size);
+    public float PixelsPerUnit => PixelsPerUnitAt(Size);
+
+    /// <summary>Screen pixels to a unit, for a camera of this size, half the height that it shows.</summary>
+    public static float PixelsPerUnitAt(float size) => Screen.Height / (2 * size);
 
     public Rect WorldRect => Rect.FromCenter(Transform.Position, Screen.Size / PixelsPerUnit);
 

@@ -56,7 +56,7 @@ public sealed class CameraManager : SimpleManager, ICameraManager
     }
 
     public float PixelsPerUnit(CameraSettingsType type) => settingsContainer.TryGetValue(type, out var settings)
-        ? Screen.Height / (2 * settings.size)
+        ? Camera.PixelsPerUnitAt(settings.size)
         : mainCamera.PixelsPerUnit;
 
     public Rect GetCameraWorldRect() => mainCamera.WorldRect;

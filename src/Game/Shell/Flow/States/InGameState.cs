@@ -59,11 +59,13 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         var portal = Ui.PopupManager.Show<UiPopupPortalTransition>(UiPopupType.PortalTransition);
 
         // While the hero falls, after the portal's own first frames, which are its heaviest: the stage's art goes to the
-        // workers, and counts as in view until the stage is drawn; later the markers of the stages bar are built.
-        var (startedAt, readied) = (Time.UnscaledElapsed, 0);
+        // workers, and counts as in view for 120 frames once it is ready, which at 60 a second outlast the rest of the
+        // portal, the fade and the stage's creation unless something holds them up; later the markers of the stages bar
+        // are built.
+        var (startedAt, next) = (Time.UnscaledElapsed, PortalStep.Art);
         yield return Wait.While(() =>
         {
-            readied = ReadyUnderPortal(Time.UnscaledElapsed - startedAt, readied);
+            next = ReadyUnderPortal(Time.UnscaledElapsed - startedAt, next);
             return portal is { IsDone: false };
         });
         yield return Ui.FadeIn();
@@ -78,22 +80,22 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         CachedServices.CameraManager.ApplyCameraSettings(CameraSettingsType.Game, 0);
     }
 
-    /// <returns>How many of the steps are done.</returns>
-    private static int ReadyUnderPortal(float seconds, int done)
+    /// <returns>The step that comes next.</returns>
+    private static PortalStep ReadyUnderPortal(float seconds, PortalStep next)
     {
-        if (done == 0 && seconds >= ArtLeadIn)
+        if (next == PortalStep.Art && seconds >= ArtLeadIn)
         {
             Levels.ForeseeNextLevel();
-            return 1;
+            return PortalStep.Bar;
         }
 
-        if (done == 1 && seconds >= BarLeadIn)
+        if (next == PortalStep.Bar && seconds >= BarLeadIn)
         {
             (Ui.ScreenManager.FindPrototype(UiScreenType.Ingame) as IngameScreen)?.BuildStagesBarAhead();
-            return 2;
+            return PortalStep.Done;
         }
 
-        return done;
+        return next;
     }
 
     private IEnumerator ClearLastPlay(bool isRestart)
@@ -104,5 +106,13 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         yield return Ui.FadeIn();
         yield return Ui.ScreenManager.HideCurrentYield(isImmediately: true);
         yield return Levels.DestroyCurrentLevel();
+    }
+
+    /// <summary>What is readied under the portal, in order.</summary>
+    private enum PortalStep
+    {
+        Art,
+        Bar,
+        Done,
     }
 }
