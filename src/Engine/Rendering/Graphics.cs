@@ -201,8 +201,9 @@ public sealed class Graphics : EngineSystem
     }
 
     /// <summary>
-    /// Readies the art of the renderers in a tree of objects, in the scene or not, for a draw through a view (from the
-    /// world to screen pixels) with the tree where it is now. What is switched off inside the tree is left alone.
+    /// Readies the art of the renderers and a canvas's graphics in a tree of objects, in the scene or not, for a draw
+    /// through a view (from the world to screen pixels) with the tree where it is now. What is switched off inside the
+    /// tree, or shrunk to nothing, is left alone: it may never show.
     /// </summary>
     public void Foresee(Transform part, Matrix3x2 worldToScreen)
     {
@@ -242,13 +243,18 @@ public sealed class Graphics : EngineSystem
         if (node.LocalScale.X * node.LocalScale.Y == 0)
             return;
 
+        var pixelScale = Painter.ScaleOf(node.LocalToWorld * toSurface);
         var components = node.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Renderer { Enabled: true } renderer)
+            switch (components[i])
             {
-                var m = node.LocalToWorld * toSurface;
-                renderer.Foresee(MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22)));
+                case Renderer { Enabled: true } renderer:
+                    renderer.Foresee(pixelScale);
+                    break;
+                case Graphic { Enabled: true } graphic:
+                    graphic.Foresee(pixelScale);
+                    break;
             }
         }
 

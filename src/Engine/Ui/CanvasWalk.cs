@@ -27,11 +27,8 @@ internal static class CanvasWalk
     }
 
     /// <summary>Readies the art of a part of a canvas, which may be inactive itself, as it is laid out now.</summary>
-    public static void Foresee(Canvas canvas, Transform part)
-    {
-        var toSurface = (canvas.View?.WorldToScreenMatrix ?? Matrix3x2.Identity) * Matrix3x2.CreateScale(Graphics.Current.SurfaceScale);
-        Foresee(part, toSurface);
-    }
+    public static void Foresee(Canvas canvas, Transform part) =>
+        Graphics.Current.Foresee(part, canvas.View?.WorldToScreenMatrix ?? Matrix3x2.Identity);
 
     public static SceneObject? HitTest(Canvas canvas, Vector2 pixel)
     {
@@ -99,28 +96,6 @@ internal static class CanvasWalk
 
         if (mask is not null)
             painter.Pop();
-    }
-
-    // What is switched off inside the part, or shrunk to nothing, is left alone: it may never show.
-    private static void Foresee(Transform node, in Matrix3x2 toSurface)
-    {
-        if (node.LocalScale.X * node.LocalScale.Y == 0)
-            return;
-
-        var m = node.LocalToWorld * toSurface;
-        var pixelScale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
-        var components = node.SceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic { Enabled: true } graphic)
-                graphic.Foresee(pixelScale);
-        }
-
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            if (node.Children[i].SceneObject.IsActiveSelf)
-                Foresee(node.Children[i], toSurface);
-        }
     }
 
     private static void Draw(Painter painter, Renderer renderer, float opacity)

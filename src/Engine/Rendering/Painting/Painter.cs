@@ -31,16 +31,13 @@ public sealed partial class Painter
     public SKRectI Viewport { get; private set; }
 
     /// <summary>Surface pixels to one unit of the current coordinates.</summary>
-    public float PixelScale
-    {
-        get
-        {
-            var m = Transform * view;
-            return MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
-        }
-    }
+    public float PixelScale => ScaleOf(Transform * view);
 
     internal int SaveCount => Target.SaveCount;
+
+    /// <summary>The longer of the lengths that a matrix gives the two unit axes: pixels to a unit, for a sprite's pixels.</summary>
+    internal static float ScaleOf(in Matrix3x2 m) =>
+        MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
 
     /// <summary>A digest of all that was drawn in this frame so far, which is equal only for frames that drew alike.</summary>
     internal ulong Picture => print.Value;
