@@ -119,6 +119,29 @@ public sealed class LuckyWheelTests
     });
 
     [Fact]
+    public void TheMenuForgetsTheFreeSpinWhenTheWheelThatUsedItCloses() => Sandbox.Run(() =>
+    {
+        using var game = Open(CoinsInEverySector);
+        var unlocked = game.Popup<UiProposalLuckyWheelPopup>();
+        game.Back();
+        game.WaitUntil(() => !unlocked.SceneObject.IsActive);
+        var menu = game.Shown<MainMenuScreen>();
+        Assert.True(HasInformer(menu));
+
+        game.Tap("wheel");
+        var popup = game.Popup<UiProposalLuckyWheelPopup>();
+        Assert.Equal(Wheel.CurrentRewards, Sectors(popup).Select(sector => sector.RewardData));
+        game.Tap("spin-free");
+        game.Wait(SecondsOfASpin);
+        game.Tap("close");
+        game.WaitUntil(() => !popup.SceneObject.IsActive);
+        Assert.False(HasInformer(menu));
+
+        static bool HasInformer(MainMenuScreen menu) => menu.FindAllInChildren<Transform>()
+            .Any(part => part.SceneObject.Name == "informer" && part.Parent?.SceneObject.Name == "wheel");
+    });
+
+    [Fact]
     public void QuittingDuringASpinLosesNeitherThePrizeNorTheWheel()
     {
         using var scratch = new TempFolder();

@@ -41,7 +41,7 @@ public sealed class MainMenuScreen : UiScreen
     [
         (skinsButton, () => CachedServices.FlowManager.SwitchToState(FlowStateType.SkinSelect)),
         (collectionButton, () => CachedServices.FlowManager.SwitchToState(FlowStateType.Builder)),
-        (luckyWheelButton, ProposeLuckyWheel),
+        (luckyWheelButton, () => ProposeLuckyWheel()),
         (settingsButton, () => UiManager.PopupManager.Show<SettingsPopup>(UiPopupType.Settings)),
         (playButton, Play),
     ];
@@ -132,16 +132,13 @@ public sealed class MainMenuScreen : UiScreen
         {
             unlocking.OnHideEnd -= OnUnlocked;
             ActivateButtons(true);
-            ProposeLuckyWheel();
-            WheelPopup?.AddHiddenCallback(TryToCreateTutorial);
+            ProposeLuckyWheel(TryToCreateTutorial);
         }
     }
 
-    private void ProposeLuckyWheel()
-    {
-        Wheel?.Propose();
-        WheelPopup?.AddHiddenCallback(UpdateNotificator);
-    }
+    // The popup shows a frame after it is proposed; a hide during its show still ends the show first.
+    private void ProposeLuckyWheel(Action? hidden = null) =>
+        Wheel?.Propose(shownCallback: () => WheelPopup?.AddHiddenCallback(UpdateNotificator + hidden));
 
     private void TryToCreateTutorial()
     {

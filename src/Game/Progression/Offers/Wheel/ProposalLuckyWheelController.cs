@@ -42,15 +42,25 @@ public sealed class ProposalLuckyWheelController : ProposalController
 
     private SegmentsState Wheel => segmentsStates ?? Rebuild();
 
-    /// <summary>Calls back at once, without waiting for the popup to close.</summary>
+    /// <summary>
+    /// Makes the wheel and sets it out on the popup at once, and shows the popup in the next frame. Calls back at once,
+    /// without waiting for the popup to show or to close.
+    /// </summary>
+    // The popup's first frame draws a great deal, and the making (the rewards chosen and saved, the pictures of the skins on
+    // them read from their sheets) would add 5 to 10 ms to it. Set out on the pooled popup, the wheel is only looked over
+    // again when it shows.
     public override void Propose(Action<bool>? callback = null, Action? shownCallback = null)
     {
         if (IsAvailable)
         {
-            var wheel = Rebuild();
-            var popup = CachedServices.UiManager.PopupManager.Show<UiPopup>(UiPopupType.ProposalLuckyWheel);
-            ((ILuckyWheelView?)popup)?.SetRewards(wheel.Rewards);
-            popup?.AddShownCallback(shownCallback);
+            var popups = CachedServices.UiManager.PopupManager;
+            ((ILuckyWheelView?)popups.FindPooled(UiPopupType.ProposalLuckyWheel))?.SetRewards(Rebuild().Rewards);
+            Runtime.Current.Post(() =>
+            {
+                var popup = popups.Show<UiPopup>(UiPopupType.ProposalLuckyWheel);
+                ((ILuckyWheelView?)popup)?.SetRewards(Wheel.Rewards);
+                popup?.AddShownCallback(shownCallback);
+            });
         }
 
         callback?.Invoke(IsAvailable);

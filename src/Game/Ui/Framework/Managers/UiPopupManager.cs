@@ -79,6 +79,9 @@ public class UiPopupManager : UiBaseManager<UiPopup>
 
     public bool ContainsItem(UiPopupType type) => itemsTemplates.ContainsKey(type);
 
+    /// <summary>The instance that the next show of a kind will take, when one is pooled and not shown.</summary>
+    public UiPopup? FindPooled(UiPopupType type) => InStack(type) is null ? UsedItems.GetValueOrDefault(type) : null;
+
     /// <summary>Makes the pooled instance of a kind ahead of its first show.</summary>
     public void InitPopup(UiPopupType popupType, bool setActive = false) => Pool.Prepare(popupType, setActive);
 
