@@ -35,6 +35,12 @@ public static class Physics2D
         return new WorldAside(kept, aside);
     }
 
+    /// <summary>
+    /// Makes, tells and ends contacts of each kind between probes in a world of their own, and queries them, so that the code
+    /// which does so for a scene has run before the scene's first contacts. Leaves the scene's world as it was.
+    /// </summary>
+    public static void RehearseContacts() => ContactRehearsal.Play();
+
     /// <summary>How long the solver itself took over the last step, by its own watch.</summary>
     /// <remarks>The library passes a stopwatch's ticks off as a time span's, which they are only on Windows.</remarks>
     public static TimeSpan SolverTime => Stopwatch.GetElapsedTime(0, PhysicsWorld.Current.Solver.UpdateTime.Ticks);

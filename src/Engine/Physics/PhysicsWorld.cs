@@ -106,7 +106,10 @@ internal sealed class PhysicsWorld : EngineSystem
     /// <summary>A step that moves the bodies and finds their contacts, but tells no one of them and breaks no joint.</summary>
     internal void StepUnheard() => Advance(isHeard: false);
 
-    private void Step() => Advance(isHeard: true);
+    /// <summary>A step as a frame takes it, which tells the contacts to their objects.</summary>
+    internal void StepHeard() => Advance(isHeard: true);
+
+    private void Step() => StepHeard();
 
     /// <summary>
     /// An empty world has no fixture, joint or body in its solver but the scenery, so nothing refers to the old solver.

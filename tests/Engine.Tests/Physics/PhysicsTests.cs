@@ -45,6 +45,33 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(5, crate.Position.Y, 0.3f);
     }
 
+    [Fact]
+    public void Rehearsing_contacts_tells_the_scene_nothing_and_leaves_its_contacts_going_on()
+    {
+        var ground = Scenery(new(0, -5), new(100, 10)).SceneObject.Add<Recorder>();
+        var crate = Crate(new(0, 5.1f));
+        var heard = crate.SceneObject.Add<Recorder>();
+        var zone = Scenery(new(0, 5), new(20, 20));
+        zone.IsTrigger = true;
+        var inZone = zone.SceneObject.Add<Recorder>();
+        host.RunSeconds(1);
+        var census = (Scenes.FindAll<Transform>().Count, Physics2D.BodyCount);
+
+        Physics2D.RehearseContacts();
+        Assert.Equal(census, (Scenes.FindAll<Transform>().Count, Physics2D.BodyCount));
+        var dropped = Crate(new(30, 20));
+        var droppedHeard = dropped.SceneObject.Add<Recorder>();
+        host.RunSeconds(2);
+
+        // Nothing ended or began again; the contact made after the rehearsal is told as usual.
+        Assert.Single(heard.Begun);
+        Assert.Equal(2, ground.Begun.Count);
+        Assert.Equal(["enter"], inZone.Events);
+        Assert.Equal(["enter"], heard.Events);
+        Assert.Single(droppedHeard.Begun);
+        Assert.Equal(5, crate.Position.Y, 0.3f);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(10)]

@@ -264,10 +264,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         Rehearse(template);
     }
 
-    /// <summary>Creates, initialises, steps and discards a stage where no one sees it, all in this frame.</summary>
+    /// <summary>
+    /// Creates, initialises, steps and discards a stage where no one sees it, all in this frame. Its steps tell no one of
+    /// their contacts, so the engine's telling of them is rehearsed apart, between probes of its own.
+    /// </summary>
     private void Rehearse(Template template)
     {
         using var draws = Rng.SetAside();
+        Physics2D.RehearseContacts();
         using var world = Physics2D.SetAside();
         var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
         CurrentLevel = level;
