@@ -31,6 +31,16 @@ public abstract class AudioClip : SettingsAsset
         AudioSystem.Current.Prepare(this);
     }
 
+    /// <summary>
+    /// Readies the start of a play that is to come soon, if there is a device to hear it, so that the frames in which the
+    /// play starts need not share their cores with making it.
+    /// </summary>
+    public void Foresee()
+    {
+        if (AudioSystem.Current.IsHeard)
+            ForeseeStart();
+    }
+
     /// <summary>Lets the samples go, to be made again at the next play. Whoever still holds them keeps them.</summary>
     internal void Forget()
     {
@@ -61,6 +71,9 @@ public abstract class AudioClip : SettingsAsset
 
     /// <summary>A stream for one play, for a clip that is made as it plays rather than held whole.</summary>
     internal virtual SongStream? OpenStream() => null;
+
+    /// <summary>Has a worker make what the start of a play reads.</summary>
+    internal virtual void ForeseeStart() => Request();
 
     /// <summary>Makes what a play needs at once, on the calling thread.</summary>
     internal virtual void MakeReady() => _ = Samples;

@@ -27,6 +27,9 @@ public interface ISoundManager
     /// <summary>Null for an unknown key, if the service is set not to throw for one.</summary>
     IAudioSourceWrapper? Play(string key, Action<IAudioSourceWrapper>? finishPlayCallback = null);
 
+    /// <summary>Readies the start of a sound that is to play soon, such as a screen's music, so that its play is quick.</summary>
+    void Foresee(string key);
+
     IAudioSourceWrapper? AddSoundAndPlay(string key, AudioClip clip, Action<IAudioSourceWrapper>? finishPlayCallback = null);
 
     IAudioSourceWrapper? Play(string key, Vector2 position, Action<IAudioSourceWrapper>? finishPlayCallback = null);

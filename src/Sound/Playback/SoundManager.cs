@@ -55,6 +55,8 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
     public IAudioSourceWrapper? Play(string key, Action<IAudioSourceWrapper>? finishPlayCallback = null) =>
         Play(key, Transform.Position, finishPlayCallback);
 
+    public void Foresee(string key) => soundConfigs.GetValueOrDefault(key)?.Clip?.Foresee();
+
     public IAudioSourceWrapper? AddSoundAndPlay(
         string key, AudioClip clip, Action<IAudioSourceWrapper>? finishPlayCallback = null)
     {

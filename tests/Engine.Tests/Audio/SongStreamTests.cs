@@ -49,6 +49,29 @@ public sealed class SongStreamTests : IDisposable
     }
 
     [Fact]
+    public void A_stream_made_ahead_a_step_at_a_time_holds_the_start_of_the_song_for_a_device_that_never_waits()
+    {
+        var song = Content.Load<Song>("music/level-complete");
+        var whole = song.Samples;
+        using var stream = new SongStream(song);
+        for (var deadline = DateTime.UtcNow.AddSeconds(20); stream.PrimeStep() && DateTime.UtcNow < deadline;)
+            Thread.Sleep(1);
+
+        var ahead = Mixer.SampleRate;
+        for (var frame = 0; frame < ahead; frame += 5)
+        {
+            Assert.True(stream.Covers(frame, 1, loops: true, wait: false), $"frame {frame}");
+            var read = stream.At(frame, loops: true);
+            Assert.Equal(Expected(whole, frame), (read.X, read.Y));
+        }
+
+        // Once read, the stream is the play's, and made as a play's is, to the end and round the loop.
+        Assert.False(stream.PrimeStep());
+        for (var frame = ahead; frame < whole.Frames + ahead; frame += 97)
+            Assert.Equal(Expected(whole, frame % whole.Frames), Read(stream, frame % whole.Frames, wait: false));
+    }
+
+    [Fact]
     public void A_song_sounds_the_same_streamed_through_the_mixer_and_its_chunks_go_when_it_stops()
     {
         var song = Content.Load<Song>("music/wheel");

@@ -32,6 +32,8 @@ internal sealed unsafe class NoteSounds : IDisposable
         return new ReadOnlySpan<float>(entry.Memory, entry.Frames);
     }
 
+    public bool Holds(NoteSound sound) => made.ContainsKey(sound);
+
     /// <summary>Lets the least recently used go until the rest fit the budget. None of those given out since is touched.</summary>
     public void Trim(long keptSince)
     {

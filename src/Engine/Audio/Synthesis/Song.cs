@@ -20,6 +20,9 @@ public sealed class Song : AudioClip, IAfterLoad
     private readonly Lazy<SongScore> score;
     private int isScoreRequested;
 
+    // The start of the next play, made ahead of it; held until that play, at most one at a time.
+    private SongStream? foreseen;
+
     public Song() => score = new Lazy<SongScore>(() => new SongScore(this, Strength));
 
     public int Bars => chords.Count('|') + 1;
@@ -46,7 +49,32 @@ public sealed class Song : AudioClip, IAfterLoad
     /// <summary>What it takes to make any stretch of the song alone, made on the calling thread if need be.</summary>
     internal SongScore Score => score.Value;
 
-    internal override SongStream? OpenStream() => Streams ? new SongStream(this) : null;
+    // A play takes the stream made ahead for it, if there is one. Plays start, and are foreseen, on the main thread.
+    internal override SongStream? OpenStream()
+    {
+        if (!Streams)
+            return null;
+
+        var stream = foreseen ?? new SongStream(this);
+        foreseen = null;
+        return stream;
+    }
+
+    internal override void ForeseeStart()
+    {
+        if (!Streams)
+        {
+            base.ForeseeStart();
+        }
+        else if (foreseen is null)
+        {
+            foreseen = new SongStream(this);
+            AudioSystem.Current.Foresee(this);
+        }
+    }
+
+    /// <summary>Takes a step towards the start of the next play; false once there is none left to take.</summary>
+    internal bool StepForesight() => foreseen?.PrimeStep() == true;
 
     internal override void MakeReady()
     {

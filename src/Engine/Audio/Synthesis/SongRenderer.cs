@@ -23,6 +23,16 @@ internal sealed class SongRenderer : IDisposable
 
     public int Synthesised => sounds.Synthesised;
 
+    /// <summary>Synthesises one note of the next chunk ahead of it, and answers false when all of them are made.</summary>
+    public bool MakeNoteAhead()
+    {
+        if (score.Unmade(Next, sounds) is not { } note)
+            return false;
+
+        _ = sounds.Of(note);
+        return true;
+    }
+
     /// <summary>Goes back to the nearest noted rooms and runs on from there.</summary>
     public void Seek(int chunk)
     {

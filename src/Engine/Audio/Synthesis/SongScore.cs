@@ -97,6 +97,24 @@ internal sealed class SongScore
         }
     }
 
+    /// <summary>A note that sounds in the chunk and that the sounds do not hold yet, or null.</summary>
+    public NoteSound? Unmade(int chunk, NoteSounds sounds)
+    {
+        var (first, end) = (chunk * ChunkFrames, (chunk * ChunkFrames) + ChunkLength(chunk));
+        foreach (var note in Notes)
+        {
+            var at = note.Start % Frames;
+            var reach = at + note.Sound.Frames;
+
+            // What runs past the end of the song comes round to its start.
+            var isHeard = (at < end && reach > first) || (reach > Frames && reach - Frames > first);
+            if (isHeard && !sounds.Holds(note.Sound))
+                return note.Sound;
+        }
+
+        return null;
+    }
+
     private static void Add(Span<float> output, ReadOnlySpan<float> sound, float gain)
     {
         for (var i = 0; i < sound.Length; i++)

@@ -33,6 +33,10 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
     private int seekTo = -1;
     private bool isWorking;
     private bool isDisposed;
+    private bool isRead;
+
+    // Whether the worker's next turn is a step made ahead of the play, rather than all that the play needs.
+    private bool isPriming;
 
     public SongStream(Song song) => this.song = song;
 
@@ -57,6 +61,7 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             if (isDisposed)
                 return false;
 
+            isRead = true;
             if (slots is null)
                 Allocate();
 
@@ -109,7 +114,60 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             NativeMemory.Free(slots);
     }
 
-    void IThreadPoolWorkItem.Execute() => Work();
+    /// <summary>
+    /// Has a worker take one small step towards the start of the song, for a play from the start that is to come: one
+    /// note, or one chunk whose notes are made. Answers false once no step is left, or a play has begun to read it.
+    /// </summary>
+    public bool PrimeStep()
+    {
+        lock (gate)
+        {
+            if (isDisposed || isRead || (slots is not null && nextTurn - mixerTurn >= Slots - 1))
+                return false;
+
+            if (isWorking)
+                return true;
+
+            (isWorking, isPriming) = (true, true);
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        return true;
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        if (isPriming)
+            Prime();
+        else
+            Work();
+    }
+
+    private void Prime()
+    {
+        lock (making)
+        {
+            // Before its play, the stream has neither its score nor its slots.
+            var made = score ?? song.Score;
+            lock (gate)
+            {
+                score ??= made;
+                if (slots is null && !isDisposed)
+                    Allocate();
+            }
+
+            renderer ??= new SongRenderer(made);
+            if (!renderer.MakeNoteAhead())
+                _ = MakeNext();
+
+            lock (gate)
+            {
+                (isWorking, isPriming) = (false, false);
+                if (isDisposed)
+                    Free();
+            }
+        }
+    }
 
     private Vector2 Frame(int frame)
     {

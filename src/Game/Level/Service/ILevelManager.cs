@@ -17,6 +17,9 @@ public interface ILevelManager
     /// <summary>The setting of the stage that would be created now; none while it is not preloaded.</summary>
     SettingOfLevel NextLevelSetting { get; }
 
+    /// <summary>The music of the stage that would be created now; null while it is not preloaded.</summary>
+    string? NextLevelMusic { get; }
+
     LevelsFence? CurrentFence { get; }
 
     /// <summary>

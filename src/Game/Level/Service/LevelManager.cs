@@ -37,6 +37,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     public SettingOfLevel NextLevelSetting => NextTemplate?.Prototype.Find<Level>()?.LevelSetting ?? SettingOfLevel.None;
 
+    public string? NextLevelMusic => NextTemplate?.Prototype.Find<Level>()?.Music;
+
     private static StatisticsManager Progress => CachedServices.StatisticsManager;
 
     private static int LevelIndex => Progress.CurrentLevelNumber - Progress.OrderingOffset - 1;

@@ -44,6 +44,8 @@ public sealed class FlowManager : SimpleManager, IFlowManager
 
     public void PlayMainMusic(string? music, bool useLowPass = false) => mainMusic.Play(music, useLowPass);
 
+    public void ForeseeMainMusic(string? music) => mainMusic.Foresee(music);
+
     public void StopMainMusic(string music) => mainMusic.Stop(music);
 
     public void PlayLevelMusic() => PlayMainMusic(Levels.CurrentLevel?.Music);
@@ -107,9 +109,10 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     }
 
     // While the stage celebrates, the screen that comes next is made, a frame after the win, and its large pictures are
-    // readied in the frames after that, which are quick; its first frames would otherwise move them to the GPU. Asking
+    // readied in the frames after that, which are quick; its first frames would otherwise move them to the GPU. So is the
+    // start of the results' music, whose first notes would otherwise be made on a core that those frames draw with. Asking
     // whether an offer is due takes nothing from the game's random.
-    private static IEnumerator ForeseeScreenAfterWin()
+    private IEnumerator ForeseeScreenAfterWin()
     {
         bool endsLevel;
         ProposalController? offer;
@@ -119,6 +122,9 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var next = endsLevel ? UiScreenType.ResultWin : (offer as ScreenProposalController)?.ScreenType;
         if (next is { } screen)
             yield return ForeseeScreen(screen);
+
+        if (endsLevel)
+            ForeseeMainMusic(ResultWinState.Music);
     }
 
     /// <summary>Makes a screen that is to show soon a frame from now, and readies its large pictures a frame after that.</summary>

@@ -28,6 +28,9 @@ public interface IFlowManager
 
     void PlayMainMusic(string? music, bool useLowPass = false);
 
+    /// <summary>Readies the start of the music that is to follow, unless it plays already.</summary>
+    void ForeseeMainMusic(string? music);
+
     void StopMainMusic(string music);
 
     void PlayLevelMusic();

@@ -36,6 +36,13 @@ internal sealed class MainMusic
         Source?.Group?.Set(CutoffParameter, useLowPass ? MuffledCutoff : OpenCutoff);
     }
 
+    /// <summary>Readies the start of a track that is to replace the one that plays.</summary>
+    public void Foresee(string? music)
+    {
+        if (!string.IsNullOrEmpty(music) && music != SoundKeys.music_gameplay_layer_01 && Source?.SceneObject.Name != music)
+            CachedServices.SoundManager.Foresee(music);
+    }
+
     /// <summary>Any name but the layer's stops the main track, whatever it plays.</summary>
     public void Stop(string music)
     {

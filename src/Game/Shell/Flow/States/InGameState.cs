@@ -8,7 +8,7 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
     /// <summary>Seconds into the portal when the stage's art is readied, past the portal's own first frames.</summary>
     private const float ArtLeadIn = 0.5f;
 
-    /// <summary>Seconds into the portal when the markers of the stages bar are built.</summary>
+    /// <summary>Seconds into the portal when the markers of the stages bar are built, and the start of the stage's music made.</summary>
     private const float BarLeadIn = 0.9f;
 
     private readonly LevelAnalyticsHelper analyticsHelper = new();
@@ -61,7 +61,8 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         // While the hero falls, after the portal's own first frames, which are its heaviest: the stage's art goes to the
         // workers, and counts as in view for 120 frames once it is ready, which at 60 a second outlast the rest of the
         // portal, the fade and the stage's creation unless something holds them up; later the markers of the stages bar
-        // are built.
+        // are built, and a worker makes the start of the stage's music, which the stage's first frame would otherwise
+        // share its cores with.
         var (startedAt, next) = (Time.UnscaledElapsed, PortalStep.Art);
         yield return Wait.While(() =>
         {
@@ -92,6 +93,7 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         if (next == PortalStep.Bar && seconds >= BarLeadIn)
         {
             (Ui.ScreenManager.FindPrototype(UiScreenType.Ingame) as IngameScreen)?.BuildStagesBarAhead();
+            CachedServices.FlowManager.ForeseeMainMusic(Levels.NextLevelMusic);
             return PortalStep.Done;
         }
 
