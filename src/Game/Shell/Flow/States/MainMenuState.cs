@@ -35,6 +35,8 @@ public sealed class MainMenuState(FlowStateMachine stateMachine) : FlowState(sta
 
     private IEnumerator ReturnFromPlay(FlowStateType fromState, IScreenSettings? screenSettings)
     {
+        // The lobby starts the menu's music when it is made, behind the curtains.
+        CachedServices.FlowManager.ForeseeMainMusic(SoundKeys.music_menu);
         yield return Ui.FadeIn();
         Ui.ScreenManager.HideCurrent(isImmediately: true);
 
