@@ -161,6 +161,11 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     {
         PlayMainMusic(Levels.CurrentLevel?.Music, useLowPass: true);
         analyticsHelper.SendSubLevelFinishAnalytics((int)Progress.CurrentLevelStageNumber, LevelResult.Fail);
+
+        // The defeat's screen starts the menu's music, whose start is made while the stage lingers.
+        if (AbTestData.Instance.ResultLoseAfterEachLose || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState)
+            ForeseeMainMusic(SoundKeys.music_menu);
+
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
 
         if (AbTestData.Instance.ResultLoseAfterEachLose)

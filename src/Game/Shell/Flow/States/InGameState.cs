@@ -105,6 +105,8 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         if (isRestart)
             analyticsHelper.SendSubLevelFinishAnalytics((int)Progress.CurrentLevelStageNumber, CommonEvents.LevelResult.Reload);
 
+        // A stage whose music is not the one that plays, as after the defeat's screen, has its start made behind the fade.
+        CachedServices.FlowManager.ForeseeMainMusic(Levels.NextLevelMusic);
         yield return Ui.FadeIn();
         yield return Ui.ScreenManager.HideCurrentYield(isImmediately: true);
         yield return Levels.DestroyCurrentLevel();

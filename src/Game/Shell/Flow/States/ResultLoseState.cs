@@ -7,6 +7,9 @@ public sealed class ResultLoseState(FlowStateMachine stateMachine) : FlowState(s
     public override IEnumerator OnEnter(FlowStateType fromState, IScreenSettings? screenSettings)
     {
         CachedServices.FlowManager.PlayMainMusic(SoundKeys.music_menu);
+
+        // A restart plays the stage's music again from its start, which is made while the screen shows.
+        CachedServices.FlowManager.ForeseeMainMusic(Levels.NextLevelMusic);
         Ui.ScreenManager.HideCurrentAndShow<UiScreen>(UiScreenType.ResultLose, screenSettings);
         yield return Ui.FadeOut();
     }

@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+
+namespace Quillvane.Engine.Tests;
+
+/// <summary>A song's play as a device hears it, which never waits for what is not made yet.</summary>
+public sealed class SongStartTests : IDisposable
+{
+    private readonly HeadlessHost host = new(new HeadlessOptions { IsRealTime = true });
+    private readonly Device device;
+
+    public SongStartTests() => device = new Device(host);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_song_foreseen_is_heard_from_its_first_frame_as_the_whole_song_would_be()
+    {
+        var song = Content.Load<Song>("music/wheel");
+        song.Foresee();
+
+        // A step a frame, the score, then the notes and chunks of the start, in some frames of real time.
+        for (var i = 0; i < 600; i++)
+        {
+            host.RunFrames();
+            Thread.Sleep(5);
+        }
+
+        var streamed = Play(song);
+        var heard = device.Record(6);
+        streamed.Stop();
+        device.Record(6);
+
+        var whole = new WholeSong(song);
+        _ = whole.Samples;
+        Play(whole);
+        var expected = device.Record(6);
+        Assert.Contains(expected.Take(512), sample => sample != 0);
+        Assert.Equal(expected, heard);
+    }
+
+    private static AudioSource Play(AudioClip clip)
+    {
+        var source = new SceneObject().Add<AudioSource>();
+        (source.Clip, source.Loop) = (clip, true);
+        source.Play();
+        return source;
+    }
+
+    private sealed class Device : IAudioSink
+    {
+        private readonly HeadlessHost host;
+        private readonly List<float> heard = [];
+
+        public Device(HeadlessHost host)
+        {
+            this.host = host;
+            host.Runtime.Provide<IAudioSink>(this);
+        }
+
+        public float[] Record(int frames)
+        {
+            heard.Clear();
+            host.RunFrames(frames);
+            return [.. heard];
+        }
+
+        public void Advance(Mixer mixer, int frames)
+        {
+            var start = heard.Count;
+            CollectionsMarshal.SetCount(heard, start + (2 * frames));
+            mixer.Mix(CollectionsMarshal.AsSpan(heard)[start..]);
+        }
+    }
+
+    /// <summary>The song's samples made whole, as a clip that does not stream.</summary>
+    private sealed class WholeSong(Song song) : AudioClip
+    {
+        public override float Length => song.Length;
+
+        protected override Samples Render() => song.Samples;
+    }
+}
