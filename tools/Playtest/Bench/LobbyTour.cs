@@ -1,3 +1,4 @@
+using Modules.Sound;
 using Quillvane.Progression;
 using Quillvane.Shell;
 using Quillvane.Ui;
@@ -13,7 +14,7 @@ internal static class LobbyTour
         ("settings", game => game.Tap("settings")),
         ("skins", game => game.Tap("skins")),
         ("builder", game => game.Tap("builder")),
-        ("wheel", Offer(ProposalType.LuckyWheel)),
+        ("wheel", WheelFromMenu),
         ("play, then pause", game => Array.ForEach(["play", "pause"], button => game.Tap(button))),
     ];
 
@@ -53,6 +54,17 @@ internal static class LobbyTour
 
         Offer(kind)(game);
     };
+
+    /// <summary>
+    /// The wheel is proposed from a menu in which it is available, and such a menu readies the wheel's music while it shows,
+    /// which the tour's menu does not, the wheel being made available only for the offer: so the tour does, a second before.
+    /// </summary>
+    private static void WheelFromMenu(GameDriver game)
+    {
+        Runtime.Current.Post(() => CachedServices.FlowManager.ForeseeMainMusic(SoundKeys.wheel_music));
+        game.Wait(1);
+        Offer(ProposalType.LuckyWheel)(game);
+    }
 
     private static Action<GameDriver> Offer(ProposalType kind) => _ =>
     {

@@ -73,6 +73,10 @@ public sealed class MainMenuScreen : UiScreen
         base.OnShown();
         allCurrencyCounters.ForEach(counter => counter.OnShown());
         freeHard?.Initialize();
+
+        // The wheel's music starts in the popup's first frame, which draws a great deal; its start is made here instead.
+        if (Wheel is { IsAvailable: true })
+            CachedServices.FlowManager.ForeseeMainMusic(SoundKeys.wheel_music);
     }
 
     protected override void OnHide()
