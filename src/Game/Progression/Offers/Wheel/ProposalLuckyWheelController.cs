@@ -53,8 +53,9 @@ public sealed class ProposalLuckyWheelController : ProposalController
     {
         if (IsAvailable)
         {
+            var wheel = Rebuild();
             var popups = CachedServices.UiManager.PopupManager;
-            ((ILuckyWheelView?)popups.FindPooled(UiPopupType.ProposalLuckyWheel))?.SetRewards(Rebuild().Rewards);
+            ((ILuckyWheelView?)popups.FindPooled(UiPopupType.ProposalLuckyWheel))?.SetRewards(wheel.Rewards);
             Runtime.Current.Post(() =>
             {
                 var popup = popups.Show<UiPopup>(UiPopupType.ProposalLuckyWheel);
