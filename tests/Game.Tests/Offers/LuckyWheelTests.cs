@@ -142,6 +142,24 @@ public sealed class LuckyWheelTests
     });
 
     [Fact]
+    public void AWheelTappedInTheFrameOfPlayStaysClosed() => Sandbox.Run(() =>
+    {
+        using var game = Open(CoinsInEverySector);
+        var popup = game.Popup<UiProposalLuckyWheelPopup>();
+        game.Back();
+        game.WaitUntil(() => !popup.SceneObject.IsActive);
+        game.Shown<MainMenuScreen>();
+        game.WaitUntil(() => game.CanTap("wheel") && game.CanTap("play"));
+
+        var buttons = game.Buttons.OfType<Button>().ToList();
+        buttons.First(each => each.SceneObject.Name == "wheel").Click();
+        buttons.First(each => each.SceneObject.Name == "play").Click();
+        game.WaitUntil(() => CachedServices.FlowManager.CurrentState == FlowStateType.InGame && !popup.SceneObject.IsActive
+            || popup.SceneObject.IsActive);
+        Assert.False(popup.SceneObject.IsActive);
+    });
+
+    [Fact]
     public void QuittingDuringASpinLosesNeitherThePrizeNorTheWheel()
     {
         using var scratch = new TempFolder();

@@ -22,6 +22,8 @@ public sealed class MainMenuScreen : UiScreen
     [Authored] private Button luckyWheelButton;
     [Authored] private SceneObject? luckyWheelInformer;
 
+    private bool isLeaving;
+
     /// <summary>Whether the wheel was available when the menu was last shown, in this launch or an earlier one.</summary>
     public static bool LuckyWheelLastAvailable
     {
@@ -39,8 +41,8 @@ public sealed class MainMenuScreen : UiScreen
 
     private (Button Button, Action Handler)[] Buttons => field ??=
     [
-        (skinsButton, () => CachedServices.FlowManager.SwitchToState(FlowStateType.SkinSelect)),
-        (collectionButton, () => CachedServices.FlowManager.SwitchToState(FlowStateType.Builder)),
+        (skinsButton, () => Leave(FlowStateType.SkinSelect)),
+        (collectionButton, () => Leave(FlowStateType.Builder)),
         (luckyWheelButton, () => ProposeLuckyWheel()),
         (settingsButton, () => UiManager.PopupManager.Show<SettingsPopup>(UiPopupType.Settings)),
         (playButton, Play),
@@ -49,6 +51,7 @@ public sealed class MainMenuScreen : UiScreen
     protected override void OnShow()
     {
         base.OnShow();
+        isLeaving = false;
         Array.ForEach(Buttons, entry => entry.Button.Clicked += entry.Handler);
         allCurrencyCounters.ForEach(counter => counter.Initialize(this));
         CachedServices.LobbyManager.OnPlayerAnimationComplete += EnterGame;
@@ -98,6 +101,8 @@ public sealed class MainMenuScreen : UiScreen
 
     private void ActivateButtons(bool activate) => Array.ForEach(Buttons, entry => entry.Button.IsInteractable = activate);
 
+    private void Leave(FlowStateType state) => isLeaving |= CachedServices.FlowManager.SwitchToState(state) is not null;
+
     private void Play()
     {
         fxLobbyElectricity.Clear();
@@ -106,6 +111,7 @@ public sealed class MainMenuScreen : UiScreen
             above.Play(PressedState);
 
         UnsubscribeButtons();
+        isLeaving = true;
         CachedServices.LobbyManager.ShowPlayerAnimation();
     }
 
@@ -140,9 +146,13 @@ public sealed class MainMenuScreen : UiScreen
         }
     }
 
-    // The popup shows a frame after it is proposed; a hide during its show still ends the show first.
+    // The popup shows a frame after it is proposed, unless by then the player is leaving the menu; a hide during its show
+    // still ends the show first.
     private void ProposeLuckyWheel(Action? hidden = null) =>
-        Wheel?.Propose(shownCallback: () => WheelPopup?.AddHiddenCallback(UpdateNotificator + hidden));
+        Wheel?.Propose(
+            () => !isLeaving && !IsHiding && UiManager.ScreenManager.GetActiveScreen<MainMenuScreen>() == this
+                && CachedServices.FlowManager.CurrentState == FlowStateType.MainMenu,
+            shownCallback: () => WheelPopup?.AddHiddenCallback(UpdateNotificator + hidden));
 
     private void TryToCreateTutorial()
     {

@@ -15,6 +15,7 @@ public sealed class ProposalLuckyWheelController : ProposalController
 
     private SegmentsState? segmentsStates;
     private bool wasCharging;
+    private bool isShowPending;
 
     public ProposalLuckyWheelController()
     {
@@ -46,18 +47,30 @@ public sealed class ProposalLuckyWheelController : ProposalController
     /// Makes the wheel and sets it out on the popup at once, and shows the popup in the next frame. Calls back at once,
     /// without waiting for the popup to show or to close.
     /// </summary>
+    public override void Propose(Action<bool>? callback = null, Action? shownCallback = null) =>
+        Propose(static () => true, callback, shownCallback);
+
+    /// <summary>
+    /// As <see cref="Propose(Action{bool}?, Action?)"/>, but the popup shows only if <paramref name="isStillWanted"/> answers
+    /// true in the next frame. A proposal made while an earlier one waits for that frame is ignored.
+    /// </summary>
     // The popup's first frame draws a great deal, and the making (the rewards chosen and saved, the pictures of the skins on
     // them read from their sheets) would add 5 to 10 ms to it. Set out on the pooled popup, the wheel is only looked over
     // again when it shows.
-    public override void Propose(Action<bool>? callback = null, Action? shownCallback = null)
+    public void Propose(Func<bool> isStillWanted, Action<bool>? callback = null, Action? shownCallback = null)
     {
-        if (IsAvailable)
+        if (IsAvailable && !isShowPending)
         {
+            isShowPending = true;
             var wheel = Rebuild();
             var popups = CachedServices.UiManager.PopupManager;
             ((ILuckyWheelView?)popups.FindPooled(UiPopupType.ProposalLuckyWheel))?.SetRewards(wheel.Rewards);
             Runtime.Current.Post(() =>
             {
+                isShowPending = false;
+                if (!isStillWanted())
+                    return;
+
                 var popup = popups.Show<UiPopup>(UiPopupType.ProposalLuckyWheel);
                 ((ILuckyWheelView?)popup)?.SetRewards(Wheel.Rewards);
                 popup?.AddShownCallback(shownCallback);
