@@ -162,9 +162,13 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
 
             lock (gate)
             {
+                // A play that began during the step found the worker busy, and would otherwise wait for the mixer's next
+                // call to wake it.
                 (isWorking, isPriming) = (false, false);
                 if (isDisposed)
                     Free();
+                else if (isRead)
+                    Wake(wait: false);
             }
         }
     }
