@@ -151,8 +151,15 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             var made = score ?? song.Score;
             lock (gate)
             {
+                if (isDisposed)
+                {
+                    (isWorking, isPriming) = (false, false);
+                    Free();
+                    return;
+                }
+
                 score ??= made;
-                if (slots is null && !isDisposed)
+                if (slots is null)
                     Allocate();
             }
 
@@ -216,13 +223,13 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
 
     private void Free()
     {
+        renderer?.Dispose();
+        renderer = null;
         if (slots is null)
             return;
 
         NativeMemory.Free(slots);
         slots = null;
-        renderer?.Dispose();
-        renderer = null;
         Interlocked.Decrement(ref open);
     }
 
