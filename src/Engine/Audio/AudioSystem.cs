@@ -3,8 +3,13 @@ namespace Quillvane.Engine;
 /// <summary>Hands the sources' settings to the mixer each frame, and keeps sound running in unscaled time.</summary>
 public sealed class AudioSystem : EngineSystem
 {
+    // A song's start made ahead is held this many seconds of unscaled time for its play, and then let go: the memory that
+    // it holds is a stream's, a quarter of a megabyte or more.
+    private const double ForesightHeld = 15;
+
     private readonly List<AudioSource> sounding = [];
     private readonly List<Song> foreseen = [];
+    private readonly List<(Song Song, double Since)> held = [];
     private readonly Task[] preparations = [Task.CompletedTask, Task.CompletedTask];
     private int nextPreparation;
     private Hiss jitter = new(1);
@@ -15,6 +20,9 @@ public sealed class AudioSystem : EngineSystem
     public static AudioSystem Current => Runtime.Current.System<AudioSystem>();
 
     public Mixer Mixer { get; } = new();
+
+    /// <summary>Whether the start of a song is still being made ahead.</summary>
+    public bool IsForeseeing => foreseen.Count > 0;
 
     internal AudioListener? Listener { get; set; }
 
@@ -41,11 +49,38 @@ public sealed class AudioSystem : EngineSystem
     /// Has the start of a song's next play made ahead, a step a frame, so that the notes that it first needs, some
     /// milliseconds each, take a worker's core a little at a time rather than all in the frames where the play begins.
     /// </summary>
-    internal void Foresee(Song song) => foreseen.Add(song);
+    /// <remarks>Foreseen again, a song that is held for its play is held for longer.</remarks>
+    internal void Foresee(Song song)
+    {
+        held.RemoveAll(entry => entry.Song == song);
+        if (!foreseen.Contains(song))
+            foreseen.Add(song);
+    }
 
     private void Tick()
     {
-        foreseen.RemoveAll(static song => !song.StepForesight());
+        var now = Time.UnscaledElapsed;
+        for (var i = foreseen.Count - 1; i >= 0; i--)
+        {
+            if (foreseen[i].StepForesight())
+                continue;
+
+            if (foreseen[i].IsForeseen)
+                held.Add((foreseen[i], now));
+
+            foreseen.RemoveAt(i);
+        }
+
+        for (var i = held.Count - 1; i >= 0; i--)
+        {
+            var (song, since) = held[i];
+            if (song.IsForeseen && now - since < ForesightHeld)
+                continue;
+
+            song.DropForesight();
+            held.RemoveAt(i);
+        }
+
         foreach (var source in sounding)
             source.UpdateVoice();
 

@@ -17,13 +17,7 @@ public sealed class SongStartTests : IDisposable
     {
         var song = Content.Load<Song>("music/wheel");
         song.Foresee();
-
-        // A step a frame, the score, then the notes and chunks of the start, in some frames of real time.
-        for (var i = 0; i < 600; i++)
-        {
-            host.RunFrames();
-            Thread.Sleep(5);
-        }
+        RunWhileForeseeing();
 
         var streamed = Play(song);
         var heard = device.Record(6);
@@ -36,6 +30,33 @@ public sealed class SongStartTests : IDisposable
         var expected = device.Record(6);
         Assert.Contains(expected.Take(512), sample => sample != 0);
         Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void A_song_foreseen_but_never_played_is_let_go_unless_it_is_foreseen_again()
+    {
+        var song = Content.Load<Song>("music/wheel");
+        var before = SongStream.Open;
+        song.Foresee();
+        RunWhileForeseeing();
+        host.RunFrames(60 * 10);
+        song.Foresee();
+        host.RunFrames(60 * 10);
+        Assert.Equal(before + 1, SongStream.Open);
+
+        host.RunFrames(60 * 6);
+        Assert.True(SpinWait.SpinUntil(() => SongStream.Open == before, TimeSpan.FromSeconds(10)));
+    }
+
+    // A step a frame, the score, then the notes and chunks of the start, made by workers as fast as they go.
+    private void RunWhileForeseeing()
+    {
+        for (var deadline = DateTime.UtcNow.AddSeconds(60); AudioSystem.Current.IsForeseeing;)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The start of the song was never made.");
+            host.RunFrames();
+            Thread.Sleep(1);
+        }
     }
 
     private static AudioSource Play(AudioClip clip)

@@ -20,7 +20,8 @@ public sealed class Song : AudioClip, IAfterLoad
     private readonly Lazy<SongScore> score;
     private int isScoreRequested;
 
-    // The start of the next play, made ahead of it; held until that play, at most one at a time.
+    // The start of the next play, made ahead of it; held until that play, or let go if it does not come soon. At most one
+    // at a time.
     private SongStream? foreseen;
 
     public Song() => score = new Lazy<SongScore>(() => new SongScore(this, Strength));
@@ -66,15 +67,25 @@ public sealed class Song : AudioClip, IAfterLoad
         {
             base.ForeseeStart();
         }
-        else if (foreseen is null)
+        else
         {
-            foreseen = new SongStream(this);
+            foreseen ??= new SongStream(this);
             AudioSystem.Current.Foresee(this);
         }
     }
 
+    /// <summary>Whether the start of a play is made ahead and no play has taken it yet.</summary>
+    internal bool IsForeseen => foreseen is not null;
+
     /// <summary>Takes a step towards the start of the next play; false once there is none left to take.</summary>
     internal bool StepForesight() => foreseen?.PrimeStep() == true;
+
+    /// <summary>Lets go the start made ahead for a play that has not come.</summary>
+    internal void DropForesight()
+    {
+        foreseen?.Dispose();
+        foreseen = null;
+    }
 
     internal override void MakeReady()
     {
