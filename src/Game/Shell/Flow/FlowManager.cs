@@ -162,18 +162,18 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         PlayMainMusic(Levels.CurrentLevel?.Music, useLowPass: true);
         analyticsHelper.SendSubLevelFinishAnalytics((int)Progress.CurrentLevelStageNumber, LevelResult.Fail);
 
-        // The defeat's screen starts the menu's music, whose start is made while the stage lingers.
-        if (AbTestData.Instance.ResultLoseAfterEachLose || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState)
+        // The defeat's screen starts the menu's music, whose start is made while the stage lingers. Every defeat leads to
+        // that screen, or only every so many.
+        var showsLoseScreen = AbTestData.Instance.ResultLoseAfterEachLose
+            || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState;
+        if (showsLoseScreen)
             ForeseeMainMusic(SoundKeys.music_menu);
 
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
 
-        if (AbTestData.Instance.ResultLoseAfterEachLose)
+        if (!showsLoseScreen)
         {
-            SwitchToState(FlowStateType.ResultLose);
-        }
-        else if (++levelDefeatsCount < Settings.CountDefeatsBeforeLoseState)
-        {
+            levelDefeatsCount++;
             SwitchToState(FlowStateType.InGame);
         }
         else
