@@ -105,7 +105,8 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         if (isRestart)
             analyticsHelper.SendSubLevelFinishAnalytics((int)Progress.CurrentLevelStageNumber, CommonEvents.LevelResult.Reload);
 
-        // A stage whose music is not the one that plays, as after the defeat's screen, has its start made behind the fade.
+        // A stage whose music is not the one that plays, as after the results' screen, has its start made behind the fade
+        // (the defeat's screen made it already, for a restart).
         CachedServices.FlowManager.ForeseeMainMusic(Levels.NextLevelMusic);
         yield return Ui.FadeIn();
         yield return Ui.ScreenManager.HideCurrentYield(isImmediately: true);
