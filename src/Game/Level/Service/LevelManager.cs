@@ -15,6 +15,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     /// <summary>The stages created or rehearsed in this process, by path: the code of their kinds of objects has run.</summary>
     private readonly HashSet<string> rehearsed = [];
 
+    /// <summary>Whether the engine's telling of contacts has been rehearsed in this process: once is enough.</summary>
+    private bool areContactsRehearsed;
+
     private FenceType? requestedFence;
     private Routine? building;
     private bool isLoadingFence;
@@ -268,12 +271,18 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     /// <summary>
     /// Creates, initialises, steps and discards a stage where no one sees it, all in this frame. Its steps tell no one of
-    /// their contacts, so the engine's telling of them is rehearsed apart, between probes of its own.
+    /// their contacts, so the engine's telling of them is rehearsed apart, between probes of its own, with the first
+    /// stage's rehearsal; should that fail, the stage's goes on.
     /// </summary>
     private void Rehearse(Template template)
     {
         using var draws = Rng.SetAside();
-        Physics2D.RehearseContacts();
+        if (!areContactsRehearsed)
+        {
+            areContactsRehearsed = true;
+            Runtime.Guard(static () => Physics2D.RehearseContacts());
+        }
+
         using var world = Physics2D.SetAside();
         var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
         CurrentLevel = level;
