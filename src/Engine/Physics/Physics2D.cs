@@ -39,7 +39,8 @@ public static class Physics2D
     /// Makes, tells and ends contacts of each kind between probes in a world of their own, and queries them, so that the code
     /// which does so for a scene has run before the scene's first contacts. Leaves the scene's world as it was.
     /// </summary>
-    public static void RehearseContacts() => ContactRehearsal.Play();
+    /// <returns>How many times a probe was told of a contact.</returns>
+    public static int RehearseContacts() => ContactRehearsal.Play();
 
     /// <summary>How long the solver itself took over the last step, by its own watch.</summary>
     /// <remarks>The library passes a stopwatch's ticks off as a time span's, which they are only on Windows.</remarks>

@@ -57,7 +57,7 @@ public sealed class PhysicsTests : IDisposable
         host.RunSeconds(1);
         var census = (Scenes.FindAll<Transform>().Count, Physics2D.BodyCount);
 
-        Physics2D.RehearseContacts();
+        Assert.True(Physics2D.RehearseContacts() > 0);
         Assert.Equal(census, (Scenes.FindAll<Transform>().Count, Physics2D.BodyCount));
         var dropped = Crate(new(30, 20));
         var droppedHeard = dropped.SceneObject.Add<Recorder>();
