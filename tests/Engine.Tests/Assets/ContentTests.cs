@@ -76,6 +76,53 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
+    public void APrototypeBuiltInSlicesIsOneBuiltAtOnceWhateverIsBuiltInBetween()
+    {
+        const string yaml = """
+            objects:
+              drum: { at: [9, 9] }
+              left: { use: t/winch, size: [10, 2], load: drum }
+              right: { use: t/winch, load: left/frame/drum }
+            """;
+        var (sliced, whole) = (Template.Parse(yaml), Template.Parse(yaml));
+        var other = Template.Parse("objects: { winch: { use: t/winch, size: [1, 1], load: root } }");
+
+        var between = new List<SceneObject>();
+        var steps = sliced.BuildPrototype(TimeSpan.Zero);
+        while (steps.MoveNext())
+            between.Add(other.Instantiate());
+
+        // The objects, the two winches and their two authoring steps: five steps, and four pauses between them.
+        Assert.Equal(4, between.Count);
+        Assert.Equal(Describe(whole.Prototype), Describe(sliced.Prototype));
+        Assert.Equal(
+            """
+            left: drum left/frame/drum at (10, -1), load drum, winch-20, axle left, stops 1 2, loaded
+            right: drum right/frame/drum at (4, -3), load left/frame/drum, winch-8, axle right, stops 1 2, loaded
+            """,
+            Describe(sliced.Prototype));
+        Assert.All(between, instance => Assert.Equal(
+            "winch: drum winch/frame/drum at (1, -0.5), load (root), winch-2, axle winch, stops 1 2, loaded woke",
+            Describe(instance)));
+    }
+
+    [Fact]
+    public void APrototypeReadWhileItIsBuiltInSlicesIsTheOneKept()
+    {
+        var template = Template.Parse("objects: { winch: { use: t/winch } }");
+        var steps = template.BuildPrototype(TimeSpan.Zero);
+        Assert.True(steps.MoveNext());
+
+        var read = template.Prototype;
+        while (steps.MoveNext())
+        {
+        }
+
+        Assert.Same(read, template.Prototype);
+        Assert.False(template.BuildPrototype(TimeSpan.Zero).MoveNext());
+    }
+
+    [Fact]
     public void ADerivedTemplateChangesOnlyWhatItNames()
     {
         host.WriteContent("t/heavy.yaml", """
@@ -157,6 +204,34 @@ public sealed class ContentTests : IDisposable
         Assert.StartsWith("t/wrong.yaml:2: ", fault.Message, StringComparison.Ordinal);
         Assert.Contains(message, fault.Message, StringComparison.Ordinal);
         Assert.Empty(Scenes.Roots);
+    }
+
+    /// <summary>Each winch of an instance, with where its references lead: "elsewhere" for outside the instance.</summary>
+    private static string Describe(SceneObject instance)
+    {
+        string Where(Transform? target)
+        {
+            var names = new List<string>();
+            for (var at = target; at is not null; at = at.Parent)
+            {
+                if (at == instance.Transform)
+                    return names.Count == 0 ? "(root)" : string.Join('/', Enumerable.Reverse(names));
+
+                names.Add(at.SceneObject.Name);
+            }
+
+            return target is null ? "none" : "elsewhere";
+        }
+
+        string Line(Winch winch)
+        {
+            var (at, axle) = (winch.Drum.LocalPosition, (winch.Gears.FirstOrDefault() as Cog)?.Axle);
+            return FormattableString.Invariant($"{winch.SceneObject.Name}: drum {Where(winch.Drum)} at ({at.X}, {at.Y}), ") +
+                $"load {Where(winch.Load)}, {winch.Label}, axle {Where(axle)}, stops {string.Join(' ', winch.Stops)}, " +
+                string.Join(' ', winch.Calls);
+        }
+
+        return string.Join('\n', instance.FindAllInChildren<Winch>().Select(Line));
     }
 
     private sealed class Cog : IGear

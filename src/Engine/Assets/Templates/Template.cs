@@ -24,6 +24,26 @@ public class Template : IEquatable<Template>
     /// <summary>A template that is no content file.</summary>
     public static Template Parse(string yaml, string name = "template") => new(name, YamlReader.Read(yaml, name));
 
+    /// <summary>
+    /// Builds <see cref="Prototype"/> for a routine to yield, in slices of about <paramref name="slice"/> a frame, so that a
+    /// large template weighs on no frame much. A prototype that is built meanwhile, by reading it, is the one kept.
+    /// </summary>
+    public IEnumerator BuildPrototype(TimeSpan slice)
+    {
+        if (HasPrototype)
+            yield break;
+
+        var builder = new TemplateBuilder(Plan);
+        while (!builder.Continue(slice))
+        {
+            yield return null;
+            if (HasPrototype)
+                yield break;
+        }
+
+        source.Prototype ??= builder.Root;
+    }
+
     /// <summary>Instances built ahead and not yet handed out.</summary>
     public int BuiltAhead => source.Ahead.Count;
 

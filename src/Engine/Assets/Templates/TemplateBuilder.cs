@@ -1,35 +1,47 @@
+using System.Diagnostics;
+
 namespace Quillvane.Engine;
 
-/// <summary>Builds one sleeping instance of a template: all objects first, so that any field can refer to any of them.</summary>
-internal sealed class TemplateBuilder
+/// <summary>
+/// Builds one sleeping instance of a template: all objects first, so that any field can refer to any of them. It builds at
+/// once, or a slice at a time with other work (other templates' builds among it) in between.
+/// </summary>
+internal sealed class TemplateBuilder(ObjectPlan plan)
 {
+    private readonly ContentLibrary library = Runtime.Current.System<ContentLibrary>();
     private readonly Dictionary<object, SceneObject> scopeRoots = [];
     private readonly List<(Component Component, ComponentPlan Plan)> components = [];
     private readonly List<(object Target, ContentNode Node)> unfinished = [];
-    private readonly SceneObject root;
-    private SceneObject current;
+    private SceneObject? root;
+    private SceneObject? current;
+    private int filled;
+    private int finished;
 
-    private TemplateBuilder(ObjectPlan plan) => current = root = Create(plan, parent: null);
+    /// <summary>The instance, whole once <see cref="Continue"/> has answered true.</summary>
+    public SceneObject Root => root ?? throw new InvalidOperationException("Nothing has been built yet.");
 
     public static SceneObject Build(ObjectPlan plan)
     {
-        var library = Runtime.Current.System<ContentLibrary>();
-        var outerBuilder = library.Builder;
         var builder = new TemplateBuilder(plan);
-        try
+        while (builder.BuildNext())
         {
-            library.Builder = builder;
-            builder.FillComponents();
-            library.Builder = null;
-            foreach (var (target, node) in builder.unfinished)
-                ValueReader.Finish(target, node);
+        }
 
-            return builder.root;
-        }
-        finally
+        return builder.Root;
+    }
+
+    /// <summary>Builds on for about <paramref name="slice"/>, and at least one step: the objects, a component, or a finish.</summary>
+    /// <returns>Whether the instance is whole.</returns>
+    public bool Continue(TimeSpan slice)
+    {
+        var startedAt = Stopwatch.GetTimestamp();
+        while (BuildNext())
         {
-            library.Builder = outerBuilder;
+            if (Stopwatch.GetElapsedTime(startedAt) >= slice)
+                return root is not null && filled == components.Count && finished == unfinished.Count;
         }
+
+        return true;
     }
 
     public void FinishLater(object target, ContentNode node) => unfinished.Add((target, node));
@@ -38,15 +50,15 @@ internal sealed class TemplateBuilder
     public object Resolve(ContentNode reference, Type type)
     {
         var pathAndLabel = reference.Text.Split('#', 2);
-        var target = reference.Scope is { } scope ? scopeRoots.GetValueOrDefault(scope, root) : root;
+        var target = reference.Scope is { } scope ? scopeRoots.GetValueOrDefault(scope, Root) : Root;
         var isFirst = true;
         foreach (var name in pathAndLabel[0].Split('/'))
         {
             target = name switch
             {
                 "root" when isFirst => target,
-                "self" when isFirst => current,
-                "parent" => (isFirst ? current : target).Transform.Parent?.SceneObject,
+                "self" when isFirst => current ?? Root,
+                "parent" => (isFirst ? current ?? Root : target).Transform.Parent?.SceneObject,
                 _ => Nearest(target, name, reference),
             } ?? throw reference.Error($"There is no object '{name}' in '{target.Name}'.");
             isFirst = false;
@@ -110,12 +122,43 @@ internal sealed class TemplateBuilder
         return created;
     }
 
-    private void FillComponents()
+    /// <summary>
+    /// One step. References resolve in this template only while its components are filled: not in the authoring steps that
+    /// follow, nor in whatever runs between two steps.
+    /// </summary>
+    /// <returns>False once there was nothing left to do.</returns>
+    private bool BuildNext()
     {
-        foreach (var (component, plan) in components)
+        var outerBuilder = library.Builder;
+        try
         {
-            current = component.SceneObject;
-            ValueReader.Fill(component, plan.Fields);
+            if (root is null)
+            {
+                current = root = Create(plan, parent: null);
+            }
+            else if (filled < components.Count)
+            {
+                var (component, componentPlan) = components[filled++];
+                library.Builder = this;
+                current = component.SceneObject;
+                ValueReader.Fill(component, componentPlan.Fields);
+            }
+            else if (finished < unfinished.Count)
+            {
+                var (target, node) = unfinished[finished++];
+                library.Builder = null;
+                ValueReader.Finish(target, node);
+            }
+            else
+            {
+                return false;
+            }
+
+            return true;
+        }
+        finally
+        {
+            library.Builder = outerBuilder;
         }
     }
 }

@@ -6,6 +6,12 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     /// <summary>A sixth of a second at most, behind the fade or the portal.</summary>
     private const int FramesToWaitForArt = 10;
 
+    /// <summary>
+    /// A stage's prototype is built this long a frame. The boss fight's, the first time its kinds of objects are met, takes
+    /// some 28 ms: a frame of its own would still be a frame missed.
+    /// </summary>
+    private static readonly TimeSpan PrototypeSlice = TimeSpan.FromMilliseconds(5);
+
     private readonly LevelAnalyticsHelper analyticsHelper = new();
     private readonly Dictionary<LevelStageType, PreloadInfo> preloadedLevels = [];
 
@@ -192,8 +198,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     }
 
     /// <summary>
-    /// Reads and builds each preloaded stage once, and then the figures of its characters, each on a frame of its own, so that
-    /// none of them is in the frame that shows it. Their pictures are sent to the workers meanwhile.
+    /// Reads and builds each preloaded stage once, and then the figures of its characters, each on frames of its own (the
+    /// stage a slice a frame), so that none of them is in the frame that shows it. Their pictures are sent to the workers
+    /// meanwhile.
     /// </summary>
     private IEnumerator BuildPreloaded()
     {
@@ -202,6 +209,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             yield return null;
             _ = template?.RootComponentType<Level>();
             yield return null;
+            if (template is not null)
+                yield return template.BuildPrototype(PrototypeSlice);
+
             var prototype = template?.Prototype;
             yield return null;
             prototype?.FindAllInChildren<SkeletalAnimation>(includeInactive: true).ForEach(rig => rig.PrepareArt());
