@@ -77,22 +77,12 @@ internal sealed class SongScore
         var end = first + left.Length;
         foreach (var note in Notes)
         {
-            var length = note.Sound.Frames;
-            var (at, done) = (note.Start % Frames, 0);
-            while (done < length)
+            foreach (var (from, to, offset) in Heard(note, first, end))
             {
-                // What runs past the end of the song comes round to its start.
-                var run = Math.Min(length - done, Frames - at);
-                var (from, to) = (Math.Max(at, first), Math.Min(at + run, end));
-                if (from < to)
-                {
-                    var sound = sounds.Of(note.Sound).Slice(done + from - at, to - from);
-                    Add(left[(from - first)..], sound, note.Left);
-                    Add(right[(from - first)..], sound, note.Right);
-                    Add(room[(from - first)..], sound, note.Room);
-                }
-
-                (done, at) = (done + run, 0);
+                var sound = sounds.Of(note.Sound).Slice(offset, to - from);
+                Add(left[(from - first)..], sound, note.Left);
+                Add(right[(from - first)..], sound, note.Right);
+                Add(room[(from - first)..], sound, note.Room);
             }
         }
     }
@@ -103,17 +93,15 @@ internal sealed class SongScore
         var (first, end) = (chunk * ChunkFrames, (chunk * ChunkFrames) + ChunkLength(chunk));
         foreach (var note in Notes)
         {
-            var at = note.Start % Frames;
-            var reach = at + note.Sound.Frames;
-
-            // What runs past the end of the song comes round to its start.
-            var isHeard = (at < end && reach > first) || (reach > Frames && reach - Frames > first);
-            if (isHeard && !sounds.Holds(note.Sound))
+            if (Heard(note, first, end).GetEnumerator().MoveNext() && !sounds.Holds(note.Sound))
                 return note.Sound;
         }
 
         return null;
     }
+
+    /// <summary>Where a note sounds between two frames of the song, a stretch for each time that it comes round.</summary>
+    public NoteStretches Heard(in ScoredNote note, int first, int end) => new(note.Start % Frames, note.Sound.Frames, Frames, first, end);
 
     private static void Add(Span<float> output, ReadOnlySpan<float> sound, float gain)
     {
@@ -192,3 +180,34 @@ internal sealed record NoteSound(Instrument Instrument, int? Pitch, float Held)
 
 /// <summary>One play of a note: its first frame and its gains for each ear and for the room.</summary>
 internal readonly record struct ScoredNote(NoteSound Sound, int Start, float Left, float Right, float Room);
+
+/// <summary>
+/// The stretches of a stretch of frames in which one note sounds: from and to in the song, and where in the note's sound
+/// the first of them falls. What runs past the end of the song comes round to its start.
+/// </summary>
+internal struct NoteStretches(int at, int length, int frames, int first, int end)
+{
+    private int done;
+
+    public (int From, int To, int Offset) Current { get; private set; }
+
+    public readonly NoteStretches GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        while (done < length)
+        {
+            var run = Math.Min(length - done, frames - at);
+            var (from, to) = (Math.Max(at, first), Math.Min(at + run, end));
+            var offset = done + from - at;
+            (done, at) = (done + run, 0);
+            if (from < to)
+            {
+                Current = (from, to, offset);
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
