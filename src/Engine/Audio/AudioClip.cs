@@ -41,6 +41,16 @@ public abstract class AudioClip : SettingsAsset
             ForeseeStart();
     }
 
+    /// <summary>
+    /// Readies a play that is to join the source's partway, at the source's time within this clip's length, if there is
+    /// a device to hear it: it keeps up with that time until the play comes or the source stops.
+    /// </summary>
+    public void ForeseeJoining(AudioSource source)
+    {
+        if (AudioSystem.Current.IsHeard)
+            ForeseeJoin(source);
+    }
+
     /// <summary>Lets the samples go, to be made again at the next play. Whoever still holds them keeps them.</summary>
     internal void Forget()
     {
@@ -74,6 +84,9 @@ public abstract class AudioClip : SettingsAsset
 
     /// <summary>Has a worker make what the start of a play reads.</summary>
     internal virtual void ForeseeStart() => Request();
+
+    /// <summary>Has a worker make what a play that joins the source's reads.</summary>
+    internal virtual void ForeseeJoin(AudioSource source) => Request();
 
     /// <summary>Makes what a play needs at once, on the calling thread.</summary>
     internal virtual void MakeReady() => _ = Samples;

@@ -59,6 +59,9 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => voice is { HasEnded: false } && !isPaused;
 
+    /// <summary>Whether a play has begun and not ended, paused or not.</summary>
+    internal bool IsSounding => voice is { HasEnded: false };
+
     /// <summary>The last play ran to the end of its clip.</summary>
     public bool HasEnded => voice is { HasEnded: true };
 

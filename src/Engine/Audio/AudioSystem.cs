@@ -22,7 +22,19 @@ public sealed class AudioSystem : EngineSystem
     public Mixer Mixer { get; } = new();
 
     /// <summary>Whether the start of a song is still being made ahead.</summary>
-    public bool IsForeseeing => foreseen.Count > 0;
+    public bool IsForeseeing
+    {
+        get
+        {
+            foreach (var song in foreseen)
+            {
+                if (!song.IsForeseenAhead)
+                    return true;
+            }
+
+            return false;
+        }
+    }
 
     internal AudioListener? Listener { get; set; }
 

@@ -30,6 +30,9 @@ public interface ISoundManager
     /// <summary>Readies the start of a sound that is to play soon, such as a screen's music, so that its play is quick.</summary>
     void Foresee(string key);
 
+    /// <summary>Readies a sound that is to join another's play partway, at that play's time, until it does or that play stops.</summary>
+    void ForeseeJoining(string key, IAudioSourceWrapper playing);
+
     IAudioSourceWrapper? AddSoundAndPlay(string key, AudioClip clip, Action<IAudioSourceWrapper>? finishPlayCallback = null);
 
     IAudioSourceWrapper? Play(string key, Vector2 position, Action<IAudioSourceWrapper>? finishPlayCallback = null);

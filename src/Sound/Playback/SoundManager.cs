@@ -57,6 +57,12 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
 
     public void Foresee(string key) => soundConfigs.GetValueOrDefault(key)?.Clip?.Foresee();
 
+    public void ForeseeJoining(string key, IAudioSourceWrapper playing)
+    {
+        if (playing.IsValid)
+            soundConfigs.GetValueOrDefault(key)?.Clip?.ForeseeJoining(playing.Source);
+    }
+
     public IAudioSourceWrapper? AddSoundAndPlay(
         string key, AudioClip clip, Action<IAudioSourceWrapper>? finishPlayCallback = null)
     {

@@ -48,6 +48,55 @@ public sealed class SongStartTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => SongStream.Open == before, TimeSpan.FromSeconds(10)));
     }
 
+    [Fact]
+    public void A_song_foreseen_to_join_another_partway_is_heard_from_its_first_frame_as_the_whole_song_would_be()
+    {
+        var (main, layer) = (Content.Load<Song>("music/gameplay"), Content.Load<Song>("music/gameplay-layer"));
+        var before = SongStream.Open;
+
+        // Well past the first rooms that a play can start from, so that catching up takes many chunks.
+        var playing = new SceneObject().Add<AudioSource>();
+        (playing.Clip, playing.Loop, playing.Mute, playing.Time) = (main, true, true, layer.Length * 0.7f);
+        playing.Play();
+        layer.ForeseeJoining(playing);
+        RunWhileForeseeing();
+
+        // It keeps up as the other plays on, letting go of what it passes.
+        for (var until = DateTime.UtcNow.AddSeconds(2); DateTime.UtcNow < until; Thread.Sleep(1))
+            host.RunFrames();
+
+        RunWhileForeseeing();
+        var (joined, at) = Join(layer, playing);
+        var heard = device.Record(6);
+        joined.Stop();
+        device.Record(6);
+
+        var whole = new WholeSong(layer);
+        _ = whole.Samples;
+        Join(whole, at);
+        var expected = device.Record(6);
+        Assert.Contains(expected.Take(2048), sample => sample != 0);
+        Assert.Equal(expected, heard);
+
+        // One that the other's stop leaves with nothing to join is let go.
+        layer.ForeseeJoining(playing);
+        RunWhileForeseeing();
+        Assert.Equal(before + 1, SongStream.Open);
+        playing.Stop();
+        host.RunFrames(3);
+        Assert.True(SpinWait.SpinUntil(() => SongStream.Open == before, TimeSpan.FromSeconds(10)));
+    }
+
+    // As the game has a layer join its track: started, then set to the track's time within the layer's length.
+    private static (AudioSource Source, float At) Join(AudioClip clip, AudioSource playing) => Join(clip, playing.Time % clip.Length);
+
+    private static (AudioSource Source, float At) Join(AudioClip clip, float at)
+    {
+        var source = Play(clip);
+        source.Time = at;
+        return (source, at);
+    }
+
     // A step a frame, the score, then the notes and chunks of the start, made by workers as fast as they go.
     private void RunWhileForeseeing()
     {

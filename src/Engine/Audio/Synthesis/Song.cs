@@ -24,6 +24,9 @@ public sealed class Song : AudioClip, IAfterLoad
     // at a time.
     private SongStream? foreseen;
 
+    // The play that the one foreseen is to join partway, and that play's clip; none for a play from the start.
+    private (AudioSource Source, AudioClip? Clip)? joined;
+
     public Song() => score = new Lazy<SongScore>(() => new SongScore(this, Strength));
 
     public int Bars => chords.Count('|') + 1;
@@ -57,7 +60,7 @@ public sealed class Song : AudioClip, IAfterLoad
             return null;
 
         var stream = foreseen ?? new SongStream(this);
-        foreseen = null;
+        (foreseen, joined) = (null, null);
         return stream;
     }
 
@@ -69,23 +72,67 @@ public sealed class Song : AudioClip, IAfterLoad
         }
         else
         {
+            if (joined is not null)
+                DropForesight();
+
             foreseen ??= new SongStream(this);
             AudioSystem.Current.Foresee(this);
         }
     }
 
+    internal override void ForeseeJoin(AudioSource source)
+    {
+        if (!Streams)
+        {
+            base.ForeseeJoin(source);
+            return;
+        }
+
+        if (joined?.Source != source)
+            DropForesight();
+
+        joined = (source, source.Clip);
+        foreseen ??= new SongStream(this);
+        Follow(source);
+        AudioSystem.Current.Foresee(this);
+    }
+
     /// <summary>Whether the start of a play is made ahead and no play has taken it yet.</summary>
     internal bool IsForeseen => foreseen is not null;
 
-    /// <summary>Takes a step towards the start of the next play; false once there is none left to take.</summary>
-    internal bool StepForesight() => foreseen?.PrimeStep() == true;
+    /// <summary>Whether all that the next play reads first is made.</summary>
+    internal bool IsForeseenAhead => foreseen?.IsAhead == true;
+
+    /// <summary>
+    /// Takes a step towards the start of the next play; false once there is none left to take. One that is to join
+    /// another keeps up with it while it plays, and is let go when it stops.
+    /// </summary>
+    internal bool StepForesight()
+    {
+        if (joined is var (source, clip))
+        {
+            if (!source.IsAlive() || !source.IsSounding || source.Clip != clip)
+            {
+                DropForesight();
+                return false;
+            }
+
+            Follow(source);
+        }
+
+        return foreseen?.PrimeStep() == true;
+    }
 
     /// <summary>Lets go the start made ahead for a play that has not come.</summary>
     internal void DropForesight()
     {
         foreseen?.Dispose();
-        foreseen = null;
+        (foreseen, joined) = (null, null);
     }
+
+    // The frame at which a play that joined the source's now would start, as the game sets it: the source's time within
+    // this song's length.
+    private void Follow(AudioSource source) => foreseen?.Follow((double)(source.Time % Length) * SampleRate);
 
     internal override void MakeReady()
     {

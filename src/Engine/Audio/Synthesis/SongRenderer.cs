@@ -9,13 +9,15 @@ internal sealed class SongRenderer : IDisposable
     private readonly Reverb rightRoom = SongScore.RightRoom();
     private readonly NoteSounds sounds = new();
     private readonly float[] room = new float[SongScore.ChunkFrames];
+    private float[]? ignoredLeft;
+    private float[]? ignoredRight;
 
     /// <param name="score">The song.</param>
     /// <param name="noteRooms">Whether to hand the score its rooms as they are reached, as the first pass through it does.</param>
     public SongRenderer(SongScore score, bool noteRooms = false)
     {
         (this.score, this.noteRooms) = (score, noteRooms);
-        Seek(0);
+        Reseat(0);
     }
 
     /// <summary>The chunk that <see cref="Render"/> makes next.</summary>
@@ -33,19 +35,35 @@ internal sealed class SongRenderer : IDisposable
         return true;
     }
 
-    /// <summary>Goes back to the nearest noted rooms and runs on from there.</summary>
+    /// <summary>Runs on to the chunk from where it is, or from the nearest noted rooms before it if they are nearer.</summary>
     public void Seek(int chunk)
     {
-        var (from, left, right) = score.RoomsBefore(chunk);
-        Next = from;
-        leftRoom.CopyFrom(left);
-        rightRoom.CopyFrom(right);
-        if (Next == chunk)
-            return;
+        while (StepTowards(chunk))
+        {
+        }
+    }
 
-        var (ignoredLeft, ignoredRight) = (new float[SongScore.ChunkFrames], new float[SongScore.ChunkFrames]);
-        while (Next != chunk)
-            Render(ignoredLeft, ignoredRight);
+    /// <summary>
+    /// Takes one step of the way to the chunk: one of the notes of the chunk it is at, or that chunk, made and let go.
+    /// Answers false once <see cref="Render"/> makes the chunk next.
+    /// </summary>
+    public bool StepTowards(int chunk)
+    {
+        if (Next == chunk)
+            return false;
+
+        // The rooms are the same whichever way they were reached.
+        var from = score.RoomsBefore(chunk).Chunk;
+        if (Next < from || Next > chunk)
+            Reseat(from);
+
+        if (Next == chunk)
+            return false;
+
+        if (!MakeNoteAhead())
+            Render(ignoredLeft ??= new float[SongScore.ChunkFrames], ignoredRight ??= new float[SongScore.ChunkFrames]);
+
+        return true;
     }
 
     /// <summary>Makes the next chunk, and answers its length; after the last chunk comes the first.</summary>
@@ -67,10 +85,18 @@ internal sealed class SongRenderer : IDisposable
         rightRoom.Add(r, wet, 1);
         sounds.Trim(mark);
         if (++Next == score.Chunks)
-            Seek(0);
+            Reseat(0);
 
         return length;
     }
 
     public void Dispose() => sounds.Dispose();
+
+    private void Reseat(int chunk)
+    {
+        var (from, left, right) = score.RoomsBefore(chunk);
+        Next = from;
+        leftRoom.CopyFrom(left);
+        rightRoom.CopyFrom(right);
+    }
 }

@@ -38,6 +38,11 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
     // Whether the worker's next turn is a step made ahead of the play, rather than all that the play needs.
     private bool isPriming;
 
+    // Where a play that began now would start, for a stream made ahead of a play that is to join another partway; and
+    // whether it is such a stream.
+    private double followed;
+    private bool isFollowing;
+
     public SongStream(Song song) => this.song = song;
 
     /// <summary>Streams that hold memory now.</summary>
@@ -114,16 +119,43 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             NativeMemory.Free(slots);
     }
 
+    /// <summary>Whether all that is made ahead of a play is made, at the start or at the frame followed.</summary>
+    public bool IsAhead
+    {
+        get
+        {
+            lock (gate)
+                return slots is not null && !isWorking && seekTo < 0 && nextTurn - mixerTurn >= Slots - 1;
+        }
+    }
+
+    /// <summary>
+    /// Has the steps made ahead aim at a frame that moves, for a play that is to join another partway at that other's
+    /// time: the chunks from there on are kept ready, and those that it leaves behind are let go.
+    /// </summary>
+    public void Follow(double position)
+    {
+        lock (gate)
+            (followed, isFollowing) = (position, true);
+    }
+
     /// <summary>
     /// Has a worker take one small step towards the start of the song, for a play from the start that is to come: one
-    /// note, or one chunk whose notes are made. Answers false once no step is left, or a play has begun to read it.
+    /// note, or one chunk whose notes are made, or for a stream that follows a frame, one chunk on the way there. Answers
+    /// false once no step is left, or a play has begun to read it; one that follows a frame has steps left until then.
     /// </summary>
     public bool PrimeStep()
     {
         lock (gate)
         {
-            if (isDisposed || isRead || (slots is not null && nextTurn - mixerTurn >= Slots - 1))
+            if (isDisposed || isRead)
                 return false;
+
+            if (slots is not null)
+                Aim();
+
+            if (slots is not null && seekTo < 0 && nextTurn - mixerTurn >= Slots - 1)
+                return isFollowing;
 
             if (isWorking)
                 return true;
@@ -149,6 +181,8 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
         {
             // Before its play, the stream has neither its score nor its slots.
             var made = score ?? song.Score;
+            bool isFull;
+            int chunk;
             lock (gate)
             {
                 if (isDisposed)
@@ -161,10 +195,17 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
                 score ??= made;
                 if (slots is null)
                     Allocate();
+
+                Aim();
+                if (seekTo >= 0)
+                    Reseat();
+
+                (isFull, chunk) = (nextTurn - mixerTurn >= Slots - 1, nextChunk);
             }
 
+            // A chunk far from the last that was made is reached a chunk or a note a step, as a play's seek would.
             renderer ??= new SongRenderer(made);
-            if (!renderer.MakeNoteAhead())
+            if (!isFull && !renderer.StepTowards(chunk) && !renderer.MakeNoteAhead())
                 _ = MakeNext();
 
             lock (gate)
@@ -257,12 +298,7 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             }
 
             if (seekTo >= 0)
-            {
-                for (var i = 0; i < Slots; i++)
-                    Vacate(i);
-
-                (nextChunk, seekTo, mixerTurn) = (seekTo, -1, nextTurn);
-            }
+                Reseat();
 
             if (nextTurn - mixerTurn >= Slots - 1)
             {
@@ -299,6 +335,30 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
         }
 
         return true;
+    }
+
+    // What the worker makes next starts again at the chunk sought, and all that it made before is let go.
+    private void Reseat()
+    {
+        for (var i = 0; i < Slots; i++)
+            Vacate(i);
+
+        (nextChunk, seekTo, mixerTurn) = (seekTo, -1, nextTurn);
+    }
+
+    // For a stream that follows a frame, as the mixer's read does for a play: the chunks before the frame's are done with,
+    // and a frame whose chunk is neither made nor next is sought.
+    private void Aim()
+    {
+        if (!isFollowing)
+            return;
+
+        var frames = score!.Frames;
+        var chunk = (int)(followed % frames) >> SongScore.ChunkShift;
+        if (slotOfChunk[chunk] is >= 0 and var slot)
+            mixerTurn = turnOfSlot[slot];
+        else if (chunk != seekTo && (seekTo >= 0 || chunk != nextChunk))
+            seekTo = chunk;
     }
 
     private void Vacate(int slot)

@@ -34,6 +34,7 @@ internal sealed class MainMusic
         }
 
         Source?.Group?.Set(CutoffParameter, useLowPass ? MuffledCutoff : OpenCutoff);
+        ForeseeLayer();
     }
 
     /// <summary>Readies the start of a track that is to replace the one that plays.</summary>
@@ -49,6 +50,7 @@ internal sealed class MainMusic
         ref var handle = ref music == SoundKeys.music_gameplay_layer_01 ? ref layer : ref track;
         CachedServices.SoundManager.Stop(handle);
         handle = null;
+        ForeseeLayer();
     }
 
     private void JoinLayer()
@@ -61,6 +63,14 @@ internal sealed class MainMusic
         layer = Loop(SoundKeys.music_gameplay_layer_01);
         if (layer?.Source is { Clip.Length: > 0 and var length } source)
             source.Time = main.Time % length;
+    }
+
+    // The layer joins partway, when the hero is cut loose, and what it first plays is made ahead while the track plays
+    // without it, so that the cut's frame does not share its cores with making it.
+    private void ForeseeLayer()
+    {
+        if (layer is not { IsValid: true } && track is { IsValid: true, Source.SceneObject.Name: SoundKeys.music_gameplay })
+            CachedServices.SoundManager.ForeseeJoining(SoundKeys.music_gameplay_layer_01, track);
     }
 
     private IAudioSourceWrapper? Loop(string music)
