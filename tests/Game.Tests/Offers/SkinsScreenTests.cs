@@ -37,7 +37,7 @@ public sealed class SkinsScreenTests
         game.Wait(1);
 
         var rebuilt = Scenes.FindAll<SkinCard>();
-        Assert.Equal(cards.Count, rebuilt.Count);
+        Assert.Equal(Progress.GetOpenedAndUnavailableCharacterSkins().Length, rebuilt.Count);
         Assert.Equal(HumanCharacterType.Frog, rebuilt.Single(card => card.CurrentState == SkinCard.State.Active).CharacterType);
     });
 
@@ -86,6 +86,33 @@ public sealed class SkinsScreenTests
         Assert.Equal(late.CharacterType, Progress.CurrentCharacter);
         Assert.Equal(SkinCard.State.Active, late.CurrentState);
         Assert.Equal(1, cards.Count(card => card.CurrentState == SkinCard.State.Active));
+    });
+
+    [Fact]
+    public void TheCardsOutOfViewWaitForTheGalleryToComeInAndThenAllFollow() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var skins = Progress.GetOpenedAndUnavailableCharacterSkins().Length;
+        game.Tap("skins");
+        var gallery = game.WaitFor<UIScreenSkins>(found => found.IsShowing && Cards(found) > 0);
+        var inView = Cards(gallery);
+        Assert.InRange(inView, 1, skins - 1);
+        while (gallery.IsShowing)
+        {
+            Assert.Equal(inView, Cards(gallery));
+            game.Host.RunFrames();
+        }
+
+        game.WaitUntil(() => Cards(gallery) == skins, seconds: 1);
+
+        // A second visit builds the gallery anew, and completely.
+        game.Back();
+        game.Shown<MainMenuScreen>();
+        game.Tap("skins");
+        var again = game.Shown<UIScreenSkins>();
+        game.WaitUntil(() => Cards(again) == skins, seconds: 1);
+
+        static int Cards(UIScreenSkins screen) => screen.FindAllInChildren<SkinCard>().Count;
     });
 
     [Theory]

@@ -53,6 +53,7 @@ public sealed class UIScreenSkins : UiScreen
     {
         base.OnShown();
         allCurrencyCounters.ForEach(counter => counter.OnShown());
+        CreateRemainingCardsLater();
     }
 
     protected override void OnHide()
@@ -105,14 +106,21 @@ public sealed class UIScreenSkins : UiScreen
     }
 
     // Fifty cards take tens of milliseconds, and as long again to draw the first time, so only those in view are built at
-    // once. The others follow a few a frame, off to the side, while the gallery scrolls as usual.
+    // once. The others follow a few a frame, off to the side, while the gallery scrolls as usual: once the screen has come
+    // in, since the frames of its coming are the dearest to draw.
     private void CreateCards()
     {
         var skins = Progress.GetOpenedAndUnavailableCharacterSkins();
         cardCount = skins.Length;
         Array.ForEach(skins, unbuiltCards.Enqueue);
         CreateNextCards(CardsInView());
-        if (unbuiltCards.Count > 0)
+        if (!IsShowing)
+            CreateRemainingCardsLater();
+    }
+
+    private void CreateRemainingCardsLater()
+    {
+        if (unbuiltCards.Count > 0 && cardsRoutine is null)
             cardsRoutine = StartRoutine(CreateRemainingCards());
     }
 
