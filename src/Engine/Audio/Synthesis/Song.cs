@@ -24,8 +24,13 @@ public sealed class Song : AudioClip, IAfterLoad
     // at a time.
     private SongStream? foreseen;
 
-    // The play that the one foreseen is to join partway, and that play's clip; none for a play from the start.
-    private (AudioSource Source, AudioClip? Clip)? joined;
+    // A play that another is to join has just begun, as a rule with a stage or a screen whose first frames are heavy
+    // enough: the steps towards the join wait this many seconds of unscaled time.
+    private const double JoinWait = 1;
+
+    // The play that the one foreseen is to join partway, that play's clip, and when it was asked for; none for a play
+    // from the start.
+    private (AudioSource Source, AudioClip? Clip, double Since)? joined;
 
     public Song() => score = new Lazy<SongScore>(() => new SongScore(this, Strength));
 
@@ -91,7 +96,7 @@ public sealed class Song : AudioClip, IAfterLoad
         if (joined?.Source != source)
             DropForesight();
 
-        joined = (source, source.Clip);
+        joined ??= (source, source.Clip, Time.UnscaledElapsed);
         foreseen ??= new SongStream(this);
         Follow(source);
         AudioSystem.Current.Foresee(this);
@@ -109,13 +114,16 @@ public sealed class Song : AudioClip, IAfterLoad
     /// </summary>
     internal bool StepForesight()
     {
-        if (joined is var (source, clip))
+        if (joined is var (source, clip, since))
         {
             if (!source.IsAlive() || !source.IsSounding || source.Clip != clip)
             {
                 DropForesight();
                 return false;
             }
+
+            if (Time.UnscaledElapsed - since < JoinWait)
+                return true;
 
             Follow(source);
         }
