@@ -26,7 +26,8 @@ internal sealed class ContactSheet(SkeletonData rig)
     public IEnumerable<Cell[]> Clips(string skin, string[] clips) =>
         from clip in clips.Length > 0 ? clips.Select(rig.GetAnimation) : rig.Clips
         let times = Enumerable.Range(0, Columns).Select(column => clip.Duration * column / (Columns - 1))
-        select times.Select(time => new Cell(time == 0 ? clip.Name : $"{time:0.00}", skin, clip, time)).ToArray();
+        select times.Select(time =>
+            new Cell(time == 0 ? clip.Name : FormattableString.Invariant($"{time:0.00}"), skin, clip, time)).ToArray();
 
     public void Save(HeadlessHost host, string file, IEnumerable<Cell[]> cells)
     {

@@ -41,7 +41,9 @@ internal sealed class FrameMeter
         var bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         var collections = GC.CollectionCount(GC.MaxGeneration);
         var slowest = time > SlowFrame && frames is not null
-            ? string.Join(", ", Runtime.Current.Profile.Slowest().Select(entry => $"{entry.Name} {entry.Milliseconds:0.0}"))
+            ? string.Join(
+                ", ",
+                Runtime.Current.Profile.Slowest().Select(entry => FormattableString.Invariant($"{entry.Name} {entry.Milliseconds:0.0}")))
             : null;
         frames?.Add(new FrameCost(time, Physics2D.SolverTime.TotalMilliseconds, bytes, collections - startCollections, slowest));
         startCollections = collections;

@@ -76,7 +76,7 @@ internal class InterfaceShots : IShotSeries
         {
             game.Wait(moment - elapsed);
             elapsed = moment;
-            shoot.Snap(game, $"{moment:0.0}s");
+            shoot.Snap(game, FormattableString.Invariant($"{moment:0.0}s"));
         }
     }
 
