@@ -145,8 +145,7 @@ public sealed class OutsideWorldTests
         using var server = new LoopbackServer(_ => new LoopbackReply());
         using var probe = new System.Net.Sockets.TcpClient("127.0.0.1", new Uri(server.Url).Port);
 
-        // Events can reach the listener from another thread, a moment after the connection, and later on a loaded machine.
-        Assert.True(SpinWait.SpinUntil(() => sockets.HasSeenTraffic, TimeSpan.FromSeconds(30)));
+        Assert.True(sockets.HasSeenTraffic);
     }
 
     private static double Coins => CachedServices.StatisticsManager.SoftCurrency;
@@ -169,7 +168,12 @@ public sealed class OutsideWorldTests
                 EnableEvents(eventSource, EventLevel.Informational);
         }
 
-        protected override void OnEventWritten(EventWrittenEventArgs eventData) =>
-            hasSeenTraffic |= eventData.EventName is "ConnectStart" or "RequestStart" or "ResolutionStart";
+        // Only ever set: events come on several threads at once, such as the server's accept beside the probe's connect, and
+        // one that read the flag before the connect's event came would put it back.
+        protected override void OnEventWritten(EventWrittenEventArgs eventData)
+        {
+            if (eventData.EventName is "ConnectStart" or "RequestStart" or "ResolutionStart")
+                hasSeenTraffic = true;
+        }
     }
 }
