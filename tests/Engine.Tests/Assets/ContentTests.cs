@@ -107,19 +107,32 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void APrototypeReadWhileItIsBuiltInSlicesIsTheOneKept()
+    public void APrototypeReadWhileItIsBuiltInSlicesFinishesThatBuildAndIsTheOneKept()
     {
         var template = Template.Parse("objects: { winch: { use: t/winch } }");
+        var madeBefore = Winch.Made;
         var steps = template.BuildPrototype(TimeSpan.Zero);
         Assert.True(steps.MoveNext());
 
         var read = template.Prototype;
-        while (steps.MoveNext())
-        {
-        }
+        Assert.False(steps.MoveNext());
 
+        Assert.Equal(1, Winch.Made - madeBefore);
+        Assert.Equal(["loaded"], read.FindAllInChildren<Winch>().Single().Calls);
         Assert.Same(read, template.Prototype);
         Assert.False(template.BuildPrototype(TimeSpan.Zero).MoveNext());
+    }
+
+    [Fact]
+    public void APrototypeWhoseSlicedBuildFailedFailsTheSameWhenRead()
+    {
+        var template = Template.Parse("Winch: { drum: barrel }");
+        var steps = template.BuildPrototype(TimeSpan.Zero);
+        Assert.True(steps.MoveNext());
+        Assert.Throws<ContentException>(() => steps.MoveNext());
+
+        Assert.Contains("no object 'barrel'", Assert.Throws<ContentException>(() => template.Prototype).Message);
+        Assert.False(template.HasPrototype);
     }
 
     [Fact]
@@ -251,6 +264,11 @@ public sealed class ContentTests : IDisposable
     private sealed class Winch : Component, IAfterLoad
     {
         [Authored] private readonly int[] stops = [];
+
+        public Winch() => Made++;
+
+        /// <summary>How many winches have been made, in this class's tests, which run one at a time.</summary>
+        public static int Made { get; private set; }
 
         [Authored]
         public Transform Drum { get; }

@@ -14,7 +14,7 @@ public class Template : IEquatable<Template>
     public string Name => Path[(Path.LastIndexOf('/') + 1)..];
 
     /// <summary>An instance outside the scene that never wakes, for reading authored values. Don't change it.</summary>
-    public SceneObject Prototype => source.Prototype ??= Build();
+    public SceneObject Prototype => source.Prototype ??= FinishPrototype();
 
     /// <summary>Whether <see cref="Prototype"/> has been built already.</summary>
     public bool HasPrototype => source.Prototype is not null;
@@ -26,22 +26,23 @@ public class Template : IEquatable<Template>
 
     /// <summary>
     /// Builds <see cref="Prototype"/> for a routine to yield, in slices of about <paramref name="slice"/> a frame, so that a
-    /// large template weighs on no frame much. A prototype that is built meanwhile, by reading it, is the one kept.
+    /// large template weighs on no frame much. Reading the prototype meanwhile finishes this build at once.
     /// </summary>
     public IEnumerator BuildPrototype(TimeSpan slice)
     {
         if (HasPrototype)
             yield break;
 
-        var builder = new TemplateBuilder(Plan);
-        while (!builder.Continue(slice))
+        var builder = source.Builder ??= new TemplateBuilder(Plan);
+        while (!Continue(builder, slice))
         {
             yield return null;
-            if (HasPrototype)
-                yield break;
+            if (source.Builder != builder)
+                yield break; // finished by a read, or failed there
         }
 
         source.Prototype ??= builder.Root;
+        source.Builder = null;
     }
 
     /// <summary>Instances built ahead and not yet handed out.</summary>
@@ -93,6 +94,28 @@ public class Template : IEquatable<Template>
 
     private SceneObject Build() => TemplateBuilder.Build(Plan);
 
+    /// <summary>Finishes the prototype's build under way, if there is one, rather than building another.</summary>
+    private SceneObject FinishPrototype()
+    {
+        var builder = source.Builder;
+        source.Builder = null;
+        return builder?.Finish() ?? Build();
+    }
+
+    /// <summary>A step that fails drops its build, so that a later read fails the same way rather than keep half of it.</summary>
+    private bool Continue(TemplateBuilder builder, TimeSpan slice)
+    {
+        try
+        {
+            return builder.Continue(slice);
+        }
+        catch
+        {
+            source.Builder = null;
+            throw;
+        }
+    }
+
     private sealed class Source(string path, ContentNode node)
     {
         public string Path => path;
@@ -102,6 +125,9 @@ public class Template : IEquatable<Template>
         public ObjectPlan? Plan { get; set; }
 
         public SceneObject? Prototype { get; set; }
+
+        /// <summary>The prototype's build while it goes in slices.</summary>
+        public TemplateBuilder? Builder { get; set; }
 
         public Queue<SceneObject> Ahead { get; } = [];
     }

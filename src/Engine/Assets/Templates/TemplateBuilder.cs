@@ -20,14 +20,16 @@ internal sealed class TemplateBuilder(ObjectPlan plan)
     /// <summary>The instance, whole once <see cref="Continue"/> has answered true.</summary>
     public SceneObject Root => root ?? throw new InvalidOperationException("Nothing has been built yet.");
 
-    public static SceneObject Build(ObjectPlan plan)
+    public static SceneObject Build(ObjectPlan plan) => new TemplateBuilder(plan).Finish();
+
+    /// <summary>Builds what is left at once.</summary>
+    public SceneObject Finish()
     {
-        var builder = new TemplateBuilder(plan);
-        while (builder.BuildNext())
+        while (BuildNext())
         {
         }
 
-        return builder.Root;
+        return Root;
     }
 
     /// <summary>Builds on for about <paramref name="slice"/>, and at least one step: the objects, a component, or a finish.</summary>
