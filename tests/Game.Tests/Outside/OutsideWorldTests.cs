@@ -145,7 +145,8 @@ public sealed class OutsideWorldTests
         using var server = new LoopbackServer(_ => new LoopbackReply());
         using var probe = new System.Net.Sockets.TcpClient("127.0.0.1", new Uri(server.Url).Port);
 
-        Assert.True(sockets.HasSeenTraffic);
+        // Events can reach the listener from another thread, a moment after the connection, and later on a loaded machine.
+        Assert.True(SpinWait.SpinUntil(() => sockets.HasSeenTraffic, TimeSpan.FromSeconds(30)));
     }
 
     private static double Coins => CachedServices.StatisticsManager.SoftCurrency;
