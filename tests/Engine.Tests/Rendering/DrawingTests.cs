@@ -217,10 +217,11 @@ public sealed class DrawingTests : IDisposable
     }
 
     // Three times its size, the flag is too large to wait for, and a raster made at any other scale would blur its middle.
+    // Not readied ahead, the first frame shows nothing there, or a blurred stand-in if a raster is done by then.
     [Theory]
-    [InlineData(true, "#ffff0000 #ff00ff00")]
-    [InlineData(false, "#ff000000 #ff000000")]
-    public void ATreeOutsideTheSceneReadiedAheadShowsSharpInTheFrameThatFirstDrawsIt(bool isForeseen, string expected)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATreeOutsideTheSceneReadiedAheadShowsSharpInTheFrameThatFirstDrawsIt(bool isForeseen)
     {
         var stage = Template.Parse("objects: { flag: { scale: 3, SpriteRenderer: { sprite: art/test#flag } } }");
         using var surface = SKSurface.Create(new SKImageInfo(600, 600));
@@ -234,7 +235,8 @@ public sealed class DrawingTests : IDisposable
         Draw();
 
         // Six surface pixels to a unit: the flag's halves meet 30 units up, 180 pixels above the middle.
-        Assert.Equal(expected, $"{pixels.GetPixelColor(360, 117)} {pixels.GetPixelColor(360, 123)}");
+        var halves = $"{pixels.GetPixelColor(360, 117)} {pixels.GetPixelColor(360, 123)}";
+        Assert.True(isForeseen == (halves == "#ffff0000 #ff00ff00"), halves);
 
         bool Draw()
         {
