@@ -66,7 +66,8 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             if (isDisposed)
                 return false;
 
-            isRead = true;
+            // The play reads from where it is: a frame followed until now, older than that, would send the worker back.
+            (isRead, isFollowing) = (true, false);
             if (slots is null)
                 Allocate();
 
