@@ -71,15 +71,8 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             if (slots is null)
                 Allocate();
 
-            if (slotOfChunk[first >> SongScore.ChunkShift] is >= 0 and var slot)
-                mixerTurn = turnOfSlot[slot];
-
             var missing = Missing(first, last, loops);
-            if (missing >= 0 && missing != seekTo && (seekTo >= 0 || missing != nextChunk))
-            {
-                // Sent anywhere but to the chunk it makes next, the worker starts again there.
-                seekTo = first >> SongScore.ChunkShift;
-            }
+            Seat(first >> SongScore.ChunkShift, missing);
 
             Wake(wait);
             if (missing < 0 || !wait)
@@ -126,9 +119,12 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
         get
         {
             lock (gate)
-                return slots is not null && !isWorking && seekTo < 0 && nextTurn - mixerTurn >= Slots - 1;
+                return slots is not null && !isWorking && seekTo < 0 && IsFull;
         }
     }
+
+    // Whether the worker has made as far ahead of the mixer's turn as the slots hold.
+    private bool IsFull => nextTurn - mixerTurn >= Slots - 1;
 
     /// <summary>
     /// Has the steps made ahead aim at a frame that moves, for a play that is to join another partway at that other's
@@ -155,7 +151,7 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             if (slots is not null)
                 Aim();
 
-            if (slots is not null && seekTo < 0 && nextTurn - mixerTurn >= Slots - 1)
+            if (slots is not null && seekTo < 0 && IsFull)
                 return isFollowing;
 
             if (isWorking)
@@ -201,7 +197,7 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
                 if (seekTo >= 0)
                     Reseat();
 
-                (isFull, chunk) = (nextTurn - mixerTurn >= Slots - 1, nextChunk);
+                (isFull, chunk) = (IsFull, nextChunk);
             }
 
             // A chunk far from the last that was made is reached a chunk or a note a step, as a play's seek would.
@@ -247,7 +243,7 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
 
     private void Wake(bool wait)
     {
-        if (wait || isWorking || (seekTo < 0 && nextTurn - mixerTurn >= Slots - 1))
+        if (wait || isWorking || (seekTo < 0 && IsFull))
             return;
 
         isWorking = true;
@@ -301,7 +297,7 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
             if (seekTo >= 0)
                 Reseat();
 
-            if (nextTurn - mixerTurn >= Slots - 1)
+            if (IsFull)
             {
                 isWorking = false;
                 return false;
@@ -354,11 +350,18 @@ public sealed unsafe class SongStream : IThreadPoolWorkItem, IDisposable
         if (!isFollowing)
             return;
 
-        var frames = score!.Frames;
-        var chunk = (int)(followed % frames) >> SongScore.ChunkShift;
+        var chunk = (int)(followed % score!.Frames) >> SongScore.ChunkShift;
+        Seat(chunk, missing: slotOfChunk[chunk] < 0 ? chunk : -1);
+    }
+
+    // The mixer's turn is that of the chunk read, if it is made. A chunk that the read needs and that is missing sends the
+    // worker to the chunk read, unless it is sent there already or makes it next.
+    private void Seat(int chunk, int missing)
+    {
         if (slotOfChunk[chunk] is >= 0 and var slot)
             mixerTurn = turnOfSlot[slot];
-        else if (chunk != seekTo && (seekTo >= 0 || chunk != nextChunk))
+
+        if (missing >= 0 && missing != seekTo && (seekTo >= 0 || missing != nextChunk))
             seekTo = chunk;
     }
 
