@@ -21,7 +21,11 @@ public sealed class AudioSystem : EngineSystem
 
     public Mixer Mixer { get; } = new();
 
-    /// <summary>Whether the start of a song is still being made ahead.</summary>
+    /// <summary>
+    /// Whether a song foreseen has not all that its play reads first made yet. A layer that is to join its track is foreseen
+    /// for as long as the track plays: this is true in the second before it starts keeping up, and again whenever the
+    /// track's time moves past what it has made, until it catches up.
+    /// </summary>
     public bool IsForeseeing
     {
         get
