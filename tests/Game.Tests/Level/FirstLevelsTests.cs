@@ -177,26 +177,35 @@ public sealed class FirstLevelsTests
     });
 
     [Fact]
-    public void AStageIsRehearsedTheFrameBeforeItIsFirstCreatedAndOnlyThen() => Sandbox.Run(() =>
+    public void AStageIsRehearsedInTheFramesBeforeItIsFirstCreatedAndOnlyThen() => Sandbox.Run(() =>
     {
         const string Stage = "stages/castle/ceasefire";
         using var driver = new StageDriver();
         List<int> frames = [];
+        List<(int Stages, int Bodies, int LevelObjects)> atCreation = [];
         void Note(BaseLevelObject _) => frames.Add(Time.Frame);
+        void Count(Level level) =>
+            atCreation.Add((level.Transform.Parent!.Children.Count, Physics2D.BodyCount, BaseLevelObject.ObjectsList.Count));
         BaseLevelObject.ObjectCreate += Note;
+        Levels.OnLevelCreated += Count;
         var first = driver.Enter(Stage);
         var firstFrames = frames.CountBy(frame => frame).ToList();
         Assert.Equal(Outcome.Won, first.Perform(first.Script.Solution));
         frames.Clear();
         driver.Enter(Stage);
         BaseLevelObject.ObjectCreate -= Note;
+        Levels.OnLevelCreated -= Count;
 
-        // The rehearsal makes the same objects as the stage, and the stage is still made in a frame of its own.
-        Assert.Equal(2, firstFrames.Count);
-        Assert.Equal(firstFrames[0].Key + 1, firstFrames[1].Key);
-        Assert.Equal(firstFrames[0].Value, firstFrames[1].Value);
-        Assert.Equal(firstFrames[1].Value, frames.Count);
+        // The rehearsal's initialised steps make the same objects as the stage, a frame after the other, and none of its
+        // steps leaves anything behind; the stage is still made in a frame of its own, and only the first time.
+        Assert.Equal(3, firstFrames.Count);
+        Assert.Equal(Enumerable.Range(firstFrames[0].Key, 3), firstFrames.Select(pair => pair.Key));
+        Assert.Single(firstFrames.Select(pair => pair.Value).Distinct());
+        Assert.Equal(firstFrames[^1].Value, frames.Count);
         Assert.Single(frames.Distinct());
+        Assert.Equal(2, atCreation.Count);
+        Assert.Equal(1, atCreation[0].Stages);
+        Assert.Equal(atCreation[0], atCreation[1]);
     });
 
     /// <summary>Past the intro, with a first fence of this one level and a second of the ramp alone.</summary>

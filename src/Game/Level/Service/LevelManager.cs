@@ -21,6 +21,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     /// <summary>The stages created or rehearsed in this process, by path: the code of their kinds of objects has run.</summary>
     private readonly HashSet<string> rehearsed = [];
 
+    /// <summary>How far a stage first met is rehearsed in each of the frames before it is created.</summary>
+    private static readonly RehearsalDepth[] RehearsalDepths = [RehearsalDepth.Made, RehearsalDepth.Initialised, RehearsalDepth.Stepped];
+
     /// <summary>Whether the engine's telling of contacts has been rehearsed in this process: once is enough.</summary>
     private bool areContactsRehearsed;
 
@@ -243,12 +246,21 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             yield break;
 
         // A stage first met in this process would compile and load, in the frame that creates it, the code of the kinds of
-        // objects that no stage before it had; rehearsed a frame before, behind the curtain, it does so there. A rehearsal
-        // that fails leaves the stage to be created as it would have been.
+        // objects that no stage before it had; rehearsed in the frames before, behind the curtain, it does so there. Its
+        // first making, its first initialising and its first steps each compile enough to fill a frame of their own, so
+        // each is met first in a frame of its own: made alone, then made and initialised, then in full. A rehearsal that
+        // fails leaves the stage to be created as it would have been.
         if (rehearsed.Add(first.Path))
         {
-            Runtime.Guard(first, Rehearse);
-            yield return null;
+            foreach (var depth in RehearsalDepths)
+            {
+                if (CurrentLevel is not null || NextTemplate != first)
+                    break;
+
+                Runtime.Guard((Manager: this, Template: first, Depth: depth), static rehearsal =>
+                    rehearsal.Manager.Rehearse(rehearsal.Template, rehearsal.Depth));
+                yield return null;
+            }
         }
 
         if (CurrentLevel is not null || NextTemplate is not { } template)
@@ -280,14 +292,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     }
 
     /// <summary>
-    /// Creates, initialises, steps and discards a stage where no one sees it, all in this frame. Its steps tell no one of
-    /// their contacts, so the engine's telling of them is rehearsed apart, between probes of its own, with the first
-    /// stage's rehearsal; should that fail, the stage's goes on.
+    /// Creates, initialises, steps and discards a stage where no one sees it, all in this frame, or goes only as far as
+    /// asked. Its steps tell no one of their contacts, so the engine's telling of them is rehearsed apart, between probes
+    /// of its own, with the first stage's full rehearsal; should that fail, the stage's goes on.
     /// </summary>
-    private void Rehearse(Template template)
+    private void Rehearse(Template template, RehearsalDepth depth = RehearsalDepth.Stepped)
     {
         using var draws = Rng.SetAside();
-        if (!areContactsRehearsed)
+        if (!areContactsRehearsed && depth == RehearsalDepth.Stepped)
         {
             areContactsRehearsed = true;
             Runtime.Guard(static () => Physics2D.RehearseContacts());
@@ -295,14 +307,23 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
         using var world = Physics2D.SetAside();
         var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
+        if (depth == RehearsalDepth.Made)
+        {
+            level.SceneObject.DiscardNow();
+            return;
+        }
+
         CurrentLevel = level;
         try
         {
             level.Initialize(null);
 
             // Contacts are made in the first step and kept from the second.
-            world.Step();
-            world.Step();
+            if (depth == RehearsalDepth.Stepped)
+            {
+                world.Step();
+                world.Step();
+            }
         }
         finally
         {
@@ -352,4 +373,11 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     }
 
     private sealed record PreloadInfo(Template? LevelTemplate, AssetLink AssetLink);
+
+    private enum RehearsalDepth
+    {
+        Made,
+        Initialised,
+        Stepped,
+    }
 }
