@@ -63,7 +63,11 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         Action<IInitializableService, InitializationStatus> onErrorCallback)
     {
         Initialize();
-        LoadCurrentFence(onCompleteCallback);
+
+        // The stages load while the rest starts and the loader waits, rather than hold up the queue for frames: whatever
+        // creates or rehearses one waits for them.
+        LoadCurrentFence(callback: null);
+        onCompleteCallback();
     }
 
     public override void Initialize()

@@ -24,6 +24,9 @@ public interface ILobbyManager
 
     Routine LoadLobby(Action? callback = null);
 
+    /// <summary>Reads and builds the lobby's scene, so that its first load only makes an instance of it.</summary>
+    void PrepareLobby();
+
     /// <summary>Starts a loaded lobby over, under the builder screen.</summary>
     void ShowLobby(LobbyScreenState state);
 

@@ -29,6 +29,8 @@ public sealed class LobbyManager : SimpleManager, ILobbyManager
 
     public Routine LoadLobby(Action? callback = null) => StartRoutine(Load(callback));
 
+    public void PrepareLobby() => _ = scene.Load().Prototype;
+
     public void ShowLobby(LobbyScreenState state)
     {
         LoadedLobby.Initialize(state);

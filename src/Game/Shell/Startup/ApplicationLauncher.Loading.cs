@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Modules.Advertising;
 using Modules.Analytics;
 using Modules.Notifications;
@@ -10,6 +11,9 @@ public sealed partial class ApplicationLauncher
     public const string LoaderHiddenMessage = "The loader is gone.";
 
     private const int FirstLevelWithMenu = 2;
+
+    /// <summary>What the rehearsals under the loader take of a frame, which also draws the loader.</summary>
+    private static readonly TimeSpan RehearsalSlice = TimeSpan.FromMilliseconds(8);
 
     /// <summary>Shows the loader until the game has a camera of its own.</summary>
     [Authored] private SceneObject? fakeCamera;
@@ -119,51 +123,68 @@ public sealed partial class ApplicationLauncher
     /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, and the
     /// offers' screens, each of which would add 2 to 5 ms and half a megabyte to the frame that first shows it, an offer's
     /// being a frame that also draws a whole new screen; the making and saving of the wheel's rewards, the draws by price,
-    /// those of the shops' rewards too, whose code is compiled at its first run, the pictures of the skins that the
-    /// gallery first shows, and last the creation of the stage that the player would play next.
+    /// those of the shops' rewards too, whose code is compiled at its first run, the lobby's scene, which the menu then only
+    /// makes an instance of, the pictures of the skins that the gallery first shows, and last the creation of the stage
+    /// that the player would play next. All but the stage's share frames, some 8 ms of each.
     /// </summary>
     private static IEnumerator RehearseViews()
+    {
+        yield return null;
+        yield return InSlices(RehearsalSteps(), RehearsalSlice);
+        yield return null;
+        yield return CachedServices.LevelManager.RehearseLevel();
+    }
+
+    /// <summary>The rehearsals before the stage's, in order; each is read once the one before it has run.</summary>
+    private static IEnumerable<Action> RehearsalSteps()
     {
         var ui = CachedServices.UiManager;
         CharactersInfosContainer.Current.TryGetCharacterInfo(CachedServices.StatisticsManager.CurrentCharacter, out var hero);
         Template?[] templates = [.. ui.ScreenManager.Templates, .. ui.PopupManager.Templates, hero?.PlayerSimpleGameplaySkeletonContainer];
         foreach (var template in templates.OfType<Template>())
-        {
-            yield return null;
-            _ = template.Prototype;
-        }
+            yield return () => _ = template.Prototype;
 
-        yield return null;
-        ui.InitScreenById(UiScreenType.Builder, setActive: false);
+        yield return () => ui.InitScreenById(UiScreenType.Builder, setActive: false);
         foreach (var offer in Enum.GetValues<ProposalType>())
         {
             if (CachedServices.ProposalService.GetController(offer) is ScreenProposalController { ScreenType: var screen })
-            {
-                yield return null;
-                ui.InitScreenById(screen, setActive: false);
-            }
+                yield return () => ui.InitScreenById(screen, setActive: false);
         }
 
-        yield return null;
-        ProposalLuckyWheelController.Rehearse();
+        yield return ProposalLuckyWheelController.Rehearse;
+        yield return static () =>
+        {
+            var prices = ContentStorage.Configs.ContentPriceSettings;
+            BalanceTiers.Rehearse(prices.CharacterSkins);
+            BalanceTiers.Rehearse(prices.BuilderObjects);
+            var shops = ContentStorage.Configs.ProposalShopSettings;
+            ProposalShopBaseController.Rehearse(shops.Data);
+            ProposalShopBaseController.Rehearse(shops.PremiumData);
+        };
 
-        yield return null;
-        var prices = ContentStorage.Configs.ContentPriceSettings;
-        BalanceTiers.Rehearse(prices.CharacterSkins);
-        BalanceTiers.Rehearse(prices.BuilderObjects);
-        var shops = ContentStorage.Configs.ProposalShopSettings;
-        ProposalShopBaseController.Rehearse(shops.Data);
-        ProposalShopBaseController.Rehearse(shops.PremiumData);
-
+        yield return CachedServices.LobbyManager.PrepareLobby;
         var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])
-        {
-            yield return null;
-            gallery?.PrepareCard(skin);
-        }
+            yield return () => gallery?.PrepareCard(skin);
+    }
 
-        yield return null;
-        yield return CachedServices.LevelManager.RehearseLevel();
+    /// <summary>
+    /// Runs the steps in frames of about <paramref name="slice"/> each. Most of them take a few milliseconds, and given a
+    /// frame each they kept the loader up for longer than its wait on a busy machine.
+    /// </summary>
+    private static IEnumerator InSlices(IEnumerable<Action> steps, TimeSpan slice)
+    {
+        var frameStart = Stopwatch.GetTimestamp();
+        foreach (var step in steps)
+        {
+            if (Stopwatch.GetElapsedTime(frameStart) >= slice)
+            {
+                yield return null;
+                frameStart = Stopwatch.GetTimestamp();
+            }
+
+            step();
+        }
     }
 
     private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)
