@@ -36,6 +36,9 @@ public interface ILevelManager
     /// </summary>
     Wait RehearseLevel();
 
+    /// <summary>Waits while the current level's stages load or are being built.</summary>
+    Wait StagesReady();
+
     /// <summary>
     /// Readies the art of the stage that would be created now at the size that the game's framing draws it, since what the
     /// stage drew when it was loaded may have been dropped since. Nothing while it is not preloaded.

@@ -57,6 +57,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     private Template? NextTemplate => preloadedLevels.GetValueOrDefault(Progress.CurrentLevelStageNumber)?.LevelTemplate;
 
+    /// <summary>While the fence or its stages load, or the stages are being built.</summary>
+    private bool IsPreparing => isLoadingFence || chains.Count > 0 || building is { IsDone: false };
+
     public override void InitializeService(
         IServiceContainer container,
         Action onCompleteCallback,
@@ -65,8 +68,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         Initialize();
 
         // The stages load while the rest starts and the loader waits, rather than hold up the queue for frames: whatever
-        // creates or rehearses one waits for them.
-        LoadCurrentFence(callback: null);
+        // creates or rehearses one waits for them, and so does the start-up before its first state.
+        LoadCurrentFence();
         onCompleteCallback();
     }
 
@@ -94,6 +97,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     }
 
     public Wait RehearseLevel() => StartRoutine(RehearseRoutine());
+
+    public Wait StagesReady() => Wait.While(() => IsPreparing);
 
     public void ForeseeNextLevel()
     {
@@ -152,7 +157,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             Progress.CurrentLevelStageNumber = LevelStageType.Stage_0;
     }
 
-    private void LoadCurrentFence(Action? callback)
+    private void LoadCurrentFence()
     {
         var type = OrderHelper.OrderedFenceType;
         var reference = FenceOrderHelper.Catalogue.TakeAssetReference(type)
@@ -164,11 +169,11 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             CurrentFence = fence ?? throw new InvalidOperationException($"Fence {type} not available");
             ReleasePreloaded();
             MendPosition(fence);
-            PreloadStages(LevelStorage(fence), callback);
+            PreloadStages(LevelStorage(fence));
         });
     }
 
-    private void PreloadStages(DefaultLevelStorageInfo level, Action? callback)
+    private void PreloadStages(DefaultLevelStorageInfo level)
     {
         var id = level.AssetName;
         if (chains.ContainsKey(id))
@@ -181,7 +186,6 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         chains[id] = RoutineChain.Start.Parallel([.. loads]).Call(() =>
         {
             chains.Remove(id);
-            callback?.Invoke();
             // Each build goes through all the stages preloaded so far, so one still going would only repeat this one.
             building?.Stop();
             building = StartRoutine(BuildPreloaded());
@@ -233,7 +237,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private IEnumerator CreateLevelRoutine(Level.Params? levelParams)
     {
         LoadWhatIsMissing();
-        yield return Wait.While(() => isLoadingFence || chains.Count > 0 || building is { IsDone: false });
+        yield return StagesReady();
 
         // A discarded stage leaves the physics in its frame's end-of-frame destruction, and the sweep runs a frame later, so
         // after it the world has emptied and the next stage gets a fresh solver: it plays the same after any other.
@@ -300,7 +304,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     /// </summary>
     private IEnumerator RehearseRoutine()
     {
-        yield return Wait.While(() => isLoadingFence || chains.Count > 0 || building is { IsDone: false });
+        yield return StagesReady();
         if (CurrentLevel is not null || NextTemplate is not { } template)
             yield break;
 
@@ -384,9 +388,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             return;
 
         if (CurrentFence is null || requestedFence != OrderHelper.OrderedFenceType)
-            LoadCurrentFence(callback: null);
+            LoadCurrentFence();
         else if (preloadedLevels.Count == 0)
-            PreloadStages(LevelStorage(CurrentFence), callback: null);
+            PreloadStages(LevelStorage(CurrentFence));
     }
 
     private sealed record PreloadInfo(Template? LevelTemplate, AssetLink AssetLink);

@@ -24,7 +24,7 @@ public interface ILobbyManager
 
     Routine LoadLobby(Action? callback = null);
 
-    /// <summary>Reads and builds the lobby's scene, so that its first load only makes an instance of it.</summary>
+    /// <summary>Reads the lobby's scene and builds an instance of it, which its first load then only has to wake.</summary>
     void PrepareLobby();
 
     /// <summary>Starts a loaded lobby over, under the builder screen.</summary>

@@ -29,7 +29,12 @@ public sealed class LobbyManager : SimpleManager, ILobbyManager
 
     public Routine LoadLobby(Action? callback = null) => StartRoutine(Load(callback));
 
-    public void PrepareLobby() => _ = scene.Load().Prototype;
+    public void PrepareLobby()
+    {
+        var template = scene.Load();
+        if (template.BuiltAhead == 0)
+            template.BuildAhead();
+    }
 
     public void ShowLobby(LobbyScreenState state)
     {

@@ -96,6 +96,10 @@ public sealed partial class ApplicationLauncher
         yield return Wait.Seconds(1);
         yield return rehearsal;
 
+        // The first state reads the stage to come, whose loads no longer hold up the services: should a rehearsal have
+        // failed, or none have run, nothing else has waited for them.
+        yield return CachedServices.LevelManager.StagesReady();
+
         // The loader still covers the view: the first screen's show would go unseen and only keep the player waiting.
         var screens = CachedServices.UiManager.ScreenManager;
         screens.ShowsAtOnce = true;
@@ -183,7 +187,8 @@ public sealed partial class ApplicationLauncher
                 frameStart = Stopwatch.GetTimestamp();
             }
 
-            step();
+            // A rehearsal that fails leaves its view to be made at its first show, and the rest go on.
+            Runtime.Guard(step);
         }
     }
 
