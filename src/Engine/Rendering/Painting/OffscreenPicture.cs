@@ -24,8 +24,12 @@ internal sealed class OffscreenPicture : IDisposable
         if (surface is null || gpu != context || info != wanted)
         {
             Dispose();
-            // Left out of the GPU context's budget, where it would only push out what is cached, and freed once let go.
-            surface = context is null ? SKSurface.Create(wanted) : SKSurface.Create(context, budgeted: false, wanted);
+            // Left out of the GPU context's budget, where it would only push out what is cached, and freed once let go. A
+            // window's surface has its origin at the bottom left, and a program that reads a pixel's place is built for
+            // one origin: on a surface the other way up the driver would compile the frame's programs again.
+            surface = context is null
+                ? SKSurface.Create(wanted)
+                : SKSurface.Create(context, budgeted: false, wanted, sampleCount: 0, GRSurfaceOrigin.BottomLeft);
             (gpu, info) = (context, wanted);
         }
 
