@@ -26,19 +26,7 @@ public sealed class AudioSystem : EngineSystem
     /// for as long as the track plays: this is true in the second before it starts keeping up, and again whenever the
     /// track's time moves past what it has made, until it catches up.
     /// </summary>
-    public bool IsForeseeing
-    {
-        get
-        {
-            foreach (var song in foreseen)
-            {
-                if (!song.IsForeseenAhead)
-                    return true;
-            }
-
-            return false;
-        }
-    }
+    public bool IsForeseeing => foreseen.Exists(song => !song.IsForeseenAhead);
 
     internal AudioListener? Listener { get; set; }
 

@@ -48,6 +48,7 @@ public sealed class Graphics : EngineSystem
     private float windowScale;
     private bool waitsForArt;
     private bool isPictureChanging;
+    private int camerasHiddenIn = -1;
 
     /// <summary>Where the cameras draw in a frame whose picture a pass will read, until the first pass lays it on the frame.</summary>
     private SKSurface? apart;
@@ -140,6 +141,13 @@ public sealed class Graphics : EngineSystem
     }
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    /// <summary>
+    /// Leaves what the cameras see out of this frame's picture, as under something opaque: their art is still readied, and
+    /// the canvases are drawn as ever. For a frame that makes a scene behind a curtain, so that the scene's first drawing,
+    /// which is costly, comes in a frame of its own.
+    /// </summary>
+    public void HideCamerasThisFrame() => camerasHiddenIn = Time.Frame;
 
     /// <summary>Whether a pass will publish an opaque picture of the whole screen under this name in this frame.</summary>
     internal bool Publishes(string name)
@@ -302,6 +310,8 @@ public sealed class Graphics : EngineSystem
     {
         Order.Sort();
         var cover = FindCover?.Invoke() ?? CoverKind.None;
+        if (cover == CoverKind.None && camerasHiddenIn == Time.Frame)
+            cover = CoverKind.Whole;
 
         // A cleared picture is cheaper to draw over than one kept from the last frame, which a software driver reads back.
         if (cover != CoverKind.None)

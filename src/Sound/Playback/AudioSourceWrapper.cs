@@ -107,6 +107,9 @@ public sealed class AudioSourceWrapper : Component, IAudioSourceWrapper
     public override string ToString() =>
         $"[AudioSourceWrapper] clip = {source.Clip?.AssetName ?? "null"}; isPlaying = {source.IsPlaying}; loop = {source.Loop}";
 
+    // The manager keeps a discarded wrapper until its key plays again, and the callback may hold on to a whole stage.
+    protected override void OnDiscard() => FinishPlayCallback = null;
+
     private static void Record(List<string> reasons, string? reason)
     {
         if (!string.IsNullOrEmpty(reason))

@@ -199,6 +199,19 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void CamerasHiddenForAFrameLeaveOutOnlyWhatTheySeeAndOnlyInThatFrame()
+    {
+        camera.Background = Color.Red;
+        Template.Parse("{ at: [-20, 0], SpriteRenderer: { sprite: art/test#box } }").Instantiate();
+        Template.Parse("Canvas: {}\nobjects: { half: { rect: fill 540 0 0 0, Box: { color: '#00f' } } }").Instantiate();
+        Graphics.Current.HideCamerasThisFrame();
+        AssertPixels("-20,0=000 -45,0=000 20,0=00f");
+
+        host.RunFrames();
+        AssertPixels("-20,0=fff -45,0=f00 20,0=00f");
+    }
+
+    [Fact]
     public void ScreenAndWorldPointsAgreeWithThePicture()
     {
         Template.Parse("{ at: [100, 40], SpriteRenderer: { sprite: art/test#box } }").Instantiate();

@@ -197,9 +197,10 @@ public sealed class FirstLevelsTests
         Levels.OnLevelCreated -= Count;
 
         // The rehearsal's initialised steps make the same objects as the stage, a frame after the other, and none of its
-        // steps leaves anything behind; the stage is still made in a frame of its own, and only the first time.
+        // steps leaves anything behind; the stage is still made in a frame of its own, and only the first time, after the
+        // frame that builds its objects without waking them.
         Assert.Equal(3, firstFrames.Count);
-        Assert.Equal(Enumerable.Range(firstFrames[0].Key, 3), firstFrames.Select(pair => pair.Key));
+        Assert.Equal([firstFrames[0].Key, firstFrames[0].Key + 1, firstFrames[0].Key + 3], firstFrames.Select(pair => pair.Key));
         Assert.Single(firstFrames.Select(pair => pair.Value).Distinct());
         Assert.Equal(firstFrames[^1].Value, frames.Count);
         Assert.Single(frames.Distinct());

@@ -1,3 +1,4 @@
+using Quillvane.Levels;
 using Quillvane.Shell;
 
 namespace Quillvane.Playtest;
@@ -7,12 +8,18 @@ internal sealed class Monkey(GameDriver game, int seed)
 {
     private const float SecondsBetweenChecks = 20;
 
+    // What the heap may gain after the first check. Each stage first met adds its content, a few hundred kilobytes, until
+    // all have been met after three quarters of an hour or so: a sound run gains up to about 15 MiB, and then no more.
+    private const long MostHeapGrowth = 24 << 20;
+
     private static readonly (int Width, int Height)[] Sizes = [(540, 1140), (855, 1140), (360, 720), (720, 1280)];
 
     private readonly Random random = new(seed);
     private readonly Walkthrough walkthrough = new(game);
     private readonly Queue<string> lastDeeds = [];
+    private readonly List<EndedStage> endedStages = [];
     private Dictionary<string, int>? firstCensus;
+    private long firstHeap;
 
     public string LastDeeds => string.Join("; ", lastDeeds);
 
@@ -22,6 +29,12 @@ internal sealed class Monkey(GameDriver game, int seed)
 
     public void Run(float minutes)
     {
+        CachedServices.LevelManager.OnLevelDestroy += level =>
+        {
+            // A stage can be told to end more than once; it ends when it is first told.
+            if (!endedStages.Exists(stage => stage.Root.Target == level.SceneObject))
+                endedStages.Add(new(new WeakReference(level.SceneObject), level.SceneObject.Name, level.GetType(), Checks));
+        };
         while (Time.UnscaledElapsed < minutes * 60)
         {
             for (var until = Time.UnscaledElapsed + SecondsBetweenChecks; Time.UnscaledElapsed < until;)
@@ -79,7 +92,10 @@ internal sealed class Monkey(GameDriver game, int seed)
         setAway(false);
     }
 
-    /// <summary>The menu can be reached and holds no more than it did, and a stage can be won. Throws otherwise.</summary>
+    /// <summary>
+    /// The menu can be reached and holds no more than it did, the heap keeps no stage that ended long ago and has not grown
+    /// much, and a stage can be won. Throws otherwise.
+    /// </summary>
     private void Check()
     {
         game.Host.Resize(Sizes[0].Width, Sizes[0].Height);
@@ -97,6 +113,7 @@ internal sealed class Monkey(GameDriver game, int seed)
         foreach (var (what, count) in census.Where(entry => entry.Value > firstCensus[entry.Key] * 3 / 2 + 8))
             throw new InvalidOperationException($"A leak: the menu has {count} {what}, and had {firstCensus[what]} at first.");
 
+        CheckMemory();
         if (game.Host.Errors.FirstOrDefault() is { } error)
             throw new InvalidOperationException($"An error was logged: {error}");
 
@@ -108,4 +125,30 @@ internal sealed class Monkey(GameDriver game, int seed)
 
         Checks++;
     }
+
+    /// <summary>
+    /// After a full collection, what is left is what something holds. A stage of an earlier round may still be held only by
+    /// what remembers the last of its kind: the heads-up display of that kind and, for a boss fight or a bonus stage, its two
+    /// announcers, whose last animation keeps its handlers until it plays another.
+    /// </summary>
+    private void CheckMemory()
+    {
+        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        endedStages.RemoveAll(stage => !stage.Root.IsAlive);
+        var tooMany = endedStages.Where(stage => stage.Round < Checks).GroupBy(stage => stage.Kind)
+            .FirstOrDefault(kind => kind.Count() > (kind.Key.IsAssignableTo(typeof(SimpleLevel)) ? 1 : 3));
+        if (tooMany?.First() is { } first)
+        {
+            throw new InvalidOperationException(
+                $"A leak: the stage {first.Name}, which ended in round {first.Round + 1}, is still held in round {Checks + 1}, "
+                + $"with {tooMany.Count() - 1} more of its kind from earlier rounds.");
+        }
+
+        if (Checks == 0)
+            firstHeap = heap;
+        else if (heap - firstHeap > MostHeapGrowth)
+            throw new InvalidOperationException($"A leak: the heap holds {heap >> 20} MiB, and held {firstHeap >> 20} MiB at first.");
+    }
+
+    private sealed record EndedStage(WeakReference Root, string Name, Type Kind, int Round);
 }

@@ -20,6 +20,8 @@ internal sealed class TemplateBuilder(ObjectPlan plan)
     /// <summary>The instance, whole once <see cref="Continue"/> has answered true.</summary>
     public SceneObject Root => root ?? throw new InvalidOperationException("Nothing has been built yet.");
 
+    private bool IsWhole => root is not null && filled == components.Count && finished == unfinished.Count;
+
     public static SceneObject Build(ObjectPlan plan) => new TemplateBuilder(plan).Finish();
 
     /// <summary>Builds what is left at once.</summary>
@@ -40,7 +42,7 @@ internal sealed class TemplateBuilder(ObjectPlan plan)
         while (BuildNext())
         {
             if (Stopwatch.GetElapsedTime(startedAt) >= slice)
-                return root is not null && filled == components.Count && finished == unfinished.Count;
+                return IsWhole;
         }
 
         return true;
@@ -131,6 +133,9 @@ internal sealed class TemplateBuilder(ObjectPlan plan)
     /// <returns>False once there was nothing left to do.</returns>
     private bool BuildNext()
     {
+        if (IsWhole)
+            return false;
+
         var outerBuilder = library.Builder;
         try
         {
@@ -145,15 +150,11 @@ internal sealed class TemplateBuilder(ObjectPlan plan)
                 current = component.SceneObject;
                 ValueReader.Fill(component, componentPlan.Fields);
             }
-            else if (finished < unfinished.Count)
+            else
             {
                 var (target, node) = unfinished[finished++];
                 library.Builder = null;
                 ValueReader.Finish(target, node);
-            }
-            else
-            {
-                return false;
             }
 
             return true;

@@ -44,6 +44,9 @@ internal sealed class ContactTracker
             if (!touch.IsSeen)
             {
                 byColliders.Remove((touch.A, touch.B, touch.IsTrigger));
+
+                // A spare refers to nothing, so that it keeps no colliders of an ended stage alive.
+                (touch.A, touch.B, touch.BodyA, touch.BodyB) = (null!, null!, null, null);
                 spare.Push(touch);
                 continue;
             }

@@ -266,6 +266,16 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         if (CurrentLevel is not null || NextTemplate is not { } template)
             yield break;
 
+        // Building its objects is most of what making a stage costs, and none of them runs before it wakes: built a frame
+        // ahead, the stage's creation is left to wake and initialise it, and the stage plays as it would have.
+        if (template.BuiltAhead == 0)
+        {
+            template.BuildAhead();
+            yield return null;
+            if (CurrentLevel is not null || NextTemplate != template)
+                yield break;
+        }
+
         rehearsed.Add(template.Path);
         var startedAt = Clock.UtcNow;
         Log.Info($"Create Level [{template.Name}], currentLevel = {CurrentLevel}");
@@ -273,6 +283,9 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         CurrentLevel = level;
         level.Initialize(levelParams);
         OnLevelCreated?.Invoke(level);
+
+        // The stage's first drawing costs as much again as its creation: behind the curtain, it waits for the next frame.
+        Graphics.Current.HideCamerasThisFrame();
         var seconds = (Clock.UtcNow - startedAt).TotalSeconds;
         Log.Info(FormattableString.Invariant($"Level [{template.Name}] created in {seconds} sec"));
     }
