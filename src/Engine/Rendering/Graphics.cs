@@ -352,6 +352,8 @@ public sealed class Graphics : EngineSystem
             : null;
         if (apart is not null)
             painter.DrawApart(apart.Canvas);
+        else if (gpu is not null && HoldsPass())
+            offscreen.For(gpu, painter.Viewport.Size, ArtFormat, Time.Frame);
 
         if (MainCamera is null)
         {
@@ -382,6 +384,12 @@ public sealed class Graphics : EngineSystem
 
         return isRepeated;
     }
+
+    /// <summary>
+    /// Whether a camera has a pass, which may read its picture in any frame: the surface apart is kept ready meanwhile, since
+    /// the driver takes the first frame on a new one for longer than a frame has.
+    /// </summary>
+    private bool HoldsPass() => cameras.Exists(camera => camera.Passes.Count > 0);
 
     private bool WillReadPicture()
     {

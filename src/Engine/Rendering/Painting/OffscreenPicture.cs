@@ -24,18 +24,25 @@ internal sealed class OffscreenPicture : IDisposable
         if (surface is null || gpu != context || info != wanted)
         {
             Dispose();
-            // Left out of the GPU context's budget, where it would only push out what is cached, and freed once let go. A
-            // window's surface has its origin at the bottom left, and a program that reads a pixel's place is built for
-            // one origin: on a surface the other way up the driver would compile the frame's programs again.
-            surface = context is null
-                ? SKSurface.Create(wanted)
-                : SKSurface.Create(context, budgeted: false, wanted, sampleCount: 0, GRSurfaceOrigin.BottomLeft);
+            surface = Make(context, wanted);
+
+            // The driver takes the surface's memory at its first drawing: made ahead of need, that is in a frame of its own.
+            surface?.Canvas.Clear();
             (gpu, info) = (context, wanted);
         }
 
         lastUsed = frame;
         return surface;
     }
+
+    /// <summary>A surface of the kind that the cameras draw on, for a picture of this size.</summary>
+    public static SKSurface? Make(GRContext? context, SKImageInfo info) =>
+        // Left out of the GPU context's budget, where it would only push out what is cached, and freed once let go. A
+        // window's surface has its origin at the bottom left, and a program that reads a pixel's place is built for one
+        // origin: on a surface the other way up the driver would compile the frame's programs again.
+        context is null
+            ? SKSurface.Create(info)
+            : SKSurface.Create(context, budgeted: false, info, sampleCount: 0, GRSurfaceOrigin.BottomLeft);
 
     /// <summary>Lets the surface go once no pass has wanted it for a while.</summary>
     public void Sweep(int frame)
