@@ -40,7 +40,6 @@ public sealed class Graphics : EngineSystem
     private readonly Queue<(Sprite Sprite, float Scale, int Frame)> toUpload = [];
     private readonly Painter painter;
     private readonly ShaderWarmUp warmUp = new();
-    private readonly OffscreenPicture offscreen = new();
     private GRContext? gpu;
     private long frameStart;
     private long frameBegan;
@@ -49,9 +48,6 @@ public sealed class Graphics : EngineSystem
     private bool waitsForArt;
     private bool isPictureChanging;
     private int camerasHiddenIn = -1;
-
-    /// <summary>Where the cameras draw in a frame whose picture a pass will read, until the first pass lays it on the frame.</summary>
-    private SKSurface? apart;
 
     public Graphics()
     {
@@ -119,7 +115,6 @@ public sealed class Graphics : EngineSystem
             canvas.RestoreToCount(saved);
         }
 
-        offscreen.Sweep(Time.Frame);
         if (Time.Frame >= nextSweep)
         {
             nextSweep = Time.Frame + FramesBetweenSweeps;
@@ -347,14 +342,6 @@ public sealed class Graphics : EngineSystem
     private bool DrawCameras(SKSurface surface, bool runsPasses)
     {
         drawnOverlays.Clear();
-        apart = runsPasses && !painter.IsConcealed && WillReadPicture()
-            ? offscreen.For(gpu, painter.Viewport.Size, ArtFormat, Time.Frame)
-            : null;
-        if (apart is not null)
-            painter.DrawApart(apart.Canvas);
-        else if (gpu is not null && HoldsPass())
-            offscreen.For(gpu, painter.Viewport.Size, ArtFormat, Time.Frame);
-
         if (MainCamera is null)
         {
             painter.Clear(Color.Black);
@@ -378,31 +365,7 @@ public sealed class Graphics : EngineSystem
             }
         }
 
-        // Every pass repeated its work.
-        if (painter.IsApart)
-            ShowApart().Dispose();
-
         return isRepeated;
-    }
-
-    /// <summary>
-    /// Whether a camera has a pass, which may read its picture in any frame: the surface apart is kept ready meanwhile, since
-    /// the driver takes the first frame on a new one for longer than a frame has.
-    /// </summary>
-    private bool HoldsPass() => cameras.Exists(camera => camera.Passes.Count > 0);
-
-    private bool WillReadPicture()
-    {
-        foreach (var camera in cameras)
-        {
-            foreach (var pass in camera.Passes)
-            {
-                if (pass.IsActive && pass.HasWork)
-                    return true;
-            }
-        }
-
-        return false;
     }
 
     private bool DrawCamera(Camera camera, SKSurface surface, bool runsPasses)
@@ -422,13 +385,9 @@ public sealed class Graphics : EngineSystem
             if (painter.IsConcealed)
                 continue;
 
-            // Only the first pass finds the picture apart: it draws over it on the frame, where a later one has to copy it.
-            using var picture = painter.IsApart ? ShowApart() : surface.Snapshot(painter.Viewport);
+            using var copy = surface.Snapshot(painter.Viewport);
             painter.UseScreen();
-            pass.Draw(painter, picture);
-
-            // Else the surface apart would keep a copy of its texture when the next frame draws on it.
-            painter.ReleaseBrush();
+            pass.Draw(painter, copy);
         }
 
         painter.UseCamera(camera);
@@ -443,14 +402,6 @@ public sealed class Graphics : EngineSystem
         }
 
         return isRepeated;
-    }
-
-    /// <summary>Lays what was drawn apart on the frame, where drawing goes on, and hands over its picture.</summary>
-    private SKImage ShowApart()
-    {
-        var picture = apart?.Snapshot() ?? throw new InvalidOperationException("Nothing is drawn apart.");
-        painter.Show(picture);
-        return picture;
     }
 
     // The longest unseen goes first, and what was in view since the last sweep stays whatever the budget.

@@ -7,7 +7,7 @@ public abstract class ScreenPass
 {
     public virtual bool IsActive { get; set; } = true;
 
-    /// <summary>False in a frame where nothing would come of it, which saves making a picture of the screen.</summary>
+    /// <summary>False in a frame where nothing would come of it, which saves copying the screen.</summary>
     public virtual bool HasWork => true;
 
     /// <summary>The name under which it publishes an opaque picture of the whole screen, and draws nothing else; or null.</summary>
@@ -19,9 +19,6 @@ public abstract class ScreenPass
     /// </summary>
     public virtual bool Repeat(Painter painter, ulong picture) => false;
 
-    /// <summary>
-    /// Draws over the screen from a picture of what was drawn under it. The painter is in screen pixels. The picture is
-    /// disposed after the call; a pass that holds on to it, or to a shader of it, makes the engine copy what it shows.
-    /// </summary>
+    /// <summary>Draws over the screen from a copy of it. The painter is in screen pixels.</summary>
     public abstract void Draw(Painter painter, SKImage frame);
 }

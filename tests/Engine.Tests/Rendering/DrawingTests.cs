@@ -95,57 +95,6 @@ public sealed class DrawingTests : IDisposable
         AssertPixels("5,15=f00 5,5=000 -40,-40=0f0");
     }
 
-    // What lies outside the viewport is the window's, and must be left as it is.
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(10, 20)]
-    public void APassReadsTheCamerasPictureAsDrawnAndDrawsOverItInPlace(int left, int top)
-    {
-        Template.Parse("SpriteRenderer: { sprite: art/test#flag }").Instantiate();
-        var viewport = SKRectI.Create(left, top, 100, 100);
-        using var plain = Draw();
-        var echo = new Echo();
-        camera.Passes.Add(echo);
-        using var drawn = Draw();
-
-        // The picture as the camera drew it, and over it the same moved 7 pixels to the right at half strength.
-        using var expected = plain.Copy();
-        using (var canvas = new SKCanvas(expected))
-        using (var paint = new SKPaint { Color = SKColors.White.WithAlpha(128) })
-        using (var picture = SKImage.FromBitmap(plain))
-        {
-            canvas.ClipRect(viewport);
-            var shifted = SKRect.Create(viewport.Left + 7, viewport.Top, 100, 100);
-            canvas.DrawImage(picture, viewport, shifted, SKSamplingOptions.Default, paint);
-        }
-
-        Assert.NotNull(echo.Seen);
-        Assert.Equal(0, Difference(echo.Seen, plain, viewport.Location));
-
-        // Within a step of rounding, since the painter's opacity and the paint's byte may round apart.
-        Assert.InRange(Difference(drawn, expected, default), 0, 1);
-
-        SKBitmap Draw()
-        {
-            using var surface = SKSurface.Create(new SKImageInfo(viewport.Right + 10, viewport.Bottom + 10));
-            surface.Canvas.Clear(SKColors.Magenta);
-            host.RunFrames();
-            Graphics.Current.Draw(surface, viewport, waitForArt: true);
-            using var image = surface.Snapshot();
-            return SKBitmap.FromImage(image);
-        }
-
-        // The largest difference of a channel between a picture and the same area of another, placed so far into it.
-        static int Difference(SKBitmap picture, SKBitmap other, SKPointI offset) =>
-            (from y in Enumerable.Range(0, picture.Height)
-             from x in Enumerable.Range(0, picture.Width)
-             let one = picture.GetPixel(x, y)
-             let two = other.GetPixel(x + offset.X, y + offset.Y)
-             select Math.Max(
-                 Math.Max(Math.Abs(one.Red - two.Red), Math.Abs(one.Green - two.Green)),
-                 Math.Max(Math.Abs(one.Blue - two.Blue), Math.Abs(one.Alpha - two.Alpha)))).Max();
-    }
-
     [Fact]
     public void APicturePublishedOverTheScreenIsMadeAgainOnlyWhenWhatLiesUnderItChanges()
     {
@@ -356,19 +305,6 @@ public sealed class DrawingTests : IDisposable
     {
         public override void Draw(Painter painter, SKImage frame) =>
             painter.DrawImage(frame, new Rect(0, 0, 100, 100), Color.Red);
-    }
-
-    /// <summary>Keeps what it was shown, and lays it again a little to the right at half strength.</summary>
-    private sealed class Echo : ScreenPass
-    {
-        public SKBitmap? Seen { get; private set; }
-
-        public override void Draw(Painter painter, SKImage frame)
-        {
-            Seen?.Dispose();
-            Seen = SKBitmap.FromImage(frame);
-            painter.DrawImage(frame, new Rect(7, 0, 100, 100), Color.White.WithAlpha(0.5f));
-        }
     }
 
     /// <summary>Publishes a copy of the cameras' picture, and copies it again only for a picture it has not seen.</summary>

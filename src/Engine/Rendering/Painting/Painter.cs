@@ -11,9 +11,7 @@ public sealed partial class Painter
     private readonly SKRoundRect roundClip = new();
     private SKCanvas? canvas;
     private SKCanvas? shown;
-    private SKCanvas? frame;
     private SKNoDrawCanvas? blank;
-    private SKPaint? copying;
     private Fingerprint print;
     private Matrix3x2 view;
     private Matrix3x2 screenView;
@@ -46,9 +44,6 @@ public sealed partial class Painter
 
     /// <summary>While true, what is drawn goes nowhere, but still counts for <see cref="Picture"/> and readies its art.</summary>
     internal bool IsConcealed => shown is not null;
-
-    /// <summary>While true, what is drawn goes to a picture of the viewport apart from the frame, until <see cref="Show"/>.</summary>
-    internal bool IsApart => frame is not null;
 
     private SKCanvas Target => canvas ?? throw new InvalidOperationException("The painter works only while a frame is drawn.");
 
@@ -219,41 +214,10 @@ public sealed partial class Painter
         shown = null;
     }
 
-    /// <summary>
-    /// From here on, draws on a canvas the size of the viewport, whose top left is the viewport's, until <see cref="Show"/>.
-    /// It draws there as it would on the frame, and <see cref="Picture"/> goes on as though it did.
-    /// </summary>
-    internal void DrawApart(SKCanvas apart)
-    {
-        if (frame is not null || shown is not null || canvas is not { } target)
-            throw new InvalidOperationException("The painter draws apart only from the frame, and not while it is concealed.");
-
-        apart.RestoreToCount(1);
-        frame = target;
-        canvas = apart;
-    }
-
-    /// <summary>Back on the frame, lays the picture drawn apart over the viewport as it is, pixel for pixel.</summary>
-    internal void Show(SKImage picture)
-    {
-        if (frame is not { } target)
-            throw new InvalidOperationException("Nothing is drawn apart.");
-
-        canvas = target;
-        frame = null;
-        copying ??= new SKPaint { BlendMode = SKBlendMode.Src };
-        target.ResetMatrix();
-        target.DrawImage(picture, Viewport.Left, Viewport.Top, SKSamplingOptions.Default, copying);
-    }
-
-    /// <summary>Lets go of the image that the last drawing was textured with, which the painter's brush still holds.</summary>
-    internal void ReleaseBrush() => paint.Reset();
-
     internal void Begin(SKCanvas target, SKRectI viewport)
     {
         canvas = target;
         shown = null;
-        frame = null;
         Viewport = viewport;
         Restart();
         var scale = new Vector2(viewport.Width, viewport.Height) / Screen.Size;
@@ -261,14 +225,14 @@ public sealed partial class Painter
         UseScreen();
     }
 
-    internal void End() => (canvas, shown, frame) = (null, null, null);
+    internal void End() => (canvas, shown) = (null, null);
 
     private SKCanvas Place(in Matrix3x2 inner)
     {
         var target = Target;
         var matrix = inner * Transform * view;
         print.Add(matrix);
-        target.SetMatrix((frame is null ? matrix : matrix * Matrix3x2.CreateTranslation(-Viewport.Left, -Viewport.Top)).ToSkia());
+        target.SetMatrix(matrix.ToSkia());
         return target;
     }
 
@@ -277,7 +241,7 @@ public sealed partial class Painter
     {
         print = Fingerprint.New();
         print.Add(new Rect(Viewport.Left, Viewport.Top, Viewport.Width, Viewport.Height));
-        print.Add((ulong)((frame ?? shown ?? canvas)?.Context?.Handle ?? 0));
+        print.Add((ulong)((shown ?? canvas)?.Context?.Handle ?? 0));
     }
 
     private void Note(Op op, Rect place, Color color)

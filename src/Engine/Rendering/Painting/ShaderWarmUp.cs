@@ -5,8 +5,7 @@ namespace Quillvane.Engine;
 
 /// <summary>
 /// Draws one of each kind of thing under the first frames. A driver compiles a shader when it is first used,
-/// and a software one takes several frames over it. It draws each once on the window, then once again on a surface of
-/// the kind that the cameras draw on while a pass reads their picture, whose programs are not the window's.
+/// and a software one takes several frames over it.
 /// </summary>
 internal sealed class ShaderWarmUp
 {
@@ -48,16 +47,7 @@ internal sealed class ShaderWarmUp
         new(Color.White.WithAlpha(0.5f), Grey: 1),
     ];
 
-    /// <summary>
-    /// Pixels across the surface apart, which holds what the steps draw: the largest is the path drawn from a distance
-    /// field.
-    /// </summary>
-    private const int ApartSide = 320;
-
     private IEnumerator? steps;
-    private IEnumerator? apartSteps;
-    private SKSurface? apart;
-    private Mesh? passMesh;
     private bool isDone;
 
     // The window's surface is made anew when the window is resized, so a step reads this frame's and keeps none.
@@ -76,56 +66,19 @@ internal sealed class ShaderWarmUp
 
         for (var start = Stopwatch.GetTimestamp(); !isDone && Stopwatch.GetElapsedTime(start) < TimeInAFrame;)
         {
-            isDone = !steps.MoveNext() && !StepApart(painter, gpu);
+            isDone = !steps.MoveNext();
             gpu.Flush();
         }
-    }
-
-    /// <summary>
-    /// Takes a step on the surface apart, then does what a pass does with the cameras' picture: lays it on the frame and
-    /// draws over it from it.
-    /// </summary>
-    /// <returns>False once every step is taken.</returns>
-    private bool StepApart(Painter painter, GRContext gpu)
-    {
-        apart ??= OffscreenPicture.Make(gpu, new SKImageInfo(ApartSide, ApartSide, SKColorType.Rgba8888, SKAlphaType.Premul));
-        if (apart is null)
-            return false;
-
-        apartSteps ??= Steps(painter, gpu);
-        passMesh ??= Triangle();
-        painter.DrawApart(apart.Canvas);
-        var isLeft = apartSteps.MoveNext();
-        using (var picture = apart.Snapshot())
-        {
-            painter.Show(picture);
-            painter.DrawMesh(passMesh, picture, Shading.Plain);
-            painter.ReleaseBrush();
-        }
-
-        if (!isLeft)
-        {
-            apart.Dispose();
-            apart = null;
-        }
-
-        return isLeft;
-    }
-
-    private static Mesh Triangle()
-    {
-        var mesh = new Mesh();
-        mesh.AddTriangle(
-            mesh.AddVertex(Area.Min, Vector2.Zero),
-            mesh.AddVertex(Area.Max, Vector2.One),
-            mesh.AddVertex(new Vector2(Area.Max.X, Area.Min.Y), Vector2.UnitX));
-        return mesh;
     }
 
     private IEnumerator Steps(Painter painter, GRContext gpu)
     {
         using var image = SKImage.FromPixelCopy(new SKImageInfo(3, 3), new byte[3 * 3 * sizeof(uint)]);
-        var mesh = Triangle();
+        var mesh = new Mesh();
+        mesh.AddTriangle(
+            mesh.AddVertex(Area.Min, Vector2.Zero),
+            mesh.AddVertex(Area.Max, Vector2.One),
+            mesh.AddVertex(new Vector2(Area.Max.X, Area.Min.Y), Vector2.UnitX));
         foreach (var shading in Shadings)
         {
             painter.DrawImage(image, Area, shading);
