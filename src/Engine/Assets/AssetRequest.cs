@@ -31,6 +31,12 @@ public sealed class AssetRequest<T> : Wait where T : class
         {
             Log.Error(exception.Message);
         }
+        catch (Exception exception)
+        {
+            // Anything else is a fault of ours, logged with its stack; the request still ends, or whoever waits on it
+            // would wait for ever.
+            Log.Exception(exception);
+        }
 
         isDone = true;
         callbacks?.Invoke(Result);

@@ -280,8 +280,12 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         {
             template.BuildAhead();
             yield return null;
-            if (CurrentLevel is not null || NextTemplate != template)
+
+            // Asked for another stage meanwhile, the routine creates that one, built in the frame; the objects built ahead
+            // stay with their template for its next making.
+            if (CurrentLevel is not null || NextTemplate is not { } next)
                 yield break;
+            template = next;
         }
 
         rehearsed.Add(template.Path);

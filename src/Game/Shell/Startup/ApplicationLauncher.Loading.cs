@@ -149,11 +149,19 @@ public sealed partial class ApplicationLauncher
             yield return () => _ = template.Prototype;
 
         yield return () => ui.InitScreenById(UiScreenType.Builder, setActive: false);
-        foreach (var offer in Enum.GetValues<ProposalType>())
+
+        // What a step looks up is looked up in a step too, so that a lookup that fails skips only what needs it.
+        var offerScreens = new List<UiScreenType>();
+        yield return () =>
         {
-            if (CachedServices.ProposalService.GetController(offer) is ScreenProposalController { ScreenType: var screen })
-                yield return () => ui.InitScreenById(screen, setActive: false);
-        }
+            foreach (var offer in Enum.GetValues<ProposalType>())
+            {
+                if (CachedServices.ProposalService.GetController(offer) is ScreenProposalController { ScreenType: var screen })
+                    offerScreens.Add(screen);
+            }
+        };
+        foreach (var screen in offerScreens)
+            yield return () => ui.InitScreenById(screen, setActive: false);
 
         yield return ProposalLuckyWheelController.Rehearse;
         yield return static () =>
@@ -167,7 +175,8 @@ public sealed partial class ApplicationLauncher
         };
 
         yield return CachedServices.LobbyManager.PrepareLobby;
-        var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
+        UIScreenSkins? gallery = null;
+        yield return () => gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])
             yield return () => gallery?.PrepareCard(skin);
     }
@@ -179,8 +188,23 @@ public sealed partial class ApplicationLauncher
     private static IEnumerator InSlices(IEnumerable<Action> steps, TimeSpan slice)
     {
         var frameStart = Stopwatch.GetTimestamp();
-        foreach (var step in steps)
+        using var order = steps.GetEnumerator();
+        while (true)
         {
+            // Reading the next step runs the lookups between steps: one that fails ends the rehearsals, not the launch.
+            Action step;
+            try
+            {
+                if (!order.MoveNext())
+                    yield break;
+                step = order.Current;
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+                yield break;
+            }
+
             if (Stopwatch.GetElapsedTime(frameStart) >= slice)
             {
                 yield return null;
