@@ -149,19 +149,11 @@ public sealed partial class ApplicationLauncher
             yield return () => _ = template.Prototype;
 
         yield return () => ui.InitScreenById(UiScreenType.Builder, setActive: false);
-
-        // What a step looks up is looked up in a step too, so that a lookup that fails skips only what needs it.
-        var offerScreens = new List<UiScreenType>();
-        yield return () =>
+        foreach (var offer in Enum.GetValues<ProposalType>())
         {
-            foreach (var offer in Enum.GetValues<ProposalType>())
-            {
-                if (CachedServices.ProposalService.GetController(offer) is ScreenProposalController { ScreenType: var screen })
-                    offerScreens.Add(screen);
-            }
-        };
-        foreach (var screen in offerScreens)
-            yield return () => ui.InitScreenById(screen, setActive: false);
+            if (CachedServices.ProposalService.GetController(offer) is ScreenProposalController { ScreenType: var screen })
+                yield return () => ui.InitScreenById(screen, setActive: false);
+        }
 
         yield return ProposalLuckyWheelController.Rehearse;
         yield return static () =>
@@ -175,8 +167,7 @@ public sealed partial class ApplicationLauncher
         };
 
         yield return CachedServices.LobbyManager.PrepareLobby;
-        UIScreenSkins? gallery = null;
-        yield return () => gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
+        var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])
             yield return () => gallery?.PrepareCard(skin);
     }
