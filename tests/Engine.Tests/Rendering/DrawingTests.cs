@@ -61,6 +61,17 @@ public sealed class DrawingTests : IDisposable
         AssertPixels(expected);
     }
 
+    /// <summary>A whole box as one shard, four times its size: its picture, its inked edge with round corners, and beyond.</summary>
+    [Fact]
+    public void AShardIsInkedAlongItsEdges()
+    {
+        var box = Template.Parse("{ scale: 4, SpriteRenderer: { sprite: art/test#box }, SpriteFracturer: { pieces: 1 } }")
+            .Instantiate();
+        box.Get<SpriteRenderer>().Enabled = false;
+        box.Get<SpriteFracturer>().Fracture();
+        AssertPixels("30,0=fff 40,0=213 0,-41=213 43,0=000 41,41=000 -42,-42=000");
+    }
+
     [Fact]
     public void OrderGoesByLayerThenOrderThenDepthAndAGroupSortsAsOne()
     {

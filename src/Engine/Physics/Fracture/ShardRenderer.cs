@@ -7,6 +7,10 @@ public sealed class ShardRenderer : Renderer
     private static readonly Color Ink = Color.Parse("#231a35");
 
     private readonly Mesh mesh = new();
+
+    /// <summary>Each edge as a bar with round ends, and the bar's place: turned along the edge, from its first corner.</summary>
+    private readonly List<(Matrix3x2 Place, Rect Bar)> edges = [];
+
     private Sprite? sprite;
 
     protected override Bounds LocalBounds => Bounds.Around(mesh.Positions);
@@ -19,13 +23,31 @@ public sealed class ShardRenderer : Renderer
 
         for (var i = 2; i < corners.Length; i++)
             mesh.AddTriangle(0, i - 1, i);
+
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var along = corners[(i + 1) % corners.Length] - corners[i];
+            var place = Matrix3x2.CreateRotation(MathF.Atan2(along.Y, along.X)) * Matrix3x2.CreateTranslation(corners[i]);
+            edges.Add((place, new Rect(new Vector2(-InkWidth / 2), new Vector2(along.Length() + InkWidth, InkWidth))));
+        }
     }
 
+    /// <remarks>
+    /// The edges are inked as rounded bars rather than as round-capped lines, which look the same: at an angle, Skia
+    /// strokes a line by its general way for paths, which took a software driver 20 to 30 ms of the frame in which the
+    /// crates first broke. A rounded rectangle has shaders of its own, which the warm-up draws.
+    /// </remarks>
     protected override void Draw(Painter painter)
     {
         painter.DrawMesh(mesh, sprite, Shading);
-        var corners = mesh.Positions;
-        for (var i = 0; i < corners.Length; i++)
-            painter.DrawLine(corners[i], corners[(i + 1) % corners.Length], InkWidth, Ink with { A = Color.A });
+        var shard = painter.Transform;
+        var ink = Ink with { A = Color.A };
+        foreach (var (place, bar) in edges)
+        {
+            painter.Transform = place * shard;
+            painter.FillRect(bar, ink, cornerRadius: InkWidth / 2);
+        }
+
+        painter.Transform = shard;
     }
 }
