@@ -27,6 +27,20 @@ public sealed class LevelEffectsTests
     }));
 
     [Fact]
+    public void APreparedEffectIsBuiltAheadOnceAndItsFirstSpawnTakesThatInstance() => Sandbox.Run(() => InStage(_ =>
+    {
+        var template = ContentStorage.Links.ParticleSystemWrapperByKey(Endless)!;
+        ParticleSystemsManager.Prepare(Endless);
+        ParticleSystemsManager.Prepare(Endless);
+        Assert.Equal(1, template.BuiltAhead);
+
+        var effect = ParticleSystemsManager.Spawn(Endless, Vector2.Zero)!;
+        Assert.Equal(0, template.BuiltAhead);
+        Assert.True(effect.SceneObject.IsActive);
+        CachedServices.ParticleSystemsManager.Kill(effect, isImmediately: true);
+    }));
+
+    [Fact]
     public void AnEffectIsCompletedOnceHoweverItEndsUnlessKilledAtOnce() => Sandbox.Run(() => InStage(game =>
     {
         var effects = CachedServices.ParticleSystemsManager;
