@@ -153,6 +153,7 @@ public sealed class FirstLevelsTests
     [InlineData("stages/city/first-cut")]
     [InlineData("stages/city/mobster")]
     [InlineData("stages/city/jackpot")]
+    [InlineData("stages/desert/lob")]
     public void ARehearsedStageLeavesNothingBehindAndThenPlaysAsUsual(string stage) => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, host => host.WriteContent(

@@ -348,6 +348,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             {
                 world.Step();
                 world.Step();
+                RehearseBlasts(level);
             }
         }
         finally
@@ -356,6 +357,19 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             Runtime.Guard(level.Deinitialize);
             CurrentLevel = null;
             level.SceneObject.DiscardNow();
+        }
+    }
+
+    /// <summary>
+    /// A blast's first search for what it hurts and throws runs the queries over the game's own types for the first time,
+    /// in the frame of the blast. Searching changes nothing, so each of the stage's explosives searches once here.
+    /// </summary>
+    private static void RehearseBlasts(Level level)
+    {
+        foreach (var found in level.FindAllInChildren<BaseLevelObject>())
+        {
+            if (found.GetBehaviour<ExplosiveDestroyBehaviour>() is { } explosive)
+                _ = explosive.FindAffectedPhysicalBodies();
         }
     }
 
