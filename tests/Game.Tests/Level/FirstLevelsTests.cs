@@ -197,13 +197,16 @@ public sealed class FirstLevelsTests
         BaseLevelObject.ObjectCreate -= Note;
         Levels.OnLevelCreated -= Count;
 
-        // The rehearsal's initialised steps make the same objects as the stage, a frame after the other, and none of its
-        // steps leaves anything behind; the stage is still made in a frame of its own, and only the first time, after the
-        // frame that builds its objects without waking them.
-        Assert.Equal(3, firstFrames.Count);
-        Assert.Equal([firstFrames[0].Key, firstFrames[0].Key + 1, firstFrames[0].Key + 3], firstFrames.Select(pair => pair.Key));
-        Assert.Single(firstFrames.Select(pair => pair.Value).Distinct());
-        Assert.Equal(firstFrames[^1].Value, frames.Count);
+        // The rehearsal's initialised steps make the same objects as the stage, a frame after the other, and then the parts
+        // of its characters' ragdolls too; none of its steps leaves anything behind; the stage is still made in a frame of
+        // its own, and only the first time, after the frame that builds its objects without waking them.
+        var made = firstFrames.Select(pair => pair.Value).ToList();
+        Assert.Equal(4, firstFrames.Count);
+        var start = firstFrames[0].Key;
+        Assert.Equal([start, start + 1, start + 2, start + 4], firstFrames.Select(pair => pair.Key));
+        Assert.Equal([made[0], made[0]], [made[1], made[3]]);
+        Assert.True(made[2] > made[0]);
+        Assert.Equal(made[^1], frames.Count);
         Assert.Single(frames.Distinct());
         Assert.Equal(2, atCreation.Count);
         Assert.Equal(1, atCreation[0].Stages);

@@ -22,7 +22,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private readonly HashSet<string> rehearsed = [];
 
     /// <summary>How far a stage first met is rehearsed in each of the frames before it is created.</summary>
-    private static readonly RehearsalDepth[] RehearsalDepths = [RehearsalDepth.Made, RehearsalDepth.Initialised, RehearsalDepth.Stepped];
+    private static readonly RehearsalDepth[] RehearsalDepths =
+        [RehearsalDepth.Made, RehearsalDepth.Initialised, RehearsalDepth.Stepped, RehearsalDepth.Broken];
 
     /// <summary>Whether the engine's telling of contacts has been rehearsed in this process: once is enough.</summary>
     private bool areContactsRehearsed;
@@ -255,9 +256,10 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
         // A stage first met in this process would compile and load, in the frame that creates it, the code of the kinds of
         // objects that no stage before it had; rehearsed in the frames before, behind the curtain, it does so there. Its
-        // first making, its first initialising and its first steps each compile enough to fill a frame of their own, so
-        // each is met first in a frame of its own: made alone, then made and initialised, then in full. A rehearsal that
-        // fails leaves the stage to be created as it would have been.
+        // first making, its first initialising, its first steps and its first deaths and blasts each compile enough to fill
+        // a frame of their own, so each is met first in a frame of its own: made alone, then made and initialised, then
+        // stepped, then with its ragdolls and its blasts' searches. A rehearsal that fails leaves the stage to be created
+        // as it would have been.
         if (rehearsed.Add(first.Path))
         {
             foreach (var depth in RehearsalDepths)
@@ -317,14 +319,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     }
 
     /// <summary>
-    /// Creates, initialises, steps and discards a stage where no one sees it, all in this frame, or goes only as far as
-    /// asked. Its steps tell no one of their contacts, so the engine's telling of them is rehearsed apart, between probes
-    /// of its own, with the first stage's full rehearsal; should that fail, the stage's goes on.
+    /// Creates, initialises, steps, breaks and discards a stage where no one sees it, all in this frame, or goes only as far
+    /// as asked. Its steps tell no one of their contacts, so the engine's telling of them is rehearsed apart, between
+    /// probes of its own, with the first stage's first steps; should that fail, the stage's goes on.
     /// </summary>
-    private void Rehearse(Template template, RehearsalDepth depth = RehearsalDepth.Stepped)
+    private void Rehearse(Template template, RehearsalDepth depth = RehearsalDepth.Broken)
     {
         using var draws = Rng.SetAside();
-        if (!areContactsRehearsed && depth == RehearsalDepth.Stepped)
+        if (!areContactsRehearsed && depth >= RehearsalDepth.Stepped)
         {
             areContactsRehearsed = true;
             Runtime.Guard(static () => Physics2D.RehearseContacts());
@@ -344,10 +346,15 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             level.Initialize(null);
 
             // Contacts are made in the first step and kept from the second.
-            if (depth == RehearsalDepth.Stepped)
+            if (depth >= RehearsalDepth.Stepped)
             {
                 world.Step();
                 world.Step();
+            }
+
+            if (depth == RehearsalDepth.Broken)
+            {
+                RehearseRagdolls(level, world);
                 RehearseBlasts(level);
             }
         }
@@ -371,6 +378,25 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             if (found.GetBehaviour<ExplosiveDestroyBehaviour>() is { } explosive)
                 _ = explosive.FindAffectedPhysicalBodies();
         }
+    }
+
+    /// <summary>
+    /// A character's death builds its ragdoll, its limbs and their parts, which then take their first step: code that runs
+    /// for the first time in the frame of a stage's first death. Here each of the stage's characters falls limp, without
+    /// dying, and the world set aside takes a step with them; the stage is discarded with its ragdolls right after.
+    /// </summary>
+    private static void RehearseRagdolls(Level level, WorldAside world)
+    {
+        foreach (var character in level.FindAllInChildren<ICharacter>())
+        {
+            character.ApplyRagdoll();
+            foreach (var limb in character.CharacterLimbsManager.Limbs)
+                _ = limb.LimbRef;
+
+            character.CharacterLimbsManager.UpdateBoundingBoxexLayers(isAlive: false);
+        }
+
+        world.Step();
     }
 
     private static IEnumerator SweepAfterDiscard()
@@ -418,5 +444,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         Made,
         Initialised,
         Stepped,
+
+        /// <summary>Stepped, and then its characters fall limp and its explosives search for what a blast would throw.</summary>
+        Broken,
     }
 }
