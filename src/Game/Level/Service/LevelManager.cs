@@ -382,12 +382,13 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     /// <summary>
     /// A character's death builds its ragdoll, its limbs and their parts, which then take their first step: code that runs
-    /// for the first time in the frame of a stage's first death. Here each of the stage's characters falls limp, without
-    /// dying, and the world set aside takes a step with them; the stage is discarded with its ragdolls right after.
+    /// for the first time in the frame of a stage's first death. Here one character of each kind on the stage falls limp,
+    /// without dying, and the world set aside takes a step with them; the stage is discarded with its ragdolls right after.
+    /// A ragdoll costs 1 to 1.5 ms to build even once its code has run, so the others are left standing.
     /// </summary>
     private static void RehearseRagdolls(Level level, WorldAside world)
     {
-        foreach (var character in level.FindAllInChildren<ICharacter>())
+        foreach (var character in level.FindAllInChildren<ICharacter>().DistinctBy(character => character.GetType()))
         {
             character.ApplyRagdoll();
             foreach (var limb in character.CharacterLimbsManager.Limbs)
