@@ -306,7 +306,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     /// <summary>
     /// The first stage of a process otherwise compiles and loads, in the frame that creates it and in its first steps, the
-    /// code of its objects and the collections over the game's own types that precompiling does not reach.
+    /// code of its objects and the collections over the game's own types that precompiling does not reach. The first
+    /// ragdolls of a process take some 10 ms more to build, so the stage is broken in the frame after.
     /// </summary>
     private IEnumerator RehearseRoutine()
     {
@@ -315,7 +316,10 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             yield break;
 
         rehearsed.Add(template.Path);
-        Rehearse(template);
+        Rehearse(template, RehearsalDepth.Stepped);
+        yield return null;
+        if (CurrentLevel is null && NextTemplate == template)
+            Rehearse(template);
     }
 
     /// <summary>
