@@ -128,7 +128,7 @@ public sealed partial class ApplicationLauncher
     /// offers' screens, each of which would add 2 to 5 ms and half a megabyte to the frame that first shows it, an offer's
     /// being a frame that also draws a whole new screen; the making and saving of the wheel's rewards, the draws by price,
     /// those of the shops' rewards too, whose code is compiled at its first run, the lobby's scene, which the menu then only
-    /// makes an instance of, an instance of each effect, which its first spawn then only wakes, the pictures of the skins
+    /// makes an instance of, the pictures of the skins
     /// that the gallery first shows, and last the creation of the stage that the player would play next. All but the
     /// stage's share frames, some 8 ms of each.
     /// </summary>
@@ -168,9 +168,6 @@ public sealed partial class ApplicationLauncher
         };
 
         yield return CachedServices.LobbyManager.PrepareLobby;
-        foreach (var effect in ContentStorage.Links.ParticleSystemIds)
-            yield return () => ParticleSystemsManager.Prepare(effect);
-
         var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])
             yield return () => gallery?.PrepareCard(skin);
@@ -227,5 +224,20 @@ public sealed partial class ApplicationLauncher
         fakeCamera?.Discard();
         fakeCamera = null;
         App.EndStartup();
+        if (!Runtime.Current.Options.IsHeadless)
+            StartRoutine(PrepareEffects());
+    }
+
+    /// <summary>
+    /// Builds an instance of each effect, one a frame once the loader is gone, which the effect's first spawn, in the frame
+    /// of a blast, a death or a landing, then only wakes. Some 150 ms in all, which in the loader held the menu back.
+    /// </summary>
+    private static IEnumerator PrepareEffects()
+    {
+        foreach (var effect in ContentStorage.Links.ParticleSystemIds)
+        {
+            yield return null;
+            Runtime.Guard(() => ParticleSystemsManager.Prepare(effect));
+        }
     }
 }
