@@ -35,7 +35,7 @@ public sealed class ShardRenderer : Renderer
     /// <remarks>
     /// The edges are inked as rounded bars rather than as round-capped lines, which look the same: at an angle, Skia
     /// strokes a line by its general way for paths, which took a software driver 20 to 30 ms of the frame in which the
-    /// crates first broke. A rounded rectangle has shaders of its own, which the warm-up draws.
+    /// crates first broke. A rounded rectangle has shaders of its own.
     /// </remarks>
     protected override void Draw(Painter painter)
     {

@@ -128,9 +128,8 @@ public sealed partial class ApplicationLauncher
     /// offers' screens, each of which would add 2 to 5 ms and half a megabyte to the frame that first shows it, an offer's
     /// being a frame that also draws a whole new screen; the making and saving of the wheel's rewards, the draws by price,
     /// those of the shops' rewards too, whose code is compiled at its first run, the lobby's scene, which the menu then only
-    /// makes an instance of, the pictures of the skins
-    /// that the gallery first shows, and last the creation of the stage that the player would play next. All but the
-    /// stage's share frames, some 8 ms of each.
+    /// makes an instance of, the pictures of the skins that the gallery first shows, and last the creation of the stage
+    /// that the player would play next. All but the stage's share frames, some 8 ms of each.
     /// </summary>
     private static IEnumerator RehearseViews()
     {
