@@ -37,7 +37,7 @@ public sealed class Graphics : EngineSystem
     private readonly List<Camera> drawnOverlays = [];
     private readonly HashSet<SpriteRasters> rasterised = [];
     /// <summary>With the scale that a coming draw will want, or 0 for the raster that is being made.</summary>
-    private readonly Queue<(Sprite Sprite, float Scale, int Frame)> toUpload = [];
+    private readonly Queue<(Sprite Sprite, bool IsSilhouette, float Scale, int Frame)> toUpload = [];
     private readonly Painter painter;
     private readonly ShaderWarmUp warmUp = new();
     private GRContext? gpu;
@@ -172,15 +172,17 @@ public sealed class Graphics : EngineSystem
     }
 
     /// <summary>Starts rasterising a sprite that was just loaded, or whose pixels were dropped, if frames are being shown.</summary>
+    /// <param name="isSilhouette">For its shape in black, which a sprite drawn tinted black is drawn from.</param>
     /// <returns>Whether the sprite went to the workers.</returns>
-    internal bool Prepare(Sprite sprite)
+    internal bool Prepare(Sprite sprite, bool isSilhouette = false)
     {
-        if (windowScale <= 0 || waitsForArt || !rasterised.Add(sprite.Rasters))
+        var rasters = sprite.RastersOf(isSilhouette);
+        if (windowScale <= 0 || waitsForArt || !rasterised.Add(rasters))
             return false;
 
-        sprite.Rasters.Prepare(windowScale, ArtFormat);
+        rasters.Prepare(windowScale, ArtFormat);
         if (gpu is not null)
-            toUpload.Enqueue((sprite, 0, Time.Frame));
+            toUpload.Enqueue((sprite, isSilhouette, 0, Time.Frame));
 
         return true;
     }
@@ -199,13 +201,13 @@ public sealed class Graphics : EngineSystem
         if (!sprite.IsParsed)
         {
             Prepare(sprite);
-            toUpload.Enqueue((sprite, scale, Time.Frame));
+            toUpload.Enqueue((sprite, false, scale, Time.Frame));
             return;
         }
 
         rasterised.Add(sprite.Rasters);
-        if (!ForeseeParsed(sprite, scale))
-            toUpload.Enqueue((sprite, scale, Time.Frame));
+        if (!ForeseeParsed(sprite, false, scale))
+            toUpload.Enqueue((sprite, false, scale, Time.Frame));
     }
 
     /// <summary>
@@ -233,13 +235,15 @@ public sealed class Graphics : EngineSystem
     }
 
     /// <summary>Null while the sprite's first pixels are being made.</summary>
-    internal Raster? RasterOf(Sprite sprite, float scale)
+    /// <param name="isSilhouette">For the sprite's shape in black.</param>
+    internal Raster? RasterOf(Sprite sprite, float scale, bool isSilhouette = false)
     {
         if (!HasTimeFor(sprite))
             return null;
 
-        rasterised.Add(sprite.Rasters);
-        var raster = sprite.Rasters.Get(Clamp(sprite, scale), windowScale, ArtFormat, Patience, TimeLeftForArt, Time.Frame);
+        var rasters = sprite.RastersOf(isSilhouette);
+        rasterised.Add(rasters);
+        var raster = rasters.Get(Clamp(sprite, scale), windowScale, ArtFormat, Patience, TimeLeftForArt, Time.Frame);
         if (gpu is not null)
             raster?.MoveTo(gpu);
 
@@ -282,17 +286,17 @@ public sealed class Graphics : EngineSystem
 
         for (var left = toUpload.Count; left > 0 && Stopwatch.GetElapsedTime(start) < TimeForUploads; left--)
         {
-            var (sprite, scale, frame) = toUpload.Dequeue();
+            var (sprite, isSilhouette, scale, frame) = toUpload.Dequeue();
             var isDone = sprite.IsParsed
-                && sprite.Rasters.TryUploadPrepared(gpu, Time.Frame)
-                && (scale <= 0 || ForeseeParsed(sprite, scale));
+                && sprite.RastersOf(isSilhouette).TryUploadPrepared(gpu, Time.Frame)
+                && (scale <= 0 || ForeseeParsed(sprite, isSilhouette, scale));
             if (!isDone && Time.Frame - frame < MostFramesToUpload)
-                toUpload.Enqueue((sprite, scale, frame));
+                toUpload.Enqueue((sprite, isSilhouette, scale, frame));
         }
     }
 
-    private bool ForeseeParsed(Sprite sprite, float scale) =>
-        sprite.Rasters.Foresee(Clamp(sprite, scale), windowScale, ArtFormat, Time.Frame + FramesForeseen);
+    private bool ForeseeParsed(Sprite sprite, bool isSilhouette, float scale) =>
+        sprite.RastersOf(isSilhouette).Foresee(Clamp(sprite, scale), windowScale, ArtFormat, Time.Frame + FramesForeseen);
 
     private float Clamp(Sprite sprite, float scale)
     {

@@ -9,6 +9,9 @@ internal sealed class Drawing
     private const float TrimScale = 0.5f;
     private const int TrimMargin = 2;
 
+    /// <summary>What a black tint does to every colour: the alpha stays.</summary>
+    private static readonly SKColorFilter Blackening = SKColorFilter.CreateBlendMode(SKColors.Black, SKBlendMode.Modulate);
+
     private readonly SKPicture picture;
     private readonly Vector2 topLeft;
 
@@ -25,14 +28,25 @@ internal sealed class Drawing
     /// <summary>The part that is rasterised, around the pivot, y up.</summary>
     public Rect Frame { get; }
 
-    public SKImage Rasterise(float scale, SKColorType format)
+    /// <param name="isSilhouette">Paints every pixel black, keeping its alpha.</param>
+    public SKImage Rasterise(float scale, SKColorType format, bool isSilhouette = false)
     {
         var width = Math.Max(1, Maths.RoundToInt(Frame.Width * scale));
         var height = Math.Max(1, Maths.RoundToInt(Frame.Height * scale));
         using var surface = SKSurface.Create(new SKImageInfo(width, height, format, SKAlphaType.Premul));
         surface.Canvas.Scale(width / Frame.Width, height / Frame.Height);
         surface.Canvas.Translate(topLeft.X - Frame.X, Frame.Max.Y - topLeft.Y);
-        surface.Canvas.DrawPicture(picture);
+        if (isSilhouette)
+        {
+            using var blackening = new SKPaint();
+            blackening.ColorFilter = Blackening;
+            surface.Canvas.DrawPicture(picture, blackening);
+        }
+        else
+        {
+            surface.Canvas.DrawPicture(picture);
+        }
+
         return surface.Snapshot();
     }
 

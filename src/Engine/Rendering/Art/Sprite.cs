@@ -8,6 +8,7 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
 {
     private readonly Lazy<Drawing> drawing;
     private readonly Rect? untrimmedFrame;
+    private SpriteRasters? silhouettes;
 
     internal Sprite(string name, Func<string> svg, Rect frame, bool isTrimmed, SpriteBorder border, float unit)
     {
@@ -45,6 +46,11 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     internal bool HasFrame => untrimmedFrame is not null || IsParsed;
 
     internal SpriteRasters Rasters { get; }
+
+    /// <summary>The sprite's shape in black: a tinted sprite takes a colour filter, which the GPU draws one sprite at a time.</summary>
+    internal SpriteRasters Silhouettes => silhouettes ??= new SpriteRasters(drawing, Name, isSilhouette: true);
+
+    internal SpriteRasters RastersOf(bool isSilhouette) => isSilhouette ? Silhouettes : Rasters;
 
     /// <exception cref="FormatException">The name is malformed or the sheet has no such sprite.</exception>
     public static Sprite Load(string path) => path.Split('#', '@') switch

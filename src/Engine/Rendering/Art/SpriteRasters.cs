@@ -16,7 +16,8 @@ internal enum ArtPatience
 }
 
 /// <summary>The pixels of one sprite at the few scales it is seen at. Nothing is parsed or drawn until first asked for.</summary>
-internal sealed class SpriteRasters(Lazy<Drawing> drawing, string name)
+/// <param name="isSilhouette">Whether the pixels are the sprite's shape in black, for a sprite drawn tinted black.</param>
+internal sealed class SpriteRasters(Lazy<Drawing> drawing, string name, bool isSilhouette = false)
 {
     private const int MostKept = 4;
     private const float LongestSide = 4096;
@@ -223,6 +224,6 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing, string name)
     private Raster Rasterise(float scale, SKColorType format)
     {
         scale = Limit(scale);
-        return new Raster(drawing.Value.Rasterise(scale, format), scale);
+        return new Raster(drawing.Value.Rasterise(scale, format, isSilhouette), scale);
     }
 }

@@ -9,12 +9,17 @@ internal sealed class ColorFilters
 
     private readonly Dictionary<(uint Tint, uint Flash, int Grey), SKColorFilter> filters = [];
 
+    /// <summary>Whether a shading turns every colour black, keeping the alpha: a silhouette.</summary>
+    public static bool Blackens(in Shading shading)
+    {
+        var (tint, flash, grey) = KeyOf(shading);
+        return tint == SKColors.Black && flash.Alpha == 0 && grey == 0;
+    }
+
     /// <summary>The filter for everything but the alpha; null when the drawing keeps its own colours.</summary>
     public SKColorFilter? For(in Shading shading)
     {
-        var tint = shading.Color.ToSkia().WithAlpha(255);
-        var flash = shading.Flash.A > 0 ? shading.Flash.ToSkia() : default;
-        var grey = (int)(Math.Clamp(shading.Grey, 0, 1) * 64);
+        var (tint, flash, grey) = KeyOf(shading);
         if (tint == SKColors.White && flash.Alpha == 0 && grey == 0)
         {
             return null;
@@ -33,6 +38,11 @@ internal sealed class ColorFilters
 
         return filter;
     }
+
+    private static (SKColor Tint, SKColor Flash, int Grey) KeyOf(in Shading shading) => (
+        shading.Color.ToSkia().WithAlpha(255),
+        shading.Flash.A > 0 ? shading.Flash.ToSkia() : default,
+        (int)(Math.Clamp(shading.Grey, 0, 1) * 64));
 
     private static SKColorFilter Create(SKColorF tint, SKColorF flash, float grey)
     {

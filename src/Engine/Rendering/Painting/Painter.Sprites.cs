@@ -38,6 +38,10 @@ public sealed partial class Painter
             return;
         }
 
+        // A sprite tinted black, as a locked skin is, is drawn from pixels made black: the GPU draws sprites through a
+        // colour filter one at a time, and the gallery of skins, mostly locked, took twice as long to draw so.
+        var isSilhouette = ColorFilters.Blackens(shading);
+        var look = isSilhouette ? shading with { Color = Color.White.WithAlpha(shading.Color.A) } : shading;
         var target = Place(FlipY);
         var area = SKRect.Create(rect.X, -rect.Y - rect.Height, rect.Width, rect.Height);
         if (target.QuickReject(area))
@@ -48,18 +52,18 @@ public sealed partial class Painter
         // An upright sprite's edges fall between pixels; a tilted one's would show as steps.
         var isTilted = MathF.Abs(Transform.M11 * Transform.M12) > TiltTolerance * Transform.M11 * Transform.M11;
         var size = sprite.Frame.Size;
-        if (graphics.RasterOf(sprite, PixelScale * Magnification(sprite, rect, fill, unitSize)) is not { } raster)
+        if (graphics.RasterOf(sprite, PixelScale * Magnification(sprite, rect, fill, unitSize), isSilhouette) is not { } raster)
         {
             return;
         }
 
-        Note(fill == SpriteFill.Stretch ? Op.Sprite : fill == SpriteFill.Tiled ? Op.Tiles : Op.Slices, rect, shading.Color);
-        print.Add(shading);
+        Note(fill == SpriteFill.Stretch ? Op.Sprite : fill == SpriteFill.Tiled ? Op.Tiles : Op.Slices, rect, look.Color);
+        print.Add(look);
         print.Add(raster.Image);
         print.Add(unitSize);
         if (fill == SpriteFill.Stretch)
         {
-            target.DrawImage(raster.Image, area, Raster.Sampling, Shaded(shading, isTilted));
+            target.DrawImage(raster.Image, area, Raster.Sampling, Shaded(look, isTilted));
             return;
         }
 
@@ -68,7 +72,7 @@ public sealed partial class Painter
         if (isTiled && border == default)
         {
             // One rectangle, however many tiles. A single row is not wrapped, or its top would bleed into its bottom.
-            var tiles = Shaded(shading);
+            var tiles = Shaded(look);
             var hasRows = area.Height > size.Y * unitSize * 1.01f;
             tiles.Shader = raster.Shader(hasRows ? TextureWrap.Repeat : TextureWrap.RepeatX);
             var texel = size * unitSize / raster.Size;
@@ -81,7 +85,7 @@ public sealed partial class Painter
         SliceSpan.Divide(columns, area.Left, area.Width, size.X, border.Left, border.Right, unitSize, isTiled);
         SliceSpan.Divide(rows, area.Top, area.Height, size.Y, border.Top, border.Bottom, unitSize, isTiled);
         var texels = raster.Size / size;
-        var brush = Shaded(shading, isTilted);
+        var brush = Shaded(look, isTilted);
 
         // Two smoothed edges that merely meet let the background through, so each piece reaches a pixel under the next.
         var lap = isTilted ? 1 / PixelScale : 0;

@@ -37,10 +37,11 @@ public sealed class UiCharacterSkinView : Component
     }
 
     /// <summary>Readies the pictures that this view would show for a skin, without changing the view.</summary>
-    public void PrepareArt(HumanCharacterType type)
+    /// <param name="asSilhouette">For a skin shown in black.</param>
+    public void PrepareArt(HumanCharacterType type, bool asSilhouette = false)
     {
         if (CommonCharactersSettings.Current.FindSkinData(type) is { } data)
-            FindWearer(data)?.PrepareArt(data.Skin);
+            FindWearer(data)?.PrepareArt(data.Skin, asSilhouette);
     }
 
     private SkeletonGraphic? FindWearer(CommonCharactersSettings.SkinData data) =>

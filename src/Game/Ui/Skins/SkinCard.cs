@@ -32,10 +32,15 @@ public sealed class SkinCard : ChoosableCard<HumanCharacterType>
 
     protected override bool IsOpened => Progress.IsCharacterSkinOpen(CharacterType);
 
-    protected override bool IsCanBeGottenForRv =>
-        Progress.ProposedContent.IsContent(GameContentType.CharactersSkins, (int)CharacterType);
+    protected override bool IsCanBeGottenForRv => IsOffered(CharacterType);
 
     private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
+    /// <summary>Whether a skin's card shows it in black: neither the player's nor offered for a video.</summary>
+    public static bool ShowsLocked(HumanCharacterType skin) => !Progress.IsCharacterSkinOpen(skin) && !IsOffered(skin);
+
+    private static bool IsOffered(HumanCharacterType skin) =>
+        Progress.ProposedContent.IsContent(GameContentType.CharactersSkins, (int)skin);
 
     public override void Initialize()
     {

@@ -88,7 +88,7 @@ public sealed class UIScreenSkins : UiScreen
     /// </summary>
     public void PrepareCard(HumanCharacterType skin)
     {
-        cardTemplate.Prototype.SkinView.PrepareArt(skin);
+        cardTemplate.Prototype.SkinView.PrepareArt(skin, asSilhouette: SkinCard.ShowsLocked(skin));
         _ = UiUtils.SkinCardLook(skin);
     }
 

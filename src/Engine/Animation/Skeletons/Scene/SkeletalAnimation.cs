@@ -81,8 +81,9 @@ public class SkeletalAnimation : Renderer, IAfterLoad
     /// Sends to the workers the pictures of the setup pose in a skin, by default the one it starts in, so that its first draw
     /// finds them made. It changes nothing, so it serves on a prototype.
     /// </summary>
+    /// <param name="asSilhouette">For a rig drawn tinted black.</param>
     /// <returns>Whether any picture went to the workers: none does that is made already.</returns>
-    public bool PrepareArt(string? skinName = null)
+    public bool PrepareArt(string? skinName = null, bool asSilhouette = false)
     {
         var isSent = false;
         skinName ??= InitialSkin;
@@ -93,7 +94,7 @@ public class SkeletalAnimation : Renderer, IAfterLoad
             if (slot.SetupAttachment is { } picture
                 && skin?.FindAttachment(slot, picture) is PictureAttachment { Sprite: var sprite })
             {
-                isSent |= Graphics.Current.Prepare(sprite);
+                isSent |= Graphics.Current.Prepare(sprite, asSilhouette);
             }
         }
 
