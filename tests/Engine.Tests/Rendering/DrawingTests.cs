@@ -40,6 +40,15 @@ public sealed class DrawingTests : IDisposable
         "SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled }",
         "-22,0=fff -18,0=f00 -13,0=0f0 -8,0=f00")]
     [InlineData(
+        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, flag: { SpriteRenderer: { sprite: art/test#flag, color: '#00000080', sortingOrder: 1 } } }",
+        "5,15=777 5,5=777 -5,5=fff")]
+    [InlineData(
+        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, box: { SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Sliced, color: '#000', sortingOrder: 1 } } }",
+        "-22,0=000 -3,0=000 17,0=000 -30,0=fff")]
+    [InlineData(
+        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, box: { SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled, color: '#00000080', sortingOrder: 1 } } }",
+        "-22,0=777 -8,0=777 -30,0=fff")]
+    [InlineData(
         "ShapeRenderer: { points: [[0, 0], [40, 0], [40, 40]], material: { texture: art/test#flag } }",
         "30,15=f00 30,5=0f0 5,30=000")]
     [InlineData(
