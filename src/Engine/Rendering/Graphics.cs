@@ -225,12 +225,13 @@ public sealed class Graphics : EngineSystem
     internal float SurfaceScale => windowScale * DesignHeight / Screen.Size.Y;
 
     /// <summary>False for a sprite that a worker has still to parse, when this frame has no time left to.</summary>
-    internal bool HasTimeFor(Sprite sprite)
+    /// <param name="isSilhouette">For the sprite's shape in black, which the worker then makes.</param>
+    internal bool HasTimeFor(Sprite sprite, bool isSilhouette = false)
     {
         if (sprite.IsParsed || Patience != ArtPatience.None)
             return true;
 
-        Prepare(sprite);
+        Prepare(sprite, isSilhouette);
         return false;
     }
 
@@ -238,7 +239,7 @@ public sealed class Graphics : EngineSystem
     /// <param name="isSilhouette">For the sprite's shape in black.</param>
     internal Raster? RasterOf(Sprite sprite, float scale, bool isSilhouette = false)
     {
-        if (!HasTimeFor(sprite))
+        if (!HasTimeFor(sprite, isSilhouette))
             return null;
 
         var rasters = sprite.RastersOf(isSilhouette);

@@ -38,9 +38,12 @@ internal sealed class Drawing
         surface.Canvas.Translate(topLeft.X - Frame.X, Frame.Max.Y - topLeft.Y);
         if (isSilhouette)
         {
+            // A layer over the whole surface: one drawn with the picture would stop at its bounds.
             using var blackening = new SKPaint();
             blackening.ColorFilter = Blackening;
-            surface.Canvas.DrawPicture(picture, blackening);
+            surface.Canvas.SaveLayer(blackening);
+            surface.Canvas.DrawPicture(picture);
+            surface.Canvas.Restore();
         }
         else
         {

@@ -47,7 +47,10 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
 
     internal SpriteRasters Rasters { get; }
 
-    /// <summary>The sprite's shape in black: a tinted sprite takes a colour filter, which the GPU draws one sprite at a time.</summary>
+    /// <summary>
+    /// The sprite's shape in black, for draws tinted black: a tint takes a colour filter, which the GPU draws one sprite at
+    /// a time.
+    /// </summary>
     internal SpriteRasters Silhouettes => silhouettes ??= new SpriteRasters(drawing, Name, isSilhouette: true);
 
     internal SpriteRasters RastersOf(bool isSilhouette) => isSilhouette ? Silhouettes : Rasters;

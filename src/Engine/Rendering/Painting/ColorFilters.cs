@@ -9,7 +9,7 @@ internal sealed class ColorFilters
 
     private readonly Dictionary<(uint Tint, uint Flash, int Grey), SKColorFilter> filters = [];
 
-    /// <summary>Whether a shading turns every colour black, keeping the alpha: a silhouette.</summary>
+    /// <summary>Whether a shading is a plain black tint, which turns every colour black and keeps the alpha: a silhouette.</summary>
     public static bool Blackens(in Shading shading)
     {
         var (tint, flash, grey) = KeyOf(shading);

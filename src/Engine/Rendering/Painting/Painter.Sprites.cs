@@ -26,7 +26,7 @@ public sealed partial class Painter
     /// <summary>Draws a sprite at its world size with its pivot at the origin.</summary>
     public void DrawSprite(Sprite sprite, in Shading shading)
     {
-        if (graphics.HasTimeFor(sprite))
+        if (graphics.HasTimeFor(sprite, ColorFilters.Blackens(shading)))
             DrawSprite(sprite, sprite.Bounds, shading);
     }
 
