@@ -44,11 +44,14 @@ public sealed class CreativeCacheTests : IDisposable
         Assert.Null(Fetch(day: 0));
         Assert.Empty(CachedFiles);
 
+        // A failed download is over so soon that the fetch's second request may find it done, and try again.
+        var failed = Downloads.Count;
+        Assert.InRange(failed, 1, 2);
         file = file with { IsCutShort = false };
         Assert.Equal("one", Fetch(day: 0));
         folder.Write("xpromo-cache/context.json", "{ \"CachedItems\": [");
         Assert.Equal("one", Fetch(day: 0));
-        Assert.Equal((3, 1), (Downloads.Count, CachedFiles.Length));
+        Assert.Equal((failed + 2, 1), (Downloads.Count, CachedFiles.Length));
     }
 
     [Fact]
