@@ -55,8 +55,9 @@ public sealed class LoopScreensTests
     {
         AbTestData.Instance.IsRewardScalerEnabled = false;
         using var game = AtLevel(2);
-        new Walkthrough(game).WinLevel();
+        var screen = new Walkthrough(game).WinLevel();
         game.Watch("double");
+        game.WaitUntil(() => screen.Texts().Contains("300"), seconds: 1.1f);
         game.Tap("double");
         game.Tap("collect");
         game.Wait(6);
