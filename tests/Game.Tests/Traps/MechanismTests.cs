@@ -163,6 +163,32 @@ public sealed class MechanismTests
     }));
 
     [Fact]
+    public void ASiegeGunThatFiresAgainBeforeItsSightReturnsKeepsTheSightHidden() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            cannon: { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] } }
+            cover: { use: props/weight, at: [25, -57] }
+            dummy: { use: props/dummy, at: [50, -55] }
+            """);
+        var cannon = things.Child<SiegeProjectileWeapon>("cannon");
+        var cover = things.Child<Body2D>("cover").SceneObject;
+        var sight = cannon.SceneObject.Child<Transform>("dot").SceneObject;
+        yard.Game.Wait(0.2f);
+        Assert.True(sight.IsActiveSelf);
+
+        foreach (var covered in new[] { false, true, false })
+        {
+            cover.SetActive(covered);
+            yard.Game.Host.RunFrames(2);
+            Assert.Equal(!covered, cannon.IsActive);
+        }
+
+        Assert.False(sight.IsActiveSelf);
+        yard.Game.Wait(1.05f);
+        Assert.False(sight.IsActiveSelf);
+    }));
+
+    [Fact]
     public void AFanPushesABodyUnlessSomethingStandsBetweenThem() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
