@@ -63,7 +63,7 @@ public sealed class BonusLevelTests
         launch.Game.Watch("skip");
         Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
         Assert.Equal([new Level.Result(IsComplete: true, IsSkipped: true)], results);
-        Assert.Equal(Savings + 15, Coins);
+        Assert.Equal(Savings + Catch, Coins);
     });
 
     [Fact]
