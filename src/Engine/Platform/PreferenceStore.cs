@@ -18,6 +18,9 @@ internal sealed class PreferenceStore : EngineSystem
         Runtime.Current.On(FramePhase.Audio, Autosave);
     }
 
+    /// <inheritdoc cref="PreferenceFile.WasUnreadable"/>
+    public bool WasUnreadable => file.WasUnreadable;
+
     public IReadOnlyList<string> Keys
     {
         get

@@ -8,6 +8,12 @@ public static class Preferences
 {
     public static IReadOnlyList<string> Keys => Store.Keys;
 
+    /// <summary>
+    /// True when this run began with no preferences because those saved, and their last good copy, could not be read. They
+    /// were kept aside in the data folder as <c>.damaged-</c> files.
+    /// </summary>
+    public static bool WasUnreadable => Store.WasUnreadable;
+
     private static PreferenceStore Store => Runtime.Current.System<PreferenceStore>();
 
     public static bool HasKey(string key) => Store[key] is not null;
