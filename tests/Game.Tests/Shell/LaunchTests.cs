@@ -45,6 +45,32 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void AFreshStartOverAnUnreadableSaveIsToldOnceWhenTheLoaderGoes()
+    {
+        using var data = new TempFolder();
+        data.Write("preferences.json", "{ \"gameLevel\": 4");
+        data.Write("preferences.json.bak", "");
+        var folder = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var game = Launch(dataFolder: folder);
+            var launcher = game.WaitFor<ApplicationLauncher>();
+            game.WaitUntil(() => launcher.LoaderHidden || game.Phone.SystemUi.Toast is not null);
+            Assert.True(launcher.LoaderHidden);
+            Assert.Equal(ApplicationLauncher.UnreadableSaveMessage, game.Phone.SystemUi.Toast);
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch(dataFolder: folder));
+            game.Wait(0.5f);
+            Assert.Null(game.Phone.SystemUi.Toast);
+        });
+        Assert.Equal(
+            ["preferences.json.bak.damaged-1", "preferences.json.damaged-1"],
+            Directory.EnumerateFiles(folder, "*damaged*").Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void NothingStartsOnceThePlayersDataIsDeleted()
     {
         using var data = new TempFolder();

@@ -9,6 +9,7 @@ namespace Quillvane.Shell;
 public sealed partial class ApplicationLauncher
 {
     public const string LoaderHiddenMessage = "The loader is gone.";
+    public const string UnreadableSaveMessage = "The saved game could not be read, so a new one begins. The old one was kept aside.";
 
     private const int FirstLevelWithMenu = 2;
 
@@ -223,6 +224,11 @@ public sealed partial class ApplicationLauncher
         fakeCamera?.Discard();
         fakeCamera = null;
         App.EndStartup();
+
+        // Shown once the game can be seen; the next launch reads the new save and says nothing.
+        if (Preferences.WasUnreadable)
+            OmActivity.ShowToast(UnreadableSaveMessage);
+
         if (!Runtime.Current.Options.IsHeadless)
             StartRoutine(PrepareEffects());
     }
