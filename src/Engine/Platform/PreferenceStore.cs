@@ -10,6 +10,7 @@ internal sealed class PreferenceStore : EngineSystem
     private readonly Dictionary<string, object> values;
     private readonly HashSet<string> warnedKeys = [];
     private bool hasChanges;
+    private bool isSaving = true;
     private float nextAutosave;
 
     public PreferenceStore()
@@ -91,7 +92,16 @@ internal sealed class PreferenceStore : EngineSystem
     public void Save()
     {
         lock (gate)
-            hasChanges = hasChanges && !file.TryWrite(values);
+        {
+            if (isSaving)
+                hasChanges = hasChanges && !file.TryWrite(values);
+        }
+    }
+
+    public void StopSaving()
+    {
+        lock (gate)
+            isSaving = false;
     }
 
     protected internal override void Shutdown() => Save();

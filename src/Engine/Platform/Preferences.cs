@@ -50,6 +50,12 @@ public static class Preferences
     public static void Save() => Store.Save();
 
     /// <summary>
+    /// Writes nothing more in this run, not even at quit: after a fault that the game can't go on from, what it holds may
+    /// be half made, and the save on disk is the last sound state.
+    /// </summary>
+    public static void StopSaving() => Store.StopSaving();
+
+    /// <summary>
     /// For a reader that finds a stored value it cannot use: logs the message the first time a key is reported, by this or
     /// by a read here of the wrong kind, and never again for that key.
     /// </summary>

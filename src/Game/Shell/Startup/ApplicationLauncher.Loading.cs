@@ -53,13 +53,18 @@ public sealed partial class ApplicationLauncher
         CachedServices.SoundManager.IsSoundEnabled = CachedServices.StatisticsManager.IsSoundEnabled;
     }
 
-    // The queue goes on after a warning, which is routine: a service with no server to ask reports one.
+    // The queue goes on after a warning, which is routine: a service with no server to ask reports one. After anything else
+    // it has stopped, and the loader would stay up for ever.
     private static void LogServiceFault(object service, InitializationStatus status)
     {
         if (status == InitializationStatus.Warning)
+        {
             Log.Warning($"{service} {status}");
-        else
-            Log.Error($"{service} {status}");
+            return;
+        }
+
+        Log.Error($"{service} {status}");
+        GameHalt.StartFailed(service, InitializationQueue.Instance.FailureCause);
     }
 
     private void StartApplication()
