@@ -28,6 +28,25 @@ public sealed class FlowTests
     });
 
     [Fact]
+    public void WhileEveryDefeatIsShownTheCountOfDefeatsIsKept() => Sandbox.Run(() =>
+    {
+        using var game = Launch();
+        var walkthrough = new Walkthrough(game);
+        void Lose() => walkthrough.NextStage().Level.Finish(complete: false);
+
+        // One defeat counted, one shown as the test asks, then the count goes on from one.
+        Lose();
+        AbTestData.Instance.ResultLoseAfterEachLose = true;
+        Lose();
+        game.WaitUntil(() => State == FlowStateType.ResultLose, seconds: 4);
+
+        AbTestData.Instance.ResultLoseAfterEachLose = false;
+        Lose();
+        Lose();
+        game.WaitUntil(() => State == FlowStateType.ResultLose, seconds: 4);
+    });
+
+    [Fact]
     public void ASecondSwitchInAFrameIsRefusedAndAMissingLevelLeadsBackToTheMenu() => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, host => host.WriteContent("stages/city/first-cut.yaml", "objects: [broken"));
