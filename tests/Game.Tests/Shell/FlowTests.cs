@@ -195,4 +195,45 @@ public sealed class FlowTests
         button.TryInvokeClick();
         game.Popup<NoInternetPopup>();
     });
+
+    [Fact]
+    public void AStateWhoseExitThrowsStillLetsTheGameMoveOn()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FailsOnException = false });
+        var machine = new FlowStateMachine();
+        List<string> entered = [];
+        foreach (var type in (FlowStateType[])[FlowStateType.MainMenu, FlowStateType.InGame, FlowStateType.Builder])
+            machine.RegisterState(new ProbeState(machine, type, entered));
+
+        machine.SwitchToState(FlowStateType.InGame);
+        host.RunFrames(2);
+        machine.SwitchToState(FlowStateType.MainMenu);
+        host.RunFrames(3);
+        Assert.NotNull(machine.SwitchToState(FlowStateType.Builder));
+        host.RunFrames(2);
+
+        Assert.Equal(["InGame", "MainMenu", "Builder"], entered);
+        Assert.Equal(FlowStateType.Builder, machine.CurrentStateType);
+        Assert.Contains(host.LogEntries, entry => entry.Exception?.Message == "InGame broke on its way out");
+    }
+
+    private sealed class ProbeState(FlowStateMachine machine, FlowStateType type, List<string> entered) : FlowState(machine)
+    {
+        public override FlowStateType Type => type;
+
+        public override IEnumerator? OnEnter(FlowStateType fromState, IScreenSettings? screenSettings)
+        {
+            entered.Add(type.ToString());
+            return null;
+        }
+
+        public override IEnumerator? OnExit(FlowStateType toState, IScreenSettings? screenSettings) =>
+            type == FlowStateType.InGame ? Break() : null;
+
+        private static IEnumerator Break()
+        {
+            yield return null;
+            throw new InvalidOperationException("InGame broke on its way out");
+        }
+    }
 }

@@ -25,6 +25,35 @@ public sealed class MechanismTests
     }));
 
     [Fact]
+    public void AButtonsLinkMeetsTheNearestPointOfTheLiftsWayAndRunsOnlyWhileTheButtonIsHeld() =>
+        Sandbox.Run(() => Yard.Run(yard =>
+        {
+            var things = yard.Add("""
+                lift: { use: traps/platform, from: [40, -20], to: [40, -60] }
+                button: { use: traps/button, at: [0, -65], stops: lift }
+                weight: { use: props/weight, at: [0, -45] }
+                """);
+            var link = things.Child<Link>("button/to-stop");
+
+            yard.Game.Wait(1);
+            var mark = things.Child<Transform>("button/to-stop/mark_0");
+            Assert.Equal(new Vector2(40, -62), link.End);
+            Assert.True(link.MarkCount > 3);
+            Assert.Equal(0, things.Child<Link>("button/to-start").MarkCount);
+            Assert.True(link.Lit);
+            var before = mark.Position;
+            yard.Game.Wait(0.1f);
+            Assert.NotEqual(before, mark.Position);
+
+            things.Child<Body2D>("weight").SceneObject.Discard();
+            yard.Game.Wait(0.1f);
+            Assert.False(link.Lit);
+            before = mark.Position;
+            yard.Game.Wait(0.2f);
+            Assert.Equal(before, mark.Position);
+        }));
+
+    [Fact]
     public void A_moving_system_reports_its_checkpoints_both_ways_and_pauses_mid_leg() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
