@@ -120,14 +120,10 @@ public sealed class FlowManager : SimpleManager, IFlowManager
 
     // While the stage celebrates, the screen that comes next is made, a frame after the win, and its large pictures are
     // readied in the frames after that, which are quick; its first frames would otherwise move them to the GPU. So is the
-    // start of the results' music, whose first notes would otherwise be made on a core that those frames draw with. Asking
-    // whether an offer is due takes nothing from the game's random.
+    // start of the results' music, whose first notes would otherwise be made on a core that those frames draw with.
     private IEnumerator ForeseeScreenAfterWin()
     {
-        bool endsLevel;
-        ProposalType offer;
-        using (Rng.SetAside())
-            (endsLevel, offer) = ChooseAfterWin(Levels.GetCurrentFenceInfo(), Progress.CurrentLevelStageNumber);
+        var (endsLevel, offer) = ChooseAfterWin(Levels.GetCurrentFenceInfo(), Progress.CurrentLevelStageNumber);
 
         var next = endsLevel
             ? UiScreenType.ResultWin
