@@ -71,6 +71,11 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
         }
 
         queue = new(created.OrderBy(entry => entry.Service.Order));
+        foreach (var (_, instance) in queue)
+        {
+            (instance as IEarlyStartingService)?.BeginEarly();
+        }
+
         StartNext();
     }
 
