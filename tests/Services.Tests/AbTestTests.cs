@@ -56,6 +56,47 @@ public sealed class AbTestTests : IDisposable
     }
 
     [Fact]
+    public void AManifestLargerThanAnyManifestIsRefusedAndNothingOfItIsKept()
+    {
+        Assert.Equal(new Outcome("b", 7, 9, "ab_test_join b 0", "7"), Launch());
+
+        var note = new string('x', WebApiClient.MaxManifestBytes);
+        server.Answer = _ => new LoopbackReply(Body: $$"""
+            { "config": { "Version": "8", "Data": { "delayBetweenInterstitials": 8, "note": "{{note}}" } },
+              "ab_test": { "percent": 100, "data": { {{GroupB}} } } }
+            """);
+        Assert.Equal(new Outcome("b", 7, 9, "", null), Launch());
+        Assert.InRange(new FileInfo(Path.Combine(folder.Path, "preferences.json")).Length, 1, 64 * 1024);
+    }
+
+    [Fact]
+    public void TheManifestAndTheCountryAreAskedForSideBySideSoStartUpWaitsForTheSlowerAlone()
+    {
+        server.Answer = _ => LoopbackReply.Silence;
+        string device = $"servers: {{ abManifest: '{server.Url}', geo: '{server.Url}/api', geoAuthKey: key }}";
+        Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig(device);
+            Services.CreateServiceSingleton<IAbTestServiceSettings, AbTestServiceSettings>(
+                new AbTestServiceSettings { ProjectName = "quillvane" });
+            var isDone = false;
+            var watch = Stopwatch.StartNew();
+            InitializationQueue.Instance
+                .AddService<DataStateService>()
+                .AddService<AbTestService>()
+                .AddService<Modules.General.Statistics.StatisticsManager>()
+                .AddService<GeoService>()
+                .SetOnComplete(() => isDone = true)
+                .Apply();
+            rig.Until(() => isDone);
+
+            // The manifest is given up after 3 s and the country after 4: one after the other they would take 7.
+            Assert.InRange(watch.Elapsed.TotalSeconds, 3.5, 6);
+        });
+        Assert.Equal(["/android/quillvane.json", "/api/geo"], server.Requests.Select(request => request.Path).Order());
+    }
+
+    [Fact]
     public void A_value_of_the_wrong_type_costs_only_itself()
     {
         server.Answer = _ => new LoopbackReply(Body: """

@@ -70,7 +70,14 @@ public sealed class ConsentTests : IDisposable
 
     [Theory]
     [InlineData(200, """{ "userStatus": "DELETED" }""", true)]
+    [InlineData(200, """{ "userStatus": "on hold", "targeting": true }""", true)]
     [InlineData(200, """{ "userStatus": "ACTIVE", "targeting": true }""", false)]
+    [InlineData(200, """{ "userStatus": "active", "targeting": true }""", false)]
+    [InlineData(200, """{ "userStatus": 5 }""", false)]
+    [InlineData(200, """{ "userStatus": { "is": "DELETED" } }""", false)]
+    [InlineData(200, """{ "userStatus": "DELETED", "targeting": "no" }""", false)]
+    [InlineData(200, """[ "DELETED" ]""", false)]
+    [InlineData(200, "\"DELETED\"", false)]
     [InlineData(200, "{}", false)]
     [InlineData(200, "<html>", false)]
     [InlineData(500, """{ "userStatus": "DELETED" }""", false)]
@@ -90,6 +97,10 @@ public sealed class ConsentTests : IDisposable
             rig.Until(() => rig.IsStarted || rig.Phone.SystemUi.Popup is not null);
             Assert.Equal(isDeleted ? 0 : 7, Preferences.GetInt("level"));
             Assert.Equal("u", Preferences.GetString("user_id_gdpr"));
+            string? told = rig.Host.LogEntries.Select(entry => entry.Message).SingleOrDefault(line => line.Contains("data is deleted"));
+            Assert.Equal(isDeleted, told is not null);
+            if (isDeleted)
+                Assert.Contains($"\"{JObject.Parse(record)["userStatus"]}\"", told);
         });
 
         server.Answer = _ => LoopbackReply.Silence;

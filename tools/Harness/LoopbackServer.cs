@@ -21,6 +21,9 @@ public sealed record LoopbackReply(int Code = 200, string Body = "", string? ETa
 
     /// <summary>Promises more bytes than it sends, then hangs up.</summary>
     public bool IsCutShort { get; init; }
+
+    /// <summary>When set, sends the body a byte at a time, this far apart, so that the line is never silent for long.</summary>
+    public TimeSpan? Trickle { get; init; }
 }
 
 /// <summary>A real HTTP server on a free local port, which records what it is asked and can misbehave.</summary>
@@ -89,7 +92,19 @@ public sealed class LoopbackServer : IDisposable
 
         var length = Encoding.UTF8.GetByteCount(reply.Body) + (reply.IsCutShort ? 100 : 0);
         var tag = reply.ETag is null ? "" : $"ETag: \"{reply.ETag}\"\r\n";
-        var text = $"HTTP/1.1 {reply.Code} Reply\r\nConnection: close\r\nContent-Length: {length}\r\n{tag}\r\n{reply.Body}";
-        await stream.WriteAsync(Encoding.UTF8.GetBytes(text), stop.Token);
+        var head = $"HTTP/1.1 {reply.Code} Reply\r\nConnection: close\r\nContent-Length: {length}\r\n{tag}\r\n";
+        if (reply.Trickle is not { } pause)
+        {
+            await stream.WriteAsync(Encoding.UTF8.GetBytes(head + reply.Body), stop.Token);
+            return;
+        }
+
+        await stream.WriteAsync(Encoding.UTF8.GetBytes(head), stop.Token);
+        foreach (var one in Encoding.UTF8.GetBytes(reply.Body))
+        {
+            await stream.WriteAsync(new[] { one }, stop.Token);
+            await stream.FlushAsync(stop.Token);
+            await Task.Delay(pause, stop.Token);
+        }
     }
 }

@@ -1,14 +1,23 @@
+using System.Globalization;
 using System.Net.Http.Headers;
 
 namespace Quillvane.Device;
 
-/// <summary>Real HTTP, which gives up on a server that says nothing for a few seconds.</summary>
-public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit = null) : IWebRequester
+/// <summary>
+/// Real HTTP, which gives up on a server that says nothing for a few seconds, or that takes too long over all, and takes
+/// no more of an answer than its caller can need.
+/// </summary>
+public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit = null, TimeSpan? timeLimit = null)
+    : IWebRequester
 {
-    private const int MaxBodyBytes = 64 * 1024 * 1024;
+    /// <summary>More than any text that the game reads; a file to keep may be larger.</summary>
+    public const int TextLimit = 1024 * 1024;
+
+    public const int FileLimit = 64 * 1024 * 1024;
 
     private readonly Lazy<HttpClient> client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
     private readonly TimeSpan patience = silenceLimit ?? TimeSpan.FromSeconds(4);
+    private readonly TimeSpan wholeLimit = timeLimit ?? TimeSpan.FromSeconds(10);
 
     public async Task<WebAnswer> SendAsync(WebCall request, CancellationToken cancellation)
     {
@@ -22,13 +31,18 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
             return WebAnswer.None("The address is not http or https.");
         }
 
+        var limit = request.TimeLimit ?? wholeLimit;
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        deadline.CancelAfter(limit);
         try
         {
-            return await Task.Run(() => Exchange(request, address, cancellation), cancellation).ConfigureAwait(false);
+            return await Task.Run(() => Exchange(request, address, deadline.Token), cancellation).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {
-            return WebAnswer.None("The server fell silent.");
+            return WebAnswer.None(deadline.IsCancellationRequested
+                ? string.Create(CultureInfo.InvariantCulture, $"The server took longer than {limit.TotalSeconds:0.#} s.")
+                : "The server fell silent.");
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException or UnauthorizedAccessException)
         {
@@ -59,7 +73,13 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
         silence.CancelAfter(patience);
         using var message = ToMessage(request, address);
         using var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
-        var body = await ReadBody(response.Content, silence);
+        var maxBytes = request.MaxBodyBytes ?? (request.OutputPath is null ? TextLimit : FileLimit);
+        if (response.Content.Headers.ContentLength > maxBytes)
+        {
+            throw new IOException(TooLarge(maxBytes));
+        }
+
+        var body = await ReadBody(response.Content, silence, maxBytes);
         var headers = response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
         if (request.OutputPath is { } file)
@@ -73,7 +93,9 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
         return new WebAnswer((int)response.StatusCode, headers, body);
     }
 
-    private async Task<byte[]> ReadBody(HttpContent content, CancellationTokenSource silence)
+    private static string TooLarge(int maxBytes) => $"The answer is larger than the {maxBytes} bytes that it may have.";
+
+    private async Task<byte[]> ReadBody(HttpContent content, CancellationTokenSource silence, int maxBytes)
     {
         await using var source = await content.ReadAsStreamAsync(silence.Token);
         using var body = new MemoryStream();
@@ -82,9 +104,9 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
         {
             body.Write(buffer, 0, count);
             silence.CancelAfter(patience);
-            if (body.Length > MaxBodyBytes)
+            if (body.Length > maxBytes)
             {
-                throw new IOException("The answer is too large.");
+                throw new IOException(TooLarge(maxBytes));
             }
         }
 

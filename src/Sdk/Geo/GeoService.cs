@@ -6,9 +6,26 @@ namespace Modules.General;
 
 /// <summary>Asks once which country the player is in. Start-up goes on whether or not it finds out.</summary>
 [InitQueueService(-5, typeof(IGeoService))]
-public sealed class GeoService : IGeoService, IInitializableService
+public sealed class GeoService : IGeoService, IInitializableService, IEarlyStartingService
 {
     private const string GeoUrl = "/geo";
+
+    /// <summary>An answer is a place of a few short names; a larger one is no answer of this service's.</summary>
+    private const int MaxAnswerBytes = 16 * 1024;
+
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(4);
+
+    private Task<IHttpGetResponse>? earlyLookup;
+
+    /// <summary>
+    /// Asks before the services that start earlier have finished, since the lookup needs none of them; the answer waits
+    /// for this service's turn.
+    /// </summary>
+    public void BeginEarly()
+    {
+        if (IsToAsk(new Statistics.StatisticsManager()))
+            earlyLookup = Ask();
+    }
 
     public void InitializeService(
         IServiceContainer container,
@@ -18,6 +35,13 @@ public sealed class GeoService : IGeoService, IInitializableService
         if (container.GetService<IStatisticsManager>() is not { } statistics)
         {
             onErrorCallback(this, InitializationStatus.Failed);
+            return;
+        }
+
+        if (!HasServer)
+        {
+            Log.Info("No geo server is set, so the player's country is not looked up.");
+            onCompleteCallback();
             return;
         }
 
@@ -42,17 +66,16 @@ public sealed class GeoService : IGeoService, IInitializableService
             return;
         }
 
-        if (ServerSettings.Current is not { Geo: { Length: > 0 } endpoint } servers
-            || ReachabilityHandler.Instance.NetworkStatus == NetworkStatus.NotReachable)
+        if (!IsToAsk(statisticsManager))
         {
             onComplete?.Invoke(false);
             return;
         }
 
         var scheduler = Scheduler.Instance;
-        var request = new EngineHttpClient(endpoint).Get(GeoUrl).SetHeader("Authorization", $"Basic {servers.GeoAuthKey}");
-        request.SendAsync(CancellationToken.None).ContinueWith(
-            sending => scheduler.CallMethodWithDelay(this, () => Finish(sending), 0), TaskScheduler.Default);
+        var lookup = earlyLookup ?? Ask();
+        earlyLookup = null;
+        lookup.ContinueWith(sending => scheduler.CallMethodWithDelay(this, () => Finish(sending), 0), TaskScheduler.Default);
 
         void Finish(Task<IHttpGetResponse> sending)
         {
@@ -62,18 +85,40 @@ public sealed class GeoService : IGeoService, IInitializableService
         }
     }
 
+    private static bool HasServer => ServerSettings.Current.Geo is { Length: > 0 };
+
+    private static bool IsToAsk(IStatisticsManager statistics) =>
+        statistics.CountryCode.IsNullOrEmpty()
+        && HasServer
+        && ReachabilityHandler.Instance.NetworkStatus != NetworkStatus.NotReachable;
+
+    private static Task<IHttpGetResponse> Ask()
+    {
+        var servers = ServerSettings.Current;
+        return new EngineHttpClient(servers.Geo!).Get(GeoUrl)
+            .SetHeader("Authorization", $"Basic {servers.GeoAuthKey}")
+            .LimitAnswerTo(MaxAnswerBytes)
+            .LimitTimeTo(TimeLimit)
+            .SendAsync(CancellationToken.None);
+    }
+
     private static bool TryStore(string? body, IStatisticsManager statistics)
     {
         try
         {
             var answer = JsonConvert.DeserializeObject<PlaceResponse>(body ?? "");
-            if (answer is { Status: PlaceStatus.SUCCESS, Place.Address.CountryCode: { } code })
+            if (answer is not { Status: PlaceStatus.SUCCESS, Place.Address.CountryCode: { } code })
+                return answer is { Status: not PlaceStatus.SUCCESS };
+
+            // A country code is two letters; anything else would be kept for good and read by every later start.
+            if (code is not [var first, var second] || !char.IsAsciiLetter(first) || !char.IsAsciiLetter(second))
             {
-                statistics.CountryCode = code;
-                return true;
+                Log.Warning("The geo service's country code is not two letters, so it is not kept.");
+                return false;
             }
 
-            return answer is { Status: not PlaceStatus.SUCCESS };
+            statistics.CountryCode = code;
+            return true;
         }
         catch (JsonException exception)
         {

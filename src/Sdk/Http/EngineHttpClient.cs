@@ -26,6 +26,10 @@ public sealed class EngineHttpClient(string endpoint) : IHttpClient
 
         public string Url { get; } = url.StartsWith('/') ? client.Endpoint + url : url;
 
+        public int? MaxAnswerBytes { get; set; }
+
+        public TimeSpan? TimeLimit { get; set; }
+
         protected static async Task<WebAnswer> Send(WebCall call, CancellationToken cancellationToken)
         {
             WebAnswer answer = await Host.Get<IWebRequester>().SendAsync(call, cancellationToken);
@@ -42,6 +46,8 @@ public sealed class EngineHttpClient(string endpoint) : IHttpClient
             return new WebCall(method, query.Length == 0 ? Url : $"{Url}?{query}")
             {
                 Headers = new Dictionary<string, string>(Headers),
+                MaxBodyBytes = MaxAnswerBytes,
+                TimeLimit = TimeLimit,
             };
         }
     }

@@ -32,6 +32,20 @@ public static class HttpRequestExtensions
             ? request.SetHeader("Authorization", value)
             : request;
 
+    /// <summary>Refuses, as no answer, an answer whose body is longer than this.</summary>
+    public static T LimitAnswerTo<T>(this T request, int maxBytes) where T : IHttpRequest
+    {
+        request.MaxAnswerBytes = maxBytes;
+        return request;
+    }
+
+    /// <summary>Gives up on a send, as on one that had no answer, once it has taken this long.</summary>
+    public static T LimitTimeTo<T>(this T request, TimeSpan limit) where T : IHttpRequest
+    {
+        request.TimeLimit = limit;
+        return request;
+    }
+
     private static void Set(IDictionary<string, string> pairs, string key, string? value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -19,6 +19,15 @@ public interface IHttpRequest
     IDictionary<string, string> Parameters { get; }
 
     string Url { get; }
+
+    /// <summary>
+    /// The most of an answer's body that is read; a larger answer is refused as no answer (code 0). Null leaves the
+    /// device's own limit.
+    /// </summary>
+    int? MaxAnswerBytes { get; set; }
+
+    /// <summary>How long one send may take over all, answer included; null leaves the device's own limit.</summary>
+    TimeSpan? TimeLimit { get; set; }
 }
 
 public interface IHttpRequest<T> : IHttpRequest, IHttpOperation<T> where T : IHttpResponse;

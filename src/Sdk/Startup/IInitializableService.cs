@@ -18,3 +18,13 @@ public interface IInitializableService
         Action onCompleteCallback,
         Action<IInitializableService, InitializationStatus> onErrorCallback);
 }
+
+/// <summary>
+/// A service whose slow part needs nothing that starts before it, such as a request to a server. The queue lets every such
+/// service begin it as soon as the services are made, so that start-up waits for the slowest of them and not for each in
+/// turn; the service still finishes its start in its own turn.
+/// </summary>
+public interface IEarlyStartingService
+{
+    void BeginEarly();
+}

@@ -19,6 +19,7 @@ public enum PrivacyPluginResponse
 public sealed partial class OmPrivacyManager : SingletonComponent<OmPrivacyManager>, IPrivacyManager, IInitializableService
 {
     private const float StatusTimeLimit = 0.5f;
+    private const string ActiveStatus = "ACTIVE";
 
     private readonly UserStorageClient server;
     private AbTestPopupData abTestPopupData = new();
@@ -174,11 +175,15 @@ public sealed partial class OmPrivacyManager : SingletonComponent<OmPrivacyManag
 
         server.FetchRecord(record =>
         {
-            // Deletion cannot be undone, so only an answer that states a status is believed.
-            if (record is { UserStatus.Length: > 0 })
+            // Deletion cannot be undone, so only an answer that states a status is believed, and "active" in any case is
+            // active.
+            if (record is { UserStatus: { Length: > 0 } status })
             {
-                if (record.UserStatus != "ACTIVE")
+                if (!status.Equals(ActiveStatus, StringComparison.OrdinalIgnoreCase))
+                {
+                    Log.Warning($"The user-storage server gives the status \"{Shortened(status)}\", so the player's data is deleted.");
                     WasPersonalDataDeleted = true;
+                }
 
                 if (record.Targeting != ConsentState.HasConsent.Value)
                     ChangeConsent(record.Targeting);
@@ -194,6 +199,8 @@ public sealed partial class OmPrivacyManager : SingletonComponent<OmPrivacyManag
             first?.Invoke();
         }
     }
+
+    private static string Shortened(string text) => text.Length <= 40 ? text : $"{text[..40]}...";
 
     private void Decide()
     {

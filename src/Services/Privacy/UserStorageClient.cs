@@ -1,6 +1,7 @@
 using System.Text;
 using Modules.Networking;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Modules.Privacy;
 
@@ -9,6 +10,9 @@ internal sealed record UserRecord(string? UserStatus, bool Targeting);
 /// <summary>The player's record on the user-storage server. Everything here runs, and answers, on the main thread.</summary>
 internal sealed class UserStorageClient(OmPrivacyManager user)
 {
+    /// <summary>A record, an id or a token takes a few hundred bytes; anything much larger is no answer of this server's.</summary>
+    private const int MaxAnswerBytes = 64 * 1024;
+
     private readonly HashSet<string> pendingPaths = [];
 
     private static bool HasServer => OmPrivacySettings.ServerUri.Length > 0;
@@ -48,9 +52,32 @@ internal sealed class UserStorageClient(OmPrivacyManager user)
 
     /// <summary>Answers null when the server does not answer, or not with a record.</summary>
     public void FetchRecord(Action<UserRecord?> callback) =>
-        Send($"/user/{EscapedUserId}", null, isJson: true, answer => callback(answer is null ? null : Parse<UserRecord>(answer)));
+        Send($"/user/{EscapedUserId}", null, isJson: true, answer => callback(answer is null ? null : ReadRecord(answer)));
 
     public void FetchTermsToken(Action<string?> callback) => Send($"/user/token/{EscapedUserId}", null, isJson: false, callback);
+
+    /// <summary>
+    /// A record only from an object whose status is a string, and whose consent, if it gives one, is a flag. The status
+    /// can delete the player's data, so nothing less is believed.
+    /// </summary>
+    private static UserRecord? ReadRecord(string json)
+    {
+        try
+        {
+            if (JToken.Parse(json) is JObject answer
+                && answer["userStatus"] is { Type: JTokenType.String } status
+                && answer["targeting"] is null or { Type: JTokenType.Boolean })
+            {
+                return new UserRecord((string?)status, answer.Value<bool?>("targeting") ?? false);
+            }
+        }
+        catch (JsonException)
+        {
+        }
+
+        Log.Warning("The user-storage server's answer is not a user record, so it changes nothing.");
+        return null;
+    }
 
     private static T? Parse<T>(string json) where T : class
     {
@@ -78,13 +105,16 @@ internal sealed class UserStorageClient(OmPrivacyManager user)
                 client.SetHeader("Content-Type", "application/json");
 
             answer = body is null
-                ? await client.Get(path).SendAsync() is { ResponseCode: HttpResponseCode.Ok } got ? got.Body : null
-                : await client.Post(path, JsonConvert.SerializeObject(body)).SendAsync()
-                    is { ResponseCode: HttpResponseCode.Ok } posted ? posted.Body : null;
+                ? BodyOf(await client.Get(path).LimitAnswerTo(MaxAnswerBytes).SendAsync())
+                : BodyOf(await client.Post(path, JsonConvert.SerializeObject(body)).LimitAnswerTo(MaxAnswerBytes).SendAsync());
         }
 
         callback(answer);
     }
+
+    private static string? BodyOf(IHttpGetResponse response) => response.ResponseCode == HttpResponseCode.Ok ? response.Body : null;
+
+    private static string? BodyOf(IHttpPostResponse response) => response.ResponseCode == HttpResponseCode.Ok ? response.Body : null;
 
     /// <summary>Posts until the server accepts, with a fresh body each time. A null body means there is nothing to say.</summary>
     private void Deliver(string path, Func<object?> makeBody, Action<string> onAccepted)

@@ -49,6 +49,24 @@ public sealed class BonusLevelTests
     });
 
     [Fact]
+    public void SkippingAReplayAfterAVideoKeepsWhatItCaught() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 3);
+        CatchOne(launch, launch.NextPlay());
+        launch.Game.Tap("restart");
+        var replay = launch.NextPlay();
+        Assert.Equal(Savings, Coins);
+        CatchOne(launch, replay);
+        var results = new List<Level.Result>();
+        replay.Level.OnLevelFinished += (_, result) => results.Add(result);
+
+        launch.Game.Watch("skip");
+        Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
+        Assert.Equal([new Level.Result(IsComplete: true, IsSkipped: true)], results);
+        Assert.Equal(Savings + Catch, Coins);
+    });
+
+    [Fact]
     public void ARopeCutTwiceInAFrameSendsOneNextSphere() => Sandbox.Run(() =>
     {
         using var launch = Launch(coins: 3);

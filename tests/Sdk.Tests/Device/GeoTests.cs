@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Modules.General;
 using Modules.General.Statistics;
 
@@ -34,6 +35,37 @@ public sealed class GeoTests
 
         Assert.Equal(outcome, StartUp(profile.Path));
     }
+
+    [Theory]
+    [InlineData("deu", 0, 0)]
+    [InlineData("d1", 0, 0)]
+    [InlineData("de", 50_000, 0)]
+    [InlineData("de", 0, 200)]
+    public void AnAnswerBeyondWhatACountryNeedsIsRefusedInGoodTimeAndNothingIsKept(string code, int padding, int trickle)
+    {
+        var city = new string('x', padding);
+        var place = $$$$"""{"status":"SUCCESS","place":{"address":{"country_code":"{{{{code}}}}","city":"{{{{city}}}}"}}}""";
+        using var server = new LoopbackServer(_ => new(200, place) { Trickle = trickle > 0 ? TimeSpan.FromMilliseconds(trickle) : null });
+        using var profile = ProfileFor(server);
+
+        var watch = Stopwatch.StartNew();
+        Assert.Equal("Warning", StartUp(profile.Path));
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 8);
+    }
+
+    [Fact]
+    public void WithNoServerSetTheLookupSaysOnceThatItIsNotMadeAndWarnsOfNothing() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        var (isDone, status) = (false, "");
+        InitializationQueue.Instance.AddService<GeoService>().AddService<StatisticsManager>()
+            .SetOnComplete(() => isDone = true).SetOnError((_, told) => status = $"{told}").Apply();
+        launch.Host.RunInRealTimeUntil(() => isDone);
+
+        Assert.Equal("", status);
+        Assert.Single(launch.Host.LogEntries, entry => entry.Message.Contains("country is not looked up"));
+        Assert.DoesNotContain(launch.Host.LogEntries, entry => entry.Level >= LogLevel.Warning);
+    });
 
     private static TempFolder ProfileFor(LoopbackServer server)
     {

@@ -57,20 +57,26 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         return Wait.Until(() => isOver);
     }
 
-    private static ProposalController? AvailableOffer(FenceProposalType? type) =>
-        type is { } offered and not FenceProposalType.None
-        && CachedServices.ProposalService.GetController((ProposalType)offered) is { IsAvailable: true } controller
-            ? controller
-            : null;
+    /// <summary>The offer due after the current stage of the current level, or None when it has none that can show.</summary>
+    public ProposalType GetCurrentProposal() =>
+        AvailableOffer(Levels.GetCurrentFenceInfo()?.GetProposalType(Progress.CurrentLevelStageNumber));
 
-    private static IEnumerator RunOffer(ProposalController offer)
+    /// <summary>Makes the offer, and ends once it has been dealt with. None ends at once.</summary>
+    public IEnumerator Propose(ProposalType type)
     {
-        yield return CachedServices.UiManager.FadeIn();
-        CachedServices.UiManager.FadeOut();
+        if (type == ProposalType.None || CachedServices.ProposalService.GetController(type) is not { } offer)
+            yield break;
+
         var isOver = false;
         offer.Propose(_ => isOver = true);
         yield return Wait.Until(() => isOver);
     }
+
+    private static ProposalType AvailableOffer(FenceProposalType? type) =>
+        type is { } offered and not FenceProposalType.None
+        && CachedServices.ProposalService.GetController((ProposalType)offered) is { IsAvailable: true }
+            ? (ProposalType)offered
+            : ProposalType.None;
 
     private void OnLevelFinished(Level level, Level.Result result)
     {
@@ -102,8 +108,12 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         }
 
         Progress.CurrentLevelStageNumber = stage + 1;
-        if (offer is not null)
-            yield return RunOffer(offer);
+        if (offer != ProposalType.None)
+        {
+            yield return CachedServices.UiManager.FadeIn();
+            CachedServices.UiManager.FadeOut();
+            yield return Propose(offer);
+        }
 
         SwitchToState(FlowStateType.InGame);
     }
@@ -115,11 +125,13 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private IEnumerator ForeseeScreenAfterWin()
     {
         bool endsLevel;
-        ProposalController? offer;
+        ProposalType offer;
         using (Rng.SetAside())
             (endsLevel, offer) = ChooseAfterWin(Levels.GetCurrentFenceInfo(), Progress.CurrentLevelStageNumber);
 
-        var next = endsLevel ? UiScreenType.ResultWin : (offer as ScreenProposalController)?.ScreenType;
+        var next = endsLevel
+            ? UiScreenType.ResultWin
+            : (CachedServices.ProposalService.GetController(offer) as ScreenProposalController)?.ScreenType;
         if (next is { } screen)
             yield return ForeseeScreen(screen);
 
@@ -138,7 +150,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     }
 
     // Whether a win on this stage ends the level, and the offer due after it.
-    private static (bool EndsLevel, ProposalController? Offer) ChooseAfterWin(FenceInfo? fenceInfo, LevelStageType stage)
+    private static (bool EndsLevel, ProposalType Offer) ChooseAfterWin(FenceInfo? fenceInfo, LevelStageType stage)
     {
         var offer = AvailableOffer(fenceInfo?.GetProposalType(stage));
         var endsLevel = Levels.CurrentFence is not { } fence || (int)stage + 1 >= Levels.LevelStorage(fence).Count;
@@ -164,16 +176,20 @@ public sealed class FlowManager : SimpleManager, IFlowManager
 
         // The defeat's screen starts the menu's music, whose start is made while the stage lingers. Every defeat leads to
         // that screen, or only every so many.
-        var showsLoseScreen = AbTestData.Instance.ResultLoseAfterEachLose
-            || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState;
+        var showsEveryDefeat = AbTestData.Instance.ResultLoseAfterEachLose;
+        var showsLoseScreen = showsEveryDefeat || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState;
         if (showsLoseScreen)
             ForeseeMainMusic(SoundKeys.music_menu);
 
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
 
-        if (!showsLoseScreen)
+        if (showsEveryDefeat)
         {
-            levelDefeatsCount++;
+            // Every defeat is shown, and the count is kept for when the test ends.
+            SwitchToState(FlowStateType.ResultLose);
+        }
+        else if (++levelDefeatsCount < Settings.CountDefeatsBeforeLoseState)
+        {
             SwitchToState(FlowStateType.InGame);
         }
         else

@@ -7,6 +7,9 @@ public sealed class WebApiClient(IEventLogger? eventLogger, string endpoint, str
 {
     private const string TestUrlPrefix = "test";
 
+    /// <summary>Far more than a manifest of every tunable value needs; a larger answer is refused, and nothing of it kept.</summary>
+    public const int MaxManifestBytes = 256 * 1024;
+
     private readonly EngineHttpClient httpClient = new(endpoint);
 
     public string ManifestUrl
@@ -32,7 +35,8 @@ public sealed class WebApiClient(IEventLogger? eventLogger, string endpoint, str
             return (HttpResponseCode.NoAnswer, null, null);
 
         IHttpGetResponse response =
-            await httpClient.Get(ManifestUrl).IfNonMatch(eTag).AddUniformRepeater().SendAsync(cancellationToken);
+            await httpClient.Get(ManifestUrl).IfNonMatch(eTag).LimitAnswerTo(MaxManifestBytes).AddUniformRepeater()
+                .SendAsync(cancellationToken);
         return (response.ResponseCode, response.Body, response.ETag);
     }
 }
