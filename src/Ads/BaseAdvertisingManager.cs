@@ -164,7 +164,14 @@ public class BaseAdvertisingManager : ServicesInitializer
         OnAdRespond?.Invoke(module, result);
     }
 
-    protected virtual void Controller_OnAdShow(AdModule module, AdActionResultType result) => OnAdShow?.Invoke(module, result);
+    protected virtual void Controller_OnAdShow(AdModule module, AdActionResultType result)
+    {
+        // A full-screen ad that could not be displayed will report no hide, so its banner comes back here.
+        if (IsFullScreen(module) && result == AdActionResultType.Error)
+            UpdateBannerVisibility();
+
+        OnAdShow?.Invoke(module, result);
+    }
 
     protected virtual void Controller_OnAdHide(AdModule module, AdActionResultType result)
     {

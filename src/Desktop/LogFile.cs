@@ -40,8 +40,10 @@ internal sealed class LogFile : IDisposable
                 if (entry.Message == lastError)
                     return;
 
+                // The terminal gets the line that says what went wrong; the file keeps the stack below it.
                 lastError = entry.Message;
-                Console.Error.WriteLine(entry);
+                var lines = entry.Message.Split('\n', 2);
+                Console.Error.WriteLine(lines.Length == 1 ? $"{entry}" : $"{entry.Level}: {lines[0].TrimEnd()} (more in game.log)");
             }
 
             Attempt(() =>

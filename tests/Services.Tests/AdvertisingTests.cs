@@ -53,6 +53,26 @@ public sealed class AdvertisingTests
     });
 
     [Fact]
+    public void TheBannerReturnsWhenAFullScreenAdFailsToDisplay() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig(AllFormats);
+        var service = new MediationAdvertisingServiceImplementor();
+        rig.Start(service);
+        rig.Game.ReachLevel(3);
+        rig.Host.RunFrames(2);
+        Assert.True(rig.Phone.Ads.Banner.IsVisible);
+
+        var video = service.SupportedAdsModules.OfType<EventAdsImplementor>().Single(m => m.AdModule == AdModule.RewardedVideo);
+        List<AdActionResultType> answers = Show(AdModule.RewardedVideo, "shop");
+        rig.Host.RunFrames(2);
+        Assert.False(rig.Phone.Ads.Banner.IsVisible);
+        video.Invoke_OnAdShow(Error, 0, "broken", "unit");
+        rig.Host.RunFrames(2);
+        Assert.Equal([Error], answers);
+        Assert.True(rig.Phone.Ads.Banner.IsVisible);
+    });
+
+    [Fact]
     public void Interstitials_keep_their_level_cooldown_background_and_inactivity_gates() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig(AllFormats);

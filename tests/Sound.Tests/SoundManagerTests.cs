@@ -15,6 +15,28 @@ public sealed class SoundManagerTests
     });
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AKeyThatIsNotThereStopsNoSoundAtTheLimit(bool isSilenced, bool fades) => Sandbox.Run(() =>
+    {
+        using var rig = new SoundRig(isSilenced);
+        var handles = Enumerable.Range(0, 4).Select(_ => rig.Play("beep")).ToList();
+        using (rig.Host.Runtime.EnterMainThread())
+        {
+            var play = () => fades ? rig.Sounds.PlaySoundWithFade("Beep", 1, 0.1f) : rig.Sounds.Play("Beep");
+            if (isSilenced)
+                Assert.Null(play());
+            else
+                Assert.Throws<KeyNotFoundException>(play);
+        }
+
+        rig.Host.RunFrames();
+        Assert.All(handles, handle => Assert.True(handle.IsValid));
+    });
+
+    [Theory]
     [InlineData("beep", 0.5f)]
     [InlineData("blip", 0f)]
     [InlineData("blocking", 0.5f)]

@@ -16,5 +16,8 @@ public sealed class AdAvailabilityParametersLib
 
     public void AddRange(AdAvailabilityParameter[] several) => Array.ForEach(several, Add);
 
-    public AdAvailabilityParameter GetAdAvailabilityParameter(AdModule module, string name) => gates[(module, name)];
+    /// <summary>An unknown name is a mistake in the ad settings, and the message names it.</summary>
+    public AdAvailabilityParameter GetAdAvailabilityParameter(AdModule module, string name) =>
+        gates.GetValueOrDefault((module, name))
+        ?? throw new KeyNotFoundException($"{module} availability parameter {name} doesn't exist");
 }

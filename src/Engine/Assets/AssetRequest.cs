@@ -30,6 +30,7 @@ public sealed class AssetRequest<T> : Wait where T : class
         catch (ContentException exception)
         {
             Log.Error(exception.Message);
+            Content.ReportFault(exception);
         }
         catch (Exception exception)
         {

@@ -6,6 +6,12 @@ namespace Quillvane.Engine;
 /// </summary>
 public static class Content
 {
+    /// <summary>
+    /// A content fault that nothing handled: it reached a guard, ended a routine or ended a load with nothing. Raised on the
+    /// thread that met it, after the log has it with its stack. What was being made is missing, so the game can't go on.
+    /// </summary>
+    public static event Action<ContentException>? Faulted;
+
     private static ContentLibrary Library => Runtime.Current.System<ContentLibrary>();
 
     /// <summary>Loads a <see cref="SettingsAsset"/>, a <see cref="Template"/> or an <see cref="IFileAsset{TSelf}"/>.</summary>
@@ -16,6 +22,19 @@ public static class Content
 
     /// <summary>Null when there is no YAML file at the path. A wrong file still throws.</summary>
     public static T? TryLoad<T>(string path) where T : class => Exists(path) ? Load<T>(path) : null;
+
+    /// <summary>Raises <see cref="Faulted"/> when the exception is, or was caused by, a content fault.</summary>
+    internal static void ReportFault(Exception exception)
+    {
+        for (Exception? cause = exception; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is ContentException fault)
+            {
+                Faulted?.Invoke(fault);
+                return;
+            }
+        }
+    }
 
     /// <summary>Reads the files on a worker. The request ends on the main thread, on a later frame.</summary>
     public static AssetRequest<T> LoadAsync<T>(string path) where T : class

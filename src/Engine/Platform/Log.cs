@@ -25,7 +25,11 @@ public static class Log
     public static void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
 
     /// <summary>For an exception that nothing expected. A failure that is handled is a warning or an error.</summary>
-    public static void Exception(Exception exception) => Write(new LogEntry(LogLevel.Error, exception.ToString(), exception));
+    public static void Exception(Exception exception)
+    {
+        Write(new LogEntry(LogLevel.Error, exception.ToString(), exception));
+        Content.ReportFault(exception);
+    }
 
     private static void Write(LogEntry entry)
     {

@@ -20,21 +20,29 @@ internal sealed class PreferenceFile(string folder)
 
     private string TemporaryPath => path + ".tmp";
 
+    /// <summary>True when the preferences were there but neither they nor their last good copy could be read.</summary>
+    public bool WasUnreadable { get; private set; }
+
     public Dictionary<string, object> Read()
     {
-        if (!File.Exists(path))
-            return [];
-
-        if (ReadOrSetAside(path) is { } values)
+        var main = ReadOrSetAside(path);
+        if (main.Values is { } values)
             return values;
 
-        if (File.Exists(BackupPath) && ReadOrSetAside(BackupPath) is { } backup)
+        var backup = ReadOrSetAside(BackupPath);
+        if (backup.Values is { } copy)
         {
-            Log.Warning("The last good copy of the preferences is used instead.");
-            TryWrite(backup);
-            return backup;
+            Log.Warning(main.IsMissing
+                ? "The preferences are missing, so their last good copy is used."
+                : "The last good copy of the preferences is used instead.");
+            TryWrite(copy);
+            return copy;
         }
 
+        if (main.IsMissing && backup.IsMissing)
+            return [];
+
+        WasUnreadable = true;
         Log.Warning("There is no good copy of the preferences; the game starts with a fresh profile.");
         return [];
     }
@@ -48,7 +56,7 @@ internal sealed class PreferenceFile(string folder)
         {
             Directory.CreateDirectory(folder);
             var sorted = new SortedDictionary<string, object>(values, StringComparer.Ordinal);
-            File.WriteAllBytes(TemporaryPath, JsonSerializer.SerializeToUtf8Bytes(sorted, Format));
+            WriteFresh(TemporaryPath, JsonSerializer.SerializeToUtf8Bytes(sorted, Format));
             if (File.Exists(path))
                 File.Replace(TemporaryPath, path, BackupPath);
             else
@@ -81,27 +89,54 @@ internal sealed class PreferenceFile(string folder)
         };
     }
 
-    private Dictionary<string, object>? ReadOrSetAside(string file)
+    // Whatever stood at the temporary path goes, and the file is made anew: a link planted there would have the save written
+    // through it to wherever it pointed. On disk before the rename, so that a crash leaves the old file or the whole new one.
+    private static void WriteFresh(string file, byte[] bytes)
     {
+        if (FileEntry.KindOf(file) != FileEntryKind.None)
+            File.Delete(file);
+
+        using var stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private (Dictionary<string, object>? Values, bool IsMissing) ReadOrSetAside(string file)
+    {
+        var kind = FileEntry.KindOf(file);
+        if (kind == FileEntryKind.None)
+            return (null, true);
+
+        if (kind != FileEntryKind.RegularFile)
+        {
+            Log.Warning($"{file} is {FileEntry.Describe(kind)}, not a file, so it is not read.");
+            SetAside(file);
+            return (null, false);
+        }
+
         try
         {
-            return Parse(File.ReadAllText(file));
+            return (Parse(File.ReadAllText(file)), false);
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException
                                               or UnauthorizedAccessException)
         {
             Log.Warning($"{file} can't be read: {exception.Message}");
             SetAside(file);
-            return null;
+            return (null, false);
         }
     }
 
     private void SetAside(string file)
     {
-        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(name => !File.Exists(name));
+        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}")
+            .First(name => FileEntry.KindOf(name) == FileEntryKind.None);
         try
         {
-            File.Move(file, aside);
+            if (FileEntry.KindOf(file) == FileEntryKind.Folder)
+                Directory.Move(file, aside);
+            else
+                File.Move(file, aside);
             Log.Warning($"It was set aside as {aside}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -10,6 +10,7 @@ internal sealed class PreferenceStore : EngineSystem
     private readonly Dictionary<string, object> values;
     private readonly HashSet<string> warnedKeys = [];
     private bool hasChanges;
+    private bool isSaving = true;
     private float nextAutosave;
 
     public PreferenceStore()
@@ -17,6 +18,9 @@ internal sealed class PreferenceStore : EngineSystem
         values = file.Read();
         Runtime.Current.On(FramePhase.Audio, Autosave);
     }
+
+    /// <inheritdoc cref="PreferenceFile.WasUnreadable"/>
+    public bool WasUnreadable => file.WasUnreadable;
 
     public IReadOnlyList<string> Keys
     {
@@ -88,7 +92,16 @@ internal sealed class PreferenceStore : EngineSystem
     public void Save()
     {
         lock (gate)
-            hasChanges = hasChanges && !file.TryWrite(values);
+        {
+            if (isSaving)
+                hasChanges = hasChanges && !file.TryWrite(values);
+        }
+    }
+
+    public void StopSaving()
+    {
+        lock (gate)
+            isSaving = false;
     }
 
     protected internal override void Shutdown() => Save();

@@ -8,6 +8,12 @@ public static class Preferences
 {
     public static IReadOnlyList<string> Keys => Store.Keys;
 
+    /// <summary>
+    /// True when this run began with no preferences because those saved, and their last good copy, could not be read. They
+    /// were kept aside in the data folder as <c>.damaged-</c> files.
+    /// </summary>
+    public static bool WasUnreadable => Store.WasUnreadable;
+
     private static PreferenceStore Store => Runtime.Current.System<PreferenceStore>();
 
     public static bool HasKey(string key) => Store[key] is not null;
@@ -42,6 +48,12 @@ public static class Preferences
     public static void DeleteAll() => Store.Clear();
 
     public static void Save() => Store.Save();
+
+    /// <summary>
+    /// Writes nothing more in this run, not even at quit: after a fault that the game can't go on from, what it holds may
+    /// be half made, and the save on disk is the last sound state.
+    /// </summary>
+    public static void StopSaving() => Store.StopSaving();
 
     /// <summary>
     /// For a reader that finds a stored value it cannot use: logs the message the first time a key is reported, by this or

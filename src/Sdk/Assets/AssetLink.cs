@@ -11,8 +11,10 @@ public sealed class AssetLink(string assetGUID = "") : Asset, IAuthoredValue<Ass
     /// <summary>The file's name within the content; empty when it does not exist.</summary>
     public string FullPath => field ??= GUIDMapper.GUIDToAssetPath(assetGUID);
 
-    /// <summary>The file's name without folder or extension.</summary>
-    public string Name => Path.GetFileNameWithoutExtension(FullPath);
+    /// <summary>The file's name without folder or extension; for a sprite, the sprite's name within its sheet.</summary>
+    public string Name => field ??= !IsAssetExists ? ""
+        : assetGUID.Split('#') is [_, var sprite] ? sprite
+        : Path.GetFileNameWithoutExtension(FullPath);
 
     public bool IsAssetExists => FullPath.Length > 0;
 

@@ -10,7 +10,8 @@ public sealed class AssetStreaming(string fileName) : Asset
     public string CachedWWWStreamingAssetPath =>
         field ??= PathUtils.AppendWwwJarPrefix(PathUtils.AppendWwwFilePrefix(StreamingAssetPath));
 
-    public override bool IsLoaded => loadedWWW is { IsDone: true, Error: null };
+    /// <summary>True from the start of the download, which whoever asks next waits for; false again once it fails.</summary>
+    public override bool IsLoaded => loadedWWW is not null;
 
     public override void Load()
     {
@@ -37,7 +38,7 @@ public sealed class AssetStreaming(string fileName) : Asset
         return loadedWWW;
     }
 
-    public void GetWWWAsync(Action<StreamingFile?>? callback) => LoadAsync(() => callback?.Invoke(IsLoaded ? loadedWWW : null));
+    public void GetWWWAsync(Action<StreamingFile?>? callback) => LoadAsync(() => callback?.Invoke(loadedWWW));
 
     // Whoever asks in the middle of a download waits for that one.
     private StreamingFile StartDownload() => loadedWWW ??= new StreamingFile(CachedWWWStreamingAssetPath);

@@ -42,11 +42,15 @@ public class AdvertisingIdentifierService : IAdvertisingIdentifier, IInitializab
         }
     }
 
-    public virtual Task<string?> GetAdvertisingIdentifierAsync(bool shouldResetCachedId = false)
+    /// <summary>Asks, then looks every <paramref name="delay"/> milliseconds until the answer has come. It never gives up.</summary>
+    public virtual async Task<string?> GetAdvertisingIdentifierAsync(int delay = 250, bool shouldResetCachedId = false)
     {
-        var answer = new TaskCompletionSource<string?>();
-        GetAdvertisingIdentifier(answer.SetResult, shouldResetCachedId);
-        return answer.Task;
+        var answered = new TaskCompletionSource();
+        GetAdvertisingIdentifier(_ => answered.TrySetResult(), shouldResetCachedId);
+        while (!answered.Task.IsCompleted)
+            await Task.Delay(delay);
+
+        return advertisingIdentifier;
     }
 
     private static string AskStore() => PlatformInfo.AndroidTarget switch

@@ -35,10 +35,23 @@ public static class DeviceInfo
         });
     }
 
-    public static Task<string> RequestDeviceIdAsync()
+    /// <summary>The known identifier at once; else asks, and looks every <paramref name="delay"/> milliseconds for the answer.</summary>
+    public static async Task<string> RequestDeviceIdAsync(int delay = 250)
     {
-        var answer = new TaskCompletionSource<string>();
-        RequestDeviceId(answer.SetResult);
-        return answer.Task;
+        if (deviceId.Length > 0)
+            return deviceId;
+
+        var answered = new TaskCompletionSource();
+        RequestDeviceId(answer =>
+        {
+            if (answer.Length > 0)
+                deviceId = answer;
+
+            answered.TrySetResult();
+        });
+        while (!answered.Task.IsCompleted)
+            await Task.Delay(delay);
+
+        return deviceId;
     }
 }

@@ -17,6 +17,9 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
 
     public static InitializationQueue Instance => field ??= new InitializationQueue(Services.Container);
 
+    /// <summary>What a service threw as it started, which stopped the queue.</summary>
+    public Exception? FailureCause { get; private set; }
+
     /// <summary>True from <see cref="Apply()"/> until the last service has started.</summary>
     public bool IsRunning { get; private set; }
 
@@ -121,14 +124,46 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
             return;
         }
 
-        initializable.InitializeService(defaultContainer, () => Complete(service, instance), (reporter, status) =>
+        var hasReported = false;
+        var hasThrown = false;
+        void ReportError(IInitializableService reporter, InitializationStatus status)
         {
+            if (hasThrown)
+            {
+                return;
+            }
+
+            hasReported = true;
             onError?.Invoke(reporter, status);
             if (status == InitializationStatus.Warning)
             {
                 Complete(service, instance);
             }
-        });
+        }
+
+        try
+        {
+            initializable.InitializeService(
+                defaultContainer,
+                () =>
+                {
+                    if (!hasThrown)
+                    {
+                        hasReported = true;
+                        Complete(service, instance);
+                    }
+                },
+                ReportError);
+        }
+        catch (Exception exception) when (!hasReported)
+        {
+            // A start that throws has failed as surely as one that says so, and the queue stops on it the same way. Once the
+            // service has reported, what throws is further on, and not this service's to answer for.
+            FailureCause = exception;
+            Quillvane.Engine.Log.Error($"{service.ServiceType.Name} failed to start: {exception}");
+            ReportError(initializable, InitializationStatus.Failed);
+            hasThrown = true;
+        }
     }
 
     private void Complete(InitializableService service, object instance)

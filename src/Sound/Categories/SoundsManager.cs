@@ -26,6 +26,8 @@ public sealed partial class SoundsManager : SingletonComponent<SoundsManager>
     private SoundObject? currentMusic;
     private Vector3 listenerLastPosition;
     private double systemTime = -1;
+    private double systemDeltaTime = -1;
+    private double lastSystemTime = -1;
 
     public StreamingAudioBuffer StreamingAudioBuffer => field ??= SceneObject.FindOrAdd<StreamingAudioBuffer>();
 
@@ -86,7 +88,10 @@ public sealed partial class SoundsManager : SingletonComponent<SoundsManager>
             OmSoundManager.SetListenerPosition(ears);
         }
 
-        systemTime = systemTime < 0 ? 0 : systemTime + Time.UnscaledDelta;
+        var now = SystemTime.timeSinceLaunch;
+        systemDeltaTime = systemTime < 0 ? 0 : now - lastSystemTime;
+        systemTime = systemTime < 0 ? 0 : systemTime + systemDeltaTime;
+        lastSystemTime = now;
     }
 
     protected override void OnAppPause(bool isPaused) => PauseEverything(isPaused, ApplicationPauseSource);

@@ -72,8 +72,15 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
 
     public IAudioSourceWrapper? Play(string key, Vector2 position, Action<IAudioSourceWrapper>? finishPlayCallback = null)
     {
+        // The key is looked up first: a sound that cannot play takes no other's place.
+        if (FindConfig(key) is not { } config)
+            return null;
+
         CheckActiveSounds(key);
-        return PlaySound(key, position, finishPlayCallback);
+        var wrapper = CreateSound(config, position, finishPlayCallback);
+        wrapper.Play();
+        AddToActiveSounds(key, wrapper);
+        return wrapper;
     }
 
     public void Play(IAudioSourceWrapper? handle)
@@ -89,10 +96,11 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
     public IAudioSourceWrapper? PlaySoundWithFade(
         string key, float targetVolume, float duration, Action<IAudioSourceWrapper>? finishPlayCallback = null)
     {
-        CheckActiveSounds(key);
-        if (CreateSound(key, Transform.Position, null) is not { } wrapper)
+        if (FindConfig(key) is not { } config)
             return null;
 
+        CheckActiveSounds(key);
+        var wrapper = CreateSound(config, Transform.Position, null);
         PlaySoundWithFade(wrapper, targetVolume, duration, finishPlayCallback);
         AddToActiveSounds(key, wrapper);
         return wrapper;
@@ -195,17 +203,11 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
         }
     }
 
-    private AudioSourceWrapper? PlaySound(string key, Vector2 position, Action<IAudioSourceWrapper>? callback)
-    {
-        if (CreateSound(key, position, callback) is not { } wrapper)
-            return null;
+    private AudioSourceWrapper? CreateSound(string key, Vector2 position, Action<IAudioSourceWrapper>? callback) =>
+        FindConfig(key) is { } config ? CreateSound(config, position, callback) : null;
 
-        wrapper.Play();
-        AddToActiveSounds(key, wrapper);
-        return wrapper;
-    }
-
-    private AudioSourceWrapper? CreateSound(string key, Vector2 position, Action<IAudioSourceWrapper>? callback)
+    /// <summary>Null for a key that is not in the table, when that is to pass in silence.</summary>
+    private SoundConfig? FindConfig(string key)
     {
         if (!soundConfigs.TryGetValue(key, out var config))
             return silenceNoSoundExceptions ? null : throw new KeyNotFoundException($"Sound with key {key} not found");
@@ -213,6 +215,11 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
         if (config.Clip is null && !silenceNoSoundExceptions)
             throw new ArgumentNullException(null, $"SoundConfig with key {key} has no sound");
 
+        return config;
+    }
+
+    private AudioSourceWrapper CreateSound(SoundConfig config, Vector2 position, Action<IAudioSourceWrapper>? callback)
+    {
         var wrapper = audioSourceWrapperTemplate.Instantiate(position, parent: Transform);
         _ = wrapper.Initialize(config, callback);
         wrapper.IsMuted = !(wrapper.TypeOfSound == SoundType.Music ? IsMusicEnabled : IsSoundEnabled);

@@ -63,6 +63,67 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(host.LogEntries, entry => entry.Message.Contains("last good copy", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(null, "{ \"coins\": 1 }", 1, false)]
+    [InlineData(null, null, 0, false)]
+    [InlineData("{ \"coins\": 2", "[]", 0, true)]
+    [InlineData(null, "{", 0, true)]
+    public void AMissingFileFallsBackOnItsCopyAndOnlyAnUnreadableSaveIsReported(
+        string? main, string? backup, int coins, bool isReported)
+    {
+        if (main is not null)
+            File.WriteAllText(FilePath, main);
+        if (backup is not null)
+            File.WriteAllText(FilePath + ".bak", backup);
+
+        using (var host = Launch(data.Path))
+        {
+            Assert.Equal((coins, isReported), (Preferences.GetInt("coins"), Preferences.WasUnreadable));
+            Preferences.SetString("name", "after");
+            Preferences.Save();
+        }
+
+        // The copy that was used is still the last good one, and whatever could not be read is kept aside.
+        Assert.Contains("\"name\": \"after\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        if (coins > 0)
+            Assert.Matches("^{\\s*\"coins\": 1\\s*}$", File.ReadAllText(FilePath + ".bak"));
+        Assert.Equal(isReported, Directory.EnumerateFiles(data.Path, "*.damaged-1").Any());
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    [InlineData("folder")]
+    public async Task WhatIsNotAFileInThePreferencesPlaceIsSetAsideAndNoLinkIsWrittenThrough(string kind)
+    {
+        using var outside = new TempFolder();
+        outside.Write("elsewhere.json", "{ \"coins\": 7 }");
+        var elsewhere = outside.PathOf("elsewhere.json");
+        File.CreateSymbolicLink(FilePath + ".tmp", elsewhere);
+        if (kind == "pipe")
+            MakePipe(FilePath);
+        else if (kind == "link")
+            File.CreateSymbolicLink(FilePath, elsewhere);
+        else
+            Directory.CreateDirectory(FilePath);
+
+        // Before, a pipe held up the start until something wrote to it.
+        var run = Task.Run(() =>
+        {
+            using var host = Launch(data.Path);
+            Preferences.SetInt("coins", 1);
+            Preferences.Save();
+            return (Preferences.WasUnreadable, host.LogEntries.Select(entry => entry.Message).ToList());
+        });
+        var (isReported, log) = await run.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(isReported);
+        Assert.Contains(log, line => line.StartsWith($"{FilePath} is a", StringComparison.Ordinal) && line.Contains("not a file"));
+        Assert.Equal("{ \"coins\": 7 }", File.ReadAllText(elsewhere));
+        Assert.Equal(FileAttributes.Normal, File.GetAttributes(FilePath) & ~FileAttributes.Archive);
+        Assert.Contains("\"coins\": 1", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.True(Path.Exists(FilePath + ".damaged-1"));
+    }
+
     [Fact]
     public void AFolderThatCannotBeWrittenIsReportedOnceAndPlayGoesOn()
     {
@@ -74,6 +135,12 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Contains("can't be saved", Assert.Single(host.Errors), StringComparison.Ordinal);
         Assert.Equal(5, Preferences.GetInt("coins"));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var maker = System.Diagnostics.Process.Start("mkfifo", [path]);
+        maker.WaitForExit();
     }
 
     private static HeadlessHost Launch(string folder) => new(new HeadlessOptions { DataFolder = folder });

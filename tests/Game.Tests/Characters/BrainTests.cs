@@ -113,6 +113,38 @@ public sealed class BrainTests
     });
 
     [Fact]
+    public void ACreatureWhereTwoOfItsAreasOverlapKeepsItsOwnAndWalksOn() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With("""
+            foe:
+              use: characters/enemies/ape
+              at: [-60, -65]
+              right: -40
+              patrol: [[-80, -65], [-45, -65]]
+              objects:
+                body: { EnemySimpleLevel: { commonBehaviours: { CreatureAreasBehaviour: { creatureAreas+: [den] } } } }
+            den:
+              CreatureArea: { leftDownPoint: from, rightUpPoint: to, attachedMovement: self }
+              WaypointsMovement: { route: [[80, -65], [50, -65]], isPatrol: true }
+              objects: { from: { at: [-50, -65] }, to: { at: [95, -40] } }
+            """);
+        var ape = stage.Enemy();
+        var holder = ape.Get<CreatureAreaHolder>();
+        var home = holder.CurrentArea;
+        ape.SetPosition(new Vector2(-48, -65), grounded: false);
+        var seen = new List<CreatureArea?>();
+        var start = ape.Position.X;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            stage.Game.Host.RunFrames();
+            seen.Add(holder.CurrentArea);
+        }
+
+        Assert.All(seen, area => Assert.Same(home, area));
+        Assert.NotEqual(start, ape.Position.X);
+    });
+
+    [Fact]
     public void A_chaser_of_a_kind_without_a_chase_is_refused() => Sandbox.Run(() =>
     {
         var error = Assert.Throws<InvalidOperationException>(() =>

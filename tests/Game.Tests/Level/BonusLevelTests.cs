@@ -6,6 +6,9 @@ public sealed class BonusLevelTests
 
     private static int Coins => ShortGame.Progress.SoftCurrency;
 
+    /// <summary>What one coin sphere pays in the fixture's threefold hole.</summary>
+    private static int Catch => 3 * (int)BonusLevel.Settings.SoftReward;
+
     [Fact]
     public void ACaughtSpherePaysAnUncutOneDoesNotAndAWinKeepsIt() => Sandbox.Run(() =>
     {
@@ -18,9 +21,9 @@ public sealed class BonusLevelTests
 
         CatchOne(launch, play);
         Assert.Equal(Outcome.Won, play.Settle(20));
-        Assert.Equal(["bonus announce", "+15", "well-done announce"], shown);
+        Assert.Equal(["bonus announce", $"+{Catch}", "well-done announce"], shown);
         Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
-        Assert.Equal(Savings + 15, Coins);
+        Assert.Equal(Savings + Catch, Coins);
     });
 
     [Fact]
@@ -43,6 +46,24 @@ public sealed class BonusLevelTests
             using var game = ShortGame.Loaded(ShortGame.Launch(dataFolder: folder));
             Assert.Equal(Savings, Coins);
         });
+    });
+
+    [Fact]
+    public void SkippingAReplayAfterAVideoKeepsWhatItCaught() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 3);
+        CatchOne(launch, launch.NextPlay());
+        launch.Game.Tap("restart");
+        var replay = launch.NextPlay();
+        Assert.Equal(Savings, Coins);
+        CatchOne(launch, replay);
+        var results = new List<Level.Result>();
+        replay.Level.OnLevelFinished += (_, result) => results.Add(result);
+
+        launch.Game.Watch("skip");
+        Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
+        Assert.Equal([new Level.Result(IsComplete: true, IsSkipped: true)], results);
+        Assert.Equal(Savings + Catch, Coins);
     });
 
     [Fact]
@@ -124,7 +145,7 @@ public sealed class BonusLevelTests
         Assert.Equal(2, controller.FindAllInChildren<BonusLevelObstaclesLayer>().Single().Tiles.Count);
     }
 
-    /// <summary>Spheres of 5 coins over one wide hole that pays threefold.</summary>
+    /// <summary>Coin spheres over one wide hole that pays threefold.</summary>
     private static SetPiece Launch(int coins, string? folder = null, Action<HeadlessHost>? prepare = null) => new(
         "stages/test/bonus",
         prepare + (host =>
@@ -144,7 +165,7 @@ public sealed class BonusLevelTests
     {
         Assert.True(play.DropSphere(launch.Game.WaitFor<SimpleBonusHole>()));
         play.Settle(2);
-        Assert.Equal(Savings + 15, Coins);
+        Assert.Equal(Savings + Catch, Coins);
     }
 
     private static IEnumerable<string> Labels(StagePlay play) =>

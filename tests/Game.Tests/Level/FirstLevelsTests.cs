@@ -37,7 +37,7 @@ public sealed class FirstLevelsTests
         for (var attempt = 0; attempt < 3; attempt++)
         {
             var play = NextPlay(game);
-            Assert.Equal(attempt > 0, play.Level.LevelParams.IsRestarted);
+            Assert.Equal(attempt > 0, play.Level.WasRestarted);
             Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
         }
 

@@ -152,6 +152,28 @@ public sealed class LevelEffectsTests
     }));
 
     [Fact]
+    public void AShakeSwingsTheViewBothWaysAboutItsRestAndDiesAwayInUnderASecond() => Sandbox.Run(() => InStage(game =>
+    {
+        var cameras = CachedServices.CameraManager;
+        var camera = cameras.MainCamera.Transform;
+        var rest = camera.Position;
+        List<Vector2> offsets = [];
+        cameras.Shaker.Shake(10);
+        while (cameras.Shaker.IsShakeActive && offsets.Count < 60)
+        {
+            game.Host.RunFrames();
+            offsets.Add(camera.Position - rest);
+        }
+
+        Assert.InRange(offsets.Count, 10, 45);
+        Assert.Equal(rest, camera.Position);
+        Assert.True(offsets.Min(offset => offset.X) < -0.5f && offsets.Max(offset => offset.X) > 0.5f, "x swings both ways");
+        Assert.True(offsets.Min(offset => offset.Y) < -0.5f && offsets.Max(offset => offset.Y) > 0.5f, "y swings both ways");
+        var (early, late) = (offsets[..5].Max(offset => offset.Length()), offsets[^5..].Max(offset => offset.Length()));
+        Assert.True(late < early / 4, $"the swing dies away: {early} at first, {late} at the end");
+    }));
+
+    [Fact]
     public void ARippleBendsThePictureAndIsGoneAfter125Frames() => Sandbox.Run(() => InStage(game =>
     {
         var ripple = CachedServices.CameraManager.RippleEffect;

@@ -97,12 +97,14 @@ public sealed class SceneryTests
             var tile = play.Level.FindInChildren<LevelTileGround>()!;
             Assert.Equal(new Vector2(100, 20), tile.Rect.Size);
             Assert.Throws<InvalidOperationException>(() => tile.FindInChildren<LevelTileObstacles>()!.Rect);
+            int Activations() => game.Host.LogEntries.Count(entry => entry is { Level: LogLevel.Info, Message: "Activate" });
             tile.Check();
-            Assert.DoesNotContain("Activate", game.Host.Errors);
+            Assert.Equal(0, Activations());
             tile.Transform.Position = new Vector2(0, -100);
             tile.Check();
             tile.Check();
-            Assert.Single(game.Host.Errors, "Activate");
+            Assert.Equal(1, Activations());
+            Assert.DoesNotContain("Activate", game.Host.Errors);
 
             var pickup = play.Level.FindInChildren<HammerCollectableObject>()!;
             var before = CachedServices.StatisticsManager.Get(CurrencyType.Hammers);

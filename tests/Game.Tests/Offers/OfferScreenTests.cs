@@ -145,11 +145,15 @@ public sealed class OfferScreenTests
               - stages: [stages/city/first-cut, stages/city/first-cut]
                 info: { proposalInfo: [{ stageType: Stage_0, proposalType: ThreeChests }] }
             """));
-        var walkthrough = new Walkthrough(game);
+        var (walkthrough, flow) = (new Walkthrough(game), CachedServices.FlowManager);
 
-        walkthrough.WinLevel();
-
+        var play = walkthrough.NextStage();
+        Assert.Equal(ProposalType.ThreeChests, flow.GetCurrentProposal());
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        walkthrough.NextStage();
         Assert.Contains(nameof(UiScreenType.ProposalThreeChests), walkthrough.Seen);
+        Assert.Equal(ProposalType.None, flow.GetCurrentProposal());
+        Assert.False(flow.Propose(ProposalType.None).MoveNext());
     });
 
     private static GameDriver Start(Action<HeadlessHost>? prepare = null)

@@ -28,11 +28,14 @@ public sealed class OfferTests
         Assert.False(wasShown);
     });
 
+    // Every opening pays: where no ordinary chest can be drawn, the best one left opens.
     [Theory]
-    [InlineData("[0, 0, 0]", 2)]
-    [InlineData("[0, 1]", 1)]
-    [InlineData("[]", 0)]
-    public void ThreeChestsGiveEachRewardOnce(string chances, int bestAt) => Sandbox.Run(() =>
+    [InlineData("[0, 0, 0]", "1, 1", 2)]
+    [InlineData("[0, 1]", "1, 1", 1)]
+    [InlineData("[]", "1, 1", 0)]
+    [InlineData("[1]", "1, 0", 0)]
+    [InlineData("[0, 0, 0]", "0, 0", 0)]
+    public void ThreeChestsGiveEachRewardOnce(string chances, string weights, int bestAt) => Sandbox.Run(() =>
     {
         using var profile = Profile.With("offers/three-chests", $$"""
             !ProposalThreeChestsSettings
@@ -41,6 +44,8 @@ public sealed class OfferTests
               rewardSlot1: !CurrencyRewardData { id: Soft, amount: 10 }
               rewardSlot2: !CurrencyRewardData { id: Soft, amount: 1 }
               chanceToOpenBestReward: {{chances}}
+              weightSlot1: {{weights.Split(", ")[0]}}
+              weightSlot2: {{weights.Split(", ")[1]}}
             """);
         var chests = profile.Offer<ProposalThreeChestsController>();
         chests.GenerateSlots();

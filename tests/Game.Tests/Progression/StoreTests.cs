@@ -55,6 +55,18 @@ public sealed class StoreTests
         Assert.Equal([9, -8, int.MaxValue - 1], changes);
     });
 
+    [Theory]
+    [InlineData("cn", true)]
+    [InlineData("ch", false)]
+    [InlineData("", false)]
+    public void OnlyChinasCountryCodePlacesThePlayerInChina(string code, bool isInChina) => Sandbox.Run(() =>
+    {
+        using var profile = new Profile();
+        profile.Store.CountryCode = code;
+        Modules.General.IStatisticsManager[] stores = [profile.Store, new Modules.General.Statistics.StatisticsManager()];
+        Assert.All(stores, store => Assert.Equal(isInChina, store.IsLocatedInChina));
+    });
+
     [Fact]
     public void TheDaysCountStartsOverAtMidnight() => Sandbox.Run(() =>
     {

@@ -52,6 +52,25 @@ public sealed class FlowTests
     });
 
     [Fact]
+    public void WhileEveryDefeatIsShownTheCountOfDefeatsIsKept() => Sandbox.Run(() =>
+    {
+        using var game = Launch();
+        var walkthrough = new Walkthrough(game);
+        void Lose() => walkthrough.NextStage().Level.Finish(complete: false);
+
+        // One defeat counted, one shown as the test asks, then the count goes on from one.
+        Lose();
+        AbTestData.Instance.ResultLoseAfterEachLose = true;
+        Lose();
+        game.WaitUntil(() => State == FlowStateType.ResultLose, seconds: 4);
+
+        AbTestData.Instance.ResultLoseAfterEachLose = false;
+        Lose();
+        Lose();
+        game.WaitUntil(() => State == FlowStateType.ResultLose, seconds: 4);
+    });
+
+    [Fact]
     public void ASecondSwitchInAFrameIsRefusedAndAMissingLevelLeadsBackToTheMenu() => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, host => host.WriteContent("stages/city/first-cut.yaml", "objects: [broken"));
@@ -200,4 +219,45 @@ public sealed class FlowTests
         button.TryInvokeClick();
         game.Popup<NoInternetPopup>();
     });
+
+    [Fact]
+    public void AStateWhoseExitThrowsStillLetsTheGameMoveOn()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FailsOnException = false });
+        var machine = new FlowStateMachine();
+        List<string> entered = [];
+        foreach (var type in (FlowStateType[])[FlowStateType.MainMenu, FlowStateType.InGame, FlowStateType.Builder])
+            machine.RegisterState(new ProbeState(machine, type, entered));
+
+        machine.SwitchToState(FlowStateType.InGame);
+        host.RunFrames(2);
+        machine.SwitchToState(FlowStateType.MainMenu);
+        host.RunFrames(3);
+        Assert.NotNull(machine.SwitchToState(FlowStateType.Builder));
+        host.RunFrames(2);
+
+        Assert.Equal(["InGame", "MainMenu", "Builder"], entered);
+        Assert.Equal(FlowStateType.Builder, machine.CurrentStateType);
+        Assert.Contains(host.LogEntries, entry => entry.Exception?.Message == "InGame broke on its way out");
+    }
+
+    private sealed class ProbeState(FlowStateMachine machine, FlowStateType type, List<string> entered) : FlowState(machine)
+    {
+        public override FlowStateType Type => type;
+
+        public override IEnumerator? OnEnter(FlowStateType fromState, IScreenSettings? screenSettings)
+        {
+            entered.Add(type.ToString());
+            return null;
+        }
+
+        public override IEnumerator? OnExit(FlowStateType toState, IScreenSettings? screenSettings) =>
+            type == FlowStateType.InGame ? Break() : null;
+
+        private static IEnumerator Break()
+        {
+            yield return null;
+            throw new InvalidOperationException("InGame broke on its way out");
+        }
+    }
 }

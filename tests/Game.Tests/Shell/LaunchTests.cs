@@ -45,6 +45,108 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void AFreshStartOverAnUnreadableSaveIsToldOnceWhenTheLoaderGoes()
+    {
+        using var data = new TempFolder();
+        data.Write("preferences.json", "{ \"gameLevel\": 4");
+        data.Write("preferences.json.bak", "");
+        var folder = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var game = Launch(dataFolder: folder);
+            var launcher = game.WaitFor<ApplicationLauncher>();
+            game.WaitUntil(() => launcher.LoaderHidden || game.Phone.SystemUi.Toast is not null);
+            Assert.True(launcher.LoaderHidden);
+            Assert.Equal(ApplicationLauncher.UnreadableSaveMessage, game.Phone.SystemUi.Toast);
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch(dataFolder: folder));
+            game.Wait(0.5f);
+            Assert.Null(game.Phone.SystemUi.Toast);
+        });
+        Assert.Equal(
+            ["preferences.json.bak.damaged-1", "preferences.json.damaged-1"],
+            Directory.EnumerateFiles(folder, "*damaged*").Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("derived", "RewardedVideo placement with name reward_multiplier doesn't exist")]
+    [InlineData("gate", "RewardedVideo availability parameter no_such_gate doesn't exist")]
+    public void AServiceThatThrowsAsItStartsStopsTheLoaderWithAPopupThatQuitsAndLeavesTheSave(string fault, string cause)
+    {
+        using var data = new TempFolder();
+        var folder = data.Path;
+        Sandbox.Run(() => AtLevel(3, dataFolder: folder).Dispose());
+        var save = File.ReadAllText(Path.Combine(folder, "preferences.json"));
+        Sandbox.Run(() =>
+        {
+            string[] gates = fault == "gate" ? ["no_such_gate"] : ["reward_multiplier_parameter"];
+            var placement = new AdPlacementModel(
+                AdModule.RewardedVideo, "reward_multiplier", fault == "derived" ? "Missing" : null, gates);
+            using var game = Launch(_ => InitializationQueue.Instance.OnServicePreInit += service =>
+            {
+                if (service is not Modules.Advertising.AdvertisingManager)
+                    return;
+
+                var settings = Services.GetRequiredService<IAdvertisingManagerSettings>();
+                ((Modules.Advertising.AdvertisingManagerSettings)settings).AdvertisingPlacements = [placement];
+            });
+
+            var ui = game.Phone.SystemUi;
+            game.WaitUntil(() => ui.Popup is not null);
+            Assert.Equal(GameHalt.StartFailedTitle, ui.Popup!.Title);
+            Assert.Contains($"AdvertisingManager failed to start: {cause}", ui.Popup.Message);
+            Assert.Contains(
+                game.Host.Errors,
+                error => error.StartsWith("AdvertisingManager failed to start:", StringComparison.Ordinal) && error.Contains(" at "));
+            Assert.Contains(game.Host.Errors, error => error.EndsWith("AdvertisingManager Failed", StringComparison.Ordinal));
+
+            // Behind it the loader stays, and the popup holds until the player quits.
+            game.Wait(3);
+            game.Back();
+            Assert.False(game.WaitFor<ApplicationLauncher>().LoaderHidden);
+            Assert.Equal(GameHalt.StartFailedTitle, ui.Popup?.Title);
+            game.Host.Tap(ui.ButtonPosition(0));
+            Assert.True(game.Host.AppState.IsQuitRequested);
+        });
+        Assert.Equal(save, File.ReadAllText(Path.Combine(folder, "preferences.json")));
+    }
+
+    [Theory]
+    [InlineData("roof: { use: scenery/ground, colour: red }", "'colour' is no key of an object")]
+    [InlineData("roof: { use: scenery/no-such-ground }", "There is no content file 'scenery/no-such-ground.yaml'.")]
+    [InlineData("roof: { use: [scenery/ground }", "did not find expected ',' or ']'")]
+    public void ADamagedStageStopsTheGameWithAPopupThatNamesItsLineAndLeavesTheSave(string line, string complaint)
+    {
+        using var data = new TempFolder();
+        var folder = data.Path;
+        Sandbox.Run(() => AtLevel(1, dataFolder: folder).Dispose());
+        var save = File.ReadAllText(Path.Combine(folder, "preferences.json"));
+        Sandbox.Run(() =>
+        {
+            const string stage = "stages/city/first-cut";
+            using var game = Launch(
+                host => host.WriteContent(
+                    $"{stage}.yaml", Content.ReadText($"{stage}.yaml").Replace("roof: { use: scenery/ground }", line)),
+                folder,
+                failsOnException: false);
+
+            var ui = game.Phone.SystemUi;
+            game.WaitUntil(() => ui.Popup is not null);
+            Assert.Equal(GameHalt.DamagedTitle, ui.Popup!.Title);
+            Assert.StartsWith($"{stage}.yaml:6: ", ui.Popup.Message, StringComparison.Ordinal);
+            Assert.Contains(complaint, ui.Popup.Message);
+            Assert.Equal(GameHalt.QuitLabel, Assert.Single(ui.Popup.Buttons).Label);
+
+            game.Wait(3);
+            game.Host.Tap(ui.ButtonPosition(0));
+            Assert.True(game.Host.AppState.IsQuitRequested);
+        });
+        Assert.Equal(save, File.ReadAllText(Path.Combine(folder, "preferences.json")));
+    }
+
+    [Fact]
     public void NothingStartsOnceThePlayersDataIsDeleted()
     {
         using var data = new TempFolder();

@@ -19,8 +19,8 @@ internal static class ShortGame
 
     public static StatisticsManager Progress => CachedServices.StatisticsManager;
 
-    public static GameDriver Launch(Action<HeadlessHost>? prepare = null, string? dataFolder = null) =>
-        new(new HeadlessOptions { DataFolder = dataFolder }, host =>
+    public static GameDriver Launch(Action<HeadlessHost>? prepare = null, string? dataFolder = null, bool failsOnException = true) =>
+        new(new HeadlessOptions { DataFolder = dataFolder, FailsOnException = failsOnException }, host =>
         {
             host.WriteContent("fences/short.yaml", Fence);
             host.WriteContent(

@@ -25,6 +25,35 @@ public sealed class MechanismTests
     }));
 
     [Fact]
+    public void AButtonsLinkMeetsTheNearestPointOfTheLiftsWayAndRunsOnlyWhileTheButtonIsHeld() =>
+        Sandbox.Run(() => Yard.Run(yard =>
+        {
+            var things = yard.Add("""
+                lift: { use: traps/platform, from: [40, -20], to: [40, -60] }
+                button: { use: traps/button, at: [0, -65], stops: lift }
+                weight: { use: props/weight, at: [0, -45] }
+                """);
+            var link = things.Child<Link>("button/to-stop");
+
+            yard.Game.Wait(1);
+            var mark = things.Child<Transform>("button/to-stop/mark_0");
+            Assert.Equal(new Vector2(40, -62), link.End);
+            Assert.True(link.MarkCount > 3);
+            Assert.Equal(0, things.Child<Link>("button/to-start").MarkCount);
+            Assert.True(link.Lit);
+            var before = mark.Position;
+            yard.Game.Wait(0.1f);
+            Assert.NotEqual(before, mark.Position);
+
+            things.Child<Body2D>("weight").SceneObject.Discard();
+            yard.Game.Wait(0.1f);
+            Assert.False(link.Lit);
+            before = mark.Position;
+            yard.Game.Wait(0.2f);
+            Assert.Equal(before, mark.Position);
+        }));
+
+    [Fact]
     public void A_moving_system_reports_its_checkpoints_both_ways_and_pauses_mid_leg() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
@@ -163,19 +192,49 @@ public sealed class MechanismTests
     }));
 
     [Fact]
-    public void A_fan_pushes_a_body_unless_something_stands_beside_it() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASiegeGunThatFiresAgainBeforeItsSightReturnsKeepsTheSightHidden() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            cannon: { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] } }
+            cover: { use: props/weight, at: [25, -57] }
+            dummy: { use: props/dummy, at: [50, -55] }
+            """);
+        var cannon = things.Child<SiegeProjectileWeapon>("cannon");
+        var cover = things.Child<Body2D>("cover").SceneObject;
+        var sight = cannon.SceneObject.Child<Transform>("dot").SceneObject;
+        yard.Game.Wait(0.2f);
+        Assert.True(sight.IsActiveSelf);
+
+        foreach (var covered in new[] { false, true, false })
+        {
+            cover.SetActive(covered);
+            yard.Game.Host.RunFrames(2);
+            Assert.Equal(!covered, cannon.IsActive);
+        }
+
+        Assert.False(sight.IsActiveSelf);
+        yard.Game.Wait(1.05f);
+        Assert.False(sight.IsActiveSelf);
+    }));
+
+    [Fact]
+    public void AFanPushesABodyUnlessSomethingStandsBetweenThem() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             open: &fan { use: traps/fan, at: [10, 0], Fan: { overlapLayerMask: Prop, obstructionLayerMask: Ground } }
-            screened: { <<: *fan, at: [60, 0] }
+            walled: { <<: *fan, at: [60, 0] }
             wall: { use: scenery/beam, at: [70, 3], length: 5 }
+            screened: { <<: *fan, at: [110, 0] }
+            shelf: { use: scenery/beam, at: [108, 12], length: 5 }
             blown: &mote { at: [10, 10], layer: Prop, Body2D: { gravityScale: 0 }, CircleCollider2D: { radius: 1 } }
-            sheltered: { <<: *mote, at: [60, 10] }
+            beside: { <<: *mote, at: [60, 10] }
+            sheltered: { <<: *mote, at: [110, 20] }
             """);
 
         yard.Game.Wait(1);
 
         Assert.InRange(things.Child<Body2D>("blown").Velocity.Y, 45, 60);
+        Assert.InRange(things.Child<Body2D>("beside").Velocity.Y, 45, 60);
         Assert.Equal(Vector2.Zero, things.Child<Body2D>("sheltered").Velocity);
     }));
 

@@ -55,8 +55,9 @@ public sealed class LoopScreensTests
     {
         AbTestData.Instance.IsRewardScalerEnabled = false;
         using var game = AtLevel(2);
-        new Walkthrough(game).WinLevel();
+        var screen = new Walkthrough(game).WinLevel();
         game.Watch("double");
+        game.WaitUntil(() => screen.Texts().Contains("300"), seconds: 1.1f);
         game.Tap("double");
         game.Tap("collect");
         game.Wait(6);
@@ -125,9 +126,9 @@ public sealed class LoopScreensTests
     });
 
     [Theory]
-    [InlineData(3, false)]
-    [InlineData(5, true)]
-    public void RateUsFollowsTheFirstCardOfADayAndPaysOnce(int stars, bool staysOpen) => Sandbox.Run(() =>
+    [InlineData(3, null)]
+    [InlineData(5, "market://details?id=com.quillvane.game")]
+    public void RateUsFollowsTheFirstCardOfADayAndPaysOnce(int stars, string? store) => Sandbox.Run(() =>
     {
         using var game = AtLevel(2);
         var walkthrough = new Walkthrough(game);
@@ -135,24 +136,25 @@ public sealed class LoopScreensTests
         walkthrough.PressOnUntil(() => State == FlowStateType.RateUs, "the rating");
         game.Shown<RateUsScreen>();
         Assert.DoesNotContain(game.Buttons, button => button.SceneObject.Name == "rate");
+        List<bool> away = [];
+        App.BackgroundChanged += away.Add;
         game.Tap($"star-{stars}");
-        game.Tap("rate");
-        game.Tap("rate");
-        game.Wait(1);
-        Assert.Equal((staysOpen, staysOpen), (State == FlowStateType.RateUs, Progress.IsRated));
-        Assert.Equal((int)ContentStorage.Configs.CommonRewardSettings.RateUsHardCurrencyReward, Progress.HardCurrency);
-        Assert.Null(game.Phone.Browser.LastRequested);
+        var rate = game.WaitFor<Button>(button => button.SceneObject.Name == "rate");
+        rate.Click();
+        rate.Click();
 
-        // Coming back from the store closes it.
-        game.Host.AppState.SetBackground(true);
-        game.Host.AppState.SetBackground(false);
+        // A good rating goes to the store's page, and coming back from it closes the screen.
         game.Shown<MainMenuScreen>();
+        Assert.Equal((store, store is not null), (game.Phone.Browser.LastRequested, Progress.IsRated));
+        Assert.Equal(store is null ? [] : [true, false], away);
+        Assert.True(game.Host.AppState.HasFocus);
+        Assert.Equal((int)ContentStorage.Configs.CommonRewardSettings.RateUsHardCurrencyReward, Progress.HardCurrency);
         game.Wait(3);
         Assert.DoesNotContain(Scenes.FindAll<AudioSource>(), source => source.SceneObject.Name.Contains("rate_us"));
         Assert.False(CachedServices.RateUsManager.CanPropose);
         game.Host.Clock.Advance(TimeSpan.FromDays(1));
         Progress.CompletedLevelsCount++;
-        Assert.Equal(!staysOpen, CachedServices.RateUsManager.CanPropose);
+        Assert.Equal(store is null, CachedServices.RateUsManager.CanPropose);
     });
 
     [Fact]

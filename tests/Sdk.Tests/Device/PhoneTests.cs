@@ -34,6 +34,38 @@ public sealed class PhoneTests
     });
 
     [Fact]
+    public void TheTimeSinceLaunchCountsFromItsFirstUseAndRunsOnInAPause() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        launch.Host.RunSeconds(2);
+        Assert.Equal(0, SystemTime.timeSinceLaunch);
+        Time.Scale = 0;
+        launch.Host.RunSeconds(1);
+        Assert.Equal(1, SystemTime.timeSinceLaunch, 0.02);
+    });
+
+    [Fact]
+    public void TheIdentifierRequestsWaitForALateAnswerAndThenAnswerTheKnownIdAtOnce() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        var late = new LateIdentity();
+        Runtime.Current.Provide<IDeviceIdentity>(late);
+        InitializationQueue.Instance.AddService<AdvertisingIdentifierService>().Apply();
+        var identifiers = Services.GetRequiredService<IAdvertisingIdentifier>();
+
+        var (advertising, device) = (identifiers.GetAdvertisingIdentifierAsync(10), DeviceInfo.RequestDeviceIdAsync(10));
+        launch.Host.RunInRealTimeUntil(() => late.Handlers.Count > 0, seconds: 5);
+        Thread.Sleep(50);
+        Assert.False(advertising.IsCompleted || device.IsCompleted);
+
+        late.Handlers.ForEach(handler => handler("late-id", isTrackingEnabled: true, null));
+        launch.Host.RunInRealTimeUntil(() => advertising.IsCompleted && device.IsCompleted, seconds: 5);
+        var expected = HashUtilities.Sha1Hash("late-id", IdentitySettings.Instance.DeviceIdHashSalt);
+        Assert.Equal(("late-id", expected), (advertising.Result, device.Result));
+        Assert.True(DeviceInfo.RequestDeviceIdAsync(10_000).IsCompleted);
+    });
+
+    [Fact]
     public void APopupTakesAllInputUntilOneOfItsButtonsIsTapped() => Sandbox.Run(() =>
     {
         using var launch = new Launch();
@@ -224,9 +256,22 @@ public sealed class PhoneTests
         using var launch = new Launch(folder);
         InitializationQueue.Instance.AddService<AdvertisingIdentifierService>().Apply();
         var request = DeviceInfo.RequestDeviceIdAsync();
-        launch.Host.RunUntil(() => request.IsCompleted);
+        launch.Host.RunInRealTimeUntil(() => request.IsCompleted, seconds: 5);
         return Preferences.GetString(DeviceInfo.DeviceIdKey);
     });
+
+    private sealed class LateIdentity : IDeviceIdentity
+    {
+        public List<AdvertisingIdHandler> Handlers { get; } = [];
+
+        public string UniqueIdentifier => "";
+
+        public bool RequestAdvertisingId(AdvertisingIdHandler handler)
+        {
+            Handlers.Add(handler);
+            return true;
+        }
+    }
 
     private sealed class NoIdentity : IDeviceIdentity
     {

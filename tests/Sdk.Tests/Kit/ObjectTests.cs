@@ -74,6 +74,15 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
+    public void ALinkIsNamedAfterItsFileOrItsSpriteAndALinkToNothingHasNoName()
+    {
+        host.WriteContent("art/sheet.svg", """<svg xmlns="http://www.w3.org/2000/svg"><symbol id="coin"/></svg>""");
+        host.WriteContent("streaming/notes/hello.txt", "hello");
+        AssetLink[] links = [new("art/sheet#coin"), new("streaming/notes/hello.txt"), new("things/none")];
+        Assert.Equal(["coin", "hello", ""], links.Select(link => link.Name));
+    }
+
+    [Fact]
     public void EveryoneWhoAsksForAStreamingFileGetsItWhole()
     {
         host.WriteContent("streaming/notes/hello.txt", "hello");
@@ -84,13 +93,16 @@ public sealed class ObjectTests : IDisposable
         Assert.Null(queue.Dequeue());
 
         link.GetWWWAsync(file => texts.Add(file?.Text));
+        Assert.True(link.IsLoaded);
         link.GetWWWAsync(file => texts.Add(file?.Text));
         host.RunInRealTimeUntil(() => texts.Count == 2);
 
         Assert.Equal(["hello", "hello"], texts);
         Assert.Same(link, queue.Dequeue());
         Assert.Equal(link.StreamingAssetPath, PathUtils.FindPathByPattern("notes/*.txt", PathUtils.PathPatternType.File));
-        Assert.Null(new AssetStreaming("missing.txt").GetWWW());
+        var missing = new AssetStreaming("missing.txt");
+        Assert.Null(missing.GetWWW());
+        Assert.False(missing.IsLoaded);
     }
 
     [Fact]

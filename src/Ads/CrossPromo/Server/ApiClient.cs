@@ -12,8 +12,8 @@ public sealed class ApiClient(string endpoint, string appId, string secretKey) :
     {
         string campaign = CrossPromoService.Instance.Tracker?.CampaignName ?? "";
         string? advertisingId = await Services.GetRequiredService<IAdvertisingIdentifier>()
-            .GetAdvertisingIdentifierAsync(shouldResetCachedId: false);
-        string? deviceId = await DeviceInfo.RequestDeviceIdAsync();
+            .GetAdvertisingIdentifierAsync(250, shouldResetCachedId: false);
+        string? deviceId = await DeviceInfo.RequestDeviceIdAsync(250);
         CrossPromoDebug.Log(
             CrossPromoDebug.Api, $"Campaign Name: {campaign}; IDFV: ; Id key: {IdKey}; Advertising id: {advertisingId}");
 

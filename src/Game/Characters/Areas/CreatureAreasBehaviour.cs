@@ -1,8 +1,8 @@
 namespace Quillvane.Characters;
 
 /// <summary>
-/// Hands a creature to the patrol of each area that it comes into. Outside them all it keeps the last.
-/// Areas must lie farther apart than the creature is wide, or it changes between them in every step.
+/// Hands a creature to the patrol of each area that it comes into. Outside them all it keeps the last, and while it is
+/// still inside its current area it stays there, even where another overlaps it.
 /// </summary>
 public sealed class CreatureAreasBehaviour : ObjectBehaviour<BaseLevelObject>, IFixedUpdatable
 {
@@ -23,9 +23,15 @@ public sealed class CreatureAreasBehaviour : ObjectBehaviour<BaseLevelObject>, I
     private void FindNewArea(bool excludeCurrent)
     {
         var current = areaHolder.CurrentArea;
+        var box = bounds.Bounds;
+        if (excludeCurrent && current is not null && current.IsBoundsInside(box.Size, box.Center))
+        {
+            return;
+        }
+
         foreach (var area in creatureAreas)
         {
-            if (!(excludeCurrent && area == current) && area.IsBoundsInside(bounds.Bounds.Size, bounds.Bounds.Center))
+            if (!(excludeCurrent && area == current) && area.IsBoundsInside(box.Size, box.Center))
             {
                 current?.Leave();
                 area.Enter(character);

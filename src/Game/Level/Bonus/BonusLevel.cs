@@ -79,6 +79,15 @@ public sealed partial class BonusLevel : Level
 
     public void ApplyWin() => winRoutine = StartRoutine(WinRoutine());
 
+    /// <summary>A skip counts as a win, so what was caught before it is kept.</summary>
+    public override void Skip()
+    {
+        if (CanSkip)
+            currencyBatch.ApplyChanges();
+
+        base.Skip();
+    }
+
     private IEnumerator CountDown()
     {
         yield return Wait.Seconds(Settings.DelayBeforeShowClock);

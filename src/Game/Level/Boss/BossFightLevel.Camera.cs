@@ -69,7 +69,7 @@ public sealed partial class BossFightLevel
 
     private void StartCameraButton(bool initial)
     {
-        if (!hasFatalityBegun && !(initial && LevelParams.IsRestarted))
+        if (!hasFatalityBegun && !(initial && WasRestarted))
             buttonScenario = StartRoutine(CameraScenarioRoutine(cameraButtonParams, initial ? startCameraAwaitTime : 0));
     }
 

@@ -21,6 +21,9 @@ public class Level : Component, IAfterLoad, IGizmoSource
 
     public Params LevelParams { get; private set; } = new();
 
+    /// <summary>True when this level was made to play the same stage again.</summary>
+    public bool WasRestarted => LevelParams.IsRestarted;
+
     public bool IsLevelPlayed { get; private set; }
 
     public virtual bool IsLastScreen => true;

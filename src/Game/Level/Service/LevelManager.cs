@@ -15,9 +15,6 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private readonly LevelAnalyticsHelper analyticsHelper = new();
     private readonly Dictionary<LevelStageType, PreloadInfo> preloadedLevels = [];
 
-    /// <summary>The running preloads, by the name of their level.</summary>
-    private readonly Dictionary<string, ChainBase> chains = [];
-
     /// <summary>The stages created or rehearsed in this process, by path: the code of their kinds of objects has run.</summary>
     private readonly HashSet<string> rehearsed = [];
 
@@ -29,8 +26,10 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private bool areContactsRehearsed;
 
     private FenceType? requestedFence;
-    private Routine? building;
-    private bool isLoadingFence;
+
+    /// <summary>Loads the fence, then its level's stages, then builds them.</summary>
+    private Routine? preparing;
+
     private Routine? sweeping;
 
     public event Action<Level>? OnLevelCreated;
@@ -59,7 +58,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private Template? NextTemplate => preloadedLevels.GetValueOrDefault(Progress.CurrentLevelStageNumber)?.LevelTemplate;
 
     /// <summary>While the fence or its stages load, or the stages are being built.</summary>
-    private bool IsPreparing => isLoadingFence || chains.Count > 0 || building is { IsDone: false };
+    private bool IsPreparing => preparing is { IsDone: false };
 
     public override void InitializeService(
         IServiceContainer container,
@@ -163,50 +162,44 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         var type = OrderHelper.OrderedFenceType;
         var reference = FenceOrderHelper.Catalogue.TakeAssetReference(type)
             ?? throw new InvalidOperationException($"Fence {type} not available");
-        (requestedFence, isLoadingFence) = (type, true);
-        this.LoadAssetAsync(reference, (LevelsFence? fence) =>
-        {
-            isLoadingFence = false;
-            CurrentFence = fence ?? throw new InvalidOperationException($"Fence {type} not available");
-            ReleasePreloaded();
-            MendPosition(fence);
-            PreloadStages(LevelStorage(fence));
-        });
+        requestedFence = type;
+        preparing?.Stop();
+        preparing = StartRoutine(PrepareFence(type, reference));
     }
 
-    private void PreloadStages(DefaultLevelStorageInfo level)
+    private IEnumerator PrepareFence(FenceType type, AssetRef<LevelsFence> reference)
     {
-        var id = level.AssetName;
-        if (chains.ContainsKey(id))
-        {
-            CustomDebug.Log($"Chain in progress for id : {id}");
-            return;
-        }
-
-        var loads = Enumerable.Range(0, level.Count).Select(index => PreloadStage(level, (LevelStageType)index));
-        chains[id] = RoutineChain.Start.Parallel([.. loads]).Call(() =>
-        {
-            chains.Remove(id);
-            // Each build goes through all the stages preloaded so far, so one still going would only repeat this one.
-            building?.Stop();
-            building = StartRoutine(BuildPreloaded());
-        });
+        var load = reference.LoadAsync();
+        yield return load;
+        var fence = CurrentFence = load.Result ?? throw new InvalidOperationException($"Fence {type} not available");
+        UnloadStages();
+        MendPosition(fence);
+        yield return PrepareStages(LevelStorage(fence));
     }
 
-    private IEnumerator PreloadStage(DefaultLevelStorageInfo level, LevelStageType stage)
+    /// <summary>Loads the level's stages side by side, and then builds them.</summary>
+    private IEnumerator PrepareStages(DefaultLevelStorageInfo level)
     {
-        if (level.FindAssetLink(stage) is not { } link)
+        var loading = 0;
+        for (var index = 0; index < level.Count; index++)
         {
-            Log.Error($"{stage} of the level '{level.AssetName}' is empty.");
-            yield break;
+            var stage = (LevelStageType)index;
+            if (level.FindAssetLink(stage) is not { } link)
+            {
+                Log.Error($"{stage} of the level '{level.AssetName}' is empty.");
+                continue;
+            }
+
+            loading++;
+            void Keep() => (preloadedLevels[stage], loading) = (new PreloadInfo(link.GetAsset() as Template, link), loading - 1);
+            if (link.IsLoaded)
+                Keep();
+            else
+                link.LoadAsync(Keep);
         }
 
-        var isDone = link.IsLoaded;
-        if (!isDone)
-            link.LoadAsync(() => isDone = true);
-
-        yield return Wait.Until(() => isDone);
-        preloadedLevels[stage] = new PreloadInfo(link.GetAsset() as Template, link);
+        yield return Wait.Until(() => loading == 0);
+        yield return BuildPreloaded();
     }
 
     /// <summary>
@@ -418,7 +411,12 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     private void ReleasePreloaded()
     {
-        building?.Stop();
+        preparing?.Stop();
+        UnloadStages();
+    }
+
+    private void UnloadStages()
+    {
         foreach (var preloaded in preloadedLevels.Values.Where(preloaded => preloaded.AssetLink.IsLoaded))
             preloaded.AssetLink.Unload();
 
@@ -431,15 +429,13 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         CachedServices.LobbyManager.OnLobbyShown += LoadWhatIsMissing;
     }
 
+    /// <summary>Another fence asked for supersedes what is being prepared; the same one is left to finish.</summary>
     private void LoadWhatIsMissing()
     {
-        if (isLoadingFence)
-            return;
-
-        if (CurrentFence is null || requestedFence != OrderHelper.OrderedFenceType)
+        if (requestedFence != OrderHelper.OrderedFenceType || CurrentFence is null && !IsPreparing)
             LoadCurrentFence();
-        else if (preloadedLevels.Count == 0)
-            PreloadStages(LevelStorage(CurrentFence));
+        else if (preloadedLevels.Count == 0 && !IsPreparing && CurrentFence is { } fence)
+            preparing = StartRoutine(PrepareStages(LevelStorage(fence)));
     }
 
     private sealed record PreloadInfo(Template? LevelTemplate, AssetLink AssetLink);

@@ -72,20 +72,26 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         return Wait.Until(() => isOver);
     }
 
-    private static ProposalController? AvailableOffer(FenceProposalType? type) =>
-        type is { } offered and not FenceProposalType.None
-        && CachedServices.ProposalService.GetController((ProposalType)offered) is { IsAvailable: true } controller
-            ? controller
-            : null;
+    /// <summary>The offer due after the current stage of the current level, or None when it has none that can show.</summary>
+    public ProposalType GetCurrentProposal() =>
+        AvailableOffer(Levels.GetCurrentFenceInfo()?.GetProposalType(Progress.CurrentLevelStageNumber));
 
-    private static IEnumerator RunOffer(ProposalController offer)
+    /// <summary>Makes the offer, and ends once it has been dealt with. None ends at once.</summary>
+    public IEnumerator Propose(ProposalType type)
     {
-        yield return CachedServices.UiManager.FadeIn();
-        CachedServices.UiManager.FadeOut();
+        if (type == ProposalType.None || CachedServices.ProposalService.GetController(type) is not { } offer)
+            yield break;
+
         var isOver = false;
         offer.Propose(_ => isOver = true);
         yield return Wait.Until(() => isOver);
     }
+
+    private static ProposalType AvailableOffer(FenceProposalType? type) =>
+        type is { } offered and not FenceProposalType.None
+        && CachedServices.ProposalService.GetController((ProposalType)offered) is { IsAvailable: true }
+            ? (ProposalType)offered
+            : ProposalType.None;
 
     private void OnLevelFinished(Level level, Level.Result result)
     {
@@ -122,8 +128,12 @@ public sealed class FlowManager : SimpleManager, IFlowManager
             yield break;
         }
 
-        if (offer is not null)
-            yield return RunOffer(offer);
+        if (offer != ProposalType.None)
+        {
+            yield return CachedServices.UiManager.FadeIn();
+            CachedServices.UiManager.FadeOut();
+            yield return Propose(offer);
+        }
 
         SwitchToState(FlowStateType.InGame);
     }
@@ -143,7 +153,9 @@ public sealed class FlowManager : SimpleManager, IFlowManager
             Levels.OrderHelper.AdvanceToNextLevel(Levels.CurrentFence);
         }
         else
+        {
             Progress.CurrentLevelStageNumber = stage + 1;
+        }
 
         CustomPlayerPrefs.Save();
         return new KeptWin(fenceInfo, endsLevel, offer);
@@ -152,9 +164,11 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     // While the stage celebrates, the screen that comes next is made, a frame after the win, and its large pictures are
     // readied in the frames after that, which are quick; its first frames would otherwise move them to the GPU. So is the
     // start of the results' music, whose first notes would otherwise be made on a core that those frames draw with.
-    private IEnumerator ForeseeScreenAfterWin(bool endsLevel, ProposalController? offer)
+    private IEnumerator ForeseeScreenAfterWin(bool endsLevel, ProposalType offer)
     {
-        var next = endsLevel ? UiScreenType.ResultWin : (offer as ScreenProposalController)?.ScreenType;
+        var next = endsLevel
+            ? UiScreenType.ResultWin
+            : (CachedServices.ProposalService.GetController(offer) as ScreenProposalController)?.ScreenType;
         if (next is { } screen)
             yield return ForeseeScreen(screen);
 
@@ -173,7 +187,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     }
 
     // Whether a win on this stage ends the level, and the offer due after it.
-    private static (bool EndsLevel, ProposalController? Offer) ChooseAfterWin(FenceInfo? fenceInfo, LevelStageType stage)
+    private static (bool EndsLevel, ProposalType Offer) ChooseAfterWin(FenceInfo? fenceInfo, LevelStageType stage)
     {
         var offer = AvailableOffer(fenceInfo?.GetProposalType(stage));
         var endsLevel = Levels.CurrentFence is not { } fence || (int)stage + 1 >= Levels.LevelStorage(fence).Count;
@@ -209,16 +223,20 @@ public sealed class FlowManager : SimpleManager, IFlowManager
 
         // The defeat's screen starts the menu's music, whose start is made while the stage lingers. Every defeat leads to
         // that screen, or only every so many.
-        var showsLoseScreen = AbTestData.Instance.ResultLoseAfterEachLose
-            || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState;
+        var showsEveryDefeat = AbTestData.Instance.ResultLoseAfterEachLose;
+        var showsLoseScreen = showsEveryDefeat || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState;
         if (showsLoseScreen)
             ForeseeMainMusic(SoundKeys.music_menu);
 
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
 
-        if (!showsLoseScreen)
+        if (showsEveryDefeat)
         {
-            levelDefeatsCount++;
+            // Every defeat is shown, and the count is kept for when the test ends.
+            SwitchToState(FlowStateType.ResultLose);
+        }
+        else if (++levelDefeatsCount < Settings.CountDefeatsBeforeLoseState)
+        {
             SwitchToState(FlowStateType.InGame);
         }
         else
@@ -228,5 +246,5 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         }
     }
 
-    private readonly record struct KeptWin(FenceInfo? FenceInfo, bool EndsLevel, ProposalController? Offer);
+    private readonly record struct KeptWin(FenceInfo? FenceInfo, bool EndsLevel, ProposalType Offer);
 }

@@ -38,12 +38,19 @@ public sealed class FlowStateMachine
         var from = CurrentStateType;
         switchStateDisabled = true;
 
-        // A state with no exit routine still takes a frame, so that a second request in this frame is refused.
+        // The exit runs as a routine of its own, so that one that throws is logged and ends there, and the flag is
+        // cleared all the same: otherwise every later request would be refused, and the game would stay on its screen.
         if (CurrentState is { } previous)
-            yield return previous.OnExit(type, screenSettings);
+            yield return MainThreadDispatcher.Instance?.StartRoutine(Exit(previous, type, screenSettings));
 
         switchStateDisabled = false;
         CurrentStateType = type;
         yield return next.OnEnter(from, screenSettings);
+    }
+
+    // A state with no exit routine still takes a frame, so that a second request in this frame is refused.
+    private static IEnumerator Exit(FlowState previous, FlowStateType type, IScreenSettings? screenSettings)
+    {
+        yield return previous.OnExit(type, screenSettings);
     }
 }

@@ -40,4 +40,10 @@ public interface IFlowManager
     void StopMainMusic(string music);
 
     void PlayLevelMusic();
+
+    /// <summary>The offer due after the current stage, when it can show; otherwise None.</summary>
+    ProposalType GetCurrentProposal();
+
+    /// <summary>A routine that makes the offer and ends once it has been dealt with.</summary>
+    IEnumerator Propose(ProposalType type);
 }

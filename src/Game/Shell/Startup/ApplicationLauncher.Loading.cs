@@ -9,6 +9,7 @@ namespace Quillvane.Shell;
 public sealed partial class ApplicationLauncher
 {
     public const string LoaderHiddenMessage = "The loader is gone.";
+    public const string UnreadableSaveMessage = "The saved game could not be read, so a new one begins. The old one was kept aside.";
 
     private const int FirstLevelWithMenu = 2;
 
@@ -52,13 +53,18 @@ public sealed partial class ApplicationLauncher
         CachedServices.SoundManager.IsSoundEnabled = CachedServices.StatisticsManager.IsSoundEnabled;
     }
 
-    // The queue goes on after a warning, which is routine: a service with no server to ask reports one.
+    // The queue goes on after a warning, which is routine: a service with no server to ask reports one. After anything else
+    // it has stopped, and the loader would stay up for ever.
     private static void LogServiceFault(object service, InitializationStatus status)
     {
         if (status == InitializationStatus.Warning)
+        {
             Log.Warning($"{service} {status}");
-        else
-            Log.Error($"{service} {status}");
+            return;
+        }
+
+        Log.Error($"{service} {status}");
+        GameHalt.StartFailed(service, InitializationQueue.Instance.FailureCause);
     }
 
     private void StartApplication()
@@ -223,6 +229,11 @@ public sealed partial class ApplicationLauncher
         fakeCamera?.Discard();
         fakeCamera = null;
         App.EndStartup();
+
+        // Shown once the game can be seen; the next launch reads the new save and says nothing.
+        if (Preferences.WasUnreadable)
+            OmActivity.ShowToast(UnreadableSaveMessage);
+
         if (!Runtime.Current.Options.IsHeadless)
             StartRoutine(PrepareEffects());
     }

@@ -37,6 +37,7 @@ public sealed partial class ApplicationLauncher
         if (CustomPlayerPrefs.GetBool(GamePrefs.IsGdprDataDeleted))
             return;
 
+        Content.Faulted += GameHalt.ContentDamaged;
         StartRoutine(LoadSettingsAhead());
         OmMemoryWarningManager.RegisterMemoryWarning(OnMemoryWarning);
         OmActivity.SetDebugEnable(CustomDebug.Enable);

@@ -11,6 +11,9 @@ public sealed class ActivationButton : BaseLevelObject, IUpdatable, IAfterLoad
     [Authored] private string? releaseAnimation;
     [Authored] private SoundsFxAction clickSound = new();
 
+    /// <summary>Drawn to what it switches, and lit while it is down.</summary>
+    [Authored] private List<Link> links = [];
+
     private bool isDown;
 
     public void AfterLoad() => dataAsset.CheckAnimations(pushAnimation, releaseAnimation ?? pushAnimation);
@@ -23,7 +26,11 @@ public sealed class ActivationButton : BaseLevelObject, IUpdatable, IAfterLoad
 
     public void CustomUpdate(float deltaTime)
     {
-        if (!isDown || GetBehaviour<TriggerActivationBehaviour>() is { IsPressed: true })
+        var pressed = GetBehaviour<TriggerActivationBehaviour>() is { IsPressed: true };
+        foreach (var link in links)
+            link.Lit = pressed;
+
+        if (!isDown || pressed)
             return;
 
         isDown = false;

@@ -70,15 +70,20 @@ public sealed class Fan : BaseLevelObject, IUpdatable, IActivatable
 
             if (body.Find<ICharacter>() is { } character)
                 character.AddForce(force);
-            else if (!IsTargetObstructed(body, box.Size(Transform).X))
+            else if (!IsTargetObstructed(body, Vector2.Distance(Transform.Position, body.Position)))
                 body.AddForce(force);
         }
     }
 
-    /// <summary>Whether something else is the first solid thing beside the fan, across its flow.</summary>
+    /// <summary>Whether something solid stands between the fan and the body, within checkDistance of the fan.</summary>
     public bool IsTargetObstructed(Body2D target, float checkDistance)
     {
-        var count = Physics2D.Raycast(Transform.Position, Transform.Right, checkDistance, obstructionLayerMask, obstructionHits);
+        var toTarget = target.Position - Transform.Position;
+        if (toTarget == Vector2.Zero)
+            return false;
+
+        var count = Physics2D.Raycast(
+            Transform.Position, Vector2.Normalize(toTarget), checkDistance, obstructionLayerMask, obstructionHits);
         foreach (var hit in obstructionHits.AsSpan(0, count))
         {
             if (hit.Collider is { IsTrigger: false })

@@ -34,7 +34,11 @@ public sealed class SiegeProjectileWeapon : SightedWeapon, IFixedUpdatable
 
         base.Activate(isActive);
         if (isActive)
+        {
+            showAimRoutine?.Stop();
+            showAimRoutine = null;
             LaserAim.Hide();
+        }
         else if (SceneObject.IsActive)
             showAimRoutine = StartRoutine(ShowAimLater());
 

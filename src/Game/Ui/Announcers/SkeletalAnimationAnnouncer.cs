@@ -29,7 +29,7 @@ public abstract class SkeletalAnimationAnnouncer(IngameScreen screen, SkeletonGr
     /// <summary>Announces the level shortly after the HUD has appeared, unless this is a replay.</summary>
     protected void AnnounceOpeningOf<TLevel>() where TLevel : Level
     {
-        if (Level is TLevel { LevelParams.IsRestarted: false })
+        if (Level is TLevel { WasRestarted: false })
             screen.AddShownCallback(() => ReadyAfter(OpeningDelay));
     }
 

@@ -54,7 +54,7 @@ public sealed class IngameScreen : UiScreen
         var levels = CachedServices.LevelManager;
         var level = levels.CurrentLevel;
         currentLevelUi = Array.Find(ingameUiContainers, container => container.CheckLevelType(level));
-        skipButton.SceneObject.SetActive(level is { LevelParams.IsRestarted: true });
+        skipButton.SceneObject.SetActive(level is { WasRestarted: true });
         if (level is null)
             return;
 

@@ -5,6 +5,9 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
 {
     private const float NoiseRange = 1000;
 
+    /// <summary>World units: well under a pixel of the game's view, so a shake this small is over.</summary>
+    private const float VisibleOffset = 0.05f;
+
     [Authored]
     private float shakeDampening = 10;
 
@@ -17,6 +20,7 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
     private float offsetX;
     private float offsetY;
     private float remainingShake;
+    private float elapsed;
     private CameraManager.CameraSettings? currentCameraSettings;
 
     public bool IsShakeActive
@@ -63,10 +67,14 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
 
         var factor = shakeDampening < 0 ? 1 : 1 - MathF.Exp(-shakeDampening * deltaTime);
         remainingShake = Maths.Lerp(remainingShake, 0, deltaTime * 0.1f + factor);
-        var along = shakeSpeed * deltaTime;
-        var noise = new Vector3(Noise.Perlin(offsetX, along), Noise.Perlin(offsetY, along), 0);
-        Transform.LocalPosition3 = currentCameraSettings.localPosition + noise * (remainingShake * shakeScale);
-        if (Maths.Approximately(remainingShake, 0))
+
+        // The noise is read along the shake's own time, and centred, so that the view swings to either side of its rest.
+        elapsed += deltaTime;
+        var along = shakeSpeed * elapsed;
+        var noise = new Vector3(Noise.Perlin(offsetX, along) - 0.5f, Noise.Perlin(offsetY, along) - 0.5f, 0) * 2;
+        var amplitude = remainingShake * shakeScale;
+        Transform.LocalPosition3 = currentCameraSettings.localPosition + noise * amplitude;
+        if (MathF.Abs(amplitude) < VisibleOffset)
             StopShake();
     }
 

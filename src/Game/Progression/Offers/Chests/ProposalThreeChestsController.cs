@@ -51,12 +51,14 @@ public sealed class ProposalThreeChestsController : ScreenProposalController
     /// <summary>Null once it has been won.</summary>
     public Reward? GetBestReward() => BestSlot?.Reward;
 
-    /// <summary>Draws one of the closed slots and gives its reward.</summary>
+    /// <summary>Draws one of the closed slots and gives its reward; none once all are open.</summary>
     public RewardResult? OpenSlot()
     {
         var isLucky = BestSlot is not null && slotsData?.GetChanceToOpenBestReward(TryOpenCounter) >= Rng.Value;
         var ordinary = isLucky ? null : new WeightedRandom<SlotState>(slots.Select(slot => (slot, slot.Weight))).GetRandom();
-        if ((ordinary ?? BestSlot) is not { } opened)
+
+        // A chest the player opens always pays: where no ordinary slot can be drawn, the best one left opens.
+        if ((ordinary ?? BestSlot ?? slots.FirstOrDefault()) is not { } opened)
             return null;
 
         slots.Remove(opened);

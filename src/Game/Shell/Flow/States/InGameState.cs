@@ -63,12 +63,13 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         // portal, the fade and the stage's creation unless something holds them up; later the markers of the stages bar
         // are built, and a worker makes the start of the stage's music, which the stage's first frame would otherwise
         // share its cores with.
-        var (startedAt, next) = (Time.UnscaledElapsed, PortalStep.Art);
-        yield return Wait.While(() =>
-        {
-            next = ReadyUnderPortal(Time.UnscaledElapsed - startedAt, next);
-            return portal is { IsDone: false };
-        });
+        var startedAt = Time.UnscaledElapsed;
+        yield return Wait.RealSeconds(ArtLeadIn);
+        Levels.ForeseeNextLevel();
+        yield return Wait.RealSeconds(BarLeadIn - (Time.UnscaledElapsed - startedAt));
+        (Ui.ScreenManager.FindPrototype(UiScreenType.Ingame) as IngameScreen)?.BuildStagesBarAhead();
+        CachedServices.FlowManager.ForeseeMainMusic(Levels.NextLevelMusic);
+        yield return Wait.While(() => portal is { IsDone: false });
         yield return Ui.FadeIn();
         Ui.PopupManager.Hide(UiPopupType.PortalTransition);
 
@@ -79,25 +80,6 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
             yield return Lobby.HideLobby();
 
         CachedServices.CameraManager.ApplyCameraSettings(CameraSettingsType.Game, 0);
-    }
-
-    /// <returns>The step that comes next.</returns>
-    private static PortalStep ReadyUnderPortal(float seconds, PortalStep next)
-    {
-        if (next == PortalStep.Art && seconds >= ArtLeadIn)
-        {
-            Levels.ForeseeNextLevel();
-            return PortalStep.Bar;
-        }
-
-        if (next == PortalStep.Bar && seconds >= BarLeadIn)
-        {
-            (Ui.ScreenManager.FindPrototype(UiScreenType.Ingame) as IngameScreen)?.BuildStagesBarAhead();
-            CachedServices.FlowManager.ForeseeMainMusic(Levels.NextLevelMusic);
-            return PortalStep.Done;
-        }
-
-        return next;
     }
 
     private IEnumerator ClearLastPlay(bool isRestart)
@@ -111,13 +93,5 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         yield return Ui.FadeIn();
         yield return Ui.ScreenManager.HideCurrentYield(isImmediately: true);
         yield return Levels.DestroyCurrentLevel();
-    }
-
-    /// <summary>What is readied under the portal, in order.</summary>
-    private enum PortalStep
-    {
-        Art,
-        Bar,
-        Done,
     }
 }

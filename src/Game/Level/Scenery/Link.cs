@@ -1,0 +1,147 @@
+namespace Quillvane.Levels;
+
+/// <summary>
+/// A row of marks from its object to another, pointing and, while lit, running that way: what a button drives, where a
+/// teleport leads. A mover is met at the nearest point of its way, since it does not stay where it starts.
+/// </summary>
+public sealed class Link : Component
+{
+    private const int CurveSamples = 24;
+
+    private readonly List<SpriteRenderer> marks = [];
+    private readonly float[] lengths = new float[CurveSamples + 1];
+    private readonly Vector2[] curve = new Vector2[CurveSamples + 1];
+
+    /// <summary>With none, nothing is drawn.</summary>
+    [Authored] private Transform? to;
+
+    /// <summary>Added to the far end: where on the far thing the marks point.</summary>
+    [Authored] private Vector2 toOffset;
+    [Authored] private Sprite mark;
+
+    /// <summary>From one mark to the next, in world units.</summary>
+    [Authored] private float spacing = 6;
+
+    /// <summary>Left clear at either end, over the things themselves.</summary>
+    [Authored] private float gap = 4;
+
+    /// <summary>How far the middle rises above the straight line, as a share of its length.</summary>
+    [Authored] private float bend;
+
+    /// <summary>World units a second, while lit.</summary>
+    [Authored] private float speed = 10;
+    [Authored] private Color color = Color.White;
+    [Authored] private Color dimColor = Color.White.WithAlpha(0.5f);
+    [Authored] private SortingLayer sortingLayer;
+    [Authored] private int sortingOrder;
+
+    private float phase;
+
+    [Authored]
+    public bool Lit { get; set; } = true;
+
+    /// <summary>Where the marks end, in the world.</summary>
+    public Vector2 End { get; private set; }
+
+    public int MarkCount => marks.Count;
+
+    protected override void OnFirstFrame()
+    {
+        if (to.IsAlive())
+            Build();
+    }
+
+    protected override void OnFrame()
+    {
+        if (marks.Count == 0)
+            return;
+
+        if (Lit)
+            phase = (phase + speed * Time.Delta) % spacing;
+
+        Place();
+    }
+
+    /// <summary>The point of a mover's way nearest to <paramref name="from"/>; for anything else, where it is.</summary>
+    public static Vector2 Anchor(Transform target, Vector2 from)
+    {
+        var points = target.SceneObject.Find<MovingSystemController>()?.WayPoints;
+        if (points is not { Count: > 1 })
+            return target.Position;
+
+        var best = points[0].Position;
+        for (var i = 1; i < points.Count; i++)
+        {
+            var (a, b) = (points[i - 1].Position, points[i].Position);
+            var along = b - a;
+            var t = along == Vector2.Zero ? 0 : Maths.Clamp01(Vector2.Dot(from - a, along) / along.LengthSquared());
+            var point = a + along * t;
+            if (Vector2.DistanceSquared(point, from) < Vector2.DistanceSquared(best, from))
+                best = point;
+        }
+
+        return best;
+    }
+
+    private void Build()
+    {
+        var target = to ?? throw new InvalidOperationException($"'{SceneObject.Name}' links to nothing.");
+        var start = Transform.Position;
+        End = Anchor(target, start) + toOffset;
+
+        // The curve is kept in the object's own space, so that it follows if the whole stage is moved.
+        var (from, end) = (Vector2.Zero, Transform.ToLocalPoint(End));
+        var middle = (from + end) / 2;
+        var across = end == from ? Vector2.UnitY : Vector2.Normalize(new Vector2(from.Y - end.Y, end.X - from.X));
+        if (across.Y < 0)
+            across = -across;
+
+        var control = middle + across * (bend * Vector2.Distance(from, end) * 2);
+        for (var i = 0; i <= CurveSamples; i++)
+        {
+            var t = i / (float)CurveSamples;
+            curve[i] = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * end;
+            lengths[i] = i == 0 ? 0 : lengths[i - 1] + Vector2.Distance(curve[i - 1], curve[i]);
+        }
+
+        var count = (int)MathF.Floor((lengths[CurveSamples] - 2 * gap) / spacing);
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = new SceneObject($"mark_{i}", Transform).Add<SpriteRenderer>();
+            renderer.Sprite = mark;
+            renderer.SortingLayer = sortingLayer;
+            renderer.SortingOrder = sortingOrder;
+            marks.Add(renderer);
+        }
+
+        Place();
+    }
+
+    /// <summary>Sets each mark along the curve, fading it in and out at the ends so that the running row has no jump.</summary>
+    private void Place()
+    {
+        var run = marks.Count * spacing;
+        var tint = Lit ? color : dimColor;
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var along = (i * spacing + phase) % run;
+            var (point, direction) = At(gap + along);
+            var fade = Maths.Clamp01(MathF.Min(along, run - along) / (spacing * 0.75f));
+            marks[i].Transform.LocalPosition = point;
+            marks[i].Transform.LocalRotation = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI;
+            marks[i].Color = tint.WithAlpha(tint.A * fade);
+        }
+    }
+
+    private (Vector2 Point, Vector2 Direction) At(float distance)
+    {
+        var i = 1;
+        while (i < CurveSamples && lengths[i] < distance)
+            i++;
+
+        var (a, b) = (curve[i - 1], curve[i]);
+        var span = lengths[i] - lengths[i - 1];
+        var t = span <= 0 ? 0 : Maths.Clamp01((distance - lengths[i - 1]) / span);
+        return (Vector2.Lerp(a, b, t), b == a ? Vector2.UnitX : Vector2.Normalize(b - a));
+    }
+}
