@@ -13,6 +13,7 @@ playtests=(
   "monkey --seed 1 --minutes 3"
   "monkey --seed 2 --minutes 3 --fence 3"
   "saves --damages 1"
+  "kills --rounds 4"
   "shots artifacts/shots"
 )
 

@@ -19,6 +19,9 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
     private readonly TimeSpan patience = silenceLimit ?? TimeSpan.FromSeconds(4);
     private readonly TimeSpan wholeLimit = timeLimit ?? TimeSpan.FromSeconds(10);
 
+    // A file, such as a video, may take minutes on a slow line; it is still not allowed for ever.
+    private readonly TimeSpan fileLimit = TimeSpan.FromMinutes(5);
+
     public async Task<WebAnswer> SendAsync(WebCall request, CancellationToken cancellation)
     {
         if (network.Current == InternetReachability.NotReachable)
@@ -31,7 +34,7 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
             return WebAnswer.None("The address is not http or https.");
         }
 
-        var limit = request.TimeLimit ?? wholeLimit;
+        var limit = request.TimeLimit ?? (request.OutputPath is null ? wholeLimit : fileLimit);
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         deadline.CancelAfter(limit);
         try

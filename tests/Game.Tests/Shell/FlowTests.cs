@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Modules.General.Abstraction;
 using static Quillvane.Game.Tests.ShortGame;
 
@@ -25,6 +26,29 @@ public sealed class FlowTests
         game.Wait(0.6f);
         game.Host.Tap(new Vector2(20, 500));
         game.WaitUntil(() => State == FlowStateType.ResultLose, seconds: 0.2f);
+    });
+
+    [Fact]
+    public void AWinIsOnDiskAsTheDoorOpensForTheHeroWhetherOrNotItEndsTheLevel() => Sandbox.Run(() =>
+    {
+        using var game = Launch();
+        var walkthrough = new Walkthrough(game);
+        foreach (var (level, stage) in new[] { (1, "Stage_1"), (2, "Stage_0") })
+        {
+            var play = walkthrough.NextStage();
+            (int Level, string? Stage)? saved = null;
+            play.Level.Player!.OnReachedTheGoal += _ =>
+            {
+                using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Host.DataFolder, "preferences.json")));
+                var values = file.RootElement;
+                saved = (
+                    values.TryGetProperty("current_level_number", out var number) ? number.GetInt32() : 1,
+                    values.TryGetProperty("current_level_stage_number", out var named) ? named.GetString() : null);
+            };
+
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            Assert.Equal((level, stage), saved);
+        }
     });
 
     [Fact]

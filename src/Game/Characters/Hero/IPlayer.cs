@@ -9,6 +9,9 @@ public interface IPlayer : ICharacter, IInitializable, IDeinitializable
 
     event Action<IPlayer>? OnReachedTheGoal;
 
+    /// <summary>In the way out, where nothing hurts him: from then on his win is only a matter of time.</summary>
+    bool IsInFinish { get; }
+
     void Win();
 
     void Defeat();

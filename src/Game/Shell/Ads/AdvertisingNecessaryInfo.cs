@@ -15,7 +15,9 @@ public sealed class AdvertisingNecessaryInfo : Singleton<AdvertisingNecessaryInf
     // The ad service starts before the game's services do, and may ask at once.
     public bool IsPersonalDataDeleted => CachedServices.GameManager?.IsDataDeleted ?? false;
 
-    public int CurrentPlayerLevel => CachedServices.StatisticsManager?.CurrentLevelNumber ?? 0;
+    // While the last stage of a level is celebrated, the player is still at that level, though it is kept as done.
+    public int CurrentPlayerLevel =>
+        CachedServices.FlowManager?.FinishingLevelNumber ?? CachedServices.StatisticsManager?.CurrentLevelNumber ?? 0;
 
     public void RaiseOnPlayerLevelUpdate(int levelNumber) => OnPlayerLevelUpdate?.Invoke(levelNumber);
 }

@@ -11,10 +11,13 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private readonly LevelAnalyticsHelper analyticsHelper = new();
     private readonly MainMusic mainMusic = new();
     private int levelDefeatsCount;
+    private KeptWin? keptWin;
 
     public FlowStateType CurrentState => stateMachine.CurrentStateType;
 
     public bool IsFlowEnabled { get; set; }
+
+    public int? FinishingLevelNumber { get; private set; }
 
     private static ILevelManager Levels => CachedServices.LevelManager;
 
@@ -34,8 +37,20 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         stateMachine.RegisterState(new ResultLoseState(stateMachine));
         stateMachine.RegisterState(new RateUsState(stateMachine));
         stateMachine.RegisterState(new IntroState(stateMachine));
-        Levels.OnLevelPlayed += level => level.OnLevelFinished += OnLevelFinished;
-        Levels.OnLevelDestroy += level => level.OnLevelFinished -= OnLevelFinished;
+        Levels.OnLevelPlayed += level =>
+        {
+            level.OnLevelFinished += OnLevelFinished;
+            level.Player?.OnReachedTheGoal += OnReachedTheGoal;
+        };
+        Levels.OnLevelDestroy += level =>
+        {
+            level.OnLevelFinished -= OnLevelFinished;
+            level.Player?.OnReachedTheGoal -= OnReachedTheGoal;
+            if (keptWin is not null)
+                LeaveFinishedLevel();
+
+            keptWin = null;
+        };
         IsFlowEnabled = true;
     }
 
@@ -89,25 +104,30 @@ public sealed class FlowManager : SimpleManager, IFlowManager
             StartRoutine(result.IsComplete ? Victory(result) : Defeat());
     }
 
+    // The hero who has gone into the way out can no longer lose: his win is kept as the door opens for him, when the
+    // praise shows, and not only once the stage has celebrated.
+    private void OnReachedTheGoal(IPlayer hero)
+    {
+        if (IsFlowEnabled && hero.IsInFinish)
+            keptWin ??= KeepWin(LevelResult.Complete);
+    }
+
     private IEnumerator Victory(Level.Result result)
     {
-        StartRoutine(ForeseeScreenAfterWin());
+        var (fenceInfo, endsLevel, offer) = keptWin ?? KeepWin(result.IsSkipped ? LevelResult.Skip : LevelResult.Complete);
+        keptWin = null;
+        levelDefeatsCount = 0;
+        StartRoutine(ForeseeScreenAfterWin(endsLevel, offer));
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelVictoryTransition);
         if (AdvertisingAbTestData.Instance.isNeedShowInterstitialAfterSegment)
             yield return ShowInterstitial(AdPlacementType.NextLevelSegment);
 
-        var stage = Progress.CurrentLevelStageNumber;
-        analyticsHelper.SendSubLevelFinishAnalytics((int)stage, result.IsSkipped ? LevelResult.Skip : LevelResult.Complete);
-        var fenceInfo = Levels.GetCurrentFenceInfo();
-        var (endsLevel, offer) = ChooseAfterWin(fenceInfo, stage);
-        levelDefeatsCount = 0;
         if (endsLevel)
         {
             yield return CompleteLevel(fenceInfo);
             yield break;
         }
 
-        Progress.CurrentLevelStageNumber = stage + 1;
         if (offer != ProposalType.None)
         {
             yield return CachedServices.UiManager.FadeIn();
@@ -118,17 +138,34 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         SwitchToState(FlowStateType.InGame);
     }
 
+    // Moves the player on past the won stage, and writes it down at once: a game closed or killed while the stage
+    // celebrates goes on from the next one. Where the win leads is decided here too, from the stage that was won.
+    private KeptWin KeepWin(LevelResult finish)
+    {
+        var stage = Progress.CurrentLevelStageNumber;
+        var fenceInfo = Levels.GetCurrentFenceInfo();
+        var (endsLevel, offer) = ChooseAfterWin(fenceInfo, stage);
+        analyticsHelper.SendSubLevelFinishAnalytics((int)stage, finish);
+        Log.Info($"Won stage {(int)stage + 1} of level {Progress.CurrentLevelNumber}");
+        if (endsLevel)
+        {
+            FinishingLevelNumber = Progress.CurrentLevelNumber;
+            Levels.OrderHelper.AdvanceToNextLevel(Levels.CurrentFence);
+        }
+        else
+        {
+            Progress.CurrentLevelStageNumber = stage + 1;
+        }
+
+        CustomPlayerPrefs.Save();
+        return new KeptWin(fenceInfo, endsLevel, offer);
+    }
+
     // While the stage celebrates, the screen that comes next is made, a frame after the win, and its large pictures are
     // readied in the frames after that, which are quick; its first frames would otherwise move them to the GPU. So is the
-    // start of the results' music, whose first notes would otherwise be made on a core that those frames draw with. Asking
-    // whether an offer is due takes nothing from the game's random.
-    private IEnumerator ForeseeScreenAfterWin()
+    // start of the results' music, whose first notes would otherwise be made on a core that those frames draw with.
+    private IEnumerator ForeseeScreenAfterWin(bool endsLevel, ProposalType offer)
     {
-        bool endsLevel;
-        ProposalType offer;
-        using (Rng.SetAside())
-            (endsLevel, offer) = ChooseAfterWin(Levels.GetCurrentFenceInfo(), Progress.CurrentLevelStageNumber);
-
         var next = endsLevel
             ? UiScreenType.ResultWin
             : (CachedServices.ProposalService.GetController(offer) as ScreenProposalController)?.ScreenType;
@@ -160,13 +197,23 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private IEnumerator CompleteLevel(FenceInfo? fenceInfo)
     {
         yield return Levels.UnloadPreloadedAssets();
-        Levels.OrderHelper.AdvanceToNextLevel(Levels.CurrentFence);
+        LeaveFinishedLevel();
         analyticsHelper.SendLevelFinishAnalytics(Progress.CurrentLevelNumber, LevelResult.Complete);
 
         if (AdvertisingAbTestData.Instance.isNeedShowInterstitialBeforeResult)
             yield return ShowInterstitial(AdPlacementType.BeforeResult);
 
         SwitchToState(FlowStateType.ResultWin, new UiResultWinScreen.Settings(fenceInfo));
+    }
+
+    // From here the ads see the level that the player has reached, and hear of it as they did when it was reached.
+    private void LeaveFinishedLevel()
+    {
+        if (FinishingLevelNumber is null)
+            return;
+
+        FinishingLevelNumber = null;
+        AdvertisingNecessaryInfo.Instance.RaiseOnPlayerLevelUpdate(Progress.CurrentLevelNumber);
     }
 
     private IEnumerator Defeat()
@@ -198,4 +245,6 @@ public sealed class FlowManager : SimpleManager, IFlowManager
             SwitchToState(FlowStateType.ResultLose);
         }
     }
+
+    private readonly record struct KeptWin(FenceInfo? FenceInfo, bool EndsLevel, ProposalType Offer);
 }

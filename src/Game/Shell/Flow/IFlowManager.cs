@@ -23,6 +23,12 @@ public interface IFlowManager
 
     bool IsFlowEnabled { get; set; }
 
+    /// <summary>
+    /// The level whose last stage has been won, while the win is celebrated and until the way to its results begins; null
+    /// at other times. The progress store is past it already, since a win is kept as soon as it is certain.
+    /// </summary>
+    int? FinishingLevelNumber { get; }
+
     /// <summary>Answers a routine that ends when the state has been entered, or null when the switch is refused.</summary>
     Routine? SwitchToState(FlowStateType type, IScreenSettings? screenSettings = null);
 
