@@ -220,6 +220,12 @@ public sealed class AdvertisingTests
         Assert.Null(rig.FindButton("close"));
         rig.Tap("close");
         Assert.Equal([Skip], answers);
+
+        var canvas = Assert.Single(Scenes.FindAll<AdvertisingEditorCanvas>());
+        Assert.Same(canvas, AdvertisingEditorCanvas.Template.Instance);
+        canvas.SceneObject.Discard();
+        rig.Host.RunFrames();
+        Assert.NotSame(canvas, AdvertisingEditorCanvas.Template.Instance);
     });
 
     [Theory]

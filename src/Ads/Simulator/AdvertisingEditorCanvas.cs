@@ -3,8 +3,6 @@ namespace Modules.Advertising;
 /// <summary>Draws the simulator's ads, and lets a tester close them with a button or a key.</summary>
 public sealed class AdvertisingEditorCanvas : Component
 {
-    private const string TemplatePath = "ads/advertising-editor-canvas";
-
     private readonly SimpleTimer timer = new();
     private readonly SimpleTimer interstitialCloseButtonTimer = new();
 
@@ -20,9 +18,8 @@ public sealed class AdvertisingEditorCanvas : Component
 
     public static event Action<AdModule, AdActionResultType>? OnEditorAdHide;
 
-    /// <summary>Made on first use, and again after it was discarded.</summary>
-    public static AdvertisingEditorCanvas Instance =>
-        field.IsAlive() ? field : field = Content.Load<Template>(TemplatePath).As<AdvertisingEditorCanvas>().Instantiate();
+    /// <summary>The canvas's template, whose instance is made on first use, and again after it was discarded.</summary>
+    public static CanvasTemplate Template { get; } = new();
 
     public void ShowBanner(string placementName, CustomBannerSettings bannerSettings, Action showCallback)
     {
@@ -31,23 +28,15 @@ public sealed class AdvertisingEditorCanvas : Component
         Later(showCallback);
     }
 
-    /// <summary>An interstitial's close button comes after a delay; a rewarded video's is there from the start.</summary>
-    public void ShowFullScreenAd(
-        string placementName, VideoSettings videoSettings, AdModuleSettings moduleSettings, Action showCallback)
-    {
-        current = moduleSettings;
-        shouldTimersUseUnscaledDeltaTime = videoSettings.ShouldUseUnscaledDeltaTime;
-        timer.ResetTimer(videoSettings.FullScreenAdDuration);
+    /// <summary>Its close button comes after the settings' delay.</summary>
+    public void ShowInterstitial(
+        string placementName, VideoSettings videoSettings, AdModuleSettings moduleSettings, Action showCallback) =>
+        ShowFullScreenAd(AdModule.Interstitial, placementName, videoSettings, moduleSettings, showCallback);
 
-        ChangeCloseButtonActivity(false);
-        float closeDelay = moduleSettings.ModuleType == AdModule.Interstitial ? videoSettings.InterstitialCloseButtonDelay : 0;
-        interstitialCloseButtonTimer.ResetTimer(closeDelay, () => ChangeCloseButtonActivity(true));
-
-        fullScreenAdText.Text = moduleSettings.ModuleType.ToString();
-        placementText.Text = placementName;
-        fullScreenAdView.SetActive(true);
-        Later(showCallback);
-    }
+    /// <summary>Its close button is there from the start.</summary>
+    public void ShowRewardedVideo(
+        string placementName, VideoSettings videoSettings, AdModuleSettings moduleSettings, Action showCallback) =>
+        ShowFullScreenAd(AdModule.RewardedVideo, placementName, videoSettings, moduleSettings, showCallback);
 
     public void HideAdView(AdModule module, AdActionResultType resultStatus)
     {
@@ -71,6 +60,23 @@ public sealed class AdvertisingEditorCanvas : Component
     }
 
     public void ChangeCloseButtonActivity(bool isActive) => closeButton.SceneObject.SetActive(isActive);
+
+    private void ShowFullScreenAd(
+        AdModule module, string placementName, VideoSettings videoSettings, AdModuleSettings moduleSettings, Action showCallback)
+    {
+        current = moduleSettings;
+        shouldTimersUseUnscaledDeltaTime = videoSettings.ShouldUseUnscaledDeltaTime;
+        timer.ResetTimer(videoSettings.FullScreenAdDuration);
+
+        ChangeCloseButtonActivity(false);
+        float closeDelay = module == AdModule.Interstitial ? videoSettings.InterstitialCloseButtonDelay : 0;
+        interstitialCloseButtonTimer.ResetTimer(closeDelay, () => ChangeCloseButtonActivity(true));
+
+        fullScreenAdText.Text = module.ToString();
+        placementText.Text = placementName;
+        fullScreenAdView.SetActive(true);
+        Later(showCallback);
+    }
 
     protected override void OnWake()
     {
@@ -101,4 +107,14 @@ public sealed class AdvertisingEditorCanvas : Component
     }
 
     private void Later(Action action) => Scheduler.Instance.CallMethodWithDelay(this, action, 0, isNeedUnscaledDeltaTime: true);
+}
+
+/// <summary>The simulator canvas's template, and the one canvas made from it.</summary>
+public sealed class CanvasTemplate
+{
+    private const string TemplatePath = "ads/advertising-editor-canvas";
+
+    /// <summary>Made on first use, and again after it was discarded.</summary>
+    public AdvertisingEditorCanvas Instance =>
+        field.IsAlive() ? field : field = Content.Load<Template>(TemplatePath).As<AdvertisingEditorCanvas>().Instantiate();
 }

@@ -14,9 +14,9 @@ public sealed class AdvertisingEditorBannerModuleImplementor : BannerModuleImple
     public void Initialize() => ad.Start();
 
     public override void ShowBanner(string placementName) =>
-        AdvertisingEditorCanvas.Instance.ShowBanner(placementName, settings, ad.ReportShown);
+        AdvertisingEditorCanvas.Template.Instance.ShowBanner(placementName, settings, ad.ReportShown);
 
-    public override void HideBanner() => AdvertisingEditorCanvas.Instance.HideAdView(AdModule, AdActionResultType.Success);
+    public override void HideBanner() => AdvertisingEditorCanvas.Template.Instance.HideAdView(AdModule, AdActionResultType.Success);
 }
 
 public sealed class AdvertisingEditorInterstitialModuleImplementor : InterstitialModuleImplementor, IAdsInitializer
@@ -31,7 +31,7 @@ public sealed class AdvertisingEditorInterstitialModuleImplementor : Interstitia
 
     public void Initialize() => ad.Start();
 
-    public override void ShowInterstitial(string placementName) => AdvertisingEditorCanvas.Instance.ShowFullScreenAd(
+    public override void ShowInterstitial(string placementName) => AdvertisingEditorCanvas.Template.Instance.ShowInterstitial(
         placementName, settings.EditorVideoSettings, settings.EditorInterstitialModuleSettings, ad.ReportShown);
 }
 
@@ -47,6 +47,6 @@ public sealed class AdvertisingEditorRewardedVideoModuleImplementor : RewardedVi
 
     public void Initialize() => ad.Start();
 
-    public override void ShowVideo(string placementName) => AdvertisingEditorCanvas.Instance.ShowFullScreenAd(
+    public override void ShowVideo(string placementName) => AdvertisingEditorCanvas.Template.Instance.ShowRewardedVideo(
         placementName, settings.EditorVideoSettings, settings.EditorRewardedVideoModuleSettings, ad.ReportShown);
 }

@@ -186,9 +186,12 @@ public sealed class PhoneTests
         launch.Phone.Network.Switch(InternetReachability.ViaCarrierData);
         launch.Host.RunSeconds(2.5f);
         editor.StopChecking();
+        launch.Phone.Network.Switch(InternetReachability.ViaLocalNetwork);
+        launch.Host.RunSeconds(2.5f);
 
-        Assert.Equal([NetworkStatus.ReachableViaWwan], native);
-        Assert.Equal(native, polled);
+        Assert.Equal([NetworkStatus.ReachableViaWwan, NetworkStatus.ReachableViaWiFi], native);
+        Assert.Equal([NetworkStatus.ReachableViaWwan], polled);
+        Assert.Equal(NetworkStatus.ReachableViaWiFi, editor.GetNetworkStatus());
     });
 
     [Fact]
