@@ -44,7 +44,7 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("SDL_OPENGL_LIBRARY", "libGL.so.1", "OpenGL")]
     [InlineData("SDL_OPENGL_LIBRARY", "no-such-library", "the processor")]
     [InlineData("GALLIUM_DRIVER", "bogus", "the processor")]
-    public void A_real_click_and_a_drag_arrive_and_change_the_pixels(string variable, string value, string drawnBy)
+    public void ARealClickAndADragArriveAndChangeThePixels(string variable, string value, string drawnBy)
     {
         StartSwitchboard((variable, value));
         Assert.Contains(game.Log, line => line.EndsWith($"450x600, drawn by {drawnBy}.", StringComparison.Ordinal));
@@ -64,7 +64,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void A_window_resized_too_narrow_gets_bars_above_and_below()
+    public void AWindowResizedTooNarrowGetsBarsAboveAndBelow()
     {
         StartSwitchboard();
         screen.Do("search --name ^Quillvane$ windowsize 180 600");
@@ -74,7 +74,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void Twenty_instant_clicks_arrive_as_twenty_touches()
+    public void TwentyInstantClicksArriveAsTwentyTouches()
     {
         StartSwitchboard();
         screen.Do("mousemove 300 300 click --repeat 20 --delay 0 1 mousemove 100 100 click 1");
@@ -83,7 +83,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_game_draws_and_sounds_and_saves_when_terminated()
+    public void TheShippedGameDrawsAndSoundsAndSavesWhenTerminated()
     {
         var sound = Path.Combine(Directory.CreateDirectory(game.DataFolder).FullName, "sound.raw");
         game.Start(screen, "", ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", sound));
@@ -97,7 +97,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void Play_goes_on_when_the_data_folder_cannot_be_written()
+    public void PlayGoesOnWhenTheDataFolderCannotBeWritten()
     {
         File.WriteAllText(game.DataFolder, "a file in the folder's place");
         StartSwitchboard();
@@ -112,7 +112,7 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(true, "--data-dir", "--data-dir needs a value")]
     [InlineData(false, "", "no display")]
     [InlineData(true, "", "scenes/start.yaml:2")]
-    public void Bad_input_gives_one_clear_line_and_a_failure_code(bool hasDisplay, string arguments, string complaint)
+    public void BadInputGivesOneClearLineAndAFailureCode(bool hasDisplay, string arguments, string complaint)
     {
         game.ReplaceStartScene("Canvas: {}\nNoSuchComponent: {}");
         game.Start(hasDisplay ? screen : null, arguments);
@@ -124,7 +124,7 @@ public sealed class ExecutableTests : IDisposable
     [Theory]
     [InlineData("--help", "--offline")]
     [InlineData("--version", "Quillvane 1.")]
-    public void Help_and_version_need_no_display(string option, string answer)
+    public void HelpAndVersionNeedNoDisplay(string option, string answer)
     {
         game.Start(null, option);
         var (code, output, _) = game.Finish();

@@ -5,7 +5,7 @@ namespace Quillvane.Desktop.Tests;
 public sealed class FirstStageTests
 {
     [Fact]
-    public void A_real_drag_cuts_the_first_rope_and_closing_the_window_saves_the_win()
+    public void ARealDragCutsTheFirstRopeAndClosingTheWindowSavesTheWin()
     {
         using var screen = new VirtualScreen();
         using var game = new GameProcess();
@@ -21,7 +21,7 @@ public sealed class FirstStageTests
     }
 
     [Fact]
-    public void A_win_in_a_Turkish_locale_without_OpenGL_outlasts_being_killed()
+    public void AWinInATurkishLocaleWithoutOpenGLOutlastsBeingKilled()
     {
         using var screen = new VirtualScreen();
         using var game = new GameProcess();

@@ -5,7 +5,7 @@ namespace Quillvane.Desktop.Tests;
 public sealed class KilledWhileSavingTests
 {
     [Fact]
-    public void A_killed_process_leaves_one_whole_save()
+    public void AKilledProcessLeavesOneWholeSave()
     {
         using var data = new TempFolder();
         var lastRound = 0;

@@ -8,7 +8,7 @@ public sealed class EventBusTests
     private readonly List<string> heard = [];
 
     [Fact]
-    public async Task An_event_reaches_subscribers_of_the_type_it_is_published_as_and_objects_that_accept_it()
+    public async Task AnEventReachesSubscribersOfTheTypeItIsPublishedAsAndObjectsThatAcceptIt()
     {
         var listener = new Listener(heard);
         Func<Noise, Task> exact = Hear("exact");
@@ -23,7 +23,7 @@ public sealed class EventBusTests
     }
 
     [Fact]
-    public async Task Changes_made_by_a_handler_count_from_the_next_event()
+    public async Task ChangesMadeByAHandlerCountFromTheNextEvent()
     {
         Func<Noise, Task> removed = Hear("removed");
         Func<Noise, Task> added = Hear("added");
@@ -41,7 +41,7 @@ public sealed class EventBusTests
     }
 
     [Fact]
-    public async Task A_scope_is_disposed_on_one_thread_while_a_handler_uses_it_on_another()
+    public async Task AScopeIsDisposedOnOneThreadWhileAHandlerUsesItOnAnother()
     {
         IEventAggregatorScope scope = bus.CreateScope();
         scope.AddSubscriber(Hear("scoped"));

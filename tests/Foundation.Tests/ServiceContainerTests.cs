@@ -9,7 +9,7 @@ public sealed class ServiceContainerTests
     private interface IPart;
 
     [Fact]
-    public void The_newest_binding_wins_and_a_list_has_all_in_order()
+    public void TheNewestBindingWinsAndAListHasAllInOrder()
     {
         Assert.Null(container.GetServices<IPart>());
         container.AddSingletonService<A, IPart>();
@@ -23,7 +23,7 @@ public sealed class ServiceContainerTests
     }
 
     [Fact]
-    public void A_refused_registration_changes_nothing()
+    public void ARefusedRegistrationChangesNothing()
     {
         container.AddSingletonService<A, IPart>(ServiceBindingOptions.Exclusive);
         container.AddSingletonService<C, object>();
@@ -36,7 +36,7 @@ public sealed class ServiceContainerTests
     }
 
     [Fact]
-    public void A_singleton_registered_after_a_removal_is_a_new_one()
+    public void ASingletonRegisteredAfterARemovalIsANewOne()
     {
         var descriptor =
             new ServiceDescriptor<A>(ServiceLifetime.Singleton, [new(typeof(IPart), ServiceBindingOptions.Exclusive)]);
@@ -53,7 +53,7 @@ public sealed class ServiceContainerTests
     [InlineData(ServiceLifetime.Singleton, 1)]
     [InlineData(ServiceLifetime.Scoped, 2)]
     [InlineData(ServiceLifetime.Transient, 4)]
-    public void A_lifetime_decides_how_many_instances_two_scopes_see(ServiceLifetime lifetime, int instances)
+    public void ALifetimeDecidesHowManyInstancesTwoScopesSee(ServiceLifetime lifetime, int instances)
     {
         container.CreateService<A>().SetImplementationFactory(_ => new A()).BindTo<A>().SetLifetime(lifetime).Apply();
         using IServiceScope one = container.CreateScope();
@@ -62,7 +62,7 @@ public sealed class ServiceContainerTests
     }
 
     [Fact]
-    public void The_longest_constructor_that_can_be_served_is_chosen_unless_another_needs_something_else()
+    public void TheLongestConstructorThatCanBeServedIsChosenUnlessAnotherNeedsSomethingElse()
     {
         Assert.Equal("a", Build(container, typeof(A)).Chosen);
         Assert.Equal("a, b", Build(new(), typeof(A), typeof(B)).Chosen);
@@ -79,7 +79,7 @@ public sealed class ServiceContainerTests
     }
 
     [Fact]
-    public void A_cycle_is_reported_with_its_path_and_a_constructors_failure_as_itself()
+    public void ACycleIsReportedWithItsPathAndAConstructorsFailureAsItself()
     {
         container.AddSingletonService<Hen, Hen>();
         container.AddSingletonService<Egg, Egg>();
@@ -91,7 +91,7 @@ public sealed class ServiceContainerTests
     }
 
     [Fact]
-    public void Disposal_takes_dependents_first_and_ends_the_container()
+    public void DisposalTakesDependentsFirstAndEndsTheContainer()
     {
         var disposed = new List<object>();
         container.AddSingletonService<List<object>, List<object>>(disposed);
@@ -106,14 +106,14 @@ public sealed class ServiceContainerTests
     }
 
     [Fact]
-    public void Validation_finds_a_binding_that_the_implementation_does_not_fulfil()
+    public void ValidationFindsABindingThatTheImplementationDoesNotFulfil()
     {
         new ServiceEntity(new ServiceDescriptor(new A(), [new(typeof(IPart))])).Validate();
         Assert.Throws<InvalidCastException>(new ServiceEntity(new ServiceDescriptor(new C(), [new(typeof(IPart))])).Validate);
     }
 
     [Fact]
-    public void An_asset_is_handed_out_as_a_copy_unless_asked_otherwise()
+    public void AnAssetIsHandedOutAsACopyUnlessAskedOtherwise()
     {
         using var host = new HeadlessHost();
         host.WriteContent("tuning.yaml", "!ContainedSettings\nspeed: 3");

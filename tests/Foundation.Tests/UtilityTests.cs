@@ -8,7 +8,7 @@ namespace Modules.Vorrel.Tests;
 public sealed class UtilityTests
 {
     [Fact]
-    public async Task Steps_behind_a_failing_one_run_at_the_next_pass()
+    public async Task StepsBehindAFailingOneRunAtTheNextPass()
     {
         var queue = new ConfigurationQueue<List<string>>();
         var ran = new List<string>();
@@ -23,7 +23,7 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void A_composite_disposes_its_members_and_is_then_closed()
+    public void ACompositeDisposesItsMembersAndIsThenClosed()
     {
         var stream = new MemoryStream();
         var composite = new CompositeDisposable { stream, null };
@@ -34,7 +34,7 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void A_failed_assertion_names_both_values_and_hides_its_own_frame()
+    public void AFailedAssertionNamesBothValuesAndHidesItsOwnFrame()
     {
         var failure = Assert.Throws<Checks.AssertionException>(() => Checks.Assert.AreEquals(2, 3));
         Assert.Equal("Assertion exception.\nExpected: '3'\nBut was: '2'", failure.Message);
@@ -43,7 +43,7 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void Members_are_reached_by_name_and_absent_ones_give_nothing()
+    public void MembersAreReachedByNameAndAbsentOnesGiveNothing()
     {
         var target = new Secretive();
         ReflectionHelper.CreateDelegateToPropertySet<Action<int>>(typeof(Secretive), target, "Hidden", true)?.Invoke(4);
@@ -59,7 +59,7 @@ public sealed class UtilityTests
     [InlineData(1080, PlatformSplashOrientation.Portrait, "Phone (1080x1920, Portrait)")]
     [InlineData(0, PlatformSplashOrientation.Landscape, "Phone (Landscape)")]
     [InlineData(0, PlatformSplashOrientation.Universal, "Phone ")]
-    public void A_splash_describes_what_is_fixed_about_it(int width, PlatformSplashOrientation orientation, string text) =>
+    public void ASplashDescribesWhatIsFixedAboutIt(int width, PlatformSplashOrientation orientation, string text) =>
         Assert.Equal(text, new PlatformSplash("splash", "Phone", width, 1920, 0, orientation).ToString());
 
     private sealed class Secretive

@@ -15,7 +15,7 @@ public sealed class AnimationTests
     [InlineData("Scale, vectorValue: [3, 3, 3]", "20 0 3 1 1", "20 0 2 1 1")]
     [InlineData("Fade, floatValue: 0", "20 0 1 0 1", "20 0 1 0.5 1")]
     [InlineData("Color, colorValue: '#000000'", "20 0 1 1 0", "20 0 1 1 0.5")]
-    public void An_element_plays_into_its_authored_state(string tween, string start, string halfway) => Sandbox.Run(() =>
+    public void AnElementPlaysIntoItsAuthoredState(string tween, string start, string halfway) => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var element = rig.Build<DynamicElement>($$"""
@@ -43,7 +43,7 @@ public sealed class AnimationTests
     });
 
     [Fact]
-    public void A_screen_is_shown_after_its_last_finite_entry_and_hides_with_an_element_of_both_lists() => Sandbox.Run(() =>
+    public void AScreenIsShownAfterItsLastFiniteEntryAndHidesWithAnElementOfBothLists() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var screen = rig.Build<DynamicElementsSequence>("""
@@ -78,7 +78,7 @@ public sealed class AnimationTests
     });
 
     [Fact]
-    public void The_loader_fades_out_from_the_middle_of_its_fade_in() => Sandbox.Run(() =>
+    public void TheLoaderFadesOutFromTheMiddleOfItsFadeIn() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var loader = rig.Build<LoaderScreen>("""
@@ -106,7 +106,7 @@ public sealed class AnimationTests
     });
 
     [Fact]
-    public void A_sequence_skips_an_unknown_name_and_loops_its_last_while_a_handler_hears_its_events() => Sandbox.Run(() =>
+    public void ASequenceSkipsAnUnknownNameAndLoopsItsLastWhileAHandlerHearsItsEvents() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var figure = rig.Build<SkeletonGraphic>("SkeletonGraphic: { data: rigs/humanoid }");
@@ -127,7 +127,7 @@ public sealed class AnimationTests
     });
 
     [Fact]
-    public void A_rotator_turns_and_tilts() => Sandbox.Run(() =>
+    public void ARotatorTurnsAndTilts() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var pose = rig.Build<Rotator>("Rotator: { speed: [0, 180, 90] }").Transform;

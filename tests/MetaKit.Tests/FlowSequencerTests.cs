@@ -22,7 +22,7 @@ public sealed class FlowSequencerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_popup_suspends_its_source_and_rolls_back_to_it()
+    public void APopupSuspendsItsSourceAndRollsBackToIt()
     {
         flow.OnEnterState += state => calls.Add($"entering {state.StateAlias}");
         flow.OnExitState += state => calls.Add($"leaving {state.StateAlias}");
@@ -34,7 +34,7 @@ public sealed class FlowSequencerTests : IDisposable
     }
 
     [Fact]
-    public void The_exit_search_goes_by_priority_then_along_a_continuous_parent_then_gives_up()
+    public void TheExitSearchGoesByPriorityThenAlongAContinuousParentThenGivesUp()
     {
         var barred = Watched("barred");
         barred.StateSkip = StateSkipType.Skip;
@@ -50,7 +50,7 @@ public sealed class FlowSequencerTests : IDisposable
     }
 
     [Fact]
-    public void The_first_default_is_taken_when_nothing_passes()
+    public void TheFirstDefaultIsTakenWhenNothingPasses()
     {
         a.MakeTransition(b).AddPredicates(() => false).SetIsDefault(true).SetPriority(TransitionPriority.Low);
         a.MakeTransition(c).AddPredicates(() => false).SetIsDefault(true);
@@ -64,7 +64,7 @@ public sealed class FlowSequencerTests : IDisposable
     [InlineData(StateSkipType.Exit, "show 2, exit a, enter c, hide 2")]
     [InlineData(StateSkipType.Rollback, "show 2, exit a, enter a, hide 2")]
     [InlineData(StateSkipType.Skip, "show 2, exit a, hide 2")]
-    public void A_transition_view_covers_the_change_and_always_comes_down(StateSkipType skip, string expected)
+    public void ATransitionViewCoversTheChangeAndAlwaysComesDown(StateSkipType skip, string expected)
     {
         Action? change = null;
         flow.ShowTransitionView = (next, _) => change = next;
@@ -80,7 +80,7 @@ public sealed class FlowSequencerTests : IDisposable
     }
 
     [Fact]
-    public void A_replacement_inherits_the_transitions_except_those_from_any_state()
+    public void AReplacementInheritsTheTransitionsExceptThoseFromAnyState()
     {
         a.GoesTo(b, "next", isContinuous: false);
         b.GoesAfterAnyState("home");
@@ -97,11 +97,11 @@ public sealed class FlowSequencerTests : IDisposable
     }
 
     [Fact]
-    public void A_state_behind_a_video_is_barred_when_there_are_no_ads() =>
+    public void AStateBehindAVideoIsBarredWhenThereAreNoAds() =>
         Assert.False(a.MakeTransition(flow.CreateState<VideoState>()).CheckPredicates());
 
     [Fact]
-    public void Misuse_is_named()
+    public void MisuseIsNamed()
     {
         Assert.Equal("No entry state found", Assert.Throws<InvalidOperationException>(new FlowSequencer().Run).Message);
         Assert.Equal("No state for alias A found", Assert.Throws<ArgumentException>(() => flow.SetState("A")).Message);

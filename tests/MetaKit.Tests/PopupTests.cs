@@ -26,7 +26,7 @@ public sealed class PopupTests
     [InlineData("s3 s4 rate", "f1 f2 f3 f4 rate", true, Store)]
     [InlineData("s5 s3 rate", "f1 f2 f3 rate", true, null)]
     [InlineData("rate close", "grey", false, null)]
-    public void Four_stars_lead_to_the_store(string taps, string look, bool isRated, string? opened) => Sandbox.Run(() =>
+    public void FourStarsLeadToTheStore(string taps, string look, bool isRated, string? opened) => Sandbox.Run(() =>
     {
         using var rig = RatingRig();
         Assert.Equal((true, false), (RateUsPopup.Show(), RateUsPopup.Show()));
@@ -41,7 +41,7 @@ public sealed class PopupTests
     [Theory]
     [InlineData(true, "reward, hide, exit", "DefaultMessage", "figure")]
     [InlineData(false, "hide, exit", "", "")]
-    public void A_rating_earns_the_reward_on_offer(bool hasReward, string heard, string text, string figure) => Sandbox.Run(() =>
+    public void ARatingEarnsTheRewardOnOffer(bool hasReward, string heard, string text, string figure) => Sandbox.Run(() =>
     {
         using var rig = RatingRig();
         var popup = rig.Build<RateUsRewardedPopup>($$"""
@@ -72,7 +72,7 @@ public sealed class PopupTests
     });
 
     [Fact]
-    public void A_switch_reaches_the_store_the_sound_service_and_the_bus() => Sandbox.Run(() =>
+    public void ASwitchReachesTheStoreTheSoundServiceAndTheBus() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var statistics = KitRig.Register<IStatisticsManager>(new General.Statistics.StatisticsManager { IsSoundEnabled = false });
@@ -95,7 +95,7 @@ public sealed class PopupTests
     [InlineData(false, true, "NoInternet", null)]
     [InlineData(true, false, "CannotReceiveTermsAndPolicyURL", null)]
     [InlineData(true, true, "", "https://example.com/terms")]
-    public void The_privacy_button_opens_the_terms_or_says_why_not(bool isOnline, bool hasLink, string result, string? opened) =>
+    public void ThePrivacyButtonOpensTheTermsOrSaysWhyNot(bool isOnline, bool hasLink, string result, string? opened) =>
         Sandbox.Run(() =>
         {
             using var rig = new KitRig();
@@ -113,7 +113,7 @@ public sealed class PopupTests
         });
 
     [Fact]
-    public void A_sound_player_sounds_and_pulses_unless_its_button_is_off() => Sandbox.Run(() =>
+    public void ASoundPlayerSoundsAndPulsesUnlessItsButtonIsOff() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         KitRig.Register<IStatisticsManager>(new General.Statistics.StatisticsManager());

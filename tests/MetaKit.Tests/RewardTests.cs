@@ -11,7 +11,7 @@ public sealed class RewardTests
     private static readonly string[] Both = ["a", "b"];
 
     [Fact]
-    public void The_pool_rotates_over_its_lists_without_repeats_across_a_restart()
+    public void ThePoolRotatesOverItsListsWithoutRepeatsAcrossARestart()
     {
         using var data = new TempFolder();
         var folder = data.Path;
@@ -37,7 +37,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public void Skipped_and_reserved_rewards_come_back_only_when_nothing_else_is_left() => Sandbox.Run(() =>
+    public void SkippedAndReservedRewardsComeBackOnlyWhenNothingElseIsLeft() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var pool = Pool();
@@ -53,7 +53,7 @@ public sealed class RewardTests
     });
 
     [Fact]
-    public void Lists_before_the_start_are_tried_backwards() => Sandbox.Run(() =>
+    public void ListsBeforeTheStartAreTriedBackwards() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var pool = Pool();
@@ -64,7 +64,7 @@ public sealed class RewardTests
     [Theory]
     [InlineData(-1, "a1 a2")]
     [InlineData(7, "b1 b2")]
-    public void Several_metas_draw_from_one_list_whatever_index_was_recorded(int index, string expected) => Sandbox.Run(() =>
+    public void SeveralMetasDrawFromOneListWhateverIndexWasRecorded(int index, string expected) => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var pool = Pool();
@@ -79,7 +79,7 @@ public sealed class RewardTests
     [InlineData("icon: art/ui/icons#coin, previewObject: thing", true)]
     [InlineData(References, false)]
     [InlineData(References + ", isAsyncVersion: false", true)]
-    public void A_drawn_id_becomes_a_reward_with_its_visuals(string visuals, bool isAtOnce) => Sandbox.Run(() =>
+    public void ADrawnIdBecomesARewardWithItsVisuals(string visuals, bool isAtOnce) => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         using var scope = rig.Host.Runtime.EnterMainThread();
@@ -101,7 +101,7 @@ public sealed class RewardTests
     });
 
     [Fact]
-    public void A_currency_is_stored_by_its_id_and_never_below_zero() => Sandbox.Run(() =>
+    public void ACurrencyIsStoredByItsIdAndNeverBelowZero() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var manager = Content.Parse<CurrencyManager>("currencies: [{ id: gems }]");

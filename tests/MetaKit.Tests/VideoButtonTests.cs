@@ -16,7 +16,7 @@ public sealed class VideoButtonTests
         """;
 
     [Fact]
-    public void With_no_video_it_counts_down_and_shows_the_first_that_comes() => Sandbox.Run(() =>
+    public void WithNoVideoItCountsDownAndShowsTheFirstThatComes() => Sandbox.Run(() =>
     {
         using var rig = new KitRig();
         var button = rig.Build<RewardedVideoAdvertisingButton>($"RewardedVideoAdvertisingButton: {{ {Parts} }}\n{Objects}");
@@ -58,7 +58,7 @@ public sealed class VideoButtonTests
     [InlineData(true, RewardedVideoShowingAdsState.Rewarded, "watch skip", "Rewarded Skip 3, skipped")]
     [InlineData(true, RewardedVideoShowingAdsState.FreeReward, "free", "FreeReward Success 3")]
     [InlineData(true, RewardedVideoShowingAdsState.None, "leave", "skipped")]
-    public void The_placement_decides_the_choices(
+    public void ThePlacementDecidesTheChoices(
         bool isComposite, RewardedVideoShowingAdsState offer, string shown, string heard) =>
         Sandbox.Run(() =>
         {

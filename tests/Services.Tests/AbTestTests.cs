@@ -19,7 +19,7 @@ public sealed class AbTestTests : IDisposable
     }
 
     [Fact]
-    public void A_player_keeps_their_group_through_304_and_a_corrupt_answer_until_it_is_gone()
+    public void APlayerKeepsTheirGroupThrough304AndACorruptAnswerUntilItIsGone()
     {
         Assert.Equal(new Outcome("b", 7, 9, "ab_test_join b 0", "7"), Launch());
         Assert.Equal("/android/quillvane.json", server.Requests[0].Target);
@@ -35,7 +35,7 @@ public sealed class AbTestTests : IDisposable
     }
 
     [Fact]
-    public void A_silent_server_costs_three_seconds_and_keeps_the_player_out_of_later_tests()
+    public void ASilentServerCostsThreeSecondsAndKeepsThePlayerOutOfLaterTests()
     {
         server.Answer = _ => LoopbackReply.Silence;
         string device = Device;
@@ -97,7 +97,7 @@ public sealed class AbTestTests : IDisposable
     }
 
     [Fact]
-    public void A_value_of_the_wrong_type_costs_only_itself()
+    public void AValueOfTheWrongTypeCostsOnlyItself()
     {
         server.Answer = _ => new LoopbackReply(Body: """
             { "config": { "data": {
@@ -122,7 +122,7 @@ public sealed class AbTestTests : IDisposable
     }
 
     [Fact]
-    public void A_group_forced_by_hand_holds_at_the_next_launch()
+    public void AGroupForcedByHandHoldsAtTheNextLaunch()
     {
         string profile = folder.Path;
         Sandbox.Run(() =>
@@ -137,7 +137,7 @@ public sealed class AbTestTests : IDisposable
     }
 
     [Fact]
-    public void A_dump_of_the_tunable_objects_serves_as_a_manifest_file_until_everything_is_reset() => Sandbox.Run(() =>
+    public void ADumpOfTheTunableObjectsServesAsAManifestFileUntilEverythingIsReset() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         string dump = Path.Combine(rig.Host.DataFolder, "dump.json");
@@ -160,7 +160,7 @@ public sealed class AbTestTests : IDisposable
     });
 
     [Fact]
-    public void The_demo_logs_what_the_server_made_of_its_values()
+    public void TheDemoLogsWhatTheServerMadeOfItsValues()
     {
         string device = Device;
         Sandbox.Run(() =>
@@ -173,7 +173,7 @@ public sealed class AbTestTests : IDisposable
     }
 
     [Fact]
-    public void Groups_are_drawn_by_their_shares_of_those_who_enter()
+    public void GroupsAreDrawnByTheirSharesOfThoseWhoEnter()
     {
         using var host = new HeadlessHost();
         var test = new AbTestDataModel

@@ -12,7 +12,7 @@ public sealed class AdvertisingTests
     private static IAdvertisingManager Ads => AdvertisingManager.Instance;
 
     [Fact]
-    public void A_video_pays_once_at_its_end_even_in_a_pause_and_not_when_closed_early() => Sandbox.Run(() =>
+    public void AVideoPaysOnceAtItsEndEvenInAPauseAndNotWhenClosedEarly() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         rig.Start();
@@ -39,7 +39,7 @@ public sealed class AdvertisingTests
     });
 
     [Fact]
-    public void A_show_error_followed_by_a_close_is_answered_once() => Sandbox.Run(() =>
+    public void AShowErrorFollowedByACloseIsAnsweredOnce() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         var service = new MediationAdvertisingServiceImplementor();
@@ -73,7 +73,7 @@ public sealed class AdvertisingTests
     });
 
     [Fact]
-    public void Interstitials_keep_their_level_cooldown_background_and_inactivity_gates() => Sandbox.Run(() =>
+    public void InterstitialsKeepTheirLevelCooldownBackgroundAndInactivityGates() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig(AllFormats);
         rig.Pacing.minLevelForInterstitialShowing = 1;
@@ -105,7 +105,7 @@ public sealed class AdvertisingTests
     });
 
     [Fact]
-    public void The_banner_shows_above_its_level_and_gives_way_to_videos_locks_and_deletion() => Sandbox.Run(() =>
+    public void TheBannerShowsAboveItsLevelAndGivesWayToVideosLocksAndDeletion() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig(AllFormats);
         rig.Pacing.minLevelForBannerShowing = 2;
@@ -129,7 +129,7 @@ public sealed class AdvertisingTests
     });
 
     [Fact]
-    public void Failed_loads_are_retried_after_doubling_pauses() => Sandbox.Run(() =>
+    public void FailedLoadsAreRetriedAfterDoublingPauses() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig(isOffline: true);
         Preferences.SetInt("is_last_position_in_europe", 0);
@@ -142,7 +142,7 @@ public sealed class AdvertisingTests
     });
 
     [Fact]
-    public void Without_an_sdk_key_the_game_starts_with_no_ads() => Sandbox.Run(() =>
+    public void WithoutAnSdkKeyTheGameStartsWithNoAds() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         rig.Host.WriteContent("settings/om-mediation-settings.yaml", "!OmMediationSettings\nrewardedId: unit");
@@ -151,7 +151,7 @@ public sealed class AdvertisingTests
     });
 
     [Fact]
-    public void The_modules_own_game_facts_follow_the_level_and_the_deletion_once_asked() => Sandbox.Run(() =>
+    public void TheModulesOwnGameFactsFollowTheLevelAndTheDeletionOnceAsked() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         var facts = new AdsNecessaryInfoServiceImplementation();
@@ -169,7 +169,7 @@ public sealed class AdvertisingTests
     });
 
     [Fact]
-    public void Gates_run_by_priority_own_before_inherited_and_stop_at_the_first_no()
+    public void GatesRunByPriorityOwnBeforeInheritedAndStopAtTheFirstNo()
     {
         var asked = new List<string>();
         var parent = new AdPlacementSpec(AdModule.Banner, "a", [Gate("last", int.MaxValue), Gate("inherited", 0, false)]);
@@ -187,7 +187,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void A_videos_offer_follows_the_main_sequence_and_then_the_loop()
+    public void AVideosOfferFollowsTheMainSequenceAndThenTheLoop()
     {
         var offers = new AdsRewardedVideoPlacementsController(new() { ["a"] = new(), ["b"] = new() { RewardedLoop = [] } });
         Assert.Equal(
@@ -199,7 +199,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void The_simulator_closes_by_key_and_afterwards_still_by_its_button() => Sandbox.Run(() =>
+    public void TheSimulatorClosesByKeyAndAfterwardsStillByItsButton() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         rig.Pacing.delayBetweenInterstitials = 0;
@@ -232,7 +232,7 @@ public sealed class AdvertisingTests
     [InlineData(BannerPosition.Bottom, ScreenOrientation.Portrait, 0, 0, 119)]
     [InlineData(BannerPosition.Top, ScreenOrientation.Portrait, 400, 0, -113)]
     [InlineData(BannerPosition.TopRight, ScreenOrientation.LandscapeLeft, 160, -223, -25)]
-    public void The_simulated_banner_keeps_clear_of_the_notch_and_the_home_strip(
+    public void TheSimulatedBannerKeepsClearOfTheNotchAndTheHomeStrip(
         BannerPosition position, ScreenOrientation orientation, int dpi, float x, float y)
     {
         using var host = new HeadlessHost();

@@ -9,7 +9,7 @@ namespace Modules.Tests;
 public sealed class AnalyticsTests
 {
     [Fact]
-    public void Events_of_a_launch_that_never_finished_starting_go_out_first_in_the_next()
+    public void EventsOfALaunchThatNeverFinishedStartingGoOutFirstInTheNext()
     {
         using var folder = new TempFolder();
         string profile = folder.Path;
@@ -35,7 +35,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void Standard_events_carry_their_parameters_in_order_and_sessions_follow_the_background() => Sandbox.Run(() =>
+    public void StandardEventsCarryTheirParametersInOrderAndSessionsFollowTheBackground() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         rig.Start();
@@ -57,7 +57,7 @@ public sealed class AnalyticsTests
     });
 
     [Fact]
-    public void Each_of_the_first_two_days_is_reported_once_and_not_within_four_hours()
+    public void EachOfTheFirstTwoDaysIsReportedOnceAndNotWithinFourHours()
     {
         using var folder = new TempFolder();
         string profile = folder.Path;
@@ -75,7 +75,7 @@ public sealed class AnalyticsTests
     [Theory]
     [InlineData(100, false)]
     [InlineData(0, true)]
-    public void Sampling_is_drawn_once_and_drops_only_the_listed_events(int dropPercent, bool isSent)
+    public void SamplingIsDrawnOnceAndDropsOnlyTheListedEvents(int dropPercent, bool isSent)
     {
         using var folder = new TempFolder();
         using var server = new LoopbackServer(_ => Manifest(dropPercent));
@@ -105,7 +105,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void A_migration_draws_again_for_the_first_sending_module_only() => Sandbox.Run(() =>
+    public void AMigrationDrawsAgainForTheFirstSendingModuleOnly() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         Preferences.SetString("app.sampling.new", """
@@ -124,7 +124,7 @@ public sealed class AnalyticsTests
     });
 
     [Fact]
-    public void Sampling_starts_on_its_defaults_when_no_data_is_registered_for_it() => Sandbox.Run(() =>
+    public void SamplingStartsOnItsDefaultsWhenNoDataIsRegisteredForIt() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         rig.Host.WriteContent("settings/required-ab-data-storage.yaml", "!RequiredAbDataStorage\nrequiredAbDataClasses: []");
@@ -136,7 +136,7 @@ public sealed class AnalyticsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_reporting_sdk_hears_the_games_events_only_when_its_settings_say_so(bool shouldSend) => Sandbox.Run(() =>
+    public void TheReportingSdkHearsTheGamesEventsOnlyWhenItsSettingsSaySo(bool shouldSend) => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         var backEnd = new ReportingAnalyticsServiceImplementor(new() { ShouldSendGameAnalytics = shouldSend });
@@ -151,7 +151,7 @@ public sealed class AnalyticsTests
     });
 
     [Fact]
-    public void The_reporting_features_that_this_build_leaves_out_still_answer_and_the_crash_log_is_real() => Sandbox.Run(() =>
+    public void TheReportingFeaturesThatThisBuildLeavesOutStillAnswerAndTheCrashLogIsReal() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         var backEnd = new ReportingAnalyticsServiceImplementor();
@@ -169,7 +169,7 @@ public sealed class AnalyticsTests
     });
 
     [Fact]
-    public void An_sdk_started_before_consent_quits_the_game_and_the_test_panel_hides_the_key() => Sandbox.Run(() =>
+    public void AnSdkStartedBeforeConsentQuitsTheGameAndTheTestPanelHidesTheKey() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig("servers: { attributionKey: hush }");
         Content.Load<Template>("services/demo-attribution").Instantiate();

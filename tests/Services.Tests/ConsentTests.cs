@@ -21,7 +21,7 @@ public sealed class ConsentTests : IDisposable
     [Theory]
     [InlineData("ACCEPT", true)]
     [InlineData("Deny", false)]
-    public void In_the_eea_start_up_waits_for_an_answer_which_reaches_the_sdks_and_the_server_once(string answer, bool isGiven)
+    public void InTheEeaStartUpWaitsForAnAnswerWhichReachesTheSdksAndTheServerOnce(string answer, bool isGiven)
     {
         (string device, string profile) = Setup;
         Sandbox.Run(() =>
@@ -81,7 +81,7 @@ public sealed class ConsentTests : IDisposable
     [InlineData(200, "{}", false)]
     [InlineData(200, "<html>", false)]
     [InlineData(500, """{ "userStatus": "DELETED" }""", false)]
-    public void Only_a_stated_deletion_wipes_progress_and_stops_every_later_start(int code, string record, bool isDeleted)
+    public void OnlyAStatedDeletionWipesProgressAndStopsEveryLaterStart(int code, string record, bool isDeleted)
     {
         (string device, string profile) = Setup;
         server.Answer = _ => new LoopbackReply(code, record);
@@ -117,7 +117,7 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
-    public void An_answer_given_offline_is_sent_when_the_network_returns_and_again_until_it_is_accepted()
+    public void AnAnswerGivenOfflineIsSentWhenTheNetworkReturnsAndAgainUntilItIsAccepted()
     {
         (string device, string profile) = Setup;
         server.Answer = _ => server.Requests.Count == 1 ? new LoopbackReply(500) : new LoopbackReply(Body: """{ "id": "u" }""");
@@ -138,7 +138,7 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
-    public void A_withdrawal_on_the_server_reaches_the_sdks_and_new_ids_reach_the_server()
+    public void AWithdrawalOnTheServerReachesTheSdksAndNewIdsReachTheServer()
     {
         (string device, string profile) = Setup;
         server.Answer = _ => new LoopbackReply(Body: """{ "userStatus": "ACTIVE", "targeting": false }""");

@@ -22,7 +22,7 @@ public sealed class CreativeCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_creative_is_downloaded_once_revalidated_after_two_days_and_evicted_after_five_unused()
+    public void ACreativeIsDownloadedOnceRevalidatedAfterTwoDaysAndEvictedAfterFiveUnused()
     {
         Assert.Equal("one", Fetch(day: 0));
         Assert.Equal("one", Fetch(day: 1));
@@ -38,7 +38,7 @@ public sealed class CreativeCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_download_cut_short_leaves_nothing_and_a_corrupt_index_starts_the_cache_anew()
+    public void ADownloadCutShortLeavesNothingAndACorruptIndexStartsTheCacheAnew()
     {
         file = file with { IsCutShort = true };
         Assert.Null(Fetch(day: 0));
@@ -55,7 +55,7 @@ public sealed class CreativeCacheTests : IDisposable
     }
 
     [Fact]
-    public void Paths_in_the_index_reach_nothing_outside_the_cache()
+    public void PathsInTheIndexReachNothingOutsideTheCache()
     {
         folder.Write("precious", "mine");
         Directory.CreateDirectory(folder.PathOf("xpromo-cache/data"));
@@ -71,7 +71,7 @@ public sealed class CreativeCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_replaced_file_stays_until_its_last_reference_goes_and_credentials_stay_with_their_server()
+    public void AReplacedFileStaysUntilItsLastReferenceGoesAndCredentialsStayWithTheirServer()
     {
         using var elsewhere = new LoopbackServer(_ => new LoopbackReply(Body: "foreign"));
         (string url, string foreign) = (server.Url, elsewhere.Url);
@@ -98,7 +98,7 @@ public sealed class CreativeCacheTests : IDisposable
     }
 
     [Fact]
-    public void An_unanswered_request_for_promotions_is_repeated_until_the_client_disconnects() => Sandbox.Run(() =>
+    public void AnUnansweredRequestForPromotionsIsRepeatedUntilTheClientDisconnects() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         rig.Start();

@@ -9,7 +9,7 @@ public sealed class CrossPromoTests
     private static CrossPromoService Network => CrossPromoService.Instance;
 
     [Fact]
-    public void An_interstitial_runs_through_its_creatives_and_reports_one_impression_and_the_click() => Sandbox.Run(() =>
+    public void AnInterstitialRunsThroughItsCreativesAndReportsOneImpressionAndTheClick() => Sandbox.Run(() =>
     {
         using var server = Serve(
             [Promotion("late", 3, "VIDEO"), Promotion("owned", 0, "VIDEO"), Promotion("a/b", 1, "VIDEO", "PLAYABLE")]);
@@ -57,7 +57,7 @@ public sealed class CrossPromoTests
     [InlineData("VIDEO", TypeOfCreative.PlayableAd)]
     [InlineData("VIDEO PLAYABLE", TypeOfCreative.Banner)]
     [InlineData("VIDEO PLAYABLE IMAGE", TypeOfCreative.None)]
-    public void Creatives_that_fail_are_passed_over_and_with_none_left_the_ad_closes(string broken, TypeOfCreative shown) =>
+    public void CreativesThatFailArePassedOverAndWithNoneLeftTheAdCloses(string broken, TypeOfCreative shown) =>
         Sandbox.Run(() =>
         {
             using var server = Serve([Promotion("a", 1, "VIDEO", "PLAYABLE", "IMAGE")], broken);
@@ -80,7 +80,7 @@ public sealed class CrossPromoTests
         });
 
     [Fact]
-    public void A_promotion_whose_files_never_arrive_gives_way_to_the_next() => Sandbox.Run(() =>
+    public void APromotionWhoseFilesNeverArriveGivesWayToTheNext() => Sandbox.Run(() =>
     {
         using var server = Serve([Promotion("lost", 1, "VIDEO"), Promotion("b", 2, "VIDEO")]);
         var serve = server.Answer;
@@ -97,7 +97,7 @@ public sealed class CrossPromoTests
     });
 
     [Fact]
-    public void The_window_plays_from_its_start_level_and_judges_each_video_by_itself() => Sandbox.Run(() =>
+    public void TheWindowPlaysFromItsStartLevelAndJudgesEachVideoByItself() => Sandbox.Run(() =>
     {
         using var server = Serve([Promotion("a", 1, "VIDEO")], group: "xPromo_Window");
         using var rig = Start(server, rig => rig.CrossPromo.xPromoInGameStartLevel = 2);
@@ -126,7 +126,7 @@ public sealed class CrossPromoTests
     });
 
     [Fact]
-    public void A_test_configuration_keeps_its_order_and_an_answer_without_arts_is_unreadable()
+    public void ATestConfigurationKeepsItsOrderAndAnAnswerWithoutArtsIsUnreadable()
     {
         using var host = new HeadlessHost();
         IAdSourcesConfigurationContext local = new AdSourcesTestConfiguration("""

@@ -5,7 +5,7 @@ namespace Modules.Tests;
 public sealed class HttpClientTests
 {
     [Fact]
-    public void Requests_carry_encoded_queries_tags_and_bodies() => Sandbox.Run(() =>
+    public void RequestsCarryEncodedQueriesTagsAndBodies() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         using var server = new LoopbackServer(_ => new LoopbackReply(Body: "héllo", ETag: "abc"));
@@ -26,7 +26,7 @@ public sealed class HttpClientTests
     [InlineData(404, false, 404, 2, 3)]
     [InlineData(304, false, 304, 1, 1)]
     [InlineData(200, true, 0, 1, 1)]
-    public void Repeaters_resend_only_a_refusal(int code, bool isCutShort, int answer, int uniformSends, int incrementalSends) =>
+    public void RepeatersResendOnlyARefusal(int code, bool isCutShort, int answer, int uniformSends, int incrementalSends) =>
         Sandbox.Run(() =>
         {
             using var rig = new ServiceRig();
@@ -40,7 +40,7 @@ public sealed class HttpClientTests
         });
 
     [Fact]
-    public void The_queue_keeps_only_whole_files_sends_each_its_own_tag_and_can_be_cancelled() => Sandbox.Run(() =>
+    public void TheQueueKeepsOnlyWholeFilesSendsEachItsOwnTagAndCanBeCancelled() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         using var files = new TempFolder();
@@ -71,7 +71,7 @@ public sealed class HttpClientTests
     });
 
     [Fact]
-    public void The_waiter_holds_a_request_until_the_device_is_online() => Sandbox.Run(() =>
+    public void TheWaiterHoldsARequestUntilTheDeviceIsOnline() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig(isOffline: true);
         using var server = new LoopbackServer(_ => new LoopbackReply());

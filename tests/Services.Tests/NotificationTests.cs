@@ -13,7 +13,7 @@ public sealed class NotificationTests
     [InlineData("21:59", "15 21:59")]
     [InlineData("07:00 07:20", "15 10:00, 15 11:20")]
     [InlineData("15:30 15:00", "15 15:30")]
-    public void Reminders_are_scheduled_in_the_daytime_and_an_hour_apart(string tomorrowAt, string expected) => Sandbox.Run(() =>
+    public void RemindersAreScheduledInTheDaytimeAndAnHourApart(string tomorrowAt, string expected) => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         rig.Start();
@@ -31,7 +31,7 @@ public sealed class NotificationTests
     });
 
     [Fact]
-    public void A_reminder_holds_all_of_its_days_until_it_is_unregistered() => Sandbox.Run(() =>
+    public void AReminderHoldsAllOfItsDaysUntilItIsUnregistered() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         DateTime noon = Clock.Now;
@@ -46,7 +46,7 @@ public sealed class NotificationTests
     });
 
     [Fact]
-    public void The_demo_panel_registers_and_clears_its_reminders() => Sandbox.Run(() =>
+    public void TheDemoPanelRegistersAndClearsItsReminders() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         Content.Load<Template>("services/demo-notifications").Instantiate();
@@ -61,7 +61,7 @@ public sealed class NotificationTests
     });
 
     [Fact]
-    public void The_older_module_reaches_its_native_class() => Sandbox.Run(() =>
+    public void TheOlderModuleReachesItsNativeClass() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         var builder = new NotificationDataBuilder().SetKey("key").SetId("id");

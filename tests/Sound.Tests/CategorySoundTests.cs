@@ -9,7 +9,7 @@ public sealed class CategorySoundTests
     [InlineData("RandomNotSameTwice", @"^(?!.*(.)\1)(?=.*0)(?=.*1)(?=.*2).{30}$")]
     [InlineData("Random", @"(.)\1")]
     [InlineData("Disabled", "^$")]
-    public void The_pick_mode_chooses_the_sub_item(string mode, string pattern) => Sandbox.Run(() =>
+    public void ThePickModeChoosesTheSubItem(string mode, string pattern) => Sandbox.Run(() =>
     {
         using var host = Start($"subItemPickMode: {mode}, minTimeBetweenPlays: 0, subItems: [*beep, *beep, *beep]");
         var picks = Enumerable.Range(0, 30).Select(_ => SoundsManager.Play("item")?.SubItem).OfType<SoundSubItem>();
@@ -24,7 +24,7 @@ public sealed class CategorySoundTests
     [InlineData("subItems: [*beep], volume: 0", 4, 0)]
     [InlineData("subItems: [{}]", 4, 0)]
     [InlineData("subItems: [*beep, *beep], subItemPickMode: Simultaneously", 0, 2)]
-    public void Three_plays_sound_as_often_as_the_item_allows(string item, int framesApart, int sounding) => Sandbox.Run(() =>
+    public void ThreePlaysSoundAsOftenAsTheItemAllows(string item, int framesApart, int sounding) => Sandbox.Run(() =>
     {
         using var host = Start(item);
         for (var play = 0; play < 3; play++)
@@ -37,7 +37,7 @@ public sealed class CategorySoundTests
     });
 
     [Fact]
-    public void A_delayed_sound_fades_in_at_its_volume_and_its_object_is_used_again() => Sandbox.Run(() =>
+    public void ADelayedSoundFadesInAtItsVolumeAndItsObjectIsUsedAgain() => Sandbox.Run(() =>
     {
         using var host = Start("volume: 0.5, delay: 0.1, subItems: [{ clip: beep, delay: 0.1, fadeIn: 0.2, pitchShift: -12 }]");
         var sound = Assert.IsType<SingleSoundObject>(SoundsManager.Play("item"));
@@ -58,7 +58,7 @@ public sealed class CategorySoundTests
     });
 
     [Fact]
-    public void Music_stays_paused_until_every_source_lets_it_go() => Sandbox.Run(() =>
+    public void MusicStaysPausedUntilEverySourceLetsItGo() => Sandbox.Run(() =>
     {
         using var host = Start("loop: LoopSubitem, subItems: [*beep]");
         var music = Assert.IsType<SingleSoundObject>(SoundsManager.PlayMusic("item"));
@@ -82,7 +82,7 @@ public sealed class CategorySoundTests
     });
 
     [Fact]
-    public void An_overlapping_item_goes_on_under_its_parent_until_stopped_there() => Sandbox.Run(() =>
+    public void AnOverlappingItemGoesOnUnderItsParentUntilStoppedThere() => Sandbox.Run(() =>
     {
         using var host = Start("overlapTime: 0.3, subItems: [{ clip: beep, fadeOut: 0.1 }]");
         var parent = new SceneObject().Transform;
@@ -97,7 +97,7 @@ public sealed class CategorySoundTests
     });
 
     [Fact]
-    public void A_fade_out_in_the_middle_of_a_fade_in_starts_from_there()
+    public void AFadeOutInTheMiddleOfAFadeInStartsFromThere()
     {
         var fader = new SoundFader();
         fader.FadeIn(2);
@@ -108,7 +108,7 @@ public sealed class CategorySoundTests
     }
 
     [Fact]
-    public void A_streamed_ogg_is_heard_by_both_who_asked_during_its_download() => Sandbox.Run(() =>
+    public void AStreamedOggIsHeardByBothWhoAskedDuringItsDownload() => Sandbox.Run(() =>
     {
         using var host = Start("minTimeBetweenPlays: 0, subItems: [{ clipref: streaming/a.ogg }]");
         var recorder = new AudioRecorder(host);
@@ -124,7 +124,7 @@ public sealed class CategorySoundTests
     });
 
     [Fact]
-    public void Over_its_budget_the_buffer_drops_the_longest_unused_clips_one_by_one() => Sandbox.Run(() =>
+    public void OverItsBudgetTheBufferDropsTheLongestUnusedClipsOneByOne() => Sandbox.Run(() =>
     {
         using var host = Start("subItems: []");
         var size = new FileInfo(Content.Locate("streaming/a.ogg")!).Length * StreamingAudioBuffer.MB_MULTIPLIER;
@@ -152,7 +152,7 @@ public sealed class CategorySoundTests
     });
 
     [Fact]
-    public void A_native_sound_tells_the_library_of_each_change_and_ends_when_told() => Sandbox.Run(() =>
+    public void ANativeSoundTellsTheLibraryOfEachChangeAndEndsWhenTold() => Sandbox.Run(() =>
     {
         using var host = Start("subItems: []");
         var library = new RecordingLibrary();

@@ -3,7 +3,7 @@ namespace Modules.Sound.Tests;
 public sealed class ShippedSoundTests
 {
     [Fact]
-    public void Every_key_has_a_clip_that_is_heard_and_neither_clips_nor_clicks() => Sandbox.Run(() =>
+    public void EveryKeyHasAClipThatIsHeardAndNeitherClipsNorClicks() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var sounds = Scenes.Load("services/sound").Get<SoundManager>();

@@ -5,7 +5,7 @@ public sealed class SoundManagerTests
     [Theory]
     [InlineData("beep", 5, 3)]
     [InlineData("limited", 3, 1)]
-    public void At_a_limit_a_play_takes_the_place_of_the_newest(string key, int plays, int stopped) => Sandbox.Run(() =>
+    public void AtALimitAPlayTakesThePlaceOfTheNewest(string key, int plays, int stopped) => Sandbox.Run(() =>
     {
         using var rig = new SoundRig();
         var handles = Enumerable.Range(0, plays).Select(_ => rig.Play(key)).ToList();
@@ -42,7 +42,7 @@ public sealed class SoundManagerTests
     [InlineData("blocking", 0.5f)]
     [InlineData("late", 0.53f)]
     [InlineData("lost", 0.03f)]
-    public void A_sound_that_ends_or_fails_calls_back_once_and_goes(string key, float seconds) => Sandbox.Run(() =>
+    public void ASoundThatEndsOrFailsCallsBackOnceAndGoes(string key, float seconds) => Sandbox.Run(() =>
     {
         using var rig = new SoundRig(isSilenced: true);
         var finishes = 0;
@@ -55,7 +55,7 @@ public sealed class SoundManagerTests
     });
 
     [Fact]
-    public void Music_is_silent_while_muted_and_resumes_in_mid_track() => Sandbox.Run(() =>
+    public void MusicIsSilentWhileMutedAndResumesInMidTrack() => Sandbox.Run(() =>
     {
         using var rig = new SoundRig();
         var music = rig.Play("music");
@@ -75,7 +75,7 @@ public sealed class SoundManagerTests
     });
 
     [Fact]
-    public void A_sound_is_heard_only_when_no_reason_block_or_switch_is_against_it() => Sandbox.Run(() =>
+    public void ASoundIsHeardOnlyWhenNoReasonBlockOrSwitchIsAgainstIt() => Sandbox.Run(() =>
     {
         using var rig = new SoundRig();
         var sounds = rig.Sounds;
@@ -98,7 +98,7 @@ public sealed class SoundManagerTests
     });
 
     [Fact]
-    public void A_pause_holds_until_its_reason_is_withdrawn_even_for_a_clip_that_arrives_later() => Sandbox.Run(() =>
+    public void APauseHoldsUntilItsReasonIsWithdrawnEvenForAClipThatArrivesLater() => Sandbox.Run(() =>
     {
         using var rig = new SoundRig(isSilenced: true);
         var (direct, late) = (rig.Play("beep"), rig.Play("late"));
@@ -113,7 +113,7 @@ public sealed class SoundManagerTests
     });
 
     [Fact]
-    public void Fades_run_in_a_paused_game_and_outlive_their_sound() => Sandbox.Run(() =>
+    public void FadesRunInAPausedGameAndOutliveTheirSound() => Sandbox.Run(() =>
     {
         using var rig = new SoundRig();
         Time.Scale = 0;
@@ -133,7 +133,7 @@ public sealed class SoundManagerTests
     });
 
     [Fact]
-    public void The_table_refuses_what_it_lacks_and_takes_additions() => Sandbox.Run(() =>
+    public void TheTableRefusesWhatItLacksAndTakesAdditions() => Sandbox.Run(() =>
     {
         using var rig = new SoundRig();
         var sounds = rig.Sounds;
@@ -155,7 +155,7 @@ public sealed class SoundManagerTests
     });
 
     [Fact]
-    public void A_definition_compares_and_converts_as_its_key()
+    public void ADefinitionComparesAndConvertsAsItsKey()
     {
         SoundDefinition twelve = "12";
         Assert.Equal(new SoundDefinition("12"), twelve);

@@ -36,7 +36,7 @@ public sealed class SkeletonTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_loop_fires_its_events_and_completes_every_round_even_in_one_long_frame()
+    public void ALoopFiresItsEventsAndCompletesEveryRoundEvenInOneLongFrame()
     {
         var figure = Figure();
         Listen(figure.AnimationState.SetAnimation(0, "hop", loop: true));
@@ -49,7 +49,7 @@ public sealed class SkeletonTests : IDisposable
     }
 
     [Fact]
-    public void Replacing_interrupts_after_the_swap_and_clearing_does_not_interrupt()
+    public void ReplacingInterruptsAfterTheSwapAndClearingDoesNotInterrupt()
     {
         var state = Figure().AnimationState;
         var first = Listen(state.SetAnimation(0, "hop", loop: false));
@@ -63,7 +63,7 @@ public sealed class SkeletonTests : IDisposable
     }
 
     [Fact]
-    public void A_queued_animation_waits_for_the_end_of_the_round()
+    public void AQueuedAnimationWaitsForTheEndOfTheRound()
     {
         var figure = Figure();
         var state = figure.AnimationState;
@@ -78,7 +78,7 @@ public sealed class SkeletonTests : IDisposable
     }
 
     [Fact]
-    public void A_higher_track_fades_in_and_out_over_a_lower_one()
+    public void AHigherTrackFadesInAndOutOverALowerOne()
     {
         var figure = Figure();
         var (root, upper) = (figure.Skeleton.GetBone("root"), figure.Skeleton.GetBone("upper"));
@@ -101,7 +101,7 @@ public sealed class SkeletonTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    public void A_reach_puts_the_tip_and_its_follower_on_the_target_whichever_way_the_figure_faces(float facing)
+    public void AReachPutsTheTipAndItsFollowerOnTheTargetWhicheverWayTheFigureFaces(float facing)
     {
         var figure = Figure();
         figure.Transform.Position = new Vector2(100, 0);
@@ -121,7 +121,7 @@ public sealed class SkeletonTests : IDisposable
     [InlineData("face:sad", "no picture 'sad'")]
     [InlineData("down", "no pose 'down'")]
     [InlineData("root=x", "not a number")]
-    public void A_wrong_word_is_reported_with_its_line(string word, string message)
+    public void AWrongWordIsReportedWithItsLine(string word, string message)
     {
         host.WriteContent("rigs/test.yaml", $"{Rig}  wrong:\n    0: {word}");
 
@@ -132,7 +132,7 @@ public sealed class SkeletonTests : IDisposable
     }
 
     [Fact]
-    public void A_ragdoll_starts_in_the_shown_pose_then_lands_and_rests_in_one_piece()
+    public void ARagdollStartsInTheShownPoseThenLandsAndRestsInOnePiece()
     {
         Template.Parse("{ layer: Ground, BoxCollider2D: { size: [200, 10], offset: [0, -5] } }").Instantiate();
         var ragdoll = Template.Parse("""
@@ -162,7 +162,7 @@ public sealed class SkeletonTests : IDisposable
     }
 
     [Fact]
-    public void A_playing_skeleton_allocates_nothing()
+    public void APlayingSkeletonAllocatesNothing()
     {
         var figure = Template.Parse("SkeletalAnimation: { data: rigs/humanoid, animation: run }")
             .Instantiate().Get<SkeletalAnimation>();
@@ -178,7 +178,7 @@ public sealed class SkeletonTests : IDisposable
     }
 
     [Fact]
-    public void Every_picture_of_every_skin_of_every_rig_can_be_built()
+    public void EveryPictureOfEverySkinOfEveryRigCanBeBuilt()
     {
         var rigs = Content.List("rigs")
             .Where(path => !Content.ReadText($"{path}.yaml").Contains("abstract: true", StringComparison.Ordinal))

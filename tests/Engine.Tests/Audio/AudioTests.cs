@@ -7,7 +7,7 @@ public sealed class AudioTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void With_no_device_a_source_keeps_time_and_makes_no_samples()
+    public void WithNoDeviceASourceKeepsTimeAndMakesNoSamples()
     {
         var source = Play(new UnmakeableClip(), muted => muted.Mute = true);
         Time.Scale = 0;
@@ -34,7 +34,7 @@ public sealed class AudioTests : IDisposable
     [InlineData("Sine", 1f, 220)]
     [InlineData("Saw", 2f, 440)]
     [InlineData("Pluck", 1f, 220)]
-    public void A_note_is_heard_at_its_pitch(string wave, float pitch, float hertz)
+    public void ANoteIsHeardAtItsPitch(string wave, float pitch, float hertz)
     {
         var recorder = new AudioRecorder(host);
         Play(Effect($"jitter: 0, layers: [{{ wave: {wave}, notes: A3, time: 1, decay: 0 }}]"), source => source.Pitch = pitch);
@@ -46,7 +46,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void A_crowd_never_clips_and_stopping_never_clicks()
+    public void ACrowdNeverClipsAndStoppingNeverClicks()
     {
         var recorder = new AudioRecorder(host);
         var hum = Hum(100);
@@ -65,7 +65,7 @@ public sealed class AudioTests : IDisposable
     [Theory]
     [InlineData(200, 0.95f, 1.05f)]
     [InlineData(8000, 0f, 0.06f)]
-    public void A_groups_low_pass_closes_while_it_plays(int hertz, float least, float most)
+    public void AGroupsLowPassClosesWhileItPlays(int hertz, float least, float most)
     {
         var recorder = new AudioRecorder(host);
         var group = new AudioGroup { CutoffParameter = "cutoff" };
@@ -77,7 +77,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void Of_the_clips_made_for_a_play_only_the_last_is_kept_and_a_prepared_one_always()
+    public void OfTheClipsMadeForAPlayOnlyTheLastIsKeptAndAPreparedOneAlways()
     {
         var recorder = new AudioRecorder(host);
         var (boss, bonus, menu) = (new CountingClip(), new CountingClip(), new CountingClip());
@@ -114,7 +114,7 @@ public sealed class AudioTests : IDisposable
     [Theory]
     [InlineData(-1f, 0f, 1f, 0f)]
     [InlineData(0f, 1f, 0f, 0.25f)]
-    public void Pan_and_distance_share_a_sound_between_the_ears(float pan, float spatialBlend, float left, float right)
+    public void PanAndDistanceShareASoundBetweenTheEars(float pan, float spatialBlend, float left, float right)
     {
         var recorder = new AudioRecorder(host);
         var source = Play(Hum(200), added => added.Transform.Position = new Vector2(40, 0));
@@ -132,7 +132,7 @@ public sealed class AudioTests : IDisposable
     [InlineData("!SoundEffect { layers: [{ time: 1, vowels: ax }] }", "'ax'")]
     [InlineData("!Song { chords: C | Gx, tracks: [] }", "'Gx' is not a chord")]
     [InlineData("!Song { chords: C, tracks: [{ play: music/instruments/flute, notes: 1 2 }] }", "2 is not a chord tone")]
-    public void A_wrong_recipe_is_refused_when_it_loads(string yaml, string complaint)
+    public void AWrongRecipeIsRefusedWhenItLoads(string yaml, string complaint)
     {
         host.WriteContent("wrong.yaml", yaml);
         var error = Assert.Throws<ContentException>(() => Content.Load<AudioClip>("wrong"));

@@ -13,7 +13,7 @@ public sealed class SongStartTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_song_foreseen_is_heard_from_its_first_frame_as_the_whole_song_would_be()
+    public void ASongForeseenIsHeardFromItsFirstFrameAsTheWholeSongWouldBe()
     {
         var song = Content.Load<Song>("music/wheel");
         song.Foresee();
@@ -33,7 +33,7 @@ public sealed class SongStartTests : IDisposable
     }
 
     [Fact]
-    public void A_song_foreseen_but_never_played_is_let_go_unless_it_is_foreseen_again()
+    public void ASongForeseenButNeverPlayedIsLetGoUnlessItIsForeseenAgain()
     {
         var song = Content.Load<Song>("music/wheel");
         var before = SongStream.Open;
@@ -49,7 +49,7 @@ public sealed class SongStartTests : IDisposable
     }
 
     [Fact]
-    public void A_song_foreseen_to_join_another_partway_is_heard_from_its_first_frame_as_the_whole_song_would_be()
+    public void ASongForeseenToJoinAnotherPartwayIsHeardFromItsFirstFrameAsTheWholeSongWouldBe()
     {
         var (main, layer) = (Content.Load<Song>("music/gameplay"), Content.Load<Song>("music/gameplay-layer"));
         var before = SongStream.Open;

@@ -9,7 +9,7 @@ public sealed class SongStreamTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Every_song_streamed_has_the_samples_of_the_whole_song()
+    public void EverySongStreamedHasTheSamplesOfTheWholeSong()
     {
         string[] names = ["menu", "gameplay", "gameplay-layer", "level-complete", "boss", "bonus", "wheel"];
         var songs = names.Select(name => Content.Load<Song>($"music/{name}")).ToList();
@@ -26,7 +26,7 @@ public sealed class SongStreamTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_stream_can_start_anywhere_and_runs_on_across_the_loop(bool wait)
+    public void AStreamCanStartAnywhereAndRunsOnAcrossTheLoop(bool wait)
     {
         var song = Content.Load<Song>("music/bonus");
         var whole = song.Samples;
@@ -49,7 +49,7 @@ public sealed class SongStreamTests : IDisposable
     }
 
     [Fact]
-    public void A_stream_made_ahead_a_step_at_a_time_holds_the_start_of_the_song_for_a_device_that_never_waits()
+    public void AStreamMadeAheadAStepAtATimeHoldsTheStartOfTheSongForADeviceThatNeverWaits()
     {
         var song = Content.Load<Song>("music/level-complete");
         var whole = song.Samples;
@@ -72,7 +72,7 @@ public sealed class SongStreamTests : IDisposable
     }
 
     [Fact]
-    public void A_song_sounds_the_same_streamed_through_the_mixer_and_its_chunks_go_when_it_stops()
+    public void ASongSoundsTheSameStreamedThroughTheMixerAndItsChunksGoWhenItStops()
     {
         var song = Content.Load<Song>("music/wheel");
         var recorder = new AudioRecorder(host);

@@ -7,7 +7,7 @@ public sealed class PhysicsTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_fast_body_keeps_its_speed_and_stops_at_a_thin_wall()
+    public void AFastBodyKeepsItsSpeedAndStopsAtAThinWall()
     {
         Scenery(new(100, 0), new(0.5f, 100));
         var bullet = Crate(Vector2.Zero, size: 1);
@@ -21,7 +21,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_capsule_touches_the_ground_at_its_lowest_point()
+    public void ACapsuleTouchesTheGroundAtItsLowestPoint()
     {
         Scenery(new(0, -5), new(100, 10));
         var figure = new SceneObject { Transform = { Position = new(0, 40) } };
@@ -35,7 +35,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void Mass_comes_from_area_and_density_and_forces_act_in_game_units()
+    public void MassComesFromAreaAndDensityAndForcesActInGameUnits()
     {
         var crate = Crate(Vector2.Zero);
         (crate.GravityScale, crate.AngularDrag, crate.AutoMass) = (0, 0, true);
@@ -53,7 +53,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_light_rope_swings_a_heavy_load_without_coming_apart_or_allocating()
+    public void ALightRopeSwingsAHeavyLoadWithoutComingApartOrAllocating()
     {
         var (load, hinges) = Pendulum();
         var widest = 0f;
@@ -79,7 +79,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void The_same_input_gives_the_same_positions()
+    public void TheSameInputGivesTheSamePositions()
     {
         Assert.Equal(Play(), Play());
 
@@ -95,7 +95,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_moves_the_same_whatever_the_runtime_played_before_it()
+    public void ASceneMovesTheSameWhateverTheRuntimePlayedBeforeIt()
     {
         var first = Play();
 
@@ -128,7 +128,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_handler_may_discard_its_body_and_make_new_ones()
+    public void AHandlerMayDiscardItsBodyAndMakeNewOnes()
     {
         var ground = Scenery(new(0, -5), new(100, 10)).SceneObject.Add<Recorder>();
         var crate = Crate(new(0, 20));
@@ -148,7 +148,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_kinematic_trigger_meets_a_static_trigger_and_moves_at_the_next_step()
+    public void AKinematicTriggerMeetsAStaticTriggerAndMovesAtTheNextStep()
     {
         var zone = Scenery(new(30, 0), new(10, 10));
         zone.IsTrigger = true;
@@ -170,7 +170,7 @@ public sealed class PhysicsTests : IDisposable
     [Theory]
     [InlineData(1600, true)]
     [InlineData(1400, false)]
-    public void A_joint_breaks_over_its_force(float breakForce, bool holds)
+    public void AJointBreaksOverItsForce(float breakForce, bool holds)
     {
         var joint = Crate(Vector2.Zero, mass: 10).SceneObject.Add<FixedJoint2D>(j => j.BreakForce = breakForce);
 
@@ -181,7 +181,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void Casts_answer_nearest_first_and_see_what_was_just_made()
+    public void CastsAnswerNearestFirstAndSeeWhatWasJustMade()
     {
         var far = Scenery(new(0, -50), new(100, 10));
         var near = new SceneObject { Transform = { Position = new(0, -20) } }.Add<CircleCollider2D>();
@@ -200,7 +200,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_hollow_mirrored_polygon_keeps_its_shape()
+    public void AHollowMirroredPolygonKeepsItsShape()
     {
         var cup = new SceneObject { Transform = { IsTurned = true } }.Add<PolygonCollider2D>();
         cup.Points = [new(0, 0), new(0, 30), new(5, 30), new(5, 5), new(25, 5), new(25, 30), new(30, 30), new(30, 0)];

@@ -3,7 +3,7 @@ namespace Quillvane.Game.Tests;
 public sealed class BrainTests
 {
     [Fact]
-    public void A_state_is_exited_at_once_but_left_only_when_its_action_is_done()
+    public void AStateIsExitedAtOnceButLeftOnlyWhenItsActionIsDone()
     {
         using var host = new HeadlessHost();
         var brain = new SceneObject("thinker").Add<AIBrain>();
@@ -44,7 +44,7 @@ public sealed class BrainTests
     }
 
     [Fact]
-    public void Targets_rank_by_faction_with_the_factionless_last_and_are_measured_from_the_feet() => Sandbox.Run(() =>
+    public void TargetsRankByFactionWithTheFactionlessLastAndAreMeasuredFromTheFeet() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With("""
             foe:
@@ -82,7 +82,7 @@ public sealed class BrainTests
     });
 
     [Fact]
-    public void A_creature_is_handed_from_the_patrol_of_one_area_to_that_of_the_next() => Sandbox.Run(() =>
+    public void ACreatureIsHandedFromThePatrolOfOneAreaToThatOfTheNext() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With("""
             foe:
@@ -145,7 +145,7 @@ public sealed class BrainTests
     });
 
     [Fact]
-    public void A_chaser_of_a_kind_without_a_chase_is_refused() => Sandbox.Run(() =>
+    public void AChaserOfAKindWithoutAChaseIsRefused() => Sandbox.Run(() =>
     {
         var error = Assert.Throws<InvalidOperationException>(() =>
             EnemyStage.With("foe: { use: characters/enemies/brute, look: Gunner }"));

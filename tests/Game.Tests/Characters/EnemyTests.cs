@@ -9,7 +9,7 @@ public sealed class EnemyTests
     [InlineData("ape", 1)]
     [InlineData("cthulhu", 1)]
     [InlineData("minotaur", 0)]
-    public void A_cut_crate_kills_the_enemy_under_it_once(string kind, int expectedDeaths) => Sandbox.Run(() =>
+    public void ACutCrateKillsTheEnemyUnderItOnce(string kind, int expectedDeaths) => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
             $"foe: {{ use: characters/enemies/{kind}, at: [20, -65] }}",
@@ -24,7 +24,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void A_bomb_tears_the_limbs_off_a_creature() => Sandbox.Run(() =>
+    public void ABombTearsTheLimbsOffACreature() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
             "foe: { use: characters/enemies/minotaur, at: [20, -65] }",
@@ -37,7 +37,7 @@ public sealed class EnemyTests
     [Theory]
     [InlineData("Left", 40)]
     [InlineData("Right", -100)]
-    public void A_gunner_draws_aims_at_the_hanging_hero_and_hits(string faces, int x) => Sandbox.Run(() =>
+    public void AGunnerDrawsAimsAtTheHangingHeroAndHits(string faces, int x) => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
             "ledge: { use: scenery/ground, left: -120, right: 120, top: -30 }",
@@ -62,7 +62,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void A_gunner_holds_his_fire_behind_a_wall_and_aims_anew_after_a_landing() => Sandbox.Run(() =>
+    public void AGunnerHoldsHisFireBehindAWallAndAimsAnewAfterALanding() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
             "wall: { use: scenery/ground, left: 10, right: 16, top: 60 }",
@@ -85,7 +85,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void An_inventory_leaves_out_what_is_no_gun_and_keeps_its_states_straight() => Sandbox.Run(() =>
+    public void AnInventoryLeavesOutWhatIsNoGunAndKeepsItsStatesStraight() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With("""
             foe:
@@ -117,7 +117,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void A_creature_patrols_prefers_a_human_enemy_to_the_hero_and_patrols_again() => Sandbox.Run(() =>
+    public void ACreaturePatrolsPrefersAHumanEnemyToTheHeroAndPatrolsAgain() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
             "foe: { use: characters/enemies/ape, at: [0, -65], patrol: [[-10, -65], [10, -65]] }",
@@ -141,7 +141,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void A_chaser_keeps_its_stride_on_a_slope_and_waits_at_a_wall() => Sandbox.Run(() =>
+    public void AChaserKeepsItsStrideOnASlopeAndWaitsAtAWall() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
             "ramp: { use: scenery/slope, from: [20, -53], to: [60, -65] }",
@@ -160,7 +160,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void A_blow_holds_its_victim_until_it_lands_and_lets_a_survivor_go() => Sandbox.Run(() =>
+    public void ABlowHoldsItsVictimUntilItLandsAndLetsASurvivorGo() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With("foe: { use: characters/enemies/brute, at: [15, -65], left: 10, right: 20 }");
         var (hero, foe) = (stage.Hero, stage.Enemy());
@@ -179,7 +179,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void A_victim_that_leaves_the_reach_or_outlives_its_attacker_is_not_hit() => Sandbox.Run(() =>
+    public void AVictimThatLeavesTheReachOrOutlivesItsAttackerIsNotHit() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With("foe: { use: characters/enemies/brute, at: [15, -65] }");
         var (hero, foe) = (stage.Hero, stage.Enemy());
@@ -195,7 +195,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void A_brute_turns_to_strike_a_hero_who_drops_in_behind_him() => Sandbox.Run(() =>
+    public void ABruteTurnsToStrikeAHeroWhoDropsInBehindHim() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With("foe: { use: characters/enemies/brute, at: [-38, -65], faces: Left }");
         stage.Cut();
@@ -205,7 +205,7 @@ public sealed class EnemyTests
     });
 
     [Fact]
-    public void An_action_can_halt_its_owners_path_and_send_it_on_again() => Sandbox.Run(() =>
+    public void AnActionCanHaltItsOwnersPathAndSendItOnAgain() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With("foe: { use: characters/enemies/ape, at: [0, -65], patrol: [[-10, -65], [10, -65]] }");
         var ape = stage.Enemy();

@@ -5,7 +5,7 @@ namespace Quillvane.Game.Tests;
 public sealed class FigureTests
 {
     [Fact]
-    public void The_lobby_hero_never_leaves_the_same_way_twice_and_keeps_his_animation_in_a_new_skin() => Sandbox.Run(() =>
+    public void TheLobbyHeroNeverLeavesTheSameWayTwiceAndKeepsHisAnimationInANewSkin() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var hero = Content.Load<Template>("characters/lobby-hero").Instantiate().Get<PlayerMetagame>();
@@ -37,7 +37,7 @@ public sealed class FigureTests
     });
 
     [Fact]
-    public void A_preview_shows_off_by_its_rarity_and_one_without_a_set_keeps_idling() => Sandbox.Run(() =>
+    public void APreviewShowsOffByItsRarityAndOneWithoutASetKeepsIdling() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var figure = Content.Load<Template>("characters/figures/interface").Instantiate().Get<SkeletonGraphic>();
@@ -59,7 +59,7 @@ public sealed class FigureTests
     });
 
     [Fact]
-    public void A_controller_reports_each_loop_and_a_cut_but_not_the_replacing_of_a_finished_animation() => Sandbox.Run(() =>
+    public void AControllerReportsEachLoopAndACutButNotTheReplacingOfAFinishedAnimation() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var info = CharactersInfosContainer.Current.GetCharacterInfo(HumanCharacterType.Scout);
@@ -78,7 +78,7 @@ public sealed class FigureTests
     });
 
     [Fact]
-    public void The_guarded_calls_call_back_once_and_pass_over_what_the_rig_lacks() => Sandbox.Run(() =>
+    public void TheGuardedCallsCallBackOnceAndPassOverWhatTheRigLacks() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var figure = Template.Parse("{ at: [5, 0], SkeletalAnimation: { data: rigs/humanoid } }")
@@ -130,7 +130,7 @@ public sealed class FigureTests
     });
 
     [Fact]
-    public void The_highest_threshold_reached_gives_the_limbs_and_of_equal_ones_the_later() => Sandbox.Run(() =>
+    public void TheHighestThresholdReachedGivesTheLimbsAndOfEqualOnesTheLater() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var settings = Content.Parse<CommonCharactersSettings>(

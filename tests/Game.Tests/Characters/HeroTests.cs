@@ -5,7 +5,7 @@ namespace Quillvane.Game.Tests;
 public sealed class HeroTests
 {
     [Fact]
-    public void Cut_loose_he_falls_lands_breaks_free_and_runs_out() => Sandbox.Run(() =>
+    public void CutLooseHeFallsLandsBreaksFreeAndRunsOut() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero);
         stage.Game.Wait(2);
@@ -28,7 +28,7 @@ public sealed class HeroTests
     });
 
     [Fact]
-    public void He_hangs_until_the_last_rope_goes_and_then_drops_straight_down() => Sandbox.Run(() =>
+    public void HeHangsUntilTheLastRopeGoesAndThenDropsStraightDown() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero, "other: { use: ropes/simple, from: [20, 80], to: hero }");
 
@@ -44,7 +44,7 @@ public sealed class HeroTests
     });
 
     [Fact]
-    public void Swinging_into_a_wall_stuns_him_but_he_hangs_on() => Sandbox.Run(() =>
+    public void SwingingIntoAWallStunsHimButHeHangsOn() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(
             Floor,
@@ -59,7 +59,7 @@ public sealed class HeroTests
     });
 
     [Fact]
-    public void His_motor_allocates_nothing_as_he_runs() => Sandbox.Run(() =>
+    public void HisMotorAllocatesNothingAsHeRuns() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero);
         stage.Cut();
@@ -85,7 +85,7 @@ public sealed class HeroTests
     [InlineData("into a portal")]
     [InlineData("off a weight")]
     [InlineData("swinging onto the floor")]
-    public void He_finds_the_exit(string way) => Sandbox.Run(() =>
+    public void HeFindsTheExit(string way) => Sandbox.Run(() =>
     {
         var (expected, objects) = way switch
         {
@@ -127,7 +127,7 @@ public sealed class HeroTests
     [InlineData("pit: { use: traps/pit, left: -10, right: 10, top: -30 }", true)]
     // A tilted block whose corner pokes out just above his feet: he can neither climb it nor pass, so he stops.
     [InlineData("wedge: { at: [-3, -65.65], rotation: 27.6, layer: Ground, BoxCollider2D: { size: [10, 10] } }", false)]
-    public void He_loses_once(string obstacle, bool dies) => Sandbox.Run(() =>
+    public void HeLosesOnce(string obstacle, bool dies) => Sandbox.Run(() =>
     {
         using var stage = obstacle.StartsWith("hero", StringComparison.Ordinal)
             ? new HeroStage(Floor, Exit, obstacle)
@@ -146,7 +146,7 @@ public sealed class HeroTests
     [Theory]
     [InlineData("tied-land-high")]
     [InlineData("break-free")]
-    public void A_fright_while_he_gets_up_does_not_leave_him_standing(string during) => Sandbox.Run(() =>
+    public void AFrightWhileHeGetsUpDoesNotLeaveHimStanding(string during) => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero);
         stage.Cut();
@@ -160,7 +160,7 @@ public sealed class HeroTests
     });
 
     [Fact]
-    public void A_rope_that_takes_hold_as_he_lands_keeps_him_until_it_is_cut() => Sandbox.Run(() =>
+    public void ARopeThatTakesHoldAsHeLandsKeepsHimUntilItIsCut() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero, "peg: { use: ropes/tack, at: [-30, 70] }");
         stage.Cut();
@@ -176,7 +176,7 @@ public sealed class HeroTests
     });
 
     [Fact]
-    public void A_spring_throws_him_and_he_walks_on_after_landing() => Sandbox.Run(() =>
+    public void ASpringThrowsHimAndHeWalksOnAfterLanding() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero);
         stage.Cut();
@@ -191,7 +191,7 @@ public sealed class HeroTests
     });
 
     [Fact]
-    public void A_new_skin_keeps_his_width_his_animation_and_his_way() => Sandbox.Run(() =>
+    public void ANewSkinKeepsHisWidthHisAnimationAndHisWay() => Sandbox.Run(() =>
     {
         // So thin that only one of the motor's rays would fit under him.
         const string Figure = "characters/figures/hero.yaml";
@@ -217,7 +217,7 @@ public sealed class HeroTests
     [Theory]
     [InlineData("[-30, -65]")]
     [InlineData("[-30, -20]")]
-    public void A_falling_weight_kills_him_standing_or_hanging_and_leaves_him_in_one_piece(string at) => Sandbox.Run(() =>
+    public void AFallingWeightKillsHimStandingOrHangingAndLeavesHimInOnePiece(string at) => Sandbox.Run(() =>
     {
         string rope = at == "[-30, -20]" ? "hold: { use: ropes/simple, from: [-30, 10], to: hero }" : "";
         using var stage = new HeroStage(
@@ -234,7 +234,7 @@ public sealed class HeroTests
     });
 
     [Fact]
-    public void An_explosion_tears_every_limb_off_and_each_is_reported_once() => Sandbox.Run(() =>
+    public void AnExplosionTearsEveryLimbOffAndEachIsReportedOnce() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero);
         var listener = stage.Hero.AddBehaviour<TearListener>();
@@ -247,7 +247,7 @@ public sealed class HeroTests
     });
 
     [Fact]
-    public void An_impact_with_no_body_behind_it_leaves_the_ragdoll_its_own_speed() => Sandbox.Run(() =>
+    public void AnImpactWithNoBodyBehindItLeavesTheRagdollItsOwnSpeed() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(Floor, Exit, HeldHero);
         stage.Cut();

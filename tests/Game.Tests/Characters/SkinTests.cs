@@ -6,7 +6,7 @@ public sealed class SkinTests
 
     // A skin's parts are only built when first shown, so a slip in one would otherwise surface in play.
     [Fact]
-    public void Every_skin_on_sale_can_be_worn_and_has_its_own_look_an_icon_and_a_rarity() => Sandbox.Run(() =>
+    public void EverySkinOnSaleCanBeWornAndHasItsOwnLookAnIconAndARarity() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var settings = CommonCharactersSettings.Current;

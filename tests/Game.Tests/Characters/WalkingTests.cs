@@ -8,7 +8,7 @@ public sealed class WalkingTests
     private const string StandingHero = "hero: { use: characters/hero, at: [-30, -65] }";
 
     [Fact]
-    public void A_patrol_turns_back_for_ever_and_a_stopped_one_waits() => Sandbox.Run(() =>
+    public void APatrolTurnsBackForEverAndAStoppedOneWaits() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(
             Floor,
@@ -37,7 +37,7 @@ public sealed class WalkingTests
     });
 
     [Fact]
-    public void A_detour_is_taken_up_on_the_way_and_its_teleport_leads_to_the_exit() => Sandbox.Run(() =>
+    public void ADetourIsTakenUpOnTheWayAndItsTeleportLeadsToTheExit() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(
             Floor,
@@ -57,7 +57,7 @@ public sealed class WalkingTests
     });
 
     [Fact]
-    public void Points_added_in_code_make_a_way_and_clearing_discards_them() => Sandbox.Run(() =>
+    public void PointsAddedInCodeMakeAWayAndClearingDiscardsThem() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var path = new SceneObject().Add<WaypointsMovement>();
@@ -72,7 +72,7 @@ public sealed class WalkingTests
     });
 
     [Fact]
-    public void A_jump_reaches_its_height_and_a_ladder_is_climbed_to_its_top() => Sandbox.Run(() =>
+    public void AJumpReachesItsHeightAndALadderIsClimbedToItsTop() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(
             Floor, StandingHero, "ladder: { at: [-28, -65], layer: Ladder, BoxCollider2D: { size: [6, 60], offset: [0, 30] } }");
@@ -93,7 +93,7 @@ public sealed class WalkingTests
     });
 
     [Fact]
-    public void Standing_on_a_crate_is_one_collision_for_each_side() => Sandbox.Run(() =>
+    public void StandingOnACrateIsOneCollisionForEachSide() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(
             Floor, "hero: { use: characters/hero, at: [0, -30] }", "crate: { use: props/crate, at: [0, -57], strength: 99999 }");
@@ -113,7 +113,7 @@ public sealed class WalkingTests
     });
 
     [Fact]
-    public void A_hit_area_mirrors_about_its_owner_and_ignores_what_only_touches_it() => Sandbox.Run(() =>
+    public void AHitAreaMirrorsAboutItsOwnerAndIgnoresWhatOnlyTouchesIt() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         var area = Template.Parse("""

@@ -3,7 +3,7 @@ namespace Quillvane.Game.Tests;
 public sealed class DestructionTests
 {
     [Fact]
-    public void Only_a_long_drop_breaks_a_crate_and_its_chunks_fade() => Sandbox.Run(() => Yard.Run(yard =>
+    public void OnlyALongDropBreaksACrateAndItsChunksFade() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             low: { use: props/crate, at: [5, -50] }
@@ -24,7 +24,7 @@ public sealed class DestructionTests
     }));
 
     [Fact]
-    public void A_blast_throws_bodies_alike_sets_off_dynamite_in_turn_and_tears_the_hero() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ABlastThrowsBodiesAlikeSetsOffDynamiteInTurnAndTearsTheHero() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             bomb: { use: props/bomb, at: [25, 20] }
@@ -48,7 +48,7 @@ public sealed class DestructionTests
     }));
 
     [Fact]
-    public void In_water_wood_floats_and_iron_sinks() => Sandbox.Run(() => Yard.Run(yard =>
+    public void InWaterWoodFloatsAndIronSinks() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             pool: { use: traps/water, left: 0, right: 60, top: -20, bottom: -65 }
@@ -63,7 +63,7 @@ public sealed class DestructionTests
     }));
 
     [Fact]
-    public void Chunks_fallen_parts_pending_blasts_and_thrown_ropes_end_with_their_stage() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ChunksFallenPartsPendingBlastsAndThrownRopesEndWithTheirStage() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var before = (Physics2D.BodyCount, Updater.Instance.Count, Ropes.RopesManager.AllRopes.Count);
         var things = yard.Add("""

@@ -3,7 +3,7 @@ namespace Quillvane.Game.Tests;
 public sealed class LevelObjectTests
 {
     [Fact]
-    public void Behaviours_may_come_and_go_while_they_are_being_called()
+    public void BehavioursMayComeAndGoWhileTheyAreBeingCalled()
     {
         using var host = new HeadlessHost();
         var owner = new SceneObject().Add<BaseLevelObject>();
@@ -30,7 +30,7 @@ public sealed class LevelObjectTests
     }
 
     [Fact]
-    public void An_object_initialised_twice_is_ticked_once_and_not_after_its_end() => Sandbox.Run(() => Yard.Run(yard =>
+    public void AnObjectInitialisedTwiceIsTickedOnceAndNotAfterItsEnd() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var ticker = new SceneObject().Add<Ticker>();
         ticker.Initialize();
@@ -44,7 +44,7 @@ public sealed class LevelObjectTests
     }));
 
     [Fact]
-    public void Damage_predicates_pass_what_they_are_authored_to() => Sandbox.Run(() => Yard.Run(yard =>
+    public void DamagePredicatesPassWhatTheyAreAuthoredTo() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             crate: { use: props/crate, at: [10, -57] }
@@ -92,7 +92,7 @@ public sealed class LevelObjectTests
     }));
 
     [Fact]
-    public void Contact_effects_keep_to_their_delay_and_a_refused_effect_is_left_alone() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ContactEffectsKeepToTheirDelayAndARefusedEffectIsLeftAlone() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             post:
@@ -122,7 +122,7 @@ public sealed class LevelObjectTests
     }));
 
     [Fact]
-    public void A_contact_plays_the_actions_whose_conditions_hold() => Sandbox.Run(() => Yard.Run(yard =>
+    public void AContactPlaysTheActionsWhoseConditionsHold() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             crate: { use: props/crate, at: [10, -57] }
@@ -164,7 +164,7 @@ public sealed class LevelObjectTests
     }));
 
     [Fact]
-    public void A_reporter_hands_its_contacts_to_its_target_and_a_centre_of_mass_stays_pinned()
+    public void AReporterHandsItsContactsToItsTargetAndACentreOfMassStaysPinned()
     {
         using var host = new HeadlessHost();
         var things = Template.Parse("""
@@ -187,7 +187,7 @@ public sealed class LevelObjectTests
     [InlineData(-10, 0, false, false)]
     [InlineData(-10, 0, true, true)]
     [InlineData(31, 0, false, false)]
-    public void An_arc_covers_one_side(float x, float y, bool flip, bool isInside)
+    public void AnArcCoversOneSide(float x, float y, bool flip, bool isInside)
     {
         using var host = new HeadlessHost();
 

@@ -3,7 +3,7 @@ namespace Quillvane.Game.Tests;
 public sealed class SteadyFrameTests
 {
     [Fact]
-    public void A_stage_with_ropes_skeletons_tweens_and_particles_allocates_nothing_while_it_waits() => Sandbox.Run(() =>
+    public void AStageWithRopesSkeletonsTweensAndParticlesAllocatesNothingWhileItWaits() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         driver.Enter("stages/city/first-cut").Settle(10);

@@ -14,7 +14,7 @@ public sealed class OutsideWorldTests
     private const float Inaudible = 0.0001f;
 
     [Fact]
-    public void A_video_pauses_and_silences_the_game_and_pays_only_when_watched_to_its_end() => Sandbox.Run(() =>
+    public void AVideoPausesAndSilencesTheGameAndPaysOnlyWhenWatchedToItsEnd() => Sandbox.Run(() =>
     {
         using var game = new GameDriver();
         new Walkthrough(game).WinLevel();
@@ -41,7 +41,7 @@ public sealed class OutsideWorldTests
     });
 
     [Fact]
-    public void Offline_a_fresh_profile_meets_the_consent_popups_and_a_video_finds_no_network() => Sandbox.Run(() =>
+    public void OfflineAFreshProfileMeetsTheConsentPopupsAndAVideoFindsNoNetwork() => Sandbox.Run(() =>
     {
         using var game = new GameDriver(isOffline: true);
         foreach (var other in new[] { "Terms of Use", "Deny" })
@@ -58,7 +58,7 @@ public sealed class OutsideWorldTests
     });
 
     [Fact]
-    public void A_deletion_found_on_returning_to_the_game_stops_it_for_good_even_during_a_video() => Sandbox.Run(() =>
+    public void ADeletionFoundOnReturningToTheGameStopsItForGoodEvenDuringAVideo() => Sandbox.Run(() =>
     {
         using var server = new LoopbackServer(_ => new LoopbackReply(Body: "{}"));
         using var game = Launch($"servers: {{ userStorage: '{server.Url}' }}", () => Preferences.SetString("user_id_gdpr", "u"));
@@ -80,7 +80,7 @@ public sealed class OutsideWorldTests
     });
 
     [Fact]
-    public void The_terms_link_opens_with_its_token_and_the_log_never_sees_it() => Sandbox.Run(() =>
+    public void TheTermsLinkOpensWithItsTokenAndTheLogNeverSeesIt() => Sandbox.Run(() =>
     {
         using var server = new LoopbackServer(sent => new LoopbackReply(Body: sent.Path.Contains("token") ? "s3cret" : "{}"));
         using var game = Launch(
@@ -99,7 +99,7 @@ public sealed class OutsideWorldTests
     });
 
     [Fact]
-    public void A_players_test_group_changes_the_win_screen() => Sandbox.Run(() =>
+    public void APlayersTestGroupChangesTheWinScreen() => Sandbox.Run(() =>
     {
         using var server = new LoopbackServer(_ => new LoopbackReply(Body: """
             { "ab_test": { "percent": 100, "data": { "plain": { "distributionPercent": 100, "IsRewardScalerEnabled": false } } } }
@@ -113,7 +113,7 @@ public sealed class OutsideWorldTests
     });
 
     [Fact]
-    public void With_their_ad_units_the_banner_and_interstitials_come_as_the_levels_rise() => Sandbox.Run(() =>
+    public void WithTheirAdUnitsTheBannerAndInterstitialsComeAsTheLevelsRise() => Sandbox.Run(() =>
     {
         using var game = Launch("{ hasBanner: true, hasInterstitial: true }");
         var player = new Walkthrough(game);
@@ -128,7 +128,7 @@ public sealed class OutsideWorldTests
     });
 
     [Fact]
-    public void As_shipped_the_game_opens_no_socket()
+    public void AsShippedTheGameOpensNoSocket()
     {
         using var sockets = new SocketListener();
         Sandbox.Run(() =>

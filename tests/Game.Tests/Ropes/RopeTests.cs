@@ -8,7 +8,7 @@ public sealed class RopeTests
         """;
 
     [Fact]
-    public void Nodes_fill_the_way_between_the_tacks() => Sandbox.Run(() => Yard.Run(yard =>
+    public void NodesFillTheWayBetweenTheTacks() => Sandbox.Run(() => Yard.Run(yard =>
     {
         (string Kind, int Length, int Nodes)[] cases =
         [
@@ -34,7 +34,7 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void A_swipe_cuts_once_throws_both_ends_and_the_loose_piece_fades() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASwipeCutsOnceThrowsBothEndsAndTheLoosePieceFades() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add(HangingWeight);
         var rope = things.Child<BaseRope>("rope");
@@ -58,7 +58,7 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void A_rope_can_be_cut_anywhere_with_or_without_decorations_and_a_chain_nowhere() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ARopeCanBeCutAnywhereWithOrWithoutDecorationsAndAChainNowhere() => Sandbox.Run(() => Yard.Run(yard =>
     {
         // Beside each tack, and exactly on a joint.
         float[] heights = [68.4f, 41.6f, 55];
@@ -89,7 +89,7 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void A_swipe_that_ends_without_a_glide_still_cuts_up_to_the_finger() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASwipeThatEndsWithoutAGlideStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {
         AbTestData.Instance.RopeCutterInertiaActive = false;
         var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
@@ -104,7 +104,7 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void Decoration_skips_a_taken_node_a_dead_entry_and_missing_tails() => Sandbox.Run(() => Yard.Run(yard =>
+    public void DecorationSkipsATakenNodeADeadEntryAndMissingTails() => Sandbox.Run(() => Yard.Run(yard =>
     {
         // Every node is decorated before the two knots are hung.
         var skin = yard.Play.Level.FindInChildren<SimpleRope>()?.Skin ?? throw new InvalidOperationException();
@@ -122,7 +122,7 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void A_fade_ends_with_its_segment() => Sandbox.Run(() => Yard.Run(yard =>
+    public void AFadeEndsWithItsSegment() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var tweens = Tween.RunningCount;
         var things = yard.Add(HangingWeight);
@@ -136,7 +136,7 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void A_tap_cuts_what_is_near_and_a_flick_glides_a_little_way_on() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ATapCutsWhatIsNearAndAFlickGlidesALittleWayOn() => Sandbox.Run(() => Yard.Run(yard =>
     {
         (Action Gesture, bool Cuts)[] cases =
         [
@@ -157,7 +157,7 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void A_reel_ties_a_newcomer_once_and_draws_its_ring_whatever_the_step() => Sandbox.Run(() => Yard.Run(yard =>
+    public void AReelTiesANewcomerOnceAndDrawsItsRingWhateverTheStep() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             weight: { use: props/weight, at: [40, 70] }

@@ -5,7 +5,7 @@ namespace Quillvane.Game.Tests;
 public sealed class SoundCatalogueTests
 {
     [Fact]
-    public void A_sound_config_is_found_by_its_key_and_added_only_once() => Sandbox.Run(() =>
+    public void ASoundConfigIsFoundByItsKeyAndAddedOnlyOnce() => Sandbox.Run(() =>
     {
         using var host = new HeadlessHost();
         host.WriteContent("quiet.yaml", "!SoundConfig { volume: 0.1 }");

@@ -3,7 +3,7 @@ namespace Quillvane.Game.Tests;
 public sealed class MechanismTests
 {
     [Fact]
-    public void A_button_switches_while_held_and_never_starts_what_was_never_on() => Sandbox.Run(() => Yard.Run(yard =>
+    public void AButtonSwitchesWhileHeldAndNeverStartsWhatWasNeverOn() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             laser: { use: traps/laser, at: [70, 0] }
@@ -54,7 +54,7 @@ public sealed class MechanismTests
         }));
 
     [Fact]
-    public void A_moving_system_reports_its_checkpoints_both_ways_and_pauses_mid_leg() => Sandbox.Run(() => Yard.Run(yard =>
+    public void AMovingSystemReportsItsCheckpointsBothWaysAndPausesMidLeg() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             peg: { use: ropes/tack }
@@ -93,7 +93,7 @@ public sealed class MechanismTests
     }));
 
     [Fact]
-    public void A_saw_breaks_wood_ignores_ground_jams_on_iron_and_leaves_no_sound() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASawBreaksWoodIgnoresGroundJamsOnIronAndLeavesNoSound() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var loops = Loops();
         var things = yard.Add("""
@@ -118,7 +118,7 @@ public sealed class MechanismTests
     }));
 
     [Fact]
-    public void A_saw_torn_down_at_once_never_starts() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASawTornDownAtOnceNeverStarts() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var saw = yard.Add("saw: { use: traps/saw, at: [40, 0] }").Child<CircularSaw>("saw");
         saw.Deinitialize();
@@ -128,7 +128,7 @@ public sealed class MechanismTests
     }));
 
     [Fact]
-    public void A_tap_pops_a_balloon_and_drops_its_load() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ATapPopsABalloonAndDropsItsLoad() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             balloon: { use: traps/balloon, at: [10, 50] }
@@ -148,7 +148,7 @@ public sealed class MechanismTests
     }));
 
     [Fact]
-    public void A_crossbow_reloads_until_it_is_empty_and_its_arrows_end_with_the_level() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ACrossbowReloadsUntilItIsEmptyAndItsArrowsEndWithTheLevel() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             crossbow: { use: traps/crossbow, at: [70, -65], turned: true, bolts: 2, reload: 0.5 }
@@ -172,7 +172,7 @@ public sealed class MechanismTests
     }));
 
     [Fact]
-    public void A_siege_weapon_holds_fire_behind_cover_and_needs_no_sound() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASiegeWeaponHoldsFireBehindCoverAndNeedsNoSound() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             cannon: { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] } }
@@ -239,7 +239,7 @@ public sealed class MechanismTests
     }));
 
     [Fact]
-    public void A_rotor_runs_down_when_stopped_and_a_freed_balloon_pops_after_its_delay() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ARotorRunsDownWhenStoppedAndAFreedBalloonPopsAfterItsDelay() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             wheel: { use: traps/wheel, at: [60, 0] }

@@ -4,7 +4,7 @@ namespace Quillvane.Game.Tests;
 public sealed class TrapStageTests
 {
     [Fact]
-    public void Each_blunder_is_punished_by_the_trap_that_its_stage_teaches() => Sandbox.Run(() => Yard.Run(yard =>
+    public void EachBlunderIsPunishedByTheTrapThatItsStageTeaches() => Sandbox.Run(() => Yard.Run(yard =>
     {
         (string Stage, Type Killer)[] cases =
         [
@@ -25,7 +25,7 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
-    public void The_hero_waits_for_a_platform_and_rides_it_with_his_feet_on_the_deck() => Sandbox.Run(() => Yard.Run(yard =>
+    public void TheHeroWaitsForAPlatformAndRidesItWithHisFeetOnTheDeck() => Sandbox.Run(() => Yard.Run(yard =>
     {
         foreach (var stage in new[] { "city/ferry", "sewer/going-up" })
         {
@@ -46,7 +46,7 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
-    public void A_spring_lands_the_hero_where_it_is_aimed_and_a_boulder_breaks_it() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASpringLandsTheHeroWhereItIsAimedAndABoulderBreaksIt() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var play = Enter(yard, "city/bounce");
         List<Vector2> landings = [];
@@ -60,7 +60,7 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
-    public void Spikes_pin_a_body_by_one_limb() => Sandbox.Run(() => Yard.Run(yard =>
+    public void SpikesPinABodyByOneLimb() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var play = Enter(yard, "city/bed-of-nails");
         play.Perform(play.Script.Blunder);
