@@ -21,7 +21,6 @@ internal sealed class DesktopHost : IDisposable
 
     public DesktopHost(CommandLine commandLine)
     {
-        NativeHeap.KeepTight();
         this.commandLine = commandLine;
         runtime = new Runtime(new HostOptions
         {
@@ -33,19 +32,38 @@ internal sealed class DesktopHost : IDisposable
         });
 
         // Opening the window takes a third of a second, in which the workers get through most of the content.
-        Content.ReadAhead();
+        ReadyProcess(runtime);
         window = new GameWindow(commandLine.Size);
         runtime.On(FramePhase.Draw, Draw);
-        runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseCodeOnce;
         if (commandLine.IsDevMode)
             runtime.On(FramePhase.Input, LogTouches);
 
-        soundCard = SoundCard.Open(AudioSystem.Current.Mixer);
+        soundCard = OpenSound(runtime);
+    }
+
+    /// <summary>
+    /// Readies the process for a runtime just made, before its window opens: a native heap that gives memory back, the
+    /// content read ahead on the workers, and the code of the start-up let go of once it is over.
+    /// </summary>
+    internal static void ReadyProcess(Runtime runtime)
+    {
+        NativeHeap.KeepTight();
+        Content.ReadAhead();
+        runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseCodeOnce;
+    }
+
+    /// <summary>Gives the runtime the default audio device, paused while the game is in the background.</summary>
+    /// <returns>The device, to be closed before the runtime; null when there is none, and the game runs silent.</returns>
+    internal static SoundCard? OpenSound(Runtime runtime)
+    {
+        var soundCard = SoundCard.Open(AudioSystem.Current.Mixer);
         if (soundCard is not null)
         {
             runtime.Provide<IAudioSink>(soundCard);
             App.BackgroundChanged += soundCard.SetPaused;
         }
+
+        return soundCard;
     }
 
     public void Run(QuitSignals signals)

@@ -36,14 +36,16 @@ internal sealed class LogFile : IDisposable
         {
             if (entry.Level == LogLevel.Error)
             {
+                // The terminal gets the line that says what went wrong; the file keeps the stack below it.
+                var lines = entry.Message.Split('\n', 2);
+                var line = lines.Length == 1 ? $"{entry}" : $"{entry.Level}: {lines[0].TrimEnd()} (more in game.log)";
+
                 // A fault on the frame's path would otherwise be written sixty times a second.
-                if (entry.Message == lastError)
+                if (line == lastError)
                     return;
 
-                // The terminal gets the line that says what went wrong; the file keeps the stack below it.
-                lastError = entry.Message;
-                var lines = entry.Message.Split('\n', 2);
-                Console.Error.WriteLine(lines.Length == 1 ? $"{entry}" : $"{entry.Level}: {lines[0].TrimEnd()} (more in game.log)");
+                lastError = line;
+                Console.Error.WriteLine(line);
             }
 
             Attempt(() =>

@@ -39,13 +39,18 @@ public sealed class ExecutableTests : IDisposable
         screen.Dispose();
     }
 
+    // A driver that can't be loaded makes the X server refuse the context, which Xlib's own handler answered by ending the game.
     [Theory]
-    [InlineData("libGL.so.1", "OpenGL")]
-    [InlineData("no-such-library", "the processor")]
-    public void A_real_click_and_a_drag_arrive_and_change_the_pixels(string glLibrary, string drawnBy)
+    [InlineData("SDL_OPENGL_LIBRARY", "libGL.so.1", "OpenGL")]
+    [InlineData("SDL_OPENGL_LIBRARY", "no-such-library", "the processor")]
+    [InlineData("GALLIUM_DRIVER", "bogus", "the processor")]
+    public void A_real_click_and_a_drag_arrive_and_change_the_pixels(string variable, string value, string drawnBy)
     {
-        StartSwitchboard(("SDL_OPENGL_LIBRARY", glLibrary));
+        StartSwitchboard((variable, value));
         Assert.Contains(game.Log, line => line.EndsWith($"450x600, drawn by {drawnBy}.", StringComparison.Ordinal));
+        Assert.Equal(
+            drawnBy == "OpenGL" ? 0 : 1,
+            game.Log.Count(line => line.Contains("OpenGL can't be used, so the processor draws.", StringComparison.Ordinal)));
         Assert.Equal([Black, Blue, Blue, Black], new[] { 74, 75, 524, 525 }.Select(x => screen.PixelAt(x, 300)));
         Assert.Equal(Blue, screen.PixelAt(400, 460));
 

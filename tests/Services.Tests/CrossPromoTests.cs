@@ -26,6 +26,9 @@ public sealed class CrossPromoTests
         Time.Scale = 0;
         rig.Host.RunSeconds(3.8f);
         Assert.Null(rig.FindButton("skip") ?? rig.FindButton("close"));
+        var view = Assert.Single(Scenes.FindAll<InterstitialViewController>());
+        Assert.Equal((true, true, false), (view.IsVideoExists, view.IsPlayableAdExists, view.IsBannerExists));
+        Assert.Equal((true, view.Get<RectTransform>()), (view.IsNeedAutoClosing, view.CurrentRectTransform));
         Network.ShowAd(AdType.Interstitial, result => Assert.Equal(AdImpressionStatus.Busy, result.Status));
         rig.Tap("skip");
         rig.Tap("open");

@@ -25,14 +25,18 @@ internal sealed unsafe class GameWindow : IDisposable
         pendingIcon = Task.Run(WindowIcon.Draw);
         var (width, height) = size is { } given ? (given.Width, given.Height) : FitDisplay();
         GlSurface.RequestFormat();
+        XErrorTrap.Install();
         handle = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (handle is not null && GlSurface.Open(handle) is { } gl)
+        var gl = handle is not null ? GlSurface.Open(handle, PixelSize) : null;
+        var refusal = handle is not null ? XErrorTrap.TakeError(handle) : null;
+        if (gl is not null && refusal is null)
         {
             surface = gl;
         }
         else
         {
-            Log.Warning($"OpenGL can't be used, so the processor draws. {SDL_GetError()}");
+            gl?.Dispose();
+            Log.Warning($"OpenGL can't be used, so the processor draws. {refusal ?? SDL_GetError()}");
             SDL_DestroyWindow(handle);
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
             handle = SDL_CreateWindow(Title, width, height, Flags);

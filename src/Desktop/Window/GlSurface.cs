@@ -34,8 +34,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
     }
 
-    /// <summary>Null where OpenGL is missing or too old.</summary>
-    public static GlSurface? Open(SDL_Window* window)
+    /// <summary>Null where OpenGL is missing, too old, or can't draw a first frame.</summary>
+    public static GlSurface? Open(SDL_Window* window, SKSizeI size)
     {
         var glContext = SDL_GL_CreateContext(window);
         if (glContext is null)
@@ -50,10 +50,22 @@ internal sealed unsafe class GlSurface : IWindowSurface
 
         context.SetResourceCacheLimit(CacheBytes);
         SDL_GL_SetSwapInterval(1);
-        return new GlSurface(window, glContext, context);
+        var surface = new GlSurface(window, glContext, context);
+
+        // A context that is made may still fail at its first use, which is better met here than in the first frame.
+        if (surface.TryDrawBlank(size))
+            return surface;
+
+        surface.Dispose();
+        return null;
     }
 
     public SKSurface Begin(SKSizeI size)
+    {
+        return TryBegin(size) ?? throw new DisplayException("OpenGL gave no surface to draw on.");
+    }
+
+    private SKSurface? TryBegin(SKSizeI size)
     {
         if (surface is not null && target?.Size == size)
             return surface;
@@ -62,6 +74,16 @@ internal sealed unsafe class GlSurface : IWindowSurface
         var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
         target = new GRBackendRenderTarget(size.Width, size.Height, sampleCount: 0, StencilBits, framebuffer);
         return surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+
+    private bool TryDrawBlank(SKSizeI size)
+    {
+        if (!SDL_GL_MakeCurrent(window, glContext) || TryBegin(size) is not { } blank)
+            return false;
+
+        blank.Canvas.Clear(SKColors.Black);
+        Present();
+        return true;
     }
 
     public void Present()

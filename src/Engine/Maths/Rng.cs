@@ -1,37 +1,45 @@
 namespace Quillvane.Engine;
 
-/// <summary>Random numbers from the host's seed, so that a play can be repeated. Main thread only.</summary>
+/// <summary>
+/// Random numbers from the host's seed, so that a play can be repeated. There are two sequences: the shared one, which the
+/// static members draw from, and <see cref="Play"/>, which only what plays draws from. Main thread only.
+/// </summary>
 public static class Rng
 {
-    /// <summary>From 0 up to 1.</summary>
-    public static float Value => Runtime.Current.Random.NextSingle();
-
-    public static Vector2 OnUnitCircle => Maths.Direction(Range(0f, 360f));
-
-    public static Vector2 InsideUnitCircle => OnUnitCircle * MathF.Sqrt(Value);
-
-    public static float Range(float min, float max) => min + (max - min) * Value;
-
-    /// <summary>Excludes the maximum; answers the minimum when the two are equal.</summary>
-    public static int Range(int min, int max) =>
-        max >= min ? Runtime.Current.Random.Next(min, max) : Runtime.Current.Random.Next(max, min) + 1;
-
-    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+    /// <summary>The sequence of everything but the play: the interface, the offers, sound.</summary>
+    public static Draws Shared => Runtime.Current.SharedDraws;
 
     /// <summary>
-    /// Until the scope ends, draws come from a sequence of their own, and the runtime's sequence stays where it was: for
-    /// work done ahead of time, which must not change what the game draws after it.
+    /// The sequence of the play under way, begun afresh by <see cref="BeginPlay"/> from the host's seed and the play's name:
+    /// whatever was drawn before it, by the interface or by work done ahead of time, changes nothing in it.
     /// </summary>
-    public static Aside SetAside(int seed = 0)
-    {
-        var runtime = Runtime.Current;
-        var kept = runtime.Random;
-        runtime.Random = new Random(seed);
-        return new Aside(runtime, kept);
-    }
+    public static Draws Play => Runtime.Current.PlayDraws;
 
-    public readonly struct Aside(Runtime runtime, Random kept) : IDisposable
+    /// <inheritdoc cref="Draws.Value"/>
+    public static float Value => Shared.Value;
+
+    public static Vector2 OnUnitCircle => Shared.OnUnitCircle;
+
+    public static Vector2 InsideUnitCircle => Shared.InsideUnitCircle;
+
+    public static float Range(float min, float max) => Shared.Range(min, max);
+
+    /// <inheritdoc cref="Draws.Range(int, int)"/>
+    public static int Range(int min, int max) => Shared.Range(min, max);
+
+    public static T Pick<T>(IReadOnlyList<T> items) => Shared.Pick(items);
+
+    /// <summary>Starts <see cref="Play"/> over for the play of this name, the same for the same name and host seed.</summary>
+    public static void BeginPlay(string name) =>
+        Runtime.Current.PlayDraws = new Draws(new Random(Runtime.Current.Options.RandomSeed ^ StableHash(name)));
+
+    // FNV-1a: a string's own hash code changes from one process to the next.
+    private static int StableHash(string name)
     {
-        public void Dispose() => runtime.Random = kept;
+        var hash = 2166136261u;
+        foreach (var character in name)
+            hash = (hash ^ character) * 16777619u;
+
+        return unchecked((int)hash);
     }
 }

@@ -24,24 +24,6 @@ public static class Physics2D
 
     public static int BodyCount => PhysicsWorld.Current.BodyCount;
 
-    /// <summary>
-    /// Until the scope ends, the bodies, colliders and joints that enter the scene go to a world of their own, which no frame
-    /// steps and which is then thrown away, so that the scene's world is left as it was. Discard what was made before then.
-    /// </summary>
-    public static WorldAside SetAside()
-    {
-        var kept = PhysicsWorld.Aside;
-        var aside = PhysicsWorld.Aside = PhysicsWorld.Unstepped();
-        return new WorldAside(kept, aside);
-    }
-
-    /// <summary>
-    /// Makes, tells and ends contacts of each kind between probes in a world of their own, and queries them, so that the code
-    /// which does so for a scene has run before the scene's first contacts. Leaves the scene's world as it was.
-    /// </summary>
-    /// <returns>How many times a probe was told of a contact.</returns>
-    public static int RehearseContacts() => ContactRehearsal.Play();
-
     /// <summary>How long the solver itself took over the last step, by its own watch.</summary>
     /// <remarks>The library passes a stopwatch's ticks off as a time span's, which they are only on Windows.</remarks>
     public static TimeSpan SolverTime => Stopwatch.GetElapsedTime(0, PhysicsWorld.Current.Solver.UpdateTime.Ticks);
@@ -119,24 +101,5 @@ public static class Physics2D
         corners[2] = center + right + up;
         corners[3] = center - right + up;
         return corners;
-    }
-}
-
-/// <summary>Gives the scene its own physics world back.</summary>
-public readonly struct WorldAside : IDisposable
-{
-    private readonly PhysicsWorld? kept;
-    private readonly PhysicsWorld? aside;
-
-    internal WorldAside(PhysicsWorld? kept, PhysicsWorld aside) => (this.kept, this.aside) = (kept, aside);
-
-    /// <summary>Steps the world set aside once, telling no one of its contacts and breaking no joint.</summary>
-    public void Step() => aside?.StepUnheard();
-
-    /// <summary>Only the scope that is current can end, so that a scope ended twice, or out of turn, changes nothing.</summary>
-    public void Dispose()
-    {
-        if (aside is not null && PhysicsWorld.Aside == aside)
-            PhysicsWorld.Aside = kept;
     }
 }

@@ -20,22 +20,13 @@ internal sealed class PhysicsWorld : EngineSystem
     };
 
     public PhysicsWorld()
-        : this(isStepped: true)
-    {
-    }
-
-    private PhysicsWorld(bool isStepped)
     {
         (Solver, Scenery) = NewSolver();
         contacts = new ContactTracker(this);
-        if (isStepped)
-            Runtime.Current.On(FramePhase.Physics, Step);
+        Runtime.Current.On(FramePhase.Physics, Step);
     }
 
-    public static PhysicsWorld Current => Aside ?? Runtime.Current.System<PhysicsWorld>();
-
-    /// <summary>The world that stands in for the scene's while it is set aside.</summary>
-    internal static PhysicsWorld? Aside { get; set; }
+    public static PhysicsWorld Current => Runtime.Current.System<PhysicsWorld>();
 
     /// <summary>
     /// Made anew whenever something enters the world after it has emptied. The solver hands out the ids of freed fixtures
@@ -90,9 +81,6 @@ internal sealed class PhysicsWorld : EngineSystem
         bodies.Remove(body);
     }
 
-    /// <summary>A world that no frame steps.</summary>
-    internal static PhysicsWorld Unstepped() => new(isStepped: false);
-
     private static (World Solver, SolverBody Scenery) NewSolver()
     {
         var solver = new World();
@@ -102,14 +90,6 @@ internal sealed class PhysicsWorld : EngineSystem
     }
 
     private static int DepthOf(Transform transform) => transform.Parent is { } parent ? DepthOf(parent) + 1 : 0;
-
-    /// <summary>A step that moves the bodies and finds their contacts, but tells no one of them and breaks no joint.</summary>
-    internal void StepUnheard() => Advance(isHeard: false);
-
-    /// <summary>A step as a frame takes it, which tells the contacts to their objects.</summary>
-    internal void StepHeard() => Advance(isHeard: true);
-
-    private void Step() => StepHeard();
 
     /// <summary>
     /// An empty world has no fixture, joint or body in its solver but the scenery, so nothing refers to the old solver.
@@ -124,7 +104,8 @@ internal sealed class PhysicsWorld : EngineSystem
         contacts.Listen();
     }
 
-    private void Advance(bool isHeard)
+    /// <summary>Moves the bodies, breaks overloaded joints and tells the contacts to their objects.</summary>
+    private void Step()
     {
         if (!IsSimulating)
             return;
@@ -145,13 +126,10 @@ internal sealed class PhysicsWorld : EngineSystem
         Solver.Gravity = Gravity.ToMetres();
         Solver.Step(delta, ref iterations);
         MoveTransforms();
-        if (isHeard)
-        {
-            for (var i = Joints.Count - 1; i >= 0; i--)
-                Joints[i].BreakIfOverloaded(delta);
-        }
+        for (var i = Joints.Count - 1; i >= 0; i--)
+            Joints[i].BreakIfOverloaded(delta);
 
-        contacts.Deliver(isHeard);
+        contacts.Deliver();
     }
 
     /// <summary>Parents first, or moving one would drag along a child that is already in place.</summary>

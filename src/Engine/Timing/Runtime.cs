@@ -23,7 +23,8 @@ public sealed class Runtime : IDisposable
 
         current = this;
         Options = options;
-        Random = new Random(options.RandomSeed);
+        SharedDraws = new Draws(new Random(options.RandomSeed));
+        PlayDraws = new Draws(new Random(options.RandomSeed));
         Scene = System<SceneGraph>();
         Routines = System<RoutineRunner>();
         System<InputQueue>();
@@ -42,7 +43,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Where the last frame's time went.</summary>
     public FrameProfile Profile { get; } = new();
 
-    internal Random Random { get; set; }
+    internal Draws SharedDraws { get; }
+
+    internal Draws PlayDraws { get; set; }
 
     internal SceneGraph Scene { get; }
 

@@ -17,7 +17,7 @@ public sealed class SkeletalAnimationSequencePlayer
             else
             {
                 figure.SafeAddAnimation(
-                    names[i], animationsIndex, loop, delay: figure.Data.FindAnimation(names[i - 1])?.Duration ?? 0);
+                    names[i], animationsIndex, loop, callback: null, figure.Data.FindAnimation(names[i - 1])?.Duration ?? 0);
             }
         }
     }

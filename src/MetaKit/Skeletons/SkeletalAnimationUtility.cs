@@ -28,6 +28,11 @@ public static class SkeletalAnimationUtility
         }
     }
 
+    /// <summary>The same for a figure on a canvas, which takes its callback before its delay.</summary>
+    public static void SafeAddAnimation(
+        this SkeletonGraphic figure, string? animationName, int animationIndex, bool loop, Action? callback, float delay = 0) =>
+        ((SkeletalAnimation)figure).SafeAddAnimation(animationName, animationIndex, loop, delay, callback);
+
     /// <summary>Calls back at the first completion only.</summary>
     public static void AddCompleteCallback(this TrackEntry entry, Action? callback)
     {
@@ -89,6 +94,23 @@ public static class SkeletalAnimationUtility
     /// <summary>The figure's own position when there is no bone.</summary>
     public static Vector2 BoneToWorldPosition(Bone? bone, SkeletalAnimation figure) =>
         Vector2.Transform(bone?.WorldPosition() ?? Vector2.Zero, figure.SkeletonToWorld);
+
+    /// <summary>A bone's place taken as a point of a transform's own space; the transform's origin when there is no bone.</summary>
+    public static Vector2 BoneToWorldPosition(Bone? bone, Transform transform) =>
+        Vector2.Transform(bone?.WorldPosition() ?? Vector2.Zero, transform.LocalToWorld);
+
+    /// <summary>Where a bone of a figure on this canvas is drawn. The bone must exist.</summary>
+    public static Vector2 BoneToWorldPosition(string boneName, SkeletonGraphic figure, Canvas canvas)
+    {
+        if (figure.FindInParents<Canvas>() != canvas)
+        {
+            throw new ArgumentException($"{figure.SceneObject.Name} is not on the canvas {canvas.SceneObject.Name}.");
+        }
+
+        var bone = figure.Skeleton.FindBone(boneName)
+            ?? throw new ArgumentException($"{figure.SceneObject.Name} has no bone '{boneName}'.");
+        return BoneToWorldPosition(bone, figure);
+    }
 
     public static Skin? FindSkin(string? name, SkeletalAnimation figure) => name is null ? null : figure.Data.FindSkin(name);
 

@@ -70,7 +70,7 @@ public sealed class StatisticsManager : IStatisticsManager
         set => CustomPlayerPrefs.SetString(CountryCodeKey, value);
     }
 
-    public bool IsLocatedInChina => CountryCode == "cn";
+    public bool IsLocatedInChina => CountryCode == "ch";
 
     private static void SetCount(string key, int value)
     {

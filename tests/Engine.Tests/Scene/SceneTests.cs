@@ -124,17 +124,20 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void DrawsSetAsideComeFromTheirOwnSequenceAndLeaveTheRuntimesWhereItWas()
+    public void APlaysDrawsDependOnlyOnItsNameAndTheHostsSeedAndLeaveTheSharedOnesAlone()
     {
-        var expected = new Random(Runtime.Current.Options.RandomSeed);
+        var shared = new Random(Runtime.Current.Options.RandomSeed);
+        Rng.BeginPlay("stages/one");
+        float[] first = [Rng.Play.Value, Rng.Play.Value];
         var before = Rng.Value;
-        float[] aside;
-        using (Rng.SetAside(seed: 3))
-            aside = [Rng.Value, Rng.Value];
+        Rng.BeginPlay("stages/two");
+        var other = Rng.Play.Value;
+        Rng.BeginPlay("stages/one");
+        float[] again = [Rng.Play.Value, Rng.Play.Value];
 
-        var own = new Random(3);
-        Assert.Equal([own.NextSingle(), own.NextSingle()], aside);
-        Assert.Equal((expected.NextSingle(), expected.NextSingle()), (before, Rng.Value));
+        Assert.Equal(first, again);
+        Assert.NotEqual(first[0], other);
+        Assert.Equal((shared.NextSingle(), shared.NextSingle()), (before, Rng.Value));
     }
 
     [Fact]

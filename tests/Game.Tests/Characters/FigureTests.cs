@@ -46,7 +46,7 @@ public sealed class FigureTests
         var gold = sets.GetAnimationsByRarityAndSkeletonDataAsset(Rarity.Gold, figure.Data);
         bool IsIdle() => Playing(figure).Animation.Name == RandomSkinAnimationPlayer.DefaultAnimationName;
 
-        player.Initialize(figure, [new(Rarity.Gold, figure.AnimationState, figure.Data)]);
+        player.Initialize(figure, [new(Rarity.Gold, figure.AnimationState, figure.Data, figure)]);
         host.RunUntil(() => !IsIdle());
         Assert.Contains(Playing(figure).Animation.Name, gold);
 
@@ -54,7 +54,7 @@ public sealed class FigureTests
         host.RunUntil(IsIdle);
         Assert.False(host.TryRunUntil(() => !IsIdle(), 20));
 
-        player.Initialize(figure, [new(Rarity.Gold, figure.AnimationState, new SkeletonData())]);
+        player.Initialize(figure, [new(Rarity.Gold, figure.AnimationState, new SkeletonData(), figure)]);
         Assert.False(host.TryRunUntil(() => !IsIdle(), 20));
     });
 
@@ -102,6 +102,31 @@ public sealed class FigureTests
         Playing(figure).AddEndCallback(() => calls++);
         figure.SafeRefreshSkeleton();
         Assert.Equal((2, "calm"), (calls, figure.Skeleton.FindSlot("eyes")?.AttachmentName));
+        Assert.Equal(new Vector2(5, 0), SkeletalAnimationUtility.BoneToWorldPosition(bone: null, figure.Transform));
+    });
+
+    [Fact]
+    public void AFigureOnACanvasQueuesWithItsCallbackFirstAndPlacesOnlyBonesItHas() => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost();
+        var root = Template.Parse("""
+            Canvas: {}
+            objects: { hero: { rect: 40 0 100 100, SkeletonGraphic: { data: rigs/humanoid } } }
+            """).Instantiate();
+        var (canvas, figure) = (root.Get<Canvas>(), root.FindInChildren<SkeletonGraphic>()!);
+        var calls = 0;
+        figure.SafeSetAnimation("fly");
+        figure.SafeAddAnimation("run", 0, false, () => calls++, 0.5f);
+
+        var head = figure.Skeleton.FindBone("head");
+        Assert.Equal(
+            SkeletalAnimationUtility.BoneToWorldPosition(head, figure),
+            SkeletalAnimationUtility.BoneToWorldPosition("head", figure, canvas));
+        Assert.Throws<ArgumentException>(() => SkeletalAnimationUtility.BoneToWorldPosition("no-such-bone", figure, canvas));
+        Assert.Throws<ArgumentException>(
+            () => SkeletalAnimationUtility.BoneToWorldPosition("head", figure, new SceneObject().Add<Canvas>()));
+        host.RunSeconds(3);
+        Assert.Equal(1, calls);
     });
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class SkinTests
 
         Assert.Equal(onSale.Order(), settings.PlayerTypes.Order());
         Assert.Distinct(settings.PlayerTypes.Select(settings.GetSkin));
+        Assert.Equal("", settings.GetSkin((HumanCharacterType)999));
         Assert.All(settings.PlayerTypes, type =>
         {
             figure.Skeleton.SetSkin(Assert.IsType<string>(settings.GetSkin(type)));

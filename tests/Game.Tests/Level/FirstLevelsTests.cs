@@ -154,19 +154,21 @@ public sealed class FirstLevelsTests
     [InlineData("stages/city/mobster")]
     [InlineData("stages/city/jackpot")]
     [InlineData("stages/desert/lob")]
-    public void ARehearsedStageLeavesNothingBehindAndThenPlaysAsUsual(string stage) => Sandbox.Run(() =>
+    public void AWarmedUpStageLeavesNothingBehindAndThenPlaysAsUsual(string stage) => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, host => host.WriteContent(
             "fences/short.yaml", $"!LevelsFence {{ levels: [{{ stages: [stages/city/first-cut] }}, {{ stages: [{stage}] }}] }}"));
         game.Wait(1);
+        game.WaitUntil(() => Levels.NextStage is not null);
+        var host = RoutineChain.Instance;
         var before = Census();
-        var rehearsed = 0;
-        void Count(BaseLevelObject _) => rehearsed++;
+        var made = 0;
+        void Count(BaseLevelObject _) => made++;
         BaseLevelObject.ObjectCreate += Count;
-        var rehearsal = Levels.RehearseLevel();
-        game.WaitUntil(() => rehearsal.IsDone, 1);
+        var warmup = host.StartRoutine(Warmup.Stage(Levels.NextStage!, () => true));
+        game.WaitUntil(() => warmup.IsDone, 1);
         BaseLevelObject.ObjectCreate -= Count;
-        Assert.NotEqual(0, rehearsed);
+        Assert.NotEqual(0, made);
         Assert.Equal(before, Census());
 
         game.Tap("play");
@@ -178,7 +180,7 @@ public sealed class FirstLevelsTests
     });
 
     [Fact]
-    public void AStageIsRehearsedInTheFramesBeforeItIsFirstCreatedAndOnlyThen() => Sandbox.Run(() =>
+    public void AStageIsWarmedUpInTheFramesBeforeItIsFirstCreatedAndOnlyThen() => Sandbox.Run(() =>
     {
         const string Stage = "stages/castle/ceasefire";
         using var driver = new StageDriver();
@@ -197,15 +199,12 @@ public sealed class FirstLevelsTests
         BaseLevelObject.ObjectCreate -= Note;
         Levels.OnLevelCreated -= Count;
 
-        // The rehearsal's initialised steps make the same objects as the stage, a frame after the other, and then the parts
-        // of its characters' ragdolls too; none of its steps leaves anything behind; the stage is still made in a frame of
-        // its own, and only the first time, after the frame that builds its objects without waking them.
+        // The warm-up's initialised making makes the same objects as the stage and leaves nothing behind; the stage is still
+        // made in a frame of its own, and only the first time, after the frame that builds its objects without waking them.
         var made = firstFrames.Select(pair => pair.Value).ToList();
-        Assert.Equal(4, firstFrames.Count);
         var start = firstFrames[0].Key;
-        Assert.Equal([start, start + 1, start + 2, start + 4], firstFrames.Select(pair => pair.Key));
-        Assert.Equal([made[0], made[0]], [made[1], made[3]]);
-        Assert.True(made[2] > made[0]);
+        Assert.Equal([start, start + 2], firstFrames.Select(pair => pair.Key));
+        Assert.Equal(made[0], made[1]);
         Assert.Equal(made[^1], frames.Count);
         Assert.Single(frames.Distinct());
         Assert.Equal(2, atCreation.Count);

@@ -27,11 +27,15 @@ public sealed class LevelEffectsTests
     }));
 
     [Fact]
-    public void APreparedEffectIsBuiltAheadOnceAndItsFirstSpawnTakesThatInstance() => Sandbox.Run(() => InStage(_ =>
+    public void AWarmedUpEffectIsBuiltAheadOnceAndItsFirstSpawnTakesThatInstance() => Sandbox.Run(() => InStage(game =>
     {
         var template = ContentStorage.Links.ParticleSystemWrapperByKey(Endless)!;
-        ParticleSystemsManager.Prepare(Endless);
-        ParticleSystemsManager.Prepare(Endless);
+        for (var round = 0; round < 2; round++)
+        {
+            var warmup = RoutineChain.Instance.StartRoutine(Warmup.Effects());
+            game.WaitUntil(() => warmup.IsDone);
+        }
+
         Assert.Equal(1, template.BuiltAhead);
 
         var effect = ParticleSystemsManager.Spawn(Endless, Vector2.Zero)!;

@@ -25,10 +25,9 @@ public sealed class StagePlayTests
         Assert.Equal(first, Play("stages/sewer/clear-the-deck"));
         Assert.Equal(first, Play("stages/sewer/clear-the-deck"));
 
-        // The same draws each time, so that only what the stage before left behind could tell the plays apart.
+        // Each stage begins its draws afresh, so that only what the stage before left behind could tell the plays apart.
         List<Vector2> Play(string stage)
         {
-            using var draws = Rng.SetAside(seed: 1);
             var play = driver.Enter(stage);
             var bodies = play.Level.FindAllInChildren<Body2D>();
             List<Vector2> poses = [];

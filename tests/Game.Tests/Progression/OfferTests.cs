@@ -118,33 +118,6 @@ public sealed class OfferTests
         });
     }
 
-    [Fact]
-    public void RehearsingTheOffersRewardsTakesNoNumberFromTheGamesRandom()
-    {
-        static string Offer(bool rehearsed) => Sandbox.Run(() =>
-        {
-            using var profile = new Profile();
-            profile.Store.SoftCurrency = 1000;
-            if (rehearsed)
-            {
-                ProposalLuckyWheelController.Rehearse();
-                var shops = ContentStorage.Configs.ProposalShopSettings;
-                ProposalShopBaseController.Rehearse(shops.Data);
-                ProposalShopBaseController.Rehearse(shops.PremiumData);
-            }
-
-            var shop = profile.Offer<ProposalShopSimpleController>();
-            return string.Join(", ", [
-                .. profile.Offer<ProposalLuckyWheelController>().CurrentRewards,
-                .. shop.GenerateSlots(),
-                .. shop.GenerateSlots(),
-                Rng.Value,
-            ]);
-        });
-
-        Assert.Equal(Offer(rehearsed: false), Offer(rehearsed: true));
-    }
-
     [Theory]
     [InlineData("}]},", "")]
     [InlineData("Quillvane.Data.Rewards.CurrencyReward, Quillvane.Game", "System.IO.FileInfo, System.Private.CoreLib")]

@@ -45,6 +45,26 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void TheWarmUpUnderTheLoaderKeepsNothingAndTheNextStageStillWins() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var before = Census();
+        var warmup = RoutineChain.Instance.StartRoutine(Warmup.UnderLoader());
+        game.WaitUntil(() => warmup.IsDone);
+        Assert.Equal(before, Census());
+        Assert.Empty(game.Host.Errors);
+
+        game.Tap("play");
+        var play = new StagePlay(game, game.WaitFor<Level>(level => level.IsLevelPlayed));
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+
+        // The wheel is written but not saved, and the progress bar's rewards are not moved on by being asked for.
+        static (int, int, Level?, string, int) Census() => (Physics2D.BodyCount, BaseLevelObject.ObjectsList.Count,
+            CachedServices.LevelManager.CurrentLevel, Preferences.GetString(GamePrefs.ProposalLWRewards),
+            Progress.ProgressionRewardIndex);
+    });
+
+    [Fact]
     public void AFreshStartOverAnUnreadableSaveIsToldOnceWhenTheLoaderGoes()
     {
         using var data = new TempFolder();

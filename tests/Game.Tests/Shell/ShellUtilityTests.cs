@@ -72,7 +72,7 @@ public sealed class ShellUtilityTests
         Assert.Null(new WeightedRandom<string>([]).GetRandom());
 
         var range = Content.Parse<RangeDataInt>("[0, 25, 10]");
-        Assert.Equal([0, 10, 20], Enumerable.Range(0, 99).Select(_ => range.GenerateValue()).Distinct().Order());
+        Assert.Equal([0, 10, 20], Enumerable.Range(0, 99).Select(_ => range.GenerateValue(Rng.Shared)).Distinct().Order());
         StringWeightable[] items = [new() { Weight = -2, value = "never" }, new() { Weight = 1, value = "always" }];
         Assert.Equal("always", RandomUtility.Random(items)?.value);
     }

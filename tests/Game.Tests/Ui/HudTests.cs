@@ -1,4 +1,5 @@
 using System.Reflection;
+using Pemberlin.Effects;
 using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests;

@@ -102,8 +102,11 @@ public sealed class LoopScreensTests
             return game.Shown<UiResultProgressionScreen>();
         }
 
+        var card = ShowCard();
         var ready = Assert.Single(
-            ShowCard().FindAllInChildren<ParticleSystem>(includeInactive: true), effect => effect.SceneObject.Name == "ready");
+            card.FindAllInChildren<ParticleSystem>(includeInactive: true), effect => effect.SceneObject.Name == "ready");
+        var back = Assert.Single(card.FindAllInChildren<Image>(), image => image.SceneObject.Name == "prize-back");
+        Assert.Equal(back.Sprite!.Size * Canvas.UnitsPerWorldUnit, back.RectTransform.Size);
         game.Watch("scratch-more");
         game.Popup<RewardClaimPopup>();
         Assert.True(ready.SceneObject.IsActive);

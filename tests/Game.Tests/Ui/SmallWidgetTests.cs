@@ -12,6 +12,33 @@ public sealed class SmallWidgetTests
     public void OnlyAQuickLongDragTurnsThePage(int page, float pixels, int frames, int expected)
     {
         using var host = new HeadlessHost();
+        var swipe = ThreePages(page, host);
+        host.Swipe(new Vector2(270, 570), new Vector2(270 + pixels, 570), frames);
+        host.RunSeconds(0.6f);
+        Assert.Equal((expected, -400f * expected), (swipe.CurrentScreen, swipe.Content.AnchoredPosition.X));
+    }
+
+    [Fact]
+    public void ADragOfASecondFingerLeavesThePageAlone()
+    {
+        using var host = new HeadlessHost();
+        var swipe = ThreePages(1, host);
+        host.InputQueue.Press(0, new Vector2(10, 10));
+        host.InputQueue.Press(1, new Vector2(270, 570));
+        host.RunFrames();
+        for (var x = 250; x >= 70; x -= 20)
+        {
+            host.InputQueue.Move(1, new Vector2(x, 570));
+            host.RunFrames();
+        }
+
+        host.InputQueue.Lift(1, new Vector2(70, 570));
+        host.RunSeconds(0.6f);
+        Assert.Equal((1, -400f), (swipe.CurrentScreen, swipe.Content.AnchoredPosition.X));
+    }
+
+    private static UiDunmorrowSwipe ThreePages(int page, HeadlessHost host)
+    {
         var swipe = Template.Parse("""
             Canvas: {}
             objects:
@@ -26,9 +53,7 @@ public sealed class SmallWidgetTests
         Assert.NotNull(swipe);
         swipe.GoToPoint(page);
         host.RunSeconds(1);
-        host.Swipe(new Vector2(270, 570), new Vector2(270 + pixels, 570), frames);
-        host.RunSeconds(0.6f);
-        Assert.Equal((expected, -400f * expected), (swipe.CurrentScreen, swipe.Content.AnchoredPosition.X));
+        return swipe;
     }
 
     [Fact]

@@ -25,9 +25,7 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>Call before the launch, and before metering the host: the wait for the beat is no part of a frame.</summary>
     public void Attach(HeadlessHost host)
     {
-        NativeHeap.KeepTight();
-        host.Runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseCodeOnce;
-        Content.ReadAhead();
+        DesktopHost.ReadyProcess(host.Runtime);
         var pacer = new FramePacer();
         host.FrameStarting += () =>
         {
@@ -39,9 +37,7 @@ internal sealed class BenchWindow : IDisposable
             if (Time.Frame % Haste == 0)
                 window.Show();
         });
-        soundCard = SoundCard.Open(AudioSystem.Current.Mixer);
-        if (soundCard is not null)
-            host.Runtime.Provide<IAudioSink>(soundCard);
+        soundCard = DesktopHost.OpenSound(host.Runtime);
     }
 
     /// <summary>The median milliseconds in which bare Skia shows a background and some hundreds of turned sprites.</summary>

@@ -28,6 +28,7 @@ public sealed class InterstitialViewController : Component
     [Authored] private Graphic background;
     [Authored] private Label appNameText;
     [Authored] private Label appNameTextShadow;
+    [Authored] private Label warningText;
     [Authored] private RectTransform webViewArea;
     [Authored] private TypeOfCreative[] displaySequence = [];
 
@@ -40,6 +41,18 @@ public sealed class InterstitialViewController : Component
     public TypeOfCreative Current { get; private set; }
 
     public bool IsNeedShowSkipButton => Current == TypeOfCreative.Video && queue.Count > 0;
+
+    public bool IsVideoExists => File.Exists(adContent?.VideoFile?.Path);
+
+    public bool IsPlayableAdExists => File.Exists(adContent?.PlayableAdFile?.Path);
+
+    public bool IsBannerExists => File.Exists(adContent?.ImageFile?.Path);
+
+    /// <summary>Whether a press that opens the store closes the ad too.</summary>
+    public bool IsNeedAutoClosing => AbTestData.xPromoInterstitialCloseOnCLick;
+
+    /// <summary>The view's own rectangle.</summary>
+    public RectTransform CurrentRectTransform => Get<RectTransform>();
 
     private static ICrossPromoAbTestData AbTestData => CrossPromoService.Instance.AbTestData;
 
@@ -55,6 +68,7 @@ public sealed class InterstitialViewController : Component
         appNameTextShadow.Color = AbTestData.xPromoInterstitialAppNameShadowColor;
         background.Color = AbTestData.xPromoInterstitialBackgroundColor;
         videoPlayer.IsLooping = AbTestData.xPromoInterstitialIsVideoLooped;
+        SetShown(false, warningText);
 
         queue.Clear();
         queue.AddRange(displaySequence.Where(creative => TryLoad(creative, content)));
@@ -160,13 +174,16 @@ public sealed class InterstitialViewController : Component
         }
         else if (Current == TypeOfCreative.PlayableAd)
         {
-            webView.Show(ReportImpression);
+            ShowPlayableAd();
         }
         else
         {
             ReportImpression();
         }
     }
+
+    // The page reports its impression once it is on the screen.
+    private void ShowPlayableAd() => webView.Show(ReportImpression);
 
     private IEnumerator ShowButtonLater()
     {
@@ -215,7 +232,7 @@ public sealed class InterstitialViewController : Component
 
         isClicked = true;
         Tracker?.TrackClickAndOpenStore(adContent.AdData, adContent.Placement, CrossPromoSettings.Instance.Version);
-        if (AbTestData.xPromoInterstitialCloseOnCLick)
+        if (IsNeedAutoClosing)
             CloseAd();
         else
             ShowNextCreative(toCloseIfLast: false);

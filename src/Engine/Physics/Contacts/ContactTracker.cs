@@ -24,8 +24,7 @@ internal sealed class ContactTracker
         End,
     }
 
-    /// <param name="isHeard">False to keep track of the contacts without telling anyone of them.</param>
-    public void Deliver(bool isHeard = true)
+    public void Deliver()
     {
         KeepSleepingContacts();
         FindOverlaps();
@@ -33,7 +32,7 @@ internal sealed class ContactTracker
         // Ends come first, so that a collider which has turned into a trigger leaves before it enters.
         foreach (var touch in touches)
         {
-            if (!touch.IsSeen && isHeard)
+            if (!touch.IsSeen)
                 Tell(touch, Phase.End);
         }
 
@@ -51,7 +50,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            if (isHeard && touch.A.IsAlive() && touch.B.IsAlive())
+            if (touch.A.IsAlive() && touch.B.IsAlive())
                 Tell(touch, touch.HasBegun ? Phase.Stay : Phase.Begin);
 
             touch.HasBegun = true;

@@ -34,8 +34,8 @@ public sealed class ShardRenderer : Renderer
 
     /// <remarks>
     /// The edges are inked as rounded bars rather than as round-capped lines, which look the same: at an angle, Skia
-    /// strokes a line by its general way for paths, which took a software driver 20 to 30 ms of the frame in which the
-    /// crates first broke. A rounded rectangle has shaders of its own.
+    /// strokes a line by its general way for paths, which makes a render target and a stencil in the frame in which the
+    /// crates first break. A rounded rectangle has shaders of its own.
     /// </remarks>
     protected override void Draw(Painter painter)
     {

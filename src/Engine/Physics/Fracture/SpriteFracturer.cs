@@ -39,7 +39,7 @@ public sealed class SpriteFracturer : Component
         while (sites.Count < Math.Max(Pieces, 1))
         {
             sites.Add(Enumerable.Range(0, CandidatesPerSite)
-                .Select(_ => area.Min + area.Size * new Vector2(Rng.Value, Rng.Value))
+                .Select(_ => area.Min + area.Size * new Vector2(Rng.Play.Value, Rng.Play.Value))
                 .MaxBy(candidate => sites.Count == 0 ? 0 : sites.Min(site => Vector2.Distance(site, candidate))));
         }
 

@@ -8,7 +8,7 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
 {
     private readonly Lazy<Drawing> drawing;
     private readonly Rect? untrimmedFrame;
-    private SpriteRasters? silhouettes;
+    private SpriteRasters? silhouette;
 
     internal Sprite(string name, Func<string> svg, Rect frame, bool isTrimmed, SpriteBorder border, float unit)
     {
@@ -51,9 +51,7 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     /// The sprite's shape in black, for draws tinted black: a tint takes a colour filter, which the GPU draws one sprite at
     /// a time.
     /// </summary>
-    internal SpriteRasters Silhouettes => silhouettes ??= new SpriteRasters(drawing, Name, isSilhouette: true);
-
-    internal SpriteRasters RastersOf(bool isSilhouette) => isSilhouette ? Silhouettes : Rasters;
+    internal SpriteRasters Silhouette => silhouette ??= new SpriteRasters(drawing, Name, isSilhouette: true);
 
     /// <exception cref="FormatException">The name is malformed or the sheet has no such sprite.</exception>
     public static Sprite Load(string path) => path.Split('#', '@') switch

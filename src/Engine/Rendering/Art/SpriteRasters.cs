@@ -15,8 +15,10 @@ internal enum ArtPatience
     Endless,
 }
 
-/// <summary>The pixels of one sprite at the few scales it is seen at. Nothing is parsed or drawn until first asked for.</summary>
-/// <param name="isSilhouette">Whether the pixels are the sprite's shape in black, for a sprite drawn tinted black.</param>
+/// <summary>
+/// The pixels of one sprite at the few scales it is seen at, or of its silhouette: its shape in black, which a sprite drawn
+/// tinted black is drawn from. Nothing is parsed or drawn until first asked for.
+/// </summary>
 internal sealed class SpriteRasters(Lazy<Drawing> drawing, string name, bool isSilhouette = false)
 {
     private const int MostKept = 4;
@@ -37,6 +39,14 @@ internal sealed class SpriteRasters(Lazy<Drawing> drawing, string name, bool isS
     private bool hasFailed;
 
     public bool IsEmpty => ready.Count == 0 && pending is null;
+
+    public bool IsSilhouette => isSilhouette;
+
+    /// <summary>Until it is, asking for the pixels or for <see cref="Frame"/> takes some milliseconds.</summary>
+    public bool IsParsed => drawing.IsValueCreated;
+
+    /// <summary>The part of the drawing that is rasterised, around the pivot, y up.</summary>
+    public Rect Frame => drawing.Value.Frame;
 
     public long Bytes
     {

@@ -20,7 +20,7 @@ public sealed partial class Painter
             return;
         }
 
-        var raster = sprite is null ? null : graphics.RasterOf(sprite, PixelScale * magnification / sprite.Unit);
+        var raster = sprite is null ? null : art.RasterOf(sprite.Rasters, PixelScale * magnification / sprite.Unit);
         if (sprite is null || raster is not null)
         {
             print.Add(raster?.Image);

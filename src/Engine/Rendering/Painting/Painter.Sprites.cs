@@ -26,7 +26,7 @@ public sealed partial class Painter
     /// <summary>Draws a sprite at its world size with its pivot at the origin.</summary>
     public void DrawSprite(Sprite sprite, in Shading shading)
     {
-        if (graphics.HasTimeFor(sprite, ColorFilters.Blackens(shading)))
+        if (art.HasTimeFor(RastersFor(sprite, shading)))
             DrawSprite(sprite, sprite.Bounds, shading);
     }
 
@@ -40,8 +40,8 @@ public sealed partial class Painter
 
         // A sprite tinted black, as a locked skin is, is drawn from pixels made black: the GPU draws sprites through a
         // colour filter one at a time, and the gallery of skins, mostly locked, took twice as long to draw so.
-        var isSilhouette = ColorFilters.Blackens(shading);
-        var look = isSilhouette ? shading with { Color = Color.White.WithAlpha(shading.Color.A) } : shading;
+        var rasters = RastersFor(sprite, shading);
+        var look = rasters.IsSilhouette ? shading with { Color = Color.White.WithAlpha(shading.Color.A) } : shading;
         var target = Place(FlipY);
         var area = SKRect.Create(rect.X, -rect.Y - rect.Height, rect.Width, rect.Height);
         if (target.QuickReject(area))
@@ -52,7 +52,7 @@ public sealed partial class Painter
         // An upright sprite's edges fall between pixels; a tilted one's would show as steps.
         var isTilted = MathF.Abs(Transform.M11 * Transform.M12) > TiltTolerance * Transform.M11 * Transform.M11;
         var size = sprite.Frame.Size;
-        if (graphics.RasterOf(sprite, PixelScale * Magnification(sprite, rect, fill, unitSize), isSilhouette) is not { } raster)
+        if (art.RasterOf(rasters, PixelScale * Magnification(sprite, rect, fill, unitSize)) is not { } raster)
         {
             return;
         }
@@ -102,6 +102,9 @@ public sealed partial class Painter
         }
     }
 
+    private static SpriteRasters RastersFor(Sprite sprite, in Shading shading) =>
+        ColorFilters.Blackens(shading) ? sprite.Silhouette : sprite.Rasters;
+
     /// <summary>The units of the rectangle that one drawing unit covers when the sprite is drawn over it: the larger of the two axes' when stretched.</summary>
     internal static float Magnification(Sprite sprite, Rect rect, SpriteFill fill, float unitSize) => fill == SpriteFill.Stretch
         ? MathF.Max(rect.Width / sprite.Frame.Width, rect.Height / sprite.Frame.Height)
@@ -110,7 +113,7 @@ public sealed partial class Painter
     /// <summary>Fills a path with a sprite repeated at its world size, one tile's top left corner at the origin.</summary>
     public void FillPath(SKPath path, Sprite sprite, in Shading shading)
     {
-        if (graphics.RasterOf(sprite, PixelScale / sprite.Unit) is not { } raster)
+        if (art.RasterOf(sprite.Rasters, PixelScale / sprite.Unit) is not { } raster)
         {
             return;
         }

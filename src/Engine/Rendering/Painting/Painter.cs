@@ -5,7 +5,7 @@ namespace Quillvane.Engine;
 /// <summary>Draws onto the frame. Coordinates have y up and pass through <see cref="Transform"/>, then the view.</summary>
 public sealed partial class Painter
 {
-    private readonly Graphics graphics;
+    private readonly SpriteArt art;
     private readonly ColorFilters filters = new();
     private readonly SKPaint paint = new();
     private readonly SKRoundRect roundClip = new();
@@ -16,7 +16,7 @@ public sealed partial class Painter
     private Matrix3x2 view;
     private Matrix3x2 screenView;
 
-    internal Painter(Graphics graphics) => this.graphics = graphics;
+    internal Painter(SpriteArt art) => this.art = art;
 
     /// <summary>From the coordinates drawn in to the world's (or to screen pixels, after <see cref="UseScreen"/>).</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;

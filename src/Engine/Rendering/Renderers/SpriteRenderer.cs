@@ -38,12 +38,12 @@ public sealed class SpriteRenderer : Renderer
         // Its size waits for a worker's parse; the draw will ask for the scale it needs.
         if (!sprite.HasFrame)
         {
-            Graphics.Current.Prepare(sprite);
+            SpriteArt.Current.Prepare(sprite.Rasters);
             return;
         }
 
         if (Area is { Width: > 0, Height: > 0 } area)
-            Graphics.Current.Foresee(sprite, pixelScale * Painter.Magnification(sprite, area, Fill, 1 / sprite.Unit));
+            SpriteArt.Current.Foresee(sprite.Rasters, pixelScale * Painter.Magnification(sprite, area, Fill, 1 / sprite.Unit));
     }
 
     protected override void Draw(Painter painter)

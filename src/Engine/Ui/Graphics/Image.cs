@@ -49,7 +49,7 @@ public sealed class Image : Graphic
 
     protected override void Draw(Painter painter, Rect rect, Color color)
     {
-        if ((OverrideSprite ?? Sprite) is not { } sprite || FillAmount <= 0 || !Graphics.Current.HasTimeFor(sprite))
+        if ((OverrideSprite ?? Sprite) is not { } sprite || FillAmount <= 0 || !SpriteArt.Current.HasTimeFor(sprite.Rasters))
             return;
 
         (rect, var fill) = Fitted(sprite, rect);
@@ -70,13 +70,13 @@ public sealed class Image : Graphic
         // Its size waits for a worker's parse; the draw will ask for the scale it needs.
         if (!sprite.HasFrame)
         {
-            Graphics.Current.Prepare(sprite);
+            SpriteArt.Current.Prepare(sprite.Rasters);
             return;
         }
 
         var (rect, fill) = Fitted(sprite, RectTransform.Rect);
         if (rect.Width > 0 && rect.Height > 0)
-            Graphics.Current.Foresee(sprite, pixelScale * Painter.Magnification(sprite, rect, fill, UnitSize(sprite)));
+            SpriteArt.Current.Foresee(sprite.Rasters, pixelScale * Painter.Magnification(sprite, rect, fill, UnitSize(sprite)));
     }
 
     private float UnitSize(Sprite sprite) => DetailScale * Canvas.UnitsPerWorldUnit / sprite.Unit;

@@ -5,6 +5,9 @@ public sealed class PointerEvent
 {
     public int Id { get; init; }
 
+    /// <summary>The first finger down, or the mouse.</summary>
+    public bool IsPrimary => Id == 0;
+
     /// <summary>In screen pixels, y up.</summary>
     public Vector2 Position { get; set; }
 

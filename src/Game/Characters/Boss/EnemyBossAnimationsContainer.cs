@@ -17,7 +17,7 @@ public sealed class EnemyBossAnimationsContainer : EnemySimpleGameplayAnimations
     [Authored]
     public string FatalityIdleAnimationName { get; private set; }
 
-    public string GetRandomDamageAnimationName() => Rng.Pick(DamageAnimationName);
+    public string GetRandomDamageAnimationName() => Rng.Play.Pick(DamageAnimationName);
 
-    public string GetRandomAngryAnimationName() => Rng.Pick(AngryAnimationName);
+    public string GetRandomAngryAnimationName() => Rng.Play.Pick(AngryAnimationName);
 }

@@ -105,7 +105,7 @@ public sealed class CommonCharactersSettings : SettingsAsset, IAfterLoad
             throw new FormatException($"the rig {DataAsset.AssetPath} has no bone '{unknown}'");
         }
 
-        if (PlayerTypes.Where(type => DataAsset?.FindSkin(GetSkin(type) ?? "") is null).ToList() is [_, ..] undressed)
+        if (PlayerTypes.Where(type => DataAsset?.FindSkin(GetSkin(type)) is null).ToList() is [_, ..] undressed)
         {
             throw new FormatException($"no skin of the rig dresses {string.Join(", ", undressed)}");
         }
@@ -117,7 +117,7 @@ public sealed class CommonCharactersSettings : SettingsAsset, IAfterLoad
     public SkinData? FindSkinData(HumanCharacterType type) => Array.Find(SkinsData, data => data.Type == type);
 
     /// <summary>The name of the rig's skin that dresses a figure as this type.</summary>
-    public string? GetSkin(HumanCharacterType type) => FindSkinData(type)?.Skin;
+    public string GetSkin(HumanCharacterType type) => FindSkinData(type)?.Skin ?? "";
 
     /// <summary>The authored icon, or else the portrait that the rig's sheet makes of the skin's own parts.</summary>
     public Sprite? GetSkinUiSprite(HumanCharacterType type) =>

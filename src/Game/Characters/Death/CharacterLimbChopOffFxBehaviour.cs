@@ -21,7 +21,7 @@ public sealed class CharacterLimbChopOffFxBehaviour : ObjectBehaviour<BaseLevelO
         vfxAction.Spawn(part.Transform.Position, part.Transform);
         if (fxTime.X + fxTime.Y > 0)
         {
-            yield return Wait.Seconds(Rng.Range(fxTime.X, fxTime.Y));
+            yield return Wait.Seconds(Rng.Play.Range(fxTime.X, fxTime.Y));
             vfxAction.KillFx(isImmediately: false);
         }
     }

@@ -23,7 +23,7 @@ public sealed class CharacterLimbsScatteringBehaviour : ObjectBehaviour<BaseLeve
                 break;
             case ExplosionDamageInfo:
                 limbs.ChopOffAllLimbs(limb =>
-                    limb.MainBody.AddTorque(Rng.Range(-1f, 1f) * settings.LimbsExplosionsTorqueRange * limb.MainBody.Inertia));
+                    limb.MainBody.AddTorque(Rng.Play.Range(-1f, 1f) * settings.LimbsExplosionsTorqueRange * limb.MainBody.Inertia));
                 break;
             case MeleeDamageInfo blow when limbs.Bodies.MaxBy(body => body.Position.Y) is { } top:
                 // Struck high, the figure topples; left alone it would stand on locked knees for a while.
@@ -40,7 +40,7 @@ public sealed class CharacterLimbsScatteringBehaviour : ObjectBehaviour<BaseLeve
         var nearest = limbs.NearestLimbForPoint(point);
         foreach (var body in limbs.Bodies)
         {
-            float speed = Rng.Range(settings.LimbsProjectileRandomSpeed.X, settings.LimbsProjectileRandomSpeed.Y);
+            float speed = Rng.Play.Range(settings.LimbsProjectileRandomSpeed.X, settings.LimbsProjectileRandomSpeed.Y);
             body.Velocity = direction * speed * (body == nearest ? settings.LimbsProjectileMainBodyMultiplier : 1);
         }
     }

@@ -90,7 +90,7 @@ public class SkeletonContainer : Component, IAfterLoad, IInitializable, IDeiniti
     /// <summary>Puts on the skin that the settings give for a look; without one the template's own stays.</summary>
     public void Dress(HumanCharacterType type)
     {
-        if (CommonCharactersSettings.Current.GetSkin(type) is { } skin)
+        if (CommonCharactersSettings.Current.GetSkin(type) is { Length: > 0 } skin)
         {
             SkeletalAnimation.Skeleton.SetSkin(skin);
         }

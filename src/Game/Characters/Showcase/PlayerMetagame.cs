@@ -47,7 +47,8 @@ public sealed class PlayerMetagame : Component, IInitializable, IDeinitializable
 
     public void ApplySorting(SortingInfo sorting) => skeletonContainer?.ApplySorting(sorting);
 
-    public void ApplyLobbyIdleAnimation() => animationController?.ApplyLobbyIdleAnimations();
+    /// <summary>The lobby's idle animations; the hero plays the same ones whatever the lobby is doing.</summary>
+    public void ApplyLobbyIdleAnimation(LobbyAnimationState state) => animationController?.ApplyLobbyIdleAnimations();
 
     public void ApplyLobbyGoIngameAnimation(AnimationEnded? callback) => animationController?.ApplyGoIngameAnimations(callback);
 
@@ -57,7 +58,7 @@ public sealed class PlayerMetagame : Component, IInitializable, IDeinitializable
     {
         if (isFinished)
         {
-            ApplyLobbyIdleAnimation();
+            ApplyLobbyIdleAnimation(LobbyAnimationState.Idle);
         }
     });
 

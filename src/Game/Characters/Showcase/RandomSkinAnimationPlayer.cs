@@ -67,5 +67,6 @@ public sealed class RandomSkinAnimationPlayer : IDeinitializable
         };
     }
 
-    public sealed record SkinRarityAnimatorEntry(Rarity Rarity, AnimationState? AnimationState, SkeletonData DataAsset);
+    public sealed record SkinRarityAnimatorEntry(
+        Rarity Rarity, AnimationState? AnimationState, SkeletonData DataAsset, SkeletonGraphic Skeleton);
 }

@@ -10,11 +10,22 @@ public sealed class UiCharacterSkeletonContainer : Component, IDeinitializable
 
     public PlayerUiAnimationController? AnimationController { get; private set; }
 
-    public void Initialize(HumanCharacterType skin, UiCharacterAnimationsContainer container, bool needToPlayClaimAnimation)
+    public void Initialize(HumanCharacterType skin, UiCharacterAnimationsContainer container, bool needToPlayClaimAnimation) =>
+        Initialize(container, needToPlayClaimAnimation, CommonCharactersSettings.Current.GetSkin(skin));
+
+    /// <summary>Readies the figure in the skin that it wears already.</summary>
+    public void Initialize(UiCharacterAnimationsContainer container, bool needToPlayClaimAnimation) =>
+        Initialize(container, needToPlayClaimAnimation, skin: null);
+
+    private void Initialize(UiCharacterAnimationsContainer container, bool needToPlayClaimAnimation, string? skin)
     {
         AnimationController = new PlayerUiAnimationController();
         AnimationController.Initialize(SkeletonGraphic, container);
-        AnimationController.SetSkin(CommonCharactersSettings.Current.GetSkin(skin));
+        if (skin is not null)
+        {
+            AnimationController.SetSkin(skin);
+        }
+
         if (needToPlayClaimAnimation)
         {
             AnimationController.PlayClaimAnimation();

@@ -34,7 +34,7 @@ public sealed partial class BonusLevel
         activeConstructsList.Add(construct);
 
         List<Transform> path = [.. waypoints];
-        if (Rng.Range(0, 2) == 1)
+        if (Rng.Play.Range(0, 2) == 1)
             path.Reverse();
 
         var shift = path[0].Position - platformRelativePosition.Position;

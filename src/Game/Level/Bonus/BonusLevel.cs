@@ -109,7 +109,7 @@ public sealed partial class BonusLevel : Level
     private IEnumerator GenerateRoutine()
     {
         yield return Wait.Seconds(cullDownBetweenRewards);
-        var isHard = softLeft == 0 || (hardLeft != 0 && Rng.Range(0, 2) == 1);
+        var isHard = softLeft == 0 || (hardLeft != 0 && Rng.Play.Range(0, 2) == 1);
         var (currency, value, speed) = isHard
             ? (CurrencyType.Hard, Settings.HardReward, Settings.HardSpeed)
             : (CurrencyType.Soft, Settings.SoftReward, Settings.SoftSpeed);

@@ -33,10 +33,10 @@ public sealed class BonusLevelSettings : SettingsAsset
     public float DelayBeforeShowClock { get; private set; }
 
     /// <summary>Drawn anew at each read.</summary>
-    public int SoftSpeed => softSpeed.GenerateValue();
+    public int SoftSpeed => softSpeed.GenerateValue(Rng.Play);
 
     /// <summary>Drawn anew at each read.</summary>
-    public int HardSpeed => hardSpeed.GenerateValue();
+    public int HardSpeed => hardSpeed.GenerateValue(Rng.Play);
 
     public float GetScale(ScaleType scale) => scaleByScaleType.GetValueOrDefault(scale, 1);
 

@@ -68,7 +68,7 @@ public sealed class AnimatedDecor : LevelDecor, IUpdatable
             return;
         }
 
-        currentTrack = skeletalAnimation.AnimationState.SetAnimation(0, Rng.Pick(animations), false);
+        currentTrack = skeletalAnimation.AnimationState.SetAnimation(0, Rng.Play.Pick(animations), false);
         currentTrack.Completed += Track_OnComplete;
     }
 

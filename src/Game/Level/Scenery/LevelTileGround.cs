@@ -29,7 +29,7 @@ public sealed class LevelTileGround : LevelTile, IAfterLoad
     {
         isActivated = true;
         activatableObjects.ForEach(activatable => activatable.Activate());
-        Log.Info("Activate");
+        Log.Error("Activate");
     }
 
     public void FillObjects() => activatableObjects = FindAllInChildren<IBonusLevelActivatable>();

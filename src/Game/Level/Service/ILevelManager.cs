@@ -30,11 +30,8 @@ public interface ILevelManager
 
     Wait DestroyCurrentLevel();
 
-    /// <summary>
-    /// Creates the stage that would be created now and ends it within one frame, so that the code that makes a stage has
-    /// run once before the player waits for it. It leaves no stage, and the random sequence and the physics world as they were.
-    /// </summary>
-    Wait RehearseLevel();
+    /// <summary>The template of the stage that would be created now, once the stages are ready; null before.</summary>
+    Template? NextStage { get; }
 
     /// <summary>Waits while the current level's stages load or are being built.</summary>
     Wait StagesReady();

@@ -7,23 +7,13 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private const int FramesToWaitForArt = 10;
 
     /// <summary>
-    /// A stage's prototype is built this long a frame. The boss fight's, the first time its kinds of objects are met, takes
-    /// some 28 ms: a frame of its own would still be a frame missed.
+    /// A stage's prototype is built this long a frame. A large one, the first time its kinds of objects are met, takes more
+    /// than a frame, so a frame of its own would still be a frame missed.
     /// </summary>
     private static readonly TimeSpan PrototypeSlice = TimeSpan.FromMilliseconds(5);
 
     private readonly LevelAnalyticsHelper analyticsHelper = new();
     private readonly Dictionary<LevelStageType, PreloadInfo> preloadedLevels = [];
-
-    /// <summary>The stages created or rehearsed in this process, by path: the code of their kinds of objects has run.</summary>
-    private readonly HashSet<string> rehearsed = [];
-
-    /// <summary>How far a stage first met is rehearsed in each of the frames before it is created.</summary>
-    private static readonly RehearsalDepth[] RehearsalDepths =
-        [RehearsalDepth.Made, RehearsalDepth.Initialised, RehearsalDepth.Stepped, RehearsalDepth.Broken];
-
-    /// <summary>Whether the engine's telling of contacts has been rehearsed in this process: once is enough.</summary>
-    private bool areContactsRehearsed;
 
     private FenceType? requestedFence;
 
@@ -47,15 +37,15 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     public LevelsFence? CurrentFence { get; private set; }
 
-    public SettingOfLevel NextLevelSetting => NextTemplate?.Prototype.Find<Level>()?.LevelSetting ?? SettingOfLevel.None;
+    public Template? NextStage => preloadedLevels.GetValueOrDefault(Progress.CurrentLevelStageNumber)?.LevelTemplate;
 
-    public string? NextLevelMusic => NextTemplate?.Prototype.Find<Level>()?.Music;
+    public SettingOfLevel NextLevelSetting => NextStage?.Prototype.Find<Level>()?.LevelSetting ?? SettingOfLevel.None;
+
+    public string? NextLevelMusic => NextStage?.Prototype.Find<Level>()?.Music;
 
     private static StatisticsManager Progress => CachedServices.StatisticsManager;
 
     private static int LevelIndex => Progress.CurrentLevelNumber - Progress.OrderingOffset - 1;
-
-    private Template? NextTemplate => preloadedLevels.GetValueOrDefault(Progress.CurrentLevelStageNumber)?.LevelTemplate;
 
     /// <summary>While the fence or its stages load, or the stages are being built.</summary>
     private bool IsPreparing => preparing is { IsDone: false };
@@ -68,7 +58,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         Initialize();
 
         // The stages load while the rest starts and the loader waits, rather than hold up the queue for frames: whatever
-        // creates or rehearses one waits for them, and so does the start-up before its first state.
+        // creates or warms up one waits for them, and so does the start-up before its first state.
         LoadCurrentFence();
         onCompleteCallback();
     }
@@ -96,13 +86,11 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         return Wait.Until(() => true);
     }
 
-    public Wait RehearseLevel() => StartRoutine(RehearseRoutine());
-
     public Wait StagesReady() => Wait.While(() => IsPreparing);
 
     public void ForeseeNextLevel()
     {
-        if (NextTemplate is { } template)
+        if (NextStage is { } template)
         {
             var toScreen = Matrix3x2.CreateScale(CachedServices.CameraManager.PixelsPerUnit(CameraSettingsType.Game));
             Graphics.Current.Foresee(template.Prototype.Transform, Transform.LocalToWorld * toScreen);
@@ -244,29 +232,13 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             yield return Wait.While(() => Graphics.Current.HasArtInFlight && patience-- > 0);
         }
 
-        if (CurrentLevel is not null || NextTemplate is not { } first)
+        if (CurrentLevel is not null || NextStage is not { } first)
             yield break;
 
-        // A stage first met in this process would compile and load, in the frame that creates it, the code of the kinds of
-        // objects that no stage before it had; rehearsed in the frames before, behind the curtain, it does so there. Its
-        // first making, its first initialising, its first steps and its first deaths and blasts each compile enough to fill
-        // a frame of their own, so each is met first in a frame of its own: made alone, then made and initialised, then
-        // stepped, then with its ragdolls and its blasts' searches. A rehearsal that fails leaves the stage to be created
-        // as it would have been.
-        if (rehearsed.Add(first.Path))
-        {
-            foreach (var depth in RehearsalDepths)
-            {
-                if (CurrentLevel is not null || NextTemplate != first)
-                    break;
+        // Behind the curtain, a stage first met in this process is warmed up in the frames before its creation.
+        yield return Warmup.Stage(first, () => CurrentLevel is null && NextStage == first);
 
-                Runtime.Guard((Manager: this, Template: first, Depth: depth), static rehearsal =>
-                    rehearsal.Manager.Rehearse(rehearsal.Template, rehearsal.Depth));
-                yield return null;
-            }
-        }
-
-        if (CurrentLevel is not null || NextTemplate is not { } template)
+        if (CurrentLevel is not null || NextStage is not { } template)
             yield break;
 
         // Building its objects is most of what making a stage costs, and none of them runs before it wakes: built a frame
@@ -278,14 +250,15 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
             // Asked for another stage meanwhile, the routine creates that one, built in the frame; the objects built ahead
             // stay with their template for its next making.
-            if (CurrentLevel is not null || NextTemplate is not { } next)
+            if (CurrentLevel is not null || NextStage is not { } next)
                 yield break;
             template = next;
         }
 
-        rehearsed.Add(template.Path);
+        Warmup.Met(template);
         var startedAt = Clock.UtcNow;
         Log.Info($"Create Level [{template.Name}], currentLevel = {CurrentLevel}");
+        Rng.BeginPlay(template.Path);
         var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
         CurrentLevel = level;
         level.Initialize(levelParams);
@@ -295,106 +268,6 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         Graphics.Current.HideCamerasThisFrame();
         var seconds = (Clock.UtcNow - startedAt).TotalSeconds;
         Log.Info(FormattableString.Invariant($"Level [{template.Name}] created in {seconds} sec"));
-    }
-
-    /// <summary>
-    /// The first stage of a process otherwise compiles and loads, in the frame that creates it and in its first steps, the
-    /// code of its objects and the collections over the game's own types that precompiling does not reach. The first
-    /// ragdolls of a process take some 10 ms more to build, so the stage is broken in the frame after.
-    /// </summary>
-    private IEnumerator RehearseRoutine()
-    {
-        yield return StagesReady();
-        if (CurrentLevel is not null || NextTemplate is not { } template)
-            yield break;
-
-        rehearsed.Add(template.Path);
-        Rehearse(template, RehearsalDepth.Stepped);
-        yield return null;
-        if (CurrentLevel is null && NextTemplate == template)
-            Rehearse(template);
-    }
-
-    /// <summary>
-    /// Creates, initialises, steps, breaks and discards a stage where no one sees it, all in this frame, or goes only as far
-    /// as asked. Its steps tell no one of their contacts, so the engine's telling of them is rehearsed apart, between
-    /// probes of its own, with the first stage's first steps; should that fail, the stage's goes on.
-    /// </summary>
-    private void Rehearse(Template template, RehearsalDepth depth = RehearsalDepth.Broken)
-    {
-        using var draws = Rng.SetAside();
-        if (!areContactsRehearsed && depth >= RehearsalDepth.Stepped)
-        {
-            areContactsRehearsed = true;
-            Runtime.Guard(static () => Physics2D.RehearseContacts());
-        }
-
-        using var world = Physics2D.SetAside();
-        var level = ObjectCreator.CreateObject(template, Transform).Get<Level>();
-        if (depth == RehearsalDepth.Made)
-        {
-            level.SceneObject.DiscardNow();
-            return;
-        }
-
-        CurrentLevel = level;
-        try
-        {
-            level.Initialize(null);
-
-            // Contacts are made in the first step and kept from the second.
-            if (depth >= RehearsalDepth.Stepped)
-            {
-                world.Step();
-                world.Step();
-            }
-
-            if (depth == RehearsalDepth.Broken)
-            {
-                RehearseRagdolls(level, world);
-                RehearseBlasts(level);
-            }
-        }
-        finally
-        {
-            // Even after a failure halfway, so that nothing of the stage stays subscribed.
-            Runtime.Guard(level.Deinitialize);
-            CurrentLevel = null;
-            level.SceneObject.DiscardNow();
-        }
-    }
-
-    /// <summary>
-    /// A blast's first search for what it hurts and throws runs the queries over the game's own types for the first time,
-    /// in the frame of the blast. Searching changes nothing, so each of the stage's explosives searches once here.
-    /// </summary>
-    private static void RehearseBlasts(Level level)
-    {
-        foreach (var found in level.FindAllInChildren<BaseLevelObject>())
-        {
-            if (found.GetBehaviour<ExplosiveDestroyBehaviour>() is { } explosive)
-                _ = explosive.FindAffectedPhysicalBodies();
-        }
-    }
-
-    /// <summary>
-    /// A character's death builds its ragdoll, its limbs and their parts, which then take their first step: code that runs
-    /// for the first time in the frame of a stage's first death. Here one character of each kind on the stage falls limp,
-    /// without dying, and the world set aside takes a step with them; the stage is discarded with its ragdolls right after.
-    /// A ragdoll costs 1 to 1.5 ms to build even once its code has run, so the others are left standing.
-    /// </summary>
-    private static void RehearseRagdolls(Level level, WorldAside world)
-    {
-        foreach (var character in level.FindAllInChildren<ICharacter>().DistinctBy(character => character.GetType()))
-        {
-            character.ApplyRagdoll();
-            foreach (var limb in character.CharacterLimbsManager.Limbs)
-                _ = limb.LimbRef;
-
-            character.CharacterLimbsManager.UpdateBoundingBoxexLayers(isAlive: false);
-        }
-
-        world.Step();
     }
 
     private static IEnumerator SweepAfterDiscard()
@@ -439,14 +312,4 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     }
 
     private sealed record PreloadInfo(Template? LevelTemplate, AssetLink AssetLink);
-
-    private enum RehearsalDepth
-    {
-        Made,
-        Initialised,
-        Stepped,
-
-        /// <summary>Stepped, and then its characters fall limp and its explosives search for what a blast would throw.</summary>
-        Broken,
-    }
 }

@@ -24,8 +24,8 @@ public interface ILobbyManager
 
     Routine LoadLobby(Action? callback = null);
 
-    /// <summary>Reads the lobby's scene and builds an instance of it, which its first load then only has to wake.</summary>
-    void PrepareLobby();
+    /// <summary>The lobby's scene, read at the first ask; its first load takes an instance built ahead of it.</summary>
+    Template Scene { get; }
 
     /// <summary>Starts a loaded lobby over, under the builder screen.</summary>
     void ShowLobby(LobbyScreenState state);

@@ -29,12 +29,7 @@ public sealed class LobbyManager : SimpleManager, ILobbyManager
 
     public Routine LoadLobby(Action? callback = null) => StartRoutine(Load(callback));
 
-    public void PrepareLobby()
-    {
-        var template = scene.Load();
-        if (template.BuiltAhead == 0)
-            template.BuildAhead();
-    }
+    public Template Scene => scene.Load();
 
     public void ShowLobby(LobbyScreenState state)
     {

@@ -85,7 +85,7 @@ public sealed class LobbyView : Component, IAfterLoad
 
     public void PlayPlayerBuilderBackAnimation() => player.ApplyBuilderBackAnimation();
 
-    public void PlayPlayerAnimIdleMainMenu() => player.ApplyLobbyIdleAnimation();
+    public void PlayPlayerAnimIdleMainMenu() => player.ApplyLobbyIdleAnimation(LobbyAnimationState.Idle);
 
     public void PlaySkinChangeEffect()
     {

@@ -13,5 +13,5 @@ public sealed class RandomRangeCurrencyPriceData : PriceData
     [Authored] private CurrencyType id;
     [Authored] private RangeDataInt range = new(0, 0, 0);
 
-    public override Price Create(object? content = null) => new CurrencyPrice(id, range.GenerateValue());
+    public override Price Create(object? content = null) => new CurrencyPrice(id, range.GenerateValue(Rng.Shared));
 }

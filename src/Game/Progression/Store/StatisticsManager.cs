@@ -85,7 +85,7 @@ public sealed partial class StatisticsManager : IStatisticsManager, IInitializab
     /// <summary>Not saved: false at every start.</summary>
     public bool WasFreeSkinInformerSeen { get; set; }
 
-    public bool IsLocatedInChina => CountryCode == "cn";
+    public bool IsLocatedInChina => CountryCode == "ch";
 
     public static string GetTimeStampKeyName(TimeStampId id) => GamePrefs.TimeStamp(id);
 

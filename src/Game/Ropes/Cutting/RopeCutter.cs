@@ -125,7 +125,7 @@ public sealed class RopeCutter : Component, IRopeCutter
     private void TryTap(IRopeTryCutListener listener)
     {
         if (tapPos is { } point && listener.TryCut(point, RopesSettings.Current.CutTapSizeUnits / 2, out var result))
-            FinishCut(point, result, Rng.OnUnitCircle);
+            FinishCut(point, result, Rng.Play.OnUnitCircle);
     }
 
     private void FinishCut(Vector2 position, RopeCutResult result, Vector2 cutDir)
@@ -136,7 +136,7 @@ public sealed class RopeCutter : Component, IRopeCutter
         result.body1.IfAlive()?.Velocity = velocity;
         cuttedRopes.Add(new CuttedRopeRecord(result.rope, Time.Elapsed, cutDir));
 
-        if (ropeCutCord.RandomObject() is { } sound)
+        if (ropeCutCord.RandomObject(Rng.Play.Range) is { } sound)
             CachedServices.SoundManager.Play(sound);
 
         CachedServices.TapticManager.Play(TapticType.RopeCut);

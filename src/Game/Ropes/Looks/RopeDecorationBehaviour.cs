@@ -54,7 +54,7 @@ public sealed class RopeDecorationBehaviour : ObjectBehaviour<BaseRope>, IRopeLi
 
         void DecorateTail(RopeNodeObject node, float side)
         {
-            var tail = Rng.Pick(skin.spritesTails);
+            var tail = Rng.Play.Pick(skin.spritesTails);
             var position = (new Vector2(node.Size.X / 2, 0) + tail.offset) * side;
             DecorateNode(node, tail.sprite, (position, skin.rotateTails * side, new Vector2(side, 1) * skin.scaleTails));
         }
@@ -92,7 +92,7 @@ public sealed class RopeDecorationBehaviour : ObjectBehaviour<BaseRope>, IRopeLi
             if (run <= spacing - SpacingTolerance)
                 continue;
 
-            var index = Rng.Range(Maths.Clamp(from, first, last), Maths.Clamp(next, first, last));
+            var index = Rng.Play.Range(Maths.Clamp(from, first, last), Maths.Clamp(next, first, last));
             DecorateNode(nodes[index], skin.GetRandomDecor(), (Vector2.Zero, 0, Vector2.One));
             (run, from) = (0, next);
         }

@@ -14,7 +14,7 @@ public abstract class RopeSkin
 
     public abstract RopeType Type { get; }
 
-    public Sprite? GetRandomDecor() => decorSprites.RandomObject();
+    public Sprite? GetRandomDecor() => decorSprites.RandomObject(Rng.Play.Range);
 }
 
 public sealed class SimpleRopeSkin : RopeSkin

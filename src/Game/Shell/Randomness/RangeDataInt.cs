@@ -14,5 +14,5 @@ public sealed class RangeDataInt(int min, int max, int step) : IAuthoredValue<Ra
             : throw node.Error("A range is a number or [min, max, step].");
 
     /// <summary>One of the values at random; the maximum when there is no step.</summary>
-    public int GenerateValue() => step <= 0 ? max : min + Rng.Range(0, (max - min) / step + 1) * step;
+    public int GenerateValue(Draws draws) => step <= 0 ? max : min + draws.Range(0, (max - min) / step + 1) * step;
 }

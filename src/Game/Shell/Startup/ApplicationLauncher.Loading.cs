@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Modules.Advertising;
 using Modules.Analytics;
 using Modules.Notifications;
@@ -12,9 +11,6 @@ public sealed partial class ApplicationLauncher
     public const string UnreadableSaveMessage = "The saved game could not be read, so a new one begins. The old one was kept aside.";
 
     private const int FirstLevelWithMenu = 2;
-
-    /// <summary>What the rehearsals under the loader take of a frame, which also draws the loader.</summary>
-    private static readonly TimeSpan RehearsalSlice = TimeSpan.FromMilliseconds(8);
 
     /// <summary>Shows the loader until the game has a camera of its own.</summary>
     [Authored] private SceneObject? fakeCamera;
@@ -96,13 +92,13 @@ public sealed partial class ApplicationLauncher
             ContentStorage.Links.TemplateByType(CommonTemplateType.CustomDevContent)?.Instantiate();
         AdvertisingManager.Instance.CreateInactivityTimer(() => LoaderHidden);
         loaderScreen.SetProgress(97);
-        var rehearsal = Runtime.Current.Options.IsHeadless ? null : StartRoutine(RehearseViews());
+        var warmup = Runtime.Current.Options.IsHeadless ? null : StartRoutine(Warmup.UnderLoader());
 
-        // The second is game time, which slow frames stretch: the loader stays until the rehearsal has had its frames.
+        // The second is game time, which slow frames stretch: the loader stays until the warm-up has had its frames.
         yield return Wait.Seconds(1);
-        yield return rehearsal;
+        yield return warmup;
 
-        // The first state reads the stage to come, whose loads no longer hold up the services: should a rehearsal have
+        // The first state reads the stage to come, whose loads no longer hold up the services: should the warm-up have
         // failed, or none have run, nothing else has waited for them.
         yield return CachedServices.LevelManager.StagesReady();
 
@@ -128,91 +124,6 @@ public sealed partial class ApplicationLauncher
         yield return null;
     }
 
-    /// <summary>
-    /// Uses the loader's last second to build each view's prototype, and the hero's figure, which loads their art and all
-    /// that they use; then the builder, whose hundred cards would take a frame of their own at its first show, and the
-    /// offers' screens, each of which would add 2 to 5 ms and half a megabyte to the frame that first shows it, an offer's
-    /// being a frame that also draws a whole new screen; the making and saving of the wheel's rewards, the draws by price,
-    /// those of the shops' rewards too, whose code is compiled at its first run, the lobby's scene, which the menu then only
-    /// makes an instance of, the pictures of the skins that the gallery first shows, and last the creation of the stage
-    /// that the player would play next. All but the stage's share frames, some 8 ms of each.
-    /// </summary>
-    private static IEnumerator RehearseViews()
-    {
-        yield return null;
-        yield return InSlices(RehearsalSteps(), RehearsalSlice);
-        yield return null;
-        yield return CachedServices.LevelManager.RehearseLevel();
-    }
-
-    /// <summary>The rehearsals before the stage's, in order; each is read once the one before it has run.</summary>
-    private static IEnumerable<Action> RehearsalSteps()
-    {
-        var ui = CachedServices.UiManager;
-        CharactersInfosContainer.Current.TryGetCharacterInfo(CachedServices.StatisticsManager.CurrentCharacter, out var hero);
-        Template?[] templates = [.. ui.ScreenManager.Templates, .. ui.PopupManager.Templates, hero?.PlayerSimpleGameplaySkeletonContainer];
-        foreach (var template in templates.OfType<Template>())
-            yield return () => _ = template.Prototype;
-
-        yield return () => ui.InitScreenById(UiScreenType.Builder, setActive: false);
-        foreach (var offer in Enum.GetValues<ProposalType>())
-        {
-            if (CachedServices.ProposalService.GetController(offer) is ScreenProposalController { ScreenType: var screen })
-                yield return () => ui.InitScreenById(screen, setActive: false);
-        }
-
-        yield return ProposalLuckyWheelController.Rehearse;
-        yield return static () =>
-        {
-            var prices = ContentStorage.Configs.ContentPriceSettings;
-            BalanceTiers.Rehearse(prices.CharacterSkins);
-            BalanceTiers.Rehearse(prices.BuilderObjects);
-            var shops = ContentStorage.Configs.ProposalShopSettings;
-            ProposalShopBaseController.Rehearse(shops.Data);
-            ProposalShopBaseController.Rehearse(shops.PremiumData);
-        };
-
-        yield return CachedServices.LobbyManager.PrepareLobby;
-        var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
-        foreach (var skin in gallery?.FirstCards ?? [])
-            yield return () => gallery?.PrepareCard(skin);
-    }
-
-    /// <summary>
-    /// Runs the steps in frames of about <paramref name="slice"/> each. Most of them take a few milliseconds, and given a
-    /// frame each they kept the loader up for longer than its wait on a busy machine.
-    /// </summary>
-    private static IEnumerator InSlices(IEnumerable<Action> steps, TimeSpan slice)
-    {
-        var frameStart = Stopwatch.GetTimestamp();
-        using var order = steps.GetEnumerator();
-        while (true)
-        {
-            // Reading the next step runs the lookups between steps: one that fails ends the rehearsals, not the launch.
-            Action step;
-            try
-            {
-                if (!order.MoveNext())
-                    yield break;
-                step = order.Current;
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-                yield break;
-            }
-
-            if (Stopwatch.GetElapsedTime(frameStart) >= slice)
-            {
-                yield return null;
-                frameStart = Stopwatch.GetTimestamp();
-            }
-
-            // A rehearsal that fails leaves its view to be made at its first show, and the rest go on.
-            Runtime.Guard(step);
-        }
-    }
-
     private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)
     {
         yield return Wait.Until(isReady);
@@ -235,19 +146,6 @@ public sealed partial class ApplicationLauncher
             OmActivity.ShowToast(UnreadableSaveMessage);
 
         if (!Runtime.Current.Options.IsHeadless)
-            StartRoutine(PrepareEffects());
-    }
-
-    /// <summary>
-    /// Builds an instance of each effect, one a frame once the loader is gone, which the effect's first spawn, in the frame
-    /// of a blast, a death or a landing, then only wakes. Some 150 ms in all, which in the loader held the menu back.
-    /// </summary>
-    private static IEnumerator PrepareEffects()
-    {
-        foreach (var effect in ContentStorage.Links.ParticleSystemIds)
-        {
-            yield return null;
-            Runtime.Guard(() => ParticleSystemsManager.Prepare(effect));
-        }
+            StartRoutine(Warmup.Effects());
     }
 }

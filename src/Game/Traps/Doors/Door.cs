@@ -86,7 +86,7 @@ public sealed class Door : BaseFinishLevelObject
     private void ShowPraise()
     {
         perfect.Initialize(true);
-        perfect.Skeleton.SetSkin(Rng.Pick(perfect.Data.Skins).Name);
+        perfect.Skeleton.SetSkin(Rng.Play.Pick(perfect.Data.Skins).Name);
         perfect.AnimationState.SetAnimation(0, perfectAnimationOnName, false);
         perfect.AnimationState.AddAnimation(0, perfectAnimationOffName, true, 0);
     }

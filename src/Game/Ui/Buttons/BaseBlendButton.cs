@@ -1,3 +1,5 @@
+using Pemberlin.Effects;
+
 namespace Quillvane.Ui;
 
 /// <summary>A button that fades between an enabled and a disabled look, and shows an effect while it is enabled.</summary>

@@ -112,7 +112,8 @@ public sealed class UiResultWinScreen : UiScreen
         }
         else
         {
-            CountUpBonusAndClose(2 * soft);
+            // The video pays twice the reward on top of the one given at the show, and the counter shows it all.
+            CountUpBonusAndClose(soft + 2 * soft);
             CachedServices.StatisticsManager.Add(CurrencyType.Soft, 2 * soft);
         }
     }

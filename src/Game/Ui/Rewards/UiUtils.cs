@@ -47,7 +47,7 @@ public static class UiUtils
 
     public static RandomSkinAnimationPlayer.SkinRarityAnimatorEntry CreateAnimatedEntry(
         SkeletonGraphic graphic, HumanCharacterType characterType) =>
-        new(Rewards.GetCharacterRarity(characterType), graphic.AnimationState, graphic.Data);
+        new(Rewards.GetCharacterRarity(characterType), graphic.AnimationState, graphic.Data, graphic);
 
     /// <summary>An entry for each of the views that has a skin to show.</summary>
     public static List<RandomSkinAnimationPlayer.SkinRarityAnimatorEntry> CreateAnimatedEntries(

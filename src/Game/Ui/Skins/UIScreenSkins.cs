@@ -84,7 +84,7 @@ public sealed class UIScreenSkins : UiScreen
 
     /// <summary>
     /// Readies the pictures of a skin's card, which would otherwise be made in the frame that first draws it, and the lookups
-    /// that choose its frame, whose code is compiled at its first run: 3 ms of the gallery's first frame.
+    /// that choose its frame, whose code is compiled at its first run, in the gallery's first frame.
     /// </summary>
     public void PrepareCard(HumanCharacterType skin)
     {

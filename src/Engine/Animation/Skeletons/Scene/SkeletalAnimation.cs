@@ -94,7 +94,7 @@ public class SkeletalAnimation : Renderer, IAfterLoad
             if (slot.SetupAttachment is { } picture
                 && skin?.FindAttachment(slot, picture) is PictureAttachment { Sprite: var sprite })
             {
-                isSent |= Graphics.Current.Prepare(sprite, asSilhouette);
+                isSent |= SpriteArt.Current.Prepare(asSilhouette ? sprite.Silhouette : sprite.Rasters);
             }
         }
 

@@ -37,8 +37,8 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
 
     public void Initialize()
     {
-        offsetX = Rng.Range(-NoiseRange, NoiseRange);
-        offsetY = Rng.Range(-NoiseRange, NoiseRange);
+        offsetX = Rng.Play.Range(-NoiseRange, NoiseRange);
+        offsetY = Rng.Play.Range(-NoiseRange, NoiseRange);
         CachedServices.LevelManager.OnLevelDestroy += LevelManager_OnLevelDestroy;
         Updater.Instance.Register(this);
     }

@@ -36,17 +36,6 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
         return wrapper;
     }
 
-    /// <summary>
-    /// Loads the template of a key's effect and builds an instance of it ahead, unless one waits already, so that the
-    /// effect's first spawn only wakes it. Loading and building are most of what a spawn costs, and an effect's first
-    /// spawn falls in the frame of a blast, a death or a landing, with much else that runs for the first time.
-    /// </summary>
-    public static void Prepare(string key)
-    {
-        if (ContentStorage.Links.ParticleSystemWrapperByKey(key) is { BuiltAhead: 0 } template)
-            template.BuildAhead();
-    }
-
     public ParticleSystemWrapper? Spawn(
         Template<ParticleSystemWrapper>? template, Transform? root = null, Action<ParticleSystemWrapper>? finishCallback = null)
     {

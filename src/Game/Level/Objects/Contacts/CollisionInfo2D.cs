@@ -33,7 +33,7 @@ public readonly struct CollisionInfo2D(Collision2D collision)
     public ContactPoints Contacts => collision.Contacts;
 
     /// <summary>All zeros when there is none.</summary>
-    public Contact GetRandomContact() => Contacts.Count > 0 ? new Contact(Contacts[Rng.Range(0, Contacts.Count)]) : default;
+    public Contact GetRandomContact() => Contacts.Count > 0 ? new Contact(Contacts[Rng.Play.Range(0, Contacts.Count)]) : default;
 
     private static ContactPoints Pack(ReadOnlySpan<Contact> contacts)
     {

@@ -37,7 +37,7 @@ public sealed class ExplosiveDestroyBehaviour : BaseDestroyBehaviour<BaseLevelOb
             return;
 
         if (damage.Type == DamageType.Explosion)
-            Scheduler.Instance.CallMethodWithDelay(this, () => Explode(damage), Rng.Range(0, randomExplosionDelayMaxValue));
+            Scheduler.Instance.CallMethodWithDelay(this, () => Explode(damage), Rng.Play.Range(0, randomExplosionDelayMaxValue));
         else
             Explode(damage);
     }

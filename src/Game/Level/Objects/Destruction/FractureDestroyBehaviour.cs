@@ -78,9 +78,9 @@ public sealed class FractureDestroyBehaviour : BaseDestroyBehaviour<BaseLevelObj
     private void Scatter(Body2D chunk, ImpactDamageInfo impact)
     {
         var deviation = CommonLevelObjectsSettings.Current.ChunksImpulseRandomDeviation;
-        var speed = impact.relativeVelocity.Length() * Rng.Range(1 - deviation, 1 + deviation);
+        var speed = impact.relativeVelocity.Length() * Rng.Play.Range(1 - deviation, 1 + deviation);
         var away = (chunk.WorldCenterOfMass - impact.contactPosition).Normalized();
         chunk.AddImpulse((away * speed + (Body.Rigidbody?.Velocity ?? Vector2.Zero)) * chunk.Mass);
-        chunk.AddTorque(Rng.Range(-MaxSpinAcceleration, MaxSpinAcceleration) * chunk.Inertia);
+        chunk.AddTorque(Rng.Play.Range(-MaxSpinAcceleration, MaxSpinAcceleration) * chunk.Inertia);
     }
 }

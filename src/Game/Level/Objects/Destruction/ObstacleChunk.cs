@@ -36,7 +36,7 @@ public sealed class ObstacleChunk : BaseLevelObject
 
     private IEnumerator FadeRoutine()
     {
-        var timeout = Rng.Range(ShortestLife, LongestLife);
+        var timeout = Rng.Play.Range(ShortestLife, LongestLife);
         var start = Time.Elapsed;
         yield return Wait.Until(() => Time.Elapsed - start >= (Body.IsSleeping ? timeout / 2 : timeout));
 

@@ -14,7 +14,7 @@ public class SoundsFxAction
 
     public virtual void PlaySound()
     {
-        if ((singleSound && playSound is not null) || sounds.RandomObject() is not { Length: > 0 } key)
+        if ((singleSound && playSound is not null) || sounds.RandomObject(Rng.Play.Range) is not { Length: > 0 } key)
             return;
 
         playSound = CachedServices.SoundManager.Play(key, _ => playSound = null);

@@ -33,5 +33,11 @@ public sealed class ProposalProgressionSettings : SettingsAsset
             content.Sprite = GetBuilderObjectUiSprite(decoration.Type);
             back.Sprite = looks.FindCollectionCardBackgroundSprite(collection, hasHeader: true);
         }
+        else
+        {
+            return;
+        }
+
+        back.SetNativeSize();
     }
 }

@@ -21,16 +21,6 @@ public abstract class ProposalShopBaseController : ScreenProposalController
         return [.. ShopData.Slots.Select(slot => FillSlot(slot, show, rule))];
     }
 
-    /// <summary>Has each reward of a shop that can rehearse its choice do so.</summary>
-    public static void Rehearse(ShopData shop)
-    {
-        foreach (var slot in shop.Slots)
-        {
-            foreach (var data in slot.FirstData.Append(slot.DefaultData))
-                IRehearsedReward.RehearseAll(data.Reward);
-        }
-    }
-
     /// <summary>How often the shop has been shown.</summary>
     public int GetShopShowCounter() => ShowCounter;
 

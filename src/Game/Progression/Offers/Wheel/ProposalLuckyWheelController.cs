@@ -55,7 +55,7 @@ public sealed class ProposalLuckyWheelController : ProposalController
     /// true in the next frame. A proposal made while an earlier one waits for that frame is ignored.
     /// </summary>
     // The popup's first frame draws a great deal, and the making (the rewards chosen and saved, the pictures of the skins on
-    // them read from their sheets) would add 5 to 10 ms to it. Set out on the pooled popup, the wheel is only looked over
+    // them read from their sheets) would add to it. Set out on the pooled popup, the wheel is only looked over
     // again when it shows.
     public void Propose(Func<bool> isStillWanted, Action<bool>? callback = null, Action? shownCallback = null)
     {
@@ -78,19 +78,6 @@ public sealed class ProposalLuckyWheelController : ProposalController
         }
 
         callback?.Invoke(IsAvailable);
-    }
-
-    /// <summary>
-    /// Asks each sector of the next wheel whether it has a reward, and writes a wheel as a save would, without keeping it.
-    /// That changes nothing, but it leaves ready the code that makes and saves rewards, which the first wheel would
-    /// otherwise wait for in the frame that shows it.
-    /// </summary>
-    public static void Rehearse()
-    {
-        foreach (var segment in Preset.Segments)
-            IRehearsedReward.RehearseAll(segment.Reward);
-
-        SavedWheel.Rehearse();
     }
 
     /// <summary>Draws one of <see cref="CurrentRewards"/> that can still be given; null when none can.</summary>

@@ -19,12 +19,6 @@ internal static class SavedWheel
 
     public static void Save(SegmentsState state) => CustomPlayerPrefs.SetString(GamePrefs.ProposalLWRewards, Write(state));
 
-    /// <summary>
-    /// Writes a wheel and forgets it. The first wheel's save otherwise spends a millisecond of the frame that shows it on
-    /// readying the writer.
-    /// </summary>
-    public static void Rehearse() => _ = Write(new SegmentsState([new CurrencyReward(CurrencyType.Soft, 0), null], order: 0));
-
     /// <summary>Null when there is none, or it is damaged.</summary>
     public static SegmentsState? Load()
     {
@@ -40,7 +34,8 @@ internal static class SavedWheel
         }
     }
 
-    private static string Write(SegmentsState state)
+    /// <summary>The text that <see cref="Save"/> stores.</summary>
+    public static string Write(SegmentsState state)
     {
         var rewards = new JObject { [TagKey] = ListTag, [ItemsKey] = new JArray(state.Rewards.Select(Write)) };
         var saved = new JObject { [TagKey] = StateTag, ["Rewards"] = rewards, ["Order"] = state.Order };

@@ -30,17 +30,6 @@ public sealed class BalanceTiers : List<BalanceTiers.Tier>
         return drawn ?? [];
     }
 
-    /// <summary>
-    /// Splits a catalogue and draws from it once, on a random of its own, so that the runtime has compiled a draw for its
-    /// types before an offer makes one: the first draw otherwise spends some 10 ms of the frame that shows the offer.
-    /// </summary>
-    public static void Rehearse<T>(ContentData<T> catalogue) where T : struct, Enum
-    {
-        using var draws = Rng.SetAside();
-        var tier = new Tier(CurrencyAmount: -1, UseTier: 0, TierWeight: 1, LessThanTierWeight: 1, GreaterThanTierWeight: 1);
-        _ = new WeightedRandom<List<T>>(Split(catalogue.GetContentByTier(0), catalogue, tier)).GetRandom();
-    }
-
     /// <summary>Logs the table and one sample draw, for whoever tunes it.</summary>
     public void Describe<T>(ContentData<T> catalogue, int balance) where T : struct, Enum
     {

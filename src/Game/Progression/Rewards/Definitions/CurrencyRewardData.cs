@@ -17,5 +17,5 @@ public sealed class RandomRangeCurrencyRewardData : RewardData
 
     public override bool IsAvailable(IRewardRule? rule = null) => id != CurrencyType.None;
 
-    public override Reward Create(IRewardRule? rule = null) => new CurrencyReward(id, range.GenerateValue());
+    public override Reward Create(IRewardRule? rule = null) => new CurrencyReward(id, range.GenerateValue(Rng.Shared));
 }

@@ -1,7 +1,7 @@
 namespace Quillvane.Progression;
 
 /// <summary>Any one thing of its sets that the player does not own yet.</summary>
-public abstract class RandomContentRewardData<TContent, TSet> : RewardData, IRehearsedReward where TContent : struct, Enum
+public abstract class RandomContentRewardData<TContent, TSet> : RewardData where TContent : struct, Enum
 {
     [Authored] private TSet[] includeSets = [];
     [Authored] private TSet[] excludeSets = [];
@@ -20,8 +20,6 @@ public abstract class RandomContentRewardData<TContent, TSet> : RewardData, IReh
 
         return available is [_, ..] ? Rng.Pick(available) : null;
     }
-
-    void IRehearsedReward.Rehearse(IRewardRule rule) => _ = Create(rule);
 
     public virtual IEnumerable<TContent> GetAvailable(IRewardRule? rule)
     {

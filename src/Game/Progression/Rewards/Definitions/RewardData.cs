@@ -8,37 +8,6 @@ public interface IRewardFactory
     Reward? Create(IRewardRule? rule = null);
 }
 
-/// <summary>
-/// A reward definition that can go through its choice ahead of time, keeping nothing and changing nothing. That leaves
-/// compiled the code that the runtime would otherwise compile in the frame of the first offer to make such a reward.
-/// </summary>
-public interface IRehearsedReward
-{
-    /// <summary>Makes a reward and forgets it. Reached only through <see cref="RehearseAll"/>, which sets the draws aside.</summary>
-    protected void Rehearse(IRewardRule rule);
-
-    /// <summary>
-    /// Asks a definition whether it has a reward, and has each in its tree that can rehearse its choice do so, drawing on a
-    /// random of their own: what the game draws afterwards is what it would have drawn without them.
-    /// </summary>
-    static void RehearseAll(IRewardFactory? factory)
-    {
-        using var draws = Rng.SetAside();
-        var rule = new DistinctContentRewardRule();
-        _ = factory?.IsAvailable(rule);
-        RehearseTree(factory, rule);
-    }
-
-    private static void RehearseTree(IRewardFactory? factory, IRewardRule rule)
-    {
-        if (factory is IRehearsedReward rehearsed)
-            rehearsed.Rehearse(rule);
-
-        foreach (var part in (factory as ICompositeRewardData)?.Rewards ?? [])
-            RehearseTree(part, rule);
-    }
-}
-
 /// <summary>A reward definition that is written inside a settings file.</summary>
 public abstract class RewardData : IRewardFactory
 {

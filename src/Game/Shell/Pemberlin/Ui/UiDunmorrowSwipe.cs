@@ -86,9 +86,10 @@ public sealed class UiDunmorrowSwipe : UiComponent, IDragHandler, IAfterLoad, II
 
     public void TriggerDragBegin() => OnSwipeBegin?.Invoke();
 
+    // Only the primary pointer drags the pages; another finger on the screen leaves them alone.
     public void OnBeginDrag(PointerEvent touch)
     {
-        if (!IsInteractable)
+        if (!IsInteractable || !touch.IsPrimary)
             return;
 
         TriggerDragBegin();
@@ -99,7 +100,7 @@ public sealed class UiDunmorrowSwipe : UiComponent, IDragHandler, IAfterLoad, II
 
     public void OnDrag(PointerEvent touch)
     {
-        if (!IsInteractable)
+        if (!IsInteractable || !touch.IsPrimary)
             return;
 
         var delta = Content.ScreenToLocal(touch.Position) - pointerStartLocalCursor;
@@ -116,7 +117,7 @@ public sealed class UiDunmorrowSwipe : UiComponent, IDragHandler, IAfterLoad, II
 
     public void OnEndDrag(PointerEvent touch)
     {
-        if (!IsInteractable)
+        if (!IsInteractable || !touch.IsPrimary)
             return;
 
         if (swipeStep != 0 && IsWithinScreenCount(currentPoint + swipeStep))

@@ -1,3 +1,5 @@
+using Pemberlin.Effects;
+
 namespace Quillvane.Ui;
 
 /// <summary>One sector of the lucky wheel.</summary>

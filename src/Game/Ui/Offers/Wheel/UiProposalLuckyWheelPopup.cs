@@ -1,3 +1,5 @@
+using Pemberlin.Effects;
+
 namespace Quillvane.Ui;
 
 /// <summary>The lucky wheel, spun for free, for gems or for a video. The controller draws; this turns to what it drew.</summary>

@@ -1,4 +1,4 @@
-namespace Quillvane.Ui;
+namespace Pemberlin.Utils;
 
 /// <summary>Drains the colour from its images through their materials.</summary>
 public sealed class BlendButton : BaseBlendButton

@@ -1,4 +1,4 @@
-namespace Quillvane.Ui;
+namespace Pemberlin.Effects;
 
 /// <summary>A looping particle effect on an element of the interface.</summary>
 public sealed class IdleEffect
