@@ -51,7 +51,7 @@ internal sealed partial class KillTrial(Random random) : IDisposable
     {
         using var data = new TempFolder();
         double delay;
-        using (var first = Start(data.Path))
+        using (var first = new Running(Start(data.Path)))
         {
             if (moment == Moment.InPlay)
             {
@@ -59,14 +59,12 @@ internal sealed partial class KillTrial(Random random) : IDisposable
             }
             else
             {
-                WaitForLog(data.Path, first, log => PlayedStages(log).Find(stage => stage == FirstStage), "the first stage");
+                WaitForLog(data.Path, first.Game, log => PlayedStages(log).Find(stage => stage == FirstStage), "the first stage");
                 screen.Do(WinningCut);
                 delay = random.NextDouble() * 5;
             }
 
             Thread.Sleep(TimeSpan.FromSeconds(delay));
-            first.Kill();
-            first.WaitForExit();
         }
 
         var wasWon = ReadLog(data.Path).Contains(WinOfFirstStage, StringComparison.Ordinal);
@@ -74,11 +72,11 @@ internal sealed partial class KillTrial(Random random) : IDisposable
         File.Delete(Path.Combine(data.Path, "game.log"));
 
         string replayed;
-        using (var second = Start(data.Path))
+        using (var second = new Running(Start(data.Path)))
         {
-            replayed = WaitForLog(data.Path, second, log => PlayedStages(log).FirstOrDefault(), "a stage to play");
-            second.Signal("TERM");
-            if (!second.WaitForExit(Patience))
+            replayed = WaitForLog(data.Path, second.Game, log => PlayedStages(log).FirstOrDefault(), "a stage to play");
+            second.Game.Signal("TERM");
+            if (!second.Game.WaitForExit(Patience))
                 throw new TimeoutException("The game did not quit on SIGTERM.");
         }
 
@@ -188,5 +186,20 @@ internal sealed partial class KillTrial(Random random) : IDisposable
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         return game;
+    }
+
+    /// <summary>A started game, killed without warning when it is let go of, whatever has happened to it since.</summary>
+    private sealed class Running(Process game) : IDisposable
+    {
+        public Process Game => game;
+
+        public void Dispose()
+        {
+            if (!game.HasExited)
+                game.Kill();
+
+            game.WaitForExit();
+            game.Dispose();
+        }
     }
 }
