@@ -52,6 +52,21 @@ public sealed class FlowTests
     });
 
     [Fact]
+    public void ARestartOnceTheHeroIsThroughTheDoorLeavesTheWinToItsResults() => Sandbox.Run(() =>
+    {
+        using var game = Launch();
+        var walkthrough = new Walkthrough(game);
+        var first = walkthrough.NextStage();
+        Assert.Equal(Outcome.Won, first.Perform(first.Script.Solution));
+        var last = walkthrough.NextStage();
+        last.Level.Player!.OnReachedTheGoal += _ =>
+            game.Shown<IngameScreen>().FindAllInChildren<Button>().Single(button => button.SceneObject.Name == "restart").Click();
+
+        Assert.Equal(Outcome.Won, last.Perform(last.Script.Solution));
+        game.WaitUntil(() => State == FlowStateType.ResultWin, seconds: 6);
+    });
+
+    [Fact]
     public void WhileEveryDefeatIsShownTheCountOfDefeatsIsKept() => Sandbox.Run(() =>
     {
         using var game = Launch();

@@ -124,7 +124,9 @@ public sealed class IngameScreen : UiScreen
 
     private void RestartButton_OnClick()
     {
-        if (isRestartring)
+        // A hero who has gone in at the door has won, and the win is already saved: a replay now would pass over the
+        // results that it leads to, and what they pay.
+        if (isRestartring || CachedServices.LevelManager.CurrentLevel?.Player is { IsInFinish: true })
             return;
 
         isRestartring = true;
