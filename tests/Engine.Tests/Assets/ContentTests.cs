@@ -208,6 +208,8 @@ public sealed class ContentTests : IDisposable
     [InlineData("rotation: $(2 * turns)", "no parameter 'turns'")]
     [InlineData("active: false", "given twice")]
     [InlineData("at: ]", "")]
+    [InlineData("objects: [broken", "flow sequence")]
+    [InlineData("objects: { a: { use: t/winch }", "flow mapping")]
     public void AWrongFileIsRefusedWithItsNameAndLine(string secondLine, string message)
     {
         host.WriteContent("t/wrong.yaml", $"active: true\n{secondLine}\n");

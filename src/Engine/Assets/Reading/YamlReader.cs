@@ -26,12 +26,43 @@ internal sealed class YamlReader(IParser parser, string file)
         }
         catch (YamlException exception)
         {
-            throw ContentException.At(file, (int)exception.Start.Line, exception.Message, exception);
+            var line = (int)exception.Start.Line;
+            if (exception.Message.Contains("flow", StringComparison.Ordinal))
+                line = Math.Min(line, LineOfOpenBracket(yaml) ?? line);
+
+            throw ContentException.At(file, line, exception.Message, exception);
         }
         catch (InvalidOperationException exception)
         {
-            throw ContentException.At(file, 1, "The file is not valid YAML; a bracket may be left open.", exception);
+            throw ContentException.At(file, LineOfOpenBracket(yaml) ?? 1, "The file is not valid YAML; a bracket may be left open.", exception);
         }
+    }
+
+    // At a bracket left open the parser gives up at the end of the file, far from the cause, so the line named is that of
+    // the first bracket left open, skipping quoted text and comments.
+    private static int? LineOfOpenBracket(string yaml)
+    {
+        var open = new Stack<int>();
+        var lines = yaml.Split('\n');
+        for (var index = 0; index < lines.Length; index++)
+        {
+            var quote = '\0';
+            foreach (var character in lines[index])
+            {
+                if (quote != '\0')
+                    quote = character == quote ? '\0' : quote;
+                else if (character is '"' or '\'')
+                    quote = character;
+                else if (character == '#')
+                    break;
+                else if (character is '[' or '{')
+                    open.Push(index + 1);
+                else if (character is ']' or '}' && open.Count > 0)
+                    open.Pop();
+            }
+        }
+
+        return open.Count > 0 ? open.Last() : null;
     }
 
     private static object? ValueOf(Scalar scalar) => scalar switch
