@@ -53,6 +53,7 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
             }
             else
             {
+                Log.Warning("The geo server gave no country, so the player's country is not known this time.");
                 onErrorCallback(this, InitializationStatus.Warning);
             }
         });

@@ -34,7 +34,7 @@ public sealed class EngineHttpClient(string endpoint) : IHttpClient
         {
             WebAnswer answer = await Host.Get<IWebRequester>().SendAsync(call, cancellationToken);
             if (answer.Error is not null)
-                Log.Error("Network exception");
+                Log.Error($"Network exception: {answer.Error}");
 
             return answer;
         }
