@@ -53,7 +53,7 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
             }
             else
             {
-                Log.Warning("The geo server gave no country, so the player's country is not known this time.");
+                Log.Warning("The player's country could not be looked up this time.");
                 onErrorCallback(this, InitializationStatus.Warning);
             }
         });
