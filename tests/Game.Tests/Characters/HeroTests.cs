@@ -44,6 +44,25 @@ public sealed class HeroTests
     });
 
     [Fact]
+    public void CutFromAReelThatRidesARailHeDropsStraightDownToo() => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(
+            Floor,
+            Exit,
+            "hero: { use: characters/hero, at: [-30, 20], route: [exit] }",
+            "reel: { use: ropes/auto, at: [-30, 50], radius: 40 }",
+            "rail: { use: traps/rail, target: reel, from: [-30, 50], to: [40, 50], speed: 24, wait: 1.2 }");
+        stage.Game.WaitUntil(() => stage.Hero is { IsAttachedToRopes: true, Velocity.X: > 10 }, seconds: 3);
+
+        float at = stage.Hero.Position.X;
+        stage.Game.Swipe(new Vector2(at - 12, 40), new Vector2(at + 12, 40), frames: 3);
+        stage.Game.WaitUntil(() => !stage.Hero.IsAttachedToRopes, seconds: 1);
+        float x = stage.Hero.Position.X;
+        stage.Game.WaitUntil(() => stage.Hero.IsGrounded);
+        Assert.Equal(x, stage.Hero.Position.X, 0.01);
+    });
+
+    [Fact]
     public void SwingingIntoAWallStunsHimButHeHangsOn() => Sandbox.Run(() =>
     {
         using var stage = new HeroStage(

@@ -62,8 +62,30 @@ public sealed class BonusLevelTests
 
         launch.Game.Watch("skip");
         Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
-        Assert.Equal([new Level.Result(IsComplete: true, IsSkipped: true)], results);
+        Assert.Equal([new Level.Result(IsComplete: true, IsSkipped: true, CoinsCaught: Catch)], results);
         Assert.Equal(Savings + Catch, Coins);
+    });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheWinScreenShowsWhatTheSpheresCaughtWithTheLevelsPayAndPaysThatOnce(int catches) => Sandbox.Run(() =>
+    {
+        const int pay = 50;
+        using var launch = Launch(coins: 2, prepare: host => host.WriteContent(
+            "fences/short.yaml",
+            $"!LevelsFence {{ levels: [{{ stages: [stages/test/bonus], info: {{ currencyRewards: {{ Soft: {pay} }} }} }}] }}"));
+        var play = launch.NextPlay();
+        for (var sphere = 0; sphere < catches; sphere++)
+            Assert.True(play.DropSphere(launch.Game.WaitFor<SimpleBonusHole>()));
+
+        Assert.Equal(Outcome.Won, play.Settle(20));
+        var total = pay + (catches * Catch);
+        var screen = launch.Game.Shown<UiResultWinScreen>();
+        launch.Game.WaitUntil(() => screen.Texts().Contains($"{total}"), seconds: 2);
+        launch.Game.Tap("no-thanks");
+        launch.Game.WaitUntil(() => ShortGame.State == FlowStateType.ResultProgression);
+        Assert.Equal(Savings + total, Coins);
     });
 
     [Fact]

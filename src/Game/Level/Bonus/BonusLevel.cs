@@ -15,6 +15,7 @@ public sealed partial class BonusLevel : Level
     private List<BaseLevelObject> obstacles = [];
     private int softLeft = -1;
     private int hardLeft = -1;
+    private int coinsCaught;
     private Routine? winRoutine;
 
     public event Action<int>? OnRewardCountValueChanged;
@@ -29,10 +30,12 @@ public sealed partial class BonusLevel : Level
 
     public override string Music => SoundKeys.bonus_game1_music;
 
+    public override int CoinsCaught => coinsCaught;
+
     public override void Initialize(Params? levelParams)
     {
         base.Initialize(levelParams);
-        (softLeft, hardLeft) = ((int)softRewardObjectsCount, (int)hardRewardObjectsCount);
+        (softLeft, hardLeft, coinsCaught) = ((int)softRewardObjectsCount, (int)hardRewardObjectsCount, 0);
         RopeEvents.RopeCut += OnRopeCutted;
         foreach (var hole in holes)
         {
@@ -125,6 +128,9 @@ public sealed partial class BonusLevel : Level
     private void OnObjectEnterInHole(CurrencyType currency, int value, BonusLevelRewardObject sphere)
     {
         currencyBatch.Add(currency, value);
+        if (currency == CurrencyType.Soft)
+            coinsCaught += value;
+
         DeactivateRewardObject(sphere);
     }
 

@@ -31,6 +31,9 @@ public class Level : Component, IAfterLoad, IGizmoSource
     /// <summary>The key of the music that goes with this kind of level.</summary>
     public virtual string? Music => null;
 
+    /// <summary>The coins that the play itself has paid so far, which the balance holds already.</summary>
+    public virtual int CoinsCaught => 0;
+
     /// <summary>A lost stage can still be skipped, from the defeat screen; a won or skipped one cannot.</summary>
     protected bool CanSkip => result is not { IsComplete: true };
 
@@ -136,7 +139,7 @@ public class Level : Component, IAfterLoad, IGizmoSource
 
     private void Report(Result outcome)
     {
-        result = outcome;
+        result = outcome = outcome with { CoinsCaught = CoinsCaught };
         OnLevelFinished?.Invoke(this, outcome);
     }
 
@@ -153,5 +156,6 @@ public class Level : Component, IAfterLoad, IGizmoSource
     /// <param name="IsScreenSkipped">The same stage is entered again at another of its screens.</param>
     public record Params(bool IsRestarted = false, bool IsScreenSkipped = false);
 
-    public sealed record Result(bool IsComplete, bool IsSkipped);
+    /// <param name="CoinsCaught">Those that the play paid on its own, on top of what the level pays.</param>
+    public sealed record Result(bool IsComplete, bool IsSkipped, int CoinsCaught = 0);
 }

@@ -124,7 +124,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
 
         if (endsLevel)
         {
-            yield return CompleteLevel(fenceInfo);
+            yield return CompleteLevel(fenceInfo, result.CoinsCaught);
             yield break;
         }
 
@@ -194,7 +194,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         return (endsLevel, offer);
     }
 
-    private IEnumerator CompleteLevel(FenceInfo? fenceInfo)
+    private IEnumerator CompleteLevel(FenceInfo? fenceInfo, int coinsCaught)
     {
         yield return Levels.UnloadPreloadedAssets();
         LeaveFinishedLevel();
@@ -203,7 +203,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         if (AdvertisingAbTestData.Instance.isNeedShowInterstitialBeforeResult)
             yield return ShowInterstitial(AdPlacementType.BeforeResult);
 
-        SwitchToState(FlowStateType.ResultWin, new UiResultWinScreen.Settings(fenceInfo));
+        SwitchToState(FlowStateType.ResultWin, new UiResultWinScreen.Settings(fenceInfo, coinsCaught));
     }
 
     // From here the ads see the level that the player has reached, and hear of it as they did when it was reached.

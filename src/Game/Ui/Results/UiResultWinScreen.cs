@@ -23,6 +23,9 @@ public sealed class UiResultWinScreen : UiScreen
     [Authored] private List<ParticleSystemWrapper> currencyParticles = [];
 
     private FenceInfo? fenceInfo;
+    private int coinsCaught;
+
+    /// <summary>All that the level paid: its reward, and what its play caught.</summary>
     private int soft;
     private bool hasStrip;
     private bool isClosed;
@@ -37,7 +40,7 @@ public sealed class UiResultWinScreen : UiScreen
     public override void Initialize(IScreenSettings? settings, IScreenStateEvents? stateEvents = null)
     {
         base.Initialize(settings, stateEvents);
-        fenceInfo = (settings as Settings)?.FenceInfo;
+        (fenceInfo, coinsCaught) = settings is Settings given ? (given.FenceInfo, given.CoinsCaught) : (null, 0);
     }
 
     public int GetCurrencyReward(CurrencyType currency)
@@ -51,7 +54,8 @@ public sealed class UiResultWinScreen : UiScreen
 
     protected override void OnShow()
     {
-        (soft, hasStrip) = (GetCurrencyReward(CurrencyType.Soft), AbTestData.Instance.IsRewardScalerEnabled);
+        var levelPay = GetCurrencyReward(CurrencyType.Soft);
+        (soft, hasStrip) = (levelPay + coinsCaught, AbTestData.Instance.IsRewardScalerEnabled);
         (isClosed, reward) = (false, null);
         claimRewardText.Text = $"+{2 * soft}";
         skipRewardText.Text = $"+{soft}";
@@ -62,7 +66,8 @@ public sealed class UiResultWinScreen : UiScreen
         VideoButton.SceneObject.SetActive(true);
         LeaveButton.SceneObject.SetActive(true);
         rewardScaler.SceneObject.SetActive(hasStrip);
-        CachedServices.StatisticsManager.Add(CurrencyType.Soft, soft);
+        // What the play caught is in the balance already.
+        CachedServices.StatisticsManager.Add(CurrencyType.Soft, levelPay);
         base.OnShow();
     }
 
@@ -168,5 +173,6 @@ public sealed class UiResultWinScreen : UiScreen
     }
 
     /// <param name="FenceInfo">That of the level which was won.</param>
-    public sealed record Settings(FenceInfo? FenceInfo) : IScreenSettings;
+    /// <param name="CoinsCaught">What its play paid on its own, as a bonus level's spheres do; the screen counts it in.</param>
+    public sealed record Settings(FenceInfo? FenceInfo, int CoinsCaught = 0) : IScreenSettings;
 }
