@@ -261,6 +261,42 @@ public sealed class LaunchTests
     });
 
     [Fact]
+    public void APopupHoldsTheBackKeyThroughItsAnimationsSoThatNoPressReachesTheLauncher() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(6);
+        var popups = CachedServices.UiManager.PopupManager;
+        game.Popup<UiProposalLuckyWheelPopup>();
+        popups.HideCurrent(isImmediately: true);
+        game.Shown<MainMenuScreen>();
+        game.WaitUntil(() => Progress.BuilderTutorialStep == 1);
+        var input = game.Host.InputQueue;
+        void Back()
+        {
+            input.KeyDown(Key.Escape);
+            input.KeyUp(Key.Escape);
+            game.Host.RunFrames(1);
+        }
+
+        foreach (var kind in (UiPopupType[])[UiPopupType.ProposalLuckyWheel, UiPopupType.Settings])
+        {
+            // Shown in this frame, and open only once its animation has begun; its fade-out begins once it has closed.
+            var popup = popups.Show<UiPopup>(kind) ?? throw new InvalidOperationException($"No {kind} popup.");
+            Back();
+            Assert.True(popup.IsShowing);
+            game.WaitUntil(() => !popup.IsShowing);
+            Back();
+            game.WaitUntil(() => !popups.ActiveItems.Contains(popup));
+            Back();
+            Assert.True(popup.IsHiding);
+            game.WaitUntil(() => !popup.IsLive);
+            Assert.Null(game.Phone.SystemUi.Toast);
+        }
+
+        Back();
+        Assert.Equal(ApplicationLauncher.ExitMessage, game.Phone.SystemUi.Toast);
+    });
+
+    [Fact]
     public void InASlowLoaderBackQuitsOnlyWhileTheToastIsUpAsInTheMenu() => Sandbox.Run(() =>
     {
         using var game = Launch();

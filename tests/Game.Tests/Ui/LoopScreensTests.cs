@@ -128,6 +128,37 @@ public sealed class LoopScreensTests
         game.Shown<MainMenuScreen>();
     });
 
+    [Fact]
+    public void TheCardRevealsAQuarterInTheSecondTheBarFillsOneAndHoldsWhereTheBarStands() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));
+        Progress.AddProgression(0.25f);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        var screen = game.WaitFor<UiResultProgressionScreen>();
+        var card = screen.FindAllInChildren<SkeletonGraphic>().Single(graphic => graphic.SceneObject.Name == "foil");
+
+        // The card sets off from the bar's value, at the bar's pace.
+        game.WaitUntil(() => card.IsLive && !card.IsFrozen);
+        var reveal = card.AnimationState.GetCurrent(0) ?? throw new InvalidOperationException("The card shows nothing.");
+        var length = reveal.Animation.Duration;
+        Assert.Equal(0.25f * length, card.TimeScale, 1e-4f);
+        Assert.InRange(reveal.TrackTime, 0.25f * length, 0.26f * length);
+        var start = reveal.TrackTime;
+        game.Host.RunFrames(30);
+        Assert.Equal(start + (0.125f * length), reveal.TrackTime, length / 600);
+        Assert.Contains(screen.Texts(), text => text is "37%" or "38%");
+
+        game.WaitFor<Button>(button => button.SceneObject.Name == "no-thanks");
+        Assert.Contains("50%", screen.Texts());
+        Assert.Equal((true, 0.5f * length), (card.IsFrozen, reveal.TrackTime));
+        game.Host.RunFrames(10);
+        Assert.Equal(0.5f * length, reveal.TrackTime);
+
+        // A pace for half the bar in half a second is twice as fast again.
+        screen.SetCardVelocity(0.25f, 0.75f, 0.5f);
+        Assert.Equal(length, card.TimeScale, 1e-4f);
+    });
+
     [Theory]
     [InlineData(3, null)]
     [InlineData(5, "market://details?id=com.quillvane.game")]

@@ -86,4 +86,32 @@ public sealed class StorageTests : IDisposable
         state.Remove("a");
         Assert.False(state.TryGet<int>("a.x", out _));
     }
+
+    [Theory]
+    [InlineData("ABC", new[] { 1, 2 }, "A1 B2")]
+    [InlineData("AA", new[] { 1, 2 }, "A2")]
+    [InlineData("A", new[] { 1, 2, 3 }, "A1")]
+    public void ATableIsRebuiltFromItsTwoListsAtEachLoadAndWhatChangedSinceIsLost(string keys, int[] values, string table)
+    {
+        var authored = new SerializableDictionary<string, int>();
+        ((IAuthoredTable<string, int>)authored).Author([.. keys.Select(key => $"{key}")], values);
+        authored.OnAfterDeserialize();
+        authored.Add("Z", 9);
+        authored.Remove("A");
+        authored.OnBeforeSerialize();
+        authored.OnAfterDeserialize();
+
+        Assert.Equal(table, string.Join(' ', authored.Select(entry => $"{entry.Key}{entry.Value}")));
+    }
+
+    [Fact]
+    public void ATableIsWrittenAsAMapAndALookupWithADefaultNeverThrows()
+    {
+        var table = Content.Parse<SerializableDictionary<DayOfWeek, int>>("{ Friday: 5, Monday: 1, Sunday: ~ }");
+
+        Assert.Equal([DayOfWeek.Friday, DayOfWeek.Monday], table.Keys);
+        Assert.Equal((5, 7, false), (table[DayOfWeek.Friday], table[DayOfWeek.Sunday, 7], table.ContainsKey(DayOfWeek.Sunday)));
+        Assert.Throws<KeyNotFoundException>(() => table[DayOfWeek.Sunday]);
+        Assert.Throws<ArgumentException>(() => table.Add(DayOfWeek.Monday, 2));
+    }
 }

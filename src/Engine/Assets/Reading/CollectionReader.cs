@@ -2,9 +2,12 @@ using System.Reflection;
 
 namespace Quillvane.Engine;
 
-/// <summary>Reads arrays, lists, sets and dictionaries.</summary>
+/// <summary>Reads arrays, lists, sets, dictionaries and tables.</summary>
 internal static class CollectionReader
 {
+    private static readonly MethodInfo ReadTableMethod =
+        typeof(CollectionReader).GetMethod(nameof(ReadTableOf), BindingFlags.Static | BindingFlags.NonPublic)!;
+
     public static object ReadList(ContentNode node, Type type, Type itemType)
     {
         var items = ItemsOf(node, itemType).Select(item => ValueReader.Read(item, itemType)).ToList();
@@ -28,6 +31,10 @@ internal static class CollectionReader
         return Collect(node, type, typeof(Dictionary<,>).MakeGenericType(keyAndValue), pairType, pairs);
     }
 
+    public static object ReadTable(ContentNode node, Type type, Type[] keyAndValue) =>
+        ReadTableMethod.MakeGenericMethod(keyAndValue)
+            .Invoke(null, BindingFlags.DoNotWrapExceptions, binder: null, [node, type], culture: null)!;
+
     /// <summary>
     /// A list may be written as one scalar, or as a map with labels, so that a derived file can change one item.
     /// </summary>
@@ -43,6 +50,22 @@ internal static class CollectionReader
             item is { IsMap: true, Tag: null } && char.IsUpper(label[0]) && !itemType.IsSealed
                 ? item with { Tag = label.Split(' ')[0] }
                 : item;
+    }
+
+    private static object ReadTableOf<TKey, TValue>(ContentNode node, Type type)
+    {
+        var table = (IAuthoredTable<TKey, TValue>)TypeShape.Of(type).Create(node);
+        List<TKey> keys = [];
+        List<TValue> values = [];
+        foreach (var (key, value) in node.Entries.Where(entry => !entry.Value.IsNull))
+        {
+            keys.Add((TKey)ValueReader.Read(value with { Tag = null, Value = key }, typeof(TKey))!);
+            values.Add((TValue)ValueReader.Read(value, typeof(TValue))!);
+        }
+
+        table.Author(keys, values);
+        ValueReader.Finish(table, node);
+        return table;
     }
 
     private static object Collect(ContentNode node, Type type, Type standIn, Type itemType, IEnumerable<object?> items)

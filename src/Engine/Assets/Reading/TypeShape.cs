@@ -18,6 +18,7 @@ internal sealed class TypeShape
         this.type = type;
         ReadValue = BindStatic<Func<ContentNode, object>>(typeof(IAuthoredValue<>), nameof(ReadAuthored));
         LoadFile = BindStatic<Func<string, object>>(typeof(IFileAsset<>), nameof(LoadAsset));
+        TableTypes = ArgumentsOf(typeof(IAuthoredTable<,>));
         DictionaryTypes = ArgumentsOf(typeof(IReadOnlyDictionary<,>)) ?? ArgumentsOf(typeof(IDictionary<,>));
         ItemType = type == typeof(string) ? null : ArgumentsOf(typeof(IEnumerable<>))?[0];
     }
@@ -25,6 +26,9 @@ internal sealed class TypeShape
     public Func<ContentNode, object>? ReadValue { get; }
 
     public Func<string, object>? LoadFile { get; }
+
+    /// <summary>The key and value types of an <see cref="IAuthoredTable{TKey, TValue}"/>.</summary>
+    public Type[]? TableTypes { get; }
 
     /// <summary>The key and value types of a dictionary.</summary>
     public Type[]? DictionaryTypes { get; }

@@ -119,6 +119,10 @@ internal static class ValueReader
             return Builder?.Resolve(node, type)
                 ?? throw node.Error("Only a template can refer to an object; use a Template here.");
 
+        // Before the dictionary: a table may be one as well, and it takes its entries as written.
+        if (shape.TableTypes is { } tableTypes)
+            return CollectionReader.ReadTable(node, type, tableTypes);
+
         if (shape.DictionaryTypes is { } keyAndValue)
             return CollectionReader.ReadDictionary(node, type, keyAndValue);
 

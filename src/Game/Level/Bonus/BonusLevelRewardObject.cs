@@ -5,7 +5,7 @@ public sealed class BonusLevelRewardObject() : BonusLevelRopeEnd(HideDuration)
 {
     private const float HideDuration = 0.2f;
 
-    [Authored] private Dictionary<CurrencyType, SceneObject> viewRoots = [];
+    [Authored] private ViewRootByCurrencyType viewRoots = [];
 
     public CurrencyType RewardType { get; private set; }
 
@@ -30,4 +30,6 @@ public sealed class BonusLevelRewardObject() : BonusLevelRopeEnd(HideDuration)
         foreach (var (currency, view) in viewRoots)
             view.SetActive(currency == type);
     }
+
+    public sealed class ViewRootByCurrencyType : SerializableDictionary<CurrencyType, SceneObject>;
 }

@@ -5,11 +5,11 @@ public sealed class BonusLevelSettings : SettingsAsset
 {
     [Authored] private RangeDataInt softSpeed;
     [Authored] private RangeDataInt hardSpeed;
-    [Authored] private Dictionary<ScaleType, float> scaleByScaleType = [];
+    [Authored] private FloatByScaleType scaleByScaleType = [];
     [Authored] private List<ParticleByScale> particleByScale = [];
-    [Authored] private Dictionary<CurrencyType, Color> colorsContainer = [];
+    [Authored] private ColorByCurrencyType colorsContainer = [];
     [Authored] private float defaultFontSize;
-    [Authored] private Dictionary<ScaleType, float> fontSizeByScaleType = [];
+    [Authored] private FloatByScaleType fontSizeByScaleType = [];
 
     public enum ScaleType
     {
@@ -38,14 +38,18 @@ public sealed class BonusLevelSettings : SettingsAsset
     /// <summary>Drawn anew at each read.</summary>
     public int HardSpeed => hardSpeed.GenerateValue(Rng.Play);
 
-    public float GetScale(ScaleType scale) => scaleByScaleType.GetValueOrDefault(scale, 1);
+    public float GetScale(ScaleType scale) => scaleByScaleType[scale, 1];
 
-    public float GetFontSize(ScaleType scale) => fontSizeByScaleType.GetValueOrDefault(scale, defaultFontSize);
+    public float GetFontSize(ScaleType scale) => fontSizeByScaleType[scale, defaultFontSize];
 
-    public Color GetColorByCurrency(CurrencyType currency) => colorsContainer.GetValueOrDefault(currency);
+    public Color GetColorByCurrency(CurrencyType currency) => colorsContainer[currency, default];
 
     public string FindParticleKey(ScaleType scale, CurrencyType currency) =>
         particleByScale.Find(entry => entry.scaleType == scale && entry.currencyType == currency)?.particle ?? "";
+
+    public sealed class FloatByScaleType : SerializableDictionary<ScaleType, float>;
+
+    public sealed class ColorByCurrencyType : SerializableDictionary<CurrencyType, Color>;
 
     public sealed class ParticleByScale
     {

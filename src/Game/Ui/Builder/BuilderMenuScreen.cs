@@ -27,6 +27,8 @@ public sealed class BuilderMenuScreen : UiScreen, IBuilderScreen
 
     public bool IsDecorationActive { get; private set; }
 
+    protected override bool HoldsBackKey => true;
+
     private static bool IsDecorsNotified => Lobby is { IsAnyPointNotified: true };
 
     private static bool IsChestsNotified => Collections.Any(data => !data.HideInPreview && data.IsChestClaimable);
@@ -88,7 +90,6 @@ public sealed class BuilderMenuScreen : UiScreen, IBuilderScreen
         switchTabsController.OnTabChanged += OnTabChangedHandler;
         switchTabsController.SetupTab(IsDecorationActive);
         allCurrencyCounters.ForEach(counter => counter.Initialize(this));
-        ApplicationLauncher.OnEscapeButtonClicked += Close;
     }
 
     protected override void OnShown()
@@ -96,12 +97,6 @@ public sealed class BuilderMenuScreen : UiScreen, IBuilderScreen
         base.OnShown();
         allCurrencyCounters.ForEach(counter => counter.OnShown());
         TryToCreateTutor();
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        ApplicationLauncher.OnEscapeButtonClicked -= Close;
     }
 
     protected override void OnHidden()
@@ -119,6 +114,8 @@ public sealed class BuilderMenuScreen : UiScreen, IBuilderScreen
         back.Clicked -= Close;
         Lobby?.OnPointClicked -= OnPointClicked;
     }
+
+    protected override void OnBackKey() => Close();
 
     private static void Close() => CachedServices.FlowManager.SwitchToState(FlowStateType.MainMenu);
 

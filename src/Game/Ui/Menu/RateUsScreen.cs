@@ -21,6 +21,8 @@ public sealed class RateUsScreen : UiScreen
 
     public event Action? OnShouldPlayFxs;
 
+    protected override bool HoldsBackKey => true;
+
     public override void AfterLoad()
     {
         base.AfterLoad();
@@ -43,7 +45,6 @@ public sealed class RateUsScreen : UiScreen
         isOpen = true;
         rateButton.SceneObject.SetActive(false);
         base.OnShow();
-        ApplicationLauncher.OnEscapeButtonClicked += Close;
         OmApplicationStateRegister.OnApplicationEnteredBackground += OnEnteredBackground;
     }
 
@@ -67,7 +68,6 @@ public sealed class RateUsScreen : UiScreen
         starButtons.ForEach(star => star.Button.RemoveAllListeners());
         rateButton.Clicked -= Rate;
         closePopupButton.Clicked -= Close;
-        ApplicationLauncher.OnEscapeButtonClicked -= Close;
         OmApplicationStateRegister.OnApplicationEnteredBackground -= OnEnteredBackground;
         base.OnHide();
     }
@@ -142,6 +142,8 @@ public sealed class RateUsScreen : UiScreen
 
         Close();
     }
+
+    protected override void OnBackKey() => Close();
 
     private void Close()
     {

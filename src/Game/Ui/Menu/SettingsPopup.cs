@@ -14,6 +14,8 @@ public sealed class SettingsPopup : UiPopup
     [Authored] private SettingsScreenButton bloodButton;
     [Authored] private Button termOfUseButton;
 
+    protected override bool HoldsBackKey => true;
+
     private static StatisticsManager Progress => CachedServices.StatisticsManager;
 
     private Setting[] Settings => field ??=
@@ -39,7 +41,6 @@ public sealed class SettingsPopup : UiPopup
         Array.ForEach(Settings, setting => setting.Button.Initialize());
         RefreshButtonsState(isImmediately: true);
         termOfUseButton.SceneObject.SetActive(Services.PrivacyManager is { IsPrivacyButtonAvailable: true });
-        ApplicationLauncher.OnEscapeButtonClicked += Close;
     }
 
     protected override void OnShown()
@@ -66,9 +67,10 @@ public sealed class SettingsPopup : UiPopup
         }
 
         AdvertisingManager.Instance.TryShowAdByModule(AdModule.Interstitial, AdPlacementType.SettingsClose);
-        ApplicationLauncher.OnEscapeButtonClicked -= Close;
         base.OnHide();
     }
+
+    protected override void OnBackKey() => Close();
 
     private static void OpenTerms()
     {

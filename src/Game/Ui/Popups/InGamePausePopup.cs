@@ -17,6 +17,8 @@ public sealed class InGamePausePopup : UiPopup
     [Authored] private SceneObject tapticImageEnable;
     [Authored] private SceneObject tapticImageDisable;
 
+    protected override bool HoldsBackKey => true;
+
     public void Close() => UiManager.PopupManager.Hide(ItemType);
 
     public void RefreshVisual()
@@ -38,7 +40,6 @@ public sealed class InGamePausePopup : UiPopup
         base.OnShow();
         CachedServices.GameManager.PauseGame(true);
         RefreshVisual();
-        ApplicationLauncher.OnEscapeButtonClicked += Close;
     }
 
     protected override void OnShown()
@@ -58,7 +59,6 @@ public sealed class InGamePausePopup : UiPopup
         musicSettingsButton.Clicked -= MusicButton_OnClick;
         soundSettingsButton.Clicked -= SoundButton_OnClick;
         tapticSettingsButton.Clicked -= TapticButton_OnClick;
-        ApplicationLauncher.OnEscapeButtonClicked -= Close;
         base.OnHide();
     }
 
@@ -73,6 +73,8 @@ public sealed class InGamePausePopup : UiPopup
         on.SetActive(isOn);
         off.SetActive(!isOn);
     }
+
+    protected override void OnBackKey() => Close();
 
     private static void MainMenuButton_OnClick() => CachedServices.FlowManager.SwitchToState(FlowStateType.MainMenu);
 

@@ -7,11 +7,7 @@ public sealed class NoInternetPopup : UiPopup
 
     public void Close() => UiManager.PopupManager.Hide(ItemType);
 
-    protected override void OnShow()
-    {
-        base.OnShow();
-        ApplicationLauncher.OnEscapeButtonClicked += Close;
-    }
+    protected override bool HoldsBackKey => true;
 
     protected override void OnShown()
     {
@@ -25,6 +21,7 @@ public sealed class NoInternetPopup : UiPopup
         base.OnHide();
         closeButton.Clicked -= Close;
         okButton.Clicked -= Close;
-        ApplicationLauncher.OnEscapeButtonClicked -= Close;
     }
+
+    protected override void OnBackKey() => Close();
 }

@@ -21,7 +21,6 @@ public sealed class UiResultProgressionScreen : UiScreen
     [Authored] private Animator? buttonsAnimator;
 
     private Reward? reward;
-    private TrackEntry? reveal;
     private IAudioSourceWrapper? scratching;
     private bool isProgressClaimed;
     private bool isClosed;
@@ -45,6 +44,14 @@ public sealed class UiResultProgressionScreen : UiScreen
 
     public void AnimateProgress(float fromProgress, float toProgress) =>
         StartRoutine(AnimateProgressRoutine(fromProgress, toProgress));
+
+    /// <summary>Sets the card's pace so that its reveal goes from one value of the bar to another in the time given.</summary>
+    public void SetCardVelocity(float from, float to, float byTime) =>
+        card.TimeScale = (to - from) * (card.AnimationState.GetCurrent(0)?.Animation.Duration ?? 0) / byTime;
+
+    public void PauseCardAnimation() => card.IsFrozen = true;
+
+    public void ContinueCardAnimation() => card.IsFrozen = false;
 
     protected override void OnShow()
     {
@@ -89,13 +96,18 @@ public sealed class UiResultProgressionScreen : UiScreen
             });
         }
 
-        // The reveal never plays by itself: it is scrubbed to the bar's value, so the two cannot drift apart.
-        reveal = card.AnimationState.SetAnimation(0, cardSkeletalAnimation, loop: false);
-        reveal.TimeScale = 0;
+        // The card shows its reveal as far as the bar has come, and holds it there until the bar moves.
+        card.AnimationState.SetAnimation(0, cardSkeletalAnimation, loop: false);
         ScrubCard(Controller.GetCurrentProgress());
+        card.Update(0);
+        PauseCardAnimation();
     }
 
-    private void ScrubCard(float progress) => reveal?.TrackTime = progress * reveal.Animation.Duration;
+    private void ScrubCard(float progress)
+    {
+        if (card.AnimationState.GetCurrent(0) is { } reveal)
+            reveal.TrackTime = progress * reveal.Animation.Duration;
+    }
 
     private void AnimateLastStep() =>
         AnimateProgress(Controller.GetCurrentProgress(), CachedServices.StatisticsManager.Progression);
@@ -104,9 +116,15 @@ public sealed class UiResultProgressionScreen : UiScreen
     {
         scratching = CachedServices.SoundManager.Play(SoundKeys.scratch_card_loop);
         scratching?.Loop = true;
-        Action<float> show = UpdateProgressBar;
-        yield return Tween.To(fromProgress, toProgress, FillTime, show + ScrubCard)
-            .SetEase(Ease.Linear).SetId(this).WaitForCompletion();
+        var fill = Tween.To(fromProgress, toProgress, FillTime, UpdateProgressBar).SetEase(Ease.Linear).SetId(this);
+        ContinueCardAnimation();
+        SetCardVelocity(fromProgress, toProgress, FillTime);
+        yield return fill.WaitForCompletion();
+
+        // The card runs in real time and the bar in game time, which a slow frame sets apart: it stops where the bar stops.
+        PauseCardAnimation();
+        ScrubCard(toProgress);
+        card.Update(0);
         CachedServices.SoundManager.Stop(scratching);
 
         if (Controller.IsProgressDone())

@@ -13,4 +13,4 @@ public sealed class CurrencyView : Component
         value.Text = string.Format(CultureInfo.InvariantCulture, pattern, val.ToShortFormat());
 }
 
-public sealed class CurrencyViewByType : Dictionary<CurrencyType, CurrencyView>;
+public sealed class CurrencyViewByType : SerializableDictionary<CurrencyType, CurrencyView>;

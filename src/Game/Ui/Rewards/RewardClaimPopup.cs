@@ -56,6 +56,9 @@ public sealed class RewardClaimPopup : UiPopup
     private TrackEntry? chestOpening;
     private Action<ClaimResult>? claimedCallback;
 
+    // It takes the back key and does nothing with it: a reward is left by its own buttons only.
+    protected override bool HoldsBackKey => true;
+
     /// <summary>Shows a reward that has been granted. Null when the popup is up already.</summary>
     public static RewardClaimPopup? Present(Reward reward)
     {
@@ -119,14 +122,12 @@ public sealed class RewardClaimPopup : UiPopup
         openButton.Clicked += OpenChest;
         skipButton.Clicked += Skip;
         receiveButton.Clicked += Close;
-        ApplicationLauncher.OnEscapeButtonClicked += SwallowBackKey;
     }
 
     protected override void OnHide()
     {
         randomAnimationPlayer.Deinitialize();
         StopListening();
-        ApplicationLauncher.OnEscapeButtonClicked -= SwallowBackKey;
         base.OnHide();
     }
 
@@ -135,10 +136,6 @@ public sealed class RewardClaimPopup : UiPopup
         DestroyFigure();
         characterCanvas.SortingOrder = initialSortingOrder;
         base.OnHidden();
-    }
-
-    private static void SwallowBackKey()
-    {
     }
 
     private ClaimType SetCharacter(HumanCharacterType type)

@@ -27,6 +27,8 @@ public sealed class UIScreenSkins : UiScreen
     private Routine? cardsRoutine;
     private int cardCount;
 
+    protected override bool HoldsBackKey => true;
+
     private static CommonRewardSettings Rewards => ContentStorage.Configs.CommonRewardSettings;
 
     private static StatisticsManager Progress => CachedServices.StatisticsManager;
@@ -45,8 +47,6 @@ public sealed class UIScreenSkins : UiScreen
         contentRoutine ??= StartRoutine(SetupContent());
         if (Rewards.IsRandomSkinCharging())
             Progress.WasFreeSkinInformerSeen = false;
-
-        ApplicationLauncher.OnEscapeButtonClicked += Close;
     }
 
     protected override void OnShown()
@@ -65,7 +65,6 @@ public sealed class UIScreenSkins : UiScreen
         Progress.OnCharacterChanged -= OnCharacterChanged;
         DestroyCards();
         base.OnHide();
-        ApplicationLauncher.OnEscapeButtonClicked -= Close;
     }
 
     protected override void OnHidden()
@@ -75,6 +74,8 @@ public sealed class UIScreenSkins : UiScreen
         if (!Rewards.IsRandomSkinCharging())
             Progress.WasFreeSkinInformerSeen = true;
     }
+
+    protected override void OnBackKey() => Close();
 
     private void Close() => CachedServices.FlowManager.SwitchToState(FlowStateType.MainMenu);
 

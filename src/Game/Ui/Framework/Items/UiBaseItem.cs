@@ -22,6 +22,8 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     private IScreenStateEvents? screenStateEvents;
     private Stage showStage;
     private Stage hideStage;
+    private bool isHoldingBackKey;
+    private bool isOpen;
 
     private enum Stage
     {
@@ -64,6 +66,13 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
 
     protected Canvas Canvas => canvas;
 
+    /// <summary>
+    /// Whether the item takes the back key. It holds it from the call of <see cref="Show"/> until it has wholly hidden, as
+    /// long as it can be seen, and acts on it between <see cref="OnShow"/> and <see cref="OnHide"/>: a press in its
+    /// animations is swallowed, never passed to what lies below.
+    /// </summary>
+    protected virtual bool HoldsBackKey => false;
+
     private UiItemShowStateMachineBehaviour? ShowState => animator?.GetBehaviour<UiItemShowStateMachineBehaviour>();
 
     private UiItemHideStateMachineBehaviour? HideState => animator?.GetBehaviour<UiItemHideStateMachineBehaviour>();
@@ -82,6 +91,7 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     {
         FinishHide();
         SceneObject.SetActive(true);
+        HoldBackKey();
         showFinishCallback += showCallback;
         shownFinishCallback += shownCallback;
         if (showStage == Stage.Idle)
@@ -166,9 +176,17 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         Transition?.OnUiItemHidden += EndHide;
     }
 
-    protected override void OnDisabled() => Tween.KillAll(this);
+    protected override void OnDisabled()
+    {
+        Tween.KillAll(this);
+        ReleaseBackKey();
+    }
 
-    protected override void OnDiscard() => Tween.KillAll(this);
+    protected override void OnDiscard()
+    {
+        Tween.KillAll(this);
+        ReleaseBackKey();
+    }
 
     protected virtual void OnShow() => screenStateEvents?.Show();
 
@@ -180,6 +198,11 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     {
         RunAndClear(hidenCallbacks);
         animator?.ResetAllTriggers();
+    }
+
+    /// <summary>A press of the back key while the item is open, if it <see cref="HoldsBackKey"/>. By default, nothing.</summary>
+    protected virtual void OnBackKey()
+    {
     }
 
     private static void RunOnce(ref Action? callback) => Interlocked.Exchange(ref callback, null)?.Invoke();
@@ -235,6 +258,7 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
 
         showStage = Stage.Running;
         OnShow();
+        isOpen = true;
         RunOnce(ref showFinishCallback);
     }
 
@@ -256,8 +280,34 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         StartShow();
         EndShow();
         hideStage = Stage.Running;
+        isOpen = false;
         OnHide();
         RunOnce(ref hideFinishCallback);
+    }
+
+    private void HoldBackKey()
+    {
+        if (!HoldsBackKey || isHoldingBackKey)
+            return;
+
+        isHoldingBackKey = true;
+        ApplicationLauncher.OnEscapeButtonClicked += OnBackKeyPressed;
+    }
+
+    /// <summary>When the item can no longer be seen: at the end of its hide, or when its object goes.</summary>
+    private void ReleaseBackKey()
+    {
+        if (!isHoldingBackKey)
+            return;
+
+        isHoldingBackKey = false;
+        ApplicationLauncher.OnEscapeButtonClicked -= OnBackKeyPressed;
+    }
+
+    private void OnBackKeyPressed()
+    {
+        if (isOpen)
+            OnBackKey();
     }
 
     private void EndHide()

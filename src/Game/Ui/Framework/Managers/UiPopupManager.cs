@@ -1,7 +1,7 @@
 namespace Quillvane.Ui;
 
 /// <summary>The template of each kind of popup.</summary>
-public sealed class PopupManagerItems : Dictionary<UiPopupType, Template<UiPopup>>;
+public sealed class PopupManagerItems : SerializableDictionary<UiPopupType, Template<UiPopup>>;
 
 /// <summary>Keeps the popups as a stack, at most one of each kind. The newest is active and on top.</summary>
 public class UiPopupManager : UiBaseManager<UiPopup>

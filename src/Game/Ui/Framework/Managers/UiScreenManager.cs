@@ -1,7 +1,7 @@
 namespace Quillvane.Ui;
 
 /// <summary>The template of each kind of screen.</summary>
-public sealed class ScreenManagerItems : Dictionary<UiScreenType, Template<UiScreen>>;
+public sealed class ScreenManagerItems : SerializableDictionary<UiScreenType, Template<UiScreen>>;
 
 public sealed record ShowRequestData(UiScreenType Type, IScreenSettings? ScreenSettings, IScreenStateEvents? ScreenStateEvents);
 

@@ -35,6 +35,8 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
     private bool inSpinState;
     private bool isFreeSpinShown;
 
+    protected override bool HoldsBackKey => true;
+
     private static ProposalLuckyWheelSettings Settings => ContentStorage.Configs.ProposalLuckyWheelSettings;
 
     private static StatisticsManager Progress => CachedServices.StatisticsManager;
@@ -139,9 +141,6 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
         allCurrencyCounters.ForEach(counter => counter.Initialize(this));
         RefreshButtonsUi();
         InitializeButtons();
-
-        // Held through a spin too: without it the key would reach the launcher, which quits on a second press.
-        ApplicationLauncher.OnEscapeButtonClicked += Close;
         Controller.Refreshed += OnRefreshed;
         Sounds.Play(SoundKeys.ShopEnter);
         CachedServices.FlowManager.PlayMainMusic(SoundKeys.wheel_music, useLowPass: true);
@@ -159,7 +158,6 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
     {
         SettleInterruptedSpin();
         DeinitializeButtons();
-        ApplicationLauncher.OnEscapeButtonClicked -= Close;
         lastWinElement?.HideWinEffect();
         lastWinElement = null;
         idleShineEffect.StopEffect();
@@ -180,6 +178,10 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
     }
 
     protected override void OnAppQuit() => SettleInterruptedSpin();
+
+    // Held through a spin too, when it closes nothing: otherwise the key would reach the launcher, which quits on a second
+    // press.
+    protected override void OnBackKey() => Close();
 
     protected override void OnFrame()
     {
