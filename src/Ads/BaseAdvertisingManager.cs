@@ -88,20 +88,18 @@ public class BaseAdvertisingManager : ServicesInitializer
             return;
         }
 
-        FullScreenAdController? controller = FullScreenControllerOf(module);
         if (ReachabilityHandler.Instance.NetworkStatus == NetworkStatus.NotReachable)
         {
-            controller?.ReportUnavailable(placement, AdAvailabilityErrorType.NoInternet);
+            ReportUnavailable(module, placement, AdAvailabilityErrorType.NoInternet);
             callback?.Invoke(AdActionResultType.NoInternet);
         }
         else if (IsAdModuleByPlacementAvailable(module, placement))
         {
-            bannerController.HideBanner();
-            controller?.Show(placement, callback);
+            ShowAdByModule(module, placement, callback);
         }
         else
         {
-            controller?.ReportUnavailable(placement, AdAvailabilityErrorType.NoAdAvailable);
+            ReportUnavailable(module, placement, AdAvailabilityErrorType.NoAdAvailable);
             callback?.Invoke(AdActionResultType.NotAvailable);
         }
     }
@@ -113,9 +111,17 @@ public class BaseAdvertisingManager : ServicesInitializer
             isNeedShowBanner = false;
             bannerController.HideBanner(callback);
         }
-        else if (IsImplemented(module))
+        else if (module == AdModule.Interstitial)
         {
-            FullScreenControllerOf(module)?.Hide(callback);
+            interstitialController.HideInterstitial(callback);
+        }
+        else if (module == AdModule.RewardedVideo)
+        {
+            rewardedVideoController.HideRewardedVideo(callback);
+        }
+        else
+        {
+            IsImplemented(module);
         }
     }
 
@@ -193,12 +199,29 @@ public class BaseAdvertisingManager : ServicesInitializer
         return false;
     }
 
-    private FullScreenAdController? FullScreenControllerOf(AdModule module) => module switch
+    private void ShowAdByModule(AdModule module, string placement, Action<AdActionResultType>? callback)
     {
-        AdModule.Interstitial => interstitialController,
-        AdModule.RewardedVideo => rewardedVideoController,
-        _ => null,
-    };
+        bannerController.HideBanner();
+        if (module == AdModule.RewardedVideo)
+            rewardedVideoController.ShowVideo(placement, callback);
+        else if (module == AdModule.Interstitial)
+            interstitialController.ShowInterstitial(placement, callback);
+    }
+
+    /// <summary>The event names the service that has an ad, else the last one asked; with no service there is no event.</summary>
+    private void ReportUnavailable(AdModule module, string placement, string errorDescription)
+    {
+        if (module == AdModule.RewardedVideo)
+        {
+            rewardedVideoController.IsRewardedVideoAvailable(out var service);
+            rewardedVideoController.SendAdAvailabilityCheck(placement, false, service, errorDescription);
+        }
+        else if (module == AdModule.Interstitial)
+        {
+            interstitialController.IsInterstitialAvailable(out var service);
+            interstitialController.SendAdAvailabilityCheck(placement, false, service, errorDescription);
+        }
+    }
 
     private bool CanServe(AdvertisingController controller) =>
         !IsFullScreenAdShowing && lockAdReasons[controller.Module].Count == 0 && controller.IsAdAvailable();

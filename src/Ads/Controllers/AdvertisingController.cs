@@ -1,23 +1,23 @@
 namespace Modules.Advertising;
 
 /// <summary>A started service as a controller sees it.</summary>
-public sealed record AdvertisingServiceInfo(IAdvertisingService Service, EventAdsImplementor ControlledElement)
+public sealed class AdvertisingServiceInfo<T>(IAdvertisingService advertisingService, T controlledElement)
+    where T : EventAdsImplementor
 {
+    public IAdvertisingService AdvertisingService => advertisingService;
+
+    /// <summary>The service's module of the controller's kind.</summary>
+    public T ControlledElement => controlledElement;
+
     /// <summary>The ad identifier of the last successful load.</summary>
     public string UnitId { get; set; } = "";
 }
 
-/// <summary>
-/// Looks after one kind of ad: knows the started services that offer it, turns their modules' reports into analytics and
-/// events, and answers each request's callback once.
-/// </summary>
+/// <summary>What the manager asks of every controller, whatever kind of ad it looks after.</summary>
 public abstract class AdvertisingController(AdModule kind)
 {
     /// <summary>Cross-promotion reports its loads, shows and clicks itself.</summary>
     public const string CrossPromoServiceName = "crosspromo";
-
-    private readonly List<AdvertisingServiceInfo> advertisingServiceInfos = [];
-    private Action<AdActionResultType>? advertisingHideCallback;
 
     public event Action<AdModule, AdActionResultType>? OnAdRespond;
 
@@ -34,36 +34,94 @@ public abstract class AdvertisingController(AdModule kind)
     /// <summary>The placement of the current or last request.</summary>
     public string AdvertisingPlacement { get; set; } = "EMPTY_PLACEMENT";
 
+    public abstract void Initialize(IAdvertisingService[] services, AdAnalyticsTracker analyticsTracker);
+
+    /// <summary>Whether a started service has an ad of this kind ready.</summary>
+    public abstract bool IsAdAvailable();
+
+    protected void RaiseAdRespond(AdModule module, AdActionResultType result) => OnAdRespond?.Invoke(module, result);
+
+    protected void RaiseAdShow(AdModule module, AdActionResultType result) => OnAdShow?.Invoke(module, result);
+
+    protected void RaiseAdHide(AdModule module, AdActionResultType result) => OnAdHide?.Invoke(module, result);
+
+    protected void RaiseAdClick(AdModule module) => OnAdClick?.Invoke(module);
+}
+
+/// <summary>
+/// Looks after one kind of ad: knows the started services that offer it, turns their modules' reports into analytics and
+/// events, and answers each request's callback once.
+/// </summary>
+public abstract class AdvertisingController<T>(AdModule kind) : AdvertisingController(kind) where T : EventAdsImplementor
+{
+    private readonly List<AdvertisingServiceInfo<T>> advertisingServiceInfos = [];
+
+    // Every service listened to, started or not: a load can be reported before the start is.
+    private readonly List<AdvertisingServiceInfo<T>> followedServiceInfos = [];
+    private Action<AdActionResultType>? advertisingHideCallback;
+
     /// <summary>In the order in which they started, which is the order of preference.</summary>
-    protected IReadOnlyList<AdvertisingServiceInfo> StartedServices => advertisingServiceInfos;
+    protected IReadOnlyList<AdvertisingServiceInfo<T>> StartedServices => advertisingServiceInfos;
 
     protected AdAnalyticsTracker AnalyticsTracker { get; private set; } = new();
 
-    public void Initialize(IAdvertisingService[] services, AdAnalyticsTracker analyticsTracker)
+    public override void Initialize(IAdvertisingService[] services, AdAnalyticsTracker analyticsTracker)
     {
         AnalyticsTracker = analyticsTracker;
         foreach (IAdvertisingService service in services)
         {
-            if (service.SupportedAdsModules.Find(IsOwnKind) is EventAdsImplementor module)
-                Follow(new AdvertisingServiceInfo(service, module));
+            if (service.SupportedAdsModules.OfType<T>().FirstOrDefault() is { } module)
+                Follow(new AdvertisingServiceInfo<T>(service, module));
         }
     }
 
-    public bool IsAdAvailable() => FindReadyService() is not null;
+    public override bool IsAdAvailable() => FindReadyService() is not null;
 
-    protected abstract bool IsOwnKind(IEventAds module);
+    protected abstract bool IsReady(T module);
 
-    protected abstract bool IsReady(EventAdsImplementor module);
-
-    protected virtual AdvertisingServiceInfo? FindReadyService()
+    protected virtual AdvertisingServiceInfo<T>? FindReadyService()
     {
-        foreach (AdvertisingServiceInfo info in advertisingServiceInfos)
+        foreach (AdvertisingServiceInfo<T> info in advertisingServiceInfos)
         {
             if (IsReady(info.ControlledElement))
                 return info;
         }
 
         return null;
+    }
+
+    /// <summary>Listens to a service's module: what it reports goes to analytics and on to the manager.</summary>
+    protected virtual void SubscribeOnServiceEvents(T module)
+    {
+        module.OnAdShow += AdvertisingService_OnAdShow;
+        module.OnAdHide += OnModuleHide;
+        module.OnAdClick += OnModuleClick;
+        module.OnAdRequested += (service, kind, adId) =>
+        {
+            AnalyticsTracker.SendAdRequested(service, kind, adId);
+            Trace(service, "AdRequested", adId);
+        };
+        module.OnAdRespond += (service, kind, delay, result, error, adId) =>
+        {
+            if (result == AdActionResultType.Success && InfoOf(service) is { } info)
+                info.UnitId = adId;
+
+            if (service.ServiceName != CrossPromoServiceName)
+                AnalyticsTracker.SendAdRespond(service, kind, delay, result, error, adId);
+
+            Trace(service, "AdRespond", $"{adId}; Result = {result}; Error: {error}; Delay = {delay}");
+            RaiseAdRespond(kind, result);
+        };
+        module.OnAdExpire += (service, kind, delay, adId) =>
+        {
+            AnalyticsTracker.SendAdExpire(service, kind, delay, adId);
+            Trace(service, "AdExpire", $"{adId}; Delay = {delay}");
+        };
+        module.OnImpressionDataReceive += (service, _, json, adId, revenue) =>
+        {
+            AnalyticsTracker.SendImpressionDataReceive(service, json, adId, revenue);
+            Trace(service, "ImpressionDataReceive", $"{adId};");
+        };
     }
 
     /// <summary>Marks the kind as showing, and keeps the callback for the ad's end.</summary>
@@ -88,43 +146,17 @@ public abstract class AdvertisingController(AdModule kind)
         }
 
         Trace(service, "AdShow", $"{adId}; Result = {result}; Error: {error}; Delay = {delay}");
-        OnAdShow?.Invoke(module, result);
+        RaiseAdShow(module, result);
     }
 
-    private void Follow(AdvertisingServiceInfo info)
+    private AdvertisingServiceInfo<T>? InfoOf(IAdvertisingService service) =>
+        followedServiceInfos.Find(info => info.AdvertisingService == service);
+
+    private void Follow(AdvertisingServiceInfo<T> info)
     {
-        info.Service.OnServiceInitialized += OnServiceInitialized;
-
-        EventAdsImplementor element = info.ControlledElement;
-        element.OnAdShow += AdvertisingService_OnAdShow;
-        element.OnAdHide += OnModuleHide;
-        element.OnAdClick += OnModuleClick;
-        element.OnAdRequested += (service, module, adId) =>
-        {
-            AnalyticsTracker.SendAdRequested(service, module, adId);
-            Trace(service, "AdRequested", adId);
-        };
-        element.OnAdRespond += (service, module, delay, result, error, adId) =>
-        {
-            if (result == AdActionResultType.Success)
-                info.UnitId = adId;
-
-            if (service.ServiceName != CrossPromoServiceName)
-                AnalyticsTracker.SendAdRespond(service, module, delay, result, error, adId);
-
-            Trace(service, "AdRespond", $"{adId}; Result = {result}; Error: {error}; Delay = {delay}");
-            OnAdRespond?.Invoke(module, result);
-        };
-        element.OnAdExpire += (service, module, delay, adId) =>
-        {
-            AnalyticsTracker.SendAdExpire(service, module, delay, adId);
-            Trace(service, "AdExpire", $"{adId}; Delay = {delay}");
-        };
-        element.OnImpressionDataReceive += (service, _, json, adId, revenue) =>
-        {
-            AnalyticsTracker.SendImpressionDataReceive(service, json, adId, revenue);
-            Trace(service, "ImpressionDataReceive", $"{adId};");
-        };
+        followedServiceInfos.Add(info);
+        info.AdvertisingService.OnServiceInitialized += OnServiceInitialized;
+        SubscribeOnServiceEvents(info.ControlledElement);
 
         void OnServiceInitialized(IInitializable service, InitializationStatus status)
         {
@@ -145,7 +177,7 @@ public abstract class AdvertisingController(AdModule kind)
         Action<AdActionResultType>? callback = TakeCallback();
         IsShowing = false;
         Trace(service, "AdHide", $"{adId}; Result = {result}; Error: {error};");
-        OnAdHide?.Invoke(module, result);
+        RaiseAdHide(module, result);
         callback?.Invoke(result);
     }
 
@@ -155,9 +187,9 @@ public abstract class AdvertisingController(AdModule kind)
             AnalyticsTracker.SendAdClick(service, module, adId, AdvertisingPlacement);
 
         Trace(service, "AdClick", $"{adId};");
-        OnAdClick?.Invoke(module);
+        RaiseAdClick(module);
     }
 
     private void Trace(IAdvertisingService service, string step, string details) =>
-        CustomDebug.Log($"On {service.ServiceName} {step}: AdType = {kind}; AdId = {details}");
+        CustomDebug.Log($"On {service.ServiceName} {step}: AdType = {Module}; AdId = {details}");
 }

@@ -1,7 +1,7 @@
 namespace Modules.Advertising;
 
 /// <summary>Shows cross-promotion interstitials, and counts them in a day that begins with the first one.</summary>
-public sealed class CrossPromoController() : AdvertisingController(AdModule.Interstitial)
+public sealed class CrossPromoController() : AdvertisingController<CrossPromoModuleImplementor>(AdModule.Interstitial)
 {
     private const string FirstShownKey = "interstitialFirstShown";
     private const string TimesShownKey = "interstitialTimesShown";
@@ -27,9 +27,16 @@ public sealed class CrossPromoController() : AdvertisingController(AdModule.Inte
             CountInterstitialShownPerDay = 0;
     }
 
+    /// <summary>Starts a new day first when the last has passed; the service is the first with an ad ready.</summary>
+    public bool IsInterstitialAvailable(string placement, out AdvertisingServiceInfo<CrossPromoModuleImplementor>? service)
+    {
+        service = FindReadyService();
+        return service is not null;
+    }
+
     public void ShowInterstitial(string placement, Action<AdActionResultType>? callback)
     {
-        if (IsShowing || FindReadyService()?.ControlledElement is not ICrossPromo module)
+        if (IsShowing || !IsInterstitialAvailable(placement, out var service) || service?.ControlledElement is not { } module)
         {
             callback?.Invoke(AdActionResultType.NotAvailable);
             return;
@@ -44,11 +51,9 @@ public sealed class CrossPromoController() : AdvertisingController(AdModule.Inte
         module.ShowInterstitial();
     }
 
-    protected override bool IsOwnKind(IEventAds module) => module is ICrossPromo;
+    protected override bool IsReady(CrossPromoModuleImplementor module) => module.IsInterstitialAvailable;
 
-    protected override bool IsReady(EventAdsImplementor module) => ((ICrossPromo)module).IsInterstitialAvailable;
-
-    protected override AdvertisingServiceInfo? FindReadyService()
+    protected override AdvertisingServiceInfo<CrossPromoModuleImplementor>? FindReadyService()
     {
         UpdateInterstitialDailyData();
         return base.FindReadyService();

@@ -9,60 +9,60 @@ public static class AdAvailabilityErrorType
     public const string NoInternet = nameof(NoInternet);
 }
 
-public abstract class FullScreenAdController(AdModule kind) : AdvertisingController(kind)
+/// <summary>What the interstitial and the rewarded video share: one ad at a time, which the game cannot take down.</summary>
+public abstract class FullScreenAdController<T>(AdModule kind) : AdvertisingController<T>(kind) where T : EventAdsImplementor
 {
-    public void Show(string placement, Action<AdActionResultType>? callback)
+    /// <summary>With no service asked, nothing is sent: there is none to name.</summary>
+    public void SendAdAvailabilityCheck(
+        string placement, bool isAdAvailable, AdvertisingServiceInfo<T>? service, string errorDescription)
     {
-        if (!IsShowing && FindReadyService() is { } ready)
+        if (service is not null)
+        {
+            AnalyticsTracker.SendAdAvailabilityCheck(
+                service.AdvertisingService, service.ControlledElement.AdModule, isAdAvailable, placement, errorDescription);
+        }
+    }
+
+    /// <summary>The first service with an ad ready; else false, with the last service asked (none without any).</summary>
+    protected bool FindAvailable(out AdvertisingServiceInfo<T>? service)
+    {
+        service = null;
+        foreach (AdvertisingServiceInfo<T> info in StartedServices)
+        {
+            service = info;
+            if (IsReady(info.ControlledElement))
+                return true;
+        }
+
+        return false;
+    }
+
+    protected void Show(string placement, Action<AdActionResultType>? callback)
+    {
+        bool isAvailable = FindAvailable(out AdvertisingServiceInfo<T>? service);
+        if (!IsShowing && isAvailable && service is not null)
         {
             AdvertisingPlacement = placement;
             BeginShow(callback);
-            AnalyticsTracker.SendAdAvailabilityCheck(ready.Service, Module, true, placement, "");
-            Present(ready.ControlledElement, placement);
+            SendAdAvailabilityCheck(placement, true, service, "");
+            Present(service.ControlledElement, placement);
             return;
         }
 
-        ReportUnavailable(placement, IsShowing ? AdAvailabilityErrorType.AdIsShowing : AdAvailabilityErrorType.NoAdAvailable);
+        string error = IsShowing ? AdAvailabilityErrorType.AdIsShowing
+            : StartedServices.Count == 0 ? AdAvailabilityErrorType.NoAdServiceAvailable
+            : AdAvailabilityErrorType.NoAdAvailable;
+        SendAdAvailabilityCheck(placement, false, service, error);
         callback?.Invoke(AdActionResultType.NotAvailable);
     }
 
     /// <summary>No ad network lets the game take a full-screen ad down: answers with an error, then throws.</summary>
-    public void Hide(Action<AdActionResultType>? callback)
+    protected void Hide(Action<AdActionResultType>? callback, string method, string contract)
     {
         IsShowing = false;
         callback?.Invoke(AdActionResultType.Error);
-        throw new NotImplementedException($"Hide{Module} method for I{Module} not implemented");
+        throw new NotImplementedException($"{method} method for {contract} not implemented");
     }
 
-    /// <summary>The event names the service that has an ad, else the last one asked; with no service there is no event.</summary>
-    public void ReportUnavailable(string placement, string errorDescription)
-    {
-        if (StartedServices is [.., var last])
-        {
-            IAdvertisingService service = (FindReadyService() ?? last).Service;
-            AnalyticsTracker.SendAdAvailabilityCheck(service, Module, false, placement, errorDescription);
-        }
-    }
-
-    protected abstract void Present(EventAdsImplementor module, string placement);
-}
-
-public sealed class InterstitialController() : FullScreenAdController(AdModule.Interstitial)
-{
-    protected override bool IsOwnKind(IEventAds module) => module is IInterstitial;
-
-    protected override bool IsReady(EventAdsImplementor module) => ((IInterstitial)module).IsInterstitialAvailable;
-
-    protected override void Present(EventAdsImplementor module, string placement) =>
-        ((IInterstitial)module).ShowInterstitial(placement);
-}
-
-public sealed class RewardedVideoController() : FullScreenAdController(AdModule.RewardedVideo)
-{
-    protected override bool IsOwnKind(IEventAds module) => module is IRewardedVideo;
-
-    protected override bool IsReady(EventAdsImplementor module) => ((IRewardedVideo)module).IsVideoAvailable;
-
-    protected override void Present(EventAdsImplementor module, string placement) =>
-        ((IRewardedVideo)module).ShowVideo(placement);
+    protected abstract void Present(T module, string placement);
 }

@@ -126,6 +126,23 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
 
         var hasReported = false;
         var hasThrown = false;
+        Exception? onwardFault = null;
+
+        // A report made inside the start call runs the rest of the queue there and then. What that throws belongs to the
+        // services further on, and is kept apart from what this service throws after its report.
+        void Continue()
+        {
+            try
+            {
+                Complete(service, instance);
+            }
+            catch (Exception exception)
+            {
+                onwardFault = exception;
+                throw;
+            }
+        }
+
         void ReportError(IInitializableService reporter, InitializationStatus status)
         {
             if (hasThrown)
@@ -137,7 +154,7 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
             onError?.Invoke(reporter, status);
             if (status == InitializationStatus.Warning)
             {
-                Complete(service, instance);
+                Continue();
             }
         }
 
@@ -150,19 +167,23 @@ public sealed class InitializationQueue(IServiceContainer defaultContainer)
                     if (!hasThrown)
                     {
                         hasReported = true;
-                        Complete(service, instance);
+                        Continue();
                     }
                 },
                 ReportError);
         }
         catch (Exception exception) when (!hasReported)
         {
-            // A start that throws has failed as surely as one that says so, and the queue stops on it the same way. Once the
-            // service has reported, what throws is further on, and not this service's to answer for.
+            // A start that throws has failed as surely as one that says so, and the queue stops on it the same way.
             FailureCause = exception;
             Quillvane.Engine.Log.Error($"{service.ServiceType.Name} failed to start: {exception}");
             ReportError(initializable, InitializationStatus.Failed);
             hasThrown = true;
+        }
+        catch (Exception exception) when (exception != onwardFault)
+        {
+            // The service has told how its start went, and the start-up goes by that.
+            Quillvane.Engine.Log.Error($"{service.ServiceType.Name} threw after it had reported its start: {exception}");
         }
     }
 

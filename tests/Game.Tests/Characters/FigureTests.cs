@@ -58,6 +58,32 @@ public sealed class FigureTests
         Assert.False(host.TryRunUntil(() => !IsIdle(), 20));
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACanvasFigureReadiedInTheSkinItWearsKeepsItAndClaimsOnlyWhenAsked(bool claims) => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost();
+        var info = CharactersInfosContainer.Current.GetCharacterInfo(HumanCharacterType.Scout);
+        var animations = CharacterInfo.Require(info.UiCharacterAnimationsContainer);
+        var figure = CharacterInfo.Require(info.UiCharacterSkeletonContainer).Instantiate();
+        var graphic = figure.SkeletonGraphic;
+        var worn = graphic.Data.Skins[^1];
+        Assert.NotSame(worn, graphic.Skeleton.Skin);
+        graphic.Skeleton.Skin = worn;
+        graphic.AnimationState.SetAnimation(0, "run", loop: true);
+
+        figure.Initialize(animations, needToPlayClaimAnimation: claims);
+        host.RunFrames();
+
+        Assert.Same(worn, graphic.Skeleton.Skin);
+        var playing = graphic.AnimationState.GetCurrent(0);
+        Assert.Equal(claims, playing is { Loop: true } && animations.ClaimAnimationsNames.Contains(playing.Animation.Name));
+        Assert.Equal(claims, playing is not null);
+        figure.Deinitialize();
+        Assert.Null(figure.AnimationController);
+    });
+
     [Fact]
     public void AControllerReportsEachLoopAndACutButNotTheReplacingOfAFinishedAnimation() => Sandbox.Run(() =>
     {

@@ -66,6 +66,34 @@ public sealed class StartupTests
         Assert.Equal(starts ? null : "Sorry, this game is unavailable in your country", launch.Phone.SystemUi.Popup?.Message);
     });
 
+    [Fact]
+    public void WhatAServiceThrowsAfterItsReportIsLoggedWhileWhatTheQueueThrowsFurtherOnIsNot() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        List<string> story = [];
+
+        InitializationQueue.Instance.AddService<Careless>().AddService<Late>()
+            .SetOnComplete(() => story.Add("done")).SetOnError((_, told) => story.Add($"{told}"));
+        InitializationQueue.Instance.OnServicePreInit += service => story.Add(service.GetType().Name);
+        InitializationQueue.Instance.Apply();
+
+        Assert.Equal("Careless Late done", string.Join(' ', story));
+        Assert.Same(Careless.Instance, Services.GetService<IInitializableService>());
+        Assert.Contains(
+            launch.Host.Errors, error => error.StartsWith("Careless threw after it had reported its start:", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void AFaultFurtherOnInTheQueueIsNotLaidAtTheServiceThatReportedBeforeIt() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        var queue = InitializationQueue.Instance.AddService<Careless>()
+            .SetOnComplete(() => throw new InvalidOperationException("the game's own"));
+
+        Assert.Equal("the game's own", Assert.Throws<InvalidOperationException>(queue.Apply).Message);
+        Assert.DoesNotContain(launch.Host.Errors, error => error.Contains("the game's own", StringComparison.Ordinal));
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -101,6 +129,24 @@ public sealed class StartupTests
             Action onCompleteCallback,
             Action<IInitializableService, InitializationStatus> onErrorCallback) =>
             Scheduler.Instance.CallMethodWithDelay(this, () => onErrorCallback(this, Status), 0);
+    }
+
+    // Reports its start, then trips over something of its own.
+    [InitQueueService(1, typeof(IInitializableService))]
+    private sealed class Careless : IInitializableService
+    {
+        public Careless() => Instance = this;
+
+        public static Careless? Instance { get; private set; }
+
+        public void InitializeService(
+            IServiceContainer container,
+            Action onCompleteCallback,
+            Action<IInitializableService, InitializationStatus> onErrorCallback)
+        {
+            onCompleteCallback();
+            throw new InvalidOperationException("after the report");
+        }
     }
 
     private sealed class Facade : ServicesInitializer

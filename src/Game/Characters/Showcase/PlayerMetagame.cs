@@ -9,6 +9,9 @@ public sealed class PlayerMetagame : Component, IInitializable, IDeinitializable
     private PlayerMetagameAnimationController? animationController;
     private SkeletonContainer? skeletonContainer;
 
+    /// <summary>Whether the figure is built: from <see cref="Initialize"/> until <see cref="Deinitialize"/>.</summary>
+    public bool IsInitialized => animationController is not null;
+
     public void Initialize() => UpdateView(CachedServices.StatisticsManager.CurrentCharacter);
 
     public void Deinitialize()

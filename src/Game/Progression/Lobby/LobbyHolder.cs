@@ -1,25 +1,46 @@
 namespace Quillvane.Progression;
 
 /// <summary>A place in the lobby. It shows one decoration, and keeps those it has shown before for a quick return.</summary>
-public sealed class LobbyHolder : Component
+public sealed class LobbyHolder : Component, IAfterLoad
 {
-    private const string SelectItemAnimatorState = "Select";
+    public const string SelectItemAnimatorState = "Select";
 
     private readonly Dictionary<BuilderObjectType, HolderObject> usedObjects = [];
 
     [Authored] private Transform container;
     [Authored] private Animator? animator;
 
+    // The decorations that stand in the holder: those authored in it, then each one made for it, in the order made.
+    private HolderObject[] objects = [];
     private BuilderObjectType wantedType;
 
     public LobbyHolderType Type { get; init; }
 
-    public HolderObject? CurrentObject { get; private set; }
+    /// <summary>Only this one of the holder's decorations is shown, and the container stands at its offset.</summary>
+    public HolderObject? CurrentObject
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+
+            field?.SceneObject.SetActive(false);
+            field = value;
+            if (value is not null)
+            {
+                HideObjectsExcept(value.ObjectType);
+                container.LocalPosition = value.Offset;
+            }
+
+            UpdateSelection();
+        }
+    }
 
     public bool IsSelected
     {
         get;
-        internal set
+        private set
         {
             if (field == value)
                 return;
@@ -30,7 +51,7 @@ public sealed class LobbyHolder : Component
     }
 
     /// <summary>False while the builder's points take the presses.</summary>
-    public bool IsColliderEnabled { get; internal set; } = true;
+    public bool IsColliderEnabled { get; private set; } = true;
 
     /// <summary>Whether the player owns a decoration for this holder and has not seen it yet.</summary>
     public bool ShouldBeNotified => ContentStorage.Links.BuilderObjectsStorage.GetObjectsBy(Type)
@@ -38,30 +59,57 @@ public sealed class LobbyHolder : Component
 
     private static StatisticsManager Progress => CachedServices.StatisticsManager;
 
-    public List<HolderObject> GetObjects() => [.. usedObjects.Values];
+    public void AfterLoad() => objects =
+    [
+        .. Transform.Children.Concat(container.Children)
+            .Select(child => child.SceneObject.Find<HolderObject>())
+            .OfType<HolderObject>(),
+    ];
 
-    public bool Contains(HolderObject holderObject) => usedObjects.ContainsValue(holderObject);
+    public List<HolderObject> GetObjects() => [.. objects];
+
+    public bool Contains(HolderObject holderObject) => objects.Contains(holderObject);
+
+    /// <summary>Shows the decorations of one type and hides the rest.</summary>
+    public void HideObjectsExcept(BuilderObjectType objectType)
+    {
+        foreach (var holderObject in objects)
+            holderObject.SceneObject.SetActive(holderObject.ObjectType == objectType);
+    }
+
+    public void ShowSelection(bool show) => IsSelected = show;
+
+    public void ShowColliders(bool show) => IsColliderEnabled = show;
 
     public void RefreshPlacedObject() => RefreshOrCreateObject(Progress.GetPlacedObjectTypeByHolder(Type));
 
-    /// <summary>The old decoration stays until the new one has loaded, and for good when that has no template.</summary>
+    /// <summary>Puts another decoration in the holder, as the builder does when the player places one.</summary>
+    public void ReplaceCurrentObjectWith(BuilderObjectType objectType) => RefreshOrCreateObject(objectType);
+
+    /// <summary>
+    /// A decoration shown before, or authored in the holder, returns at once. Otherwise the old one stays until the new one
+    /// has loaded, and for good when that has no template.
+    /// </summary>
     public void RefreshOrCreateObject(BuilderObjectType objectType)
     {
+        var used = usedObjects.GetValueOrDefault(objectType) ?? Array.Find(objects, shown => shown.ObjectType == objectType);
+        if (used is not null)
+        {
+            wantedType = objectType;
+            usedObjects[objectType] = used;
+            CurrentObject = used;
+            return;
+        }
+
         if (!ContentStorage.Links.TryGetBuilderObjecAssetLink(objectType, out var link))
             return;
 
         wantedType = objectType;
-        if (usedObjects.TryGetValue(objectType, out var used))
-        {
-            Show(used);
-            return;
-        }
-
         link.GetAssetAsync(asset =>
         {
             // Loads may end in any order, and after the lobby has gone.
             if (this.IsAlive() && objectType == wantedType && asset is Template template)
-                Show(usedObjects.GetValueOrDefault(objectType) ?? (usedObjects[objectType] = Create(template)));
+                CurrentObject = usedObjects.GetValueOrDefault(objectType) ?? (usedObjects[objectType] = Create(template));
         });
     }
 
@@ -70,19 +118,8 @@ public sealed class LobbyHolder : Component
         var created = template.As<HolderObject>().Instantiate(container);
         created.Transform.LocalPosition = Vector2.Zero;
         created.Transform.LocalScale = created.Scale;
+        objects = [.. objects, created];
         return created;
-    }
-
-    private void Show(HolderObject holderObject)
-    {
-        if (holderObject == CurrentObject)
-            return;
-
-        CurrentObject?.SceneObject.SetActive(false);
-        CurrentObject = holderObject;
-        holderObject.SceneObject.SetActive(true);
-        container.LocalPosition = holderObject.Offset;
-        UpdateSelection();
     }
 
     private void UpdateSelection()

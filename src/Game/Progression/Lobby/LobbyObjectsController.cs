@@ -8,6 +8,14 @@ internal sealed class LobbyObjectsController
     public void Init(LobbyHolder[] holders)
     {
         holdersList = holders;
+        RefreshPlacedObjects();
+    }
+
+    /// <summary>Lets go of the holders: what they show stays, and nothing asked of the controller afterwards reaches them.</summary>
+    public void Deinitialize() => holdersList = [];
+
+    public void RefreshPlacedObjects()
+    {
         foreach (var holder in holdersList)
             holder.RefreshPlacedObject();
     }
@@ -15,18 +23,18 @@ internal sealed class LobbyObjectsController
     public void ReplaceObject(LobbyDecorationData data)
     {
         foreach (var holder in holdersList.Where(holder => holder.Type == data.HolderType))
-            holder.RefreshOrCreateObject(data.ObjectType);
+            holder.ReplaceCurrentObjectWith(data.ObjectType);
     }
 
     public void SetObjectSelected(LobbyPoint? point)
     {
         foreach (var holder in holdersList)
-            holder.IsSelected = holder.Type == point?.Holder.Type;
+            holder.ShowSelection(point is not null && holder.Type == point.Holder.Type);
     }
 
     public void ResetColliders(bool isEnabled)
     {
         foreach (var holder in holdersList)
-            holder.IsColliderEnabled = isEnabled;
+            holder.ShowColliders(isEnabled);
     }
 }

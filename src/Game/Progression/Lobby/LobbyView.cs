@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillvane.Progression;
 
 /// <summary>The root of the lobby: the hero, the holders with their decorations, and the builder's points.</summary>
@@ -6,8 +8,9 @@ public sealed class LobbyView : Component, IAfterLoad
     private const float SkinChangeEffectHeight = 20;
     private const string GoInGameState = "GoInGame";
 
-    private readonly LobbyHandlersController handlersController = new();
-    private readonly LobbyObjectsController objectsController = new();
+    // Both go with Deinitialize, after which the view only waits to be unloaded.
+    private LobbyHandlersController? handlersController;
+    private LobbyObjectsController? objectsController;
 
     [Authored] private PlayerMetagame player;
     [Authored] private Animator? playerAnimator;
@@ -16,7 +19,7 @@ public sealed class LobbyView : Component, IAfterLoad
     private LobbyHolder[] holders = [];
     private LobbyPoint[] points = [];
 
-    public LobbyView() => handlersController.OnObjectSelected += OnPointSelected;
+    public LobbyView() => CreateControllers();
 
     public event Action<LobbyHolderType>? OnPointClicked;
 
@@ -34,6 +37,9 @@ public sealed class LobbyView : Component, IAfterLoad
 
     public void Initialize(LobbyScreenState state)
     {
+        if (handlersController is null || objectsController is null)
+            CreateControllers();
+
         fxController.Initialize(state);
         UpdatePlayer(state);
         handlersController.Init(points, state, isNeedPointEnable: true);
@@ -43,24 +49,41 @@ public sealed class LobbyView : Component, IAfterLoad
     public void Deinitialize()
     {
         ReleasePlayer();
-        handlersController.Deinitialize();
+        handlersController?.OnObjectSelected -= OnPointSelected;
+        handlersController?.Deinitialize();
+        handlersController = null;
+        objectsController?.Deinitialize();
+        objectsController = null;
     }
 
-    /// <summary>Builds the hero afresh. He shows only under the main menu.</summary>
+    /// <summary>Builds the hero afresh under the main menu; under anything else he is taken down and hidden.</summary>
     public void UpdatePlayer(LobbyScreenState state)
     {
         ReleasePlayer();
-        player.Initialize();
-        CachedServices.StatisticsManager.OnCharacterChanged += player.UpdateView;
+        if (state == LobbyScreenState.MainMenu)
+        {
+            player.Initialize();
+            CachedServices.StatisticsManager.OnCharacterChanged += player.UpdateView;
+        }
+
         ShowPlayer(state == LobbyScreenState.MainMenu);
     }
 
+    /// <summary>Follows the lobby's state; a lobby that has been deinitialised only waits to be unloaded.</summary>
     public void UpdateState(LobbyScreenState current, LobbyScreenState previous)
     {
+        if (handlersController is null || objectsController is null)
+            return;
+
         if (current == LobbyScreenState.Builder || (previous, current) == (LobbyScreenState.Builder, LobbyScreenState.MainMenu))
             PlaySkinChangeEffect();
 
-        ShowPlayer(current == LobbyScreenState.MainMenu);
+        // Shown as he was left; a lobby that was made under the builder has yet to build him.
+        if (current == LobbyScreenState.MainMenu && !player.IsInitialized)
+            UpdatePlayer(current);
+        else
+            ShowPlayer(current == LobbyScreenState.MainMenu);
+
         handlersController.Init(points, current, LobbyManager.BuilderScreen is { IsDecorationActive: true });
         objectsController.Init(holders);
         fxController.UpdateState(current);
@@ -68,14 +91,14 @@ public sealed class LobbyView : Component, IAfterLoad
 
     public void ResetPoints(bool show)
     {
-        handlersController.Show(show);
-        objectsController.ResetColliders(!show);
+        handlersController?.Reset(show);
+        objectsController?.ResetColliders(!show);
     }
 
     /// <summary>Takes the outline off the selected decoration.</summary>
-    public void ResetDecore() => objectsController.SetObjectSelected(null);
+    public void ResetDecore() => objectsController?.SetObjectSelected(null);
 
-    public void ReplaceObject(LobbyDecorationData data) => objectsController.ReplaceObject(data);
+    public void ReplaceObject(LobbyDecorationData data) => objectsController?.ReplaceObject(data);
 
     public LobbyPoint? GetPoint(LobbyHolderType holderType) => points.FirstOrDefault(point => point.Holder.Type == holderType);
 
@@ -107,9 +130,17 @@ public sealed class LobbyView : Component, IAfterLoad
         CachedServices.StatisticsManager.OnCharacterChanged -= player.UpdateView;
     }
 
+    [MemberNotNull(nameof(handlersController), nameof(objectsController))]
+    private void CreateControllers()
+    {
+        handlersController = new LobbyHandlersController();
+        handlersController.OnObjectSelected += OnPointSelected;
+        objectsController = new LobbyObjectsController();
+    }
+
     private void OnPointSelected(LobbyPoint? point)
     {
-        objectsController.SetObjectSelected(point);
+        objectsController?.SetObjectSelected(point);
         if (point is not null)
             OnPointClicked?.Invoke(point.Holder.Type);
     }
