@@ -133,9 +133,17 @@ public static class Warmup
             if (CachedServices.LobbyManager.Scene is { BuiltAhead: 0 } lobby)
                 lobby.BuildAhead();
         };
+
+        // The lookups that choose a card's frame are compiled at their first run, in the gallery's first frame otherwise.
         var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])
-            yield return () => gallery?.PrepareCard(skin);
+        {
+            yield return () =>
+            {
+                gallery?.PrepareCard(skin);
+                _ = UiUtils.SkinCardLook(skin);
+            };
+        }
     }
 
     /// <summary>Asks each sector of the next wheel for its reward, and writes a wheel as a save would, keeping neither.</summary>
