@@ -31,30 +31,30 @@ internal sealed class DesktopHost : IDisposable
             IsDevMode = commandLine.IsDevMode,
         });
 
-        // Opening the window takes a third of a second, in which the workers get through most of the content.
-        ReadyProcess(runtime);
-        window = new GameWindow(commandLine.Size);
+        (window, soundCard) = SetUp(runtime, commandLine.Size);
         runtime.On(FramePhase.Draw, Draw);
         if (commandLine.IsDevMode)
             runtime.On(FramePhase.Input, LogTouches);
-
-        soundCard = OpenSound(runtime);
     }
 
     /// <summary>
-    /// Readies the process for a runtime just made, before its window opens: a native heap that gives memory back, the
-    /// content read ahead on the workers, and the code of the start-up let go of once it is over.
+    /// Sets the process up for a runtime just made, in this order: a native heap that gives memory back, the content read
+    /// ahead on the workers, and the code of the start-up let go of once it is over; then the window, whose opening takes a
+    /// third of a second, in which the workers get through most of the content; then the sound card.
     /// </summary>
-    internal static void ReadyProcess(Runtime runtime)
+    /// <returns>The window, which draws nothing until told to; the sound card as <see cref="OpenSound"/> gives it.</returns>
+    internal static (GameWindow Window, SoundCard? SoundCard) SetUp(Runtime runtime, SkiaSharp.SKSizeI? size)
     {
         NativeHeap.KeepTight();
         Content.ReadAhead();
         runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseCodeOnce;
+        var window = new GameWindow(size);
+        return (window, OpenSound(runtime));
     }
 
     /// <summary>Gives the runtime the default audio device, paused while the game is in the background.</summary>
     /// <returns>The device, to be closed before the runtime; null when there is none, and the game runs silent.</returns>
-    internal static SoundCard? OpenSound(Runtime runtime)
+    private static SoundCard? OpenSound(Runtime runtime)
     {
         var soundCard = SoundCard.Open(AudioSystem.Current.Mixer);
         if (soundCard is not null)

@@ -12,7 +12,7 @@ public sealed class Graphics : EngineSystem
     private readonly List<Camera> drawnOverlays = [];
     private readonly SpriteArt art = SpriteArt.Current;
     private readonly Painter painter;
-    private readonly ShaderWarmUp warmUp = new();
+    private ShaderWarmUp? warmUp;
     private bool isPictureChanging;
     private int camerasHiddenIn = -1;
 
@@ -52,7 +52,7 @@ public sealed class Graphics : EngineSystem
         try
         {
             if (gpu is not null)
-                warmUp.Continue(painter, gpu, surface);
+                warmUp?.Continue(painter, gpu, surface);
 
             art.UploadAhead();
 
@@ -69,6 +69,13 @@ public sealed class Graphics : EngineSystem
 
         art.EndFrame(viewport);
     }
+
+    /// <summary>
+    /// Draws one of each kind of thing under the frames drawn on the GPU from now on, a few milliseconds a frame until all
+    /// are drawn: a driver compiles a shader when it is first used, and a software one takes several frames over it. A
+    /// second call changes nothing.
+    /// </summary>
+    public void WarmUpShaders() => warmUp ??= new ShaderWarmUp();
 
     /// <summary>Draws the frame into a new image of the screen's size.</summary>
     public SKImage Capture()

@@ -11,7 +11,7 @@ internal sealed class BenchWindow : IDisposable
     private const int FloorSprites = 400;
     private const int FloorSpriteSide = 48;
 
-    private readonly GameWindow window = new(new SKSizeI(BenchScreen.Width, BenchScreen.Height));
+    private GameWindow? window;
     private SoundCard? soundCard;
 
     public static HeadlessOptions Options { get; } =
@@ -20,12 +20,20 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>The game frames to each one that is shown; above 1 the game runs that much faster than life.</summary>
     public int Haste { get; set; } = 1;
 
-    public string DrawnBy => window.DrawnBy;
+    public string DrawnBy => Window.DrawnBy;
 
-    /// <summary>Call before the launch, and before metering the host: the wait for the beat is no part of a frame.</summary>
+    private GameWindow Window => window ?? throw new InvalidOperationException("The window opens as a host is attached.");
+
+    /// <summary>
+    /// Sets the process up as the executable does, the window opening then, for one host, before its launch and before it
+    /// is metered: the wait for the beat is no part of a frame.
+    /// </summary>
     public void Attach(HeadlessHost host)
     {
-        DesktopHost.ReadyProcess(host.Runtime);
+        if (window is not null)
+            throw new InvalidOperationException("The window is lent to one host.");
+
+        (window, soundCard) = DesktopHost.SetUp(host.Runtime, new SKSizeI(BenchScreen.Width, BenchScreen.Height));
         var pacer = new FramePacer();
         host.FrameStarting += () =>
         {
@@ -35,9 +43,8 @@ internal sealed class BenchWindow : IDisposable
         host.Runtime.On(FramePhase.Draw, () =>
         {
             if (Time.Frame % Haste == 0)
-                window.Show();
+                Window.Show();
         });
-        soundCard = DesktopHost.OpenSound(host.Runtime);
     }
 
     /// <summary>The median milliseconds in which bare Skia shows a background and some hundreds of turned sprites.</summary>
@@ -52,7 +59,7 @@ internal sealed class BenchWindow : IDisposable
         {
             pacer.Wait();
             var start = Stopwatch.GetTimestamp();
-            window.Show(Draw);
+            Window.Show(Draw);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
@@ -76,7 +83,7 @@ internal sealed class BenchWindow : IDisposable
     public void Dispose()
     {
         soundCard?.Dispose();
-        window.Dispose();
+        window?.Dispose();
     }
 
     private static SKImage Disc(int width, int height, SKColor ground)

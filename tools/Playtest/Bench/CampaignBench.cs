@@ -13,8 +13,8 @@ internal static class CampaignBench
 
     public static void Run(BenchWindow window)
     {
-        Figure.Heading($"Two rounds of the campaign, drawn by {window.DrawnBy}");
         using var game = new GameDriver(BenchWindow.Options, window.Attach);
+        Figure.Heading($"Two rounds of the campaign, drawn by {window.DrawnBy}");
         var walkthrough = new Walkthrough(game);
         var meter = new FrameMeter(game.Host);
         var fences = CachedServices.LevelManager.OrderHelper.FencesSequence.Count;

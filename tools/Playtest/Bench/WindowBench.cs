@@ -12,8 +12,8 @@ internal static class WindowBench
 
     public static void RunStage(BenchWindow window, string stage)
     {
-        Figure.Heading($"{stage}, drawn by {window.DrawnBy}");
         using var driver = new StageDriver(BenchWindow.Options, window.Attach);
+        Figure.Heading($"{stage}, drawn by {window.DrawnBy}");
         var meter = new FrameMeter(driver.Game.Host);
         driver.Game.Wait(SecondsToAppear);
         var start = meter.During(() => driver.Enter(stage).Settle(SecondsToAppear));
@@ -31,9 +31,9 @@ internal static class WindowBench
 
     public static void RunLobby(BenchWindow window)
     {
-        Figure.Heading($"lobby, drawn by {window.DrawnBy}");
         Action<HeadlessHost> attach = window.Attach;
         using var game = new GameDriver(BenchWindow.Options, attach + (_ => LobbyTour.WriteProfile()));
+        Figure.Heading($"lobby, drawn by {window.DrawnBy}");
         var walkthrough = new Walkthrough(game);
         var meter = new FrameMeter(game.Host);
         LobbyTour.Furnish(game);

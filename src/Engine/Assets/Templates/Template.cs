@@ -25,6 +25,12 @@ public class Template : IEquatable<Template>
     public static Template Parse(string yaml, string name = "template") => new(name, YamlReader.Read(yaml, name));
 
     /// <summary>
+    /// Reads the content into the plan that every build follows, unless it is read already. A build reads it first, in its
+    /// first slice otherwise: a large stage's takes a frame of its own.
+    /// </summary>
+    public void ReadPlan() => _ = Plan;
+
+    /// <summary>
     /// Builds <see cref="Prototype"/> for a routine to yield, in slices of about <paramref name="slice"/> a frame, so that a
     /// large template weighs on no frame much. Reading the prototype meanwhile finishes this build at once.
     /// </summary>

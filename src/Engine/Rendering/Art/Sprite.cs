@@ -8,7 +8,7 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
 {
     private readonly Lazy<Drawing> drawing;
     private readonly Rect? untrimmedFrame;
-    private SpriteRasters? silhouette;
+    private Sprite? silhouette;
 
     internal Sprite(string name, Func<string> svg, Rect frame, bool isTrimmed, SpriteBorder border, float unit)
     {
@@ -18,6 +18,18 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
         Unit = unit;
         drawing = new Lazy<Drawing>(() => new Drawing(name, svg(), frame, isTrimmed));
         Rasters = new SpriteRasters(drawing, name);
+    }
+
+    /// <summary>The same drawing, with pixels of its own.</summary>
+    private Sprite(Sprite source, SpriteRasters rasters)
+    {
+        Name = source.Name;
+        untrimmedFrame = source.untrimmedFrame;
+        Border = source.Border;
+        Unit = source.Unit;
+        drawing = source.drawing;
+        Rasters = rasters;
+        silhouette = this;
     }
 
     public string Name { get; }
@@ -48,10 +60,16 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     internal SpriteRasters Rasters { get; }
 
     /// <summary>
-    /// The sprite's shape in black, for draws tinted black: a tint takes a colour filter, which the GPU draws one sprite at
-    /// a time.
+    /// The sprite's shape in black, a variant with pixels of its own, which a draw of the sprite tinted black is made from: a
+    /// tint takes a colour filter, which the GPU draws one sprite at a time. A silhouette's silhouette is itself.
     /// </summary>
-    internal SpriteRasters Silhouette => silhouette ??= new SpriteRasters(drawing, Name, isSilhouette: true);
+    public Sprite Silhouette => silhouette ??= new Sprite(this, new SpriteRasters(drawing, Name, isSilhouette: true));
+
+    /// <summary>
+    /// Has the workers draw the pixels, unless they are made or frames are not being shown: for a sprite about to be seen.
+    /// </summary>
+    /// <returns>Whether any pixels went to the workers.</returns>
+    public bool PrepareArt() => SpriteArt.Current.Prepare(Rasters);
 
     /// <exception cref="FormatException">The name is malformed or the sheet has no such sprite.</exception>
     public static Sprite Load(string path) => path.Split('#', '@') switch

@@ -103,7 +103,7 @@ public sealed partial class Painter
     }
 
     private static SpriteRasters RastersFor(Sprite sprite, in Shading shading) =>
-        ColorFilters.Blackens(shading) ? sprite.Silhouette : sprite.Rasters;
+        ColorFilters.Blackens(shading) ? sprite.Silhouette.Rasters : sprite.Rasters;
 
     /// <summary>The units of the rectangle that one drawing unit covers when the sprite is drawn over it: the larger of the two axes' when stretched.</summary>
     internal static float Magnification(Sprite sprite, Rect rect, SpriteFill fill, float unitSize) => fill == SpriteFill.Stretch

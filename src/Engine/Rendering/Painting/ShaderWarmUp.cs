@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Quillvane.Engine;
 
 /// <summary>
-/// Draws one of each kind of thing under the first frames. A driver compiles a shader when it is first used,
-/// and a software one takes several frames over it.
+/// Draws one of each kind of thing under the frames after it is made, for <see cref="Graphics.WarmUpShaders"/>. A driver
+/// compiles a shader when it is first used, and a software one takes several frames over it.
 /// </summary>
 internal sealed class ShaderWarmUp
 {

@@ -192,15 +192,15 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     /// <summary>
     /// Reads and builds each preloaded stage once, and then the figures of its characters, each on frames of its own (the
-    /// stage a slice a frame), so that none of them is in the frame that shows it. Their pictures are sent to the workers
-    /// meanwhile.
+    /// plan in one, the stage a slice a frame), so that none of them is in the frame that shows it. Their pictures are sent
+    /// to the workers meanwhile.
     /// </summary>
     private IEnumerator BuildPreloaded()
     {
         foreach (var template in preloadedLevels.OrderBy(pair => pair.Key).Select(pair => pair.Value.LevelTemplate).ToList())
         {
             yield return null;
-            _ = template?.RootComponentType<Level>();
+            template?.ReadPlan();
             yield return null;
             if (template is not null)
                 yield return template.BuildPrototype(PrototypeSlice);

@@ -65,6 +65,7 @@ public sealed partial class ApplicationLauncher
 
     private void StartApplication()
     {
+        Warmup.Drawing();
         Physics2D.IsSimulating = false;
         loaderScreen.OnLoaderHide += OnLoaderHidden;
         loaderScreen.Show();
@@ -84,7 +85,7 @@ public sealed partial class ApplicationLauncher
         loaderScreen.SetProgress(33);
         CommonEvents.SendSessionStart();
         isApplicationInitialized = true;
-        yield return InitViews();
+        yield return Warmup.Views(loaderScreen.SetProgress);
 
         Physics2D.IsSimulating = true;
         OnApplicationStarted?.Invoke();
@@ -108,27 +109,6 @@ public sealed partial class ApplicationLauncher
         yield return CachedServices.FlowManager.SwitchToState(FirstState);
         screens.ShowsAtOnce = false;
         loaderScreen.Hide(null);
-    }
-
-    /// <summary>Builds the heaviest views now, one a frame, so that their first show does not stutter.</summary>
-    private IEnumerator InitViews()
-    {
-        var ui = CachedServices.UiManager;
-        yield return null;
-        ui.InitScreenById(UiScreenType.RateUs, setActive: false);
-        yield return ShowProgressWhen(() => ui.ScreenManager.ContainsItem(UiScreenType.RateUs), 37);
-        ui.InitPopupById(UiPopupType.ProposalLuckyWheel, setActive: false);
-        yield return ShowProgressWhen(() => ui.PopupManager.ContainsItem(UiPopupType.ProposalLuckyWheel), 41);
-        ui.InitScreenById(UiScreenType.Main, setActive: false);
-        yield return ShowProgressWhen(() => ui.ScreenManager.ContainsItem(UiScreenType.Main), 45);
-        yield return null;
-    }
-
-    private IEnumerator ShowProgressWhen(Func<bool> isReady, float percents)
-    {
-        yield return Wait.Until(isReady);
-        yield return Wait.EndOfFrame;
-        loaderScreen.SetProgress(percents);
     }
 
     private void OnLoaderHidden()

@@ -4,10 +4,12 @@ using static Quillvane.Progression.ContentPriceSettings;
 namespace Quillvane.Shell;
 
 /// <summary>
-/// Where the game warms up. The runtime compiles code, and the engine readies art, the first time that they are met; met
-/// in a frame that the player sees, that is a stutter. So under the loader, behind the curtain before a stage first met,
-/// and in the menu's first frames, this goes through the same public calls as the game will, and throws away what they
-/// made. Only the window warms up: headless, frames take no time to be seen.
+/// Where the game warms up. The runtime compiles code, the driver compiles shaders, and the engine readies art, the first
+/// time that they are met; met in a frame that the player sees, that is a stutter. So from the first frame, under the
+/// loader, behind the curtain before a stage first met, and in the menu's first frames, this goes through the same public
+/// calls as the game will, and throws away what they made, but for the heaviest views, which are kept for their first
+/// show. Only the window warms up, headless frames taking no time to be seen; those views are built headless too, so that
+/// both launch alike.
 /// </summary>
 public static class Warmup
 {
@@ -16,6 +18,33 @@ public static class Warmup
 
     /// <summary>The stages made here or by the game in this process: the code of their kinds of objects has run.</summary>
     private static readonly HashSet<string> MetStages = [];
+
+    /// <summary>From the next frame drawn, one of each kind of drawing, a few milliseconds a frame, for the shaders.</summary>
+    public static void Drawing() => Graphics.Current.WarmUpShaders();
+
+    /// <summary>
+    /// Builds the heaviest views, one a frame, to be taken by their first show, which would otherwise stutter; after each
+    /// is built, the loader is told the per cent that it stands for.
+    /// </summary>
+    public static IEnumerator Views(Action<float> reached)
+    {
+        var ui = CachedServices.UiManager;
+        yield return null;
+        ui.InitScreenById(UiScreenType.RateUs, setActive: false);
+        yield return Built(() => ui.ScreenManager.ContainsItem(UiScreenType.RateUs), 37);
+        ui.InitPopupById(UiPopupType.ProposalLuckyWheel, setActive: false);
+        yield return Built(() => ui.PopupManager.ContainsItem(UiPopupType.ProposalLuckyWheel), 41);
+        ui.InitScreenById(UiScreenType.Main, setActive: false);
+        yield return Built(() => ui.ScreenManager.ContainsItem(UiScreenType.Main), 45);
+        yield return null;
+
+        IEnumerator Built(Func<bool> isBuilt, float percents)
+        {
+            yield return Wait.Until(isBuilt);
+            yield return Wait.EndOfFrame;
+            reached(percents);
+        }
+    }
 
     /// <summary>
     /// Under the loader: each view's prototype, and the hero's figure, which loads their art and all that they use; the
@@ -133,9 +162,17 @@ public static class Warmup
             if (CachedServices.LobbyManager.Scene is { BuiltAhead: 0 } lobby)
                 lobby.BuildAhead();
         };
+
+        // The lookups that choose a card's frame are compiled at their first run, in the gallery's first frame otherwise.
         var gallery = ui.ScreenManager.FindPrototype(UiScreenType.Skins) as UIScreenSkins;
         foreach (var skin in gallery?.FirstCards ?? [])
-            yield return () => gallery?.PrepareCard(skin);
+        {
+            yield return () =>
+            {
+                gallery?.PrepareCard(skin);
+                _ = UiUtils.SkinCardLook(skin);
+            };
+        }
     }
 
     /// <summary>Asks each sector of the next wheel for its reward, and writes a wheel as a save would, keeping neither.</summary>

@@ -36,13 +36,11 @@ public sealed class UiCharacterSkinView : Component
         CurrentSkeletonGraphics = wearer;
     }
 
-    /// <summary>Readies the pictures that this view would show for a skin, without changing the view.</summary>
-    /// <param name="asSilhouette">For a skin shown in black.</param>
-    public void PrepareArt(HumanCharacterType type, bool asSilhouette = false)
-    {
-        if (CommonCharactersSettings.Current.FindSkinData(type) is { } data)
-            FindWearer(data)?.PrepareArt(data.Skin, asSilhouette);
-    }
+    /// <summary>The pictures that this view would show first for a skin, read without changing the view.</summary>
+    public IEnumerable<Sprite> SetupSprites(HumanCharacterType type) =>
+        CommonCharactersSettings.Current.FindSkinData(type) is { } data && FindWearer(data) is { } wearer
+            ? wearer.SetupSprites(data.Skin)
+            : [];
 
     private SkeletonGraphic? FindWearer(CommonCharactersSettings.SkinData data) =>
         dataAssets.Find(graphic => graphic.Data.FindSkin(data.Skin) is not null);

@@ -84,13 +84,14 @@ public sealed class UIScreenSkins : UiScreen
         Progress.GetOpenedAndUnavailableCharacterSkins().Take(CardsInView());
 
     /// <summary>
-    /// Readies the pictures of a skin's card, which would otherwise be made in the frame that first draws it, and the lookups
-    /// that choose its frame, whose code is compiled at its first run, in the gallery's first frame.
+    /// Readies the pictures of a skin's card, which would otherwise be made in the frame that first draws it: its figure, or
+    /// the figure's silhouette while the card shows the skin locked.
     /// </summary>
     public void PrepareCard(HumanCharacterType skin)
     {
-        cardTemplate.Prototype.SkinView.PrepareArt(skin, asSilhouette: SkinCard.ShowsLocked(skin));
-        _ = UiUtils.SkinCardLook(skin);
+        var isLocked = SkinCard.ShowsLocked(skin);
+        foreach (var sprite in cardTemplate.Prototype.SkinView.SetupSprites(skin))
+            (isLocked ? sprite.Silhouette : sprite).PrepareArt();
     }
 
     /// <summary>

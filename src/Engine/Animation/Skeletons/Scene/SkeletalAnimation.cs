@@ -77,25 +77,33 @@ public class SkeletalAnimation : Renderer, IAfterLoad
     /// <summary>Builds the skeleton if there is none; with <paramref name="overwrite"/>, builds it anew in any case.</summary>
     public void Initialize(bool overwrite = false) => instance = overwrite ? Build() : Built;
 
-    /// <summary>
-    /// Sends to the workers the pictures of the setup pose in a skin, by default the one it starts in, so that its first draw
-    /// finds them made. It changes nothing, so it serves on a prototype.
-    /// </summary>
-    /// <param name="asSilhouette">For a rig drawn tinted black.</param>
-    /// <returns>Whether any picture went to the workers: none does that is made already.</returns>
-    public bool PrepareArt(string? skinName = null, bool asSilhouette = false)
+    /// <summary>The pictures of the setup pose in a skin, by default the one it starts in. Readable on a prototype.</summary>
+    public IEnumerable<Sprite> SetupSprites(string? skinName = null)
     {
-        var isSent = false;
         skinName ??= InitialSkin;
         var skin = HasRig ? string.IsNullOrEmpty(skinName) ? Data.DefaultSkin : Data.FindSkin(skinName) : null;
         foreach (var slot in skin is null ? [] : Data.Slots)
         {
-            // A picture made earlier may have had its pixels dropped since, out of view.
             if (slot.SetupAttachment is { } picture
                 && skin?.FindAttachment(slot, picture) is PictureAttachment { Sprite: var sprite })
             {
-                isSent |= SpriteArt.Current.Prepare(asSilhouette ? sprite.Silhouette : sprite.Rasters);
+                yield return sprite;
             }
+        }
+    }
+
+    /// <summary>
+    /// Sends to the workers the pictures of the setup pose in a skin, by default the one it starts in, so that its first draw
+    /// finds them made. It changes nothing, so it serves on a prototype.
+    /// </summary>
+    /// <returns>Whether any picture went to the workers: none does that is made already.</returns>
+    public bool PrepareArt(string? skinName = null)
+    {
+        // A picture made earlier may have had its pixels dropped since, out of view.
+        var isSent = false;
+        foreach (var sprite in SetupSprites(skinName))
+        {
+            isSent |= sprite.PrepareArt();
         }
 
         return isSent;

@@ -35,10 +35,12 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
         }
     }
 
+    // The noise's place is drawn once, as the service starts, from the sequence of the start-up: no stage has begun, so it
+    // is the same for every play of the process and no play's draws move it.
     public void Initialize()
     {
-        offsetX = Rng.Play.Range(-NoiseRange, NoiseRange);
-        offsetY = Rng.Play.Range(-NoiseRange, NoiseRange);
+        offsetX = Rng.Shared.Range(-NoiseRange, NoiseRange);
+        offsetY = Rng.Shared.Range(-NoiseRange, NoiseRange);
         CachedServices.LevelManager.OnLevelDestroy += LevelManager_OnLevelDestroy;
         Updater.Instance.Register(this);
     }
