@@ -102,11 +102,19 @@ public sealed class LoopScreensTests
             return game.Shown<UiResultProgressionScreen>();
         }
 
+        // The back of the prize takes its picture's own size, and that picture still covers the whole card.
+        void AssertBackCoversCard(UiResultProgressionScreen screen)
+        {
+            var back = Assert.Single(screen.FindAllInChildren<Image>(), image => image.SceneObject.Name == "prize-back");
+            Assert.Equal(back.Sprite!.Size * Canvas.UnitsPerWorldUnit, back.RectTransform.Size);
+            var (size, cardSize) = (back.RectTransform.Size, back.RectTransform.Parent!.Size);
+            Assert.True(size.X >= cardSize.X && size.Y >= cardSize.Y, $"{back.Sprite.Name} makes a back of {size} on a card of {cardSize}");
+        }
+
         var card = ShowCard();
         var ready = Assert.Single(
             card.FindAllInChildren<ParticleSystem>(includeInactive: true), effect => effect.SceneObject.Name == "ready");
-        var back = Assert.Single(card.FindAllInChildren<Image>(), image => image.SceneObject.Name == "prize-back");
-        Assert.Equal(back.Sprite!.Size * Canvas.UnitsPerWorldUnit, back.RectTransform.Size);
+        AssertBackCoversCard(card);
         game.Watch("scratch-more");
         game.Popup<RewardClaimPopup>();
         Assert.True(ready.SceneObject.IsActive);
@@ -115,7 +123,7 @@ public sealed class LoopScreensTests
         Assert.Equal((1, 0f), (Progress.ProgressionRewardIndex, Progress.Progression));
         Assert.Equal([HumanCharacterType.Scout], Progress.GetOpenedCharacterSkins());
 
-        ShowCard();
+        AssertBackCoversCard(ShowCard());
         Assert.False(ready.SceneObject.IsActive);
 
         // A second close would enter the menu again, and hide the card without waiting for the fade.
