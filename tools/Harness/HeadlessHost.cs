@@ -47,6 +47,9 @@ public sealed class HeadlessHost : IDisposable
 
     public event Action? FrameEnded;
 
+    /// <summary>Raised as the host is disposed, before its runtime: what was lent to the runtime is closed then.</summary>
+    public event Action? Closing;
+
     public Runtime Runtime { get; }
 
     public ManualClock Clock { get; }
@@ -151,6 +154,7 @@ public sealed class HeadlessHost : IDisposable
             return;
 
         isDisposed = true;
+        Closing?.Invoke();
         Runtime.Dispose();
         Log.Written -= Record;
         Turn.Release();

@@ -123,6 +123,34 @@ public sealed class FirstLevelsTests
     });
 
     [Fact]
+    public void AStageLoadThatLandsAfterItsPreparingWasStoppedIsNotKept() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, host => host.WriteContent("fences/short.yaml", """
+            !LevelsFence
+            levels:
+              - { stages: [stages/city/first-cut] }
+              - { stages: [stages/city/alley, stages/city/swing] }
+              - { stages: [stages/city/ramp] }
+            """));
+        game.WaitUntil(() => Levels.StagesReady().IsDone);
+
+        // Released, the second level's two stages load afresh for a creation called off at once; the level is then left
+        // for the third while they load, and the third's one stage lands after them.
+        Levels.UnloadPreloadedAssets();
+        Levels.CreateLevel(null).Stop();
+        Levels.UnloadPreloadedAssets();
+        Levels.OrderHelper.AdvanceToNextLevel(Levels.CurrentFence);
+        Levels.CreateLevel(null).Stop();
+        Assert.False(Levels.StagesReady().IsDone);
+        game.WaitUntil(() => Levels.StagesReady().IsDone);
+        game.Wait(0.5f);
+
+        Assert.Equal("ramp", Levels.NextStage?.Name);
+        Progress.CurrentLevelStageNumber = LevelStageType.Stage_1;
+        Assert.Null(Levels.NextStage);
+    });
+
+    [Fact]
     public void NothingOfAStageIsLeftAfterIt() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();

@@ -26,7 +26,8 @@ internal sealed class BenchWindow : IDisposable
 
     /// <summary>
     /// Sets the process up as the executable does, the window opening then, for one host, before its launch and before it
-    /// is metered: the wait for the beat is no part of a frame.
+    /// is metered: the wait for the beat is no part of a frame. As the executable quits, the sound card is closed as the
+    /// host is disposed, before its runtime; the window stays open for the next measure.
     /// </summary>
     public void Attach(HeadlessHost host)
     {
@@ -40,11 +41,8 @@ internal sealed class BenchWindow : IDisposable
             if (Time.Frame % Haste == 0)
                 pacer.Wait();
         };
-        host.Runtime.On(FramePhase.Draw, () =>
-        {
-            if (Time.Frame % Haste == 0)
-                Window.Show();
-        });
+        host.Runtime.On(FramePhase.Draw, Show);
+        host.Closing += CloseSound;
     }
 
     /// <summary>The median milliseconds in which bare Skia shows a background and some hundreds of turned sprites.</summary>
@@ -82,8 +80,21 @@ internal sealed class BenchWindow : IDisposable
 
     public void Dispose()
     {
-        soundCard?.Dispose();
+        CloseSound();
         window?.Dispose();
+    }
+
+    /// <summary>Shows the frame drawn, which the frame profile then names.</summary>
+    private void Show()
+    {
+        if (Time.Frame % Haste == 0)
+            Window.Show();
+    }
+
+    private void CloseSound()
+    {
+        soundCard?.Dispose();
+        soundCard = null;
     }
 
     private static SKImage Disc(int width, int height, SKColor ground)

@@ -20,6 +20,12 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     /// <summary>Loads the fence, then its level's stages, then builds them.</summary>
     private Routine? preparing;
 
+    /// <summary>
+    /// Counts the preparing routines stopped. A stage load outlives its routine; one that lands after its routine was stopped
+    /// is not kept, since it would bring back a stage of a level left or released, and it is unloaded unless the stage is kept.
+    /// </summary>
+    private int preparingsStopped;
+
     private Routine? sweeping;
 
     public event Action<Level>? OnLevelCreated;
@@ -151,7 +157,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         var reference = FenceOrderHelper.Catalogue.TakeAssetReference(type)
             ?? throw new InvalidOperationException($"Fence {type} not available");
         requestedFence = type;
-        preparing?.Stop();
+        StopPreparing();
         preparing = StartRoutine(PrepareFence(type, reference));
     }
 
@@ -169,6 +175,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
     private IEnumerator PrepareStages(DefaultLevelStorageInfo level)
     {
         var loading = 0;
+        var generation = preparingsStopped;
         for (var index = 0; index < level.Count; index++)
         {
             var stage = (LevelStageType)index;
@@ -179,7 +186,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             }
 
             loading++;
-            void Keep() => (preloadedLevels[stage], loading) = (new PreloadInfo(link.GetAsset() as Template, link), loading - 1);
+            void Keep()
+            {
+                if (generation == preparingsStopped)
+                    (preloadedLevels[stage], loading) = (new PreloadInfo(link.GetAsset() as Template, link), loading - 1);
+                else if (!preloadedLevels.Values.Any(preloaded => preloaded.AssetLink == link))
+                    link.Unload();
+            }
+
             if (link.IsLoaded)
                 Keep();
             else
@@ -284,8 +298,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     private void ReleasePreloaded()
     {
-        preparing?.Stop();
+        StopPreparing();
         UnloadStages();
+    }
+
+    private void StopPreparing()
+    {
+        preparing?.Stop();
+        preparingsStopped++;
     }
 
     private void UnloadStages()

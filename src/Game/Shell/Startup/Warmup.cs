@@ -7,9 +7,18 @@ namespace Quillvane.Shell;
 /// Where the game warms up. The runtime compiles code, the driver compiles shaders, and the engine readies art, the first
 /// time that they are met; met in a frame that the player sees, that is a stutter. So from the first frame, under the
 /// loader, behind the curtain before a stage first met, and in the menu's first frames, this goes through the same public
-/// calls as the game will, and throws away what they made, but for the heaviest views, which are kept for their first
-/// show. Only the window warms up, headless frames taking no time to be seen; those views are built headless too, so that
-/// both launch alike.
+/// calls as the game will.
+/// <para>
+/// Most steps keep what they make, for the game to take at its first use: the heaviest views, the views' prototypes and the
+/// hero's figure, the builder's and the offers' screens, the lobby's scene built ahead, the pictures of the gallery's first
+/// cards, and the effects built ahead. Thrown away are only the offers' rewards, the draws by price and the wheel written as
+/// a save would, and the stage that is made before its first creation: of those, what stays is their code, compiled.
+/// </para>
+/// <para>
+/// The heaviest views and the stage are warmed up headless too, so that a launch and a stage's first creation go alike in
+/// both. The steps under the loader and the effects run in a window only, headless frames taking no time to be seen, and the
+/// shaders' drawing is armed in both but goes only with the frames drawn on the GPU.
+/// </para>
 /// </summary>
 public static class Warmup
 {
