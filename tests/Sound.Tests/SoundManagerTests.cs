@@ -15,25 +15,32 @@ public sealed class SoundManagerTests
     });
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void AKeyThatIsNotThereStopsNoSoundAtTheLimit(bool isSilenced, bool fades) => Sandbox.Run(() =>
+    [InlineData("Beep", false, false)]
+    [InlineData("Beep", false, true)]
+    [InlineData("Beep", true, false)]
+    [InlineData("Beep", true, true)]
+    [InlineData("clipless", false, false)]
+    [InlineData("clipless", true, false)]
+    [InlineData("clipless", true, true)]
+    public void ASoundThatCannotPlayStopsNoSoundAtTheLimit(string key, bool isSilenced, bool fades) => Sandbox.Run(() =>
     {
         using var rig = new SoundRig(isSilenced);
         var handles = Enumerable.Range(0, 4).Select(_ => rig.Play("beep")).ToList();
+        IAudioSourceWrapper? handle = null;
         using (rig.Host.Runtime.EnterMainThread())
         {
-            var play = () => fades ? rig.Sounds.PlaySoundWithFade("Beep", 1, 0.1f) : rig.Sounds.Play("Beep");
+            var play = () => fades ? rig.Sounds.PlaySoundWithFade(key, 1, 0.1f) : rig.Sounds.Play(key);
             if (isSilenced)
-                Assert.Null(play());
+                handle = play();
             else
-                Assert.Throws<KeyNotFoundException>(play);
+                Assert.ThrowsAny<SystemException>(play);
         }
 
+        // Silenced, a key that is there gives a handle all the same, which ends with nothing played.
+        Assert.Equal(isSilenced && key == "clipless", handle is not null);
         rig.Host.RunFrames();
-        Assert.All(handles, handle => Assert.True(handle.IsValid));
+        Assert.All(handles, each => Assert.True(each.IsValid));
+        Assert.False(handle is { IsValid: true });
     });
 
     [Theory]

@@ -22,6 +22,7 @@ internal sealed class SoundRig : IDisposable
                 blocking: { clipReference: beep, isReferencedAsset: true, isAsyncVersion: false }
                 preloaded: { clipReference: beep, isReferencedAsset: true, shouldUsePreload: true }
                 lost: { clipReference: nowhere, isReferencedAsset: true, loop: true }
+                clipless: {}
             """).Instantiate().Get<SoundManager>();
     }
 

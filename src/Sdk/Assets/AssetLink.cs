@@ -87,7 +87,7 @@ public sealed class AssetLink(string assetGUID = "") : Asset, IAuthoredValue<Ass
         }
 
         return GUIDMapper.IsStreaming(FullPath)
-            ? new AssetStreaming(Path.GetRelativePath(PathUtils.StreamingFolderName, FullPath))
+            ? new AssetStreaming(FullPath)
             : new AssetResource(assetGUID);
     }
 }

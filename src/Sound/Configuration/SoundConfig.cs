@@ -23,6 +23,9 @@ public sealed class SoundConfig : SettingsAsset, ISoundConfig
 
     public SoundType TypeOfSound { get; set; }
 
+    /// <summary>Whether a play can sound at all: it has a direct clip or, for a referenced one, something to load.</summary>
+    internal bool HasSound => IsReferencedAsset ? clipReference is not null : Clip is not null;
+
     public AudioGroup? OutputGroup { get; set; }
 
     public bool Loop { get; set; }

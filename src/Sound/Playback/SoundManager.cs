@@ -76,7 +76,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
         if (FindConfig(key) is not { } config)
             return null;
 
-        CheckActiveSounds(key);
+        CheckActiveSounds(key, config);
         var wrapper = CreateSound(config, position, finishPlayCallback);
         wrapper.Play();
         AddToActiveSounds(key, wrapper);
@@ -99,7 +99,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
         if (FindConfig(key) is not { } config)
             return null;
 
-        CheckActiveSounds(key);
+        CheckActiveSounds(key, config);
         var wrapper = CreateSound(config, Transform.Position, null);
         PlaySoundWithFade(wrapper, targetVolume, duration, finishPlayCallback);
         AddToActiveSounds(key, wrapper);
@@ -189,8 +189,15 @@ public partial class SoundManager : SingletonComponent<SoundManager>, ISoundMana
             StopSound(newest);
     }
 
-    private void CheckActiveSounds(string key)
+    /// <summary>
+    /// Makes room for a play of the key. A config without any clip (a silenced table lets it through) still makes a handle,
+    /// which ends at once, but it sounds nothing and so takes no other sound's place.
+    /// </summary>
+    private void CheckActiveSounds(string key, SoundConfig config)
     {
+        if (!config.HasSound)
+            return;
+
         CheckActiveSound();
         if (!activeSoundsByKey.TryGetValue(key, out var instances))
             return;

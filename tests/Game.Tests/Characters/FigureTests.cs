@@ -144,10 +144,19 @@ public sealed class FigureTests
         figure.SafeSetAnimation("fly");
         figure.SafeAddAnimation("run", 0, false, () => calls++, 0.5f);
 
-        var head = figure.Skeleton.FindBone("head");
+        host.WriteContent("rigs/pin.yaml", """
+            !SkeletonData
+            art: art/characters/humanoid
+            bones: { root: {}, tip: { parent: root, at: [3, 4] } }
+            slots: {}
+            """);
+        var pin = Template.Parse("{ rect: 40 0 100 100, SkeletonGraphic: { data: rigs/pin } }").Instantiate(root.Transform)
+            .Get<SkeletonGraphic>();
+
+        // A bone 3 across and 4 up on a figure 40 to the right of the canvas's middle, at five canvas units to one of the rig.
         Assert.Equal(
-            SkeletalAnimationUtility.BoneToWorldPosition(head, figure),
-            SkeletalAnimationUtility.BoneToWorldPosition("head", figure, canvas));
+            canvas.Transform.Position + new Vector2(40 + (3 * 5), 4 * 5),
+            SkeletalAnimationUtility.BoneToWorldPosition("tip", pin, canvas));
         Assert.Throws<ArgumentException>(() => SkeletalAnimationUtility.BoneToWorldPosition("no-such-bone", figure, canvas));
         Assert.Throws<ArgumentException>(
             () => SkeletalAnimationUtility.BoneToWorldPosition("head", figure, new SceneObject().Add<Canvas>()));

@@ -261,7 +261,7 @@ public sealed class LaunchTests
     });
 
     [Fact]
-    public void APopupHoldsTheBackKeyThroughItsAnimationsSoThatNoPressReachesTheLauncher() => Sandbox.Run(() =>
+    public void APopupOrTheInGameScreenHoldsTheBackKeyThroughItsAnimationsSoThatNoPressReachesTheLauncher() => Sandbox.Run(() =>
     {
         using var game = AtLevel(6);
         var popups = CachedServices.UiManager.PopupManager;
@@ -292,8 +292,55 @@ public sealed class LaunchTests
             Assert.Null(game.Phone.SystemUi.Toast);
         }
 
+        // The in-game screen holds it from its show until it has gone, and pauses only while its HUD is wholly up: a press
+        // while the HUD fades after a level or for a boss's scene, or while it comes back, does nothing. Once it has gone,
+        // the key is the launcher's again.
+        game.Tap("play");
+        game.WaitFor<Level>(each => each.IsLevelPlayed);
+        var screens = CachedServices.UiManager.ScreenManager;
+        screens.HideCurrent(isImmediately: true);
+        screens.Show<UiScreen>(UiScreenType.Ingame);
+        var hud = screens.GetActiveScreen<IngameScreen>() ?? throw new InvalidOperationException("No in-game screen.");
+        Back();
+        Assert.True(hud.IsShowing);
+        Assert.False(Paused());
+        Assert.Null(game.Phone.SystemUi.Toast);
+        game.WaitUntil(() => !hud.IsShowing);
+        PauseAndResume();
+        hud.FadeIn();
+        Back();
+        game.Wait(1);
+        Back();
+        Assert.False(Paused());
+        Assert.Null(game.Phone.SystemUi.Toast);
+        hud.FadeOut();
+        Back();
+        Assert.False(Paused());
+        game.Wait(1);
+        PauseAndResume();
+        Assert.Null(game.Phone.SystemUi.Toast);
+
+        // Closed once its hide animation has begun.
+        screens.HideCurrent();
+        game.Host.RunFrames(1);
+        Back();
+        Assert.True(hud.IsHiding);
+        Assert.False(Paused());
+        game.WaitUntil(() => !hud.IsLive);
+        Assert.Null(game.Phone.SystemUi.Toast);
+
         Back();
         Assert.Equal(ApplicationLauncher.ExitMessage, game.Phone.SystemUi.Toast);
+
+        bool Paused() => popups.ActiveItems.OfType<InGamePausePopup>().Any();
+
+        void PauseAndResume()
+        {
+            Back();
+            var pause = game.Popup<InGamePausePopup>();
+            Back();
+            game.WaitUntil(() => !pause.IsLive);
+        }
     });
 
     [Fact]

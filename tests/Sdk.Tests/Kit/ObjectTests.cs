@@ -82,6 +82,19 @@ public sealed class ObjectTests : IDisposable
         Assert.Equal(["coin", "hello", ""], links.Select(link => link.Name));
     }
 
+    [Theory]
+    [InlineData("streaming/notes/hello.txt", "hello", "notes/hello.txt")]
+    [InlineData("notes/hello.txt", "hello", "notes/hello.txt")]
+    [InlineData("old/streaming/tune.v2.ogg", "tune.v2", "tune.v2.ogg")]
+    [InlineData("", "", "")]
+    public void AStreamingFileIsNamedAfterItsPathAndLiesWithinTheStreamingFolder(string path, string name, string within)
+    {
+        var file = new AssetStreaming(path);
+        Assert.Equal(
+            (path, name, Path.Combine(PathUtils.GetDataRoot(), within)),
+            (file.FullPath, file.Name, file.StreamingAssetPath));
+    }
+
     [Fact]
     public void EveryoneWhoAsksForAStreamingFileGetsItWhole()
     {

@@ -15,6 +15,7 @@ public sealed class IngameScreen : UiScreen
     private BaseIngameUi? currentLevelUi;
     private AnnouncerHandler? announcers;
     private bool isRestartring;
+    private bool isHudUp;
 
     public void UpdateLabel() => levelNumberText.Text = $"CHAPTER {CachedServices.StatisticsManager.CurrentLevelNumber}";
 
@@ -24,11 +25,16 @@ public sealed class IngameScreen : UiScreen
     /// <summary>The flow has replayed the stage, so the restart button may be pressed again.</summary>
     public void RestartDisable() => isRestartring = false;
 
+    // Held from the show until the screen has gone, so that a press while the HUD is faded or on its way never reaches the
+    // launcher, which would offer to quit.
+    protected override bool HoldsBackKey => true;
+
     /// <summary>Fades the HUD away.</summary>
     public void FadeIn(float time = DefaultFadeTime)
     {
         UnsubscribeButtons();
         FadeHud(0, time);
+        isHudUp = false;
     }
 
     /// <summary>Brings the HUD back.</summary>
@@ -45,6 +51,7 @@ public sealed class IngameScreen : UiScreen
         skipButton.InitializeButtons();
         skipButton.OnVideoShowEnded += OnSkipRwResult;
         SubscribeButtons();
+        isHudUp = true;
         UpdateLabel();
         stagesUiHandler.Initialize();
         foreach (var container in ingameUiContainers)
@@ -88,6 +95,12 @@ public sealed class IngameScreen : UiScreen
             Tween.KillAll(currentLevelUi.Ui);
     }
 
+    protected override void OnBackKey()
+    {
+        if (isHudUp)
+            Pause();
+    }
+
     private static void Pause() => UiManager.PopupManager.Show<InGamePausePopup>(UiPopupType.Pause);
 
     private static void OnSkipRwResult(AdActionResultType result)
@@ -99,12 +112,16 @@ public sealed class IngameScreen : UiScreen
     private void FadeHud(float alpha, float time)
     {
         if (currentLevelUi?.Ui is not { } hud)
+        {
+            isHudUp = alpha > 0;
             return;
+        }
 
         // Otherwise the invisible skip button could still start a video.
         hud.IsInteractable = alpha > 0;
         Tween.KillAll(hud);
-        Tween.To(hud.Alpha, alpha, time, value => hud.Alpha = value).SetTarget(hud);
+        Tween.To(hud.Alpha, alpha, time, value => hud.Alpha = value).SetTarget(hud)
+            .OnComplete(() => isHudUp = alpha > 0);
     }
 
     private void SubscribeButtons()
@@ -112,14 +129,12 @@ public sealed class IngameScreen : UiScreen
         UnsubscribeButtons();
         restartButton.Clicked += RestartButton_OnClick;
         pauseButton.Clicked += Pause;
-        ApplicationLauncher.OnEscapeButtonClicked += Pause;
     }
 
     private void UnsubscribeButtons()
     {
         restartButton.Clicked -= RestartButton_OnClick;
         pauseButton.Clicked -= Pause;
-        ApplicationLauncher.OnEscapeButtonClicked -= Pause;
     }
 
     private void RestartButton_OnClick()
