@@ -51,6 +51,10 @@ public sealed class MechanismTests
             before = mark.Position;
             yard.Game.Wait(0.2f);
             Assert.Equal(before, mark.Position);
+
+            // The row runs on to the lift's way, not stopping a mark or two short of it.
+            var marks = Enumerable.Range(0, link.MarkCount).Select(i => things.Child<Transform>($"button/to-stop/mark_{i}"));
+            Assert.InRange(marks.Min(each => Vector2.Distance(each.Position, link.End)), 0, 7);
         }));
 
     [Fact]

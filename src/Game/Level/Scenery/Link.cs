@@ -19,11 +19,14 @@ public sealed class Link : Component
     [Authored] private Vector2 toOffset;
     [Authored] private Sprite mark;
 
-    /// <summary>From one mark to the next, in world units.</summary>
+    /// <summary>From one mark to the next, in world units, near enough: the row is spread to fill its length.</summary>
     [Authored] private float spacing = 6;
 
-    /// <summary>Left clear at either end, over the things themselves.</summary>
+    /// <summary>Left clear at the near end, over the thing itself.</summary>
     [Authored] private float gap = 4;
+
+    /// <summary>Left clear at the far end. Small, so that the row runs on under what it points at.</summary>
+    [Authored] private float farGap = 1;
 
     /// <summary>How far the middle rises above the straight line, as a share of its length.</summary>
     [Authored] private float bend;
@@ -35,6 +38,7 @@ public sealed class Link : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
+    private float step;
     private float phase;
 
     [Authored]
@@ -57,7 +61,7 @@ public sealed class Link : Component
             return;
 
         if (Lit)
-            phase = (phase + speed * Time.Delta) % spacing;
+            phase = (phase + speed * Time.Delta) % step;
 
         Place();
     }
@@ -104,7 +108,12 @@ public sealed class Link : Component
             lengths[i] = i == 0 ? 0 : lengths[i - 1] + Vector2.Distance(curve[i - 1], curve[i]);
         }
 
-        var count = (int)MathF.Floor((lengths[CurveSamples] - 2 * gap) / spacing);
+        var room = lengths[CurveSamples] - gap - farGap;
+        var count = room < spacing / 2 ? 0 : Math.Max(1, (int)MathF.Round(room / spacing));
+        step = count == 0 ? spacing : room / count;
+
+        // Half a step in, so that at rest no mark sits faded out at either end.
+        phase = step / 2;
         for (var i = 0; i < count; i++)
         {
             var renderer = new SceneObject($"mark_{i}", Transform).Add<SpriteRenderer>();
@@ -120,13 +129,13 @@ public sealed class Link : Component
     /// <summary>Sets each mark along the curve, fading it in and out at the ends so that the running row has no jump.</summary>
     private void Place()
     {
-        var run = marks.Count * spacing;
+        var run = marks.Count * step;
         var tint = Lit ? color : dimColor;
         for (var i = 0; i < marks.Count; i++)
         {
-            var along = (i * spacing + phase) % run;
+            var along = (i * step + phase) % run;
             var (point, direction) = At(gap + along);
-            var fade = Maths.Clamp01(MathF.Min(along, run - along) / (spacing * 0.75f));
+            var fade = Maths.Clamp01(MathF.Min(along, run - along) / (step * 0.75f));
             marks[i].Transform.LocalPosition = point;
             marks[i].Transform.LocalRotation = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI;
             marks[i].Color = tint.WithAlpha(tint.A * fade);
