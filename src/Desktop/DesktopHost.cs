@@ -77,6 +77,7 @@ internal sealed class DesktopHost : IDisposable
             if (app.IsInBackground)
             {
                 events.Idle();
+                runtime.RunPosted();
                 continue;
             }
 

@@ -95,6 +95,16 @@ public sealed class Runtime : IDisposable
     /// <summary>Makes awaits started inside the scope resume on the main thread. Every frame runs in such a scope.</summary>
     public MainThreadScope EnterMainThread() => new(mainThread);
 
+    /// <summary>
+    /// Runs the work posted to the main thread without running a frame, as a host does while the game is in the
+    /// background: what was posted before the game left, such as its own step back, still happens.
+    /// </summary>
+    public void RunPosted()
+    {
+        using var scope = EnterMainThread();
+        mainThread.Drain();
+    }
+
     public void RunFrame(float realDelta = Time.FrameLength)
     {
         using var scope = EnterMainThread();

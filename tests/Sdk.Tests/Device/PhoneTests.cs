@@ -229,6 +229,26 @@ public sealed class PhoneTests
     });
 
     [Fact]
+    public void AStorePageStepsAwayAndBackThoughNoFrameRunsWhileTheGameIsAway() => Sandbox.Run(() =>
+    {
+        using var launch = new Launch();
+        var app = launch.Host.AppState;
+        List<bool> away = [];
+        App.BackgroundChanged += away.Add;
+
+        OmApplicationWebViewController.ShowUrlInApplication("market://details?id=x", "");
+        launch.Host.RunFrames();
+        Assert.True(app.IsInBackground);
+
+        // The desktop runs no frame in the background: it waits for the window's events and runs what was posted.
+        for (var idle = 0; idle < 3 && app.IsInBackground; idle++)
+            Runtime.Current.RunPosted();
+
+        Assert.Equal([true, false], away);
+        Assert.Empty(launch.OpenedPages);
+    });
+
+    [Fact]
     public void AWrongDeviceFileIsReportedByLineAndIgnored()
     {
         using var host = new HeadlessHost();
