@@ -66,26 +66,31 @@ public sealed class BonusLevelTests
         Assert.Equal(Savings + Catch, Coins);
     });
 
+    /// <summary>Gems have no place on the screen, which counts coins as every level does; they stay in the balance once.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void TheWinScreenShowsWhatTheSpheresCaughtWithTheLevelsPayAndPaysThatOnce(int catches) => Sandbox.Run(() =>
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    public void TheWinScreenShowsWhatTheSpheresCaughtWithTheLevelsPayAndPaysThatOnce(int coins, int gems) => Sandbox.Run(() =>
     {
         const int pay = 50;
-        using var launch = Launch(coins: 2, prepare: host => host.WriteContent(
+        using var launch = Launch(coins, gems: gems, prepare: host => host.WriteContent(
             "fences/short.yaml",
             $"!LevelsFence {{ levels: [{{ stages: [stages/test/bonus], info: {{ currencyRewards: {{ Soft: {pay} }} }} }}] }}"));
         var play = launch.NextPlay();
-        for (var sphere = 0; sphere < catches; sphere++)
+        var savedGems = ShortGame.Progress.HardCurrency;
+        for (var sphere = 0; sphere < coins + gems; sphere++)
             Assert.True(play.DropSphere(launch.Game.WaitFor<SimpleBonusHole>()));
 
         Assert.Equal(Outcome.Won, play.Settle(20));
-        var total = pay + (catches * Catch);
+        var total = pay + (coins * Catch);
         var screen = launch.Game.Shown<UiResultWinScreen>();
         launch.Game.WaitUntil(() => screen.Texts().Contains($"{total}"), seconds: 2);
         launch.Game.Tap("no-thanks");
         launch.Game.WaitUntil(() => ShortGame.State == FlowStateType.ResultProgression);
-        Assert.Equal(Savings + total, Coins);
+        Assert.Equal(
+            (Savings + total, savedGems + (gems * 3 * (int)BonusLevel.Settings.HardReward)),
+            (Coins, ShortGame.Progress.HardCurrency));
     });
 
     [Fact]
@@ -167,8 +172,8 @@ public sealed class BonusLevelTests
         Assert.Equal(2, controller.FindAllInChildren<BonusLevelObstaclesLayer>().Single().Tiles.Count);
     }
 
-    /// <summary>Coin spheres over one wide hole that pays threefold.</summary>
-    private static SetPiece Launch(int coins, string? folder = null, Action<HeadlessHost>? prepare = null) => new(
+    /// <summary>Coin spheres, and gems if asked, over one wide hole that pays threefold.</summary>
+    private static SetPiece Launch(int coins, string? folder = null, Action<HeadlessHost>? prepare = null, int gems = 0) => new(
         "stages/test/bonus",
         prepare + (host =>
         {
@@ -176,7 +181,7 @@ public sealed class BonusLevelTests
             host.WriteContent("stages/test/bonus.yaml", $$"""
                 base: stages/bonus
                 coins: {{coins}}
-                gems: 0
+                gems: {{gems}}
                 objects:
                   hole: { use: bonus/hole, at: [0, -56], times: 3, width: 60 }
                 """);
