@@ -20,6 +20,34 @@ public sealed class PhysicsTests : IDisposable
         Assert.InRange(bullet.Position.X, 95, 100);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(90)]
+    public void ALandingReportsTheMomentumItTook(float height)
+    {
+        var ground = Scenery(new(0, -5), new(100, 10)).SceneObject.Add<Recorder>();
+        var crate = Crate(new(0, 5 + height), mass: 30);
+        var heard = crate.SceneObject.Add<Recorder>();
+
+        host.RunSeconds(3);
+
+        var landing = Assert.Single(heard.Begun);
+        var speed = -landing.RelativeVelocity.Y;
+        Assert.InRange(speed / MathF.Sqrt(2 * 150 * height), 0.85f, 1.1f);
+        Assert.InRange(landing.Contacts.Sum(c => c.NormalImpulse) / (30 * speed), 0.9f, height < 5 ? 1.2f : 1.1f);
+        Assert.All(landing.Contacts, c => Assert.Equal(Vector2.UnitY, c.Normal));
+        Assert.Null(landing.OtherBody);
+        Assert.Equal(-Vector2.UnitY, Assert.Single(ground.Begun).Contacts[0].Normal);
+        Assert.True(crate.IsSleeping);
+        Assert.Empty(heard.Events);
+
+        ground.SceneObject.DiscardNow();
+        host.RunSeconds(0.5f);
+        Assert.Equal(["end"], heard.Events);
+        Assert.True(crate.Position.Y < 0);
+    }
+
     [Fact]
     public void ACapsuleTouchesTheGroundAtItsLowestPoint()
     {
