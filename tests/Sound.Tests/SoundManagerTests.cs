@@ -33,7 +33,7 @@ public sealed class SoundManagerTests
             if (isSilenced)
                 handle = play();
             else
-                Assert.ThrowsAny<SystemException>(play);
+                Assert.Throws(key == "Beep" ? typeof(KeyNotFoundException) : typeof(ArgumentNullException), play);
         }
 
         // Silenced, a key that is there gives a handle all the same, which ends with nothing played.
