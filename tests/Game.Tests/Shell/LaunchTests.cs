@@ -269,24 +269,17 @@ public sealed class LaunchTests
         popups.HideCurrent(isImmediately: true);
         game.Shown<MainMenuScreen>();
         game.WaitUntil(() => Progress.BuilderTutorialStep == 1);
-        var input = game.Host.InputQueue;
-        void Back()
-        {
-            input.KeyDown(Key.Escape);
-            input.KeyUp(Key.Escape);
-            game.Host.RunFrames(1);
-        }
 
         foreach (var kind in (UiPopupType[])[UiPopupType.ProposalLuckyWheel, UiPopupType.Settings])
         {
             // Shown in this frame, and open only once its animation has begun; its fade-out begins once it has closed.
             var popup = popups.Show<UiPopup>(kind) ?? throw new InvalidOperationException($"No {kind} popup.");
-            Back();
+            game.Back();
             Assert.True(popup.IsShowing);
             game.WaitUntil(() => !popup.IsShowing);
-            Back();
+            game.Back();
             game.WaitUntil(() => !popups.ActiveItems.Contains(popup));
-            Back();
+            game.Back();
             Assert.True(popup.IsHiding);
             game.WaitUntil(() => !popup.IsLive);
             Assert.Null(game.Phone.SystemUi.Toast);
@@ -301,20 +294,20 @@ public sealed class LaunchTests
         screens.HideCurrent(isImmediately: true);
         screens.Show<UiScreen>(UiScreenType.Ingame);
         var hud = screens.GetActiveScreen<IngameScreen>() ?? throw new InvalidOperationException("No in-game screen.");
-        Back();
+        game.Back();
         Assert.True(hud.IsShowing);
         Assert.False(Paused());
         Assert.Null(game.Phone.SystemUi.Toast);
         game.WaitUntil(() => !hud.IsShowing);
         PauseAndResume();
         hud.FadeIn();
-        Back();
+        game.Back();
         game.Wait(1);
-        Back();
+        game.Back();
         Assert.False(Paused());
         Assert.Null(game.Phone.SystemUi.Toast);
         hud.FadeOut();
-        Back();
+        game.Back();
         Assert.False(Paused());
         game.Wait(1);
         PauseAndResume();
@@ -323,22 +316,22 @@ public sealed class LaunchTests
         // Closed once its hide animation has begun.
         screens.HideCurrent();
         game.Host.RunFrames(1);
-        Back();
+        game.Back();
         Assert.True(hud.IsHiding);
         Assert.False(Paused());
         game.WaitUntil(() => !hud.IsLive);
         Assert.Null(game.Phone.SystemUi.Toast);
 
-        Back();
+        game.Back();
         Assert.Equal(ApplicationLauncher.ExitMessage, game.Phone.SystemUi.Toast);
 
         bool Paused() => popups.ActiveItems.OfType<InGamePausePopup>().Any();
 
         void PauseAndResume()
         {
-            Back();
+            game.Back();
             var pause = game.Popup<InGamePausePopup>();
-            Back();
+            game.Back();
             game.WaitUntil(() => !pause.IsLive);
         }
     });

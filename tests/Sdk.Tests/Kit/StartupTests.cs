@@ -67,7 +67,7 @@ public sealed class StartupTests
     });
 
     [Fact]
-    public void WhatAServiceThrowsAfterItsReportIsLoggedWhileWhatTheQueueThrowsFurtherOnIsNot() => Sandbox.Run(() =>
+    public void WhatAServiceThrowsAfterItsReportIsLoggedAndTheStartUpGoesOn() => Sandbox.Run(() =>
     {
         using var launch = new Launch();
         List<string> story = [];
