@@ -146,7 +146,7 @@ internal sealed class ContentLibrary : EngineSystem
                 }
 
                 if (isDone && load.Sprites.Count > 0)
-                    Runtime.Current.Post(() => load.Sprites.ForEach(sprite => SpriteArt.Current.Prepare(sprite.Rasters)));
+                    Runtime.Current.Post(() => load.Sprites.ForEach(sprite => sprite.PrepareArt()));
 
                 load.End();
             }

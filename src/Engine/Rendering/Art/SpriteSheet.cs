@@ -74,7 +74,7 @@ public sealed partial class SpriteSheet : IFileAsset<SpriteSheet>
 
         // A load ahead on a worker names sprites too; the renderer is the main thread's.
         if (!ContentLibrary.KeepSpriteAhead(sprite))
-            SpriteArt.Current.Prepare(sprite.Rasters);
+            sprite.PrepareArt();
 
         return sprite;
     }

@@ -38,7 +38,7 @@ public sealed class SpriteRenderer : Renderer
         // Its size waits for a worker's parse; the draw will ask for the scale it needs.
         if (!sprite.HasFrame)
         {
-            SpriteArt.Current.Prepare(sprite.Rasters);
+            sprite.PrepareArt();
             return;
         }
 

@@ -70,7 +70,7 @@ public sealed class Image : Graphic
         // Its size waits for a worker's parse; the draw will ask for the scale it needs.
         if (!sprite.HasFrame)
         {
-            SpriteArt.Current.Prepare(sprite.Rasters);
+            sprite.PrepareArt();
             return;
         }
 
