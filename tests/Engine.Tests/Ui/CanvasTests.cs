@@ -96,6 +96,24 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void APressThatBeganWhileTheButtonWasLockedIsNoClickWhenItLiftsAfterTheLock()
+    {
+        Build("a: { rect: 100 100, Button: {}, CanvasGroup: { isInteractable: false } }");
+        var clicks = 0;
+        Part<Button>("a").Clicked += () => clicks++;
+
+        host.InputQueue.Press(0, new Vector2(270, 570));
+        host.RunFrames();
+        Part<CanvasGroup>("a").IsInteractable = true;
+        host.InputQueue.Lift(0, new Vector2(270, 570));
+        host.RunFrames();
+        Assert.Equal(0, clicks);
+
+        host.Tap(new Vector2(270, 570));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void SlidingOffAButtonIsNoClickAndAPressOnNothingClearsTheSelection()
     {
         Build("a: { rect: 100 100, Toggle: {} }");

@@ -123,6 +123,17 @@ public sealed class FirstLevelsTests
     });
 
     [Fact]
+    public void AStoredStagePastTheEndOfItsLevelBecomesItsLastAndIsLogged() => Sandbox.Run(() =>
+    {
+        using var game = Launch("{ stages: [stages/city/swing, stages/city/alley] }", () =>
+            Preferences.SetString("current_level_stage_number", "Stage_4"));
+        Assert.Equal("alley", NextPlay(game).Level.SceneObject.Name);
+        Assert.Equal((1, LevelStageType.Stage_1), (Progress.CurrentLevelNumber, Progress.CurrentLevelStageNumber));
+        Assert.Contains(game.Host.LogEntries, entry =>
+            entry.Level == LogLevel.Warning && entry.Message.StartsWith("Stage 4 ", StringComparison.Ordinal));
+    });
+
+    [Fact]
     public void AStageLoadThatLandsAfterItsPreparingWasStoppedIsNotKept() => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, host => host.WriteContent("fences/short.yaml", """

@@ -160,6 +160,29 @@ public sealed class LuckyWheelTests
     });
 
     [Fact]
+    public void TheWheelThatOpensByItselfTakesNoPressBeforeItHasShown() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(4, CoinsInEverySector);
+        var popup = game.WaitFor<UiProposalLuckyWheelPopup>(found => found.IsShowing);
+        var play = Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "play");
+        var place = play.RectTransform.LocalToScreen(play.RectTransform.Rect.Center);
+
+        // Clicks meant for play, which the free spin comes to cover: one within the show, and a press within it that lifts
+        // after it.
+        game.Host.Tap(place);
+        game.Host.InputQueue.Press(0, place);
+        game.WaitUntil(() => !popup.IsShowing);
+        Assert.Equal("spin-free", UiEvents.HitTest(place)?.FindInParents<Selectable>()?.SceneObject.Name);
+        game.Host.InputQueue.Lift(0, place);
+        game.Wait(SecondsOfASpin);
+        Assert.Equal(0, Progress.SoftCurrency);
+
+        game.Host.Tap(place);
+        game.Wait(SecondsOfASpin);
+        Assert.True(Progress.SoftCurrency > 0);
+    });
+
+    [Fact]
     public void QuittingDuringASpinLosesNeitherThePrizeNorTheWheel()
     {
         using var scratch = new TempFolder();

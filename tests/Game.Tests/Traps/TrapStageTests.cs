@@ -28,7 +28,7 @@ public sealed class TrapStageTests
     [Fact]
     public void TheHeroWaitsForAPlatformAndRidesItWithHisFeetOnTheDeck() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        foreach (var stage in new[] { "city/ferry", "sewer/going-up" })
+        foreach (var stage in new[] { "city/ferry", "sewer/clear-the-deck" })
         {
             var play = Enter(yard, stage);
             var (hero, deck) = (Hero(play), play.Level.FindAllInChildren<MovingPlatformWaypoint>().Single());

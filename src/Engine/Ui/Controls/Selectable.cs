@@ -22,6 +22,9 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
     private bool isHovered;
     private float sunk;
 
+    /// <summary>Whether the press under way began while the control took input: only such a press ends in a click.</summary>
+    private bool isPressTaken;
+
     [Authored]
     public bool IsInteractable { get; set; } = true;
 
@@ -30,13 +33,19 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
     /// <summary>Interactable itself, enabled, and not locked by a group.</summary>
     public bool AcceptsInput => IsInteractable && IsLive && CanvasGroup.AllowsInteraction(Transform);
 
-    public virtual void OnPointerDown(PointerEvent touch) => IsPressed = AcceptsInput;
+    public virtual void OnPointerDown(PointerEvent touch) => IsPressed = isPressTaken = AcceptsInput;
 
     public virtual void OnPointerUp(PointerEvent touch) => IsPressed = false;
 
+    /// <summary>
+    /// A click needs the control to take input at both ends of the press: a finger that came down while it was locked, or
+    /// before it could be seen, clicks nothing when it lifts after the lock is gone.
+    /// </summary>
     public void OnPointerClick(PointerEvent touch)
     {
-        if (AcceptsInput)
+        var isTaken = isPressTaken;
+        isPressTaken = false;
+        if (isTaken && AcceptsInput)
             OnClick();
     }
 

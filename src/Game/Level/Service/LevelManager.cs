@@ -137,7 +137,10 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     protected override void OnDiscard() => ReleasePreloaded();
 
-    /// <summary>Brings a stored position that lies outside the fence back into it, keeping the level number.</summary>
+    /// <summary>
+    /// Brings a stored position that lies outside the fence back into it, keeping the level number. A stage past the end of
+    /// its level (one that has since lost a stage) becomes the level's last, so that the stages won before are not lost.
+    /// </summary>
     private static void MendPosition(LevelsFence fence)
     {
         if (LevelIndex < 0 || LevelIndex >= fence.Count)
@@ -147,8 +150,14 @@ public sealed class LevelManager : SimpleManager, ILevelManager
             Progress.OrderingOffset = Progress.CurrentLevelNumber - 1;
         }
 
-        if ((uint)Progress.CurrentLevelStageNumber >= fence.Levels[LevelIndex].Count)
-            Progress.CurrentLevelStageNumber = LevelStageType.Stage_0;
+        var (stage, stages) = ((int)Progress.CurrentLevelStageNumber, fence.Levels[LevelIndex].Count);
+        if ((uint)stage >= stages)
+        {
+            var mended = stage < 0 ? 0 : Math.Max(0, stages - 1);
+            Log.Warning(
+                $"Stage {stage} is not in level {Progress.CurrentLevelNumber} of {stages} stages; stage {mended} is played.");
+            Progress.CurrentLevelStageNumber = (LevelStageType)mended;
+        }
     }
 
     private void LoadCurrentFence()

@@ -142,17 +142,18 @@ public sealed class MainMenuScreen : UiScreen
         {
             unlocking.OnHideEnd -= OnUnlocked;
             ActivateButtons(true);
-            ProposeLuckyWheel(TryToCreateTutorial);
+            ProposeLuckyWheel(TryToCreateTutorial, isUnasked: true);
         }
     }
 
     // The popup shows a frame after it is proposed, unless by then the player is leaving the menu; a hide during its show
-    // still ends the show first.
-    private void ProposeLuckyWheel(Action? hidden = null) =>
+    // still ends the show first. Opened by itself, it comes up where the player may be about to press play.
+    private void ProposeLuckyWheel(Action? hidden = null, bool isUnasked = false) =>
         Wheel?.Propose(
             () => !isLeaving && !IsHiding && UiManager.ScreenManager.GetActiveScreen<MainMenuScreen>() == this
                 && CachedServices.FlowManager.CurrentState == FlowStateType.MainMenu,
-            shownCallback: () => WheelPopup?.AddHiddenCallback(UpdateNotificator + hidden));
+            shownCallback: () => WheelPopup?.AddHiddenCallback(UpdateNotificator + hidden),
+            isUnasked: isUnasked);
 
     private void TryToCreateTutorial()
     {

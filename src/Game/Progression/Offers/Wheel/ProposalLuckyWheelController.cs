@@ -52,12 +52,14 @@ public sealed class ProposalLuckyWheelController : ProposalController
 
     /// <summary>
     /// As <see cref="Propose(Action{bool}?, Action?)"/>, but the popup shows only if <paramref name="isStillWanted"/> answers
-    /// true in the next frame. A proposal made while an earlier one waits for that frame is ignored.
+    /// true in the next frame. A proposal made while an earlier one waits for that frame is ignored. A popup that nobody asked
+    /// for (<paramref name="isUnasked"/>) takes no press until it has shown.
     /// </summary>
     // The popup's first frame draws a great deal, and the making (the rewards chosen and saved, the pictures of the skins on
     // them read from their sheets) would add to it. Set out on the pooled popup, the wheel is only looked over
     // again when it shows.
-    public void Propose(Func<bool> isStillWanted, Action<bool>? callback = null, Action? shownCallback = null)
+    public void Propose(
+        Func<bool> isStillWanted, Action<bool>? callback = null, Action? shownCallback = null, bool isUnasked = false)
     {
         if (IsAvailable && !isShowPending)
         {
@@ -73,6 +75,9 @@ public sealed class ProposalLuckyWheelController : ProposalController
 
                 var popup = popups.Show<UiPopup>(UiPopupType.ProposalLuckyWheel);
                 ((ILuckyWheelView?)popup)?.SetRewards(Wheel.Rewards);
+                if (isUnasked)
+                    popup?.LockUntilShown();
+
                 popup?.AddShownCallback(shownCallback);
             });
         }

@@ -24,6 +24,7 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     private Stage hideStage;
     private bool isHoldingBackKey;
     private bool isOpen;
+    private bool isLockedUntilShown;
 
     private enum Stage
     {
@@ -126,6 +127,7 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         StartShow();
         showStage = Stage.Idle;
         shownFinishCallback = null;
+        isLockedUntilShown = false;
         animator?.Rebind();
         animator?.Update(0);
         StartHide();
@@ -145,6 +147,19 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         animator.Update(0);
         if (showStage == Stage.Running)
             StartRoutine(EndShowNextFrame(animator));
+    }
+
+    /// <summary>
+    /// Takes no press until the show under way has ended. For an item that opens by itself: a finger may already be coming
+    /// down on what lay there before, and must not land on what the item puts in its place.
+    /// </summary>
+    public void LockUntilShown()
+    {
+        if (!IsShowing)
+            return;
+
+        isLockedUntilShown = true;
+        IsInteractable = false;
     }
 
     /// <summary>Adds a listener for the next end of a show only.</summary>
@@ -268,6 +283,12 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
             return;
 
         showStage = Stage.Idle;
+
+        // A hide that cuts the show short leaves the item locked.
+        if (isLockedUntilShown && !IsHiding)
+            IsInteractable = true;
+
+        isLockedUntilShown = false;
         OnShown();
         RunOnce(ref shownFinishCallback);
     }
