@@ -10,6 +10,7 @@ public sealed class TrapStageTests
         [
             ("city/buzz-cut", typeof(CircularSaw)),
             ("castle/windmill", typeof(CircularSaw)),
+            ("city/red-line", typeof(LaserObstacle)),
             ("city/lights-out", typeof(LaserObstacle)),
             ("castle/decoy", typeof(ArrowProjectile)),
             ("castle/take-cover", typeof(BulletProjectile)),
