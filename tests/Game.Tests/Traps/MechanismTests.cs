@@ -19,6 +19,12 @@ public sealed class MechanismTests
         Assert.Equal([ActivationState.Off, ActivationState.On, ActivationState.None], States());
         Assert.False(things.Child<LineRenderer>("laser/beam").SceneObject.IsActive);
 
+        // Each link ends in a sign of what the plate does there; one to nothing draws nothing.
+        Assert.Equal(
+            ["art/scenery/common#link-stops", "art/scenery/common#link-starts", "art/scenery/common#link-starts", null],
+            new[] { "to-stop", "to-start", "to-also-start", "to-also-stop" }
+                .Select(link => things.Child<Link>($"button/{link}").Tip?.Sprite?.Name));
+
         things.Child<Body2D>("weight").SceneObject.Discard();
         yard.Game.Wait(0.1f);
         Assert.Equal([ActivationState.On, ActivationState.Off, ActivationState.None], States());
@@ -52,9 +58,12 @@ public sealed class MechanismTests
             yard.Game.Wait(0.2f);
             Assert.Equal(before, mark.Position);
 
-            // The row runs on to the lift's way, not stopping a mark or two short of it.
+            // The row runs on to the sign by the lift's way, not stopping a mark or two short of it, and none lies on it.
+            var tip = link.Tip?.Transform.Position ?? throw new InvalidOperationException("The link has no tip.");
             var marks = Enumerable.Range(0, link.MarkCount).Select(i => things.Child<Transform>($"button/to-stop/mark_{i}"));
-            Assert.InRange(marks.Min(each => Vector2.Distance(each.Position, link.End)), 0, 7);
+            Assert.InRange(Vector2.Distance(tip, link.End), 5, 10);
+            Assert.InRange(marks.Min(each => Vector2.Distance(each.Position, tip)), 5, 12);
+            Assert.All(marks, each => Assert.True(Vector2.Distance(each.Position, link.End) > Vector2.Distance(tip, link.End)));
         }));
 
     [Fact]

@@ -2,7 +2,8 @@ namespace Quillvane.Levels;
 
 /// <summary>
 /// A row of marks from its object to another, pointing and, while lit, running that way: what a button drives, where a
-/// teleport leads. A mover is met at the nearest point of its way, since it does not stay where it starts.
+/// teleport leads. A mover is met at the nearest point of its way, since it does not stay where it starts. A tip, where it
+/// has one, stands upright at the far end and says what happens there.
 /// </summary>
 public sealed class Link : Component
 {
@@ -38,6 +39,17 @@ public sealed class Link : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
+    /// <summary>Drawn at the far end, upright and in its own colours, lit or not: a sign. The marks stop short of it.</summary>
+    [Authored] private Sprite? tip;
+
+    /// <summary>From the far end back to the middle of the tip, along the row.</summary>
+    [Authored] private float tipBack = 5;
+
+    /// <summary>Over what the link points at, so that it shows whatever stands at the far end.</summary>
+    [Authored] private int tipSortingOrder;
+
+    private SpriteRenderer? tipRenderer;
+
     private float step;
     private float phase;
 
@@ -48,6 +60,9 @@ public sealed class Link : Component
     public Vector2 End { get; private set; }
 
     public int MarkCount => marks.Count;
+
+    /// <summary>What is drawn at the far end, if anything.</summary>
+    public SpriteRenderer? Tip => tipRenderer;
 
     protected override void OnFirstFrame()
     {
@@ -108,7 +123,22 @@ public sealed class Link : Component
             lengths[i] = i == 0 ? 0 : lengths[i - 1] + Vector2.Distance(curve[i - 1], curve[i]);
         }
 
-        var room = lengths[CurveSamples] - gap - farGap;
+        var length = lengths[CurveSamples];
+        var rowEnd = length - farGap;
+        if (tip is not null)
+        {
+            // The tip keeps clear of the plate, however short the row; the marks end a little short of it.
+            var along = Math.Max(gap, length - tipBack);
+            tipRenderer = new SceneObject("tip", Transform).Add<SpriteRenderer>();
+            tipRenderer.Sprite = tip;
+            tipRenderer.SortingLayer = sortingLayer;
+            tipRenderer.SortingOrder = tipSortingOrder;
+            tipRenderer.Transform.LocalPosition = At(along).Point;
+            tipRenderer.Transform.Rotation = 0;
+            rowEnd = along - tip.Size.X / 2 - spacing / 4;
+        }
+
+        var room = rowEnd - gap;
         var count = room < spacing / 2 ? 0 : Math.Max(1, (int)MathF.Round(room / spacing));
         step = count == 0 ? spacing : room / count;
 
@@ -126,7 +156,10 @@ public sealed class Link : Component
         Place();
     }
 
-    /// <summary>Sets each mark along the curve, fading it in and out at the ends so that the running row has no jump.</summary>
+    /// <summary>
+    /// Sets each mark along the curve, fading it in and out at the ends so that the running row has no jump. At rest the
+    /// marks sit half a step in from either end and none of them is faded.
+    /// </summary>
     private void Place()
     {
         var run = marks.Count * step;
@@ -135,7 +168,7 @@ public sealed class Link : Component
         {
             var along = (i * step + phase) % run;
             var (point, direction) = At(gap + along);
-            var fade = Maths.Clamp01(MathF.Min(along, run - along) / (step * 0.75f));
+            var fade = Maths.Clamp01(MathF.Min(along, run - along) / (step * 0.5f));
             marks[i].Transform.LocalPosition = point;
             marks[i].Transform.LocalRotation = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI;
             marks[i].Color = tint.WithAlpha(tint.A * fade);
