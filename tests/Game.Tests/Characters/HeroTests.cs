@@ -210,6 +210,32 @@ public sealed class HeroTests
     });
 
     [Fact]
+    public void ASpringThatThrowsHimBackOntoItselfForEverLosesHimTheStageAfterAWhile() => Sandbox.Run(() =>
+    {
+        // Never on the ground, he is never stuck, but he comes no nearer the exit either.
+        using var stage = new HeroStage(
+            Floor, Exit, HeldHero, "spring: { use: traps/spring, from: [-30, -65], to: [-30, -20] }");
+        stage.Cut();
+        stage.Game.WaitUntil(() => stage.Hero.Velocity.Y > 0);
+        int throws = 1;
+        int frames = 0;
+        bool wasRising = true;
+
+        stage.PlayOut(() =>
+        {
+            bool isRising = stage.Hero.Velocity.Y > 0;
+            throws += isRising && !wasRising ? 1 : 0;
+            wasRising = isRising;
+            frames += stage.Results.Count == 0 ? 1 : 0;
+        });
+
+        Assert.Equal(["defeat"], stage.Results);
+        Assert.False(stage.Hero.IsDead);
+        Assert.InRange(throws, 3, 10);
+        Assert.InRange(frames * Time.FrameLength, 4.5, 7);
+    });
+
+    [Fact]
     public void ANewSkinKeepsHisWidthHisAnimationAndHisWay() => Sandbox.Run(() =>
     {
         // So thin that only one of the motor's rays would fit under him.

@@ -55,8 +55,9 @@ public sealed class TrapStageTests
         play.Perform(play.Script.Solution);
         Assert.InRange(Vector2.Distance(new Vector2(30, -22), Assert.Single(landings)), 0, 4);
 
+        // Cut down with the hero, the boulder drops straight onto the pad.
         play = Enter(yard, "city/bounce");
-        play.Perform(play.Script.Blunder);
+        play.CutEverything();
         Assert.True(play.Level.FindAllInChildren<Spring>().Single().IsDestroyed);
     }));
 

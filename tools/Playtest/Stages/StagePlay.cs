@@ -1,3 +1,4 @@
+using Quillvane.Characters;
 using Quillvane.Levels;
 using Quillvane.Ropes;
 
@@ -47,6 +48,9 @@ public sealed class StagePlay
 
     /// <summary>Whether a rope in view still holds something. The stub on a peg can be cut again, but to no effect.</summary>
     public bool HasRopeToCut => Ropes.Any(CanCut);
+
+    /// <summary>Whether the hero is off his ropes: from then on the stage is in his hands, not the player's.</summary>
+    public bool IsHeroLoose => Level.Player is PlayerSimpleLevel { IsAttachedToRopes: false };
 
     /// <summary>How many ropes, not counting chains, the stage has now.</summary>
     public int RopeCount => CuttableRopes.Count();
@@ -106,22 +110,32 @@ public sealed class StagePlay
     /// <param name="pause">In seconds.</param>
     public Outcome CutInOrder(IEnumerable<int> order, float pause)
     {
+        CutOnly(order, pause);
+        for (var extra = 0; extra < MostExtraCuts && Level is SimpleLevel && RunUntil(() => HasRopeToCut); extra++)
+            Cut(Ropes.First(CanCut), MathF.Max(pause, SecondsToLookAgain));
+
+        return Settle(SecondsToSettle);
+    }
+
+    /// <summary>Cuts one rope and no other, then waits for the result.</summary>
+    /// <param name="index">Below <see cref="RopeCount"/>.</param>
+    public Outcome CutAlone(int index)
+    {
+        CutOnly([index], pause: 0);
+        return Settle(SecondsToSettle);
+    }
+
+    /// <summary>Cuts these ropes with a pause after each and no others. Answers the result so far.</summary>
+    /// <param name="order">Of the numbers below <see cref="RopeCount"/>.</param>
+    /// <param name="pause">In seconds.</param>
+    public Outcome CutOnly(IEnumerable<int> order, float pause)
+    {
         var ropes = CuttableRopes.ToList();
         Settle(0.5f);
         foreach (var index in order)
             Cut(ropes[index], pause);
 
-        for (var extra = 0; extra < MostExtraCuts && Level is SimpleLevel && RunUntil(() => HasRopeToCut); extra++)
-            Cut(Ropes.First(CanCut), MathF.Max(pause, SecondsToLookAgain));
-
-        return Settle(SecondsToSettle);
-
-        void Cut(BaseRope rope, float rest)
-        {
-            hand.BeginCut(rope, Vector2.Zero);
-            RunWhile(() => hand.IsMoving);
-            Settle(rest);
-        }
+        return Outcome;
     }
 
     /// <summary>Runs until the hero of a boss fight stands on a screen, counted from 1. False if he does not get there.</summary>
@@ -157,6 +171,13 @@ public sealed class StagePlay
     {
         var hero = Level.Player?.Position ?? Vector2.Zero;
         return FormattableString.Invariant($"{Outcome} at {Seconds:0.0} s with the hero at [{hero.X:0}, {hero.Y:0}]");
+    }
+
+    private void Cut(BaseRope rope, float rest)
+    {
+        hand.BeginCut(rope, Vector2.Zero);
+        RunWhile(() => hand.IsMoving);
+        Settle(rest);
     }
 
     private static bool CanCut(BaseRope rope) =>

@@ -14,7 +14,10 @@ internal static class StageTrial
 
     private static int Wealth => CachedServices.StatisticsManager.SoftCurrency + CachedServices.StatisticsManager.HardCurrency;
 
-    /// <summary>Plays the solution and blunder under each seed, nothing, everything at once, and every order of cuts.</summary>
+    /// <summary>
+    /// Plays the solution and blunder under each seed, nothing, everything at once, every order of cuts, and each rope
+    /// alone.
+    /// </summary>
     /// <returns><c>LosesToEverything</c> is null where it does not matter: the first level, bosses and bonus stages.</returns>
     public static StageResult Run(StageDriver driver, string stage, int[] seeds)
     {
@@ -50,9 +53,15 @@ internal static class StageTrial
             faults.Add("has no blunder");
 
         var everything = play.CutEverything();
+        if (everything == Outcome.Undecided && !isBonus)
+            faults.Add($"cutting everything ends undecided: {play}");
+
         var line = FormattableString.Invariant($"{stage,-36} {seconds,5:0.0} s   cutting everything: {everything,-9}");
         if (isOneScreen)
+        {
             line += $"   {CutInEveryOrder(driver, stage, ropes, faults)}";
+            line += $"   {CutEachAlone(driver, stage, ropes, faults)}";
+        }
 
         return (stage, line, [.. faults.Select(fault => $"{stage}: {fault}")], isPuzzle ? everything == Outcome.Lost : null);
     }
@@ -74,7 +83,7 @@ internal static class StageTrial
         }
     }
 
-    /// <summary>Looks for a play that ends with nothing to cut and no result. Answers how many won.</summary>
+    /// <summary>Looks for a play that ends with no result. Answers how many won.</summary>
     private static string CutInEveryOrder(StageDriver driver, string stage, int ropes, List<string> faults)
     {
         var orders = Orders([.. Enumerable.Range(0, ropes)]).ToArray();
@@ -92,11 +101,31 @@ internal static class StageTrial
             var names = string.Join(", ", order.Select(play.NameOfRope));
             var outcome = play.CutInOrder(order, pause);
             wins += outcome == Outcome.Won ? 1 : 0;
-            if (outcome == Outcome.Undecided && !play.HasRopeToCut)
-                faults.Add(FormattableString.Invariant($"cutting {names}, {pause} s apart, leaves nothing to cut: {play}"));
+            if (outcome == Outcome.Undecided)
+                faults.Add(FormattableString.Invariant($"cutting {names}, {pause} s apart, ends undecided: {play}"));
         }
 
         return $"blind orders win {wins} of {plays.Count}";
+    }
+
+    /// <summary>
+    /// Cuts each rope with the others left whole. A play that lets the hero loose must end: on his own he either gets
+    /// out or loses, whatever still hangs. Answers how many won.
+    /// </summary>
+    private static string CutEachAlone(StageDriver driver, string stage, int ropes, List<string> faults)
+    {
+        var wins = 0;
+        for (var index = 0; index < ropes; index++)
+        {
+            var play = driver.Enter(stage);
+            var name = play.NameOfRope(index);
+            var outcome = play.CutAlone(index);
+            wins += outcome == Outcome.Won ? 1 : 0;
+            if (outcome == Outcome.Undecided && play.IsHeroLoose)
+                faults.Add($"cutting {name} alone lets the hero loose, and the stage never ends: {play}");
+        }
+
+        return $"single ropes win {wins} of {ropes}";
     }
 
     private static IEnumerable<int[]> Orders(int[] items) => items.Length <= 1

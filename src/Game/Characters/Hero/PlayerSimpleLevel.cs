@@ -2,7 +2,8 @@ namespace Quillvane.Characters;
 
 /// <summary>
 /// The hero. He hangs on ropes as a dynamic body; cut loose, his motor takes over, and he falls, lands, bursts his tie
-/// and walks his path to the exit. He loses when he dies, reaches a dead end or cannot walk on.
+/// and walks his path to the exit. He loses when he dies, reaches a dead end, cannot walk on, or comes no nearer his
+/// next stop for a long while.
 /// </summary>
 public sealed partial class PlayerSimpleLevel
     : SimpleGameplayCharacter<
@@ -10,6 +11,16 @@ public sealed partial class PlayerSimpleLevel
     IPlayer
 {
     private const float StuckTime = 0.3f;
+
+    /// <summary>
+    /// How long he may go, off his ropes and with his way open, without coming nearer his next stop. A spring that
+    /// throws him into a ceiling over and over keeps him in the air, where the stuck rule would never end the level.
+    /// </summary>
+    private const float MostTimeWithoutHeadway = 5;
+
+    /// <summary>Coming this much nearer his next stop than ever before counts as headway.</summary>
+    private const float LeastHeadway = 1;
+
     private const string MusicLayer = SoundKeys.music_gameplay_layer_01;
 
     [Authored] private LayerMask finishObjectLayerMask;
@@ -24,6 +35,9 @@ public sealed partial class PlayerSimpleLevel
 
     private Action? victoryCallback;
     private float stuckFor;
+    private SimpleWaypoint? headingFor;
+    private float nearestYet;
+    private float withoutHeadwayFor;
     private bool hasResult;
 
     public event Action<IPlayer>? OnWin;
@@ -40,6 +54,12 @@ public sealed partial class PlayerSimpleLevel
     private bool IsStuck => IsSubscribedOnMoveEvents
         && CharacterMotor is { IsActive: true, IsGrounded: true, IsWalking: false }
         && Waypoints is { IsStopped: false, IsFinished: false, IsWayClosed: false, CurrentTargetWaypoint: not null };
+
+    /// <summary>His motor moves him and his path is live and open: unless he waits for a platform, he is under way.</summary>
+    private SimpleWaypoint? HeadingFor => !IsAttachedToRopes && !IsInFinish && CharacterMotor.IsActive
+        && Waypoints is { IsStopped: false, IsFinished: false, IsWayClosed: false, CurrentTargetWaypoint: { } target }
+            ? target
+            : null;
 
     public override HumanCharacterType CharacterType() => CachedServices.StatisticsManager.CurrentCharacter;
 
@@ -71,7 +91,7 @@ public sealed partial class PlayerSimpleLevel
     public override void CustomUpdate(float deltaTime)
     {
         stuckFor = IsCharacterInitialized && IsStuck ? stuckFor + deltaTime : 0;
-        if (stuckFor >= StuckTime)
+        if (stuckFor >= StuckTime || (IsCharacterInitialized && !MakesHeadway(deltaTime)))
         {
             Defeat();
         }
@@ -181,6 +201,32 @@ public sealed partial class PlayerSimpleLevel
         {
             base.ApplyRequestedAnimation(request);
         }
+    }
+
+    /// <summary>False once he has been on his way for too long without coming nearer his next stop.</summary>
+    private bool MakesHeadway(float deltaTime)
+    {
+        var target = HeadingFor;
+        if (target is null)
+        {
+            headingFor = null;
+            return true;
+        }
+
+        float distance = Vector2.Distance(Position, target.Position);
+        if (target != headingFor || distance < nearestYet - LeastHeadway)
+        {
+            (headingFor, nearestYet, withoutHeadwayFor) = (target, distance, 0);
+            return true;
+        }
+
+        // A landing or breaking free holds him on the spot for a moment, and that is no sign of being trapped.
+        if (IsSubscribedOnMoveEvents || !IsGrounded)
+        {
+            withoutHeadwayFor += deltaTime;
+        }
+
+        return withoutHeadwayFor < MostTimeWithoutHeadway;
     }
 
     private bool TakeResult()
