@@ -192,7 +192,7 @@ public sealed class FirstLevelsTests
     [InlineData("stages/city/first-cut")]
     [InlineData("stages/city/mobster")]
     [InlineData("stages/city/jackpot")]
-    [InlineData("stages/desert/lob")]
+    [InlineData("stages/desert/blind-side")]
     public void AWarmedUpStageLeavesNothingBehindAndThenPlaysAsUsual(string stage) => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, host => host.WriteContent(
