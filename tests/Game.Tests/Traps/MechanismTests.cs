@@ -106,6 +106,49 @@ public sealed class MechanismTests
     }));
 
     [Fact]
+    public void EveryRotorsArrowsRideWithItShowItsWayAndStandClearOfWhatItCarries() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            vane: { use: traps/rotor, at: [20, 0], speed: -65 }
+            wheel: { use: traps/wheel, at: [40, 0], radius: 28 }
+            arm: { use: traps/saw-rotor, at: [60, 0], radius: 24, speed: -70 }
+            still: { use: traps/wheel, at: [80, 0], speed: 0 }
+            """);
+
+        // The scale's x is the way (1 anticlockwise, -1 clockwise, 0 none) times the radius they go round over 20.
+        // Arrows lie across the arm of a wheel or a saw, and beside a bare hub, whose fan or laser points up.
+        Assert.Equal(
+            [(new Vector2(-0.8f, 0.8f), 90f), (new Vector2(1.4f, 1.4f), 0f), (new Vector2(-1.2f, 1.2f), 0f), (new Vector2(0, 1), 0f)],
+            new[] { "vane", "wheel", "arm", "still" }.Select(rotor => things.Child<Transform>($"{rotor}/turn"))
+                .Select(turn => (turn.LocalScale, turn.LocalRotation)));
+        Assert.All(
+            new[] { "vane", "wheel", "arm", "still" },
+            rotor => Assert.Same(things.Child<Transform>(rotor), things.Child<Transform>($"{rotor}/turn").Parent));
+    }));
+
+    [Fact]
+    public void AMoversDotsRunFromOneEndOfItsWayToTheOtherAndARailHasItsTrackInstead() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            peg: { use: ropes/tack }
+            mover: { use: traps/mover, target: peg, from: [10, 20], to: [40, -20] }
+            other: { use: ropes/tack }
+            rail: { use: traps/rail, target: other, from: [0, 0], to: [30, 0] }
+            """);
+        var way = things.Child<SpriteRenderer>("mover/way");
+
+        // The ring at each end of the sprite lies 1.2 inside it.
+        var along = Maths.Direction(way.Transform.Rotation) * (way.Size.X / 2 - 1.2f);
+        var ends = new[] { way.Transform.Position - along, way.Transform.Position + along };
+        Assert.All(
+            ends.Zip([new Vector2(10, 20), new Vector2(40, -20)]),
+            pair => Assert.InRange(Vector2.Distance(pair.First, pair.Second), 0, 0.01f));
+        Assert.Equal(SpriteFill.Tiled, way.Fill);
+        Assert.Null(things.Transform.FindChild("rail/way"));
+        Assert.NotNull(things.Transform.FindChild("rail/track"));
+    }));
+
+    [Fact]
     public void ASawBreaksWoodIgnoresGroundJamsOnIronAndLeavesNoSound() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var loops = Loops();

@@ -84,7 +84,9 @@ public class MovingSystemController : BaseLevelObject, IActivatable
         wayPoints.Clear();
     }
 
-    public void FillPoints() => wayPoints = FindAllInChildren<Transform>().FindAll(point => point != Transform);
+    /// <summary>Takes every object below it for a point, in order, except those that draw its way or what it carries.</summary>
+    public void FillPoints() =>
+        wayPoints = FindAllInChildren<Transform>().FindAll(point => point != Transform && point.Find<Renderer>() is null);
 
     public void SetTargetInitialPosition()
     {
