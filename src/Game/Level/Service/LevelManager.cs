@@ -139,7 +139,8 @@ public sealed class LevelManager : SimpleManager, ILevelManager
 
     /// <summary>
     /// Brings a stored position that lies outside the fence back into it, keeping the level number. A stage past the end of
-    /// its level (one that has since lost a stage) becomes the level's last, so that the stages won before are not lost.
+    /// its level (one that has since lost a stage) becomes the level's last rather than its first, so that the player plays
+    /// one stage at most again. A stage number within the level is kept, though the stage under it may have changed.
     /// </summary>
     private static void MendPosition(LevelsFence fence)
     {

@@ -84,7 +84,9 @@ public class MovingSystemController : BaseLevelObject, IActivatable
         wayPoints.Clear();
     }
 
-    /// <summary>Takes every object below it for a point, in order, except those that draw its way or what it carries.</summary>
+    /// <summary>
+    /// Takes every object below it for a point, in order, except any that draws: a rail's track, a deck, the dots of its way.
+    /// </summary>
     public void FillPoints() =>
         wayPoints = FindAllInChildren<Transform>().FindAll(point => point != Transform && point.Find<Renderer>() is null);
 

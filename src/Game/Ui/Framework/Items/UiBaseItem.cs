@@ -25,6 +25,7 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     private bool isHoldingBackKey;
     private bool isOpen;
     private bool isLockedUntilShown;
+    private bool wasInteractableBeforeLock;
 
     private enum Stage
     {
@@ -158,6 +159,9 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         if (!IsShowing)
             return;
 
+        if (!isLockedUntilShown)
+            wasInteractableBeforeLock = IsInteractable;
+
         isLockedUntilShown = true;
         IsInteractable = false;
     }
@@ -286,7 +290,7 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
 
         // A hide that cuts the show short leaves the item locked.
         if (isLockedUntilShown && !IsHiding)
-            IsInteractable = true;
+            IsInteractable = wasInteractableBeforeLock;
 
         isLockedUntilShown = false;
         OnShown();
