@@ -131,6 +131,31 @@ public sealed class PopupTests
             (true, 2, 1), (sounds.ContainsSound("mine"), Scenes.FindAll<AudioSource>().Count, rig.Phone.Haptics.PulseCount));
     });
 
+    [Theory]
+    [InlineData("Button: {}, UiSoundPlayer: { uiType: ExistingKey, soundKey: explode }")]
+    [InlineData("UiSoundPlayer: { uiType: ExistingKey, soundKey: explode }, Button: {}")]
+    public void AButtonSoundsOnlyForThePressesItTakesWhicheverPartHearsTheClickFirst(string parts) => Sandbox.Run(() =>
+    {
+        using var rig = new KitRig();
+        KitRig.Register<IStatisticsManager>(new General.Statistics.StatisticsManager());
+        KitRig.Register<ISoundManager>(Scenes.Load("services/sound").Get<SoundManager>());
+        var button = rig.Build<Button>($"{{ rect: 0 0 90 90, CanvasGroup: {{ isInteractable: false }}, {parts} }}");
+        var at = button.RectTransform.LocalToScreen(Vector2.Zero);
+
+        // Pressed during a lock and lifted after it: no click, so no sound.
+        rig.Host.InputQueue.Press(0, at);
+        rig.Host.RunFrames();
+        button.Get<CanvasGroup>().IsInteractable = true;
+        rig.Host.InputQueue.Lift(0, at);
+        rig.Host.RunFrames();
+        Assert.Empty(Scenes.FindAll<AudioSource>());
+
+        // A click that locks the button it came from still sounds.
+        button.Clicked += () => button.IsInteractable = false;
+        rig.Host.Tap(at);
+        Assert.Single(Scenes.FindAll<AudioSource>());
+    });
+
     private static KitRig RatingRig()
     {
         var rig = new KitRig();

@@ -46,7 +46,7 @@ public sealed class UiSoundPlayer : Component, IPressHandler
 
     public void OnPointerClick(PointerEvent touch)
     {
-        if (FindInParents<Button>() is not { IsInteractable: false })
+        if (FindInParents<Button>() is not { WillClick: false })
             PlayOn(UiSoundTriggerType.OnClick);
     }
 

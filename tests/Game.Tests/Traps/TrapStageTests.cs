@@ -26,25 +26,32 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
-    public void TheHeroWaitsForAPlatformAndRidesItWithHisFeetOnTheDeck() => Sandbox.Run(() => Yard.Run(yard =>
+    public void TheHeroWaitsForAPlatformAndRidesItWithHisFeetOnTheDeck()
     {
-        foreach (var stage in new[] { "city/ferry", "sewer/clear-the-deck" })
+        Sandbox.Run(() => Yard.Run(yard =>
         {
-            var play = Enter(yard, stage);
-            var (hero, deck) = (Hero(play), play.Level.FindAllInChildren<MovingPlatformWaypoint>().Single());
-            var system = play.Level.FindAllInChildren<MovingSystemController>().Single();
-            List<float> gaps = [];
-            play.FrameRan += () =>
-            {
-                if (system.IsMoving && hero.IsGrounded && MathF.Abs(hero.Position.X - deck.Position.X) < 10)
-                    gaps.Add(hero.Position.Y - deck.Get<BoxCollider2D>().Bounds.Max.Y);
-            };
+            foreach (var stage in new[] { "city/ferry", "sewer/clear-the-deck" })
+                RidesTheDeckToTheDoor(Enter(yard, stage));
+        }));
 
-            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
-            Assert.InRange(gaps.Count, 60, 1000);
-            Assert.All(gaps, gap => Assert.InRange(gap, -1, 1));
-        }
-    }));
+        // No stage of the campaign rides a lift while it moves, so this one carries him down to the door.
+        Sandbox.Run(() =>
+        {
+            using var launch = new SetPiece("stages/test/lift", host => host.WriteContent("stages/test/lift.yaml", """
+                base: stages/sewer
+                StageScript:
+                  solution: [{ at: 0.3, cut: hold }]
+                objects:
+                  low: { use: scenery/ground, setting: sewer, left: 23, top: -68 }
+                  vat: { use: traps/acid, left: -95, right: 23, top: -80 }
+                  lift: { use: traps/platform, from: [10, -24], to: [10, -68], delay: 1.5 }
+                  exit: { use: doors/sewer, at: [45, -68] }
+                  hero: { use: characters/hero, at: [10, 10], route: [lift/deck, lift/land, exit] }
+                  hold: { use: ropes/simple, from: [10, 80], to: hero }
+                """));
+            RidesTheDeckToTheDoor(launch.NextPlay());
+        });
+    }
 
     [Fact]
     public void ASpringLandsTheHeroWhereItIsAimedAndABoulderBreaksIt() => Sandbox.Run(() => Yard.Run(yard =>
@@ -75,6 +82,22 @@ public sealed class TrapStageTests
         Assert.All(play.Level.FindAllInChildren<FixedJoint2D>(), joint =>
             Assert.InRange(Vector2.Distance(joint.WorldAnchor, Assert.IsType<Body2D>(joint.ConnectedBody).Position), 0, 2));
     }));
+
+    private static void RidesTheDeckToTheDoor(StagePlay play)
+    {
+        var (hero, deck) = (Hero(play), play.Level.FindAllInChildren<MovingPlatformWaypoint>().Single());
+        var system = play.Level.FindAllInChildren<MovingSystemController>().Single();
+        List<float> gaps = [];
+        play.FrameRan += () =>
+        {
+            if (system.IsMoving && hero.IsGrounded && MathF.Abs(hero.Position.X - deck.Position.X) < 10)
+                gaps.Add(hero.Position.Y - deck.Get<BoxCollider2D>().Bounds.Max.Y);
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.InRange(gaps.Count, 60, 1000);
+        Assert.All(gaps, gap => Assert.InRange(gap, -1, 1));
+    }
 
     private static StagePlay Enter(Yard yard, string stage)
     {

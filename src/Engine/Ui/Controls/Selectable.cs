@@ -33,19 +33,30 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
     /// <summary>Interactable itself, enabled, and not locked by a group.</summary>
     public bool AcceptsInput => IsInteractable && IsLive && CanvasGroup.AllowsInteraction(Transform);
 
-    public virtual void OnPointerDown(PointerEvent touch) => IsPressed = isPressTaken = AcceptsInput;
-
-    public virtual void OnPointerUp(PointerEvent touch) => IsPressed = false;
-
     /// <summary>
-    /// A click needs the control to take input at both ends of the press: a finger that came down while it was locked, or
-    /// before it could be seen, clicks nothing when it lifts after the lock is gone.
+    /// Whether the press that lifts now is a click. A click needs the control to take input at both ends of the press: a
+    /// finger that came down while it was locked, or before it could be seen, clicks nothing when it lifts after the lock
+    /// is gone. It is settled as the finger lifts, before any click handler runs, so that the others on the object (its
+    /// sound) get the same answer whether they run before or after the click, and whatever the click does to the control.
     /// </summary>
+    public bool WillClick { get; private set; }
+
+    public virtual void OnPointerDown(PointerEvent touch)
+    {
+        IsPressed = isPressTaken = AcceptsInput;
+        WillClick = false;
+    }
+
+    public virtual void OnPointerUp(PointerEvent touch)
+    {
+        IsPressed = false;
+        WillClick = isPressTaken && AcceptsInput;
+        isPressTaken = false;
+    }
+
     public void OnPointerClick(PointerEvent touch)
     {
-        var isTaken = isPressTaken;
-        isPressTaken = false;
-        if (isTaken && AcceptsInput)
+        if (WillClick)
             OnClick();
     }
 
