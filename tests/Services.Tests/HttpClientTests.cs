@@ -82,7 +82,7 @@ public sealed class HttpClientTests
     });
 
     [Fact]
-    public void ARedirectToAnotherServerCarriesNoBodyQueryOrHeadersOfTheRequest() => Sandbox.Run(() =>
+    public void ARedirectIsFollowedOnlyOnTheSameServer() => Sandbox.Run(() =>
     {
         using var rig = new ServiceRig();
         using var other = new LoopbackServer(_ => new LoopbackReply(Body: "elsewhere"));
@@ -90,27 +90,25 @@ public sealed class HttpClientTests
         {
             "/here" => new LoopbackReply(Body: "here"),
             "/hop" => new LoopbackReply(307) { Location = "/here" },
-            "/moved" => new LoopbackReply(303) { Location = $"{other.Url}/page" },
+            "/moved" => new LoopbackReply(303) { Location = "/here" },
             _ => new LoopbackReply(307) { Location = $"{other.Url}/user" },
         });
         var client = new EngineHttpClient(server.Url);
         client.Headers["Authorization"] = "Basic secret";
 
-        // The same server may move a request along whole; another gets only a plain GET, which carries nothing of it.
+        // The same server may move a request along whole, or as a plain GET after a 303.
         const string Body = "{\"idfa\":\"ad-1\"}";
-        var hop = rig.Await(client.Post("/hop", Body).SendAsync());
-        Assert.Equal((200, "here"), (hop.ResponseCode, hop.Body));
-        Assert.Equal(("/here", Body), (server.Requests[1].Target, server.Requests[1].Body));
-        Assert.Equal("elsewhere", rig.Await(client.Get("/moved").SendAsync()).Body);
-        Assert.Equal("elsewhere", rig.Await(client.Post("/moved", Body).SendAsync()).Body);
+        Assert.Equal("here", rig.Await(client.Post("/hop", Body).SendAsync()).Body);
+        Assert.Equal("here", rig.Await(client.Post("/moved", Body).SendAsync()).Body);
         Assert.Equal(
-            [("GET", "/page", "", null), ("GET", "/page", "", null)],
-            other.Requests.Select(request => (request.Method, request.Target, request.Body, request.Header("Authorization"))));
+            [("POST", "/hop", Body), ("POST", "/here", Body), ("POST", "/moved", Body), ("GET", "/here", "")],
+            server.Requests.Select(request => (request.Method, request.Target, request.Body)));
 
+        // Before, a 307 had the player's ids posted to the other server.
         var posted = rig.Await(client.Post("/user", Body).SendAsync());
-        var queried = rig.Await(client.Get("/user").SetParameter("deviceId", "d-1").SendAsync());
-        Assert.Equal((0, 0), (posted.ResponseCode, queried.ResponseCode));
-        Assert.Equal(2, other.Requests.Count);
+        var asked = rig.Await(client.Get("/user/u-1").SetParameter("deviceId", "d-1").SendAsync());
+        Assert.Equal((0, 0), (posted.ResponseCode, asked.ResponseCode));
+        Assert.Empty(other.Requests);
         Assert.Contains(
             rig.Host.Errors,
             line => line.Contains($"A redirect from {new Uri(server.Url).Authority} to {new Uri(other.Url).Authority} was refused"));

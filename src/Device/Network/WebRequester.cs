@@ -18,7 +18,7 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
     // More hops than any server of ours takes to reach its answer.
     private const int MaxRedirects = 5;
 
-    // Redirects are followed here, by hand, so that none can carry a request's body or query to another server.
+    // Redirects are followed here, by hand, so that none can carry a request to another server.
     private readonly Lazy<HttpClient> client = new(() =>
         new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan });
 
@@ -99,7 +99,7 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
 
     // The caller logs the error, as for any request that got no answer.
     private static WebAnswer Refuse(Uri from, Uri to) => WebAnswer.None(
-        $"A redirect from {from.Authority} to {to.Authority} was refused: another server may not have the request's body or query.");
+        $"A redirect from {from.Authority} to {to.Authority} was refused: no other server may have what the request carries.");
 
     private async Task<WebAnswer> Answer(WebCall request, HttpResponseMessage response, CancellationTokenSource silence)
     {
