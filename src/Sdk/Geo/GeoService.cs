@@ -119,18 +119,18 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
         {
             var answer = JsonConvert.DeserializeObject<PlaceResponse>(body ?? "");
             if (answer is not { Status: PlaceStatus.SUCCESS, Place.Address.CountryCode: { } code })
-                return answer is { Status: not PlaceStatus.SUCCESS } ? null : "its answer holds no country";
+                return answer is { Status: not PlaceStatus.SUCCESS } ? null : "the server's answer holds no country";
 
             // A country code is two letters; anything else would be kept for good and read by every later start.
             if (code is not [var first, var second] || !char.IsAsciiLetter(first) || !char.IsAsciiLetter(second))
-                return "its country code is not two letters, so it is not kept";
+                return "the server's country code is not two letters, so it is not kept";
 
             statistics.CountryCode = code;
             return null;
         }
         catch (JsonException exception)
         {
-            return $"its answer can't be read ({exception.Message.TrimEnd('.')})";
+            return $"the server's answer can't be read ({exception.Message.TrimEnd('.')})";
         }
     }
 }
