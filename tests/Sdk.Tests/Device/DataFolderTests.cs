@@ -51,4 +51,18 @@ public sealed class DataFolderTests
         Assert.True(Guid.TryParse(seen.Id, out _));
         Assert.NotEqual(StoredId, seen.Id);
     }
+
+    [Fact]
+    public void AFullRecordBecomesTheOldOneAndStartsAnew()
+    {
+        using var host = new HeadlessHost();
+        var record = new JsonLinesFile("calls.jsonl", maxBytes: 100);
+        for (var call = 1; call <= 10; call++)
+            record.Append(new { call });
+
+        string[] old = File.ReadAllLines(record.Path + ".old"), now = File.ReadAllLines(record.Path);
+        Assert.All([record.Path, record.Path + ".old"], file => Assert.InRange(new FileInfo(file).Length, 1, 99));
+        Assert.Equal("{\"call\":10}", now[^1]);
+        Assert.Equal(now.Length + old.Length, now.Concat(old).Distinct().Count());
+    }
 }
