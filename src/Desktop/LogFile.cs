@@ -65,7 +65,7 @@ internal sealed class LogFile : IDisposable
         if (File.Exists(path))
             File.Move(path, Path.ChangeExtension(path, "old.log"), overwrite: true);
 
-        writer = new StreamWriter(path) { AutoFlush = true };
+        writer = new StreamWriter(PlainFile.Create(path)) { AutoFlush = true };
     }
 
     private void Attempt(Action fileWork)

@@ -10,6 +10,11 @@ public sealed class DeviceSettings
 {
     public const string FileName = "device.yaml";
 
+    // A few servers and switches, with room for comments; anything larger is not this file.
+    private const int MaxBytes = 64 * 1024;
+
+    private const string DuplicateKey = "Encountered duplicate key";
+
     /// <summary>Whether the device is in the European Economic Area, where consent must be asked.</summary>
     public bool IsInEea { get; init; }
 
@@ -25,14 +30,24 @@ public sealed class DeviceSettings
         var file = Path.Combine(dataFolder, FileName);
         try
         {
-            var reader = new DeserializerBuilder().WithNamingConvention(CamelCaseNamingConvention.Instance).Build();
-            return (File.Exists(file) ? reader.Deserialize<DeviceSettings?>(File.ReadAllText(file)) : null)
+            var reader = new DeserializerBuilder().WithNamingConvention(CamelCaseNamingConvention.Instance)
+                .WithDuplicateKeyChecking().Build();
+            return (PlainFile.ReadText(file, MaxBytes) is { } yaml ? reader.Deserialize<DeviceSettings?>(yaml) : null)
                 ?? new DeviceSettings();
+        }
+        catch (YamlException exception) when (exception.Message.StartsWith(DuplicateKey, StringComparison.Ordinal))
+        {
+            var key = exception.Message[DuplicateKey.Length..].Trim();
+            Log.Error($"{file} is ignored: line {exception.Start.Line} sets '{key}' a second time.");
         }
         catch (YamlException exception)
         {
             // The parser's own message may quote a credential.
             Log.Error($"{file} is ignored: line {exception.Start.Line} holds an unknown setting or a value of the wrong kind.");
+        }
+        catch (RefusedFileException refusal)
+        {
+            Log.Error(refusal.Say("it is ignored"));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

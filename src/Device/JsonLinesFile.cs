@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Quillvane.Device;
@@ -8,23 +9,38 @@ namespace Quillvane.Device;
 public sealed class JsonLinesFile(string name, long maxBytes = 512 * 1024)
 {
     private readonly Lock gate = new();
+    private bool hasReportedRefusal;
 
     public string Path { get; } = System.IO.Path.Combine(App.DataFolder, name);
 
     /// <summary>Callable from any thread. A record is no reason to stop the game, so a failed write is only logged.</summary>
     public void Append(object entry)
     {
-        var line = JsonConvert.SerializeObject(entry);
+        var line = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(entry) + "\n");
         lock (gate)
         {
             try
             {
-                if (new FileInfo(Path) is { Exists: true } file && file.Length + line.Length >= maxBytes)
+                var file = PlainFile.OpenToAppend(Path);
+                if (file.Length > 0 && file.Length + line.Length >= maxBytes)
                 {
-                    file.MoveTo(Path + ".old", overwrite: true);
+                    file.Dispose();
+                    File.Move(Path, Path + ".old", overwrite: true);
+                    file = PlainFile.OpenToAppend(Path);
                 }
 
-                File.AppendAllLines(Path, [line]);
+                using (file)
+                    file.Write(line);
+
+                hasReportedRefusal = false;
+            }
+            catch (RefusedFileException refusal)
+            {
+                // Said once: every event of the game would come here.
+                if (!hasReportedRefusal)
+                    Log.Warning(refusal.Say("nothing is written to it"));
+
+                hasReportedRefusal = true;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

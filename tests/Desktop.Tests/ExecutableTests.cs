@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Quillvane.Desktop.Tests;
@@ -104,6 +105,23 @@ public sealed class ExecutableTests : IDisposable
         var (code, _, errors) = game.Finish("TERM");
         Assert.Equal(0, code);
         Assert.Contains($"can't write in {game.DataFolder}", errors);
+    }
+
+    // Before, any of these pipes held the start before the loader for good, deaf to SIGTERM.
+    [Fact]
+    public void PipesInThePlaceOfTheDataFilesAreRefusedAndTheGameStartsAndQuitsOnATerm()
+    {
+        string[] names = ["device.yaml", "advertising-id", "reporting.jsonl", "attribution.jsonl"];
+        Directory.CreateDirectory(game.DataFolder);
+        foreach (var name in names)
+            Process.Start("mkfifo", [Path.Combine(game.DataFolder, name)]).WaitForExit();
+
+        game.Start(screen);
+        Patience.Until(() => game.Log.Any(line => line.EndsWith(DesktopHost.FirstFrameMessage, StringComparison.Ordinal)));
+        Patience.Until(() => game.Log.Any(line => line.Contains("reporting.jsonl", StringComparison.Ordinal)));
+        Assert.Equal(0, game.Finish("TERM").Code);
+        Assert.All(names, name => Assert.Single(game.Log, line => line.Contains($"{name} is a named pipe, not a file, so ")));
+        Assert.EndsWith("Quit in order.", game.Log[^1]);
     }
 
     [Theory]

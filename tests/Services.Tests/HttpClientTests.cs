@@ -80,4 +80,37 @@ public sealed class HttpClientTests
         rig.Phone.Network.Switch(InternetReachability.ViaLocalNetwork);
         Assert.Equal(200, rig.Await(sending).ResponseCode);
     });
+
+    [Fact]
+    public void ARedirectIsFollowedOnlyOnTheSameServer() => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig();
+        using var other = new LoopbackServer(_ => new LoopbackReply(Body: "elsewhere"));
+        using var server = new LoopbackServer(request => request.Path switch
+        {
+            "/here" => new LoopbackReply(Body: "here"),
+            "/hop" => new LoopbackReply(307) { Location = "/here" },
+            "/moved" => new LoopbackReply(303) { Location = "/here" },
+            _ => new LoopbackReply(307) { Location = $"{other.Url}/user" },
+        });
+        var client = new EngineHttpClient(server.Url);
+        client.Headers["Authorization"] = "Basic secret";
+
+        // The same server may move a request along whole, or as a plain GET after a 303.
+        const string Body = "{\"idfa\":\"ad-1\"}";
+        Assert.Equal("here", rig.Await(client.Post("/hop", Body).SendAsync()).Body);
+        Assert.Equal("here", rig.Await(client.Post("/moved", Body).SendAsync()).Body);
+        Assert.Equal(
+            [("POST", "/hop", Body), ("POST", "/here", Body), ("POST", "/moved", Body), ("GET", "/here", "")],
+            server.Requests.Select(request => (request.Method, request.Target, request.Body)));
+
+        // Before, a 307 had the player's ids posted to the other server.
+        var posted = rig.Await(client.Post("/user", Body).SendAsync());
+        var asked = rig.Await(client.Get("/user/u-1").SetParameter("deviceId", "d-1").SendAsync());
+        Assert.Equal((0, 0), (posted.ResponseCode, asked.ResponseCode));
+        Assert.Empty(other.Requests);
+        Assert.Contains(
+            rig.Host.Errors,
+            line => line.Contains($"A redirect from {new Uri(server.Url).Authority} to {new Uri(other.Url).Authority} was refused"));
+    });
 }

@@ -22,6 +22,9 @@ public sealed record LoopbackReply(int Code = 200, string Body = "", string? ETa
     /// <summary>Promises more bytes than it sends, then hangs up.</summary>
     public bool IsCutShort { get; init; }
 
+    /// <summary>Where a redirect sends the request on to.</summary>
+    public string? Location { get; init; }
+
     /// <summary>When set, sends the body a byte at a time, this far apart, so that the line is never silent for long.</summary>
     public TimeSpan? Trickle { get; init; }
 }
@@ -91,8 +94,9 @@ public sealed class LoopbackServer : IDisposable
             await Task.Delay(Timeout.Infinite, stop.Token);
 
         var length = Encoding.UTF8.GetByteCount(reply.Body) + (reply.IsCutShort ? 100 : 0);
-        var tag = reply.ETag is null ? "" : $"ETag: \"{reply.ETag}\"\r\n";
-        var head = $"HTTP/1.1 {reply.Code} Reply\r\nConnection: close\r\nContent-Length: {length}\r\n{tag}\r\n";
+        var headers = (reply.ETag is null ? "" : $"ETag: \"{reply.ETag}\"\r\n")
+            + (reply.Location is null ? "" : $"Location: {reply.Location}\r\n");
+        var head = $"HTTP/1.1 {reply.Code} Reply\r\nConnection: close\r\nContent-Length: {length}\r\n{headers}\r\n";
         if (reply.Trickle is not { } pause)
         {
             await stream.WriteAsync(Encoding.UTF8.GetBytes(head + reply.Body), stop.Token);

@@ -19,7 +19,7 @@ internal static class DataFile
     {
         var draft = file + ".tmp";
         new FileInfo(file).Directory?.Create();
-        File.WriteAllBytes(draft, contents);
+        PlainFile.WriteFresh(draft, contents);
         File.Move(draft, file, overwrite: true);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Modules.General;
 
 namespace Quillvane.Device;
@@ -7,6 +8,9 @@ namespace Quillvane.Device;
 /// </summary>
 public sealed class DeviceIdentity(string dataFolder) : IDeviceIdentity
 {
+    // An id is 36 characters; a little room is left for a line end or a hand's edit.
+    private const int MaxBytes = 1024;
+
     public string AdvertisingId => field ??= ReadOrCreate(Path.Combine(dataFolder, "advertising-id")).ToString();
 
     public string UniqueIdentifier => HashUtilities.Md5Hash(AdvertisingId);
@@ -19,15 +23,29 @@ public sealed class DeviceIdentity(string dataFolder) : IDeviceIdentity
 
     private static Guid ReadOrCreate(string file)
     {
+        try
+        {
+            if (PlainFile.ReadText(file, MaxBytes) is { } text)
+            {
+                if (Guid.TryParse(text, out var stored))
+                    return stored;
+
+                Log.Warning($"{file} holds no advertising id, so a new one is made.");
+            }
+        }
+        catch (RefusedFileException refusal)
+        {
+            Log.Warning(refusal.Say("a new advertising id is made in its place"));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{file} can't be read, so a new advertising id is made: {exception.Message}");
+        }
+
         var created = Guid.NewGuid();
         try
         {
-            if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var stored))
-            {
-                return stored;
-            }
-
-            File.WriteAllText(file, created.ToString());
+            PlainFile.WriteFresh(file, Encoding.UTF8.GetBytes(created.ToString()));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -15,7 +15,13 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
 
     public const int FileLimit = 64 * 1024 * 1024;
 
-    private readonly Lazy<HttpClient> client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+    // More hops than any server of ours takes to reach its answer.
+    private const int MaxRedirects = 5;
+
+    // Redirects are followed here, by hand, so that none can carry a request to another server.
+    private readonly Lazy<HttpClient> client = new(() =>
+        new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan });
+
     private readonly TimeSpan patience = silenceLimit ?? TimeSpan.FromSeconds(4);
     private readonly TimeSpan wholeLimit = timeLimit ?? TimeSpan.FromSeconds(10);
 
@@ -73,9 +79,30 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
     private async Task<WebAnswer> Exchange(WebCall request, Uri address, CancellationToken cancellation)
     {
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        silence.CancelAfter(patience);
-        using var message = ToMessage(request, address);
-        using var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+        for (var hops = 0; ; hops++)
+        {
+            silence.CancelAfter(patience);
+            using var message = ToMessage(request, address);
+            using var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+            if (Redirect.Next(request, address, response) is not { } next)
+                return await Answer(request, response, silence);
+
+            if (hops == MaxRedirects)
+                throw new IOException($"The server sent the request on more than {MaxRedirects} times.");
+
+            if (!next.IsAllowed)
+                return Refuse(address, next.Address);
+
+            (request, address) = (next.Request, next.Address);
+        }
+    }
+
+    // The caller logs the error, as for any request that got no answer.
+    private static WebAnswer Refuse(Uri from, Uri to) => WebAnswer.None(
+        $"A redirect from {from.Authority} to {to.Authority} was refused: no other server may have what the request carries.");
+
+    private async Task<WebAnswer> Answer(WebCall request, HttpResponseMessage response, CancellationTokenSource silence)
+    {
         var maxBytes = request.MaxBodyBytes ?? (request.OutputPath is null ? TextLimit : FileLimit);
         if (response.Content.Headers.ContentLength > maxBytes)
         {
@@ -89,7 +116,7 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
         {
             // Written only now that it is whole, so a broken transfer leaves nothing behind.
             new FileInfo(file).Directory?.Create();
-            await File.WriteAllBytesAsync(file, body, CancellationToken.None);
+            PlainFile.WriteFresh(file, body);
             body = [];
         }
 

@@ -12,6 +12,9 @@ internal sealed class PreferenceFile(string folder)
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // Far more than a whole campaign's progress; a larger file is damage, and reading all of it would stall the start.
+    private const int MaxBytes = 8 * 1024 * 1024;
+
     private readonly string path = Path.Combine(folder, "preferences.json");
     private bool mustNotOverwrite;
     private bool hasReportedFailure;
@@ -89,42 +92,27 @@ internal sealed class PreferenceFile(string folder)
         };
     }
 
-    // Whatever stood at the temporary path goes, and the file is made anew: a link planted there would have the save written
-    // through it to wherever it pointed. On disk before the rename, so that a crash leaves the old file or the whole new one.
-    private static void WriteFresh(string file, byte[] bytes)
-    {
-        if (FileEntry.KindOf(file) != FileEntryKind.None)
-            File.Delete(file);
-
-        using var stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
+    // On disk before the rename, so that a crash leaves the old file or the whole new one.
+    private static void WriteFresh(string file, byte[] bytes) => PlainFile.WriteFresh(file, bytes);
 
     private (Dictionary<string, object>? Values, bool IsMissing) ReadOrSetAside(string file)
     {
-        var kind = FileEntry.KindOf(file);
-        if (kind == FileEntryKind.None)
-            return (null, true);
-
-        if (kind != FileEntryKind.RegularFile)
-        {
-            Log.Warning($"{file} is {FileEntry.Describe(kind)}, not a file, so it is not read.");
-            SetAside(file);
-            return (null, false);
-        }
-
         try
         {
-            return (Parse(File.ReadAllText(file)), false);
+            return PlainFile.ReadText(file, MaxBytes) is { } json ? (Parse(json), false) : (null, true);
+        }
+        catch (RefusedFileException refusal)
+        {
+            Log.Warning(refusal.Say("it is not read"));
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException
                                               or UnauthorizedAccessException)
         {
             Log.Warning($"{file} can't be read: {exception.Message}");
-            SetAside(file);
-            return (null, false);
         }
+
+        SetAside(file);
+        return (null, false);
     }
 
     private void SetAside(string file)

@@ -17,6 +17,9 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
 
     private Task<IHttpGetResponse>? earlyLookup;
 
+    // Why the last lookup found no country, for the one line that says so.
+    private string? failure;
+
     /// <summary>
     /// Asks before the services that start earlier have finished, since the lookup needs none of them; the answer waits
     /// for this service's turn.
@@ -53,7 +56,7 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
             }
             else
             {
-                Log.Warning("The player's country could not be looked up this time.");
+                Log.Warning($"The player's country could not be looked up this time: {failure ?? "the device is offline"}.");
                 onErrorCallback(this, InitializationStatus.Warning);
             }
         });
@@ -69,6 +72,7 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
 
         if (!IsToAsk(statisticsManager))
         {
+            failure = null;
             onComplete?.Invoke(false);
             return;
         }
@@ -80,9 +84,14 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
 
         void Finish(Task<IHttpGetResponse> sending)
         {
-            var isAnswered = sending is { IsCompletedSuccessfully: true, Result.ResponseCode: HttpResponseCode.Ok }
-                && TryStore(sending.Result.Body, statisticsManager);
-            onComplete?.Invoke(isAnswered);
+            failure = sending switch
+            {
+                { IsCompletedSuccessfully: false } => "the request failed",
+                { Result.ResponseCode: 0 } => "no answer came",
+                { Result.ResponseCode: not HttpResponseCode.Ok and var code } => $"the server answered {code}",
+                _ => TryStore(sending.Result.Body, statisticsManager),
+            };
+            onComplete?.Invoke(failure is null);
         }
     }
 
@@ -103,28 +112,25 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
             .SendAsync(CancellationToken.None);
     }
 
-    private static bool TryStore(string? body, IStatisticsManager statistics)
+    /// <summary>Null when the answer was read, whether or not it held a country; otherwise what was wrong with it.</summary>
+    private static string? TryStore(string? body, IStatisticsManager statistics)
     {
         try
         {
             var answer = JsonConvert.DeserializeObject<PlaceResponse>(body ?? "");
             if (answer is not { Status: PlaceStatus.SUCCESS, Place.Address.CountryCode: { } code })
-                return answer is { Status: not PlaceStatus.SUCCESS };
+                return answer is { Status: not PlaceStatus.SUCCESS } ? null : "the server's answer holds no country";
 
             // A country code is two letters; anything else would be kept for good and read by every later start.
             if (code is not [var first, var second] || !char.IsAsciiLetter(first) || !char.IsAsciiLetter(second))
-            {
-                Log.Warning("The geo service's country code is not two letters, so it is not kept.");
-                return false;
-            }
+                return "the server's country code is not two letters, so it is not kept";
 
             statistics.CountryCode = code;
-            return true;
+            return null;
         }
         catch (JsonException exception)
         {
-            Log.Warning($"The geo service's answer cannot be read: {exception.Message}");
-            return false;
+            return $"the server's answer can't be read ({exception.Message.TrimEnd('.')})";
         }
     }
 }

@@ -46,8 +46,13 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{ \"coins\": 2")]
     [InlineData("")]
     [InlineData("[]")]
+    [InlineData("huge")]
     public void ADamagedFileIsSetAsideAndTheLastGoodCopyUsed(string damaged)
     {
+        // Before, a value of a gigabyte held the start for most of a minute and then stopped it.
+        if (damaged == "huge")
+            damaged = $"{{ \"coins\": 3, \"name\": \"{new string('x', 9 * 1024 * 1024)}\" }}";
+
         using (Launch(data.Path))
         {
             Preferences.SetInt("coins", 1);

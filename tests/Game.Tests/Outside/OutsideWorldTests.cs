@@ -99,6 +99,19 @@ public sealed class OutsideWorldTests
     });
 
     [Fact]
+    public void AFailedCountryLookupIsToldOnceWithItsCause() => Sandbox.Run(() =>
+    {
+        using var server = new LoopbackServer(_ => new LoopbackReply(401));
+        using var game = Launch($"servers: {{ geo: '{server.Url}/api', geoAuthKey: key }}");
+        game.Host.RunInRealTimeUntil(() => CachedServices.FlowManager is not null);
+
+        Assert.Equal(
+            "The player's country could not be looked up this time: the server answered 401.",
+            Assert.Single(game.Host.LogEntries, entry => (entry.Level == LogLevel.Warning && entry.Message.Contains("Geo"))
+                || entry.Message.Contains("country")).Message);
+    });
+
+    [Fact]
     public void APlayersTestGroupChangesTheWinScreen() => Sandbox.Run(() =>
     {
         using var server = new LoopbackServer(_ => new LoopbackReply(Body: """

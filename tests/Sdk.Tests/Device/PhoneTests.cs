@@ -248,14 +248,18 @@ public sealed class PhoneTests
         Assert.Empty(launch.OpenedPages);
     });
 
-    [Fact]
-    public void AWrongDeviceFileIsReportedByLineAndIgnored()
+    [Theory]
+    [InlineData("isInEea: true\nhasBaner: true", "line 2 holds an unknown setting")]
+    [InlineData("isInEea: true\nisInEea: false", "line 2 sets 'isInEea' a second time")]
+    [InlineData("isInEea: true\nservers:\n  geo: https://a.test\n  geo: https://b.test", "line 4 sets 'geo' a second time")]
+    public void AWrongDeviceFileIsReportedByLineAndIgnored(string yaml, string complaint)
     {
         using var host = new HeadlessHost();
-        File.WriteAllText(Path.Combine(host.DataFolder, DeviceSettings.FileName), "isInEea: true\nhasBaner: true");
+        File.WriteAllText(Path.Combine(host.DataFolder, DeviceSettings.FileName), yaml);
 
-        Assert.False(DeviceSettings.Read(host.DataFolder).IsInEea);
-        Assert.Contains("line 2", Assert.Single(host.Errors));
+        var settings = DeviceSettings.Read(host.DataFolder);
+        Assert.Equal((false, null), (settings.IsInEea, settings.Servers.Geo));
+        Assert.Contains(complaint, Assert.Single(host.Errors));
     }
 
     [Theory]

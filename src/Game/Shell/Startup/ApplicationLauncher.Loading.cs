@@ -49,15 +49,12 @@ public sealed partial class ApplicationLauncher
         CachedServices.SoundManager.IsSoundEnabled = CachedServices.StatisticsManager.IsSoundEnabled;
     }
 
-    // The queue goes on after a warning, which is routine: a service with no server to ask reports one. After anything else
+    // The queue goes on after a warning, which the service has already logged, saying what went wrong. After anything else
     // it has stopped, and the loader would stay up for ever.
     private static void LogServiceFault(object service, InitializationStatus status)
     {
         if (status == InitializationStatus.Warning)
-        {
-            Log.Warning($"{service} {status}");
             return;
-        }
 
         Log.Error($"{service} {status}");
         GameHalt.StartFailed(service, InitializationQueue.Instance.FailureCause);

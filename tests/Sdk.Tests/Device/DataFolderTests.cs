@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Quillvane.Device;
+
+namespace Quillvane.Sdk.Tests;
+
+/// <summary>The device's own files in the data folder, against what an unlucky user or an attacker puts in their place.</summary>
+public sealed class DataFolderTests
+{
+    private const string StoredId = "0f8fad5b-d9cb-469f-a165-70867728950e";
+
+    // Before, a pipe held the start for good, a link was read or written through, and a huge file was read whole.
+    [Theory]
+    [InlineData("device.yaml", "pipe", "is a named pipe, not a file, so it is ignored.")]
+    [InlineData("advertising-id", "pipe", "is a named pipe, not a file, so a new advertising id is made in its place.")]
+    [InlineData("attribution.jsonl", "pipe", "is a named pipe, not a file, so nothing is written to it.")]
+    [InlineData("device.yaml", "link", "is a symbolic link, not a file, so it is ignored.")]
+    [InlineData("advertising-id", "link", "is a symbolic link, not a file, so a new advertising id is made in its place.")]
+    [InlineData("reporting.jsonl", "link", "is a symbolic link, not a file, so nothing is written to it.")]
+    [InlineData("device.yaml", "huge", "is larger than the 64 KB that it may have, so it is ignored.")]
+    [InlineData("advertising-id", "huge", "is larger than the 1 KB that it may have, so a new advertising id is made in its place.")]
+    public async Task WhatIsNotAPlainFileOfItsSizeIsRefusedInOneLineAndTheDefaultTaken(string name, string kind, string line)
+    {
+        using TempFolder data = new(), outside = new();
+        var (file, elsewhere) = (data.PathOf(name), outside.PathOf(name));
+        var contents = name == "advertising-id" ? StoredId : "isInEea: true\n";
+        outside.Write(name, contents);
+        if (kind == "pipe")
+            Process.Start("mkfifo", [file]).WaitForExit();
+        else if (kind == "link")
+            File.CreateSymbolicLink(file, elsewhere);
+        else
+            data.Write(name, contents + new string(name == "advertising-id" ? ' ' : '#', 100_000));
+
+        var folder = data.Path;
+        (bool IsInEea, string Id, List<string> Log) seen = await Task.Run(() => Sandbox.Run(() =>
+        {
+            using var launch = new Launch(folder);
+            if (name.EndsWith(".jsonl", StringComparison.Ordinal))
+            {
+                var journal = new JsonLinesFile(name);
+                journal.Append(new { call = "first" });
+                journal.Append(new { call = "second" });
+            }
+
+            var id = ((DeviceIdentity)Host.Get<IDeviceIdentity>()).AdvertisingId;
+            return (launch.Phone.Settings.IsInEea, id, launch.Host.LogEntries.Select(entry => entry.Message).ToList());
+        })).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal($"{file} {line}", Assert.Single(seen.Log, entry => entry.Contains(file, StringComparison.Ordinal)));
+        Assert.Equal((false, contents), (seen.IsInEea, File.ReadAllText(elsewhere)));
+        Assert.True(Guid.TryParse(seen.Id, out _));
+        Assert.NotEqual(StoredId, seen.Id);
+    }
+
+    [Fact]
+    public void AFullRecordBecomesTheOldOneAndStartsAnew()
+    {
+        using var host = new HeadlessHost();
+        var record = new JsonLinesFile("calls.jsonl", maxBytes: 100);
+        for (var call = 1; call <= 10; call++)
+            record.Append(new { call });
+
+        string[] old = File.ReadAllLines(record.Path + ".old"), now = File.ReadAllLines(record.Path);
+        Assert.All([record.Path, record.Path + ".old"], file => Assert.InRange(new FileInfo(file).Length, 1, 99));
+        Assert.Equal("{\"call\":10}", now[^1]);
+        Assert.Equal(now.Length + old.Length, now.Concat(old).Distinct().Count());
+    }
+}
