@@ -44,6 +44,10 @@ public sealed class Standstill
 
     private bool IsSettled(Level level, float square)
     {
+        // The common case, and the cheap one: a hero on his way has rules of his own.
+        if (level.Player is { } hero && IsOnHisWay(hero))
+            return false;
+
         var view = CachedServices.CameraManager.GetCameraWorldRect();
 
         // Every thing is looked at, so that each learns where it has been.
