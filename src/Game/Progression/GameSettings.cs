@@ -33,4 +33,10 @@ public sealed class GameSettings : SettingsAsset
     public int CountDefeatsBeforeLoseState { get; init; } = 3;
 
     public float ElevatorCloseDelay { get; init; }
+
+    /// <summary>A play in which nothing has moved on for this long, with nothing left to cut, is lost.</summary>
+    public float StandstillSeconds { get; init; } = 3;
+
+    /// <summary>The side of the squares of the world that something must reach a new one of to count as moving on.</summary>
+    public float StandstillSquare { get; init; } = 1;
 }

@@ -150,6 +150,26 @@ public sealed class BossFightTests
         Assert.Equal(Outcome.Lost, play.Settle(10));
     });
 
+    [Fact]
+    public void AScreenWithNothingLeftToCutAndNothingUnderWayIsLostSoonAndTheBossKeepsHisWounds() => Sandbox.Run(() =>
+    {
+        // The right rope first: the weight swings short of the reel and comes to rest with the boss unhurt.
+        using var launch = new SetPiece("stages/sewer/rat-king", _ => Preferences.SetInt(IndexKey, 1));
+        var play = launch.NextPlay();
+        play.Settle(1);
+        Cut(launch, "right");
+        play.Settle(1);
+        var cutAt = Time.Elapsed;
+        Cut(launch, "left");
+
+        Assert.Equal(Outcome.Lost, play.Settle(10));
+        Assert.InRange(Time.Elapsed - cutAt, 3, 7);
+        Assert.False(Fight.Player!.IsDead);
+        Assert.Equal(1, Preferences.GetInt(IndexKey));
+        launch.NextPlay();
+        Assert.Equal((2, 2f / 3), (Fight.ScreenNumber, Health));
+    });
+
     private static void Cut(SetPiece launch, string name)
     {
         var rope = Fight.FindAllInChildren<BaseRope>().Single(each => each.SceneObject.Name == name);

@@ -22,6 +22,10 @@ public sealed class StagePlay
     private readonly GameDriver game;
     private readonly Hand hand;
     private readonly int firstScreen;
+
+    /// <summary>In a boss fight, those in view on the screen that the play began on; elsewhere null, for all.</summary>
+    private readonly List<BaseRope>? screenRopes;
+
     private int frame;
 
     public StagePlay(GameDriver game, Level level)
@@ -30,6 +34,9 @@ public sealed class StagePlay
         hand = new Hand(game.Host.InputQueue);
         Level = level;
         firstScreen = (level as BossFightLevel)?.ScreenNumber ?? 1;
+        if (level is BossFightLevel)
+            screenRopes = [.. Ropes.OfType<SimpleRope>().Where(rope => Hand.CuttableLinks(rope).Any())];
+
         level.OnLevelFinished += (_, result) => Outcome = result.IsComplete ? Outcome.Won : Outcome.Lost;
     }
 
@@ -52,10 +59,13 @@ public sealed class StagePlay
     /// <summary>Whether the hero is off his ropes: from then on the stage is in his hands, not the player's.</summary>
     public bool IsHeroLoose => Level.Player is PlayerSimpleLevel { IsAttachedToRopes: false };
 
-    /// <summary>How many ropes, not counting chains, the stage has now.</summary>
+    /// <summary>How many ropes, not counting chains, the stage has now; in a boss fight, its first screen has.</summary>
     public int RopeCount => CuttableRopes.Count();
 
-    private IEnumerable<BaseRope> CuttableRopes => Ropes.OfType<SimpleRope>();
+    /// <summary>Whether a boss fight has gone on from the screen that the play began on.</summary>
+    public bool HasMovedOn => Level is BossFightLevel fight && (fight.ScreenNumber > firstScreen || Outcome == Outcome.Won);
+
+    private IEnumerable<BaseRope> CuttableRopes => screenRopes ?? Ropes.OfType<SimpleRope>().Cast<BaseRope>();
 
     private IEnumerable<BaseRope> Ropes => Level.FindAllInChildren<BaseRope>();
 
@@ -105,16 +115,28 @@ public sealed class StagePlay
     /// <summary>Cuts every rope in view as fast as a finger can, then waits for the result.</summary>
     public Outcome CutEverything() => CutInOrder(Enumerable.Range(0, RopeCount), pause: 0);
 
-    /// <summary>Cuts the ropes with a pause after each, then any that are left or new, and waits for the result.</summary>
+    /// <summary>
+    /// Cuts the ropes with a pause after each, then any that are left or new, and waits for the result. In a boss fight
+    /// the play stays on its first screen, and going on from there counts as won.
+    /// </summary>
     /// <param name="order">Of the numbers below <see cref="RopeCount"/>.</param>
     /// <param name="pause">In seconds.</param>
     public Outcome CutInOrder(IEnumerable<int> order, float pause)
     {
         CutOnly(order, pause);
-        for (var extra = 0; extra < MostExtraCuts && Level is SimpleLevel && RunUntil(() => HasRopeToCut); extra++)
+        for (var extra = 0; extra < MostExtraCuts && Level is not BonusLevel && !HasMovedOn
+            && RunUntil(() => HasRopeToCut || HasMovedOn) && !HasMovedOn; extra++)
+        {
             Cut(Ropes.First(CanCut), MathF.Max(pause, SecondsToLookAgain));
+        }
 
-        return Settle(SecondsToSettle);
+        if (Level is not BossFightLevel)
+            return Settle(SecondsToSettle);
+
+        var until = Seconds + SecondsToSettle;
+        RunWhile(() => Seconds < until && !HasMovedOn);
+        hand.Lift();
+        return HasMovedOn ? Outcome.Won : Outcome;
     }
 
     /// <summary>Cuts one rope and no other, then waits for the result.</summary>
@@ -132,7 +154,7 @@ public sealed class StagePlay
     {
         var ropes = CuttableRopes.ToList();
         Settle(0.5f);
-        foreach (var index in order)
+        foreach (var index in order.TakeWhile(_ => !HasMovedOn))
             Cut(ropes[index], pause);
 
         return Outcome;
@@ -175,6 +197,10 @@ public sealed class StagePlay
 
     private void Cut(BaseRope rope, float rest)
     {
+        // A close-up of a boss fight can take the rope out of view for a while.
+        if (screenRopes is not null)
+            RunUntil(() => Hand.CuttableLinks(rope).Any() || HasMovedOn);
+
         hand.BeginCut(rope, Vector2.Zero);
         RunWhile(() => hand.IsMoving);
         Settle(rest);

@@ -44,10 +44,19 @@ internal static class StageTrial
             play = driver.Enter(stage);
             if (play.Perform(play.Script.Blunder, seed) != Outcome.Lost)
                 faults.Add($"the blunder, seed {seed}: {play}");
+
+            // Each play has a stage of its own, whose ropes its gestures name.
+            for (var index = 0; index < play.Script.MoreBlunders.Count; index++)
+            {
+                play = driver.Enter(stage);
+                if (play.Perform(play.Script.MoreBlunders[index], seed) != Outcome.Lost)
+                    faults.Add($"blunder {index + 2}, seed {seed}: {play}");
+            }
         }
 
         play = driver.Enter(stage);
         var (isOneScreen, ropes) = (play.Level is SimpleLevel, play.RopeCount);
+        var screens = (play.Level as BossFightLevel)?.ScreensCount ?? 0;
         var isPuzzle = isOneScreen && CachedServices.StatisticsManager.CurrentLevelNumber > 1;
         if (isPuzzle && !hasBlunder)
             faults.Add("has no blunder");
@@ -62,6 +71,9 @@ internal static class StageTrial
             line += $"   {CutInEveryOrder(driver, stage, ropes, faults)}";
             line += $"   {CutEachAlone(driver, stage, ropes, faults)}";
         }
+
+        for (var screen = 0; screen < screens; screen++)
+            line += $"   screen {screen + 1}: {CutScreenInEveryOrder(driver, stage, screen, faults)}";
 
         return (stage, line, [.. faults.Select(fault => $"{stage}: {fault}")], isPuzzle ? everything == Outcome.Lost : null);
     }
@@ -83,8 +95,19 @@ internal static class StageTrial
         }
     }
 
+    /// <summary>Looks for a play of one screen of a boss fight that ends with no result. Answers how many won.</summary>
+    /// <param name="screen">Counted from 0.</param>
+    private static string CutScreenInEveryOrder(StageDriver driver, string stage, int screen, List<string> faults)
+    {
+        var ropes = driver.Enter(stage, screen).RopeCount;
+        return CutInEveryOrder(() => driver.Enter(stage, screen), ropes, faults, $"on screen {screen + 1}, ");
+    }
+
+    private static string CutInEveryOrder(StageDriver driver, string stage, int ropes, List<string> faults) =>
+        CutInEveryOrder(() => driver.Enter(stage), ropes, faults, "");
+
     /// <summary>Looks for a play that ends with no result. Answers how many won.</summary>
-    private static string CutInEveryOrder(StageDriver driver, string stage, int ropes, List<string> faults)
+    private static string CutInEveryOrder(Func<StagePlay> enter, int ropes, List<string> faults, string where)
     {
         var orders = Orders([.. Enumerable.Range(0, ropes)]).ToArray();
         new Random(ropes).Shuffle(orders);
@@ -97,12 +120,12 @@ internal static class StageTrial
         var wins = 0;
         foreach (var (order, pause) in plays)
         {
-            var play = driver.Enter(stage);
+            var play = enter();
             var names = string.Join(", ", order.Select(play.NameOfRope));
             var outcome = play.CutInOrder(order, pause);
             wins += outcome == Outcome.Won ? 1 : 0;
             if (outcome == Outcome.Undecided)
-                faults.Add(FormattableString.Invariant($"cutting {names}, {pause} s apart, ends undecided: {play}"));
+                faults.Add(FormattableString.Invariant($"{where}cutting {names}, {pause} s apart, ends undecided: {play}"));
         }
 
         return $"blind orders win {wins} of {plays.Count}";

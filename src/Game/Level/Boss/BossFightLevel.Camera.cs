@@ -29,6 +29,8 @@ public sealed partial class BossFightLevel
 
     private static CameraMove Rig => CachedServices.CameraManager.Move;
 
+    private bool IsInCloseUp => hasFatalityBegun || buttonScenario is { IsDone: false };
+
     public void StartBossFatality() => StartRoutine(FatalityScenarioRoutine());
 
     public IEnumerator FatalityScenarioRoutine()

@@ -46,6 +46,9 @@ public sealed partial class BossFightLevel : Level
 
     public override string Music => SoundKeys.music_boss_01;
 
+    /// <summary>The chase to the next screen, a close-up, or the fatality, which ends in the portal.</summary>
+    protected override bool IsBusy => routineNextScreen is not null || Boss.IsImmortal || IsInCloseUp;
+
     private PlayerSimpleLevel Hero => Player as PlayerSimpleLevel ?? throw new FormatException("a boss fight needs a hero");
 
     private WaypointsMovement BossWaypoints => PathOf(Boss);

@@ -1,9 +1,10 @@
 namespace Quillvane.Levels;
 
 /// <summary>The root of a stage's template. It turns what befalls its hero into one result.</summary>
-public class Level : Component, IAfterLoad, IGizmoSource
+public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
 {
     private readonly List<LevelDecor> activeDecors = [];
+    private readonly Standstill standstill = new();
     private IPlayer? player;
     private Result? result;
 
@@ -39,6 +40,9 @@ public class Level : Component, IAfterLoad, IGizmoSource
 
     protected bool HasResult => result is not null;
 
+    /// <summary>Something that this kind of level runs itself is under way, and the play may change yet.</summary>
+    protected virtual bool IsBusy => false;
+
     public virtual void Initialize(Params? levelParams)
     {
         LevelParams = levelParams ?? CreateDefaultLevelParams();
@@ -48,6 +52,19 @@ public class Level : Component, IAfterLoad, IGizmoSource
     }
 
     public virtual Params CreateDefaultLevelParams() => new();
+
+    /// <summary>
+    /// A play that nothing can change any more is lost, whatever kind of level it is in: the hero is left standing with
+    /// nothing to cut. On his way, he loses or gets out by his own rules.
+    /// </summary>
+    public virtual void CustomUpdate(float deltaTime)
+    {
+        if (IsLevelPlayed && result is null && player is { IsDead: false, IsInFinish: false } hero
+            && standstill.HasLasted(this, IsBusy, deltaTime))
+        {
+            hero.Defeat();
+        }
+    }
 
     public virtual void Deinitialize()
     {

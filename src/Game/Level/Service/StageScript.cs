@@ -9,6 +9,10 @@ public sealed class StageScript : Component
     [Authored]
     public List<Gesture> Blunder { get; private set; } = [];
 
+    /// <summary>Other ways to lose it, each played as the blunder is.</summary>
+    [Authored]
+    public List<List<Gesture>> MoreBlunders { get; private set; } = [];
+
     /// <summary>For a stage that cannot be lost, and so may also end well untouched.</summary>
     [Authored]
     public bool IsBonus { get; private set; }

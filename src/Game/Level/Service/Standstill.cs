@@ -1,0 +1,73 @@
+namespace Quillvane.Levels;
+
+/// <summary>
+/// Tells when nothing in a play can change any more: no rope in view is left to cut, nobody is on his way, and nothing
+/// in view has gone anywhere that it had not been before, for a while. What a lift or a rail carries round and round,
+/// what a fan holds in the air and what lies still all count as settled; what rolls, falls or flies on somewhere new
+/// does not.
+/// </summary>
+public sealed class Standstill
+{
+    /// <summary>Looking this often is enough to see what moves on, and costs little.</summary>
+    private const float SecondsBetweenLooks = 0.25f;
+
+    /// <summary>The squares of the world that each thing has been in. Things of one name under one parent share them,
+    /// so each shot of a gun that fires again and again is not somewhere new.</summary>
+    private readonly Dictionary<(Transform? Parent, string Name), HashSet<(int X, int Y)>> visited = [];
+
+    private float sinceLook;
+    private float settledFor;
+    private bool wasSettled;
+
+    /// <summary>Whether the play has stood still for as long as the settings allow. Call it once a frame.</summary>
+    /// <param name="isBusy">The level has something of its own under way.</param>
+    public bool HasLasted(Level level, bool isBusy, float deltaTime)
+    {
+        sinceLook += deltaTime;
+        if (sinceLook < SecondsBetweenLooks)
+            return false;
+
+        // The time counts from the first look that found it settled, which may be a little after it was.
+        var settings = ContentStorage.Configs.GameSettings;
+        var isSettled = !isBusy && IsSettled(level, settings.StandstillSquare);
+        settledFor = isSettled && wasSettled ? settledFor + sinceLook : 0;
+        (wasSettled, sinceLook) = (isSettled, 0);
+        return settledFor >= settings.StandstillSeconds;
+    }
+
+    private static bool HasRopeToCut(Rect view) => RopesManager.AllRopes.OfType<BaseRope>().Any(rope =>
+        rope.IsAlive() && rope is { IsCutted: false, Tack1: not null, Tack2: not null }
+        && rope.Segments.Any(segment => segment.CanCut && segment.bodies.Any(link => view.Contains(link.Transform.Position))));
+
+    private static bool IsOnHisWay(ICharacter character) => !character.IsDead
+        && (!character.IsGrounded || character.Waypoints is { IsFinished: false, CurrentTargetWaypoint: not null });
+
+    private bool IsSettled(Level level, float square)
+    {
+        // The common case, and the cheap one: a hero on his way has rules of his own.
+        if (level.Player is { } hero && IsOnHisWay(hero))
+            return false;
+
+        var view = CachedServices.CameraManager.GetCameraWorldRect();
+
+        // Every thing is looked at, so that each learns where it has been.
+        var hasMovedOn = false;
+        foreach (var body in level.FindAllInChildren<Body2D>())
+        {
+            if (body.Type != BodyType.Static && view.Contains(body.Position) && body.Find<RopeNodeObject>() is null)
+                hasMovedOn |= GoesSomewhereNew(body, square);
+        }
+
+        return !hasMovedOn && !HasRopeToCut(view) && !level.FindAllInChildren<ICharacter>().Any(IsOnHisWay);
+    }
+
+    private bool GoesSomewhereNew(Body2D body, float square)
+    {
+        var key = (body.Transform.Parent, body.SceneObject.Name);
+        if (!visited.TryGetValue(key, out var squares))
+            visited[key] = squares = [];
+
+        var place = ((int)MathF.Floor(body.Position.X / square), (int)MathF.Floor(body.Position.Y / square));
+        return squares.Add(place);
+    }
+}
