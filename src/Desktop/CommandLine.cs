@@ -46,7 +46,7 @@ internal sealed record CommandLine
         {
             parsed = option switch
             {
-                "--data-dir" => parsed with { DataFolder = Path.GetFullPath(ValueOf(option)) },
+                "--data-dir" => parsed with { DataFolder = ParseFolder(ValueOf(option)) },
                 "--size" => parsed with { Size = ParseSize(ValueOf(option)) },
                 "--dev" => parsed with { IsDevMode = true },
                 "--offline" => parsed with { IsOffline = true },
@@ -62,6 +62,27 @@ internal sealed record CommandLine
             rest.TryDequeue(out var value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal)
                 ? value
                 : throw new FormatException($"{option} needs a value.");
+    }
+
+    // A folder that is not there yet is made as the game starts. Anything else in its place, or in the place of the folder
+    // that would hold it, would leave the game with nowhere to save.
+    private static string ParseFolder(string text)
+    {
+        var folder = Path.GetFullPath(text);
+        for (var place = folder; place is not null; place = Path.GetDirectoryName(place))
+        {
+            if (Directory.Exists(place))
+                break;
+
+            if (Path.Exists(place) || new FileInfo(place).LinkTarget is not null)
+            {
+                throw new FormatException(place == folder
+                    ? $"--data-dir {text} is not a folder."
+                    : $"--data-dir {text} can't be made: {place} is not a folder.");
+            }
+        }
+
+        return folder;
     }
 
     private static SKSizeI ParseSize(string text)

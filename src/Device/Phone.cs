@@ -56,6 +56,7 @@ public sealed class Phone
         phone.ProvideFacilities(identity);
         phone.AddNativeClasses(identity);
         phone.AddOutsideSdks();
+        phone.TellWhenSavesFail();
         ThreadDispatcher.Initialize();
         return phone;
     }
@@ -86,6 +87,19 @@ public sealed class Phone
         Bridge.Add("android.os.Build$VERSION", new NativeBuildVersion());
         Bridge.Add("org.vorrel.foundation.apphost.AppHost", new NativeAppHost());
         Bridge.Add("org.vorrel.foundation.storage.StorageService", new NativeStorageService(App.DataFolder));
+    }
+
+    // The player hears of it once, where the terminal would be read by no one, and again only if it fails anew after a save
+    // went through. A failure from before the phone was installed, as the save was read, is told at once.
+    private void TellWhenSavesFail()
+    {
+        Preferences.WriteFailed += Tell;
+        if (Preferences.WriteFailure is { } failure)
+            Tell(failure);
+
+        void Tell(SaveFailure failure) => SystemUi.ShowToast(
+            $"Progress can't be saved in {failure.Folder}: {failure.Reason}. The game keeps trying.",
+            isLong: true);
     }
 
     private void AddOutsideSdks()

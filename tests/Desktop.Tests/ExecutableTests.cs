@@ -98,13 +98,29 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void PlayGoesOnWhenTheDataFolderCannotBeWritten()
+    public void PlayGoesOnWhenTheSaveCannotBeWritten()
     {
-        File.WriteAllText(game.DataFolder, "a file in the folder's place");
-        StartSwitchboard();
+        Directory.CreateDirectory(Path.Combine(game.DataFolder, "preferences.json.tmp"));
+        game.Start(screen);
+        Patience.Until(() => game.Log.Any(line => line.Contains("The loader is gone.", StringComparison.Ordinal)));
         var (code, _, errors) = game.Finish("TERM");
         Assert.Equal(0, code);
-        Assert.Contains($"can't write in {game.DataFolder}", errors);
+        Assert.Contains($"Progress can't be saved in {game.DataFolder}", errors);
+    }
+
+    [Fact]
+    public void ASizeLargerThanTheDisplayIsBroughtWithinItWithALine()
+    {
+        game.ReplaceStartScene(Switchboard);
+        game.Start(screen, "--size 8192x4096");
+        Patience.Until(() => game.Log.Any(line => line.EndsWith(DesktopHost.FirstFrameMessage, StringComparison.Ordinal)));
+        var (code, _, errors) = game.Finish("TERM");
+
+        Assert.Equal(0, code);
+        Assert.Contains(game.Log, line => line.Contains(": 225x300, drawn by", StringComparison.Ordinal));
+        Assert.Equal(
+            "Quillvane: --size 8192x4096 is more than the display can show, so the window opens at 600x300.",
+            errors.TrimEnd());
     }
 
     // Before, any of these pipes held the start before the loader for good, deaf to SIGTERM.
@@ -128,6 +144,8 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(true, "--fly", "Unknown option '--fly'")]
     [InlineData(true, "--size 0x9", "'0x9' is not a size")]
     [InlineData(true, "--data-dir", "--data-dir needs a value")]
+    [InlineData(true, "--data-dir /dev/null", "--data-dir /dev/null is not a folder.")]
+    [InlineData(true, "--data-dir /dev/null/profile", "--data-dir /dev/null/profile can't be made: /dev/null is not a folder.")]
     [InlineData(false, "", "no display")]
     [InlineData(true, "", "scenes/start.yaml:2")]
     public void BadInputGivesOneClearLineAndAFailureCode(bool hasDisplay, string arguments, string complaint)

@@ -23,7 +23,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         // The first SVG takes a quarter of a second to load, which the window should not wait for.
         pendingIcon = Task.Run(WindowIcon.Draw);
-        var (width, height) = size is { } given ? (given.Width, given.Height) : FitDisplay();
+        var (width, height) = size is { } given ? WithinDisplay(given) : FitDisplay();
         GlSurface.RequestFormat();
         XErrorTrap.Install();
         handle = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
@@ -126,12 +126,34 @@ internal sealed unsafe class GameWindow : IDisposable
 
     private static (int Width, int Height) FitDisplay()
     {
-        SDL_Rect usable;
-        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable))
-            throw new DisplayException($"{SDL_GetError()}");
-
+        var usable = UsableBounds();
         var height = Math.Min(usable.h, usable.w / NarrowestAspect) * ShareOfDisplay;
         return ((int)MathF.Ceiling(height * NarrowestAspect), (int)height);
+    }
+
+    // A window larger than the display would be drawn at great cost where no one sees it: the loader of one of 8192 pixels
+    // a side stayed up for many seconds. It keeps its shape, down to what the display can show.
+    private static (int Width, int Height) WithinDisplay(SKSizeI size)
+    {
+        var usable = UsableBounds();
+        var scale = MathF.Min((float)usable.w / size.Width, (float)usable.h / size.Height);
+        if (scale >= 1)
+            return (size.Width, size.Height);
+
+        var (width, height) = (Side(size.Width, usable.w), Side(size.Height, usable.h));
+        Console.Error.WriteLine($"Quillvane: --size {size.Width}x{size.Height} is more than the display can show, "
+            + $"so the window opens at {width}x{height}.");
+        return (width, height);
+
+        int Side(int side, int room) => Math.Max(ShortestSide, Math.Min(room, (int)MathF.Round(side * scale)));
+    }
+
+    private static SDL_Rect UsableBounds()
+    {
+        SDL_Rect usable;
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
+            ? usable
+            : throw new DisplayException($"{SDL_GetError()}");
     }
 
     private Vector2 PixelToView(Vector2 pixel)

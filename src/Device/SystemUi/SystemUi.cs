@@ -38,8 +38,8 @@ public sealed class SystemUi : IInputInterceptor
         RouteInput();
     });
 
-    /// <summary>Callable from any thread.</summary>
-    public void ShowToast(string text) => OnMainThread(() => toast = new ToastView(text));
+    /// <summary>Callable from any thread. A long toast stays for 3.5 s, a short one for 2.</summary>
+    public void ShowToast(string text, bool isLong = false) => OnMainThread(() => toast = new ToastView(text, isLong));
 
     /// <summary>The pixel in the middle of one of the topmost popup's buttons.</summary>
     public Vector2 ButtonPosition(int index) => Vector2.Transform(popups.Peek().ButtonRect(index).Center, SystemTheme.View);

@@ -1,19 +1,21 @@
 namespace Quillvane.Device;
 
-/// <summary>A line of text near the bottom of the screen that goes away by itself.</summary>
-internal sealed class ToastView(string text)
+/// <summary>A line of text near the bottom of the screen that goes away by itself, after a short or a long while.</summary>
+internal sealed class ToastView(string text, bool isLong)
 {
-    private const float Seconds = 2;
+    private const float ShortSeconds = 2;
+    private const float LongSeconds = 3.5f;
     private const float AboveBottom = 250;
     private static readonly Vector2 Padding = new(28, 16);
 
     private readonly TextLayout layout = new(text, 21, maxWidth: 420, weight: FontWeight.Medium);
+    private readonly float seconds = isLong ? LongSeconds : ShortSeconds;
     // Real time, as on the phone: in slow frames game time falls behind, and the toast would stay for longer than it says.
     private readonly float shownAt = Time.RealElapsed;
 
     public string Text => text;
 
-    public bool IsOver => Age >= Seconds;
+    public bool IsOver => Age >= seconds;
 
     private float Age => Time.RealElapsed - shownAt;
 
@@ -21,7 +23,7 @@ internal sealed class ToastView(string text)
     {
         var center = new Vector2(0, AboveBottom - SystemTheme.ScreenSize.Y / 2);
         painter.UseView(SystemTheme.View);
-        painter.Opacity = Maths.Clamp01(MathF.Min(Age, Seconds - Age) / SystemTheme.FadeSeconds);
+        painter.Opacity = Maths.Clamp01(MathF.Min(Age, seconds - Age) / SystemTheme.FadeSeconds);
         painter.FillRect(Rect.FromCenter(center, layout.Size + 2 * Padding), SystemTheme.Toast, Padding.X);
         painter.DrawText(layout, center, Color.White);
     }

@@ -15,9 +15,13 @@ internal sealed class PreferenceFile(string folder)
     // Far more than a whole campaign's progress; a larger file is damage, and reading all of it would stall the start.
     private const int MaxBytes = 8 * 1024 * 1024;
 
+    // Errors of the system that the exceptions carry in their HResult.
+    private const int NoSpace = 28;
+    private const int ReadOnlyFileSystem = 30;
+    private const int QuotaExceeded = 122;
+
     private readonly string path = Path.Combine(folder, "preferences.json");
     private bool mustNotOverwrite;
-    private bool hasReportedFailure;
 
     private string BackupPath => path + ".bak";
 
@@ -25,6 +29,9 @@ internal sealed class PreferenceFile(string folder)
 
     /// <summary>True when the preferences were there but neither they nor their last good copy could be read.</summary>
     public bool WasUnreadable { get; private set; }
+
+    /// <summary>Why the writes fail, from the first that failed until one succeeds; null while they succeed.</summary>
+    public SaveFailure? Failure { get; private set; }
 
     public Dictionary<string, object> Read()
     {
@@ -53,7 +60,10 @@ internal sealed class PreferenceFile(string folder)
     public bool TryWrite(Dictionary<string, object> values)
     {
         if (mustNotOverwrite)
+        {
+            Failure ??= new SaveFailure(folder, "what stands in the place of the save can't be moved aside");
             return false;
+        }
 
         try
         {
@@ -65,16 +75,45 @@ internal sealed class PreferenceFile(string folder)
             else
                 File.Move(TemporaryPath, path);
 
-            hasReportedFailure = false;
+            Failure = null;
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            if (!hasReportedFailure)
+            if (Failure is null)
                 Log.Error($"Progress can't be saved in {folder}; play goes on without saving. {exception.Message}");
 
-            hasReportedFailure = true;
+            Failure ??= new SaveFailure(folder, ReasonFor(exception));
             return false;
+        }
+    }
+
+    // A folder where the save's next copy or its last good one goes is named, since the player can remove it.
+    private string ReasonFor(Exception exception)
+    {
+        var blocked = new[] { TemporaryPath, BackupPath }.FirstOrDefault(file => FileEntry.KindOf(file) == FileEntryKind.Folder);
+        if (blocked is not null)
+            return $"{Path.GetFileName(blocked)} is a folder";
+
+        return exception switch
+        {
+            IOException { HResult: NoSpace or QuotaExceeded } => "the disk is full",
+            IOException { HResult: ReadOnlyFileSystem } => "the disk is read-only",
+            UnauthorizedAccessException => "the game may not write there",
+            _ when StandingAt(folder) is { } standing && !Directory.Exists(standing) => $"{standing} is not a folder",
+            _ => exception.Message,
+        };
+
+        // The folder, or the nearest folder above it that is there.
+        static string? StandingAt(string folder)
+        {
+            for (var place = folder; place is not null; place = Path.GetDirectoryName(place))
+            {
+                if (FileEntry.KindOf(place) != FileEntryKind.None)
+                    return place;
+            }
+
+            return null;
         }
     }
 

@@ -13,6 +13,9 @@ internal sealed class PreferenceStore : EngineSystem
     private bool isSaving = true;
     private float nextAutosave;
 
+    /// <inheritdoc cref="Preferences.WriteFailed"/>
+    public event Action<SaveFailure>? WriteFailed;
+
     public PreferenceStore()
     {
         values = file.Read();
@@ -21,6 +24,16 @@ internal sealed class PreferenceStore : EngineSystem
 
     /// <inheritdoc cref="PreferenceFile.WasUnreadable"/>
     public bool WasUnreadable => file.WasUnreadable;
+
+    /// <inheritdoc cref="PreferenceFile.Failure"/>
+    public SaveFailure? Failure
+    {
+        get
+        {
+            lock (gate)
+                return file.Failure;
+        }
+    }
 
     public IReadOnlyList<string> Keys
     {
@@ -89,14 +102,8 @@ internal sealed class PreferenceStore : EngineSystem
         }
     }
 
-    public void Save()
-    {
-        lock (gate)
-        {
-            if (isSaving)
-                hasChanges = hasChanges && !file.TryWrite(values);
-        }
-    }
+    /// <summary>Writes the changes, if any. A write that fails leaves them to be tried again at the next autosave.</summary>
+    public void Save() => Save(tellsFailure: true);
 
     public void StopSaving()
     {
@@ -104,7 +111,25 @@ internal sealed class PreferenceStore : EngineSystem
             isSaving = false;
     }
 
-    protected internal override void Shutdown() => Save();
+    // At quit the log says why a last write failed: there is no frame left in which to tell the player.
+    protected internal override void Shutdown() => Save(tellsFailure: false);
+
+    private void Save(bool tellsFailure)
+    {
+        SaveFailure? news;
+        lock (gate)
+        {
+            if (!isSaving || !hasChanges)
+                return;
+
+            var before = file.Failure;
+            hasChanges = !file.TryWrite(values);
+            news = before is null ? file.Failure : null;
+        }
+
+        if (news is not null && tellsFailure)
+            WriteFailed?.Invoke(news);
+    }
 
     private void Autosave()
     {

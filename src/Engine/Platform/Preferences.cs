@@ -14,6 +14,19 @@ public static class Preferences
     /// </summary>
     public static bool WasUnreadable => Store.WasUnreadable;
 
+    /// <summary>
+    /// Raised on the thread that saved, once as the writes begin to fail and again only after one has succeeded. Changes
+    /// are kept and tried again at the next autosave.
+    /// </summary>
+    public static event Action<SaveFailure>? WriteFailed
+    {
+        add => Store.WriteFailed += value;
+        remove => Store.WriteFailed -= value;
+    }
+
+    /// <summary>Why the writes fail, from the first that failed until one succeeds; null while they succeed.</summary>
+    public static SaveFailure? WriteFailure => Store.Failure;
+
     private static PreferenceStore Store => Runtime.Current.System<PreferenceStore>();
 
     public static bool HasKey(string key) => Store[key] is not null;

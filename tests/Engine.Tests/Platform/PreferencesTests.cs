@@ -129,17 +129,45 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(Path.Exists(FilePath + ".damaged-1"));
     }
 
-    [Fact]
-    public void AFolderThatCannotBeWrittenIsReportedOnceAndPlayGoesOn()
+    [Theory]
+    [InlineData("file", "is not a folder")]
+    [InlineData("preferences.json.tmp", "preferences.json.tmp is a folder")]
+    [InlineData("preferences.json.bak", "preferences.json.bak is a folder")]
+    public void AWriteThatFailsIsToldOnceWithWhyAndTheChangesAreWrittenOnceTheWayIsClear(string obstacle, string reason)
     {
-        data.Write("file", "");
-        using var host = Launch(data.PathOf("file/folder"));
+        var folder = obstacle == "file" ? data.PathOf("file/folder") : data.Path;
+        if (obstacle == "file")
+        {
+            data.Write("file", "");
+        }
+        else
+        {
+            data.Write("preferences.json", "{}");
+            Directory.CreateDirectory(data.PathOf(obstacle));
+            data.Write($"{obstacle}/inside", "");
+        }
 
+        using var host = Launch(folder);
+        List<SaveFailure> told = [];
+        Preferences.WriteFailed += told.Add;
         Preferences.SetInt("coins", 5);
         host.RunSeconds(7);
+        Preferences.SetInt("coins", 6);
+        host.RunSeconds(3);
 
+        Assert.Equal(folder, Assert.Single(told).Folder);
+        Assert.EndsWith(reason, told[0].Reason, StringComparison.Ordinal);
         Assert.Contains("can't be saved", Assert.Single(host.Errors), StringComparison.Ordinal);
-        Assert.Equal(5, Preferences.GetInt("coins"));
+        Assert.Equal(6, Preferences.GetInt("coins"));
+
+        // What was kept is written at the next autosave, with no new change.
+        if (obstacle == "file")
+            File.Delete(data.PathOf("file"));
+        else
+            Directory.Delete(data.PathOf(obstacle), recursive: true);
+        host.RunSeconds(2.1f);
+        Assert.Null(Preferences.WriteFailure);
+        Assert.Contains("\"coins\": 6", File.ReadAllText(Path.Combine(folder, "preferences.json")), StringComparison.Ordinal);
     }
 
     private static void MakePipe(string path)

@@ -52,6 +52,36 @@ public sealed class FlowTests
     });
 
     [Fact]
+    public void ALevelsPayIsSavedWithItsLastWinAndPaidOnceWhetherOrNotTheResultsShow()
+    {
+        using var data = new TempFolder();
+        var killed = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch());
+            Progress.SoftCurrency = 1000;
+            var walkthrough = new Walkthrough(game);
+            walkthrough.WinStage();
+            var last = walkthrough.NextStage();
+
+            // What a kill leaves on disk as the door opens for the hero, before the results could pay.
+            last.Level.Player!.OnReachedTheGoal += _ =>
+                File.Copy(Path.Combine(game.Host.DataFolder, "preferences.json"), Path.Combine(killed, "preferences.json"));
+            Assert.Equal(Outcome.Won, last.Perform(last.Script.Solution));
+
+            game.Shown<UiResultWinScreen>();
+            walkthrough.GoToMenu();
+            Assert.Equal((2, 1100), (Progress.CurrentLevelNumber, Progress.SoftCurrency));
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch(dataFolder: killed));
+            Assert.Equal((FlowStateType.MainMenu, 2, 1100), (State, Progress.CurrentLevelNumber, Progress.SoftCurrency));
+            Assert.Equal(0, Progress.OwedLevelPay);
+        });
+    }
+
+    [Fact]
     public void ARestartOnceTheHeroIsThroughTheDoorLeavesTheWinToItsResults() => Sandbox.Run(() =>
     {
         using var game = Launch();

@@ -160,6 +160,35 @@ public sealed class PhoneTests
         Assert.Equal(empty, Pixels());
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveThatCantBeWrittenIsToldOnceInALongToastThatNamesTheFolder(bool failsAsTheSaveIsRead)
+    {
+        using var data = new TempFolder();
+        Directory.CreateDirectory(data.PathOf("preferences.json.tmp"));
+
+        // The last good copy is written back as the game starts, before the phone is there to tell of it.
+        if (failsAsTheSaveIsRead)
+            data.Write("preferences.json.bak", "{ \"coins\": 1 }");
+
+        var folder = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var launch = new Launch(folder);
+            Preferences.SetInt("coins", 2);
+            launch.Host.RunSeconds(2.5f);
+            Assert.Equal(
+                $"Progress can't be saved in {folder}: preferences.json.tmp is a folder. The game keeps trying.",
+                launch.Phone.SystemUi.Toast);
+
+            launch.Host.RunSeconds(1.5f);
+            Preferences.SetInt("coins", 3);
+            launch.Host.RunSeconds(2.1f);
+            Assert.Null(launch.Phone.SystemUi.Toast);
+        });
+    }
+
     [Fact]
     public void TheBackgroundIsReportedAtOnceAndTheReturnAFrameLater() => Sandbox.Run(() =>
     {

@@ -64,7 +64,9 @@ internal static class SaveTrial
         walkthrough.GoToMenu();
         Preferences.Save();
         var kept = Parse(File.ReadAllText(data.PathOf(FileName)));
-        foreach (var other in (Position.Contains(key) ? Belongings : Belongings.Concat(Position)).Where(other => other != key))
+        // What the save says a won level owes is paid as the game starts, damaged or not, as a balance would be kept.
+        var moved = key == GamePrefs.OwedLevelPay ? GamePrefs.Currency(CurrencyType.Soft) : key;
+        foreach (var other in (Position.Contains(key) ? Belongings : Belongings.Concat(Position)).Where(other => other != moved))
         {
             if (damaged[other] is { } before && !JsonNode.DeepEquals(before, kept[other]))
                 throw new InvalidOperationException($"{other} went from {before} to {kept[other]}.");

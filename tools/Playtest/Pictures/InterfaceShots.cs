@@ -113,7 +113,9 @@ internal class InterfaceShots : IShotSeries
     private static Action<GameDriver> Win(bool hasStrip) => _ =>
     {
         AbTestData.Instance.IsRewardScalerEnabled = hasStrip;
-        var settings = new UiResultWinScreen.Settings(CachedServices.LevelManager.GetCurrentFenceInfo());
+        var fenceInfo = CachedServices.LevelManager.GetCurrentFenceInfo();
+        CachedServices.StatisticsManager.OweLevelPay(fenceInfo?.CurrencyRewards.GetValueOrDefault(CurrencyType.Soft) ?? 0);
+        var settings = new UiResultWinScreen.Settings(fenceInfo);
         CachedServices.FlowManager.SwitchToState(FlowStateType.ResultWin, settings);
     };
 

@@ -35,6 +35,7 @@ public static class GamePrefs
     public const string NotifiedContent = "notified_content";
     public const string OpenContent = "open_content";
     public const string OrderingOffset = "ordering_offset";
+    public const string OwedLevelPay = "owed_level_pay";
     public const string Progression = "reward_progress";
     public const string ProgressionRewardIndex = "claim_character_index";
     public const string ProgressionShowCounter = "reward_progress_show_counter";

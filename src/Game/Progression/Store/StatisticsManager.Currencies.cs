@@ -1,3 +1,5 @@
+using static Modules.General.CustomPlayerPrefs;
+
 namespace Quillvane.Progression;
 
 public sealed partial class StatisticsManager
@@ -59,6 +61,29 @@ public sealed partial class StatisticsManager
 
         Set(currency, balance - value);
         return true;
+    }
+
+    /// <summary>
+    /// The coins that a won level pays, saved with the win that earns them and owed until its result screen pays them. A game
+    /// that ends before that screen shows, killed or closed as the door opens, pays them at the next start.
+    /// </summary>
+    public int OwedLevelPay => GetInt(GamePrefs.OwedLevelPay);
+
+    /// <summary>Owes the pay on top of any still owed; nothing is paid yet.</summary>
+    public void OweLevelPay(int amount)
+    {
+        if (amount > 0)
+            SetInt(GamePrefs.OwedLevelPay, int.CreateSaturating((long)Math.Max(0, OwedLevelPay) + amount));
+    }
+
+    /// <summary>Adds what is owed to the soft balance and clears the debt, which reach the disk together.</summary>
+    public void PayOwedLevelPay()
+    {
+        if (!HasKey(GamePrefs.OwedLevelPay))
+            return;
+
+        Add(CurrencyType.Soft, OwedLevelPay);
+        DeleteKey(GamePrefs.OwedLevelPay);
     }
 
     /// <summary>The balance that a counter last showed, from which it counts to the real one.</summary>

@@ -99,6 +99,9 @@ public sealed partial class StatisticsManager : IStatisticsManager, IInitializab
 
         LoadContent();
         GiveStartContent(ContentStorage.Configs.GameSettings);
+
+        // The last run ended between a level's win and its results.
+        PayOwedLevelPay();
         onCompleteCallback();
     }
 

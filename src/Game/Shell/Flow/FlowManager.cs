@@ -46,8 +46,14 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         {
             level.OnLevelFinished -= OnLevelFinished;
             level.Player?.OnReachedTheGoal -= OnReachedTheGoal;
-            if (keptWin is not null)
+            if (keptWin is { } unfinished)
+            {
                 LeaveFinishedLevel();
+
+                // Left before its victory could lead to the results, as by the menu: the level's pay is not owed for ever.
+                if (unfinished.EndsLevel)
+                    Progress.PayOwedLevelPay();
+            }
 
             keptWin = null;
         };
@@ -139,7 +145,8 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     }
 
     // Moves the player on past the won stage, and writes it down at once: a game closed or killed while the stage
-    // celebrates goes on from the next one. Where the win leads is decided here too, from the stage that was won.
+    // celebrates goes on from the next one. A level's last win owes its pay in the same write, so that the level is never
+    // passed with its pay lost; the results pay it. Where the win leads is decided here too, from the stage that was won.
     private KeptWin KeepWin(LevelResult finish)
     {
         var stage = Progress.CurrentLevelStageNumber;
@@ -151,6 +158,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         {
             FinishingLevelNumber = Progress.CurrentLevelNumber;
             Levels.OrderHelper.AdvanceToNextLevel(Levels.CurrentFence);
+            Progress.OweLevelPay(fenceInfo?.CurrencyRewards.GetValueOrDefault(CurrencyType.Soft) ?? 0);
         }
         else
         {

@@ -66,8 +66,8 @@ public sealed class UiResultWinScreen : UiScreen
         VideoButton.SceneObject.SetActive(true);
         LeaveButton.SceneObject.SetActive(true);
         rewardScaler.SceneObject.SetActive(hasStrip);
-        // What the play caught is in the balance already.
-        CachedServices.StatisticsManager.Add(CurrencyType.Soft, levelPay);
+        // The win owed the level's pay as it was saved, and what the play caught is in the balance already.
+        CachedServices.StatisticsManager.PayOwedLevelPay();
         base.OnShow();
     }
 
