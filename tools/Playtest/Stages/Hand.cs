@@ -51,6 +51,11 @@ internal sealed class Hand(InputQueue input)
         if (links.Count == 0)
             return false;
 
+        // The blade meets a rope on the lines between its links' middles, so a swipe through the middle of an end link
+        // can pass just beyond the rope's end.
+        if (links.Count > 2)
+            links = links[1..^1];
+
         var link = links.Index().MaxBy(each => Clearance(each.Item) - MathF.Abs(each.Index - links.Count / 2f) * 0.1f).Item;
         Plan(link.Position + offset - link.Up * SwipeReach, link.Position + offset + link.Up * SwipeReach, SwipeFrames);
         return true;
