@@ -50,17 +50,23 @@ public sealed partial class ApplicationLauncher
     }
 
     // The queue goes on after a warning, which is routine: a service with no server to ask reports one. After anything else
-    // it has stopped, and the loader would stay up for ever.
+    // it has stopped, and the loader would stay up for ever: the player is told why, by the service itself when it says it
+    // has done so, else by the halt popup.
     private static void LogServiceFault(object service, InitializationStatus status)
     {
-        if (status == InitializationStatus.Warning)
+        switch (status)
         {
-            Log.Warning($"{service} {status}");
-            return;
+            case InitializationStatus.Warning:
+                Log.Warning($"{service} {status}");
+                break;
+            case InitializationStatus.Stopped:
+                GameHalt.StoppedBy(service);
+                break;
+            default:
+                Log.Error($"{service} {status}");
+                GameHalt.StartFailed(service, InitializationQueue.Instance.FailureCause);
+                break;
         }
-
-        Log.Error($"{service} {status}");
-        GameHalt.StartFailed(service, InitializationQueue.Instance.FailureCause);
     }
 
     private void StartApplication()
