@@ -21,7 +21,7 @@ public sealed class RemoteAvailabilityService : IInitializableService
 
         Services.SystemPopupService?.ShowPopupWithoutButtons("Error", "Sorry, this game is unavailable in your country");
         CustomDebug.LogError("Application is not allowed to run");
-        onErrorCallback(this, InitializationStatus.Failed);
+        onErrorCallback(this, InitializationStatus.Stopped);
     }
 
     private static bool IsApplicationEnabled(IAbTestService? abTests)

@@ -8,6 +8,12 @@ public enum InitializationStatus
     Success,
     Failed,
     Warning,
+
+    /// <summary>
+    /// The service has stopped the start-up and has told the player why itself, so the queue stops as for a failure but
+    /// nothing else speaks over it.
+    /// </summary>
+    Stopped,
 }
 
 /// <summary>A service with work to do at start-up. The queue waits until it has called one of the two callbacks, once.</summary>

@@ -156,6 +156,21 @@ public sealed class OfferScreenTests
         Assert.False(flow.Propose(ProposalType.None).MoveNext());
     });
 
+    // The narrowest view shows only the middle of the hall: what stands beside it must lie wholly outside, not peek in cut.
+    [Fact]
+    public void TheChestsHallCutsNothingGoldAtTheEdgesOfTheNarrowView() => Sandbox.Run(() =>
+    {
+        using var game = Start();
+        Propose(game, ProposalType.ThreeChests);
+        game.Wait(2);
+        using var picture = game.Host.TakePicture();
+        var edges = Enumerable.Range(0, 6).SelectMany(x => (int[])[x, picture.Width - 1 - x]);
+        var gold = edges.SelectMany(x => Enumerable.Range(0, picture.Height).Select(y => (x, y)))
+            .Where(at => picture.GetPixel(at.x, at.y) is { Red: > 200, Green: > 120, Blue: < 90 })
+            .ToList();
+        Assert.True(gold.Count == 0, $"gold at the edge of a {picture.Width} wide view, first at {gold.FirstOrDefault()}");
+    });
+
     private static GameDriver Start(Action<HeadlessHost>? prepare = null)
     {
         var game = AtLevel(1, host =>

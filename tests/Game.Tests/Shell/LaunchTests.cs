@@ -133,6 +133,33 @@ public sealed class LaunchTests
         Assert.Equal(save, File.ReadAllText(Path.Combine(folder, "preferences.json")));
     }
 
+    [Fact]
+    public void ARemoteSwitchOffShowsItsOwnReasonAloneAndLeavesTheSave()
+    {
+        using var data = new TempFolder();
+        var folder = data.Path;
+        Sandbox.Run(() => AtLevel(3, dataFolder: folder).Dispose());
+        var save = File.ReadAllText(Path.Combine(folder, "preferences.json"));
+        Sandbox.Run(() =>
+        {
+            using var game = Launch(
+                _ => InitializationQueue.Instance.OnServicePreInit += service =>
+                {
+                    if (service is RemoteAvailabilityService)
+                        Services.GetRequiredService<IAbTestService>().GetTestData<RemoteAvailabilityAbTestData>().IsApplicationEnabled = false;
+                },
+                folder);
+
+            var ui = game.Phone.SystemUi;
+            game.WaitUntil(() => ui.Popup is not null);
+            game.Wait(3);
+            Assert.Equal("Sorry, this game is unavailable in your country", ui.Popup!.Message);
+            Assert.False(game.WaitFor<ApplicationLauncher>().LoaderHidden);
+            Assert.DoesNotContain(game.Host.Errors, error => error.Contains("RemoteAvailabilityService Failed"));
+        });
+        Assert.Equal(save, File.ReadAllText(Path.Combine(folder, "preferences.json")));
+    }
+
     [Theory]
     [InlineData("roof: { use: scenery/ground, colour: red }", "'colour' is no key of an object")]
     [InlineData("roof: { use: scenery/no-such-ground }", "There is no content file 'scenery/no-such-ground.yaml'.")]

@@ -73,6 +73,26 @@ public sealed class HudTests
         Assert.Contains(game.Buttons, button => button.SceneObject.Name == "skip");
     });
 
+    [Fact]
+    public void TheSkipButtonGoesOnceTheHeroIsInTheWayOut() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        game.Tap("restart");
+        var level = game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted);
+        var skip = game.WaitFor<Button>(button => button.SceneObject.Name == "skip");
+        var play = new StagePlay(game, level);
+        var shownInTheWayOut = new List<bool>();
+        play.FrameRan += () =>
+        {
+            if (level.Player is { IsInFinish: true })
+                shownInTheWayOut.Add(skip.SceneObject.IsActive);
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.NotEmpty(shownInTheWayOut);
+        Assert.DoesNotContain(true, shownInTheWayOut);
+    });
+
     [Theory]
     [InlineData(false, LevelStageType.Stage_1)]
     [InlineData(true, LevelStageType.Stage_0)]

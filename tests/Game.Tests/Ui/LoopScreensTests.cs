@@ -167,6 +167,28 @@ public sealed class LoopScreensTests
         Assert.Equal(length, card.TimeScale, 1e-4f);
     });
 
+    // A card that closes without offering its buttons, by a full bar or by a video's step, must not hide the next card's.
+    [Theory]
+    [InlineData(0.75f, "skip")]
+    [InlineData(0f, "scratch-more")]
+    public void TheCardAfterOneThatOfferedNoButtonsShowsItsButtons(float before, string leave) => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));
+        Progress.IsRated = true;
+        Progress.AddProgression(before);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        if (leave == "skip")
+            game.Popup<RewardClaimPopup>();
+
+        (leave == "skip" ? (Action<string>)(name => game.Tap(name)) : game.Watch)(leave);
+        game.Shown<MainMenuScreen>();
+
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        var buttons = game.WaitFor<Button>(button => button.SceneObject.Name == "no-thanks").FindInParents<CanvasGroup>()!;
+        game.Wait(1);
+        Assert.Equal(1, buttons.Alpha);
+    });
+
     [Theory]
     [InlineData(3, null)]
     [InlineData(5, "market://details?id=com.quillvane.game")]

@@ -50,14 +50,22 @@ public sealed partial class ApplicationLauncher
     }
 
     // The queue goes on after a warning, which the service has already logged, saying what went wrong. After anything else
-    // it has stopped, and the loader would stay up for ever.
+    // it has stopped, and the loader would stay up for ever: the player is told why, by the service itself when it says it
+    // has done so, else by the halt popup.
     private static void LogServiceFault(object service, InitializationStatus status)
     {
-        if (status == InitializationStatus.Warning)
-            return;
-
-        Log.Error($"{service} {status}");
-        GameHalt.StartFailed(service, InitializationQueue.Instance.FailureCause);
+        switch (status)
+        {
+            case InitializationStatus.Warning:
+                break;
+            case InitializationStatus.Stopped:
+                GameHalt.StoppedBy(service);
+                break;
+            default:
+                Log.Error($"{service} {status}");
+                GameHalt.StartFailed(service, InitializationQueue.Instance.FailureCause);
+                break;
+        }
     }
 
     private void StartApplication()

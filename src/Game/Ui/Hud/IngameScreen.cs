@@ -14,6 +14,7 @@ public sealed class IngameScreen : UiScreen
 
     private BaseIngameUi? currentLevelUi;
     private AnnouncerHandler? announcers;
+    private IPlayer? hero;
     private bool isRestartring;
     private bool isHudUp;
 
@@ -73,6 +74,9 @@ public sealed class IngameScreen : UiScreen
         levels.OnLevelDestroy += LevelManager_OnLevelDestroy;
         level.OnLevelFinished -= Level_OnLevelFinished;
         level.OnLevelFinished += Level_OnLevelFinished;
+        ForgetHero();
+        hero = level.Player;
+        hero?.OnReachedTheGoal += Hero_OnReachedTheGoal;
         announcers.Initialize();
     }
 
@@ -84,6 +88,7 @@ public sealed class IngameScreen : UiScreen
         UnsubscribeButtons();
         skipButton.Deinitialize();
         skipButton.OnVideoShowEnded -= OnSkipRwResult;
+        ForgetHero();
         base.OnHide();
     }
 
@@ -155,5 +160,24 @@ public sealed class IngameScreen : UiScreen
             FadeIn();
     }
 
-    private void LevelManager_OnLevelDestroy(Level level) => level.OnLevelFinished -= Level_OnLevelFinished;
+    private void LevelManager_OnLevelDestroy(Level level)
+    {
+        level.OnLevelFinished -= Level_OnLevelFinished;
+        if (hero is not null && level.Player == hero)
+            ForgetHero();
+    }
+
+    // In the way out his win is certain, though the stage ends only when he has celebrated: a skip then would be a video for
+    // a stage that is won already.
+    private void Hero_OnReachedTheGoal(IPlayer reached)
+    {
+        if (reached.IsInFinish)
+            skipButton.SceneObject.SetActive(false);
+    }
+
+    private void ForgetHero()
+    {
+        hero?.OnReachedTheGoal -= Hero_OnReachedTheGoal;
+        hero = null;
+    }
 }

@@ -79,7 +79,11 @@ public sealed class UiResultProgressionScreen : UiScreen
     {
         UnsubscribeButtons();
         CachedServices.SoundManager.Stop(scratching);
-        buttonsAnimator?.SetTrigger(TransitionConditionKeys.Hide);
+
+        // Buttons that never came out take no trigger: one left waiting would fade the next show's buttons out as they come.
+        if (buttonsContainer.SceneObject.IsActiveSelf)
+            buttonsAnimator?.SetTrigger(TransitionConditionKeys.Hide);
+
         base.OnHide();
     }
 
