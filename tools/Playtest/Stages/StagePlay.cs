@@ -30,6 +30,8 @@ public sealed class StagePlay
         hand = new Hand(game.Host.InputQueue);
         Level = level;
         firstScreen = (level as BossFightLevel)?.ScreenNumber ?? 1;
+        Strays = new Strays(level);
+        FrameRan += Strays.Look;
         level.OnLevelFinished += (_, result) => Outcome = result.IsComplete ? Outcome.Won : Outcome.Lost;
     }
 
@@ -40,6 +42,11 @@ public sealed class StagePlay
     public StageScript Script => Level.Get<StageScript>();
 
     public Outcome Outcome { get; private set; }
+
+    /// <summary>The stage's own props and figures that have left the widest view.</summary>
+    public IReadOnlyList<string> Strayed => Strays.Out;
+
+    private Strays Strays { get; }
 
     public float Seconds => frame * Time.FrameLength;
 

@@ -37,6 +37,8 @@ internal static class StageTrial
             else if (isBonus && Wealth == wealth)
                 faults.Add($"the solution, seed {seed}, earns nothing");
 
+            NoteStrays(play, $"the solution, seed {seed}", faults);
+
             seconds = play.Seconds;
             if (!hasBlunder)
                 continue;
@@ -44,6 +46,8 @@ internal static class StageTrial
             play = driver.Enter(stage);
             if (play.Perform(play.Script.Blunder, seed) != Outcome.Lost)
                 faults.Add($"the blunder, seed {seed}: {play}");
+
+            NoteStrays(play, $"the blunder, seed {seed}", faults);
         }
 
         play = driver.Enter(stage);
@@ -55,6 +59,8 @@ internal static class StageTrial
         var everything = play.CutEverything();
         if (everything == Outcome.Undecided && !isBonus)
             faults.Add($"cutting everything ends undecided: {play}");
+
+        NoteStrays(play, "cutting everything", faults);
 
         var line = FormattableString.Invariant($"{stage,-36} {seconds,5:0.0} s   cutting everything: {everything,-9}");
         if (isOneScreen)
@@ -103,6 +109,8 @@ internal static class StageTrial
             wins += outcome == Outcome.Won ? 1 : 0;
             if (outcome == Outcome.Undecided)
                 faults.Add(FormattableString.Invariant($"cutting {names}, {pause} s apart, ends undecided: {play}"));
+
+            NoteStrays(play, FormattableString.Invariant($"cutting {names}, {pause} s apart"), faults);
         }
 
         return $"blind orders win {wins} of {plays.Count}";
@@ -123,9 +131,19 @@ internal static class StageTrial
             wins += outcome == Outcome.Won ? 1 : 0;
             if (outcome == Outcome.Undecided && play.IsHeroLoose)
                 faults.Add($"cutting {name} alone lets the hero loose, and the stage never ends: {play}");
+
+            NoteStrays(play, $"cutting {name} alone", faults);
         }
 
         return $"single ropes win {wins} of {ropes}";
+    }
+
+    /// <summary>Notes what of the stage's own has left the world by its sides or its top.</summary>
+    private static void NoteStrays(StagePlay play, string what, List<string> faults)
+    {
+        var strayed = string.Join(", ", play.Strayed);
+        if (strayed.Length > 0)
+            faults.Add($"{what} sends out of the widest view: {strayed}");
     }
 
     private static IEnumerable<int[]> Orders(int[] items) => items.Length <= 1
