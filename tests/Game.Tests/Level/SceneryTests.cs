@@ -113,6 +113,18 @@ public sealed class SceneryTests
             Assert.Equal((before + 3, false), (CachedServices.StatisticsManager.Get(CurrencyType.Hammers), pickup.IsAlive()));
         }));
 
+    [Fact]
+    public void ABlastCannotRollTheBoulderOutOfTheWorld() => Sandbox.Run(() =>
+    {
+        // The bomb cut left first swings onto the boulder's right, and the blast hurls it past the door to the left.
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/skittles");
+        var boulder = play.Level.Transform.FindChild("boulder")!.SceneObject.Find<Body2D>()!;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.InRange(boulder.Position.X, -90, 90);
+        Assert.InRange(boulder.Position.Y, -75, 84);
+    });
+
     /// <summary>Plays the first stage with some objects added or replaced.</summary>
     private static void InStage(string objects, Action<GameDriver, StagePlay> test)
     {

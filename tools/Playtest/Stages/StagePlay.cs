@@ -37,6 +37,8 @@ public sealed class StagePlay
         if (level is BossFightLevel)
             screenRopes = [.. Ropes.OfType<SimpleRope>().Where(rope => Hand.CuttableLinks(rope).Any())];
 
+        Strays = new Strays(level);
+        FrameRan += Strays.Look;
         level.OnLevelFinished += (_, result) => Outcome = result.IsComplete ? Outcome.Won : Outcome.Lost;
     }
 
@@ -47,6 +49,11 @@ public sealed class StagePlay
     public StageScript Script => Level.Get<StageScript>();
 
     public Outcome Outcome { get; private set; }
+
+    /// <summary>The stage's own props and figures that have left the widest view.</summary>
+    public IReadOnlyList<string> Strayed => Strays.Out;
+
+    private Strays Strays { get; }
 
     public float Seconds => frame * Time.FrameLength;
 

@@ -37,6 +37,8 @@ internal static class StageTrial
             else if (isBonus && Wealth == wealth)
                 faults.Add($"the solution, seed {seed}, earns nothing");
 
+            NoteStrays(play, $"the solution, seed {seed}", faults);
+
             seconds = play.Seconds;
             if (!hasBlunder)
                 continue;
@@ -45,12 +47,16 @@ internal static class StageTrial
             if (play.Perform(play.Script.Blunder, seed) != Outcome.Lost)
                 faults.Add($"the blunder, seed {seed}: {play}");
 
+            NoteStrays(play, $"the blunder, seed {seed}", faults);
+
             // Each play has a stage of its own, whose ropes its gestures name.
             for (var index = 0; index < play.Script.MoreBlunders.Count; index++)
             {
                 play = driver.Enter(stage);
                 if (play.Perform(play.Script.MoreBlunders[index], seed) != Outcome.Lost)
                     faults.Add($"blunder {index + 2}, seed {seed}: {play}");
+
+                NoteStrays(play, $"blunder {index + 2}, seed {seed}", faults);
             }
         }
 
@@ -64,6 +70,8 @@ internal static class StageTrial
         var everything = play.CutEverything();
         if (everything == Outcome.Undecided && !isBonus)
             faults.Add($"cutting everything ends undecided: {play}");
+
+        NoteStrays(play, "cutting everything", faults);
 
         var line = FormattableString.Invariant($"{stage,-36} {seconds,5:0.0} s   cutting everything: {everything,-9}");
         if (isOneScreen)
@@ -126,6 +134,8 @@ internal static class StageTrial
             wins += outcome == Outcome.Won ? 1 : 0;
             if (outcome == Outcome.Undecided)
                 faults.Add(FormattableString.Invariant($"{where}cutting {names}, {pause} s apart, ends undecided: {play}"));
+
+            NoteStrays(play, FormattableString.Invariant($"{where}cutting {names}, {pause} s apart"), faults);
         }
 
         return $"blind orders win {wins} of {plays.Count}";
@@ -146,9 +156,19 @@ internal static class StageTrial
             wins += outcome == Outcome.Won ? 1 : 0;
             if (outcome == Outcome.Undecided && play.IsHeroLoose)
                 faults.Add($"cutting {name} alone lets the hero loose, and the stage never ends: {play}");
+
+            NoteStrays(play, $"cutting {name} alone", faults);
         }
 
         return $"single ropes win {wins} of {ropes}";
+    }
+
+    /// <summary>Notes what of the stage's own has left the world by its sides or its top.</summary>
+    private static void NoteStrays(StagePlay play, string what, List<string> faults)
+    {
+        var strayed = string.Join(", ", play.Strayed);
+        if (strayed.Length > 0)
+            faults.Add($"{what} sends out of the widest view: {strayed}");
     }
 
     private static IEnumerable<int[]> Orders(int[] items) => items.Length <= 1
