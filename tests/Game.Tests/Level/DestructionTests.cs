@@ -69,9 +69,12 @@ public sealed class DestructionTests
         Assert.Equal(0, far.Velocity.X);
         var ring = Assert.Single(Scenes.FindAll<ParticleSystemWrapper>(), effect => effect.Transform.WorldScale.X > 1);
         Assert.Equal(new Vector2(30, 0), ring.Transform.Position);
-        var system = ring.Get<ParticleSystem>();
-        var drawnRadius = RingLine * system.Size.Max * ring.Transform.WorldScale.X * (system.SizeOverLife?.Evaluate(1) ?? 1);
-        Assert.Equal(Reach, drawnRadius, 0.2f);
+
+        // Once the ring has opened, its line lies on the reach.
+        yard.Game.Host.RunFrames(12);
+        var drawn = new Particle[1];
+        Assert.Equal(1, ring.Get<ParticleSystem>().GetParticles(drawn));
+        Assert.Equal(Reach, RingLine * drawn[0].Size * ring.Transform.WorldScale.X, 0.2f);
     }));
 
     [Fact]
