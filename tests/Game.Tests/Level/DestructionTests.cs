@@ -2,6 +2,9 @@ namespace Quillvane.Game.Tests;
 
 public sealed class DestructionTests
 {
+    /// <summary>Where the ring's line lies on the picture of a ring, as a share of the picture's width.</summary>
+    private const float RingLine = 0.44f;
+
     [Fact]
     public void OnlyALongDropBreaksACrateAndItsChunksFade() => Sandbox.Run(() => Yard.Run(yard =>
     {
@@ -45,6 +48,33 @@ public sealed class DestructionTests
         Assert.Equal(Outcome.Lost, yard.Play.Outcome);
         Assert.All(hero.CharacterLimbsManager.Limbs, limb => Assert.True(limb.IsChoppedOff));
         Assert.All(hero.CharacterLimbsManager.Bodies, body => Assert.True(body.Velocity.X < 0));
+    }));
+
+    [Fact]
+    public void ABlastDrawsItsRingAtTheReachItTestsAndHurtsNothingOutside() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // Each boulder, of radius 9.7, is set beside the bomb so that its near side lies just inside or just outside the reach.
+        const float Reach = 14;
+        var things = yard.Add($$"""
+            bomb: { use: props/bomb, at: [30, 0], radius: {{Reach}}, Body2D: { type: Static } }
+            near: { use: props/boulder, at: [{{30 + Reach - 1 + 9.7f}}, 0] }
+            far: { use: props/boulder, at: [{{30 - Reach - 1 - 9.7f}}, 0] }
+            """);
+        var (near, far) = (things.Child<Body2D>("near"), things.Child<Body2D>("far"));
+        yard.Game.Host.RunFrames(1);
+
+        things.Child<BaseLevelObject>("bomb").RequireBehaviour<ExplosiveDestroyBehaviour>().DebugDestroy();
+
+        Assert.True(near.Velocity.X > 100);
+        Assert.Equal(0, far.Velocity.X);
+        var ring = Assert.Single(Scenes.FindAll<ParticleSystemWrapper>(), effect => effect.Transform.WorldScale.X > 1);
+        Assert.Equal(new Vector2(30, 0), ring.Transform.Position);
+
+        // Once the ring has opened, its line lies on the reach.
+        yard.Game.Host.RunFrames(12);
+        var drawn = new Particle[1];
+        Assert.Equal(1, ring.Get<ParticleSystem>().GetParticles(drawn));
+        Assert.Equal(Reach, RingLine * drawn[0].Size * ring.Transform.WorldScale.X, 0.2f);
     }));
 
     [Fact]

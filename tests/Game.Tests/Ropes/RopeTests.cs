@@ -41,7 +41,9 @@ public sealed class RopeTests
         yard.Game.Wait(0.5f);
         Assert.True(rope.RequireBehaviour<RopeFixTensionBehaviour>().IsTensioned);
         List<RopeCutResult> cuts = [];
+        List<float?> endMasses = [];
         RopeEvents.RopeCut += cuts.Add;
+        RopeEvents.RopeCut += cut => endMasses.AddRange([cut.body1?.Mass, cut.body2?.Mass]);
 
         // Two moves: the first starts the swipe, and the second crosses the rope in one long stretch.
         yard.Game.Swipe(new(-10, 55), new(55, 55), frames: 2);
@@ -50,11 +52,40 @@ public sealed class RopeTests
         var cut = Assert.Single(cuts);
         Assert.InRange(Vector2.Distance(new(30, 55), cut.point), 0, 0.3f);
         Assert.True(cut.body1?.Position.X > 31 && cut.body2?.Position.X > 31);
+
+        // The thrown ends are as light as any link from the start, or the throw would carry into the weight.
+        Assert.All(endMasses, mass => Assert.Equal(RopesSettings.Current.SimpleRopeSetting.NodeMass, mass));
         Assert.Equal([false, true], rope.Segments.Select(segment => segment.Find<RopeSegmentDestroyer>() is not null));
         yard.Game.Wait(1.5f);
         Assert.True(Assert.Single(rope.Segments).IsConnectedToTack(rope.Tack1));
         Assert.Null(rope.Tack2);
         Assert.True(things.Child<Body2D>("weight").Position.Y < -50);
+    }));
+
+    [Fact]
+    public void WhatACutLetsGoFliesOnAsItWasMoving() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // The swipe throws the new ends sideways, across the rope. What hung from them, heavy or light, must not feel it.
+        string[] loads = ["", ", Body2D: { autoMass: false, mass: 0.5 }"];
+        Assert.All(loads, load =>
+        {
+            var things = yard.Add(HangingWeight.Replace("at: [30, 31.3]", "at: [30, 31.3]" + load));
+            var weight = things.Child<Body2D>("weight");
+            yard.Game.Wait(0.5f);
+            Assert.Equal(Vector2.Zero, weight.Velocity);
+            float? cutAt = null;
+            Action<RopeCutResult> onCut = _ => cutAt ??= Time.Elapsed;
+            RopeEvents.RopeCut += onCut;
+
+            yard.Game.Swipe(new(10, 44), new(50, 44), frames: 2);
+            yard.Game.Host.RunFrames(4);
+            RopeEvents.RopeCut -= onCut;
+            things.DiscardNow();
+
+            var fallen = Assert.NotNull(cutAt) is var at ? Time.Elapsed - at : 0;
+            Assert.InRange(weight.Velocity.X, -0.5f, 0.5f);
+            Assert.InRange(-weight.Velocity.Y, 150 * (fallen - Time.FrameLength) - 0.5f, 150 * (fallen + Time.FrameLength) + 0.5f);
+        });
     }));
 
     [Fact]

@@ -57,9 +57,14 @@ public abstract class StraightRope : BaseRope, IFixedUpdatable, IRopeCutListener
     /// <summary>How many nodes to lay where <paramref name="fitting"/> whole ones of the set size fit.</summary>
     protected abstract int CountNodes(int fitting);
 
-    protected override RopeNodeObject CreateNode(RopeSegment segment, TraverseBodyInfo info)
+    /// <summary>
+    /// Every link is made light at once, the two ends of a cut too: the cutter throws those ends, and a heavy end would
+    /// carry the throw into what hangs from the rope.
+    /// </summary>
+    public override RopeNodeObject CreateNode(
+        RopeSegment segment, string name, Vector2 worldPosition, Vector2 rightVector, Vector2 size)
     {
-        var node = base.CreateNode(segment, info);
+        var node = base.CreateNode(segment, name, worldPosition, rightVector, size);
         ApplyNodeValues(node.Rigidbody);
         return node;
     }

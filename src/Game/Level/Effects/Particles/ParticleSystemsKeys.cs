@@ -32,6 +32,7 @@ public static partial class ParticleSystemsKeys
     public const string FxObjectBombExplosionL = "FxObjectBombExplosionL";
     public const string FxObjectBombExplosionM = "FxObjectBombExplosionM";
     public const string FxObjectBombExplosionS = "FxObjectBombExplosionS";
+    public const string FxBlastReach = "FxBlastReach";
     public const string FxBloodSmallBurst = "FxBloodSmallBurst";
     public const string FxCharacterCollision = "FxCharacterCollision";
     public const string FxWeaponShotGunShot = "FxWeaponShotGunShot";

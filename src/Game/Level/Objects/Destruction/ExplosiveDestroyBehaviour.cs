@@ -31,6 +31,13 @@ public sealed class ExplosiveDestroyBehaviour : BaseDestroyBehaviour<BaseLevelOb
     [Authored, ParticleKey]
     private string particleFxFallPlaster = ParticleSystemsKeys.FxFallPlaster;
 
+    /// <summary>
+    /// An effect that ends as a ring of one unit's radius. It is drawn at the blast's radius around the point that the blast
+    /// measures from, so that what the ring touches is what the blast hurts and throws.
+    /// </summary>
+    [Authored, ParticleKey]
+    private string reachRing = "";
+
     public override void DestroyObject(DamageInfo damage)
     {
         if (!MarkDestroyed(damage))
@@ -73,6 +80,7 @@ public sealed class ExplosiveDestroyBehaviour : BaseDestroyBehaviour<BaseLevelOb
         foreach (var target in FindAffectedObjects())
             target.ReceiveDamage(new ExplosionDamageInfo { damageValue = blastDamage, causeObject = OwnerObject });
 
+        ShowReach();
         DropPlaster();
         CachedServices.TapticManager.Play(tapticType);
         var center = (blastCenter.IfAlive() ?? OwnerObject.Transform).Position;
@@ -82,6 +90,12 @@ public sealed class ExplosiveDestroyBehaviour : BaseDestroyBehaviour<BaseLevelOb
         CachedServices.CameraManager.RippleEffect.Ripple(center);
         NotifyDestroyed(new DestroyInfo(OwnerObject, cause));
         OwnerObject.SceneObject.Discard();
+    }
+
+    private void ShowReach()
+    {
+        if (ParticleSystemsManager.Spawn(reachRing, OwnerObject.Transform.Position) is { } ring)
+            ring.Transform.LocalScale = new Vector2(blastRadius);
     }
 
     private void DropPlaster()
