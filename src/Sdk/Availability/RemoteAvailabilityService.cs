@@ -19,9 +19,11 @@ public sealed class RemoteAvailabilityService : IInitializableService
             return;
         }
 
-        Services.SystemPopupService?.ShowPopupWithoutButtons("Error", "Sorry, this game is unavailable in your country");
+        // Only a message that was shown tells the player why; with no popup service the start failed unexplained.
+        var popups = Services.SystemPopupService;
+        popups?.ShowPopupWithoutButtons("Error", "Sorry, this game is unavailable in your country");
         CustomDebug.LogError("Application is not allowed to run");
-        onErrorCallback(this, InitializationStatus.Stopped);
+        onErrorCallback(this, popups is null ? InitializationStatus.Failed : InitializationStatus.Stopped);
     }
 
     private static bool IsApplicationEnabled(IAbTestService? abTests)

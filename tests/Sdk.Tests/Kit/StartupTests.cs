@@ -66,6 +66,26 @@ public sealed class StartupTests
         Assert.Equal(starts ? null : "Sorry, this game is unavailable in your country", launch.Phone.SystemUi.Popup?.Message);
     });
 
+    [Theory]
+    [InlineData(true, InitializationStatus.Stopped)]
+    [InlineData(false, InitializationStatus.Failed)]
+    public void ASwitchOffIsAStopThatExplainsItselfOnlyWhenItsMessageCouldBeShown(bool hasPopups, InitializationStatus told) =>
+        Sandbox.Run(() =>
+        {
+            using var launch = new Launch();
+            var abTests = Stub.Of<IAbTestService>(() => new RemoteAvailabilityAbTestData { IsApplicationEnabled = false });
+            Services.Container.CreateService(abTests).BindTo<IAbTestService>().AsSingleton();
+            InitializationStatus? status = null;
+
+            var queue = InitializationQueue.Instance.AddService<RemoteAvailabilityService>();
+            if (hasPopups)
+                queue.AddService<SystemPopupService>();
+
+            queue.SetOnError((_, reported) => status = reported).Apply();
+
+            Assert.Equal(told, status);
+        });
+
     [Fact]
     public void WhatAServiceThrowsAfterItsReportIsLoggedAndTheStartUpGoesOn() => Sandbox.Run(() =>
     {

@@ -1,8 +1,8 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// Tells when nothing in a play can change any more: no rope in view is left to cut, nobody is on his way, and nothing
-/// in view has gone anywhere that it had not been before, for a while. What a lift or a rail carries round and round,
+/// Tells when nothing in a play can change any more: no rope in the widest view is left to cut, nobody is on his way,
+/// and nothing in that view has gone anywhere that it had not been before, for a while. What a lift or a rail carries round and round,
 /// what a fan holds in the air and what lies still all count as settled; what rolls, falls or flies on somewhere new
 /// does not.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed class Standstill
 
         // The time counts from the first look that found it settled, which may be a little after it was.
         var settings = ContentStorage.Configs.GameSettings;
-        var isSettled = !isBusy && IsSettled(level, settings.StandstillSquare);
+        var isSettled = !isBusy && IsSettled(level, settings);
         settledFor = isSettled && wasSettled ? settledFor + sinceLook : 0;
         (wasSettled, sinceLook) = (isSettled, 0);
         return settledFor >= settings.StandstillSeconds;
@@ -42,20 +42,21 @@ public sealed class Standstill
     private static bool IsOnHisWay(ICharacter character) => !character.IsDead
         && (!character.IsGrounded || character.Waypoints is { IsFinished: false, CurrentTargetWaypoint: not null });
 
-    private bool IsSettled(Level level, float square)
+    private bool IsSettled(Level level, GameSettings settings)
     {
         // The common case, and the cheap one: a hero on his way has rules of his own.
         if (level.Player is { } hero && IsOnHisWay(hero))
             return false;
 
-        var view = CachedServices.CameraManager.GetCameraWorldRect();
+        var camera = CachedServices.CameraManager.MainCamera;
+        var view = Rect.FromCenter(camera.Transform.Position, new Vector2(settings.StandstillWidth, 2 * camera.Size));
 
         // Every thing is looked at, so that each learns where it has been.
         var hasMovedOn = false;
         foreach (var body in level.FindAllInChildren<Body2D>())
         {
             if (body.Type != BodyType.Static && view.Contains(body.Position) && body.Find<RopeNodeObject>() is null)
-                hasMovedOn |= GoesSomewhereNew(body, square);
+                hasMovedOn |= GoesSomewhereNew(body, settings.StandstillSquare);
         }
 
         return !hasMovedOn && !HasRopeToCut(view) && !level.FindAllInChildren<ICharacter>().Any(IsOnHisWay);
