@@ -57,6 +57,10 @@ public sealed class LoopScreensTests
         using var game = AtLevel(2);
         var screen = new Walkthrough(game).WinLevel();
         game.Watch("double");
+
+        // What the video earned is on disk as it closes, not at the next autosave.
+        var saved = File.ReadAllText(Path.Combine(game.Host.DataFolder, "preferences.json"));
+        Assert.Contains("\"currency_Soft\": 300", saved, StringComparison.Ordinal);
         game.WaitUntil(() => screen.Texts().Contains("300"), seconds: 1.1f);
         game.Tap("double");
         game.Tap("collect");

@@ -121,6 +121,9 @@ public sealed class UiResultWinScreen : UiScreen
             CountUpBonusAndClose(soft + 2 * soft);
             CachedServices.StatisticsManager.Add(CurrencyType.Soft, 2 * soft);
         }
+
+        // A video watched to its end has earned its pay: it is kept at once, as a win is, not at the next autosave.
+        CustomPlayerPrefs.Save();
     }
 
     private void GiveStripReward()
