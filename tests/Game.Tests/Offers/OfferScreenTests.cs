@@ -158,17 +158,25 @@ public sealed class OfferScreenTests
 
     // The narrowest view shows only the middle of the hall: what stands beside it must lie wholly outside, not peek in cut.
     [Fact]
-    public void TheChestsHallCutsNothingGoldAtTheEdgesOfTheNarrowView() => Sandbox.Run(() =>
+    public void TheChestsHallCutsNothingAtTheEdgesOfAnyView() => Sandbox.Run(() =>
     {
         using var game = Start();
         Propose(game, ProposalType.ThreeChests);
         game.Wait(2);
-        using var picture = game.Host.TakePicture();
-        var edges = Enumerable.Range(0, 6).SelectMany(x => (int[])[x, picture.Width - 1 - x]);
-        var gold = edges.SelectMany(x => Enumerable.Range(0, picture.Height).Select(y => (x, y)))
-            .Where(at => picture.GetPixel(at.x, at.y) is { Red: > 200, Green: > 120, Blue: < 90 })
-            .ToList();
-        Assert.True(gold.Count == 0, $"gold at the edge of a {picture.Width} wide view, first at {gold.FirstOrDefault()}");
+
+        // From the narrowest shape to the widest: nothing of the hall's own but its wall and floor may meet an edge.
+        foreach (var (width, height) in ((int, int)[])[(540, 1140), (540, 1000), (600, 960), (720, 960)])
+        {
+            game.Host.Resize(width, height);
+            game.Wait(0.2f);
+            using var picture = game.Host.TakePicture();
+            var edges = Enumerable.Range(0, 6).SelectMany(x => (int[])[x, picture.Width - 1 - x]);
+            var cut = edges.SelectMany(x => Enumerable.Range(0, picture.Height).Select(y => (x, y)))
+                .Where(at => picture.GetPixel(at.x, at.y) is var pixel
+                    && (pixel is { Red: > 200, Green: > 120, Blue: < 90 } || pixel is { Red: > 120, Green: < 70 }))
+                .ToList();
+            Assert.True(cut.Count == 0, $"gold or a banner at the edge of a {width}x{height} view, first at {cut.FirstOrDefault()}");
+        }
     });
 
     private static GameDriver Start(Action<HeadlessHost>? prepare = null)
