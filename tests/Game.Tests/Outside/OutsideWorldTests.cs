@@ -102,9 +102,16 @@ public sealed class OutsideWorldTests
     [Theory]
     [InlineData(401, "the server answered 401")]
     [InlineData(0, "no answer came (Connection refused ({authority}))")]
+    [InlineData(1, "no answer came (The server took longer than 4 s)")]
+    [InlineData(307, "no answer came (A redirect from {authority} to 127.0.0.2:9 was refused: no other server may have what the request carries)")]
     public void AFailedCountryLookupIsToldOnceWithItsCause(int code, string cause) => Sandbox.Run(() =>
     {
-        var server = new LoopbackServer(_ => new LoopbackReply(code));
+        var server = new LoopbackServer(_ => code switch
+        {
+            1 => LoopbackReply.Silence,
+            307 => new LoopbackReply(code) { Location = "http://127.0.0.2:9/api/geo" },
+            _ => new LoopbackReply(code),
+        });
         var (url, authority) = (server.Url, new Uri(server.Url).Authority);
         if (code == 0)
             server.Dispose();
