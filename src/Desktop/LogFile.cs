@@ -62,10 +62,31 @@ internal sealed class LogFile : IDisposable
     {
         writer?.Dispose();
         var path = Path.Combine(Directory.CreateDirectory(folder).FullName, "game.log");
-        if (File.Exists(path))
-            File.Move(path, Path.ChangeExtension(path, "old.log"), overwrite: true);
-
+        var notice = KeepAside(path);
         writer = new StreamWriter(PlainFile.Create(path)) { AutoFlush = true };
+        if (notice is not null)
+            writer.WriteLine($"{TimeProvider.System.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {new LogEntry(LogLevel.Warning, notice)}");
+    }
+
+    /// <summary>
+    /// Makes the file before this one <c>game.old.log</c>. Only a file is kept so: anything else in the log's place is
+    /// replaced, and a folder as the old log has the new one start afresh, since a log can go on without the one before.
+    /// </summary>
+    /// <returns>The line that says what was not kept, or null when all went as it should.</returns>
+    private static string? KeepAside(string path)
+    {
+        var old = Path.ChangeExtension(path, "old.log");
+        var kind = FileEntry.KindOf(path);
+        if (kind == FileEntryKind.RegularFile && FileEntry.KindOf(old) == FileEntryKind.Folder)
+            return $"{old} is a folder, not a file, so {path} was started afresh and the log before it is not kept.";
+
+        if (kind == FileEntryKind.RegularFile)
+            File.Move(path, old, overwrite: true);
+        else if (kind is not (FileEntryKind.None or FileEntryKind.Folder))
+            return $"{path} was {FileEntry.Describe(kind)}, not a file, so a new log was made in its place.";
+
+        // A folder is refused as the log is opened, and said so on the terminal.
+        return null;
     }
 
     private void Attempt(Action fileWork)

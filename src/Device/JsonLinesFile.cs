@@ -4,12 +4,14 @@ using Newtonsoft.Json;
 namespace Quillvane.Device;
 
 /// <summary>
-/// A record in the data folder, one JSON object a line. When it is full it becomes the ".old" file and starts anew.
+/// A record in the data folder, one JSON object a line. When it is full it becomes the ".old" file and starts anew; with a
+/// folder in the ".old" file's place, it keeps only its newer half instead.
 /// </summary>
 public sealed class JsonLinesFile(string name, long maxBytes = 512 * 1024)
 {
     private readonly Lock gate = new();
     private bool hasReportedRefusal;
+    private bool hasReportedOldRefusal;
 
     public string Path { get; } = System.IO.Path.Combine(App.DataFolder, name);
 
@@ -24,8 +26,9 @@ public sealed class JsonLinesFile(string name, long maxBytes = 512 * 1024)
                 var file = PlainFile.OpenToAppend(Path);
                 if (file.Length > 0 && file.Length + line.Length >= maxBytes)
                 {
+                    var length = file.Length;
                     file.Dispose();
-                    File.Move(Path, Path + ".old", overwrite: true);
+                    MakeRoom(length);
                     file = PlainFile.OpenToAppend(Path);
                 }
 
@@ -47,5 +50,28 @@ public sealed class JsonLinesFile(string name, long maxBytes = 512 * 1024)
                 Log.Warning($"{Path} cannot be written: {exception.Message}");
             }
         }
+    }
+
+    private void MakeRoom(long length)
+    {
+        var old = Path + ".old";
+        if (FileEntry.KindOf(old) != FileEntryKind.Folder)
+        {
+            File.Move(Path, old, overwrite: true);
+            hasReportedOldRefusal = false;
+            return;
+        }
+
+        // Said once, as a refusal of the record itself is: every full record would come here.
+        if (!hasReportedOldRefusal)
+            Log.Warning($"{old} is a folder, not a file, so {Path} keeps only its newer half each time it is full.");
+
+        hasReportedOldRefusal = true;
+
+        // The older events give way, so that the record stays within its size and still holds the latest ones. A file
+        // grown far past the size by something else is not read, and starts anew.
+        var bytes = length <= 2 * maxBytes ? PlainFile.Read(Path, (int)(2 * maxBytes)) ?? [] : [];
+        var cut = bytes.Length == 0 ? -1 : Array.IndexOf(bytes, (byte)'\n', (int)Math.Max(0, bytes.Length - maxBytes / 2));
+        PlainFile.WriteFresh(Path, cut < 0 ? [] : bytes[(cut + 1)..]);
     }
 }

@@ -33,6 +33,12 @@ public sealed class DeviceIdentity(string dataFolder) : IDeviceIdentity
                 Log.Warning($"{file} holds no advertising id, so a new one is made.");
             }
         }
+        catch (RefusedFileException refusal) when (FileEntry.KindOf(file) == FileEntryKind.Folder)
+        {
+            // Nothing can be made in a folder's place, so the one line says that the new id lasts only this run.
+            Log.Warning(refusal.Say("a new advertising id is made, which will not outlast this run"));
+            return Guid.NewGuid();
+        }
         catch (RefusedFileException refusal)
         {
             Log.Warning(refusal.Say("a new advertising id is made in its place"));

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Quillvane.Engine;
 
 /// <summary>What stands at a path, seen without following a symbolic link.</summary>
-internal enum FileEntryKind
+public enum FileEntryKind
 {
     None,
     RegularFile,
@@ -14,7 +14,7 @@ internal enum FileEntryKind
     Device,
 }
 
-internal static partial class FileEntry
+public static partial class FileEntry
 {
     private const int CurrentFolder = -100;
     private const int DoNotFollowLinks = 0x100;

@@ -24,6 +24,7 @@ public static partial class PlainFile
     private const int NoSuchEntry = 2;
     private const int NoReader = 6;
     private const int NotAFolder = 20;
+    private const int IsAFolder = 21;
     private const int TooManyLinks = 40;
 
     // Read and written by the owner, read by the others, as a file that .NET makes.
@@ -120,7 +121,7 @@ public static partial class PlainFile
             {
                 // A file in the place of a folder above it leaves nothing to read, as a missing folder does.
                 NoSuchEntry or NotAFolder when !isWriting => null,
-                TooManyLinks or NoReader => throw Refused(path, FileEntry.KindOf(path)),
+                TooManyLinks or NoReader or IsAFolder => throw Refused(path, FileEntry.KindOf(path)),
                 _ => throw new IOException($"{path} can't be opened: {Marshal.GetPInvokeErrorMessage(error)}"),
             };
         }

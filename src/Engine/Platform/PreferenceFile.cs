@@ -39,12 +39,13 @@ internal sealed class PreferenceFile(string folder)
         if (main.Values is { } values)
             return values;
 
+        // One line tells what was wrong with either file and what the game goes on with.
         var backup = ReadOrSetAside(BackupPath);
         if (backup.Values is { } copy)
         {
             Log.Warning(main.IsMissing
                 ? "The preferences are missing, so their last good copy is used."
-                : "The last good copy of the preferences is used instead.");
+                : $"{main.Damage}, and the last good copy of the preferences is used instead.");
             TryWrite(copy);
             return copy;
         }
@@ -53,7 +54,8 @@ internal sealed class PreferenceFile(string folder)
             return [];
 
         WasUnreadable = true;
-        Log.Warning("There is no good copy of the preferences; the game starts with a fresh profile.");
+        var damage = string.Join("; ", new[] { main.Damage, backup.Damage }.OfType<string>());
+        Log.Warning($"{damage}. There is no good copy of the preferences, so the game starts with a fresh profile.");
         return [];
     }
 
@@ -134,27 +136,28 @@ internal sealed class PreferenceFile(string folder)
     // On disk before the rename, so that a crash leaves the old file or the whole new one.
     private static void WriteFresh(string file, byte[] bytes) => PlainFile.WriteFresh(file, bytes);
 
-    private (Dictionary<string, object>? Values, bool IsMissing) ReadOrSetAside(string file)
+    /// <returns>The file's values; or whether it is missing; or, when it was there but not read, what was wrong with it.</returns>
+    private (Dictionary<string, object>? Values, bool IsMissing, string? Damage) ReadOrSetAside(string file)
     {
+        string damage;
         try
         {
-            return PlainFile.ReadText(file, MaxBytes) is { } json ? (Parse(json), false) : (null, true);
+            return PlainFile.ReadText(file, MaxBytes) is { } json ? (Parse(json), false, null) : (null, true, null);
         }
         catch (RefusedFileException refusal)
         {
-            Log.Warning(refusal.Say("it is not read"));
+            damage = $"{refusal.FilePath} {refusal.Reason}";
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException
                                               or UnauthorizedAccessException)
         {
-            Log.Warning($"{file} can't be read: {exception.Message}");
+            damage = $"{file} can't be read ({exception.Message.TrimEnd('.')})";
         }
 
-        SetAside(file);
-        return (null, false);
+        return (null, false, SetAside(file, damage));
     }
 
-    private void SetAside(string file)
+    private string SetAside(string file, string damage)
     {
         var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}")
             .First(name => FileEntry.KindOf(name) == FileEntryKind.None);
@@ -164,12 +167,13 @@ internal sealed class PreferenceFile(string folder)
                 Directory.Move(file, aside);
             else
                 File.Move(file, aside);
-            Log.Warning($"It was set aside as {aside}.");
+            return $"{damage}, so it was set aside as {aside}";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             mustNotOverwrite = true;
-            Log.Error($"It can't be set aside either, so progress is not saved in this run. {exception.Message}");
+            Log.Error($"{damage}, and it can't be set aside, so progress is not saved in this run. {exception.Message}");
+            return damage;
         }
     }
 }

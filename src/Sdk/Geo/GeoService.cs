@@ -87,6 +87,7 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
             failure = sending switch
             {
                 { IsCompletedSuccessfully: false } => "the request failed",
+                { Result.ResponseCode: 0, Result.Error: { } error } => $"no answer came ({error.TrimEnd('.')})",
                 { Result.ResponseCode: 0 } => "no answer came",
                 { Result.ResponseCode: not HttpResponseCode.Ok and var code } => $"the server answered {code}",
                 _ => TryStore(sending.Result.Body, statisticsManager),
@@ -109,6 +110,7 @@ public sealed class GeoService : IGeoService, IInitializableService, IEarlyStart
             .SetHeader("Authorization", $"Basic {servers.GeoAuthKey}")
             .LimitAnswerTo(MaxAnswerBytes)
             .LimitTimeTo(TimeLimit)
+            .TellOwnFailure()
             .SendAsync(CancellationToken.None);
     }
 

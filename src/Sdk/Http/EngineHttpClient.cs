@@ -30,10 +30,12 @@ public sealed class EngineHttpClient(string endpoint) : IHttpClient
 
         public TimeSpan? TimeLimit { get; set; }
 
-        protected static async Task<WebAnswer> Send(WebCall call, CancellationToken cancellationToken)
+        public bool TellsOwnFailure { get; set; }
+
+        protected async Task<WebAnswer> Send(WebCall call, CancellationToken cancellationToken)
         {
             WebAnswer answer = await Host.Get<IWebRequester>().SendAsync(call, cancellationToken);
-            if (answer.Error is not null)
+            if (answer.Error is not null && !TellsOwnFailure)
                 Log.Error($"Network exception: {answer.Error}");
 
             return answer;
@@ -98,6 +100,8 @@ public sealed class EngineHttpClient(string endpoint) : IHttpClient
     private abstract class HttpResponse(WebAnswer answer) : IHttpResponse
     {
         public int ResponseCode { get; } = answer.Code;
+
+        public string? Error { get; } = answer.Error;
 
         public IReadOnlyDictionary<string, string> Headers { get; } = answer.Headers.ToDictionary(
             header => header.Key,

@@ -46,6 +46,13 @@ public static class HttpRequestExtensions
         return request;
     }
 
+    /// <summary>The caller tells of a send that had no answer itself, so the client does not log it too.</summary>
+    public static T TellOwnFailure<T>(this T request) where T : IHttpRequest
+    {
+        request.TellsOwnFailure = true;
+        return request;
+    }
+
     private static void Set(IDictionary<string, string> pairs, string key, string? value)
     {
         ArgumentNullException.ThrowIfNull(key);

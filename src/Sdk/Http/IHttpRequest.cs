@@ -28,6 +28,12 @@ public interface IHttpRequest
 
     /// <summary>How long one send may take over all, answer included; null leaves the device's own limit.</summary>
     TimeSpan? TimeLimit { get; set; }
+
+    /// <summary>
+    /// Whether the caller tells of a send that had no answer itself, from the response's error; otherwise the client
+    /// logs it, so that no failure goes untold and none is told twice.
+    /// </summary>
+    bool TellsOwnFailure { get; set; }
 }
 
 public interface IHttpRequest<T> : IHttpRequest, IHttpOperation<T> where T : IHttpResponse;

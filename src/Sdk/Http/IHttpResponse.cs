@@ -12,6 +12,9 @@ public interface IHttpResponse
 {
     int ResponseCode { get; }
 
+    /// <summary>Why no answer came (code 0), such as a refused connection; null when one did, whatever its code.</summary>
+    string? Error { get; }
+
     IReadOnlyDictionary<string, string> Headers { get; }
 
     /// <summary>The entity tag, without its quotes.</summary>

@@ -65,7 +65,14 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(1, Preferences.GetInt("coins"));
         Assert.Equal(damaged, File.ReadAllText(FilePath + ".damaged-1"));
-        Assert.Contains(host.LogEntries, entry => entry.Message.Contains("last good copy", StringComparison.Ordinal));
+
+        // Before, what was wrong, where it went and what was used instead took three lines.
+        var line = Assert.Single(host.LogEntries, entry => entry.Message.Contains("preferences", StringComparison.Ordinal)).Message;
+        Assert.StartsWith(FilePath, line, StringComparison.Ordinal);
+        Assert.EndsWith(
+            $", so it was set aside as {FilePath}.damaged-1, and the last good copy of the preferences is used instead.",
+            line,
+            StringComparison.Ordinal);
     }
 
     [Theory]

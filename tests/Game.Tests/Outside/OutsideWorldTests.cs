@@ -98,16 +98,32 @@ public sealed class OutsideWorldTests
         Assert.DoesNotContain(game.Host.LogEntries, entry => entry.Message.Contains("s3cret"));
     });
 
-    [Fact]
-    public void AFailedCountryLookupIsToldOnceWithItsCause() => Sandbox.Run(() =>
+    // Before, a lookup with no answer was told twice: the client's bare error, then a warning that did not say why.
+    [Theory]
+    [InlineData(401, "the server answered 401")]
+    [InlineData(0, "no answer came (Connection refused ({authority}))")]
+    [InlineData(1, "no answer came (The server took longer than 4 s)")]
+    [InlineData(307, "no answer came (A redirect from {authority} to 127.0.0.2:9 was refused: no other server may have what the request carries)")]
+    public void AFailedCountryLookupIsToldOnceWithItsCause(int code, string cause) => Sandbox.Run(() =>
     {
-        using var server = new LoopbackServer(_ => new LoopbackReply(401));
-        using var game = Launch($"servers: {{ geo: '{server.Url}/api', geoAuthKey: key }}");
+        var server = new LoopbackServer(_ => code switch
+        {
+            1 => LoopbackReply.Silence,
+            307 => new LoopbackReply(code) { Location = "http://127.0.0.2:9/api/geo" },
+            _ => new LoopbackReply(code),
+        });
+        var (url, authority) = (server.Url, new Uri(server.Url).Authority);
+        if (code == 0)
+            server.Dispose();
+
+        using var game = Launch($"servers: {{ geo: '{url}/api', geoAuthKey: key }}");
         game.Host.RunInRealTimeUntil(() => CachedServices.FlowManager is not null);
+        server.Dispose();
 
         Assert.Equal(
-            "The player's country could not be looked up this time: the server answered 401.",
-            Assert.Single(game.Host.LogEntries, entry => (entry.Level == LogLevel.Warning && entry.Message.Contains("Geo"))
+            $"The player's country could not be looked up this time: {cause.Replace("{authority}", authority)}.",
+            Assert.Single(game.Host.LogEntries, entry => (entry.Level >= LogLevel.Warning
+                    && (entry.Message.Contains("Geo") || entry.Message.Contains("Network")))
                 || entry.Message.Contains("country")).Message);
     });
 

@@ -8,7 +8,8 @@ public sealed class DataFolderTests
 {
     private const string StoredId = "0f8fad5b-d9cb-469f-a165-70867728950e";
 
-    // Before, a pipe held the start for good, a link was read or written through, and a huge file was read whole.
+    // Before, a pipe held the start for good, a link was read or written through, and a huge file was read whole; a
+    // folder was told of at every event of a record, and twice for the advertising id.
     [Theory]
     [InlineData("device.yaml", "pipe", "is a named pipe, not a file, so it is ignored.")]
     [InlineData("advertising-id", "pipe", "is a named pipe, not a file, so a new advertising id is made in its place.")]
@@ -18,6 +19,8 @@ public sealed class DataFolderTests
     [InlineData("reporting.jsonl", "link", "is a symbolic link, not a file, so nothing is written to it.")]
     [InlineData("device.yaml", "huge", "is larger than the 64 KB that it may have, so it is ignored.")]
     [InlineData("advertising-id", "huge", "is larger than the 1 KB that it may have, so a new advertising id is made in its place.")]
+    [InlineData("advertising-id", "folder", "is a folder, not a file, so a new advertising id is made, which will not outlast this run.")]
+    [InlineData("attribution.jsonl", "folder", "is a folder, not a file, so nothing is written to it.")]
     public async Task WhatIsNotAPlainFileOfItsSizeIsRefusedInOneLineAndTheDefaultTaken(string name, string kind, string line)
     {
         using TempFolder data = new(), outside = new();
@@ -28,6 +31,8 @@ public sealed class DataFolderTests
             Process.Start("mkfifo", [file]).WaitForExit();
         else if (kind == "link")
             File.CreateSymbolicLink(file, elsewhere);
+        else if (kind == "folder")
+            Directory.CreateDirectory(file);
         else
             data.Write(name, contents + new string(name == "advertising-id" ? ' ' : '#', 100_000));
 
@@ -52,17 +57,36 @@ public sealed class DataFolderTests
         Assert.NotEqual(StoredId, seen.Id);
     }
 
-    [Fact]
-    public void AFullRecordBecomesTheOldOneAndStartsAnew()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullRecordBecomesTheOldOneAndStartsAnewOrKeepsItsNewerHalfWhenTheOldOneCannotBe(bool isOldAFolder)
     {
         using var host = new HeadlessHost();
         var record = new JsonLinesFile("calls.jsonl", maxBytes: 100);
-        for (var call = 1; call <= 10; call++)
+        var oldPath = record.Path + ".old";
+        if (isOldAFolder)
+            Directory.CreateDirectory(oldPath);
+
+        for (var call = 1; call <= 30; call++)
             record.Append(new { call });
 
-        string[] old = File.ReadAllLines(record.Path + ".old"), now = File.ReadAllLines(record.Path);
-        Assert.All([record.Path, record.Path + ".old"], file => Assert.InRange(new FileInfo(file).Length, 1, 99));
-        Assert.Equal("{\"call\":10}", now[^1]);
+        // Before, a folder as the .old file was told of at every event, and nothing more was recorded.
+        string[] now = File.ReadAllLines(record.Path), old = isOldAFolder ? [] : File.ReadAllLines(oldPath);
+        Assert.InRange(new FileInfo(record.Path).Length, 1, 99);
+        Assert.Equal("{\"call\":30}", now[^1]);
         Assert.Equal(now.Length + old.Length, now.Concat(old).Distinct().Count());
+        if (isOldAFolder)
+        {
+            Assert.InRange(now.Length, 4, 9);
+            Assert.Equal(
+                $"{oldPath} is a folder, not a file, so {record.Path} keeps only its newer half each time it is full.",
+                Assert.Single(host.LogEntries).Message);
+        }
+        else
+        {
+            Assert.InRange(new FileInfo(oldPath).Length, 1, 99);
+            Assert.Empty(host.LogEntries);
+        }
     }
 }
