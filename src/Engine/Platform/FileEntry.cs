@@ -50,16 +50,19 @@ public static partial class FileEntry
             return KindElsewhere(path);
         }
 
-        return (BitConverter.ToUInt16(status, ModeOffset) & 0xf000) switch
-        {
-            0x8000 => FileEntryKind.RegularFile,
-            0x4000 => FileEntryKind.Folder,
-            0xa000 => FileEntryKind.SymbolicLink,
-            0x1000 => FileEntryKind.NamedPipe,
-            0xc000 => FileEntryKind.Socket,
-            _ => FileEntryKind.Device,
-        };
+        return KindOfMode(BitConverter.ToUInt16(status, ModeOffset));
     }
+
+    /// <summary>The kind that the type bits of a file's mode, as the system reports it, stand for.</summary>
+    internal static FileEntryKind KindOfMode(ushort mode) => (mode & 0xf000) switch
+    {
+        0x8000 => FileEntryKind.RegularFile,
+        0x4000 => FileEntryKind.Folder,
+        0xa000 => FileEntryKind.SymbolicLink,
+        0x1000 => FileEntryKind.NamedPipe,
+        0xc000 => FileEntryKind.Socket,
+        _ => FileEntryKind.Device,
+    };
 
     private static FileEntryKind KindElsewhere(string path)
     {

@@ -157,15 +157,7 @@ public static partial class PlainFile
         if (Statx((int)handle.DangerousGetHandle(), "", EmptyPath, WantsTypeAndSize, status) != 0)
             throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
 
-        return (BitConverter.ToUInt16(status, ModeOffset) & 0xf000) switch
-        {
-            0x8000 => FileEntryKind.RegularFile,
-            0x4000 => FileEntryKind.Folder,
-            0xa000 => FileEntryKind.SymbolicLink,
-            0x1000 => FileEntryKind.NamedPipe,
-            0xc000 => FileEntryKind.Socket,
-            _ => FileEntryKind.Device,
-        };
+        return FileEntry.KindOfMode(BitConverter.ToUInt16(status, ModeOffset));
     }
 
     private static RefusedFileException Refused(string path, FileEntryKind kind) =>
