@@ -18,7 +18,8 @@ public static partial class PlainFile
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
     private const int EmptyPath = 0x1000;
-    private const uint WantsTypeAndSize = 0x1 | 0x200;
+    private const uint WantsTypeLinksAndSize = 0x1 | 0x4 | 0x200;
+    private const int LinksOffset = 16;
     private const int ModeOffset = 28;
     private const int StatusSize = 256;
     private const int NoSuchEntry = 2;
@@ -129,11 +130,18 @@ public static partial class PlainFile
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
 
         // Asked of what was opened, not of the path, so that nothing swapped in between the two can pass.
-        var kind = KindOf(handle);
+        var (kind, names) = KindOf(handle);
         if (kind != FileEntryKind.RegularFile)
         {
             handle.Dispose();
             throw Refused(path, kind);
+        }
+
+        // A file with a second name may be one outside the folder, linked in, which adding to it would write through.
+        if (isWriting && names > 1)
+        {
+            handle.Dispose();
+            throw new RefusedFileException(path, "has another name too, which may be outside this folder");
         }
 
         return new FileStream(handle, access, bufferSize: 0);
@@ -151,13 +159,13 @@ public static partial class PlainFile
         return new FileStream(path, isWriting ? FileMode.Append : FileMode.Open, access, FileShare.ReadWrite | FileShare.Delete);
     }
 
-    private static FileEntryKind KindOf(SafeFileHandle handle)
+    private static (FileEntryKind Kind, uint Names) KindOf(SafeFileHandle handle)
     {
         var status = new byte[StatusSize];
-        if (Statx((int)handle.DangerousGetHandle(), "", EmptyPath, WantsTypeAndSize, status) != 0)
+        if (Statx((int)handle.DangerousGetHandle(), "", EmptyPath, WantsTypeLinksAndSize, status) != 0)
             throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
 
-        return FileEntry.KindOfMode(BitConverter.ToUInt16(status, ModeOffset));
+        return (FileEntry.KindOfMode(BitConverter.ToUInt16(status, ModeOffset)), BitConverter.ToUInt32(status, LinksOffset));
     }
 
     private static RefusedFileException Refused(string path, FileEntryKind kind) =>

@@ -90,10 +90,10 @@ internal sealed class PreferenceFile(string folder)
         }
     }
 
-    // A folder where the save's next copy or its last good one goes is named, since the player can remove it.
+    // A folder where the save, its next copy or its last good one goes is named, since the player can remove it.
     private string ReasonFor(Exception exception)
     {
-        var blocked = new[] { TemporaryPath, BackupPath }.FirstOrDefault(file => FileEntry.KindOf(file) == FileEntryKind.Folder);
+        var blocked = new[] { path, TemporaryPath, BackupPath }.FirstOrDefault(file => FileEntry.KindOf(file) == FileEntryKind.Folder);
         if (blocked is not null)
             return $"{Path.GetFileName(blocked)} is a folder";
 
@@ -103,7 +103,7 @@ internal sealed class PreferenceFile(string folder)
             IOException { HResult: ReadOnlyFileSystem } => "the disk is read-only",
             UnauthorizedAccessException => "the game may not write there",
             _ when StandingAt(folder) is { } standing && !Directory.Exists(standing) => $"{standing} is not a folder",
-            _ => exception.Message,
+            _ => exception.Message.TrimEnd('.', ' '),
         };
 
         // The folder, or the nearest folder above it that is there.

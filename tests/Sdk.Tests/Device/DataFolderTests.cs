@@ -21,6 +21,7 @@ public sealed class DataFolderTests
     [InlineData("advertising-id", "huge", "is larger than the 1 KB that it may have, so a new advertising id is made in its place.")]
     [InlineData("advertising-id", "folder", "is a folder, not a file, so a new advertising id is made, which will not outlast this run.")]
     [InlineData("attribution.jsonl", "folder", "is a folder, not a file, so nothing is written to it.")]
+    [InlineData("reporting.jsonl", "second name", "has another name too, which may be outside this folder, so nothing is written to it.")]
     public async Task WhatIsNotAPlainFileOfItsSizeIsRefusedInOneLineAndTheDefaultTaken(string name, string kind, string line)
     {
         using TempFolder data = new(), outside = new();
@@ -33,6 +34,8 @@ public sealed class DataFolderTests
             File.CreateSymbolicLink(file, elsewhere);
         else if (kind == "folder")
             Directory.CreateDirectory(file);
+        else if (kind == "second name")
+            Process.Start("ln", [elsewhere, file]).WaitForExit();
         else
             data.Write(name, contents + new string(name == "advertising-id" ? ' ' : '#', 100_000));
 
