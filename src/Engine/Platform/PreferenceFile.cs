@@ -71,7 +71,9 @@ internal sealed class PreferenceFile(string folder)
         {
             Directory.CreateDirectory(folder);
             var sorted = new SortedDictionary<string, object>(values, StringComparer.Ordinal);
-            WriteFresh(TemporaryPath, JsonSerializer.SerializeToUtf8Bytes(sorted, Format));
+
+            // On disk before the rename, so that a crash leaves the old file or the whole new one.
+            PlainFile.WriteFresh(TemporaryPath, JsonSerializer.SerializeToUtf8Bytes(sorted, Format));
             if (File.Exists(path))
                 File.Replace(TemporaryPath, path, BackupPath);
             else
@@ -132,9 +134,6 @@ internal sealed class PreferenceFile(string folder)
             _ => element,
         };
     }
-
-    // On disk before the rename, so that a crash leaves the old file or the whole new one.
-    private static void WriteFresh(string file, byte[] bytes) => PlainFile.WriteFresh(file, bytes);
 
     /// <returns>The file's values; or whether it is missing; or, when it was there but not read, what was wrong with it.</returns>
     private (Dictionary<string, object>? Values, bool IsMissing, string? Damage) ReadOrSetAside(string file)

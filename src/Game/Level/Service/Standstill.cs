@@ -2,9 +2,9 @@ namespace Quillvane.Levels;
 
 /// <summary>
 /// Tells when nothing in a play can change any more: no rope in the widest view is left to cut, nobody is on his way,
-/// and nothing in that view has gone anywhere that it had not been before, for a while. What a lift or a rail carries round and round,
-/// what a fan holds in the air and what lies still all count as settled; what rolls, falls or flies on somewhere new
-/// does not.
+/// and nothing in that view has gone anywhere that it had not been before, for a while. What a lift or a rail carries
+/// round and round, what a fan holds in the air and what lies still all count as settled; what rolls, falls or flies on
+/// somewhere new does not.
 /// </summary>
 public sealed class Standstill
 {
