@@ -110,6 +110,36 @@ public sealed class BrainTests
         Assert.True(ape.Position.X > 55);
         Assert.True(holder.CurrentArea?.ContainsPoint(new Vector2(95, -40)));
         Assert.Null(home?.AttachedMovement?.Character);
+
+        // Back home, the first patrol takes him up again.
+        ape.SetPosition(new Vector2(-70, -65), grounded: false);
+        stage.Game.Wait(0.5f);
+        Assert.Same(home, holder.CurrentArea);
+        var (from, walked) = (ape.Position.X, 0f);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            stage.Game.Host.RunFrames();
+            walked = Math.Max(walked, Math.Abs(ape.Position.X - from));
+        }
+
+        Assert.InRange(walked, 3, 40);
+    });
+
+    [Fact]
+    public void ACreatureDroppedIntoAnotherAreaLeavesTheFirstsPatrolQuiet() => Sandbox.Run(() =>
+    {
+        // The minotaur falls through the trapdoor into the cellar, and the upper floor's patrol has nobody to walk.
+        using var driver = new StageDriver(new HeadlessOptions { IsDevMode = true });
+        foreach (var script in new[] { "solution", "blunder" })
+        {
+            var play = driver.Enter("stages/castle/changing-places");
+            var logged = driver.Game.Host.LogEntries.Count;
+            var cellar = play.Level.SceneObject.Child<CreatureArea>("bull/cellar");
+            var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body");
+            play.Perform(script == "solution" ? play.Script.Solution : play.Script.Blunder);
+            Assert.Same(cellar, bull.Get<CreatureAreaHolder>().CurrentArea);
+            Assert.DoesNotContain(driver.Game.Host.LogEntries.Skip(logged), entry => entry.Level > LogLevel.Info);
+        }
     });
 
     [Fact]

@@ -71,9 +71,11 @@ public sealed partial class WaypointsMovement : BaseObject, IUpdatable
 
     public void CustomUpdate(float deltaTime)
     {
+        // An area's patrol is out of the frame loop while no creature is in the area; a creature discarded in it is let go.
         if (Character is null or Component { IsDiscarded: true })
         {
-            CustomDebug.LogWarning("character is Null!");
+            CustomDebug.LogWarning($"{SceneObject.Name} lost its character");
+            DetachCharacter();
             return;
         }
 
@@ -108,14 +110,21 @@ public sealed partial class WaypointsMovement : BaseObject, IUpdatable
     public void AttachCharacter(IMovement character)
     {
         Character = character;
+        if (isInitialized)
+        {
+            JoinFrameLoop();
+        }
+
         Initialize();
         Resume();
     }
 
+    /// <summary>Stops the character and leaves the frame loop until a character is attached again.</summary>
     public void DetachCharacter()
     {
         Stop();
         Character = null;
+        LeaveFrameLoop();
     }
 
     /// <summary>False for a waypoint of none of its ways. With no waypoint the path is finished.</summary>

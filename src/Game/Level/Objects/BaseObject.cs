@@ -5,7 +5,14 @@ public class BaseObject : Component, Shell.IInitializable, IDeinitializable
 {
     private bool isRegistered;
 
-    public virtual void Initialize()
+    public virtual void Initialize() => JoinFrameLoop();
+
+    public virtual void Deinitialize() => LeaveFrameLoop();
+
+    protected override void OnDiscard() => LeaveFrameLoop();
+
+    /// <summary>Ticks the object from the next frame on; once, however often it is called.</summary>
+    protected void JoinFrameLoop()
     {
         if (!isRegistered)
             Updater.Instance.Register(this);
@@ -13,11 +20,7 @@ public class BaseObject : Component, Shell.IInitializable, IDeinitializable
         isRegistered = true;
     }
 
-    public virtual void Deinitialize() => LeaveFrameLoop();
-
-    protected override void OnDiscard() => LeaveFrameLoop();
-
-    private void LeaveFrameLoop()
+    protected void LeaveFrameLoop()
     {
         if (isRegistered)
             Updater.Instance.Unregister(this);
