@@ -47,10 +47,21 @@ public sealed class EnemyTests
         inventory.EquipStateChanged += states.Add;
         var recoil = foe.RequireBehaviour<CharacterWeaponIkFeedbackBehaviour>();
         var gun = Assert.IsType<ShotgunCharacterWeapon>(Assert.Single(inventory.Weapons));
+        var (sight, dot) = (foe.SceneObject.Child<LineRenderer>("sight").SceneObject, foe.SceneObject.Child<Transform>("dot"));
         int shots = 0;
         gun.OnShoot += (_, _) => shots++;
 
-        stage.Game.WaitUntil(() => shots == 1, seconds: 3);
+        // No shot goes before his sight has shown for a while, and at the shot it ends on the hero.
+        var (shownFrames, endToHero) = (0, float.NaN);
+        gun.OnShoot += (_, _) => endToHero = Vector2.Distance(dot.Position, stage.Hero.Center);
+        Assert.False(sight.IsActive);
+        stage.Game.WaitUntil(() =>
+        {
+            shownFrames = sight.IsActive ? shownFrames + 1 : 0;
+            return shots == 1;
+        }, seconds: 3);
+        Assert.InRange(shownFrames * Time.FrameLength, 0.3f, 3);
+        Assert.InRange(endToHero, 0, 12);
         float before = gun.Transform.Position.X;
         stage.Game.WaitUntil(() => recoil.HandsState == CharacterWeaponIkFeedbackBehaviour.State.Release, seconds: 1);
         Assert.InRange((gun.Transform.Position.X - before) * Math.Sign(x), 0.5f, 2);
@@ -59,6 +70,7 @@ public sealed class EnemyTests
         Assert.True(stage.Hero.IsDead);
         Assert.Equal(1, shots);
         Assert.Equal([WeaponEquipState.WeaponEquiping, WeaponEquipState.WeaponReady], states);
+        Assert.False(sight.IsActive);
     });
 
     [Fact]

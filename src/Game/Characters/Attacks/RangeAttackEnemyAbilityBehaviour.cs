@@ -1,6 +1,9 @@
 namespace Quillvane.Characters;
 
-/// <summary>Turns the arms to where a shot will meet the target, and lets the gun fire while the line is clear.</summary>
+/// <summary>
+/// Turns the arms to where a shot will meet the target, and lets the gun fire while the line is clear. While the arms
+/// aim, a sight runs from the muzzle to the first thing in its way, and no shot goes until it has shown for a while.
+/// </summary>
 public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimpleLevel>, IRangeAttackAbility, IFixedUpdatable
 {
     private const float FullSweep = 180;
@@ -15,6 +18,15 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
 
     [Authored] private LayerMask obstaclesMask;
 
+    /// <summary>Drawn from the muzzle along the gun for as long as it aims; none for a gun that gives no warning.</summary>
+    [Authored] private LaserAim? sight;
+
+    /// <summary>How long the sight shows before the first shot at a target.</summary>
+    [Authored] private float sightSeconds = 0.3f;
+
+    /// <summary>How long the sight has shown on end.</summary>
+    private float sightShown;
+
     private EnemySimpleGameplayAnimationController? animationController;
     private ICharacterWeapons? inventory;
     private TrackEntry? aimingAnimationTrack;
@@ -27,9 +39,13 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
 
     public OverlapArcArea AttackArea => overlapArea;
 
+    /// <summary>Whether the sight is drawn now.</summary>
+    public bool IsSightShown => sightShown > 0;
+
     public void Initialize(EnemySimpleGameplayAnimationController animController)
     {
         animationController = animController;
+        sight?.Hide();
         inventory = OwnerObject.WeaponsInventory;
         inventory?.EquipStateChanged += WeaponsInventory_OnEquipStateChanged;
     }
@@ -47,6 +63,7 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
     {
         CurrentTarget = null;
         inventory?.ActiveWeapon?.Activate(false);
+        HideSight();
         if (resetAim)
         {
             ResetAim();
@@ -59,8 +76,10 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
 
     public void CustomFixedUpdate(float fixedDeltaTime)
     {
-        if (inventory?.ActiveWeapon is not { Type: WeaponType.RangedWeapon } weapon || animationController is null)
+        if (inventory?.ActiveWeapon is not { Type: WeaponType.RangedWeapon } weapon || animationController is null
+            || OwnerObject.IsDead)
         {
+            HideSight();
             return;
         }
 
@@ -68,9 +87,15 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
         {
             StopAttack(resetAim: true);
         }
-        else if (inventory.ActiveWeaponEquipState == WeaponEquipState.WeaponReady)
+        else if (inventory.ActiveWeaponEquipState != WeaponEquipState.WeaponReady || weapon is not ProjectileWeapon gun)
         {
-            weapon.Activate(weapon is ProjectileWeapon gun && UpdateAim(animationController, gun, CurrentTarget, fixedDeltaTime));
+            HideSight();
+        }
+        else
+        {
+            var isOnTarget = UpdateAim(animationController, gun, CurrentTarget, fixedDeltaTime);
+            ShowSight(gun, fixedDeltaTime);
+            weapon.Activate(isOnTarget && (sight is null || sightShown >= sightSeconds));
         }
     }
 
@@ -124,6 +149,27 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
         Physics2D.Raycast(origin, direction, LineOfFireLength, obstaclesMask) is { IsHit: true } hit
             ? hit.Distance
             : float.PositiveInfinity;
+
+    private void ShowSight(ProjectileWeapon gun, float deltaTime)
+    {
+        if (sight is null)
+            return;
+
+        sight.CheckAim(gun.AimPoint, gun.AimDirection, width: 1);
+        if (sightShown == 0)
+            sight.Show();
+
+        sightShown += deltaTime;
+    }
+
+    private void HideSight()
+    {
+        if (sightShown == 0)
+            return;
+
+        sightShown = 0;
+        sight?.Hide();
+    }
 
     private void ResetAim()
     {
