@@ -18,4 +18,22 @@ public sealed class SteadyFrameTests
 
         Assert.InRange(framesThatAllocate, 0, 30);
     });
+
+    [Fact]
+    public void ALookForAStandstillAllocatesNothing() => Sandbox.Run(() =>
+    {
+        // The hero stands and waits for the boss here, so each look goes over every body, rope and character.
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/pharaoh");
+        play.Settle(1.5f);
+        Assert.False(play.Level.Player?.IsDead);
+        var standstill = new Standstill();
+        standstill.HasLasted(play.Level, isBusy: false, deltaTime: 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var look = 0; look < 10; look++)
+            standstill.HasLasted(play.Level, isBusy: false, deltaTime: 1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
 }

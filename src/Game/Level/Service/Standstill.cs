@@ -15,6 +15,10 @@ public sealed class Standstill
     /// so each shot of a gun that fires again and again is not somewhere new.</summary>
     private readonly Dictionary<(Transform? Parent, string Name), HashSet<(int X, int Y)>> visited = [];
 
+    // Kept between looks, which then allocate nothing.
+    private readonly List<Body2D> bodies = [];
+    private readonly List<ICharacter> characters = [];
+
     private float sinceLook;
     private float settledFor;
     private bool wasSettled;
@@ -35,9 +39,38 @@ public sealed class Standstill
         return settledFor >= settings.StandstillSeconds;
     }
 
-    private static bool HasRopeToCut(Rect view) => RopesManager.AllRopes.OfType<BaseRope>().Any(rope =>
-        rope.IsAlive() && rope is { IsCutted: false, Tack1: not null, Tack2: not null }
-        && rope.Segments.Any(segment => segment.CanCut && segment.bodies.Any(link => view.Contains(link.Transform.Position))));
+    private static bool HasRopeToCut(Rect view)
+    {
+        var ropes = RopesManager.AllRopes;
+        for (var i = 0; i < ropes.Count; i++)
+        {
+            if (ropes[i] is BaseRope rope && rope.IsAlive() && rope is { IsCutted: false, Tack1: not null, Tack2: not null }
+                && HasCutInView(rope, view))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool HasCutInView(BaseRope rope, Rect view)
+    {
+        var segments = rope.Segments;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            if (!segments[i].CanCut)
+                continue;
+
+            foreach (var link in segments[i].bodies)
+            {
+                if (view.Contains(link.Transform.Position))
+                    return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool IsOnHisWay(ICharacter character) => !character.IsDead
         && (!character.IsGrounded || character.Waypoints is { IsFinished: false, CurrentTargetWaypoint: not null });
@@ -53,13 +86,28 @@ public sealed class Standstill
 
         // Every thing is looked at, so that each learns where it has been.
         var hasMovedOn = false;
-        foreach (var body in level.FindAllInChildren<Body2D>())
+        bodies.Clear();
+        level.SceneObject.FindAllInChildren(bodies);
+        foreach (var body in bodies)
         {
             if (body.Type != BodyType.Static && view.Contains(body.Position) && body.Find<RopeNodeObject>() is null)
                 hasMovedOn |= GoesSomewhereNew(body, settings.StandstillSquare);
         }
 
-        return !hasMovedOn && !HasRopeToCut(view) && !level.FindAllInChildren<ICharacter>().Any(IsOnHisWay);
+        bodies.Clear();
+        return !hasMovedOn && !HasRopeToCut(view) && !IsAnyoneOnHisWay(level);
+    }
+
+    private bool IsAnyoneOnHisWay(Level level)
+    {
+        characters.Clear();
+        level.SceneObject.FindAllInChildren(characters);
+        var isAnyone = false;
+        for (var i = 0; i < characters.Count && !isAnyone; i++)
+            isAnyone = IsOnHisWay(characters[i]);
+
+        characters.Clear();
+        return isAnyone;
     }
 
     private bool GoesSomewhereNew(Body2D body, float square)
