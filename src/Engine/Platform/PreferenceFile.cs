@@ -12,6 +12,8 @@ internal sealed class PreferenceFile(string folder)
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private static readonly JsonSerializerOptions Compact = new(Format) { WriteIndented = false };
+
     // Far more than a whole campaign's progress; a larger file is damage, and reading all of it would stall the start.
     private const int MaxBytes = 8 * 1024 * 1024;
 
@@ -21,6 +23,7 @@ internal sealed class PreferenceFile(string folder)
     private const int QuotaExceeded = 122;
 
     private readonly string path = Path.Combine(folder, "preferences.json");
+    private readonly HashSet<string> leftOut = [];
     private bool mustNotOverwrite;
 
     private string BackupPath => path + ".bak";
@@ -70,10 +73,10 @@ internal sealed class PreferenceFile(string folder)
         try
         {
             Directory.CreateDirectory(folder);
-            var sorted = new SortedDictionary<string, object>(values, StringComparer.Ordinal);
+            var bytes = Serialize(values);
 
             // On disk before the rename, so that a crash leaves the old file or the whole new one.
-            PlainFile.WriteFresh(TemporaryPath, JsonSerializer.SerializeToUtf8Bytes(sorted, Format));
+            PlainFile.WriteFresh(TemporaryPath, bytes);
             if (File.Exists(path))
                 File.Replace(TemporaryPath, path, BackupPath);
             else
@@ -90,6 +93,56 @@ internal sealed class PreferenceFile(string folder)
             Failure ??= new SaveFailure(folder, ReasonFor(exception));
             return false;
         }
+    }
+
+    /// <summary>
+    /// The file as the next start can read it: within the bound that it is read with. Read values can grow as they are
+    /// written again (indented, or with escapes where the file had none), and play adds values; if even the compact form is
+    /// too large, the largest values are left out of the file, and stay only for this run.
+    /// </summary>
+    private byte[] Serialize(Dictionary<string, object> values)
+    {
+        var sorted = new SortedDictionary<string, object>(values, StringComparer.Ordinal);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, Format);
+        if (bytes.Length <= MaxBytes)
+            return bytes;
+
+        bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, Compact);
+        if (bytes.Length <= MaxBytes)
+            return bytes;
+
+        // Each member in the compact form is its key, a colon, its value and a comma.
+        var sizes = sorted.ToDictionary(
+            member => member.Key,
+            member => JsonSerializer.SerializeToUtf8Bytes(member.Key, Compact).Length
+                + JsonSerializer.SerializeToUtf8Bytes(member.Value, Compact).Length + 2);
+        var excess = bytes.Length - MaxBytes;
+        List<string> dropped = [];
+        var isNews = false;
+        foreach (var (key, size) in sizes.OrderByDescending(member => member.Value).ThenBy(member => member.Key, StringComparer.Ordinal))
+        {
+            if (excess <= 0)
+                break;
+
+            sorted.Remove(key);
+            dropped.Add(key);
+            isNews |= leftOut.Add(key);
+            excess -= size;
+        }
+
+        // Said once for each key, since every autosave would leave it out again.
+        if (isNews)
+        {
+            Log.Warning($"{path} would be larger than the {MaxBytes / (1024 * 1024)} MB that it may have, so "
+                + $"{string.Join(", ", dropped.Select(key => $"'{Shorten(key)}'"))} {(dropped.Count == 1 ? "is" : "are")} "
+                + "left out of it and kept only until the game closes.");
+        }
+
+        return JsonSerializer.SerializeToUtf8Bytes(sorted, Compact);
+
+        // A key is named on one line, and a long one by its start.
+        static string Shorten(string key) =>
+            string.Concat((key.Length <= 60 ? key : $"{key[..60]}…").Select(c => char.IsControl(c) ? '?' : c));
     }
 
     // A folder where the save, its next copy or its last good one goes is named, since the player can remove it.

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Quillvane.Engine.Tests;
 
 public sealed class PreferencesTests : IDisposable
@@ -73,6 +75,44 @@ public sealed class PreferencesTests : IDisposable
             $", so it was set aside as {FilePath}.damaged-1, and the last good copy of the preferences is used instead.",
             line,
             StringComparison.Ordinal);
+    }
+
+    // Before, a save read at start was written back indented, past the bound, and the next start began afresh.
+    [Theory]
+    [InlineData("x", false, true)]
+    [InlineData("x", true, false)]
+    [InlineData("😀", false, false)]
+    public void ASaveOneByteWithinTheBoundIsWrittenBackWithinIt(string filling, bool addsKey, bool keepsFilling)
+    {
+        const int Bound = 8 * 1024 * 1024;
+        const string Head = "{\"coins\":5,\"pad\":\"", Tail = "\"}";
+        var room = Bound - 1 - Head.Length - Tail.Length;
+        var (count, width) = (room / Encoding.UTF8.GetByteCount(filling), Encoding.UTF8.GetByteCount(filling));
+        var pad = string.Concat(Enumerable.Repeat(filling, count)) + new string('x', room - (count * width));
+        File.WriteAllText(FilePath, Head + pad + Tail);
+        Assert.Equal(Bound - 1, new FileInfo(FilePath).Length);
+
+        using (var first = Launch(data.Path))
+        {
+            Assert.Equal(pad, Preferences.GetString("pad"));
+            Preferences.SetInt("coins", 6);
+            if (addsKey)
+                Preferences.SetInt("level", 4);
+            first.RunSeconds(2.1f);
+            Preferences.SetInt("coins", 7);
+            first.RunSeconds(2.1f);
+            Assert.Equal(pad, Preferences.GetString("pad"));
+            Assert.Equal(
+                keepsFilling ? 0 : 1,
+                first.LogEntries.Count(entry => entry.Message.Contains("'pad' is left out of it", StringComparison.Ordinal)));
+        }
+
+        Assert.All([FilePath, FilePath + ".bak"], file => Assert.InRange(new FileInfo(file).Length, 0, Bound));
+        using var second = Launch(data.Path);
+        Assert.Equal(
+            (7, addsKey ? 4 : 0, keepsFilling ? pad : ""),
+            (Preferences.GetInt("coins"), Preferences.GetInt("level"), Preferences.GetString("pad")));
+        Assert.DoesNotContain(second.LogEntries, entry => entry.Level > LogLevel.Info);
     }
 
     [Theory]
