@@ -5,6 +5,7 @@ namespace Quillvane.Device;
 
 /// <summary>
 /// A random identity for each installation. It has its own file, since the phone's would outlast the game's preferences.
+/// A new one is kept there only when the file is missing, holds no id, or is refused as no plain file of its size.
 /// </summary>
 public sealed class DeviceIdentity(string dataFolder) : IDeviceIdentity
 {
@@ -45,7 +46,10 @@ public sealed class DeviceIdentity(string dataFolder) : IDeviceIdentity
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{file} can't be read, so a new advertising id is made: {exception.Message}");
+            // The fault may pass, and the id in the file is the one to keep: it is left for the next run to read.
+            Log.Warning($"{file} can't be read, so a new advertising id is used in this run and the file is left as it is: "
+                + exception.Message);
+            return Guid.NewGuid();
         }
 
         var created = Guid.NewGuid();

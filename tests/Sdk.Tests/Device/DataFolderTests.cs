@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using Quillvane.Device;
 
 namespace Quillvane.Sdk.Tests;
@@ -60,6 +62,32 @@ public sealed class DataFolderTests
         Assert.NotEqual(StoredId, seen.Id);
     }
 
+    // Before, an id that could not be read for a while, here one that the player may not read, had a new one written over it.
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void AnAdvertisingIdThatCannotBeReadIsLeftForTheNextRun()
+    {
+        using var data = new TempFolder();
+        var file = data.PathOf("advertising-id");
+        data.Write("advertising-id", StoredId);
+        File.SetUnixFileMode(file, UnixFileMode.None);
+        File.SetUnixFileMode(data.Path, (UnixFileMode)0x1ff);
+
+        (string Id, List<LogEntry> Log) seen;
+        using (var host = new HeadlessHost(new HeadlessOptions { DataFolder = data.Path }))
+            seen = (AsAnotherUser(() => new DeviceIdentity(data.Path).AdvertisingId), [.. host.LogEntries]);
+
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(StoredId, File.ReadAllText(file));
+        Assert.Equal(StoredId, new DeviceIdentity(data.Path).AdvertisingId);
+        Assert.True(Guid.TryParse(seen.Id, out _));
+        Assert.NotEqual(StoredId, seen.Id);
+        Assert.Equal(
+            $"{file} can't be read, so a new advertising id is used in this run and the file is left as it is: "
+                + $"{file} can't be opened: Permission denied",
+            Assert.Single(seen.Log).Message);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -92,4 +120,32 @@ public sealed class DataFolderTests
             Assert.Empty(host.LogEntries);
         }
     }
+
+    /// <summary>
+    /// Runs the work on a thread that the files see as another user's, as a player's game would be, since the superuser may
+    /// read any file. A thread of its own, because the change is the calling thread's alone.
+    /// </summary>
+    private static T AsAnotherUser<T>(Func<T> work)
+    {
+        const uint Nobody = 65534;
+        (T? Result, Exception? Error) outcome = default;
+        var thread = new Thread(() =>
+        {
+            _ = SetFileSystemUser(Nobody);
+            try
+            {
+                outcome.Result = work();
+            }
+            catch (Exception exception)
+            {
+                outcome.Error = exception;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        return outcome.Error is null ? outcome.Result! : throw new InvalidOperationException("The work failed.", outcome.Error);
+    }
+
+    [DllImport("libc.so.6", EntryPoint = "setfsuid")]
+    private static extern int SetFileSystemUser(uint user);
 }
