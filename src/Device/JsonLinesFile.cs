@@ -10,7 +10,7 @@ namespace Quillvane.Device;
 public sealed class JsonLinesFile(string name, long maxBytes = 512 * 1024)
 {
     private readonly Lock gate = new();
-    private bool hasReportedRefusal;
+    private bool hasReportedFailure;
     private bool hasReportedOldRefusal;
 
     public string Path { get; } = System.IO.Path.Combine(App.DataFolder, name);
@@ -35,19 +35,19 @@ public sealed class JsonLinesFile(string name, long maxBytes = 512 * 1024)
                 using (file)
                     file.Write(line);
 
-                hasReportedRefusal = false;
-            }
-            catch (RefusedFileException refusal)
-            {
-                // Said once: every event of the game would come here.
-                if (!hasReportedRefusal)
-                    Log.Warning(refusal.Say("nothing is written to it"));
-
-                hasReportedRefusal = true;
+                hasReportedFailure = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"{Path} cannot be written: {exception.Message}");
+                // Said once until a write goes through again: every event of the game would come here.
+                if (!hasReportedFailure)
+                {
+                    Log.Warning(exception is RefusedFileException refusal
+                        ? refusal.Say("nothing is written to it")
+                        : $"{Path} cannot be written, so nothing is written to it until it can be: {exception.Message}");
+                }
+
+                hasReportedFailure = true;
             }
         }
     }

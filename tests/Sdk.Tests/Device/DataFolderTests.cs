@@ -88,6 +88,26 @@ public sealed class DataFolderTests
             Assert.Single(seen.Log).Message);
     }
 
+    // Before, a record that the player may not write was told of at every event.
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void ARecordThatMayNotBeWrittenIsToldOnceAndAgainOnlyAfterAWriteWentThrough()
+    {
+        using var host = new HeadlessHost();
+        var record = new JsonLinesFile("calls.jsonl");
+        File.WriteAllText(record.Path, "");
+        File.SetUnixFileMode(record.Path, UnixFileMode.UserRead);
+        void AppendFour() => AsAnotherUser(() => Enumerable.Range(1, 4).ToList().ForEach(call => record.Append(new { call })));
+        AppendFour();
+        record.Append(new { call = 5 });
+        AppendFour();
+
+        var line = $"{record.Path} cannot be written, so nothing is written to it until it can be: {record.Path} can't be "
+            + "opened: Permission denied";
+        Assert.Equal([line, line], host.LogEntries.Select(entry => entry.Message));
+        Assert.Equal(["{\"call\":5}"], File.ReadAllLines(record.Path));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -123,8 +143,15 @@ public sealed class DataFolderTests
 
     /// <summary>
     /// Runs the work on a thread that the files see as another user's, as a player's game would be, since the superuser may
-    /// read any file. A thread of its own, because the change is the calling thread's alone.
+    /// read and write any file. A thread of its own, because the change is the calling thread's alone.
     /// </summary>
+    private static void AsAnotherUser(Action work) => AsAnotherUser(() =>
+    {
+        work();
+        return 0;
+    });
+
+    /// <inheritdoc cref="AsAnotherUser(Action)"/>
     private static T AsAnotherUser<T>(Func<T> work)
     {
         const uint Nobody = 65534;
