@@ -11,7 +11,7 @@ internal sealed class LogFile : IDisposable
     private readonly Lock gate = new();
     private readonly string folder;
     private StreamWriter? writer;
-    private string? lastError;
+    private string? lastFault;
 
     public LogFile(string folder)
     {
@@ -40,11 +40,12 @@ internal sealed class LogFile : IDisposable
                 var lines = entry.Message.Split('\n', 2);
                 var line = lines.Length == 1 ? $"{entry}" : $"{entry.Level}: {lines[0].TrimEnd()} (more in game.log)";
 
-                // A fault on the frame's path would otherwise be written sixty times a second.
-                if (line == lastError)
+                // A fault on the frame's path would otherwise be written sixty times a second. An error that was handled is
+                // an event of its own, such as a request refused, and its caller says it no more often than it happens.
+                if (entry.Exception is not null && line == lastFault)
                     return;
 
-                lastError = line;
+                lastFault = entry.Exception is null ? lastFault : line;
                 Console.Error.WriteLine(line);
             }
 

@@ -38,4 +38,24 @@ public sealed class LogFileTests
         if (oldLog is not null)
             Assert.Equal(oldLog, File.ReadAllText(old));
     }
+
+    // Before, a second request refused in the same words was left out, as a fault that repeats on every frame is.
+    [Fact]
+    public void EachHandledErrorIsWrittenAndAFaultThatRepeatsOnce()
+    {
+        using var data = new TempFolder();
+        var fault = new InvalidOperationException("broken");
+        using (new LogFile(data.Path))
+        {
+            Log.Error("Refused.");
+            Log.Error("Refused.");
+            Log.Exception(fault);
+            Log.Error("Refused.");
+            Log.Exception(fault);
+        }
+
+        Assert.Equal(
+            ["Error: Refused.", "Error: Refused.", $"Error: {fault}", "Error: Refused."],
+            File.ReadAllLines(data.PathOf("game.log")).Select(line => line.Split(' ', 3)[2]));
+    }
 }

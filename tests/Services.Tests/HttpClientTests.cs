@@ -91,6 +91,8 @@ public sealed class HttpClientTests
             "/here" => new LoopbackReply(Body: "here"),
             "/hop" => new LoopbackReply(307) { Location = "/here" },
             "/moved" => new LoopbackReply(303) { Location = "/here" },
+            "/secure" => new LoopbackReply(302) { Location = $"https://{request.Header("Host")}/here" },
+            "/inline" => new LoopbackReply(302) { Location = "data:text/plain,here" },
             _ => new LoopbackReply(307) { Location = $"{other.Url}/user" },
         });
         var client = new EngineHttpClient(server.Url);
@@ -107,10 +109,25 @@ public sealed class HttpClientTests
         // Before, a 307 had the player's ids posted to the other server.
         var posted = rig.Await(client.Post("/user", Body).SendAsync());
         var asked = rig.Await(client.Get("/user/u-1").SetParameter("deviceId", "d-1").SendAsync());
-        Assert.Equal((0, 0), (posted.ResponseCode, asked.ResponseCode));
+        var again = rig.Await(client.Get("/user/u-1").SetParameter("deviceId", "d-1").SendAsync());
+        var secured = rig.Await(client.Get("/secure").SendAsync());
+        var inline = rig.Await(client.Get("/inline").SendAsync());
+        Assert.Equal([0, 0, 0, 0, 0], new IHttpResponse[] { posted, asked, again, secured, inline }.Select(response => response.ResponseCode));
         Assert.Empty(other.Requests);
-        Assert.Contains(
-            rig.Host.Errors,
-            line => line.Contains($"A redirect from {new Uri(server.Url).Authority} to {new Uri(other.Url).Authority} was refused"));
+
+        // Before, the lines named no request, a change of scheme read as one of server, and a data: target as no address.
+        var (here, there) = (new Uri(server.Url).Authority, new Uri(other.Url).Authority);
+        var elsewhere = $"A redirect from {here} to {there} was refused: no other server may have what the request carries.";
+        Assert.Equal(
+            [
+                $"Network exception for POST {server.Url}/user: {elsewhere}",
+                $"Network exception for GET {server.Url}/user/u-1: {elsewhere}",
+                $"Network exception for GET {server.Url}/user/u-1: {elsewhere}",
+                $"Network exception for GET {server.Url}/secure: A redirect from http://{here} to https://{here} was refused: a "
+                    + "request goes on only with the scheme that it was sent with.",
+                $"Network exception for GET {server.Url}/inline: A redirect from {here} to a data: address was refused: a request "
+                    + "goes on only to its own server.",
+            ],
+            rig.Host.Errors);
     });
 }

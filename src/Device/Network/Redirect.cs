@@ -24,4 +24,16 @@ internal sealed record Redirect(WebCall Request, Uri Address, bool IsAllowed)
             : request with { Method = "GET", Url = next.AbsoluteUri, Body = null, ContentType = null };
         return new Redirect(onward, next, isSameOrigin);
     }
+
+    /// <summary>Why a request sent to <paramref name="from"/> does not go on here, for the log.</summary>
+    public string Refusal(Uri from)
+    {
+        if (WebAddress.Parse(Address.AbsoluteUri) is null)
+            return $"A redirect from {from.Authority} to a {Address.Scheme}: address was refused: a request goes on only to its own server.";
+
+        return string.Equals(from.Authority, Address.Authority, StringComparison.OrdinalIgnoreCase)
+            ? $"A redirect from {from.Scheme}://{from.Authority} to {Address.Scheme}://{Address.Authority} was refused: "
+                + "a request goes on only with the scheme that it was sent with."
+            : $"A redirect from {from.Authority} to {Address.Authority} was refused: no other server may have what the request carries.";
+    }
 }

@@ -90,16 +90,13 @@ public sealed class WebRequester(IReachability network, TimeSpan? silenceLimit =
             if (hops == MaxRedirects)
                 throw new IOException($"The server sent the request on more than {MaxRedirects} times.");
 
+            // The caller logs the error, as for any request that got no answer.
             if (!next.IsAllowed)
-                return Refuse(address, next.Address);
+                return WebAnswer.None(next.Refusal(address));
 
             (request, address) = (next.Request, next.Address);
         }
     }
-
-    // The caller logs the error, as for any request that got no answer.
-    private static WebAnswer Refuse(Uri from, Uri to) => WebAnswer.None(
-        $"A redirect from {from.Authority} to {to.Authority} was refused: no other server may have what the request carries.");
 
     private async Task<WebAnswer> Answer(WebCall request, HttpResponseMessage response, CancellationTokenSource silence)
     {

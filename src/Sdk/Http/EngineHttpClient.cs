@@ -36,10 +36,16 @@ public sealed class EngineHttpClient(string endpoint) : IHttpClient
         {
             WebAnswer answer = await Host.Get<IWebRequester>().SendAsync(call, cancellationToken);
             if (answer.Error is not null && !TellsOwnFailure)
-                Log.Error($"Network exception: {answer.Error}");
+                Log.Error($"Network exception for {call.Method} {Named(call.Url)}: {answer.Error}");
 
             return answer;
         }
+
+        // The request by its server and path: its query and any name and password in the address carry what the log keeps out.
+        private static string Named(string url) =>
+            Uri.TryCreate(url, UriKind.Absolute, out Uri? address)
+                ? address.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped)
+                : url.Split('?')[0];
 
         protected WebCall CreateCall(string method)
         {
