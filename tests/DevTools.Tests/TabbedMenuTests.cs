@@ -100,6 +100,42 @@ public class TabbedMenuTests
         Assert.Equal(logged, string.Concat(tester.Logged).Split(':')[0]);
     }));
 
+    // Before, a pipe here held the game for good, a link was read through, and any size was read whole.
+    [Theory]
+    [InlineData("pipe", "is a named pipe, not a file")]
+    [InlineData("link", "is a symbolic link, not a file")]
+    [InlineData("huge", "is larger than the 1 MB that it may have")]
+    public async Task WhatIsNoPlainFileOfItsSizeIsNotReadAndTheMenusStartWithNoSavedValues(string kind, string reason)
+    {
+        using var data = new TempFolder();
+        var (file, elsewhere) = (data.PathOf("ua_data.json"), data.PathOf("elsewhere.json"));
+        const string Saved = """{ "widget_1": { "Value": 0.4 } }""";
+        File.WriteAllText(elsewhere, Saved);
+        if (kind == "pipe")
+            System.Diagnostics.Process.Start("mkfifo", [file]).WaitForExit();
+        else if (kind == "link")
+            File.CreateSymbolicLink(file, elsewhere);
+        else
+            File.WriteAllText(file, Saved + new string(' ', 2 * 1024 * 1024));
+
+        var folder = data.Path;
+        var logged = await Task.Run(() => Sandbox.Run(() =>
+        {
+            List<string> lines = [];
+            Tester.Alone(
+                tester =>
+                {
+                    DevContent.IsSerializationEnabled = true;
+                    Menu.AddWidget(new SliderModel { onChange = value => Log.Info(FormattableString.Invariant($"{value}")) });
+                    lines.AddRange(tester.Logged);
+                },
+                folder);
+            return lines;
+        })).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal([$"{file} {reason}, so the menus start with no saved values."], logged);
+    }
+
     [Fact]
     public void WithSavingOffOnlyTheButtonsTouchTheFile() => Sandbox.Run(() => Tester.Alone(tester =>
     {

@@ -54,6 +54,30 @@ public sealed class CreativeCacheTests : IDisposable
         Assert.Equal((failed + 2, 1), (Downloads.Count, CachedFiles.Length));
     }
 
+    // Before, a pipe as the index held the start for good, a link was read and written through, and any size was read.
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    [InlineData("huge")]
+    public async Task AnIndexThatIsNoPlainFileOfItsSizeIsNotOpenedAndTheCacheStartsEmpty(string kind)
+    {
+        Assert.Equal("one", Fetch(day: 0));
+        var (index, elsewhere) = (folder.PathOf("xpromo-cache/context.json"), folder.PathOf("elsewhere.json"));
+        File.Move(index, elsewhere);
+        var kept = File.ReadAllText(elsewhere);
+        if (kind == "pipe")
+            System.Diagnostics.Process.Start("mkfifo", [index]).WaitForExit();
+        else if (kind == "link")
+            File.CreateSymbolicLink(index, elsewhere);
+        else
+            File.WriteAllText(index, kept + new string(' ', 2 * 1024 * 1024));
+
+        Assert.Equal("one", await Task.Run(() => Fetch(day: 0)).WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, Downloads.Count);
+        Assert.Equal(kept, File.ReadAllText(elsewhere));
+        Assert.Equal(FileAttributes.Normal, File.GetAttributes(index) & ~FileAttributes.Archive);
+    }
+
     [Fact]
     public void PathsInTheIndexReachNothingOutsideTheCache()
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using Modules.Networking;
 using Newtonsoft.Json;
 
@@ -7,6 +8,9 @@ namespace Modules.Advertising.CrossPromo;
 public sealed class ContentProvider
 {
     private const float UnusedDaysBeforeEviction = 5;
+
+    // The index of many times the creatives that a cache holds.
+    private const int MaxContextBytes = 1024 * 1024;
 
     private static readonly TimeSpan SaveInterval = TimeSpan.FromMinutes(5);
 
@@ -63,7 +67,7 @@ public sealed class ContentProvider
         if (!force && Clock.UtcNow - lastSaveTime < SaveInterval)
             return;
 
-        File.WriteAllText(ContextFilePath, JsonConvert.SerializeObject(context));
+        PlainFile.WriteFresh(ContextFilePath, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(context)));
         lastSaveTime = Clock.UtcNow;
     }
 
@@ -118,7 +122,14 @@ public sealed class ContentProvider
     {
         try
         {
-            return JsonConvert.DeserializeObject<ContentProviderContext>(File.ReadAllText(ContextFilePath));
+            return PlainFile.ReadText(ContextFilePath, MaxContextBytes) is { } text
+                ? JsonConvert.DeserializeObject<ContentProviderContext>(text)
+                : null;
+        }
+        catch (RefusedFileException refusal)
+        {
+            Log.Warning(refusal.Say("the cache starts empty"));
+            return null;
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -11,6 +11,9 @@ public sealed partial class DevContent
     private const string FileName = "ua_data.json";
     private const string VersionKey = "appVersion";
 
+    // Far more than the values of every widget of the menus.
+    private const int MaxBytes = 1024 * 1024;
+
     private JObject? serializedData;
 
     /// <summary>While on, a widget gets its saved value when added, and hiding the menu or losing the focus saves.</summary>
@@ -53,8 +56,24 @@ public sealed partial class DevContent
 
     private static JObject LoadUaData()
     {
-        var text = File.Exists(GetUaDataPath()) ? File.ReadAllText(GetUaDataPath()) : "";
-        if (text.Length == 0)
+        var file = GetUaDataPath();
+        string? text;
+        try
+        {
+            text = PlainFile.ReadText(file, MaxBytes);
+        }
+        catch (RefusedFileException refusal)
+        {
+            Log.Warning(refusal.Say("the menus start with no saved values"));
+            return [];
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{file} can't be read, so the menus start with no saved values: {exception.Message}");
+            return [];
+        }
+
+        if (string.IsNullOrEmpty(text))
             return [];
 
         try
