@@ -48,8 +48,14 @@ internal sealed class DesktopHost : IDisposable
         NativeHeap.KeepTight();
         Content.ReadAhead();
         runtime.System<AppState>().StartupEnded += NativeHeap.ReleaseCodeOnce;
-        var window = new GameWindow(size);
+        var window = new GameWindow(size, Shapes(runtime));
         return (window, OpenSound(runtime));
+    }
+
+    private static (float Narrowest, float Widest) Shapes(Runtime runtime)
+    {
+        using var scope = runtime.EnterMainThread();
+        return (ScreenShapes.Narrowest, ScreenShapes.Widest);
     }
 
     /// <summary>Gives the runtime the default audio device, paused while the game is in the background.</summary>

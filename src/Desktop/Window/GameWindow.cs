@@ -2,23 +2,25 @@ using SkiaSharp;
 
 namespace Quillvane.Desktop;
 
-/// <summary>The portrait window. The game's view keeps between 9:19 and 3:4, with bars where the window does not.</summary>
+/// <summary>The portrait window. The game's view keeps between the narrowest and the widest of its shapes, with bars where
+/// the window does not.</summary>
 internal sealed unsafe class GameWindow : IDisposable
 {
     private const string Title = "Quillvane";
-    private const float NarrowestAspect = 9f / 19;
-    private const float WidestAspect = 3f / 4;
     private const float ShareOfDisplay = 0.9f;
     private const int ShortestSide = 120;
     private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
     private readonly SDL_Window* handle;
     private readonly IWindowSurface surface;
+    private readonly (float Narrowest, float Widest) shapes;
     private Task<SKBitmap>? pendingIcon;
 
     /// <param name="size">Null to fit the display.</param>
-    public GameWindow(SKSizeI? size)
+    /// <param name="shapes">Width over height, as the screen's shapes give them.</param>
+    public GameWindow(SKSizeI? size, (float Narrowest, float Widest) shapes)
     {
+        this.shapes = shapes;
         StartVideo();
 
         // The first SVG takes a quarter of a second to load, which the window should not wait for.
@@ -56,8 +58,8 @@ internal sealed unsafe class GameWindow : IDisposable
         get
         {
             var size = PixelSize;
-            var width = Math.Min(size.Width, (int)MathF.Ceiling(size.Height * WidestAspect));
-            var height = Math.Min(size.Height, (int)MathF.Ceiling(size.Width / NarrowestAspect));
+            var width = Math.Min(size.Width, (int)MathF.Ceiling(size.Height * shapes.Widest));
+            var height = Math.Min(size.Height, (int)MathF.Ceiling(size.Width / shapes.Narrowest));
             return SKRectI.Create((size.Width - width) / 2, (size.Height - height) / 2, width, height);
         }
     }
@@ -124,11 +126,11 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new DisplayException("no display was found.");
     }
 
-    private static (int Width, int Height) FitDisplay()
+    private (int Width, int Height) FitDisplay()
     {
         var usable = UsableBounds();
-        var height = Math.Min(usable.h, usable.w / NarrowestAspect) * ShareOfDisplay;
-        return ((int)MathF.Ceiling(height * NarrowestAspect), (int)height);
+        var height = Math.Min(usable.h, usable.w / shapes.Narrowest) * ShareOfDisplay;
+        return ((int)MathF.Ceiling(height * shapes.Narrowest), (int)height);
     }
 
     // A window larger than the display would be drawn at great cost where no one sees it: the loader of one of 8192 pixels

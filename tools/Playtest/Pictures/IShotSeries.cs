@@ -23,6 +23,11 @@ internal sealed class Shoot(string folder, string scene, HeadlessOptions options
 
     public IReadOnlyList<string> Files => files;
 
+    /// <summary>Gives the game's view one of the screen's shapes, as tall as it is; called before the start scene loads.</summary>
+    /// <param name="shape">Picks the shape, width over height.</param>
+    public static void Reshape(HeadlessHost host, Func<float> shape) =>
+        host.Resize((int)MathF.Round(Screen.Height * shape()), Screen.Height);
+
     public void Snap(GameDriver game, string moment) => Snap(game.Host, moment);
 
     public void Snap(HeadlessHost host, string moment)

@@ -62,7 +62,11 @@ internal class InterfaceShots : IShotSeries
     public void Take(Shoot shoot)
     {
         var view = Views.First(view => view.Name == shoot.Scene);
-        using var game = new GameDriver(Shape(shoot.Options), _ => WriteProfile(view.Launch));
+        using var game = new GameDriver(shoot.Options, host =>
+        {
+            Shoot.Reshape(host, Shape);
+            WriteProfile(view.Launch);
+        });
         if (view.Launch != Launch.First)
         {
             game.WaitFor<UiScreen>(screen => screen.IsInteractable);
@@ -80,7 +84,7 @@ internal class InterfaceShots : IShotSeries
         }
     }
 
-    protected virtual HeadlessOptions Shape(HeadlessOptions options) => options with { Width = options.Height * 9 / 19 };
+    protected virtual float Shape() => ScreenShapes.Narrowest;
 
     private static void WriteProfile(Launch launch)
     {
@@ -163,5 +167,5 @@ internal sealed class WideInterfaceShots : InterfaceShots
 {
     public override string Name => "wide-interface";
 
-    protected override HeadlessOptions Shape(HeadlessOptions options) => options with { Width = options.Height * 3 / 4 };
+    protected override float Shape() => ScreenShapes.Widest;
 }

@@ -13,8 +13,9 @@ internal sealed class RoomShots : IShotSeries
 
     public void Take(Shoot shoot)
     {
-        using var game = new GameDriver(shoot.Options with { Width = shoot.Options.Height * 3 / 4 }, _ =>
+        using var game = new GameDriver(shoot.Options, host =>
         {
+            Shoot.Reshape(host, () => ScreenShapes.Widest);
             StageDriver.SkipToLevel(2);
             Preferences.SetInt(GamePrefs.BuilderTutorialStep, 2);
         });
