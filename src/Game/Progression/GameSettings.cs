@@ -39,10 +39,4 @@ public sealed class GameSettings : SettingsAsset
 
     /// <summary>The side of the squares of the world that something must reach a new one of to count as moving on.</summary>
     public float StandstillSquare { get; init; } = 1;
-
-    /// <summary>
-    /// How wide the part of the world is, around the camera, in which a rope or a moving thing keeps a play going: the
-    /// widest view, so that the shape of the window never changes how a play ends.
-    /// </summary>
-    public float StandstillWidth { get; init; } = 180;
 }

@@ -114,14 +114,18 @@ public sealed class SceneryTests
         }));
 
     [Fact]
-    public void ABlastCannotRollTheBoulderOutOfTheWorld() => Sandbox.Run(() =>
+    public void ABlastCannotRollTheBoulderOutOfSight() => Sandbox.Run(() =>
     {
-        // The bomb cut left first swings onto the boulder's right, and the blast hurls it past the door to the left.
+        // The bomb cut left first swings onto the boulder's right, and the blast hurls it past the door to the left, where
+        // the narrowest window ends. The boulder is 20 across; striking the wall, it may sink into it a little.
         using var driver = new StageDriver();
         var play = driver.Enter("stages/desert/skittles");
         var boulder = play.Level.Transform.FindChild("boulder")!.SceneObject.Find<Body2D>()!;
+        var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
+        var widest = 0f;
+        play.FrameRan += () => widest = MathF.Max(widest, MathF.Abs(boulder.Position.X) + 10);
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
-        Assert.InRange(boulder.Position.X, -90, 90);
+        Assert.InRange(widest, 0, area.Max.X + 1.5f);
         Assert.InRange(boulder.Position.Y, -75, 84);
     });
 

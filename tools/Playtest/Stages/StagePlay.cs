@@ -50,7 +50,7 @@ public sealed class StagePlay
 
     public Outcome Outcome { get; private set; }
 
-    /// <summary>The stage's own props and figures that have left the widest view.</summary>
+    /// <summary>The stage's own props and figures that have left the play area.</summary>
     public IReadOnlyList<string> Strayed => Strays.Out;
 
     private Strays Strays { get; }

@@ -168,7 +168,7 @@ internal static class StageTrial
     {
         var strayed = string.Join(", ", play.Strayed);
         if (strayed.Length > 0)
-            faults.Add($"{what} sends out of the widest view: {strayed}");
+            faults.Add($"{what} sends out of the play area: {strayed}");
     }
 
     private static IEnumerable<int[]> Orders(int[] items) => items.Length <= 1

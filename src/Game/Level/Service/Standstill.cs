@@ -1,8 +1,8 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// Tells when nothing in a play can change any more: no rope in the widest view is left to cut, nobody is on his way,
-/// and nothing in that view has gone anywhere that it had not been before, for a while. What a lift or a rail carries
+/// Tells when nothing in a play can change any more: no rope in the play area is left to cut, nobody is on his way, and
+/// nothing in that area has gone anywhere that it had not been before, for a while. What a lift or a rail carries
 /// round and round, what a fan holds in the air and what lies still all count as settled; what rolls, falls or flies on
 /// somewhere new does not.
 /// </summary>
@@ -81,8 +81,9 @@ public sealed class Standstill
         if (level.Player is { } hero && IsOnHisWay(hero))
             return false;
 
-        var camera = CachedServices.CameraManager.MainCamera;
-        var view = Rect.FromCenter(camera.Transform.Position, new Vector2(settings.StandstillWidth, 2 * camera.Size));
+        // The play area around the screen in view, which every window shows whole.
+        var cameras = CachedServices.CameraManager;
+        var view = cameras.PlayArea(cameras.MainCamera.Transform.Position);
 
         // Every thing is looked at, so that each learns where it has been.
         var hasMovedOn = false;

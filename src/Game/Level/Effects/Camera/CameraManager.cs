@@ -61,6 +61,9 @@ public sealed class CameraManager : SimpleManager, ICameraManager
 
     public Rect GetCameraWorldRect() => mainCamera.WorldRect;
 
+    public Rect PlayArea(Vector2 middle) => ScreenShapes.NarrowestView(
+        middle, 2 * (settingsContainer.TryGetValue(CameraSettingsType.Game, out var settings) ? settings.size : mainCamera.Size));
+
     private void Apply(CameraSettings settings)
     {
         mainCamera.Size = settings.size;

@@ -26,4 +26,10 @@ public interface ICameraManager
     float PixelsPerUnit(CameraSettingsType type);
 
     Rect GetCameraWorldRect();
+
+    /// <summary>
+    /// Where a play keeps to: the narrowest view of the game's framing, around the middle of a stage or of a boss screen.
+    /// Every window shows it whole, so whatever takes part in play stays in sight.
+    /// </summary>
+    Rect PlayArea(Vector2 middle);
 }
