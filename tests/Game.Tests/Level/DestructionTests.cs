@@ -51,7 +51,7 @@ public sealed class DestructionTests
     }));
 
     [Fact]
-    public void ABlastDrawsItsRingAtTheReachItTestsAndHurtsNothingOutside() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ABombIsRingedAtItsReachAndItsBlastDrawsItsRingThereAndHurtsNothingOutside() => Sandbox.Run(() => Yard.Run(yard =>
     {
         // Each boulder, of radius 9.7, is set beside the bomb so that its near side lies just inside or just outside the reach.
         const float Reach = 14;
@@ -62,6 +62,11 @@ public sealed class DestructionTests
             """);
         var (near, far) = (things.Child<Body2D>("near"), things.Child<Body2D>("far"));
         yard.Game.Host.RunFrames(1);
+
+        // Before it goes off, its dashes ring the same reach.
+        var marks = things.Child<ReachRing>("bomb/reach").Transform.Children;
+        Assert.InRange(marks.Count, 8, 30);
+        Assert.All(marks, mark => Assert.Equal(Reach, Vector2.Distance(mark.Position, new Vector2(30, 0)), 0.01f));
 
         things.Child<BaseLevelObject>("bomb").RequireBehaviour<ExplosiveDestroyBehaviour>().DebugDestroy();
 
