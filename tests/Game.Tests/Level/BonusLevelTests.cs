@@ -66,6 +66,25 @@ public sealed class BonusLevelTests
         Assert.Equal(Savings + Catch, Coins);
     });
 
+    [Fact]
+    public void AReplayOffersItsSkipOnlyUntilItsLastSphereIsCutDown() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 2);
+        launch.NextPlay().Settle(1);
+        launch.Game.Tap("restart");
+        var replay = launch.NextPlay();
+        var hole = launch.Game.WaitFor<SimpleBonusHole>();
+        var skip = launch.Game.WaitFor<Button>(button => button.SceneObject.Name == "skip");
+        Assert.True(replay.DropSphere(hole));
+        Assert.True(skip.SceneObject.IsActive);
+
+        // The last one still falls, and the win waits for it, but a skip now would only give it up.
+        Assert.True(replay.DropSphere(hole));
+        launch.Game.Host.RunFrames(2);
+        Assert.Equal((Outcome.Undecided, false), (replay.Outcome, skip.SceneObject.IsActive));
+        Assert.Equal(Outcome.Won, replay.Settle(10));
+    });
+
     /// <summary>Gems have no place on the screen, which counts coins as every level does; they stay in the balance once.</summary>
     [Theory]
     [InlineData(0, 0)]

@@ -80,7 +80,12 @@ public sealed partial class BonusLevel : Level
             throw new FormatException("the trolleys need at least two waypoints");
     }
 
-    public void ApplyWin() => winRoutine = StartRoutine(WinRoutine());
+    /// <summary>Wins once the spheres under way have landed: with the last one sent, the play can end no other way.</summary>
+    public void ApplyWin()
+    {
+        winRoutine = StartRoutine(WinRoutine());
+        RaiseWinSure();
+    }
 
     /// <summary>A skip counts as a win, so what was caught before it is kept.</summary>
     public override void Skip()

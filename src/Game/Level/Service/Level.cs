@@ -13,6 +13,9 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
 
     public event Action<Level, Result>? OnLevelFinished;
 
+    /// <summary>Raised when the play can end only in a win, before the level has its result.</summary>
+    public event Action<Level>? OnWinSure;
+
     /// <summary>Raised when an object has come to rest in a new place.</summary>
     public event Action<BaseLevelObject>? OnLevelObjectPlacementChanged;
 
@@ -103,6 +106,8 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
     void IAfterLoad.AfterLoad() => FillFields();
 
     protected virtual void Player_OnWin(IPlayer hero) => Finish(true);
+
+    protected void RaiseWinSure() => OnWinSure?.Invoke(this);
 
     protected virtual void Player_OnDefeat(IPlayer hero) => Finish(false);
 

@@ -74,6 +74,8 @@ public sealed class IngameScreen : UiScreen
         levels.OnLevelDestroy += LevelManager_OnLevelDestroy;
         level.OnLevelFinished -= Level_OnLevelFinished;
         level.OnLevelFinished += Level_OnLevelFinished;
+        level.OnWinSure -= Level_OnWinSure;
+        level.OnWinSure += Level_OnWinSure;
         ForgetHero();
         hero = level.Player;
         hero?.OnReachedTheGoal += Hero_OnReachedTheGoal;
@@ -160,9 +162,17 @@ public sealed class IngameScreen : UiScreen
             FadeIn();
     }
 
+    // A skip then would be a video for a stage that is won already, as in the way out below.
+    private void Level_OnWinSure(Level level)
+    {
+        level.OnWinSure -= Level_OnWinSure;
+        skipButton.SceneObject.SetActive(false);
+    }
+
     private void LevelManager_OnLevelDestroy(Level level)
     {
         level.OnLevelFinished -= Level_OnLevelFinished;
+        level.OnWinSure -= Level_OnWinSure;
         if (hero is not null && level.Player == hero)
             ForgetHero();
     }
