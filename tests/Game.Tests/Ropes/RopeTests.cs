@@ -120,6 +120,36 @@ public sealed class RopeTests
     }));
 
     [Fact]
+    public void ASwipeCutsAShortRopeRightUpToItsKnotAndItsLoad() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // Two links, as on a crate hung just below its beam: between the links' middles is only a third of the rope.
+        const string ShortRope = """
+            weight: { use: props/weight, at: [30, 60] }
+            rope: { use: ropes/simple, from: [30, 76], to: weight }
+            """;
+        (string Where, Func<BaseRope, Body2D, float> Height, bool Cuts)[] cases =
+        [
+            ("by the knot", (rope, _) => (76 + rope.Segments[0].bodies[0].Transform.Position.Y) / 2, true),
+            ("by the load", (rope, weight) => (weight.Position.Y + 8.7f + rope.Segments[0].bodies[^1].Transform.Position.Y) / 2, true),
+            ("above the knot", (_, _) => 76.6f, false),
+        ];
+        Assert.All(cases, each =>
+        {
+            var things = yard.Add(ShortRope);
+            var (rope, weight) = (things.Child<BaseRope>("rope"), things.Child<Body2D>("weight"));
+            yard.Game.Wait(0.5f);
+            Assert.Equal(2, rope.Segments[0].bodies.Count);
+
+            var y = each.Height(rope, weight);
+            yard.Game.Swipe(new(22, y), new(38, y), frames: 2);
+            yard.Game.Wait(1);
+            var (isCut, hasFallen) = (rope.IsCutted, weight.Position.Y < 40);
+            things.DiscardNow();
+            Assert.Equal((each.Where, each.Cuts, each.Cuts), (each.Where, isCut, hasFallen));
+        });
+    }));
+
+    [Fact]
     public void ASwipeThatEndsWithoutAGlideStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {
         AbTestData.Instance.RopeCutterInertiaActive = false;

@@ -72,14 +72,24 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         supportJoint.ConnectedAnchor = other.RigidbodyOffset;
     }
 
-    /// <summary>The first stretch between node centres that a line crosses.</summary>
+    /// <summary>
+    /// How many points the segment's line runs through: the outer end of its first node, the centre of each node and the
+    /// outer end of its last. On a whole rope the ends are where it is tied and where it holds its load.
+    /// </summary>
+    public int LinePointCount => bodies.Count == 0 ? 0 : bodies.Count + 2;
+
+    /// <param name="index">Below <see cref="LinePointCount"/>.</param>
+    public Vector2 LinePoint(int index) =>
+        index == 0 ? EndOf(bodies[0], side: -1) : index > bodies.Count ? EndOf(bodies[^1], side: 1) : CenterOf(index - 1);
+
+    /// <summary>The first stretch of the segment's line, from end to end, that a swipe crosses.</summary>
     public bool TryLineIntersection(Vector2 start, Vector2 end, out RopeHit hit)
     {
-        for (var i = 1; i < bodies.Count; i++)
+        for (var i = 1; i < LinePointCount; i++)
         {
-            if (RopeUtils.LineIntersection(CenterOf(i - 1), CenterOf(i), start, end, out var point))
+            if (RopeUtils.LineIntersection(LinePoint(i - 1), LinePoint(i), start, end, out var point))
             {
-                hit = HitOnStretch(i, point);
+                hit = HitOnLineStretch(i, point);
                 return true;
             }
         }
@@ -120,6 +130,15 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     private bool HangsFromDynamic(RopeTack? tack) => tack?.Rigidbody.Type == BodyType.Dynamic && IsConnectedToTack(tack);
 
     private Vector2 CenterOf(int index) => bodies[index].Transform.Position;
+
+    private static Vector2 EndOf(RopeNodeObject node, float side) =>
+        node.Transform.Position + node.Transform.Right * node.Size.X * side / 2;
+
+    /// <summary>An end stretch lies along its end node alone; one between centres is given to the nearer node.</summary>
+    private RopeHit HitOnLineStretch(int later, Vector2 point) =>
+        later == 1 ? new RopeHit(bodies[0], point)
+        : later > bodies.Count ? new RopeHit(bodies[^1], point)
+        : HitOnStretch(later - 1, point);
 
     private RopeHit HitOnStretch(int later, Vector2 point)
     {
