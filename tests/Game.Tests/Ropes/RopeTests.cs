@@ -122,15 +122,15 @@ public sealed class RopeTests
     [Fact]
     public void ASwipeCutsAShortRopeRightUpToItsKnotAndItsLoad() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        // Two links, as on a crate hung just below its beam: between the links' middles is only a third of the rope.
+        // Two links, as on a crate hung just below its beam: between the links' middles is only half of the rope.
         const string ShortRope = """
             weight: { use: props/weight, at: [30, 60] }
             rope: { use: ropes/simple, from: [30, 76], to: weight }
             """;
         (string Where, Func<BaseRope, Body2D, float> Height, bool Cuts)[] cases =
         [
-            ("by the knot", (rope, _) => (76 + rope.Segments[0].bodies[0].Transform.Position.Y) / 2, true),
-            ("by the load", (rope, weight) => (weight.Position.Y + 8.7f + rope.Segments[0].bodies[^1].Transform.Position.Y) / 2, true),
+            ("by the knot", (rope, _) => (76 + Link(rope, 0)) / 2, true),
+            ("by the load", (rope, load) => (load.Position.Y + 8.7f + Link(rope, ^1)) / 2, true),
             ("above the knot", (_, _) => 76.6f, false),
         ];
         Assert.All(cases, each =>
@@ -147,6 +147,8 @@ public sealed class RopeTests
             things.DiscardNow();
             Assert.Equal((each.Where, each.Cuts, each.Cuts), (each.Where, isCut, hasFallen));
         });
+
+        static float Link(BaseRope rope, Index index) => rope.Segments[0].bodies[index].Transform.Position.Y;
     }));
 
     [Fact]

@@ -80,7 +80,9 @@ public sealed class StagePlay
 
     /// <summary>Makes the gestures, then waits for the result.</summary>
     /// <param name="gestures">From the stage's script.</param>
-    /// <param name="seed">Shifts each gesture a little in time and place; 0 for not at all.</param>
+    /// <param name="seed">
+    /// Shifts each gesture a little in time, and in place: a cut to anywhere along its rope; 0 for not at all.
+    /// </param>
     /// <param name="timeOf">Given a gesture's index and its scripted seconds, the seconds to use instead.</param>
     public Outcome Perform(IEnumerable<StageScript.Gesture> gestures, int seed = 0, Func<int, float, float>? timeOf = null)
     {
@@ -111,7 +113,9 @@ public sealed class StagePlay
                 break;
 
             GestureTimes.Add(Seconds);
-            hand.Begin(gesture, Maths.Direction(Shift() * 180) * Shift());
+            // A cut is shifted along its rope, from end to end, and any other gesture by up to a unit either way.
+            var (turn, reach) = (Shift(), Shift());
+            hand.Begin(gesture, Maths.Direction(turn * 180) * reach, seed == 0 ? null : (turn + 1) / 2);
         }
 
         return Settle(SecondsToSettle);
