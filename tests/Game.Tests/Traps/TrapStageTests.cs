@@ -69,6 +69,27 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
+    public void ASpringsMarksLieOnTheArcThatItThrowsTheHeroAlong() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // The first spring throws him on to the second, whose marks run up through the laser.
+        var play = Enter(yard, "desert/bad-bounce");
+        var marks = play.Level.SceneObject.Child<Transform>("first/way").Children.Select(mark => mark.Position).ToList();
+        Assert.InRange(marks.Count, 8, 40);
+        Assert.InRange(Vector2.Distance(marks[^1], new Vector2(14, -60)), 0, 5);
+        Assert.NotEmpty(play.Level.SceneObject.Child<Transform>("second/way").Children);
+
+        var flight = new List<Vector2>();
+        play.FrameRan += () =>
+        {
+            if (Hero(play) is { IsGrounded: false } hero && hero.Position.X > -20 && hero.Position.X < 10)
+                flight.Add(hero.Position);
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.NotEmpty(flight);
+        Assert.All(flight, point => Assert.InRange(marks.Min(mark => Vector2.Distance(mark, point)), 0, 4));
+    }));
+
+    [Fact]
     public void SpikesPinABodyByOneLimb() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var play = Enter(yard, "city/bed-of-nails");

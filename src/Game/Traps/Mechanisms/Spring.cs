@@ -18,6 +18,20 @@ public sealed class Spring : BaseLevelObject
     [Authored] private List<LevelObjectType> bounceTypes = [];
     [Authored] private List<LevelObjectType> destroyTypes = [];
 
+    /// <summary>Whether a row of marks shows a thrown figure's arc, from the pad to where it lands.</summary>
+    [Authored] private bool showsWay;
+
+    [Authored] private Sprite? wayMark;
+    [Authored] private Color wayColor = Color.White;
+
+    /// <summary>How much harder a figure falls than a prop: its arc is the prop's, made that much smaller.</summary>
+    [Authored] private float figureGravity = 1.5f;
+
+    /// <summary>World units between two marks of the way.</summary>
+    [Authored] private float waySpacing = 5;
+
+    [Authored] private int waySortingOrder;
+
     private float previousValidAngle;
     private AnimatorShowState? animatorShowState;
     private ParticleSystemWrapper? destroyVfxWrapper;
@@ -40,6 +54,28 @@ public sealed class Spring : BaseLevelObject
         base.Initialize();
         animatorShowState = animator.GetBehaviour<AnimatorShowState>();
         animatorShowState?.OnEnter += HandleBounceShown;
+        if (showsWay && wayMark is not null)
+            DrawWay(wayMark);
+    }
+
+    /// <summary>Points of a figure's flight from the start, a little apart, up to where it lands.</summary>
+    public IEnumerable<Vector2> FigureArc(float step = 0.5f)
+    {
+        var angle = LaunchAngle(start.Position, finish.Position, speed, out var distance, out var sign, out _);
+        var velocity = new Vector2(MathF.Cos(angle) * sign, MathF.Sin(angle)) * speed;
+        var gravity = Physics2D.Gravity * figureGravity;
+        var reach = distance / figureGravity;
+        var across = MathF.Abs(velocity.X);
+        if (across < 0.001f)
+            yield break;
+
+        for (var x = 0f; ; x = MathF.Min(x + step, reach))
+        {
+            var time = x / across;
+            yield return start.Position + velocity * time + gravity * (time * time / 2);
+            if (x >= reach)
+                yield break;
+        }
     }
 
     public override void Deinitialize()
@@ -83,6 +119,32 @@ public sealed class Spring : BaseLevelObject
         var mirror = new Vector2(sign, 1);
         foreach (var (from, to) in arc.Zip(arc.Skip(1)))
             DebugLines.Draw(start.Position + from * mirror, start.Position + to * mirror, isValid ? Color.Black : Color.Red);
+    }
+
+    private void DrawWay(Sprite sprite)
+    {
+        var holder = new SceneObject("way", Transform);
+        var (travelled, next, count) = (0f, waySpacing / 2, 0);
+        Vector2? previous = null;
+        foreach (var point in FigureArc())
+        {
+            if (previous is { } from)
+            {
+                var along = Vector2.Distance(from, point);
+                for (; travelled + along >= next; next += waySpacing)
+                {
+                    var at = Vector2.Lerp(from, point, (next - travelled) / along);
+                    var mark = new SceneObject($"mark_{count++}", holder.Transform).Add<SpriteRenderer>();
+                    mark.Transform.Position = at;
+                    mark.Transform.Rotation = MathF.Atan2(point.Y - from.Y, point.X - from.X) * 180 / MathF.PI;
+                    (mark.Sprite, mark.Color, mark.SortingOrder) = (sprite, wayColor, waySortingOrder);
+                }
+
+                travelled += along;
+            }
+
+            previous = point;
+        }
     }
 
     private static void Kill(ParticleSystemWrapper? effect)
