@@ -1,6 +1,7 @@
 using Quillvane.Characters;
 using Quillvane.Levels;
 using Quillvane.Ropes;
+using Quillvane.Shell;
 
 namespace Quillvane.Playtest;
 
@@ -18,6 +19,9 @@ public sealed class StagePlay
     private const float MostTimeShift = 0.1f;
     private const float SecondsToLookAgain = 0.3f;
     private const int MostExtraCuts = 4;
+
+    /// <summary>An edge of a picture may be this close outside, where it is clear and no one misses it.</summary>
+    private const float ArtGive = 1;
 
     private readonly GameDriver game;
     private readonly Hand hand;
@@ -77,6 +81,55 @@ public sealed class StagePlay
     private IEnumerable<BaseRope> Ropes => Level.FindAllInChildren<BaseRope>();
 
     public string NameOfRope(int index) => CuttableRopes.ElementAt(index).SceneObject.Name;
+
+    /// <summary>
+    /// The pictures of what a player acts on or must read, such as a door, a trap, a figure or a health bar, that reach out
+    /// of the play area of the screen in view, where a narrow window cuts them.
+    /// </summary>
+    public IEnumerable<string> ArtOutOfSight()
+    {
+        var screen = (Level as BossFightLevel)?.CurrentScreen.CameraPoint;
+        var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? Level.Transform.Position);
+        // Decor, the ground and the drops between it carry on beyond the play area for wide windows; what lies over the
+        // play, a haze, a liquid's face or the end of a sight, is not a piece of it, and the ring of a blast's reach may run
+        // on beyond, as the blast itself goes through walls.
+        var scenery = LayerMask.Of("Ground", "Edge", "Zone");
+        return Level.FindAllInChildren<Renderer>()
+            .Where(picture => picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer
+                && picture.IsLive && picture.SortingLayer is > SortingLayer.Scenery and not SortingLayer.Front
+                && !scenery.Contains(picture.SceneObject.Layer) && picture.FindInParents<BaseLevelObject>() is not null
+                && picture.FindInParents<ReachRing>() is null
+                && picture.FindInParents<CameraPoint>() is var owner && (owner is null || owner == screen))
+            .Select(picture => (picture, Bounds: Extent(picture)))
+            .Where(each => each.Bounds.Min.X < area.Min.X - ArtGive || each.Bounds.Max.X > area.Max.X + ArtGive
+                || each.Bounds.Max.Y > area.Max.Y + ArtGive)
+            .Select(each => FormattableString.Invariant(
+                $"{NameInStage(each.picture.SceneObject)} from {each.Bounds.Min.X:0} to {each.Bounds.Max.X:0}"));
+    }
+
+    /// <summary>
+    /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
+    /// level, the two are the same.
+    /// </summary>
+    private static Bounds Extent(Renderer picture)
+    {
+        if (picture is not SpriteRenderer sprite)
+            return picture.Bounds;
+
+        var matrix = sprite.Transform.LocalToWorld;
+        var (across, up) = (sprite.Size.X / 2 * new Vector2(matrix.M11, matrix.M12), sprite.Size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
+        var extents = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
+        return new Bounds(picture.Bounds.Center, 2 * extents);
+    }
+
+    private string NameInStage(SceneObject thing)
+    {
+        var names = new List<string>();
+        for (var at = thing.Transform; at is not null && at != Level.Transform; at = at.Parent)
+            names.Insert(0, at.SceneObject.Name);
+
+        return string.Join('/', names);
+    }
 
     /// <summary>Makes the gestures, then waits for the result.</summary>
     /// <param name="gestures">From the stage's script.</param>

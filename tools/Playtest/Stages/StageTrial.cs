@@ -24,6 +24,9 @@ internal static class StageTrial
         List<string> faults = [];
         var play = driver.Enter(stage);
         var (isBonus, hasBlunder) = (play.Script.IsBonus, play.Script.Blunder.Count > 0);
+        if (play.Level is not BossFightLevel)
+            NoteArt(play, faults, "");
+
         if (play.Settle(IdleSeconds) == Outcome.Won && !isBonus)
             faults.Add($"doing nothing: {play}");
 
@@ -107,7 +110,9 @@ internal static class StageTrial
     /// <param name="screen">Counted from 0.</param>
     private static string CutScreenInEveryOrder(StageDriver driver, string stage, int screen, List<string> faults)
     {
-        var ropes = driver.Enter(stage, screen).RopeCount;
+        var first = driver.Enter(stage, screen);
+        NoteArt(first, faults, $"on screen {screen + 1}, ");
+        var ropes = first.RopeCount;
         return CutInEveryOrder(() => driver.Enter(stage, screen), ropes, faults, $"on screen {screen + 1}, ");
     }
 
@@ -169,6 +174,14 @@ internal static class StageTrial
         var strayed = string.Join(", ", play.Strayed);
         if (strayed.Length > 0)
             faults.Add($"{what} sends out of the play area: {strayed}");
+    }
+
+    /// <summary>Notes what a player must see that a narrow window cuts off at the start.</summary>
+    private static void NoteArt(StagePlay play, List<string> faults, string where)
+    {
+        var cut = string.Join(", ", play.ArtOutOfSight());
+        if (cut.Length > 0)
+            faults.Add($"{where}the play area cuts {cut}");
     }
 
     private static IEnumerable<int[]> Orders(int[] items) => items.Length <= 1
