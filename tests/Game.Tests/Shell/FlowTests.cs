@@ -64,19 +64,23 @@ public sealed class FlowTests
             walkthrough.WinStage();
             var last = walkthrough.NextStage();
 
+            // A debt left over is paid with the level's own pay, and the results count up all that they pay.
+            Progress.OweLevelPay(7);
+
             // What a kill leaves on disk as the door opens for the hero, before the results could pay.
             last.Level.Player!.OnReachedTheGoal += _ =>
                 File.Copy(Path.Combine(game.Host.DataFolder, "preferences.json"), Path.Combine(killed, "preferences.json"));
             Assert.Equal(Outcome.Won, last.Perform(last.Script.Solution));
 
-            game.Shown<UiResultWinScreen>();
+            var screen = game.Shown<UiResultWinScreen>();
+            game.WaitUntil(() => screen.Texts().Contains("107"), seconds: 2);
             walkthrough.GoToMenu();
-            Assert.Equal((2, 1100), (Progress.CurrentLevelNumber, Progress.SoftCurrency));
+            Assert.Equal((2, 1107), (Progress.CurrentLevelNumber, Progress.SoftCurrency));
         });
         Sandbox.Run(() =>
         {
             using var game = Loaded(Launch(dataFolder: killed));
-            Assert.Equal((FlowStateType.MainMenu, 2, 1100), (State, Progress.CurrentLevelNumber, Progress.SoftCurrency));
+            Assert.Equal((FlowStateType.MainMenu, 2, 1107), (State, Progress.CurrentLevelNumber, Progress.SoftCurrency));
             Assert.Equal(0, Progress.OwedLevelPay);
         });
     }

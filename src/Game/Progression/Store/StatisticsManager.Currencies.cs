@@ -77,13 +77,16 @@ public sealed partial class StatisticsManager
     }
 
     /// <summary>Adds what is owed to the soft balance and clears the debt, which reach the disk together.</summary>
-    public void PayOwedLevelPay()
+    /// <returns>What was paid.</returns>
+    public int PayOwedLevelPay()
     {
         if (!HasKey(GamePrefs.OwedLevelPay))
-            return;
+            return 0;
 
-        Add(CurrencyType.Soft, OwedLevelPay);
+        var owed = Math.Max(0, OwedLevelPay);
+        Add(CurrencyType.Soft, owed);
         DeleteKey(GamePrefs.OwedLevelPay);
+        return owed;
     }
 
     /// <summary>The balance that a counter last showed, from which it counts to the real one.</summary>

@@ -54,7 +54,9 @@ public sealed class UiResultWinScreen : UiScreen
 
     protected override void OnShow()
     {
-        var levelPay = GetCurrencyReward(CurrencyType.Soft);
+        // The win owed the level's pay as it was saved, and what the play caught is in the balance already. The counter
+        // counts up what is paid, whatever the fence says the level pays.
+        var levelPay = CachedServices.StatisticsManager.PayOwedLevelPay();
         (soft, hasStrip) = (levelPay + coinsCaught, AbTestData.Instance.IsRewardScalerEnabled);
         (isClosed, reward) = (false, null);
         claimRewardText.Text = $"+{2 * soft}";
@@ -66,8 +68,6 @@ public sealed class UiResultWinScreen : UiScreen
         VideoButton.SceneObject.SetActive(true);
         LeaveButton.SceneObject.SetActive(true);
         rewardScaler.SceneObject.SetActive(hasStrip);
-        // The win owed the level's pay as it was saved, and what the play caught is in the balance already.
-        CachedServices.StatisticsManager.PayOwedLevelPay();
         base.OnShow();
     }
 
