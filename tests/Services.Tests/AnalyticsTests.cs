@@ -3,6 +3,7 @@ using Modules.Analytics;
 using Modules.Attribution;
 using Modules.Reporting;
 using Newtonsoft.Json.Linq;
+using Quillvane.Device;
 
 namespace Modules.Tests;
 
@@ -179,4 +180,37 @@ public sealed class AnalyticsTests
         Assert.True(rig.Host.AppState.IsQuitRequested);
         Assert.Empty(rig.Journal("attribution", "start"));
     });
+
+    // Before, a 4 from the SDK came through as the start-up queue's own Stopped, which the SDK has no name for.
+    [Theory]
+    [InlineData(0, InitializationStatus.Failed)]
+    [InlineData(1, InitializationStatus.Success)]
+    [InlineData(2, InitializationStatus.Failed)]
+    [InlineData(3, InitializationStatus.Warning)]
+    [InlineData(4, InitializationStatus.None)]
+    [InlineData(7, InitializationStatus.None)]
+    public void TheAttributionSdksStartIsReportedByTheFourResultsThatItNames(int native, InitializationStatus expected) =>
+        Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig();
+            rig.Phone.Bridge.AddOmbrix("OmAttributionManager", new StartingAttribution(native));
+            var service = new AttributionAnalyticsServiceImplementor(new AttributionSettings());
+            InitializationStatus? reported = null;
+            service.OnServiceInitialized += (_, status) => reported = status;
+
+            service.SetUserConsent(true);
+            service.Initialize();
+            Assert.Equal(expected, reported);
+        });
+
+    /// <summary>An SDK that starts at once with the result given.</summary>
+    private sealed class StartingAttribution(int result)
+    {
+        public bool HasConsent { get; private set; }
+
+        public void OmAttributionSetUserConsent(bool isGiven) => HasConsent = isGiven;
+
+        public void OmAttributionInit(string developerKey, string deviceId, bool isDebug, NativeProxy started, NativeProxy campaign) =>
+            started.Report(result, "as told");
+    }
 }

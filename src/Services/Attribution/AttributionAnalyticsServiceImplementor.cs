@@ -51,10 +51,12 @@ public sealed class AttributionAnalyticsServiceImplementor(AttributionSettings s
     private void OnAttributionInit(InitializationStatus status)
     {
         OmAttributionManager.OnAttributionInit -= OnAttributionInit;
+        // The SDK names four results; any other value it sends is none of them, the queue's own Stopped among them.
         OnServiceInitialized?.Invoke(this, status switch
         {
-            InitializationStatus.None => InitializationStatus.Failed,
-            _ => Enum.IsDefined(status) ? status : InitializationStatus.None,
+            InitializationStatus.None or InitializationStatus.Failed => InitializationStatus.Failed,
+            InitializationStatus.Success or InitializationStatus.Warning => status,
+            _ => InitializationStatus.None,
         });
     }
 }
