@@ -65,26 +65,43 @@ public sealed class RopeTests
     [Fact]
     public void WhatACutLetsGoFliesOnAsItWasMoving() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        // The swipe throws the new ends sideways, across the rope. What hung from them, heavy or light, must not feel it.
-        string[] loads = ["", ", Body2D: { autoMass: false, mass: 0.5 }"];
-        Assert.All(loads, load =>
+        // The swipe throws the new ends sideways, each as light as a link and at most this fast. What hangs from the lower
+        // end, heavy or light, gets no more of the throw than that end carries, and the heavy weight falls on as it was
+        // moving. Before, the ends were made heavy for their first step, and the throw carried into what hung from them.
+        const float FastestThrow = 100;
+        var throwOfAnEnd = RopesSettings.Current.SimpleRopeSetting.NodeMass * FastestThrow;
+
+        // The weight's material sets its mass, so the light load has none.
+        (string Load, bool IsHeavy)[] loads =
+        [
+            ("", true),
+            (", Body2D: { autoMass: false, mass: 0.05 }, BaseLevelObject: { commonBehaviours: { PhysicalMaterialBehaviour: ~ } }", false),
+        ];
+        Assert.All(loads, each =>
         {
-            var things = yard.Add(HangingWeight.Replace("at: [30, 31.3]", "at: [30, 31.3]" + load));
+            var things = yard.Add(HangingWeight.Replace("at: [30, 31.3]", "at: [30, 31.3]" + each.Load));
             var weight = things.Child<Body2D>("weight");
             yard.Game.Wait(0.5f);
-            Assert.Equal(Vector2.Zero, weight.Velocity);
-            float? cutAt = null;
-            Action<RopeCutResult> onCut = _ => cutAt ??= Time.Elapsed;
+            Assert.InRange(weight.Velocity.Length(), 0, 1e-3f);
+            (RopeCutResult Result, float At)? cut = null;
+            Action<RopeCutResult> onCut = result => cut ??= (result, Time.Elapsed);
             RopeEvents.RopeCut += onCut;
 
             yard.Game.Swipe(new(10, 44), new(50, 44), frames: 2);
             yard.Game.Host.RunFrames(4);
             RopeEvents.RopeCut -= onCut;
+            var (result, at) = Assert.NotNull(cut);
+            var hanging = result.body2!.Get<RopeNodeObject>().Segment!.bodies.Select(node => node.Rigidbody).Append(weight);
+            var sideways = hanging.Sum(body => body.Mass * body.Velocity.X);
+            var (velocity, fallen) = (weight.Velocity, Time.Elapsed - at);
             things.DiscardNow();
 
-            var fallen = Assert.NotNull(cutAt) is var at ? Time.Elapsed - at : 0;
-            Assert.InRange(weight.Velocity.X, -0.5f, 0.5f);
-            Assert.InRange(-weight.Velocity.Y, 150 * (fallen - Time.FrameLength) - 0.5f, 150 * (fallen + Time.FrameLength) + 0.5f);
+            Assert.InRange(MathF.Abs(sideways), 0, throwOfAnEnd);
+            if (each.IsHeavy)
+            {
+                Assert.InRange(velocity.X, -0.5f, 0.5f);
+                Assert.InRange(-velocity.Y, 150 * (fallen - Time.FrameLength) - 0.5f, 150 * (fallen + Time.FrameLength) + 0.5f);
+            }
         });
     }));
 
