@@ -97,11 +97,18 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("application_version", File.ReadAllText(Path.Combine(game.DataFolder, "preferences.json")));
     }
 
+    // The player is told in the window, where the terminal's line would be read by no one.
     [Fact]
     public void PlayGoesOnWhenTheSaveCannotBeWritten()
     {
         Directory.CreateDirectory(Path.Combine(game.DataFolder, "preferences.json.tmp"));
         game.Start(screen);
+
+        // The first write fails as the loader shows, and the toast is up from then for longer than the loader takes.
+        var isToastSeen = false;
+        Patience.Until(() => (isToastSeen |= ShowsAToast())
+            || game.Log.Any(line => line.Contains("The loader is gone.", StringComparison.Ordinal)));
+        Assert.True(isToastSeen, "No toast was seen while the loader showed.");
         Patience.Until(() => game.Log.Any(line => line.Contains("The loader is gone.", StringComparison.Ordinal)));
         var (code, _, errors) = game.Finish("TERM");
         Assert.Equal(0, code);
@@ -173,6 +180,28 @@ public sealed class ExecutableTests : IDisposable
         game.ReplaceStartScene(Switchboard);
         game.Start(screen, "--dev", environment);
         Patience.Until(() => screen.PixelAt(300, 140) == Blue && screen.PixelAt(300, 599) == Blue);
+    }
+
+    // A toast stands 250 points above the bottom, here among the loader's hills and above its bar, and its dark card spans
+    // a long run of a row there, which nothing of the loader does. The card is a little lighter where the dusk shows through.
+    private bool ShowsAToast()
+    {
+        const int Top = 430, Bottom = 510, Run = 150;
+        var pixels = screen.Pixels();
+        for (var y = Top; y < Bottom; y++)
+        {
+            var run = 0;
+            for (var x = 0; x < VirtualScreen.Width && run < Run; x++)
+                run = IsCard(pixels[(y * VirtualScreen.Width) + x]) ? run + 1 : 0;
+
+            if (run == Run)
+                return true;
+        }
+
+        return false;
+
+        static bool IsCard(int color) =>
+            (color >> 16) is >= 30 and <= 50 && ((color >> 8) & 0xff) is >= 20 and <= 36 && (color & 0xff) is >= 48 and <= 66;
     }
 
     private string[] Touches(string phase) =>
