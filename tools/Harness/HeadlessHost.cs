@@ -35,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
             ContentFolders = [scratch.PathOf("content"), Repository.ContentFolder],
             DataFolder = DataFolder,
             Clock = Clock,
+            ProfileClock = options.ProfileClock ?? TimeProvider.System,
             RandomSeed = options.RandomSeed,
             IsHeadless = !options.IsRealTime,
             IsDevMode = options.IsDevMode,

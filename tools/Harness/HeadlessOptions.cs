@@ -18,6 +18,9 @@ public sealed record HeadlessOptions
     /// <summary>Background work goes as in a window, so a play need not repeat. The caller keeps the pace.</summary>
     public bool IsRealTime { get; init; }
 
+    /// <summary>What times the frame's callbacks for its profile; null for real time.</summary>
+    public TimeProvider? ProfileClock { get; init; }
+
     /// <summary>False for a test of how the engine carries on after a callback has thrown.</summary>
     public bool FailsOnException { get; init; } = true;
 }

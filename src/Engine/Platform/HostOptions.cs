@@ -11,6 +11,9 @@ public sealed record HostOptions
 
     public required TimeProvider Clock { get; init; }
 
+    /// <summary>What times each callback of a frame for its profile: real time, unless a test steps it.</summary>
+    public TimeProvider ProfileClock { get; init; } = TimeProvider.System;
+
     public required int RandomSeed { get; init; }
 
     /// <summary>No window and no sound card: frames run as fast as they can and are drawn only on request.</summary>

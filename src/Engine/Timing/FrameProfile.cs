@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Quillvane.Engine;
@@ -8,7 +7,8 @@ namespace Quillvane.Engine;
 /// step counts once, with the time of all its runs. Keeping it costs two timestamps a callback and allocates nothing once
 /// the frame's callbacks have been seen; the names are made only when asked for.
 /// </summary>
-public sealed class FrameProfile
+/// <param name="ticksPerSecond">Of the clock that the times are taken with.</param>
+public sealed class FrameProfile(long ticksPerSecond)
 {
     private const int Kept = 3;
 
@@ -19,7 +19,7 @@ public sealed class FrameProfile
         noted
             .OrderByDescending(entry => entry.Ticks)
             .Take(Kept)
-            .Select(entry => ($"{entry.Phase} {NameOf(entry.Callback)}", entry.Ticks * 1000.0 / Stopwatch.Frequency));
+            .Select(entry => ($"{entry.Phase} {NameOf(entry.Callback)}", entry.Ticks * 1000.0 / ticksPerSecond));
 
     internal void Clear() => noted.Clear();
 

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 
 namespace Quillvane.Engine;
 
@@ -23,6 +22,7 @@ public sealed class Runtime : IDisposable
 
         current = this;
         Options = options;
+        Profile = new FrameProfile(options.ProfileClock.TimestampFrequency);
         SharedDraws = new Draws(new Random(options.RandomSeed));
         PlayDraws = new Draws(new Random(options.RandomSeed));
         Scene = System<SceneGraph>();
@@ -41,7 +41,7 @@ public sealed class Runtime : IDisposable
     internal FrameClock FrameClock { get; } = new();
 
     /// <summary>Where the last frame's time went.</summary>
-    public FrameProfile Profile { get; } = new();
+    public FrameProfile Profile { get; }
 
     internal Draws SharedDraws { get; }
 
@@ -110,9 +110,10 @@ public sealed class Runtime : IDisposable
         using var scope = EnterMainThread();
         FrameClock.BeginFrame(realDelta);
         Profile.Clear();
-        var drained = Stopwatch.GetTimestamp();
+        var watch = Options.ProfileClock;
+        var drained = watch.GetTimestamp();
         mainThread.Drain();
-        Profile.Note(mainThread, FramePhase.Input, Stopwatch.GetTimestamp() - drained);
+        Profile.Note(mainThread, FramePhase.Input, watch.GetTimestamp() - drained);
         Run(FramePhase.Input, FramePhase.Input);
         while (FrameClock.BeginStep())
         {
@@ -144,14 +145,15 @@ public sealed class Runtime : IDisposable
 
     private void Run(FramePhase first, FramePhase last)
     {
+        var watch = Options.ProfileClock;
         for (var phase = first; phase <= last; phase++)
         {
             var callbacks = phases[(int)phase];
             for (var i = 0; i < callbacks.Count; i++)
             {
-                var started = Stopwatch.GetTimestamp();
+                var started = watch.GetTimestamp();
                 Guard(callbacks[i]);
-                Profile.Note(callbacks[i], phase, Stopwatch.GetTimestamp() - started);
+                Profile.Note(callbacks[i], phase, watch.GetTimestamp() - started);
             }
         }
     }

@@ -5,6 +5,9 @@ namespace Quillvane.Engine.Tests;
 /// <summary>A song's play as a device hears it, which never waits for what is not made yet.</summary>
 public sealed class SongStartTests : IDisposable
 {
+    // Only for a fault that would wait for ever: a worker on a busy machine may take long, and that is no fault.
+    private static readonly TimeSpan LetGoLimit = TimeSpan.FromSeconds(60);
+
     private readonly HeadlessHost host = new(new HeadlessOptions { IsRealTime = true });
     private readonly Device device;
 
@@ -45,7 +48,7 @@ public sealed class SongStartTests : IDisposable
         Assert.Equal(before + 1, SongStream.Open);
 
         host.RunFrames(60 * 6);
-        Assert.True(SpinWait.SpinUntil(() => SongStream.Open == before, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => SongStream.Open == before, LetGoLimit));
     }
 
     [Fact]
@@ -61,8 +64,8 @@ public sealed class SongStartTests : IDisposable
         layer.ForeseeJoining(playing);
         RunWhileForeseeing();
 
-        // It keeps up as the other plays on, letting go of what it passes.
-        for (var until = DateTime.UtcNow.AddSeconds(2); DateTime.UtcNow < until; Thread.Sleep(1))
+        // It keeps up as the other plays on, letting go of what it passes: ten seconds of play, however busy the machine.
+        for (var frame = 0; frame < 600; frame++, Thread.Sleep(1))
             host.RunFrames();
 
         RunWhileForeseeing();
@@ -84,7 +87,7 @@ public sealed class SongStartTests : IDisposable
         Assert.Equal(before + 1, SongStream.Open);
         playing.Stop();
         host.RunFrames(3);
-        Assert.True(SpinWait.SpinUntil(() => SongStream.Open == before, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => SongStream.Open == before, LetGoLimit));
     }
 
     // As the game has a layer join its track: started, then set to the track's time within the layer's length.

@@ -2,8 +2,11 @@ namespace Quillvane.Engine.Tests;
 
 public sealed class SceneTests : IDisposable
 {
-    private readonly HeadlessHost host = new(new HeadlessOptions { FailsOnException = false });
+    private readonly SteppedClock watch = new();
+    private readonly HeadlessHost host;
     private readonly List<string> calls = [];
+
+    public SceneTests() => host = new(new HeadlessOptions { FailsOnException = false, ProfileClock = watch });
 
     public void Dispose() => host.Dispose();
 
@@ -81,27 +84,30 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(3, calls.Count(call => call == "late"));
     }
 
+    // The callbacks take their time on a clock of the test's, so that a busy machine, which stretches any real wait, can't
+    // change their order.
     [Fact]
     public void TheProfileNamesTheLastFramesSlowestCallbacks()
     {
         Runtime.Current.On(FramePhase.LateUpdate, SlowCallback);
-        Runtime.Current.Post(() => Thread.Sleep(10));
+        Runtime.Current.Post(() => watch.Take(10));
         host.RunFrames();
 
         var slowest = Runtime.Current.Profile.Slowest().ToList();
-        Assert.Equal(["LateUpdate SceneTests.SlowCallback", "Input posted actions"], slowest.Take(2).Select(entry => entry.Name));
-        Assert.InRange(slowest[0].Milliseconds, 20, 1000);
-        Assert.InRange(slowest[1].Milliseconds, 10, slowest[0].Milliseconds);
+        Assert.Equal(
+            [("LateUpdate SceneTests.SlowCallback", 20), ("Input posted actions", 10)],
+            slowest.Take(2).Select(entry => (entry.Name, entry.Milliseconds)));
 
         // Two steps in one frame: the physics callback is one entry with the time of both, above a slower single run.
         Runtime.Current.On(FramePhase.Physics, SlowStep);
         host.RunFrames(1, 2 * Time.FrameLength);
         slowest = [.. Runtime.Current.Profile.Slowest()];
-        Assert.Equal(["Physics SceneTests.SlowStep", "LateUpdate SceneTests.SlowCallback"], slowest.Take(2).Select(entry => entry.Name));
-        Assert.InRange(slowest[0].Milliseconds, 30, 1000);
+        Assert.Equal(
+            [("Physics SceneTests.SlowStep", 30), ("LateUpdate SceneTests.SlowCallback", 20)],
+            slowest.Take(2).Select(entry => (entry.Name, entry.Milliseconds)));
 
-        static void SlowCallback() => Thread.Sleep(20);
-        static void SlowStep() => Thread.Sleep(15);
+        void SlowCallback() => watch.Take(20);
+        void SlowStep() => watch.Take(15);
     }
 
     [Theory]
@@ -186,5 +192,17 @@ public sealed class SceneTests : IDisposable
         protected override void OnLateFrame() => Calls.Add("late");
 
         protected override void OnDiscard() => Calls.Add($"discard with {Transform.ChildCount} child");
+    }
+
+    /// <summary>A clock that moves only as much as the callbacks say they take, in milliseconds.</summary>
+    private sealed class SteppedClock : TimeProvider
+    {
+        private long now;
+
+        public override long TimestampFrequency => 1000;
+
+        public override long GetTimestamp() => now;
+
+        public void Take(int milliseconds) => now += milliseconds;
     }
 }
