@@ -83,8 +83,8 @@ public sealed class StagePlay
     public string NameOfRope(int index) => CuttableRopes.ElementAt(index).SceneObject.Name;
 
     /// <summary>
-    /// The pictures of what a player acts on or must read, such as a door, a trap, a figure or a health bar, that reach out
-    /// of the play area of the screen in view, where a narrow window cuts them.
+    /// The pictures of what a player acts on or must read, such as a door, a trap, a teleport, a figure or a health bar,
+    /// that reach out of the play area of the screen in view, where a narrow window cuts them.
     /// </summary>
     public IEnumerable<string> ArtOutOfSight()
     {
@@ -97,7 +97,8 @@ public sealed class StagePlay
         return Level.FindAllInChildren<Renderer>()
             .Where(picture => picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer
                 && picture.IsLive && picture.SortingLayer is > SortingLayer.Scenery and not SortingLayer.Front
-                && !scenery.Contains(picture.SceneObject.Layer) && picture.FindInParents<BaseLevelObject>() is not null
+                && !scenery.Contains(picture.SceneObject.Layer)
+                && (picture.FindInParents<BaseLevelObject>() is not null || picture.FindInParents<TeleportFlash>() is not null)
                 && picture.FindInParents<ReachRing>() is null
                 && picture.FindInParents<CameraPoint>() is var owner && (owner is null || owner == screen))
             .Select(picture => (picture, Bounds: Extent(picture)))
