@@ -23,7 +23,9 @@ internal sealed class PreferenceFile(string folder)
     private const int QuotaExceeded = 122;
 
     private readonly string path = Path.Combine(folder, "preferences.json");
-    private readonly HashSet<string> leftOut = [];
+    private readonly Dictionary<string, object> leftOut = [];
+    private readonly HashSet<string> toldLeftOut = [];
+    private bool isCompact;
     private bool mustNotOverwrite;
 
     private string BackupPath => path + ".bak";
@@ -97,15 +99,31 @@ internal sealed class PreferenceFile(string folder)
 
     /// <summary>
     /// The file as the next start can read it: within the bound that it is read with. Read values can grow as they are
-    /// written again (indented, or with escapes where the file had none), and play adds values; if even the compact form is
-    /// too large, the largest values are left out of the file, and stay only for this run.
+    /// written again (indented, or with escapes where the file had none), and play adds values. A file that was once too
+    /// large indented is written compact for the rest of the run; if even that is too large, the largest values are left
+    /// out of the file, and stay only for this run.
     /// </summary>
     private byte[] Serialize(Dictionary<string, object> values)
     {
         var sorted = new SortedDictionary<string, object>(values, StringComparer.Ordinal);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, Format);
-        if (bytes.Length <= MaxBytes)
-            return bytes;
+        byte[] bytes;
+        if (!isCompact)
+        {
+            bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, Format);
+            if (bytes.Length <= MaxBytes)
+                return bytes;
+
+            isCompact = true;
+        }
+
+        // A value left out before, and not set since, is left out again without being weighed at every autosave.
+        foreach (var (key, value) in leftOut.ToList())
+        {
+            if (sorted.TryGetValue(key, out var current) && ReferenceEquals(current, value))
+                sorted.Remove(key);
+            else
+                leftOut.Remove(key);
+        }
 
         bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, Compact);
         if (bytes.Length <= MaxBytes)
@@ -124,9 +142,10 @@ internal sealed class PreferenceFile(string folder)
             if (excess <= 0)
                 break;
 
+            isNews |= toldLeftOut.Add(key);
+            leftOut[key] = sorted[key];
             sorted.Remove(key);
             dropped.Add(key);
-            isNews |= leftOut.Add(key);
             excess -= size;
         }
 
