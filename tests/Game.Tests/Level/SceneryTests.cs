@@ -129,6 +129,22 @@ public sealed class SceneryTests
         Assert.InRange(boulder.Position.Y, -75, 84);
     });
 
+    // With the walls gone, a crate whose middle is in sight but whose side is not; a door whose frame reaches past the edge.
+    [Fact]
+    public void TheStageCheckSeesWhatReachesOutOfThePlayAreaByAnyPart() => Sandbox.Run(() => InStage(
+        """
+        exit: { use: doors/city, at: [50, -65] }
+          edges: ~
+          crate: { use: props/crate, at: [52, -56.8] }
+        """,
+        (game, play) =>
+        {
+            Assert.Contains(play.ArtOutOfSight(), cut => cut.StartsWith("exit/view/frame from 35 to 65", StringComparison.Ordinal));
+            Assert.DoesNotContain(play.ArtOutOfSight(), cut => cut.StartsWith("hero", StringComparison.Ordinal));
+            play.Settle(0.5f);
+            Assert.Equal(["crate at [52, -57]"], play.Strayed);
+        }));
+
     /// <summary>Plays the first stage with some objects added or replaced.</summary>
     private static void InStage(string objects, Action<GameDriver, StagePlay> test)
     {
