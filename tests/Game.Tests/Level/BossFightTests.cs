@@ -158,7 +158,7 @@ public sealed class BossFightTests
         var play = launch.NextPlay();
         play.Settle(1);
         Cut(launch, "right");
-        play.Settle(1);
+        play.Settle(2);
         var cutAt = Time.Elapsed;
         Cut(launch, "left");
 

@@ -156,8 +156,8 @@ public sealed class MechanismTests
             loose: { use: traps/hanging-saw, at: [-80, -50] }
             cutter: { use: traps/saw, at: [10, 0] }
             crate: { use: props/crate, at: [10, 22] }
-            frail: { use: traps/saw, at: [60, -50], unbreakable: false, CircularSaw: { forceObjectCollision: 0 } }
-            weight: { use: props/weight, at: [60, -32] }
+            frail: { use: traps/saw, at: [46, -50], unbreakable: false, CircularSaw: { forceObjectCollision: 0 } }
+            weight: { use: props/weight, at: [46, -32] }
             """);
         var crate = things.Child<Body2D>("crate");
 
