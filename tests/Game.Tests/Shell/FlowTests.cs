@@ -86,6 +86,42 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void ASkipWhileTheHeroIsOnHisWayToTheDoorPassesAndPaysTheLevelOnce()
+    {
+        using var data = new TempFolder();
+        var folder = data.Path;
+        Sandbox.Run(() =>
+        {
+            using var game = AtLevel(2, dataFolder: folder);
+            var walkthrough = new Walkthrough(game);
+            var play = walkthrough.NextStage();
+
+            // The skip's video is watched as the hero falls free: the level ends skipped, and he still walks in at the door.
+            var isSkipped = false;
+            play.FrameRan += () =>
+            {
+                if (play.IsHeroLoose && !isSkipped)
+                {
+                    isSkipped = true;
+                    play.Level.Skip();
+                }
+            };
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            game.WaitUntil(() => play.Level.Player is { IsInFinish: true });
+
+            var screen = game.Shown<UiResultWinScreen>();
+            game.WaitUntil(() => screen.Texts().Contains("100"), seconds: 2);
+            walkthrough.GoToMenu();
+            Assert.Equal((3, 100, 0), (Progress.CurrentLevelNumber, Progress.SoftCurrency, Progress.OwedLevelPay));
+        });
+        Sandbox.Run(() =>
+        {
+            using var game = Loaded(Launch(dataFolder: folder));
+            Assert.Equal((3, 100), (Progress.CurrentLevelNumber, Progress.SoftCurrency));
+        });
+    }
+
+    [Fact]
     public void ARestartOnceTheHeroIsThroughTheDoorLeavesTheWinToItsResults() => Sandbox.Run(() =>
     {
         using var game = Launch();

@@ -105,9 +105,20 @@ public sealed class FlowManager : SimpleManager, IFlowManager
             return;
 
         if (result.IsSkipped && !level.IsLastScreen)
+        {
             SwitchToState(FlowStateType.InGame);
+        }
+        else if (result.IsComplete)
+        {
+            // The victory keeps the win, or takes the one kept as the door opened. A hero who walks in at the door after a
+            // skip would keep it a second time: the level passed twice over, and its pay owed again.
+            level.Player?.OnReachedTheGoal -= OnReachedTheGoal;
+            StartRoutine(Victory(result));
+        }
         else
-            StartRoutine(result.IsComplete ? Victory(result) : Defeat());
+        {
+            StartRoutine(Defeat());
+        }
     }
 
     // The hero who has gone into the way out can no longer lose: his win is kept as the door opens for him, when the
