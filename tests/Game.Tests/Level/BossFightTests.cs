@@ -170,6 +170,29 @@ public sealed class BossFightTests
         Assert.Equal((2, 2f / 3), (Fight.ScreenNumber, Health));
     });
 
+    // Let go late, the pharaoh's last boulder once rolled out of sight and kept the screen going for eleven seconds before
+    // it was lost. Let go early or late, it stays in the narrowest view, 20 across, and a miss is lost soon.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(4f)]
+    public void ABoulderLetGoOffBeatOnThePharaohsLastScreenStaysInSightAndEndsSoon(float wait) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/desert/pharaoh", _ => Preferences.SetInt(IndexKey, 2));
+        var play = launch.NextPlay();
+        play.Settle(wait);
+        var boulder = Fight.Transform.FindChild("third/boulder")!.SceneObject.Find<Body2D>()!;
+        var area = CachedServices.CameraManager.PlayArea(Fight.CurrentScreen.CameraPoint.Position);
+        var widest = 0f;
+        play.FrameRan += () => widest = MathF.Max(widest, MathF.Abs(boulder.Position.X - area.Center.X) + 10);
+        var cutAt = Time.Elapsed;
+        Cut(launch, "release");
+
+        var outcome = play.Settle(20);
+        Assert.NotEqual(Outcome.Undecided, outcome);
+        Assert.InRange(outcome == Outcome.Lost ? Time.Elapsed - cutAt : 0, 0, 7);
+        Assert.InRange(widest, 0, area.Width / 2 + 1.5f);
+    });
+
     private static void Cut(SetPiece launch, string name)
     {
         var rope = Fight.FindAllInChildren<BaseRope>().Single(each => each.SceneObject.Name == name);
