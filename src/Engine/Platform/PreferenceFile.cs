@@ -28,6 +28,9 @@ internal sealed class PreferenceFile(string folder)
     private bool isCompact;
     private bool mustNotOverwrite;
 
+    // The file in place was written with values left out, so it is never made the last good copy.
+    private bool isPlacedFileLacking;
+
     private string BackupPath => path + ".bak";
 
     private string TemporaryPath => path + ".tmp";
@@ -77,13 +80,15 @@ internal sealed class PreferenceFile(string folder)
             Directory.CreateDirectory(folder);
             var bytes = Serialize(values);
 
-            // On disk before the rename, so that a crash leaves the old file or the whole new one.
+            // On disk before the rename, so that a crash leaves the old file or the whole new one. The last good copy
+            // stays the last file that held every value: one that lacks some would leave them nowhere on disk.
             PlainFile.WriteFresh(TemporaryPath, bytes);
-            if (File.Exists(path))
+            if (File.Exists(path) && !isPlacedFileLacking)
                 File.Replace(TemporaryPath, path, BackupPath);
             else
-                File.Move(TemporaryPath, path);
+                File.Move(TemporaryPath, path, overwrite: true);
 
+            isPlacedFileLacking = leftOut.Count > 0;
             Failure = null;
             return true;
         }
@@ -152,9 +157,12 @@ internal sealed class PreferenceFile(string folder)
         // Said once for each key, since every autosave would leave it out again.
         if (isNews)
         {
+            var kept = File.Exists(path) && !isPlacedFileLacking || File.Exists(BackupPath)
+                ? $"; the last save that held everything stays as {BackupPath}"
+                : "";
             Log.Warning($"{path} would be larger than the {MaxBytes / (1024 * 1024)} MB that it may have, so "
                 + $"{string.Join(", ", dropped.Select(key => $"'{Shorten(key)}'"))} {(dropped.Count == 1 ? "is" : "are")} "
-                + "left out of it and kept only until the game closes.");
+                + $"left out of it and kept by the game only until it closes{kept}.");
         }
 
         return JsonSerializer.SerializeToUtf8Bytes(sorted, Compact);

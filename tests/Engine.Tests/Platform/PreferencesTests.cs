@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Quillvane.Engine.Tests;
 
@@ -104,10 +105,16 @@ public sealed class PreferencesTests : IDisposable
             Assert.Equal(pad, Preferences.GetString("pad"));
             Assert.Equal(
                 keepsFilling ? 0 : 1,
-                first.LogEntries.Count(entry => entry.Message.Contains("'pad' is left out of it", StringComparison.Ordinal)));
+                first.LogEntries.Count(entry => entry.Message.Contains("'pad' is left out of it", StringComparison.Ordinal)
+                    && entry.Message.EndsWith($"stays as {FilePath}.bak.", StringComparison.Ordinal)));
         }
 
+        // Before, the second save made the file that lacked the filling the last good copy, and it was gone from the disk.
         Assert.All([FilePath, FilePath + ".bak"], file => Assert.InRange(new FileInfo(file).Length, 0, Bound));
+        var backup = JsonDocument.Parse(File.ReadAllBytes(FilePath + ".bak")).RootElement;
+        Assert.Equal(
+            (keepsFilling ? 6 : 5, pad),
+            (backup.GetProperty("coins").GetInt32(), backup.GetProperty("pad").GetString()));
         using var second = Launch(data.Path);
         Assert.Equal(
             (7, addsKey ? 4 : 0, keepsFilling ? pad : ""),
