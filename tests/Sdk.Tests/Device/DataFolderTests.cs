@@ -99,7 +99,11 @@ public sealed class DataFolderTests
         File.SetUnixFileMode(record.Path, UnixFileMode.UserRead);
         void AppendFour() => AsAnotherUser(() => Enumerable.Range(1, 4).ToList().ForEach(call => record.Append(new { call })));
         AppendFour();
+
+        // The write that goes through comes from the owner, with the file writable for a moment as an owner needs it.
+        File.SetUnixFileMode(record.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         record.Append(new { call = 5 });
+        File.SetUnixFileMode(record.Path, UnixFileMode.UserRead);
         AppendFour();
 
         var line = $"{record.Path} cannot be written, so nothing is written to it until it can be: {record.Path} can't be "
