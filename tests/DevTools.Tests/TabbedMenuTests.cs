@@ -1,5 +1,6 @@
 using Modules.DevMenu;
 using Modules.UaMenu;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Modules.DevTools.Tests;
@@ -134,6 +135,49 @@ public class TabbedMenuTests
         })).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.Equal([$"{file} {reason}, so the menus start with no saved values."], logged);
+    }
+
+    // Before, the values were written indented past the bound that they are read with, and the next start had none of them.
+    [Fact]
+    public void TheValuesAreWrittenWithinTheBoundOfTheirReaderOrTheFileKeepsThoseItHad()
+    {
+        const int Bound = 1024 * 1024;
+        using var data = new TempFolder();
+        var (folder, file) = (data.Path, data.PathOf("ua_data.json"));
+        Sandbox.Run(() => Tester.Alone(
+            tester =>
+            {
+                var button = new ButtonModel { Button = "", ShouldBeSerialized = true };
+                Menu.AddWidget(button);
+                Menu.SaveData();
+                var caption = Bound - JObject.Parse(File.ReadAllText(file)).ToString(Formatting.None).Length;
+
+                button.Button = new string('x', caption);
+                Menu.SaveData();
+                Assert.Equal(Bound, new FileInfo(file).Length);
+
+                button.Button += "x";
+                Menu.SaveData();
+                Menu.SaveData();
+                Assert.Equal(Bound, new FileInfo(file).Length);
+                Assert.Equal(
+                    $"{file} would be larger than the 1 MB that it may have, so the menus' values are not saved, and it keeps "
+                        + "those it had.",
+                    Assert.Single(tester.Logged));
+            },
+            folder));
+
+        Sandbox.Run(() => Tester.Alone(
+            tester =>
+            {
+                var button = new ButtonModel { ShouldBeSerialized = true };
+                Menu.AddWidget(button);
+                Menu.LoadData();
+                Assert.Empty(tester.Logged);
+                Assert.Equal(JObject.Parse(File.ReadAllText(file)).SelectToken($"{button.id}.Button")?.ToString(), button.Button);
+                Assert.InRange(button.Button?.Length ?? 0, Bound - 200, Bound);
+            },
+            folder));
     }
 
     [Fact]

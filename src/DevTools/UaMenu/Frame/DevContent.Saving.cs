@@ -15,6 +15,7 @@ public sealed partial class DevContent
     private const int MaxBytes = 1024 * 1024;
 
     private JObject? serializedData;
+    private bool isToldTooLarge;
 
     /// <summary>While on, a widget gets its saved value when added, and hiding the menu or losing the focus saves.</summary>
     public static bool IsSerializationEnabled
@@ -40,7 +41,25 @@ public sealed partial class DevContent
         foreach (var widget in SavedWidgets)
             data.Add(widget.id, JObject.FromObject(widget, Serializer));
 
-        DataFile.Replace(GetUaDataPath(), Encoding.UTF8.GetBytes(data.ToString(Formatting.Indented)));
+        // Never larger than the start reads: indented while it fits, else compact, else the file keeps its last values.
+        var file = GetUaDataPath();
+        var bytes = Encoding.UTF8.GetBytes(data.ToString(Formatting.Indented));
+        if (bytes.Length > MaxBytes)
+            bytes = Encoding.UTF8.GetBytes(data.ToString(Formatting.None));
+        if (bytes.Length > MaxBytes)
+        {
+            if (!isToldTooLarge)
+            {
+                Log.Warning($"{file} would be larger than the 1 MB that it may have, so the menus' values are not saved, "
+                    + "and it keeps those it had.");
+            }
+
+            isToldTooLarge = true;
+            return;
+        }
+
+        DataFile.Replace(file, bytes);
+        isToldTooLarge = false;
     }
 
     public void LoadData()
