@@ -78,6 +78,32 @@ public sealed class CreativeCacheTests : IDisposable
         Assert.Equal(FileAttributes.Normal, File.GetAttributes(index) & ~FileAttributes.Archive);
     }
 
+    // Before, an index that grew past the bound that it is read with was written, and the next start refused it.
+    [Fact]
+    public void AnIndexThatWouldGrowPastItsBoundKeepsTheOneItHad()
+    {
+        const int Bound = 1024 * 1024;
+        const string Head = "{\"CachedItems\":{\"", Tail = "\":{}},\"JunkFiles\":[]}";
+        string index = folder.PathOf("xpromo-cache/context.json");
+        folder.Write("xpromo-cache/context.json", Head + new string('x', Bound - 100 - Head.Length - Tail.Length) + Tail);
+        string kept = File.ReadAllText(index);
+
+        (string url, string profile) = (server.Url, folder.Path);
+        List<string> told = Sandbox.Run(() =>
+        {
+            using var rig = new ServiceRig("", profile);
+            ContentProvider cache = Connect(rig, url);
+            Assert.Equal("one", File.ReadAllText(rig.Await(Request(cache, "/a.mp4"))!.Path!));
+            cache.SaveContext(force: true);
+            return rig.Host.LogEntries.Select(entry => entry.Message).Where(line => line.Contains(index)).ToList();
+        });
+
+        Assert.Equal([$"{index} would be larger than the 1 MB that it may have, so it keeps the index it had."], told);
+        Assert.Equal(kept, File.ReadAllText(index));
+        Assert.Equal("one", Fetch(day: 0));
+        Assert.Equal(2, Downloads.Count);
+    }
+
     [Fact]
     public void PathsInTheIndexReachNothingOutsideTheCache()
     {

@@ -20,6 +20,7 @@ public sealed class ContentProvider
     private readonly IApiClient apiClient;
     private ContentProviderContext context = new();
     private DateTime lastSaveTime = Clock.UtcNow;
+    private bool isToldTooLarge;
 
     public ContentProvider(string path, IApiClient apiClient)
     {
@@ -67,8 +68,19 @@ public sealed class ContentProvider
         if (!force && Clock.UtcNow - lastSaveTime < SaveInterval)
             return;
 
-        PlainFile.WriteFresh(ContextFilePath, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(context)));
+        // An index larger than the start reads is not written: the one before it stays, and what it lacks is downloaded again.
+        byte[] bytes = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(context));
         lastSaveTime = Clock.UtcNow;
+        if (bytes.Length > MaxContextBytes)
+        {
+            if (!isToldTooLarge)
+                Log.Warning($"{ContextFilePath} would be larger than the 1 MB that it may have, so it keeps the index it had.");
+            isToldTooLarge = true;
+            return;
+        }
+
+        PlainFile.WriteFresh(ContextFilePath, bytes);
+        isToldTooLarge = false;
     }
 
     /// <summary>Evicts what was unused for more than that many days, and forgets what has lost its file.</summary>
