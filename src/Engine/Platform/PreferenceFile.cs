@@ -9,7 +9,7 @@ internal sealed class PreferenceFile(string folder)
     private static readonly JsonSerializerOptions Format = new()
     {
         WriteIndented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Encoder = RawBeyondBasicPlane.Instance,
     };
 
     private static readonly JsonSerializerOptions Compact = new(Format) { WriteIndented = false };
@@ -254,5 +254,37 @@ internal sealed class PreferenceFile(string folder)
             Log.Error($"{damage}, and it can't be set aside, so progress is not saved in this run. {exception.Message}");
             return damage;
         }
+    }
+    /// <summary>
+    /// The relaxed escaping, which keeps a character beyond the basic plane (an emoji) as its four bytes rather than as two
+    /// escapes of six, so that a save read back is written at the size that it was read.
+    /// </summary>
+    private sealed class RawBeyondBasicPlane : JavaScriptEncoder
+    {
+        public static readonly RawBeyondBasicPlane Instance = new();
+
+        private static readonly JavaScriptEncoder Relaxed = UnsafeRelaxedJsonEscaping;
+
+        public override int MaxOutputCharactersPerInputCharacter => Relaxed.MaxOutputCharactersPerInputCharacter;
+
+        public override bool WillEncode(int unicodeScalar) => unicodeScalar <= char.MaxValue && Relaxed.WillEncode(unicodeScalar);
+
+        public override unsafe int FindFirstCharacterToEncode(char* text, int textLength)
+        {
+            var chars = new ReadOnlySpan<char>(text, textLength);
+            for (var index = 0; index < chars.Length; index++)
+            {
+                if (char.IsHighSurrogate(chars[index]) && index + 1 < chars.Length && char.IsLowSurrogate(chars[index + 1]))
+                    index++;
+                else if (char.IsSurrogate(chars[index]) || Relaxed.WillEncode(chars[index]))
+                    return index;
+            }
+
+            return -1;
+        }
+
+        public override unsafe bool TryEncodeUnicodeScalar(
+            int unicodeScalar, char* buffer, int bufferLength, out int numberOfCharactersWritten) =>
+            Relaxed.TryEncodeUnicodeScalar(unicodeScalar, buffer, bufferLength, out numberOfCharactersWritten);
     }
 }

@@ -18,15 +18,20 @@ public sealed class PreferencesTests : IDisposable
         {
             Preferences.SetInt("coins", int.MaxValue);
             Preferences.SetFloat("share", 0.1f);
-            Preferences.SetString("name", "Ёж \"7\"");
+            Preferences.SetString("name", "Ёж \"7\"\n😀");
+            Preferences.SetString("odd", "a\ud800b");
             first.RunSeconds(2.1f);
             Assert.Contains("\"coins\": 2147483647", File.ReadAllText(FilePath), StringComparison.Ordinal);
+
+            // An emoji is written as its own four bytes, not as two escapes of six.
+            Assert.Contains("\"name\": \"Ёж \\\"7\\\"\\n😀\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
         }
 
+        // A half of a pair alone, which no file can hold, comes back as the replacement character.
         using var second = Launch(data.Path);
         Assert.Equal(
-            (int.MaxValue, 0.1f, "Ёж \"7\""),
-            (Preferences.GetInt("coins"), Preferences.GetFloat("share"), Preferences.GetString("name")));
+            (int.MaxValue, 0.1f, "Ёж \"7\"\n😀", "a\ufffdb"),
+            (Preferences.GetInt("coins"), Preferences.GetFloat("share"), Preferences.GetString("name"), Preferences.GetString("odd")));
         Assert.Equal(
             (-1, -1, "none", 3),
             (Preferences.GetInt("name", -1), Preferences.GetInt("share", -1), Preferences.GetString("coins", "none"),
@@ -82,7 +87,8 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData("x", false, true)]
     [InlineData("x", true, false)]
-    [InlineData("😀", false, false)]
+    [InlineData("😀", false, true)]
+    [InlineData("😀", true, false)]
     public void ASaveOneByteWithinTheBoundIsWrittenBackWithinIt(string filling, bool addsKey, bool keepsFilling)
     {
         const int Bound = 8 * 1024 * 1024;
