@@ -145,6 +145,51 @@ public sealed class SceneryTests
             Assert.Equal(["crate at [52, -57]"], play.Strayed);
         }));
 
+    // With the walls gone, a minotaur struck down by the edge: his own body is turned off, and his limbs are new bodies.
+    [Fact]
+    public void TheStageCheckSeesTheLimbsOfAFigureStruckOutOfThePlayArea() => Sandbox.Run(() => InStage(
+        """
+        exit: { use: doors/city, at: [36, -65] }
+          edges: ~
+          minotaur: { use: characters/enemies/minotaur, at: [46, -65], faces: Right }
+        """,
+        (game, play) =>
+        {
+            var minotaur = play.Level.FindInChildren<EnemySimpleLevel>()!;
+            minotaur.RequireBehaviour<EnemyDeathBehaviour>().DestroyObject(new DamageInfo());
+            foreach (var limb in minotaur.CharacterLimbsManager.Bodies)
+                limb.Velocity = new Vector2(120, 40);
+
+            play.Settle(1);
+            Assert.NotEmpty(play.Strayed);
+            Assert.All(play.Strayed, stray => Assert.StartsWith("minotaur/", stray, StringComparison.Ordinal));
+        }));
+
+    // With the walls gone, the pieces of a crate broken by the edge fly out. One effect goes off beside the view, and one
+    // below it, where what drops through a pit may go.
+    [Fact]
+    public void TheStageCheckSeesThePiecesOfWhatBreaksAndEffectsOutOfThePlayArea() => Sandbox.Run(() => InStage(
+        """
+        exit: { use: doors/city, at: [36, -65] }
+          edges: ~
+          crate: { use: props/crate, at: [46, -56.8] }
+        """,
+        (game, play) =>
+        {
+            play.Settle(0.2f);
+            var crate = play.Level.Transform.FindChild("crate")!.Find<BaseLevelObject>()!;
+            List<Body2D> before = [.. play.Level.FindAllInChildren<Body2D>()];
+            crate.RequireBehaviour<FractureDestroyBehaviour>().DestroyObject(new DamageInfo());
+            ParticleSystemsManager.Spawn(ParticleSystemsKeys.ObstacleCollisionMetall, new Vector2(70, 0));
+            ParticleSystemsManager.Spawn(ParticleSystemsKeys.ObstacleCollisionMetall, new Vector2(50, -100));
+            foreach (var piece in play.Level.FindAllInChildren<Body2D>().Except(before))
+                piece.Velocity = new Vector2(120, 40);
+
+            play.Settle(1);
+            Assert.Equal(["the effect metal at [70, 0]"], play.Strayed.Where(stray => stray.StartsWith("the effect", StringComparison.Ordinal)));
+            Assert.Contains(play.Strayed, stray => stray.StartsWith("crate_Chunk", StringComparison.Ordinal));
+        }));
+
     /// <summary>Plays the first stage with some objects added or replaced.</summary>
     private static void InStage(string objects, Action<GameDriver, StagePlay> test)
     {

@@ -4,47 +4,60 @@ using Quillvane.Shell;
 namespace Quillvane.Playtest;
 
 /// <summary>
-/// The loose things a stage begins with, props and figures, and which of them a play takes out of the play area, the view
-/// that every window shows, through its sides or its top. Any part out counts, for what lies half off the edge is out of
-/// sight too. What drops through a pit leaves by the floor, which is the stage's own affair, wherever it goes next.
+/// The loose things of a stage, props and figures, those that a play brings in too, the limbs of the dead and the pieces of
+/// what breaks, and which of them a play takes out of the play area, the view that every window shows, through its sides or
+/// its top. Any part out counts, for what lies half off the edge is out of sight too. What drops through a pit leaves by the
+/// floor, which is the stage's own affair, wherever it goes next. An effect is judged where it is spawned.
 /// </summary>
 internal sealed class Strays
 {
     /// <summary>A body that strikes a wall at the edge sinks into it a little, for a frame or two.</summary>
     private const float Give = 1.5f;
 
-    private readonly List<(Body2D Body, Collider2D[] Shapes, Rect Area)> bodies;
+    /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
+    private const int FramesToSearch = 5;
+
+    private readonly Level level;
+    private readonly List<Rect> screens;
+    private readonly Rect fight;
+    private readonly List<(Body2D Body, Collider2D[] Shapes, Rect Area)> bodies = [];
+    private readonly HashSet<Body2D> known = [];
     private readonly HashSet<Body2D> gone = [];
+    private readonly HashSet<ParticleSystemWrapper> seenEffects = [];
     private readonly List<string> strayed = [];
+    private int frame;
 
     public Strays(Level level)
     {
+        this.level = level;
         var cameras = CachedServices.CameraManager;
-        var screens = level.FindAllInChildren<CameraPoint>().Select(point => cameras.PlayArea(point.Position))
+        screens = level.FindAllInChildren<CameraPoint>().Select(point => cameras.PlayArea(point.Position))
             .DefaultIfEmpty(cameras.PlayArea(level.Transform.Position)).ToList();
 
         // Who crosses from screen to screen may be anywhere between the first and the last.
-        var fight = Rect.FromMinMax(
+        fight = Rect.FromMinMax(
             new Vector2(screens.Min(area => area.Min.X), screens.Min(area => area.Min.Y)),
             new Vector2(screens.Max(area => area.Max.X), screens.Max(area => area.Max.Y)));
-        bodies =
-        [
-            .. level.FindAllInChildren<Body2D>()
-                .Where(body => Loose.Contains(body.SceneObject.Layer))
-                .Select(body => (body, Shapes(body), body.FindInParents<CameraPoint>() is { } screen
-                    ? cameras.PlayArea(screen.Position)
-                    : fight)),
-        ];
+
+        // Effects that are already there were not made by the play.
+        seenEffects.UnionWith(CachedServices.ParticleSystemsManager.Live);
+        Search();
     }
 
     /// <summary>Each of those that left, with where it crossed the edge.</summary>
     public IReadOnlyList<string> Out => strayed;
 
-    private static LayerMask Loose => LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
+    /// <summary>The living and the dead, props and what is left of them when they break.</summary>
+    private static LayerMask Loose =>
+        LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse", "Debris");
 
     /// <summary>Called after each frame: notes a body the first time any part of it is outside the area.</summary>
     public void Look()
     {
+        if (++frame % FramesToSearch == 0)
+            Search();
+
+        LookAtEffects();
         foreach (var (body, shapes, area) in bodies)
         {
             if (gone.Contains(body) || !body.IsAlive() || !body.Simulated || !body.SceneObject.IsActive)
@@ -58,8 +71,18 @@ internal sealed class Strays
 
             gone.Add(body);
             if (!isBelow)
-                strayed.Add(FormattableString.Invariant($"{body.SceneObject.Name} at [{bounds.Center.X:0}, {bounds.Center.Y:0}]"));
+                strayed.Add(FormattableString.Invariant($"{NameOf(body)} at [{bounds.Center.X:0}, {bounds.Center.Y:0}]"));
         }
+    }
+
+    /// <summary>A limb is named after the stage's object it belongs to, a piece after the stage itself.</summary>
+    private string NameOf(Body2D body)
+    {
+        var placed = body.Transform;
+        while (placed.Parent is { } parent && parent != level.Transform && parent.Find<CameraPoint>() is null)
+            placed = parent;
+
+        return placed == body.Transform ? body.SceneObject.Name : $"{placed.SceneObject.Name}/{body.SceneObject.Name}";
     }
 
     /// <summary>What of the body's own shapes stops things: a trigger, such as a guard's watch, is not the body.</summary>
@@ -72,5 +95,39 @@ internal sealed class Strays
         return live.Count == 0
             ? new Bounds(body.Position, Vector2.Zero)
             : live.Skip(1).Aggregate(live[0].Bounds, (all, shape) => all.Including(shape.Bounds));
+    }
+
+    /// <summary>Takes in the loose bodies that have come into the level, or onto a loose layer, since the last search.</summary>
+    private void Search()
+    {
+        if (!level.IsAlive())
+            return;
+
+        var cameras = CachedServices.CameraManager;
+        foreach (var body in level.FindAllInChildren<Body2D>())
+        {
+            if (!Loose.Contains(body.SceneObject.Layer) || !known.Add(body))
+                continue;
+
+            var shapes = Shapes(body);
+            var area = body.FindInParents<CameraPoint>() is { } screen ? cameras.PlayArea(screen.Position) : fight;
+            bodies.Add((body, shapes, area));
+        }
+    }
+
+    /// <summary>An effect that play spawns beside or above every screen would be seen by no one.</summary>
+    private void LookAtEffects()
+    {
+        foreach (var effect in CachedServices.ParticleSystemsManager.Live)
+        {
+            if (!seenEffects.Add(effect) || !effect.IsAlive())
+                continue;
+
+            var at = effect.Transform.Position;
+            if (screens.Any(area => at.X >= area.Min.X - Give && at.X <= area.Max.X + Give && at.Y <= area.Max.Y + Give))
+                continue;
+
+            strayed.Add(FormattableString.Invariant($"the effect {effect.SceneObject.Name} at [{at.X:0}, {at.Y:0}]"));
+        }
     }
 }

@@ -11,4 +11,7 @@ public interface IParticleSystemsManager
     void Kill(ParticleSystemWrapper wrapper, bool isImmediately = false);
 
     void DelayedKill(ParticleSystemWrapper wrapper, float delay);
+
+    /// <summary>The effects that have been spawned and not yet removed, the oldest first.</summary>
+    IReadOnlyList<ParticleSystemWrapper> Live { get; }
 }

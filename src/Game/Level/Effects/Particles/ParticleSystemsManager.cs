@@ -58,6 +58,8 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
         return wrapper;
     }
 
+    public IReadOnlyList<ParticleSystemWrapper> Live => activeParticleSystems;
+
     public void Kill(ParticleSystemWrapper wrapper, bool isImmediately = false)
     {
         if (wrapper.IsDiscarded)
