@@ -70,21 +70,21 @@ internal sealed class Hand(InputQueue input)
         return IsMoving;
     }
 
-    /// <summary>Swipes across a rope where it is farthest from every other rope, favouring its middle.</summary>
-    public bool BeginCut(BaseRope rope, Vector2 offset)
+    /// <summary>
+    /// Where a swipe meets a rope: the link farthest from every other rope, favouring its middle. Null if none is in view.
+    /// </summary>
+    public static Transform? LinkToCut(BaseRope rope)
     {
         var others = RopesManager.AllRopes.OfType<BaseRope>().Where(other => other != rope).SelectMany(CuttableLinks).ToList();
         var links = CuttableLinks(rope).ToList();
         if (links.Count == 0)
-            return false;
+            return null;
 
         // As a player would, it keeps off the knot and the load.
         if (links.Count > 2)
             links = links[1..^1];
 
-        var link = links.Index().MaxBy(each => Clearance(each.Item) - MathF.Abs(each.Index - links.Count / 2f) * 0.1f).Item;
-        Plan(link.Position + offset - link.Up * SwipeReach, link.Position + offset + link.Up * SwipeReach, SwipeFrames);
-        return true;
+        return links.Index().MaxBy(each => Clearance(each.Item) - MathF.Abs(each.Index - links.Count / 2f) * 0.1f).Item;
 
         float Clearance(Transform candidate) =>
             others.Select(other => Vector2.Distance(other.Position, candidate.Position)).Append(3 * SwipeReach).Min();
@@ -142,6 +142,16 @@ internal sealed class Hand(InputQueue input)
             var spare = (swipe.To - swipe.From) * (SpareReach - 1) / 2;
             return RopeUtils.LineIntersection(swipe.From - spare, swipe.To + spare, stretch.From, stretch.To, out _);
         }
+    }
+
+    /// <summary>Swipes across a rope at <see cref="LinkToCut"/>.</summary>
+    public bool BeginCut(BaseRope rope, Vector2 offset)
+    {
+        if (LinkToCut(rope) is not { } link)
+            return false;
+
+        Plan(link.Position + offset - link.Up * SwipeReach, link.Position + offset + link.Up * SwipeReach, SwipeFrames);
+        return true;
     }
 
     public void Advance()

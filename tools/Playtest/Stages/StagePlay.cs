@@ -23,6 +23,8 @@ public sealed class StagePlay
     /// <summary>An edge of a picture may be this close outside, where it is clear and no one misses it.</summary>
     private const float ArtGive = 1;
 
+    private static readonly float[] SweepAngles = [0, 12, -12];
+
     private readonly GameDriver game;
     private readonly Hand hand;
     private readonly int firstScreen;
@@ -189,6 +191,60 @@ public sealed class StagePlay
     public Outcome CutInOrder(IEnumerable<int> order, float pause)
     {
         CutOnly(order, pause);
+        return CutTheRest(pause);
+    }
+
+    /// <summary>
+    /// The orders in which straight swipes across the screen meet the ropes in view now: level and a little slanted, each
+    /// way. A slant decides between ropes that hang in a column.
+    /// </summary>
+    /// <returns>Of the numbers below <see cref="RopeCount"/>.</returns>
+    public List<int[]> SweepOrders()
+    {
+        var ropes = CuttableRopes.Index()
+            .Select(each => (each.Index, Link: Hand.LinkToCut(each.Item)))
+            .Where(each => each.Link is not null)
+            .Select(each => (each.Index, At: each.Link!.Position))
+            .ToList();
+        return
+        [
+            .. SweepAngles
+                .SelectMany(angle => new[] { angle, angle + 180 })
+                .Select(angle => Maths.Direction(angle))
+                .Select(way => ropes.OrderBy(rope => Vector2.Dot(rope.At, way)).Select(rope => rope.Index).ToArray())
+                .DistinctBy(order => string.Join(',', order)),
+        ];
+    }
+
+    /// <summary>
+    /// Cuts the ropes one after another from a moment on, as a finger does that sweeps across them, then any that are left
+    /// or new, and waits for the result.
+    /// </summary>
+    /// <param name="order">Of the numbers below <see cref="RopeCount"/>, as <see cref="SweepOrders"/> gives them.</param>
+    /// <param name="start">Seconds into the stage of the first cut.</param>
+    /// <param name="gap">Seconds from each cut to the next; at least a frame.</param>
+    public Outcome Sweep(IEnumerable<int> order, float start, float gap)
+    {
+        var ropes = CuttableRopes.ToList();
+        var (first, frames) = (Frames(start), Math.Max(1, Frames(gap)));
+        foreach (var (number, index) in order.Index())
+        {
+            // Each swipe starts on time, cutting short the end of the last one, which has crossed its rope by then.
+            RunWhile(() => frame < first + number * frames);
+            if (Outcome != Outcome.Undecided)
+                break;
+
+            hand.BeginCut(ropes[index], Vector2.Zero);
+        }
+
+        RunWhile(() => hand.IsMoving);
+        return CutTheRest(gap);
+
+        static int Frames(float seconds) => (int)MathF.Round(seconds / Time.FrameLength);
+    }
+
+    private Outcome CutTheRest(float pause)
+    {
         for (var extra = 0; extra < MostExtraCuts && Level is not BonusLevel && !HasMovedOn
             && RunUntil(() => HasRopeToCut || HasMovedOn) && !HasMovedOn; extra++)
         {

@@ -12,11 +12,15 @@ internal static class StageTrial
 
     private static readonly float[] Pauses = [0, 0.8f, 2];
 
+    // A finger that sweeps across every rope, started at these moments, and at these gaps between its cuts.
+    private static readonly float[] SweepStarts = [0, 0.5f, 1, 2];
+    private static readonly float[] SweepGaps = [0.05f, 0.15f, 0.3f];
+
     private static int Wealth => CachedServices.StatisticsManager.SoftCurrency + CachedServices.StatisticsManager.HardCurrency;
 
     /// <summary>
-    /// Plays the solution and blunder under each seed, nothing, everything at once, every order of cuts, and each rope
-    /// alone.
+    /// Plays the solution and blunder under each seed, nothing, everything at once, every order of cuts, each rope alone,
+    /// and on a puzzle sweeps through every rope.
     /// </summary>
     /// <returns><c>LosesToEverything</c> is null where it does not matter: the first level, bosses and bonus stages.</returns>
     public static StageResult Run(StageDriver driver, string stage, int[] seeds)
@@ -81,6 +85,10 @@ internal static class StageTrial
         {
             line += $"   {CutInEveryOrder(driver, stage, ropes, faults)}";
             line += $"   {CutEachAlone(driver, stage, ropes, faults)}";
+
+            // A sweep through one rope is a single cut, whose moment is the stage's own question.
+            if (isPuzzle && ropes > 1)
+                line += $"   {SweepEverything(driver, stage, faults)}";
         }
 
         for (var screen = 0; screen < screens; screen++)
@@ -144,6 +152,40 @@ internal static class StageTrial
         }
 
         return $"blind orders win {wins} of {plays.Count}";
+    }
+
+    /// <summary>
+    /// Cuts every rope as one swipe across the screen meets them, each way, at several paces and moments. On a puzzle each
+    /// such play must lose. Answers how many won.
+    /// </summary>
+    private static string SweepEverything(StageDriver driver, string stage, List<string> faults)
+    {
+        // Where the ropes hang at each moment decides the orders; a play repeats exactly, so one look serves all.
+        var look = driver.Enter(stage);
+        var orders = SweepStarts.Select(start =>
+        {
+            look.Settle(start - look.Seconds);
+            return look.Outcome == Outcome.Undecided ? look.SweepOrders() : [];
+        }).ToList();
+
+        var (wins, plays) = (0, 0);
+        foreach (var (start, order) in SweepStarts.Zip(orders).SelectMany(each => each.Second.Select(order => (each.First, order))))
+        {
+            foreach (var gap in SweepGaps)
+            {
+                var play = driver.Enter(stage);
+                var what = FormattableString.Invariant(
+                    $"sweeping {string.Join(", ", order.Select(play.NameOfRope))}, {gap} s apart, from {start} s");
+                var outcome = play.Sweep(order, start, gap);
+                (wins, plays) = (wins + (outcome == Outcome.Won ? 1 : 0), plays + 1);
+                if (outcome != Outcome.Lost)
+                    faults.Add($"{what}, does not lose: {play}");
+
+                NoteStrays(play, what, faults);
+            }
+        }
+
+        return $"sweeps win {wins} of {plays}";
     }
 
     /// <summary>

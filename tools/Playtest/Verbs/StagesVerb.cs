@@ -12,7 +12,7 @@ internal sealed class StagesVerb : IVerb
 
     public string Usage => "[--only NAME] [--seed N] [--seeds COUNT] [--scan GESTURE [--seconds S]]";
 
-    public string Summary => "plays each stage's solution, blunder, every order of cuts and each rope alone; --scan shows when a gesture wins";
+    public string Summary => "plays each stage's solution, blunder, every order of cuts, each rope alone and sweeps through all; --scan shows when a gesture wins";
 
     public void Run(Arguments arguments, Report report)
     {
