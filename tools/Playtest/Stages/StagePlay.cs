@@ -104,8 +104,7 @@ public sealed class StagePlay
                 && picture.FindInParents<ReachRing>() is null
                 && picture.FindInParents<CameraPoint>() is var owner && (owner is null || owner == screen))
             .Select(picture => (picture, Bounds: Extent(picture)))
-            .Where(each => each.Bounds.Min.X < area.Min.X - ArtGive || each.Bounds.Max.X > area.Max.X + ArtGive
-                || each.Bounds.Max.Y > area.Max.Y + ArtGive)
+            .Where(each => Strays.PassesSidesOrTop(each.Bounds, area, ArtGive))
             .Select(each => FormattableString.Invariant(
                 $"{NameInStage(each.picture.SceneObject)} from {each.Bounds.Min.X:0} to {each.Bounds.Max.X:0}"));
     }

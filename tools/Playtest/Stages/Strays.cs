@@ -51,6 +51,10 @@ internal sealed class Strays
     private static LayerMask Loose =>
         LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse", "Debris");
 
+    /// <summary>Whether any part of a box lies beyond the area's sides or its top by more than the give.</summary>
+    public static bool PassesSidesOrTop(Bounds bounds, Rect area, float give) =>
+        bounds.Min.X < area.Min.X - give || bounds.Max.X > area.Max.X + give || bounds.Max.Y > area.Max.Y + give;
+
     /// <summary>Called after each frame: notes a body the first time any part of it is outside the area.</summary>
     public void Look()
     {
@@ -65,8 +69,7 @@ internal sealed class Strays
 
             var bounds = Extent(body, shapes);
             var isBelow = bounds.Max.Y < area.Min.Y;
-            var isOut = bounds.Min.X < area.Min.X - Give || bounds.Max.X > area.Max.X + Give || bounds.Max.Y > area.Max.Y + Give;
-            if (!isBelow && !isOut)
+            if (!isBelow && !PassesSidesOrTop(bounds, area, Give))
                 continue;
 
             gone.Add(body);
@@ -124,7 +127,7 @@ internal sealed class Strays
                 continue;
 
             var at = effect.Transform.Position;
-            if (screens.Any(area => at.X >= area.Min.X - Give && at.X <= area.Max.X + Give && at.Y <= area.Max.Y + Give))
+            if (screens.Any(area => !PassesSidesOrTop(new Bounds(at, Vector2.Zero), area, Give)))
                 continue;
 
             strayed.Add(FormattableString.Invariant($"the effect {effect.SceneObject.Name} at [{at.X:0}, {at.Y:0}]"));
