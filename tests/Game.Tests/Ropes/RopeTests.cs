@@ -169,6 +169,39 @@ public sealed class RopeTests
     }));
 
     [Fact]
+    public void AShortRopeIsDrawnFromItsKnotToItsLoadAndATapAnywhereOnItCuts() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // One link, two, and a slanting rope; tapped at its knot, its middle and its load.
+        (string From, int Links)[] ropes = [("[30, 71]", 1), ("[30, 76]", 2), ("[21, 75]", 3)];
+        float[] shares = [0, 0.5f, 1];
+        Assert.All(ropes.SelectMany(rope => shares, (rope, share) => (rope.From, rope.Links, Share: share)), each =>
+        {
+            var things = yard.Add($$"""
+                weight: { use: props/weight, at: [30, 60] }
+                rope: { use: ropes/simple, from: {{each.From}}, to: weight }
+                """);
+            var (rope, weight) = (things.Child<BaseRope>("rope"), things.Child<Body2D>("weight"));
+            yard.Game.Wait(0.5f);
+            var segment = Assert.Single(rope.Segments);
+            var line = segment.Get<LineRenderer>().Points.ToArray();
+            var links = segment.bodies.Count;
+            var (offKnot, offLoad) = (Vector2.Distance(line[0], TiedAt(rope.Tack1)), Vector2.Distance(line[^1], TiedAt(rope.Tack2)));
+
+            yard.Game.Tap(line[(int)MathF.Round(each.Share * (line.Length - 1))]);
+            yard.Game.Wait(1);
+            var (isCut, hasFallen) = (rope.IsCutted, weight.Position.Y < 40);
+            things.DiscardNow();
+            Assert.Equal((each.From, each.Share, each.Links, true, true), (each.From, each.Share, links, isCut, hasFallen));
+
+            // Within a pixel, as the links hang a hair loose on their joints.
+            Assert.InRange(offKnot, 0, 0.2f);
+            Assert.InRange(offLoad, 0, 0.2f);
+
+            Vector2 TiedAt(RopeTack? tack) => (tack?.GetRopeJoint(rope) ?? throw new InvalidOperationException("Not tied.")).WorldAnchor;
+        });
+    }));
+
+    [Fact]
     public void ASwipeThatEndsWithoutAGlideStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {
         AbTestData.Instance.RopeCutterInertiaActive = false;

@@ -54,20 +54,16 @@ public sealed class SimpleRopeSegmentRenderer : Component
             return;
         }
 
-        var count = nodes.Count + 2;
+        // The same line that a swipe or a tap is tried against, from where the rope is tied to what it holds.
+        var count = Segment.LinePointCount;
         if (linePositions.Length < count)
             (linePositions, smoothedLineCache) = (new Vector2[count], new Vector2[count * StepsPerStretch]);
 
-        linePositions[0] = EndOf(nodes[0], side: -1);
-        for (var i = 0; i < nodes.Count; i++)
-            linePositions[i + 1] = nodes[i].Transform.Position;
+        for (var i = 0; i < count; i++)
+            linePositions[i] = Segment.LinePoint(i);
 
-        linePositions[count - 1] = EndOf(nodes[^1], side: 1);
         Line.SetPoints(SmoothLine(linePositions.AsSpan(0, count)));
     }
-
-    private static Vector2 EndOf(RopeNodeObject node, float side) =>
-        node.Transform.Position + node.Transform.Right * node.Size * side / 2;
 
     private static void StartFlashAnimation(Renderer renderer, float duration) =>
         Tween.To(1, 0, duration, alpha => renderer.Material.SetColor(Material.TintProperty, Color.White with { A = alpha }))

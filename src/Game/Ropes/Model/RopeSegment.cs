@@ -98,17 +98,17 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         return false;
     }
 
-    /// <summary>The point between node centres that is nearest to a circle's centre, if it is inside.</summary>
+    /// <summary>The point of the segment's line, from end to end, that is nearest to a circle's centre, if it is inside.</summary>
     public bool TryCircleIntersection(Vector2 center, float radius, out RopeHit hit)
     {
         hit = default;
         var least = float.MaxValue;
-        for (var i = 1; i < bodies.Count; i++)
+        for (var i = 1; i < LinePointCount; i++)
         {
-            var point = RopeUtils.GetClosestPointOnLineSegment(CenterOf(i - 1), CenterOf(i), center);
+            var point = RopeUtils.GetClosestPointOnLineSegment(LinePoint(i - 1), LinePoint(i), center);
             var distanceSquared = Vector2.DistanceSquared(center, point);
             if (distanceSquared <= radius * radius && distanceSquared < least)
-                (least, hit) = (distanceSquared, HitOnStretch(i, point));
+                (least, hit) = (distanceSquared, HitOnLineStretch(i, point));
         }
 
         return least < float.MaxValue;
