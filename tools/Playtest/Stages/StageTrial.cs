@@ -178,18 +178,14 @@ internal static class StageTrial
                     $"sweeping {string.Join(", ", order.Select(play.NameOfRope))}, {gap} s apart, from {start} s");
                 var outcome = play.Sweep(order, start, gap);
                 (wins, plays) = (wins + (outcome == Outcome.Won ? 1 : 0), plays + 1);
-                if (outcome == Outcome.Undecided || (outcome == Outcome.Won && !play.Script.SweepWins))
+                if (outcome != Outcome.Lost)
                     faults.Add($"{what}, does not lose: {play}");
 
                 NoteStrays(play, what, faults);
             }
         }
 
-        // An excuse that no longer holds is dropped, so the check is whole again.
-        if (look.Script.SweepWins && wins == 0)
-            faults.Add("every sweep loses, so sweepWins is no longer needed");
-
-        return look.Script.SweepWins ? $"sweeps win {wins} of {plays} (excused)" : $"sweeps win {wins} of {plays}";
+        return $"sweeps win {wins} of {plays}";
     }
 
     /// <summary>

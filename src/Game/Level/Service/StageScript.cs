@@ -13,13 +13,6 @@ public sealed class StageScript : Component
     [Authored]
     public List<List<Gesture>> MoreBlunders { get; private set; } = [];
 
-    /// <summary>
-    /// For a puzzle still known to be won by one swipe through every rope, until it is reworked; its top comment says
-    /// why. The sweeps are played and counted, but a win is not a fault.
-    /// </summary>
-    [Authored]
-    public bool SweepWins { get; private set; }
-
     /// <summary>For a stage that cannot be lost, and so may also end well untouched.</summary>
     [Authored]
     public bool IsBonus { get; private set; }
