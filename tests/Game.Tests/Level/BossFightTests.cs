@@ -170,6 +170,57 @@ public sealed class BossFightTests
         Assert.Equal((2, 2f / 3), (Fight.ScreenNumber, Health));
     });
 
+    // What still falls on a screen that is won may not take it back while the camera has gone on to the next. Once the hero
+    // stands there, he can be killed again.
+    [Fact]
+    public void ABlowWhileTheCameraGoesOnKillsNoOneUntilTheNextScreenHasBegun() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(Stage);
+        var play = launch.NextPlay();
+        play.Settle(1);
+        Fight.Boss.ReceiveDamage(new MeleeDamageInfo { causeObject = new SceneObject().Add<BaseLevelObject>() });
+        play.FrameRan += () =>
+        {
+            if (Fight.ScreenNumber == 2 && View.Center.X < 100)
+                Blow();
+        };
+        Assert.True(play.ReachScreen(2));
+        Assert.False(Fight.Player!.IsDead);
+
+        Blow();
+        Assert.Equal((Outcome.Lost, 1), (play.Settle(5), Preferences.GetInt(IndexKey)));
+    });
+
+    // On the last screen the press of the button wins the fight. A boulder that comes down on the hero while the camera is
+    // on the boss once lost it, and the screen began again; a press after his death, though, must not play the win.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnceThePharaohsButtonIsPressedTheFightIsWonAndOnlyThen(bool heroDiesFirst) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/desert/pharaoh", _ => Preferences.SetInt(IndexKey, 2));
+        var play = launch.NextPlay();
+        var (closingScenes, sure) = (0, false);
+        Fight.CameraScenario += (type, _) => closingScenes += type == BossFightLevel.CameraScenarioType.BossFatality ? 1 : 0;
+        Fight.OnWinSure += _ => sure = true;
+        play.Settle(3);
+        Cut(launch, "release");
+        if (heroDiesFirst)
+            Blow();
+
+        Fight.Boss.Get<BossFatalityActivator>().Activate(true);
+        var (hero, boulder) = (Fight.Player!, Fight.Transform.FindChild("third/boulder")!.SceneObject.Find<Body2D>()!);
+        launch.Game.Wait(0.7f);
+        boulder.Position = hero.Position + new Vector2(0, 40);
+        boulder.Velocity = new Vector2(0, -60);
+
+        var outcome = play.Settle(20);
+        launch.Game.Wait(2);
+        Assert.Equal(
+            heroDiesFirst ? (Outcome.Lost, false, 0, 2) : (Outcome.Won, true, 2, 0),
+            (outcome, sure, closingScenes, Preferences.GetInt(IndexKey)));
+    });
+
     // Let go late, the pharaoh's last boulder once rolled out of sight and kept the screen going for eleven seconds before
     // it was lost. Let go early or late, it stays in the narrowest view, 20 across, and a miss is lost soon.
     [Theory]
@@ -192,6 +243,9 @@ public sealed class BossFightTests
         Assert.InRange(outcome == Outcome.Lost ? Time.Elapsed - cutAt : 0, 0, 7);
         Assert.InRange(widest, 0, area.Width / 2 + 1.5f);
     });
+
+    /// <summary>A blast at the hero, which kills him where he can be killed.</summary>
+    private static void Blow() => ((PlayerSimpleLevel)Fight.Player!).ReceiveDamage(new ExplosionDamageInfo());
 
     private static void Cut(SetPiece launch, string name)
     {

@@ -31,13 +31,22 @@ public sealed partial class BossFightLevel
 
     private bool IsInCloseUp => hasFatalityBegun || buttonScenario is { IsDone: false };
 
-    public void StartBossFatality() => StartRoutine(FatalityScenarioRoutine());
-
-    public IEnumerator FatalityScenarioRoutine()
+    /// <summary>Wins the fight: the rest is the closing scene and the portal. A play that is over already stays so.</summary>
+    public void StartBossFatality()
     {
+        if (HasResult || Hero.IsDead || hasFatalityBegun)
+            return;
+
         // A quick player presses the button before it has been shown, and the two would fight over the camera.
         hasFatalityBegun = true;
         StopRoutine(buttonScenario);
+        Hero.IsImmortal = true;
+        StartRoutine(FatalityScenarioRoutine());
+        RaiseWinSure();
+    }
+
+    private IEnumerator FatalityScenarioRoutine()
+    {
         yield return Wait.Seconds(PauseAroundFatalityNotice);
         CameraScenario?.Invoke(CameraScenarioType.BossFatality, true);
         var (seconds, ease) = (BossFatalityParams.BossFatalityZoomTime, BossFatalityParams.BossFatalityZoomEase);

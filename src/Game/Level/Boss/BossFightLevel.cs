@@ -2,7 +2,9 @@ namespace Quillvane.Levels;
 
 /// <summary>
 /// A fight over several screens. Each hit chases the boss one screen on, and on the last only the fatality ends him.
-/// The screen that has been reached is kept with the player's progress.
+/// The screen that has been reached is kept with the player's progress. While the camera is away from the hero, on its way
+/// to the next screen or on the boss, nothing kills him: what still rolls on a screen that is won never takes it back. The
+/// fight is won by the press that starts the fatality.
 /// </summary>
 public sealed partial class BossFightLevel : Level
 {
@@ -156,6 +158,7 @@ public sealed partial class BossFightLevel : Level
 
     private void StartCurrentScreen(bool initial)
     {
+        Hero.IsImmortal = false;
         if (ScreenIndex != 0)
             Boss.Appear();
         else
@@ -175,6 +178,7 @@ public sealed partial class BossFightLevel : Level
 
     private IEnumerator MoveToNextScreen()
     {
+        Hero.IsImmortal = true;
         playerToStayWaypoint = CurrentScreen.PlayerToStayWaypoint;
         PlayerWaypoints.SetTargetWaypoint(CurrentScreen.PlayerNextScreenWaypoint);
         ToNextScreen();
