@@ -97,10 +97,14 @@ internal static class StageTrial
         return (stage, line, [.. faults.Select(fault => $"{stage}: {fault}")], isPuzzle ? everything == Outcome.Lost : null);
     }
 
-    /// <summary>Plays the solution with one gesture at each of a range of times: W for a win, L for a loss.</summary>
+    /// <summary>
+    /// Plays the solution with one gesture at each of a range of times: W for a win, L for a loss, in small letters where
+    /// the play took something out of the play area, which the lines after the table name.
+    /// </summary>
     public static IEnumerable<string> Scan(StageDriver driver, string stage, int gesture, int seconds)
     {
         const int Steps = 20;
+        var strayed = new List<string>();
         for (var second = 0; second < seconds; second++)
         {
             var marks = Enumerable.Range(0, Steps).Select(step =>
@@ -108,10 +112,18 @@ internal static class StageTrial
                 var play = driver.Enter(stage);
                 var time = second + (float)step / Steps;
                 var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == gesture ? time : scripted);
-                return ".WL"[(int)outcome];
-            });
+                var mark = ".WL"[(int)outcome];
+                if (play.Strayed.Count == 0)
+                    return mark;
+
+                strayed.Add(FormattableString.Invariant($"at {time:0.00} s: {string.Join("; ", play.Strayed)}"));
+                return char.ToLowerInvariant(mark);
+            }).ToArray();
             yield return $"{second} s  {string.Join(' ', marks.Chunk(Steps / 4).Select(quarter => new string(quarter)))}";
         }
+
+        foreach (var line in strayed)
+            yield return line;
     }
 
     /// <summary>Looks for a play of one screen of a boss fight that ends with no result. Answers how many won.</summary>
