@@ -248,6 +248,34 @@ public sealed class MechanismTests
     }));
 
     [Fact]
+    public void ASightStoppedByAPropRunsOnPaleToWhatItWouldReachButNotPastGround() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            cannon: { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] }, LaserAim: { beyond: cannon/beyond } }
+            cover: { use: props/weight, at: [25, -57] }
+            dummy: { use: props/dummy, at: [50, -55] }
+            walled: { use: traps/cannon, at: [-10, 0], SiegeProjectileWeapon: { shotSound: [] }, LaserAim: { beyond: walled/beyond } }
+            wall: { use: scenery/ground, setting: city, left: 20, right: 30, top: 30, bottom: 0 }
+            """);
+        var beyond = things.Child<LineRenderer>("cannon/beyond");
+        yard.Game.Wait(0.2f);
+
+        // From where the sight stops on the weight to the dummy's near side, along the muzzle's line.
+        Assert.True(beyond.SceneObject.IsActive);
+        var (from, to) = (beyond.Points[0], beyond.Points[^1]);
+        Assert.Equal(things.Child<LineRenderer>("cannon/sight").Points[^1], from);
+        Assert.InRange(from.X, 15, 20);
+        Assert.Equal(45, to.X, 1f);
+        Assert.Equal(from.Y, to.Y, 0.01f);
+        Assert.False(things.Child<LineRenderer>("walled/beyond").SceneObject.IsActive);
+
+        // With the cover gone the sight itself reaches the dummy, and only a pale line past cover was ever drawn.
+        things.Child<Body2D>("cover").SceneObject.Discard();
+        yard.Game.Host.RunFrames(2);
+        Assert.False(beyond.SceneObject.IsActive);
+    }));
+
+    [Fact]
     public void ASiegeGunThatFiresAgainBeforeItsSightReturnsKeepsTheSightHidden() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""

@@ -1,6 +1,9 @@
 namespace Quillvane.Traps;
 
-/// <summary>A weapon's sight: a beam up to the first thing it meets, and the targets in a band along it.</summary>
+/// <summary>
+/// A weapon's sight: a beam up to the first thing it meets, and the targets in a band along it. Where that first thing is
+/// cover, not a target, a paler line may run on from it to the next thing: where the sight would reach were the cover gone.
+/// </summary>
 public sealed class LaserAim : Component, Shell.IInitializable
 {
     private readonly Hit2D[] hits = new Hit2D[Laser.MaxRaycastsCount];
@@ -8,6 +11,15 @@ public sealed class LaserAim : Component, Shell.IInitializable
 
     [Authored] private Transform aimPoint;
     [Authored] private Laser laser;
+
+    /// <summary>The paler line past cover; with none, the sight ends where it is stopped.</summary>
+    [Authored] private LineRenderer? beyond;
+
+    /// <summary>What counts as cover that may be taken away: ground does not.</summary>
+    [Authored] private LayerMask cover;
+
+    private bool isVisible = true;
+    private bool isCovered;
 
     /// <summary>The length of the beam at the last check.</summary>
     public float Distance { get; private set; }
@@ -19,12 +31,40 @@ public sealed class LaserAim : Component, Shell.IInitializable
 
     public (IReadOnlyList<IAttackTarget> Targets, Collider2D? First) CheckAim(Vector2 position, Vector2 direction, float width)
     {
-        var nearest = laser.Raycast(position, direction) is [var first, ..] ? first : default;
+        var found = laser.Raycast(position, direction);
+        var nearest = found.Length > 0 ? found[0] : default;
         var end = nearest.IsHit ? nearest.Point : position + direction * laser.MaxRayLength;
         laser.UpdateLaserRendererParams(position, end);
         aimPoint.Position = end;
         Distance = Vector2.Distance(position, end);
+        if (beyond is not null)
+            DrawBeyond(found, nearest, position + direction * laser.MaxRayLength);
+
         return (AimCast(position, direction, width), nearest.Collider);
+    }
+
+    /// <summary>From the cover that stops the sight on to the next thing along it, or to the sight's reach.</summary>
+    private void DrawBeyond(ReadOnlySpan<Hit2D> found, Hit2D nearest, Vector2 reach)
+    {
+        var line = beyond!;
+        isCovered = nearest is { IsHit: true, Collider: { } stop } && cover.Contains(stop.SceneObject.Layer)
+            && GetAttackTarget(nearest) is null;
+        line.SceneObject.SetActive(isVisible && isCovered);
+        if (!isCovered)
+            return;
+
+        var covering = (object?)nearest.Body ?? nearest.Collider;
+        var next = reach;
+        foreach (var hit in found[1..])
+        {
+            if (((object?)hit.Body ?? hit.Collider) != covering)
+            {
+                next = hit.Point;
+                break;
+            }
+        }
+
+        line.SetPoints(nearest.Point, next);
     }
 
     /// <summary>The list is valid until the next call.</summary>
@@ -49,7 +89,9 @@ public sealed class LaserAim : Component, Shell.IInitializable
 
     public void SetVisible(bool isVisible)
     {
+        this.isVisible = isVisible;
         laser.SetVisible(isVisible);
         aimPoint.SceneObject.SetActive(isVisible);
+        beyond?.SceneObject.SetActive(isVisible && isCovered);
     }
 }
