@@ -37,6 +37,9 @@ public sealed partial class WaypointsMovement : BaseObject, IUpdatable
 
     private IEnumerable<SimpleWaypoint> AllWaypoints => ways.SelectMany(way => way).Distinct();
 
+    /// <summary>The way taken first: for a patrol, the places it walks between.</summary>
+    public IReadOnlyList<SimpleWaypoint> FirstWay => ways.Count > 0 ? ways[0] : [];
+
     public override void Initialize()
     {
         if (Character is null || isInitialized)
