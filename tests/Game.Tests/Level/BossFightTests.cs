@@ -222,9 +222,12 @@ public sealed class BossFightTests
     });
 
     // Let go late, the pharaoh's last boulder once rolled out of sight and kept the screen going for eleven seconds before
-    // it was lost. Let go early or late, it stays in the narrowest view, 20 across, and a miss is lost soon.
+    // it was lost. Let go early or late, it stays in the narrowest view, 20 across, and a miss is lost soon. Let go as the
+    // bridge rises, it is thrown over to the button, and it once bounced back off the stop, over the gap and down at the
+    // hero while the camera was on the boss: once it has pressed the button, it stays on the shelf.
     [Theory]
     [InlineData(0.5f)]
+    [InlineData(3.7f)]
     [InlineData(4f)]
     public void ABoulderLetGoOffBeatOnThePharaohsLastScreenStaysInSightAndEndsSoon(float wait) => Sandbox.Run(() =>
     {
@@ -232,9 +235,15 @@ public sealed class BossFightTests
         var play = launch.NextPlay();
         play.Settle(wait);
         var boulder = Fight.Transform.FindChild("third/boulder")!.SceneObject.Find<Body2D>()!;
+        var button = Fight.Boss.Get<BossFatalityActivator>();
         var area = CachedServices.CameraManager.PlayArea(Fight.CurrentScreen.CameraPoint.Position);
-        var widest = 0f;
-        play.FrameRan += () => widest = MathF.Max(widest, MathF.Abs(boulder.Position.X - area.Center.X) + 10);
+        var (widest, lowestOncePressed) = (0f, float.MaxValue);
+        play.FrameRan += () =>
+        {
+            widest = MathF.Max(widest, MathF.Abs(boulder.Position.X - area.Center.X) + 10);
+            if (button.ActivationState == ActivationState.On)
+                lowestOncePressed = MathF.Min(lowestOncePressed, boulder.Position.Y);
+        };
         var cutAt = Time.Elapsed;
         Cut(launch, "release");
 
@@ -242,6 +251,7 @@ public sealed class BossFightTests
         Assert.NotEqual(Outcome.Undecided, outcome);
         Assert.InRange(outcome == Outcome.Lost ? Time.Elapsed - cutAt : 0, 0, 7);
         Assert.InRange(widest, 0, area.Width / 2 + 1.5f);
+        Assert.InRange(lowestOncePressed, -4, float.MaxValue);
     });
 
     /// <summary>A blast at the hero, which kills him where he can be killed.</summary>
