@@ -254,6 +254,36 @@ public sealed class BossFightTests
         Assert.InRange(lowestOncePressed, -4, float.MaxValue);
     });
 
+    // Knocked against a side, the pharaoh and the rat king once carried half of their bars out of the narrowest window.
+    [Theory]
+    [InlineData("stages/desert/pharaoh")]
+    [InlineData("stages/sewer/rat-king")]
+    public void TheHealthBarStaysWhollyInsideThePlayAreaAsTheBossIsKnockedAbout(string stage) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(stage);
+        var play = launch.NextPlay();
+        var cameras = CachedServices.CameraManager;
+        var (shown, worst) = (0, 0f);
+        play.FrameRan += () =>
+        {
+            if (CachedServices.LevelManager.CurrentLevel is not BossFightLevel { Boss: { } boss })
+                return;
+            var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+            foreach (var renderer in boss.FindAllInChildren<BossHealthBar>().SelectMany(bar => bar.FindAllInChildren<SpriteRenderer>()))
+            {
+                if (renderer.Color.A <= 0 || !renderer.IsLive)
+                    continue;
+                shown++;
+                var bounds = renderer.Bounds;
+                worst = MathF.Max(worst, MathF.Max(area.X - bounds.Min.X, bounds.Max.X - area.Max.X));
+            }
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(shown > 0);
+        Assert.InRange(worst, float.NegativeInfinity, 0);
+    });
+
     /// <summary>A blast at the hero, which kills him where he can be killed.</summary>
     private static void Blow() => ((PlayerSimpleLevel)Fight.Player!).ReceiveDamage(new ExplosionDamageInfo());
 

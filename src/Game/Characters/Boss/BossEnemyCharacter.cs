@@ -65,6 +65,13 @@ public sealed class BossEnemyCharacter
 
     public override void CustomUpdate(float deltaTime) => brain.CustomUpdate(deltaTime);
 
+    public override void CustomLateUpdate(float deltaTime)
+    {
+        base.CustomLateUpdate(deltaTime);
+        var cameras = CachedServices.CameraManager;
+        healthBar.KeepWithin(cameras.PlayArea(cameras.MainCamera.Transform.Position));
+    }
+
     public override void OnCharacterDeath(DamageInfo damage)
     {
         brain.OnOwnerDied();

@@ -1,6 +1,9 @@
 namespace Quillvane.Characters;
 
-/// <summary>The hits a boss has left. It fades in when he shows himself, and out after each hit has been taken off.</summary>
+/// <summary>
+/// The hits a boss has left. It fades in when he shows himself, and out after each hit has been taken off. It rides over
+/// his head, but keeps inside the play area's sides when he is knocked against one, so it is read whole in every window.
+/// </summary>
 public sealed class BossHealthBar : Component, IDeinitializable
 {
     private const string ShakeTrigger = "Shake";
@@ -13,13 +16,27 @@ public sealed class BossHealthBar : Component, IDeinitializable
     [Authored] private FactorAnimation healthBarAppearAnimation;
     [Authored] private List<SpriteRenderer> renderers = [];
 
+    /// <summary>How far the bar's picture may swing out to a side while it shakes.</summary>
+    private const float ShakeGrowth = 1.25f;
+
     private BossEnemyCharacter? enemyBoss;
+    private Vector2 homePosition;
+    private float reach;
 
     public float FillValue => barFillMask.Transform.LocalScale.X;
 
     public void Initialize(BossEnemyCharacter boss)
     {
         enemyBoss = boss;
+        homePosition = Transform.LocalPosition;
+        reach = 0;
+        foreach (var renderer in renderers)
+        {
+            var bounds = renderer.Bounds;
+            reach = MathF.Max(reach, MathF.Max(Transform.Position.X - bounds.Min.X, bounds.Max.X - Transform.Position.X));
+        }
+
+        reach *= ShakeGrowth;
         barFillMask.Transform.LocalScale = Vector2.One;
         SetRenderersAlpha(0);
         boss.Hit += Boss_OnHit;
@@ -37,6 +54,16 @@ public sealed class BossHealthBar : Component, IDeinitializable
         enemyBoss?.Appeared -= Boss_OnAppeared;
         enemyBoss?.OnCharacterDead -= Boss_OnCharacterDead;
         enemyBoss = null;
+    }
+
+    /// <summary>Back over the boss's head, then moved in as far as it takes to be wholly within these sides.</summary>
+    public void KeepWithin(Rect area)
+    {
+        Transform.LocalPosition = homePosition;
+        var x = Transform.Position.X;
+        var inside = area.Width > 2 * reach ? Maths.Clamp(x, area.X + reach, area.Max.X - reach) : area.Center.X;
+        if (inside != x)
+            Transform.Position = Transform.Position with { X = inside };
     }
 
     public void SetFillValue(float value) =>
