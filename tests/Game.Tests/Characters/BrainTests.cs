@@ -44,7 +44,7 @@ public sealed class BrainTests
     }
 
     [Fact]
-    public void TargetsRankByFactionWithTheFactionlessLastAndAreMeasuredFromTheFeet() => Sandbox.Run(() =>
+    public void TargetsInSightRankByFactionWithTheFactionlessLastAndAreMeasuredFromTheFeet() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With("""
             foe:
@@ -56,11 +56,13 @@ public sealed class BrainTests
                   AIBrain: { brainActive: false }
                   AiDecisionTargetRange close: { checkDistance: 70, checkType: Lesser }
                   AiDecisionTargetRange far: { checkDistance: 70, checkType: GreaterOrEquals }
-            dummy:
-              at: [-60, -60]
+            dummy: &dummy
+              at: [-50, -60]
               layer: Enemy
               CircleCollider2D: { radius: 3 }
               BaseLevelObject: { commonBehaviours: { SimpleAttackTargetBehaviour: {} } }
+            # Inside the area as it is written, but past the side of the play area, where no window may show it.
+            unseen: { <<: *dummy, at: [-64, -60] }
             guard: { use: characters/enemies/gunner, at: [60, -65], faces: Right }
             """);
         var (ape, guard) = (stage.Enemy(), stage.Enemy("guard"));
@@ -138,7 +140,7 @@ public sealed class BrainTests
         ape.SetPosition(new Vector2(45, -65), grounded: false);
         stage.Game.Wait(1);
         Assert.True(ape.Position.X > 55);
-        Assert.True(holder.CurrentArea?.ContainsPoint(new Vector2(95, -40)));
+        Assert.True(holder.CurrentArea?.ContainsPoint(new Vector2(50, -40)));
         Assert.Null(home?.AttachedMovement?.Character);
 
         // Back home, the first patrol takes him up again.

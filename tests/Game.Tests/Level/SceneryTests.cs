@@ -71,8 +71,9 @@ public sealed class SceneryTests
             var bush = play.Level.Transform.FindChild("bush")!;
             game.Wait(0.1f);
             var margin = CachedServices.CameraManager.GetCameraWorldRect().Max.X - bush.Position.X;
-            game.Host.Resize(855, 1140);
-            Assert.Equal(90 - margin, bush.Position.X, 0.01f);
+            var widest = CachedServices.CameraManager.PlayArea(Vector2.Zero).Height * ScreenShapes.Widest;
+            game.Host.Resize((int)MathF.Round(Screen.Height * ScreenShapes.Widest), Screen.Height);
+            Assert.Equal((widest / 2) - margin, bush.Position.X, 0.01f);
 
             CustomDevContent.SetLightColor(Color.Red);
             CustomDevContent.SetBackgroundColor(Color.Green);
@@ -188,6 +189,27 @@ public sealed class SceneryTests
             play.Settle(1);
             Assert.Equal(["the effect metal at [70, 0]"], play.Strayed.Where(stray => stray.StartsWith("the effect", StringComparison.Ordinal)));
             Assert.Contains(play.Strayed, stray => stray.StartsWith("crate_Chunk", StringComparison.Ordinal));
+        }));
+
+    // A guard written to watch the whole width and to turn beyond the edge; with the walls gone, a crate that leaves once the
+    // stage is won, while it is still in sight before the next screen.
+    [Fact]
+    public void TheStageCheckSeesAPatrolPastThePlayAreaAndWhatLeavesItAfterTheResult() => Sandbox.Run(() => InStage(
+        """
+        exit: { use: doors/city, at: [36, -65] }
+          edges: ~
+          guard: { use: characters/enemies/gunner, at: [-40, -65], range: 1, left: -95, right: 95, patrol: [[-40, -65], [-70, -65]] }
+          crate: { use: props/crate, at: [48, -56.8] }
+        """,
+        (game, play) =>
+        {
+            Assert.Equal(["the waypoint guard/SimpleWaypoint at [-70, -65]"], play.Reaches);
+            Assert.True(play.Perform(play.Script.Solution) == Outcome.Won, play.ToString());
+            play.Level.Transform.FindChild("crate")!.Find<Body2D>()!.Velocity = new Vector2(200, 20);
+            Assert.DoesNotContain(play.Strayed, stray => stray.StartsWith("crate", StringComparison.Ordinal));
+            play.Linger();
+            Assert.Contains(play.Strayed, stray => stray.StartsWith("crate", StringComparison.Ordinal));
+            Assert.Contains(play.Strayed, stray => stray.StartsWith("guard/body", StringComparison.Ordinal));
         }));
 
     /// <summary>Plays the first stage with some objects added or replaced.</summary>

@@ -59,6 +59,9 @@ public sealed class StagePlay
     /// <summary>The stage's own props and figures that have left the play area.</summary>
     public IReadOnlyList<string> Strayed => Strays.Out;
 
+    /// <summary>What walks or is walked after beyond the play area: see <see cref="Strays.Reaches"/>.</summary>
+    public IEnumerable<string> Reaches => Strays.Reaches();
+
     private Strays Strays { get; }
 
     public float Seconds => frame * Time.FrameLength;
@@ -298,6 +301,28 @@ public sealed class StagePlay
 
         bool IsLinedUp() => Hanging() is { } sphere && HasRopeToCut
             && Ballistics.WouldPass(sphere, hole.Transform.Position, Hand.SecondsToMiddle + secondsEarly);
+    }
+
+    /// <summary>
+    /// Goes on from the result for as long as the stage stays in sight before the screen after it, so that what walks,
+    /// rolls or flies on after a win or a loss is seen too.
+    /// </summary>
+    public void Linger()
+    {
+        if (Outcome == Outcome.Undecided || !Level.IsAlive())
+            return;
+
+        var settings = ContentStorage.Configs.GameSettings;
+        var seconds = Outcome == Outcome.Won
+            ? Level is BonusLevel ? settings.DelayBeforeBonusLevelVictoryTransition : settings.DelayBeforeLevelVictoryTransition
+            : settings.DelayBeforeLevelLoseTransition;
+        for (var until = Seconds + seconds; Seconds < until && Level.IsAlive();)
+        {
+            hand.Advance();
+            game.Host.RunFrames();
+            frame++;
+            FrameRan?.Invoke();
+        }
     }
 
     /// <summary>Runs until there is a result, for some seconds at most.</summary>

@@ -16,6 +16,9 @@ internal static class StageTrial
     private static readonly float[] SweepStarts = [0, 0.5f, 1, 2];
     private static readonly float[] SweepGaps = [0.05f, 0.15f, 0.3f];
 
+    // How much sooner or later than written a player may make a gesture of the solution.
+    private static readonly float[] TimeShifts = [-1, 1, 3];
+
     private static int Wealth => CachedServices.StatisticsManager.SoftCurrency + CachedServices.StatisticsManager.HardCurrency;
 
     /// <summary>
@@ -30,6 +33,10 @@ internal static class StageTrial
         var (isBonus, hasBlunder) = (play.Script.IsBonus, play.Script.Blunder.Count > 0);
         if (play.Level is not BossFightLevel)
             NoteArt(play, faults, "");
+
+        var reaches = string.Join(", ", play.Reaches);
+        if (reaches.Length > 0)
+            faults.Add($"reaches past the play area: {reaches}");
 
         if (play.Settle(IdleSeconds) == Outcome.Won && !isBonus)
             faults.Add($"doing nothing: {play}");
@@ -67,6 +74,9 @@ internal static class StageTrial
             }
         }
 
+        if (!isBonus)
+            PlayLateAndEarly(driver, stage, faults);
+
         play = driver.Enter(stage);
         var (isOneScreen, ropes) = (play.Level is SimpleLevel, play.RopeCount);
         var screens = (play.Level as BossFightLevel)?.ScreensCount ?? 0;
@@ -98,6 +108,21 @@ internal static class StageTrial
     }
 
     /// <summary>
+    /// Plays the solution with each gesture, in turn, made sooner or later than written, as a player does, whatever the
+    /// result: a rope that lets a walker loose late, or a load that drops early, must keep the play in sight all the same.
+    /// </summary>
+    private static void PlayLateAndEarly(StageDriver driver, string stage, List<string> faults)
+    {
+        var count = driver.Enter(stage).Script.Solution.Count;
+        foreach (var (gesture, shift) in Enumerable.Range(0, count).SelectMany(gesture => TimeShifts.Select(shift => (gesture, shift))))
+        {
+            var play = driver.Enter(stage);
+            play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == gesture ? MathF.Max(0, scripted + shift) : scripted);
+            NoteStrays(play, FormattableString.Invariant($"the solution with gesture {gesture + 1} {shift:+0.#;-0.#} s"), faults);
+        }
+    }
+
+    /// <summary>
     /// Plays the solution with one gesture at each of a range of times: W for a win, L for a loss, in small letters where
     /// the play took something out of the play area, which the lines after the table name.
     /// </summary>
@@ -112,6 +137,7 @@ internal static class StageTrial
                 var play = driver.Enter(stage);
                 var time = second + (float)step / Steps;
                 var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == gesture ? time : scripted);
+                play.Linger();
                 var mark = ".WL"[(int)outcome];
                 if (play.Strayed.Count == 0)
                     return mark;
@@ -225,6 +251,7 @@ internal static class StageTrial
     /// <summary>Notes what of the stage's own has left the world by its sides or its top.</summary>
     private static void NoteStrays(StagePlay play, string what, List<string> faults)
     {
+        play.Linger();
         var strayed = string.Join(", ", play.Strayed);
         if (strayed.Length > 0)
             faults.Add($"{what} sends out of the play area: {strayed}");

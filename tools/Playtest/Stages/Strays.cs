@@ -1,5 +1,7 @@
+using Quillvane.Characters;
 using Quillvane.Levels;
 using Quillvane.Shell;
+using Quillvane.Traps;
 
 namespace Quillvane.Playtest;
 
@@ -55,6 +57,37 @@ internal sealed class Strays
     public static bool PassesSidesOrTop(Bounds bounds, Rect area, float give) =>
         bounds.Min.X < area.Min.X - give || bounds.Max.X > area.Max.X + give || bounds.Max.Y > area.Max.Y + give;
 
+    /// <summary>
+    /// The creature areas, waypoints and moving paths that reach past the play area by the sides or the top, where what
+    /// walks them, or what a creature there goes after, would be out of sight.
+    /// </summary>
+    public IEnumerable<string> Reaches()
+    {
+        foreach (var area in level.FindAllInChildren<CreatureArea>())
+        {
+            var rect = area.Rect;
+            if (PassesSidesOrTop(new Bounds(rect.Center, rect.Size), AreaOf(area), Give))
+                yield return FormattableString.Invariant($"the area {NameOf(area)} from {rect.Min.X:0} to {rect.Max.X:0}");
+        }
+
+        // In a fight of several screens the two leave one screen for the next, out of sight while the view goes after them.
+        var crossings = (level as BossFightLevel)?.Screens
+            .SelectMany(screen => new[] { screen.BossNextScreenWaypoint, screen.PlayerNextScreenWaypoint, screen.PlayerToStayWaypoint })
+            .OfType<SimpleWaypoint>().ToHashSet() ?? [];
+        var points = level.FindAllInChildren<SimpleWaypoint>().Where(point => !crossings.Contains(point)).Select(point => point.Transform)
+            .Concat(level.FindAllInChildren<MovingSystemController>().SelectMany(path => path.WayPoints));
+        foreach (var point in points.Distinct())
+        {
+            var at = point.Position;
+            if (PassesSidesOrTop(new Bounds(at, Vector2.Zero), AreaOf(point), Give))
+                yield return FormattableString.Invariant($"the waypoint {NameOf(point)} at [{at.X:0}, {at.Y:0}]");
+        }
+    }
+
+    /// <summary>The screen that a thing of the stage belongs to, or for one of the whole fight, every screen.</summary>
+    private Rect AreaOf(Component thing) =>
+        thing.FindInParents<CameraPoint>() is { } screen ? CachedServices.CameraManager.PlayArea(screen.Position) : fight;
+
     /// <summary>Called after each frame: notes a body the first time any part of it is outside the area.</summary>
     public void Look()
     {
@@ -79,7 +112,7 @@ internal sealed class Strays
     }
 
     /// <summary>A limb is named after the stage's object it belongs to, a piece after the stage itself.</summary>
-    private string NameOf(Body2D body)
+    private string NameOf(Component body)
     {
         var placed = body.Transform;
         while (placed.Parent is { } parent && parent != level.Transform && parent.Find<CameraPoint>() is null)
@@ -106,15 +139,13 @@ internal sealed class Strays
         if (!level.IsAlive())
             return;
 
-        var cameras = CachedServices.CameraManager;
         foreach (var body in level.FindAllInChildren<Body2D>())
         {
             if (!Loose.Contains(body.SceneObject.Layer) || !known.Add(body))
                 continue;
 
             var shapes = Shapes(body);
-            var area = body.FindInParents<CameraPoint>() is { } screen ? cameras.PlayArea(screen.Position) : fight;
-            bodies.Add((body, shapes, area));
+            bodies.Add((body, shapes, AreaOf(body)));
         }
     }
 

@@ -1,8 +1,13 @@
 namespace Quillvane.Characters;
 
-/// <summary>A rectangle that a creature watches over, with the patrol that it walks there.</summary>
+/// <summary>
+/// A rectangle that a creature watches over, with the patrol that it walks there. Its sides stop at those of the play area,
+/// the narrowest view of its screen, so that a creature goes after nothing that a window may not show.
+/// </summary>
 public sealed class CreatureArea : Component, IGizmoSource
 {
+    private (float Left, float Right)? sides;
+
     [Authored]
     public Transform LeftDownPoint { get; private set; }
 
@@ -15,7 +20,16 @@ public sealed class CreatureArea : Component, IGizmoSource
     /// <summary>True for an area with no movement of its own.</summary>
     public bool IsPatrolArea => AttachedMovement is null;
 
-    public Rect Rect => Rect.FromMinMax(LeftDownPoint.Position, RightUpPoint.Position);
+    public Rect Rect
+    {
+        get
+        {
+            var (from, to) = (LeftDownPoint.Position, RightUpPoint.Position);
+            var (left, right) = sides ??= Sides();
+            var (min, max) = (Math.Clamp(from.X, left, right), Math.Clamp(to.X, left, right));
+            return Rect.FromMinMax(new Vector2(min, from.Y), new Vector2(max, to.Y));
+        }
+    }
 
     public Vector2 Size => Rect.Size;
 
@@ -32,6 +46,21 @@ public sealed class CreatureArea : Component, IGizmoSource
 
     /// <summary>The edges are inside.</summary>
     public bool ContainsPoint(Vector2 point) => Bounds.FromMinMax(Rect.Min, Rect.Max).Contains(point);
+
+    /// <summary>
+    /// The sides of the play area of the screen that the area is on. An area of a fight of several screens that is on none
+    /// of them is left as it is.
+    /// </summary>
+    private (float Left, float Right) Sides()
+    {
+        var screen = FindInParents<CameraPoint>();
+        var level = FindInParents<Level>();
+        if (screen is null && (level is null || level.FindAllInChildren<CameraPoint>().Count > 0))
+            return (float.NegativeInfinity, float.PositiveInfinity);
+
+        var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
+        return (area.Min.X, area.Max.X);
+    }
 
     public void DrawGizmos() => DebugDrawUtils.DebugDrawBox(Rect.Min, Rect.Max, Color.Green);
 }

@@ -32,6 +32,8 @@ public sealed partial class BossFightLevel : Level
 
     public int ScreensCount => screenDefinitions.Count;
 
+    public IReadOnlyList<ScreenDefinition> Screens => screenDefinitions;
+
     /// <summary>A stored index that none of this level's screens has reads as 0.</summary>
     public int ScreenIndex
     {
