@@ -12,7 +12,7 @@ internal sealed class Monkey(GameDriver game, int seed)
     // all have been met after three quarters of an hour or so: a sound run gains up to about 15 MiB, and then no more.
     private const long MostHeapGrowth = 24 << 20;
 
-    private static readonly (int Width, int Height)[] Sizes = [(540, 1140), (855, 1140), (360, 720), (720, 1280)];
+    private const int Height = 1140;
 
     private readonly Random random = new(seed);
     private readonly Walkthrough walkthrough = new(game);
@@ -26,6 +26,10 @@ internal sealed class Monkey(GameDriver game, int seed)
     public int Checks { get; private set; }
 
     private Vector2 AnyPixel => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
+
+    /// <summary>The narrowest shape, which the game opens at, the widest, and two window sizes between them.</summary>
+    private static (int Width, int Height)[] Sizes =>
+        [(Width(ScreenShapes.Narrowest), Height), (Width(ScreenShapes.Widest), Height), (360, 720), (720, 1280)];
 
     public void Run(float minutes)
     {
@@ -84,6 +88,8 @@ internal sealed class Monkey(GameDriver game, int seed)
                 return "resize";
         }
     }
+
+    private static int Width(float shape) => (int)MathF.Round(Height * shape);
 
     private void Interrupt(Action<bool> setAway)
     {
