@@ -138,7 +138,7 @@ public sealed class BonusLevelTests
         ((BonusLevel)play.Level).OnRewardCountValueChanged += counts.Add;
         var cut = new RopeCutResult { rope = launch.Game.WaitFor<SimpleRope>(), success = true };
         var trolley = launch.Game.WaitFor<BonusLevelMovingPlatform>().Transform;
-        var end = play.Level.FindAllInChildren<Transform>().Single(point => point.SceneObject.Name == "right-end").Position.X;
+        var end = play.Level.FindAllInChildren<Transform>().Single(point => point.SceneObject.Name == "offstage-right").Position.X;
         var last = trolley.Position.X;
         launch.Game.WaitUntil(() =>
         {
@@ -152,6 +152,26 @@ public sealed class BonusLevelTests
         launch.Game.Wait(1);
 
         Assert.Equal([2, 1], counts);
+    });
+
+    [Fact]
+    public void ATrolleyRollsInFromBeyondOneSideOfThePlayAreaAndOutBeyondTheOther() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 2);
+        var play = launch.NextPlay();
+        var trolley = launch.Game.WaitFor<BonusLevelMovingPlatform>();
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var half = trolley.SceneObject.Child<SpriteRenderer>("look/frame").Size.X / 2;
+        var (trip, isNextSent) = (new List<float>(), false);
+        ((BonusLevel)play.Level).OnRewardCountValueChanged += _ => isNextSent = true;
+        while (!isNextSent)
+        {
+            trip.Add(trolley.Transform.Position.X);
+            launch.Game.Host.RunFrames();
+        }
+
+        var (from, to) = (MathF.Min(trip[0], trip[^1]), MathF.Max(trip[0], trip[^1]));
+        Assert.True(from + half < area.Min.X && to - half > area.Max.X, $"from {from} to {to}");
     });
 
     [Fact]

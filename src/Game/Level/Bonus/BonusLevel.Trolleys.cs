@@ -5,7 +5,16 @@ public sealed partial class BonusLevel
 {
     private readonly List<ActiveConstruct> activeConstructsList = [];
 
+    /// <summary>Where the trolleys run in sight, from end to end, one way or the other.</summary>
     [Authored] private List<Transform> waypoints = [];
+
+    /// <summary>
+    /// How far beyond the sides of the play area a trolley comes from and goes to, on the level of the ends, so that it
+    /// rolls in and out of sight rather than showing up at an end.
+    /// </summary>
+    [Authored] private float offstage;
+
+    private (Transform Left, Transform Right)? offstagePoints;
     [Authored] private SceneObjectPreInstantiatedContainer ropesContainer;
     [Authored] private SceneObjectPreInstantiatedContainer movingPlatformsContainer;
     [Authored] private SceneObjectPreInstantiatedContainer spheresContainer;
@@ -33,7 +42,8 @@ public sealed partial class BonusLevel
         var construct = new ActiveConstruct(platform, mover, rope);
         activeConstructsList.Add(construct);
 
-        List<Transform> path = [.. waypoints];
+        var (left, right) = offstagePoints ??= Offstage();
+        List<Transform> path = [left, .. waypoints, right];
         if (Rng.Play.Range(0, 2) == 1)
             path.Reverse();
 
@@ -56,6 +66,20 @@ public sealed partial class BonusLevel
             mover.onStopMoving -= Arrive;
             DeactivateConstruct(construct);
             DeactivateRewardObject(sphere);
+        }
+    }
+
+    /// <summary>The points beside the play area, at the height of the ends, that a trolley comes from and goes to.</summary>
+    private (Transform Left, Transform Right) Offstage()
+    {
+        var area = CachedServices.CameraManager.PlayArea(Transform.Position);
+        return (Point("offstage-left", area.Min.X - offstage, waypoints[0]), Point("offstage-right", area.Max.X + offstage, waypoints[^1]));
+
+        Transform Point(string name, float x, Transform end)
+        {
+            var point = new SceneObject(name, Transform).Transform;
+            point.Position = new Vector2(x, end.Position.Y);
+            return point;
         }
     }
 
