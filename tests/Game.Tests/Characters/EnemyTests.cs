@@ -156,12 +156,12 @@ public sealed class EnemyTests
     public void AChaserKeepsItsStrideOnASlopeAndWaitsAtAWall() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
-            "ramp: { use: scenery/slope, from: [20, -53], to: [60, -65] }",
-            "top: { use: scenery/ground, left: 0, right: 20, top: -53 }",
-            "wall: { use: scenery/ground, left: -4, right: 2, top: -20 }",
-            "foe: { use: characters/enemies/brute, at: [66, -65], height: 100 }");
+            "ramp: { use: scenery/slope, from: [10, -53], to: [50, -65] }",
+            "top: { use: scenery/ground, left: -10, right: 10, top: -53 }",
+            "wall: { use: scenery/ground, left: -14, right: -8, top: -20 }",
+            "foe: { use: characters/enemies/brute, at: [54, -65], height: 100 }");
         var foe = stage.Enemy();
-        stage.Game.WaitUntil(() => foe.Position.X < 45, seconds: 4);
+        stage.Game.WaitUntil(() => foe.Position.X < 35, seconds: 4);
         var stride = foe.BodyTrack();
         stage.Game.Wait(0.3f);
         Assert.Equal("brute-uphill", stride?.Animation.Name);
