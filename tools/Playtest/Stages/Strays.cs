@@ -16,6 +16,9 @@ internal sealed class Strays
     /// <summary>A body that strikes a wall at the edge sinks into it a little, for a frame or two.</summary>
     private const float Give = 1.5f;
 
+    /// <summary>Frames in a row that a body must be out for, beyond the give, to count: a fast limb sinks deeper for a frame.</summary>
+    private const int FramesOut = 3;
+
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
 
@@ -25,6 +28,7 @@ internal sealed class Strays
     private readonly List<(Body2D Body, Collider2D[] Shapes, Rect Area)> bodies = [];
     private readonly HashSet<Body2D> known = [];
     private readonly HashSet<Body2D> gone = [];
+    private readonly Dictionary<Body2D, int> framesOut = [];
     private readonly HashSet<ParticleSystemWrapper> seenEffects = [];
     private readonly List<string> strayed = [];
     private int frame;
@@ -103,6 +107,12 @@ internal sealed class Strays
             var bounds = Extent(body, shapes);
             var isBelow = bounds.Max.Y < area.Min.Y;
             if (!isBelow && !PassesSidesOrTop(bounds, area, Give))
+            {
+                framesOut.Remove(body);
+                continue;
+            }
+
+            if (!isBelow && (framesOut[body] = framesOut.GetValueOrDefault(body) + 1) < FramesOut)
                 continue;
 
             gone.Add(body);
