@@ -29,8 +29,6 @@ public sealed class RopeCutter : Component, IRopeCutter
 
     public bool IsCutting { get; private set; }
 
-    public bool InertiaMode { get; set; }
-
     public Vector2 Position
     {
         get => Transform.Position;
@@ -55,7 +53,7 @@ public sealed class RopeCutter : Component, IRopeCutter
 
     public void StopCut()
     {
-        IsCutting = InertiaMode = false;
+        IsCutting = false;
         prevPos = Position;
         cuttedRopes.Clear();
     }
