@@ -87,8 +87,8 @@ public sealed class BrainTests
     public void AGuardsBeatIsTroddenOverAllHeWalksAndEachWay() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
-            "foe: { use: characters/enemies/brute, at: [70, -65], left: 0, patrol: [[0, -65], [60, -65]], beat: true }",
-            "plain: { use: characters/enemies/brute, at: [-80, -65], right: -60, patrol: [[-90, -65], [-70, -65]] }");
+            "foe: { use: characters/enemies/brute, at: [50, -65], left: -20, patrol: [[-20, -65], [40, -65]], beat: true }",
+            "plain: { use: characters/enemies/brute, at: [-40, -65], right: -25, patrol: [[-50, -65], [-30, -65]] }");
         stage.Game.Host.RunFrames(2);
         var prints = stage.Level.SceneObject.Child<Beat>("foe/beat").Prints.Select(print => print.Transform).ToList();
         Assert.Empty(stage.Level.SceneObject.Child<Beat>("plain/beat").Prints);
@@ -96,7 +96,7 @@ public sealed class BrainTests
         // From where he turns at the far end of the patrol to where he stands, by his feet, as many prints going as coming.
         Assert.InRange(prints.Count, 16, 24);
         var (first, last) = (prints.Min(print => print.Position.X), prints.Max(print => print.Position.X));
-        Assert.Equal(70, last, 0.01f);
+        Assert.Equal(50, last, 0.01f);
         Assert.All(prints, print => Assert.InRange(print.Position.Y, -68, -64));
         Assert.Equal(prints.Count / 2, prints.Count(print => MathF.Abs(print.Rotation) < 1));
 
@@ -110,7 +110,7 @@ public sealed class BrainTests
         }
 
         Assert.InRange(left - first, -2.5f, 2.5f);
-        Assert.Equal(70, right, 0.5f);
+        Assert.Equal(50, right, 0.5f);
     });
 
     [Fact]
