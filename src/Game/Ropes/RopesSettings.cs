@@ -42,6 +42,10 @@ public sealed class RopesSettings : SettingsAsset
     /// <summary>Seconds for which a straight swipe leaves alone a rope that it has cut.</summary>
     public float CutDelay { get; init; } = 0.3f;
 
+    public float CutterInertiaMaxSpeed { get; set; } = 400;
+
+    public float CutterInertiaSpeedDumping { get; set; } = 0.8f;
+
     public BaseRopeData? GetRopeData(RopeType type) => type switch
     {
         RopeType.Simple => simpleRopeData,

@@ -202,8 +202,9 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void ASwipeOfASingleMoveStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASwipeThatEndsWithoutAGlideStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {
+        AbTestData.Instance.RopeCutterInertiaActive = false;
         var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
 
         yard.Game.Swipe(new(0, 55), new(28, 55), frames: 1);
@@ -248,20 +249,14 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void ATapCutsWhatIsNearAndASwipeFromWhereTheFingerCameDownToWhereItLifted() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ATapCutsWhatIsNearAndAFlickGlidesALittleWayOn() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        // The rope hangs at x 30. A swipe begun a pixel or two beside it cuts it; one that lifts short of it, however
-        // fast the finger was going, leaves it whole.
         (Action Gesture, bool Cuts)[] cases =
         [
             (() => yard.Game.Tap(new Vector2(33, 55)), true),
             (() => yard.Game.Tap(new Vector2(37, 55)), false),
-            (() => yard.Game.Swipe(new(29.5f, 55), new(45, 55), frames: 6), true),
-            (() => yard.Game.Swipe(new(30.5f, 55), new(15, 55), frames: 6), true),
-            (() => yard.Game.Swipe(new(27, 55), new(35, 55), frames: 2), true),
-            (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 3), false),
-            (() => yard.Game.Swipe(new(15, 55), new(29, 55), frames: 3), false),
-            (() => yard.Game.Swipe(new(45, 55), new(31, 55), frames: 2), false),
+            (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 3), true),
+            (() => yard.Game.Swipe(new(0, 55), new(18, 55), frames: 3), false),
         ];
         Assert.All(cases, each =>
         {

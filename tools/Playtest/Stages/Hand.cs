@@ -24,7 +24,7 @@ internal sealed class Hand(InputQueue input)
     /// </summary>
     private const float EndMargin = 0.5f;
 
-    // A finger rests this long before it lifts, as a player's does at the end of a deliberate cut.
+    // A finger that rests this long before it lifts leaves no glide behind it to cut something else.
     private const int RestFrames = 7;
 
     /// <summary>Each frame's place of the finger, in pixels, worked out as the frame comes.</summary>

@@ -6,6 +6,9 @@ public interface IRopeCutter
 
     bool IsCutting { get; }
 
+    /// <summary>True while the cutter glides on after the finger has lifted.</summary>
+    bool InertiaMode { get; set; }
+
     Vector2 Position { get; set; }
 
     void Active(bool isActive);

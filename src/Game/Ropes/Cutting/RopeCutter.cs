@@ -29,6 +29,8 @@ public sealed class RopeCutter : Component, IRopeCutter
 
     public bool IsCutting { get; private set; }
 
+    public bool InertiaMode { get; set; }
+
     public Vector2 Position
     {
         get => Transform.Position;
@@ -53,7 +55,7 @@ public sealed class RopeCutter : Component, IRopeCutter
 
     public void StopCut()
     {
-        IsCutting = false;
+        IsCutting = InertiaMode = false;
         prevPos = Position;
         cuttedRopes.Clear();
     }

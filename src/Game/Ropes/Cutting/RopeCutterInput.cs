@@ -1,16 +1,20 @@
 namespace Quillvane.Ropes;
 
 /// <summary>
-/// Drives the cutter beside it with one finger: a drag swipes along the finger's path, from where it came down to where
-/// it lifts, and a touch taps.
+/// Drives the cutter beside it with one finger: a drag swipes, a touch taps, and a flick glides on after the lift.
 /// </summary>
 public sealed class RopeCutterInput : Component
 {
     private const int NoTouch = -1;
 
+    /// <summary>A finger that has been still for this many seconds when it lifts does not glide.</summary>
+    private const float StillTime = 0.1f;
+
+    private const float RestSpeed = 0.1f;
+
     private int currentTouchId = NoTouch;
     private Vector2 startTouchPos;
-    private Routine? stopRoutine;
+    private Routine? inertiaRoutine;
 
     private IRopeCutter Cutter => field ??= Get<IRopeCutter>();
 
@@ -36,7 +40,7 @@ public sealed class RopeCutterInput : Component
 
         Cutter.Position = startTouchPos = WorldPosition(touch, ^1);
         currentTouchId = touchId;
-        StopSwipe();
+        ResetInertia();
         Cutter.ResetCut();
     }
 
@@ -65,24 +69,41 @@ public sealed class RopeCutterInput : Component
             return;
         }
 
-        // The blade ends where the finger lifted, however fast it was moving: a rope beyond that point stays whole. A
-        // flick of a single move has not brought the cutter to the finger yet.
+        // A flick of a single move has not brought the cutter to the finger yet.
         Cutter.Position = position;
-        stopRoutine = StartRoutine(StopAfterStep());
+        var lastMove = touch.fingerPositionsInfo.Count < 2 ? Vector2.Zero : position - WorldPosition(touch, ^2);
+        var wasMoving = lastMove != Vector2.Zero && Time.Elapsed - touch.fingerPositionsInfo[^1].time < StillTime;
+        var glides = wasMoving && AbTestData.Instance.RopeCutterInertiaActive;
+        inertiaRoutine = StartRoutine(glides ? InertiaCuttingRoutine(lastMove) : StopAfterStep());
     }
 
     /// <summary>The cutter tries its last stretch only in the next step.</summary>
     private IEnumerator StopAfterStep()
     {
         yield return Wait.Step;
-        StopSwipe();
+        ResetInertia();
     }
 
-    private void StopSwipe()
+    private IEnumerator InertiaCuttingRoutine(Vector2 lastMove)
+    {
+        var settings = RopesSettings.Current;
+        var damping = MathF.Min(1, settings.CutterInertiaSpeedDumping);
+        Cutter.InertiaMode = true;
+        var startSpeed = MathF.Min(lastMove.Length() / Time.Delta, settings.CutterInertiaMaxSpeed);
+        for (var speed = startSpeed; speed > RestSpeed; speed *= damping)
+        {
+            Cutter.Position += lastMove.Normalized() * speed * Time.Delta;
+            yield return Wait.Step;
+        }
+
+        ResetInertia();
+    }
+
+    private void ResetInertia()
     {
         Cutter.StopCut();
-        stopRoutine?.Stop();
-        stopRoutine = null;
+        inertiaRoutine?.Stop();
+        inertiaRoutine = null;
     }
 
     private Vector2 WorldPosition(TouchInfo touch, Index sample) =>

@@ -4,6 +4,7 @@ namespace Quillvane.Shell;
 public sealed class AbTestData : Singleton<AbTestData>, IAbTestData
 {
     public bool ShouldUseRunAnimation;
+    public bool RopeCutterInertiaActive = true;
     public bool IsRewardScalerEnabled = true;
     public bool ResultLoseAfterEachLose;
     public int MinLevelForRoulettePropose;
