@@ -257,6 +257,10 @@ public sealed class RopeTests
             (() => yard.Game.Tap(new Vector2(37, 55)), false),
             (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 3), true),
             (() => yard.Game.Swipe(new(0, 55), new(18, 55), frames: 3), false),
+            // A swipe begun a pixel or two beside the rope, either way, cuts it from where the finger came down.
+            (() => yard.Game.Swipe(new(29.5f, 55), new(45, 55), frames: 6), true),
+            (() => yard.Game.Swipe(new(30.5f, 55), new(15, 55), frames: 6), true),
+            (() => yard.Game.Swipe(new(27, 55), new(35, 55), frames: 2), true),
         ];
         Assert.All(cases, each =>
         {
