@@ -63,10 +63,19 @@ public sealed class DestructionTests
         var (near, far) = (things.Child<Body2D>("near"), things.Child<Body2D>("far"));
         yard.Game.Host.RunFrames(1);
 
-        // Before it goes off, its dashes ring the same reach.
-        var marks = things.Child<ReachRing>("bomb/reach").Transform.Children;
+        // Before it goes off, its dashes ring the same reach, and white marks just inside point out the way it throws.
+        var children = things.Child<ReachRing>("bomb/reach").Transform.Children;
+        var marks = children.Where(child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)).ToList();
         Assert.InRange(marks.Count, 8, 30);
         Assert.All(marks, mark => Assert.Equal(Reach, Vector2.Distance(mark.Position, new Vector2(30, 0)), 0.01f));
+        var pushes = children.Where(child => child.SceneObject.Name.StartsWith("push_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, pushes.Count);
+        Assert.All(pushes, push =>
+        {
+            var outward = push.Position - new Vector2(30, 0);
+            Assert.InRange(outward.Length(), Reach - 5, Reach - 2);
+            Assert.Equal(0, Maths.SignedAngle(Maths.Direction(push.Rotation), outward), 0.5f);
+        });
 
         things.Child<BaseLevelObject>("bomb").RequireBehaviour<ExplosiveDestroyBehaviour>().DebugDestroy();
 
