@@ -87,8 +87,8 @@ public sealed class BrainTests
     public void AGuardsBeatIsTroddenOverAllHeWalksAndEachWay() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
-            "foe: { use: characters/enemies/brute, at: [50, -65], left: -20, patrol: [[-20, -65], [40, -65]], beat: true }",
-            "plain: { use: characters/enemies/brute, at: [-40, -65], right: -25, patrol: [[-50, -65], [-30, -65]] }");
+            "foe: { use: characters/enemies/brute, at: [50, -65], left: -20, patrol: [[-20, -65], [40, -65]] }",
+            "plain: { use: characters/enemies/brute, at: [-40, -65], right: -25, patrol: [[-50, -65], [-30, -65]], beat: false }");
         stage.Game.Host.RunFrames(2);
         var prints = stage.Level.SceneObject.Child<Beat>("foe/beat").Prints.Select(print => print.Transform).ToList();
         Assert.Empty(stage.Level.SceneObject.Child<Beat>("plain/beat").Prints);
@@ -111,6 +111,36 @@ public sealed class BrainTests
 
         Assert.InRange(left - first, -2.5f, 2.5f);
         Assert.Equal(50, right, 0.5f);
+    });
+
+    [Fact]
+    public void EveryPatrolShowsItsBeatAndAChasersWatchIsWashedOverItsAreaUntilHeDies() => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(
+            "foe: { use: characters/enemies/brute, at: [20, -65], left: -10, right: 40, height: 30 }",
+            "wide: { use: characters/enemies/cthulhu, at: [-40, -65] }",
+            "gunner: { use: characters/enemies/gunner, at: [40, -65], patrol: [[10, -65], [50, -65]] }");
+        stage.Game.Host.RunFrames(2);
+
+        // A gunner's patrol is trodden like any other, and he, who never gives chase, washes nothing.
+        Assert.NotEmpty(stage.Level.SceneObject.Child<Beat>("gunner/beat").Prints);
+        Assert.Null(stage.Level.SceneObject.Transform.FindChild("gunner/watch"));
+
+        // The wash covers the area he watches, cut at the play area's sides where the area is left whole.
+        var wash = stage.Level.SceneObject.Child<Watch>("foe/watch").Renderer!;
+        Assert.Equal(new Vector2(15, -50), wash.Transform.Position);
+        Assert.Equal(new Vector2(50, 30), wash.Size);
+        var whole = stage.Level.SceneObject.Child<Watch>("wide/watch").Renderer!;
+        var area = stage.Level.SceneObject.Child<CreatureArea>("wide/area").Rect;
+        Assert.Equal(area.Size, whole.Size);
+        Assert.InRange(whole.Size.X, 100, 150);
+
+        var shown = wash.Color.A;
+        Assert.True(shown > 0.5f);
+        stage.Enemy().ReceiveDamage(new ExplosionDamageInfo());
+        stage.Game.Wait(1);
+        Assert.Equal(0, wash.Color.A, 0.01f);
+        Assert.Equal(shown, whole.Color.A);
     });
 
     [Fact]

@@ -1,0 +1,61 @@
+namespace Quillvane.Characters;
+
+/// <summary>
+/// A faint wash over the ground that a creature watches, drawn from its area as the stage begins, so that where he will go
+/// after the hero is seen before the hero goes there. It fades once the creature is dead.
+/// </summary>
+public sealed class Watch : Component
+{
+    [Authored] private CreatureArea area;
+
+    /// <summary>The one who watches: the wash goes with him.</summary>
+    [Authored] private Transform watcher;
+    [Authored] private Sprite wash;
+    [Authored] private Color color = Color.White;
+    [Authored] private SortingLayer sortingLayer;
+    [Authored] private int sortingOrder;
+
+    /// <summary>How long the wash takes to fade once he is dead.</summary>
+    [Authored] private float fade = 0.4f;
+
+    private ICharacter? character;
+
+    public SpriteRenderer? Renderer { get; private set; }
+
+    protected override void OnFirstFrame()
+    {
+        var rect = area.Rect;
+        if (!float.IsFinite(rect.Min.X) || !float.IsFinite(rect.Max.X) || rect.Size.X <= 0 || rect.Size.Y <= 0)
+            return;
+
+        Renderer = new SceneObject("wash", Transform).Add<SpriteRenderer>();
+        Renderer.Sprite = wash;
+        Renderer.Fill = SpriteFill.Sliced;
+        Renderer.Size = rect.Size;
+        Renderer.Color = color;
+        Renderer.SortingLayer = sortingLayer;
+        Renderer.SortingOrder = sortingOrder;
+        Renderer.Transform.Position = (rect.Min + rect.Max) / 2;
+
+        character = watcher.SceneObject.Find<ICharacter>();
+        if (character is not null)
+            character.OnCharacterDead += OnDead;
+    }
+
+    protected override void OnDiscard()
+    {
+        if (character is not null)
+            character.OnCharacterDead -= OnDead;
+
+        base.OnDiscard();
+    }
+
+    private void OnDead(ICharacter _)
+    {
+        if (Renderer is not { } renderer)
+            return;
+
+        var shown = renderer.Color;
+        Tween.To(1, 0, fade, alpha => renderer.Color = shown with { A = shown.A * alpha }).SetTarget(renderer.Transform);
+    }
+}
