@@ -66,6 +66,27 @@ public sealed class MechanismTests
             Assert.All(marks, each => Assert.True(Vector2.Distance(each.Position, link.End) > Vector2.Distance(tip, link.End)));
         }));
 
+    [Theory]
+    [InlineData("lift: { use: traps/platform, from: [40, -20], to: [40, -60], width: 30 }", "lift/deck", 40, -63)]
+    [InlineData("lift: { use: traps/platform, from: [40, -20], to: [-10, -20], width: 30 }", "lift/deck", -10, -23)]
+    [InlineData("saw: { use: traps/saw }\nlift: { use: traps/rail, target: saw, from: [0, 20], to: [30, 50] }", "saw", 30, 50)]
+    public void AMoverShowsAPaleLikenessOfWhatItCarriesAtItsFarStop(string objects, string piece, float x, float y) =>
+        Sandbox.Run(() => Yard.Run(yard =>
+        {
+            var things = yard.Add(objects);
+            yard.Game.Host.RunFrames(2);
+            var stops = things.Child<Stops>("lift/stops");
+            var carried = things.Child<Transform>(piece);
+            var drawings = carried.SceneObject.FindAllInChildren<SpriteRenderer>();
+
+            // One likeness, where the way ends, of each of the piece's drawings, placed on it as they are on the piece.
+            Assert.Equal([new Vector2(x, y)], stops.Places);
+            Assert.Equal(drawings.Select(drawing => drawing.Sprite), stops.Likenesses.Select(likeness => likeness.Sprite));
+            Assert.All(drawings.Zip(stops.Likenesses), pair => Assert.True(Vector2.Distance(
+                pair.First.Transform.Position - carried.Position, pair.Second.Transform.Position - new Vector2(x, y)) < 0.01f));
+            Assert.All(stops.Likenesses, likeness => Assert.True(likeness is { Color.A: < 0.7f, SortingLayer: SortingLayer.Behind }));
+        }));
+
     [Fact]
     public void AMovingSystemReportsItsCheckpointsBothWaysAndPausesMidLeg() => Sandbox.Run(() => Yard.Run(yard =>
     {

@@ -31,6 +31,9 @@ public class MovingSystemController : BaseLevelObject, IActivatable
 
     public IReadOnlyList<Transform> WayPoints => wayPoints;
 
+    /// <summary>What it carries.</summary>
+    public Transform? Target => target;
+
     public bool IsMoving => isOnLeg && currentSequence is { IsActive: true, IsPaused: false };
 
     public void Initialize(Transform target, float velocity, IEnumerable<Transform> wayPoints)
@@ -85,10 +88,12 @@ public class MovingSystemController : BaseLevelObject, IActivatable
     }
 
     /// <summary>
-    /// Takes every object below it for a point, in order, except any that draws: a rail's track, a deck, the dots of its way.
+    /// Takes every object below it for a point, in order, except any that draws: a rail's track, a deck, the dots of its way,
+    /// the likenesses at its stops.
     /// </summary>
     public void FillPoints() =>
-        wayPoints = FindAllInChildren<Transform>().FindAll(point => point != Transform && point.Find<Renderer>() is null);
+        wayPoints = FindAllInChildren<Transform>().FindAll(point =>
+            point != Transform && point.Find<Renderer>() is null && point.SceneObject.FindInParents<Stops>() is null);
 
     public void SetTargetInitialPosition()
     {
