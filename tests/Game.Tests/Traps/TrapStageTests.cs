@@ -90,6 +90,31 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
+    public void TheBruteLuredAcrossTheBeamDiesInItWellOutOfReachOfTheHero() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // With the beam on and the weight left hanging, only the beam stands between the hero and the brute, who reaches
+        // 13 to his side: the hero must land far enough from it that the brute is dead before a swing could touch him.
+        const float Reach = 13;
+        var play = Enter(yard, "city/live-bait");
+        var brute = play.Level.FindAllInChildren<EnemySimpleLevel>().Single();
+        var witness = brute.AddBehaviour<Witness>(behaviour => behaviour.Initialize(brute));
+        var swing = Assert.IsAssignableFrom<IMeleeAttackAbility>(brute.GetBehaviour<IMeleeAttackAbility>());
+        var swung = false;
+        float? gapAtHisDeath = null;
+        play.FrameRan += () =>
+        {
+            swung |= swing.IsInProgress;
+            if (brute.IsDead && gapAtHisDeath is null && !Hero(play).IsDead)
+                gapAtHisDeath = MathF.Abs(brute.Position.X - Hero(play).Position.X) - Reach;
+        };
+
+        play.Perform(play.Script.Solution.Take(2));
+        Assert.IsType<LaserObstacle>(witness.Killer);
+        Assert.False(swung);
+        Assert.InRange(gapAtHisDeath ?? -1, 8, 100);
+    }));
+
+    [Fact]
     public void SpikesPinABodyByOneLimb() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var play = Enter(yard, "city/bed-of-nails");
