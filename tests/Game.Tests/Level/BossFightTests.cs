@@ -148,6 +148,11 @@ public sealed class BossFightTests
         play.Settle(1);
         Cut(launch, "right");
         Assert.Equal(Outcome.Lost, play.Settle(10));
+
+        // The loss is written down as a win is, with the screen it came on.
+        launch.Game.Wait(0.5f);
+        Assert.Contains(launch.Game.Host.LogEntries, entry => entry.Message.EndsWith(" on screen 3 of 3", StringComparison.Ordinal)
+            && entry.Message.StartsWith("Lost stage ", StringComparison.Ordinal));
     });
 
     [Fact]

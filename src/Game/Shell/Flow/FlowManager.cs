@@ -238,7 +238,10 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private IEnumerator Defeat()
     {
         PlayMainMusic(Levels.CurrentLevel?.Music, useLowPass: true);
-        analyticsHelper.SendSubLevelFinishAnalytics((int)Progress.CurrentLevelStageNumber, LevelResult.Fail);
+        var stage = Progress.CurrentLevelStageNumber;
+        analyticsHelper.SendSubLevelFinishAnalytics((int)stage, LevelResult.Fail);
+        var screen = Levels.CurrentLevel is BossFightLevel fight ? $", on screen {fight.ScreenNumber} of {fight.ScreensCount}" : "";
+        Log.Info($"Lost stage {(int)stage + 1} of level {Progress.CurrentLevelNumber}{screen}");
 
         // The defeat's screen starts the menu's music, whose start is made while the stage lingers. Every defeat leads to
         // that screen, or only every so many.
