@@ -28,6 +28,33 @@ public sealed class SceneryTests
             Assert.True(play.Level.Player is PlayerSimpleLevel { IsInFinish: true });
         }));
 
+    // By a door near the right wall the word once popped out past the edge of the narrowest window as it grew.
+    [Theory]
+    [InlineData("stages/castle/runaround")]
+    [InlineData("stages/desert/sun-temple")]
+    public void TheDoorsPraiseIsDrawnWhollyInsideThePlayAreaEveryFrameItShows(string stage) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(stage);
+        var play = launch.NextPlay();
+        var cameras = CachedServices.CameraManager;
+        var praise = play.Level.FindInChildren<Door>()!.FindAllInChildren<SkeletalAnimation>().Single(rig => rig.SceneObject.Name == "praise");
+        var (shown, worst) = (0, float.NegativeInfinity);
+        play.FrameRan += () =>
+        {
+            var bounds = praise.Bounds;
+            if (!praise.IsLive || bounds.Size.X <= 0 || !praise.Skeleton.Slots.Any(slot => slot.Attachment is not null && slot.Alpha > 0))
+                return;
+
+            shown++;
+            var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+            worst = MathF.Max(worst, MathF.Max(area.Min.X - bounds.Min.X, bounds.Max.X - area.Max.X));
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(shown > 30, $"shown for {shown} frames");
+        Assert.InRange(worst, float.NegativeInfinity, 0.001f);
+    });
+
     [Fact]
     public void DecorLeavesOnceForAFingerOrForTheHero() => Sandbox.Run(() => InStage(
         "shy: { use: scenery/city/pigeon, at: [40, 40] }",

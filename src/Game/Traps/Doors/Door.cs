@@ -1,6 +1,9 @@
 namespace Quillvane.Traps;
 
-/// <summary>The usual exit: it opens, celebrates with the hero, shuts behind him, and he wins.</summary>
+/// <summary>
+/// The usual exit: it opens, celebrates with the hero, shuts behind him, and he wins. Its word of praise rises over it, but
+/// keeps inside the play area's sides by a door that stands near one, so it is read whole in every window.
+/// </summary>
 public sealed class Door : BaseFinishLevelObject
 {
     private const string OpenTriggerName = "Open";
@@ -31,18 +34,22 @@ public sealed class Door : BaseFinishLevelObject
     private SortingInfo sortingInfo;
 
     private PlayerSimpleLevel? player;
+    private Vector2 praiseHome;
 
     public override void Initialize()
     {
         base.Initialize();
+        praiseHome = perfect.Transform.LocalPosition;
         doorAnimatorEventsReceiver.OnOpened += Receiver_OnOpened;
         doorAnimatorEventsReceiver.OnClosed += Receiver_OnClosed;
+        perfect.Posed += KeepPraiseWithin;
     }
 
     public override void Deinitialize()
     {
         doorAnimatorEventsReceiver.OnOpened -= Receiver_OnOpened;
         doorAnimatorEventsReceiver.OnClosed -= Receiver_OnClosed;
+        perfect.Posed -= KeepPraiseWithin;
         base.Deinitialize();
     }
 
@@ -89,5 +96,24 @@ public sealed class Door : BaseFinishLevelObject
         perfect.Skeleton.SetSkin(Rng.Play.Pick(perfect.Data.Skins).Name);
         perfect.AnimationState.SetAnimation(0, perfectAnimationOnName, false);
         perfect.AnimationState.AddAnimation(0, perfectAnimationOffName, true, 0);
+    }
+
+    /// <summary>
+    /// Back over the door, then moved in as far as the word as it is drawn this frame takes to be wholly within the sides
+    /// of the screen in view. The word grows as it pops, so it is measured anew each frame.
+    /// </summary>
+    private void KeepPraiseWithin()
+    {
+        perfect.Transform.LocalPosition = praiseHome;
+        var bounds = perfect.Bounds;
+        if (bounds.Size.X <= 0)
+            return;
+
+        var cameras = CachedServices.CameraManager;
+        var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+        var shift = bounds.Size.X >= area.Width ? area.Center.X - bounds.Center.X
+            : MathF.Max(0, area.Min.X - bounds.Min.X) + MathF.Min(0, area.Max.X - bounds.Max.X);
+        if (shift != 0)
+            perfect.Transform.Position += new Vector2(shift, 0);
     }
 }
