@@ -12,6 +12,12 @@ public sealed class FlowTests
         using var game = Launch();
         var walkthrough = new Walkthrough(game);
         void Lose() => walkthrough.NextStage().Level.Finish(complete: false);
+        List<string> results = [];
+        Log.Written += entry =>
+        {
+            if (entry.Message.StartsWith("Won ", StringComparison.Ordinal) || entry.Message.StartsWith("Lost ", StringComparison.Ordinal))
+                results.Add(entry.Message);
+        };
 
         Lose();
         Lose();
@@ -21,6 +27,11 @@ public sealed class FlowTests
         Lose();
         Lose();
         Assert.DoesNotContain(nameof(UiScreenType.ResultLose), walkthrough.Seen);
+
+        // Each defeat is in the log as each win is, those that start the stage again included.
+        Assert.Equal(
+            ["Lost stage 1 of level 1", "Lost stage 1 of level 1", "Won stage 1 of level 1", .. Enumerable.Repeat("Lost stage 2 of level 1", 3)],
+            results);
 
         // A tap cuts the wait short.
         game.Wait(0.6f);
