@@ -60,6 +60,9 @@ public class GameTabsTests
         Jump(7, (1, 4, 0, 3, 3), "swing");
         Jump(10, (0, 2, 0, 0, 5), "alley");
 
+        // The number in the field already, entered again, plays its stage afresh.
+        Jump(10, (0, 2, 0, 0, 5), "alley");
+
         var number = 0;
         foreach (var state in new[] { FlowStateType.Builder, FlowStateType.SkinSelect, FlowStateType.RateUs })
         {

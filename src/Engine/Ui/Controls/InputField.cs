@@ -29,6 +29,9 @@ public sealed class InputField : Selectable
 
     public bool IsEditing { get; private set; }
 
+    /// <summary>Whether the last editing ended with Enter, rather than with a press elsewhere.</summary>
+    public bool WasConfirmed { get; private set; }
+
     public string Text
     {
         get => label.Text;
@@ -58,6 +61,7 @@ public sealed class InputField : Selectable
         ShowCaret();
         if (Input.WasPressed(Key.Enter) || UiEvents.Selected != SceneObject)
         {
+            WasConfirmed = Input.WasPressed(Key.Enter);
             SetEditing(false);
             EditingEnded?.Invoke(Text);
         }

@@ -6,7 +6,7 @@ public class FloatInputModel() : SimpleValueModel<float>(0), ITypedModel
 
     string ITypedModel.Text => Value.ToText();
 
-    void ITypedModel.Enter(string text)
+    void ITypedModel.Enter(string text, bool isConfirmed)
     {
         if (NumberText.ToFloat(text) is { } number && !Maths.Approximately(number, Value))
             Value = number;

@@ -8,7 +8,8 @@ internal interface ITypedModel
     string Text { get; }
 
     /// <summary>Takes what was typed, unless it is no value of the model's type.</summary>
-    void Enter(string text);
+    /// <param name="isConfirmed">Whether Enter ended the typing, rather than a press elsewhere.</param>
+    void Enter(string text, bool isConfirmed);
 }
 
 public class InputModel() : SimpleValueModel<string?>(null), ITypedModel
@@ -17,7 +18,7 @@ public class InputModel() : SimpleValueModel<string?>(null), ITypedModel
 
     string ITypedModel.Text => Value ?? "";
 
-    void ITypedModel.Enter(string text)
+    void ITypedModel.Enter(string text, bool isConfirmed)
     {
         if (text != (Value ?? ""))
             Value = text;

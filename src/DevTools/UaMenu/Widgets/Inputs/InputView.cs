@@ -15,7 +15,7 @@ public sealed class InputView : WidgetView<LabelledModel>
             inputField.ContentType = model is IntInputModel ? InputContent.IntegerNumber : InputContent.Standard;
         inputField.EditingEnded += text =>
         {
-            typed.Enter(text);
+            typed.Enter(text, inputField.WasConfirmed);
             inputField.Text = typed.Text;
         };
         base.Init(model);
