@@ -91,6 +91,29 @@ public sealed class DestructionTests
         Assert.Equal(Reach, RingLine * drawn[0].Size * ring.Transform.WorldScale.X, 0.2f);
     }));
 
+    /// <summary>
+    /// Two-birds' bomb falls past the hanging hero, inside its reach of him. Let go at any moment, it must go off where it
+    /// lands and not as it brushes his head on the way down, which would make the moment a matter of how his head sways.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    [InlineData(2.9f)]
+    [InlineData(4.5f)]
+    public void ABombLetFallPastTheHangingHeroGoesOffWhereItLands(float moment) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/two-birds");
+        var bomb = play.Level.Transform.FindChild("bomb")!;
+        var last = bomb.Position;
+        play.FrameRan += () => last = bomb.IsAlive() ? bomb.Position : last;
+
+        play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => moment);
+
+        Assert.False(bomb.IsAlive());
+        Assert.True(last.Y < -30, $"the bomb let go at {moment} s went off at {last}");
+    });
+
     [Fact]
     public void InWaterWoodFloatsAndIronSinks() => Sandbox.Run(() => Yard.Run(yard =>
     {
