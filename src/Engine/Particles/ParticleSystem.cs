@@ -21,6 +21,12 @@ public sealed partial class ParticleSystem : Renderer
 
     public int ParticleCount => particles.Count;
 
+    /// <summary>
+    /// The height in the world of the ground under the system, if it has any: what falls comes to rest there, rather than
+    /// dropping on through it. A local system has none.
+    /// </summary>
+    public float? Floor { get; set; }
+
     private bool StartsByItself =>
         PlaysOnEnable && Transform.Parent?.FindInParents<ParticleSystem>()?.StartsByItself != false;
 
@@ -156,6 +162,9 @@ public sealed partial class ParticleSystem : Renderer
             particle.Velocity = (particle.Velocity + fall) * kept;
             particle.Position += particle.Velocity * delta * (SpeedOverLife?.Evaluate(particle.Progress) ?? 1);
             particle.Rotation += particle.Spin * delta;
+            if (Floor is { } floor && !IsLocal && particle.Position.Y < floor && particle.Velocity.Y < 0)
+                (particle.Position.Y, particle.Velocity, particle.Spin) = (floor, Vector2.Zero, 0);
+
             all[alive++] = particle;
         }
 

@@ -55,6 +55,33 @@ public sealed class SceneryTests
         Assert.InRange(worst, float.NegativeInfinity, 0.001f);
     });
 
+    // The splinters of a crate broken on the floor once fell on through it, over the face of the ground below the floor line.
+    [Fact]
+    public void WhatABreakThrowsComesToRestOnTheFloor() => Sandbox.Run(() => InStage(
+        "crate: { use: props/crate, at: [-20, -56.8] }",
+        (game, play) =>
+        {
+            play.Settle(0.2f);
+            var crate = play.Level.Transform.FindChild("crate")!.Find<BaseLevelObject>()!;
+            crate.RequireBehaviour<FractureDestroyBehaviour>().DestroyObject(new DamageInfo());
+            var (lowest, thrown) = (float.PositiveInfinity, 0);
+            var buffer = new Particle[256];
+            play.FrameRan += () =>
+            {
+                foreach (var system in CachedServices.ParticleSystemsManager.Live.SelectMany(effect => effect.FindAllInChildren<ParticleSystem>()))
+                {
+                    var count = system.GetParticles(buffer);
+                    thrown += count;
+                    foreach (var particle in buffer.AsSpan(0, count))
+                        lowest = MathF.Min(lowest, system.Transform.ToWorldPoint(particle.Position).Y);
+                }
+            };
+
+            play.Settle(1.5f);
+            Assert.True(thrown > 0);
+            Assert.InRange(lowest, -65.01f, float.PositiveInfinity);
+        }));
+
     [Fact]
     public void DecorLeavesOnceForAFingerOrForTheHero() => Sandbox.Run(() => InStage(
         "shy: { use: scenery/city/pigeon, at: [40, 40] }",

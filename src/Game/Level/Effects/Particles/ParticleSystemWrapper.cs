@@ -62,6 +62,9 @@ public sealed class ParticleSystemWrapper : Component, IUpdatable
 
     public void Play() => RootSystem?.Play();
 
+    /// <summary>Lets what its systems throw come to rest at this height in the world, the top of the ground under it.</summary>
+    public void RestOn(float floor) => FindSystems().ForEach(system => system.Floor = floor);
+
     public void Pause() => RootSystem?.Pause();
 
     public void Stop() => RootSystem?.Stop();

@@ -33,7 +33,19 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
         if (effectDirection is { } direction)
             wrapper.Transform.Rotation = Maths.SignedAngle(Vector2.UnitY, direction);
 
+        // What it throws falls onto the ground under it, and rests there, rather than dropping on over the ground's face.
+        if (root is null && GroundUnder(position) is { } floor)
+            wrapper.RestOn(floor);
+
         return wrapper;
+    }
+
+    /// <summary>The top of the ground or platform right under a point, or at it, if there is any in reach.</summary>
+    private static float? GroundUnder(Vector2 point)
+    {
+        const float Above = 1, Reach = 60;
+        var hit = Physics2D.Raycast(point + new Vector2(0, Above), -Vector2.UnitY, Above + Reach, LayerMask.Of("Ground", "Platform"));
+        return hit.Collider is not null ? hit.Point.Y : null;
     }
 
     public ParticleSystemWrapper? Spawn(
