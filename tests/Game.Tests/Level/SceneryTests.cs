@@ -82,6 +82,27 @@ public sealed class SceneryTests
             Assert.InRange(lowest, -65.01f, float.PositiveInfinity);
         }));
 
+    // Cut as its peg passed the left of the wheel, noria's bomb once struck the corner of the ledge by the left edge, and
+    // its blast went off with much of it out of the narrowest window: its fire and smoke reach about 20 from its middle.
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(2.6f)]
+    [InlineData(2.7f)]
+    public void NoriasBombCutOnTheLeftOfTheWheelGoesOffInSightIfAtAll(float seconds) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/desert/noria");
+        var play = launch.NextPlay();
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var fuse = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "fuse");
+        play.Settle(seconds - 0.5f);
+        play.CutOnly([fuse], pause: 0);
+        HashSet<float> blasts = [];
+        play.FrameRan += () => blasts.UnionWith(CachedServices.ParticleSystemsManager.Live
+            .Where(effect => effect.SceneObject.Name == "bomb").Select(effect => effect.Transform.Position.X));
+        play.Settle(4);
+        Assert.All(blasts, x => Assert.InRange(x, area.Min.X + 20, area.Max.X - 20));
+    });
+
     [Fact]
     public void DecorLeavesOnceForAFingerOrForTheHero() => Sandbox.Run(() => InStage(
         "shy: { use: scenery/city/pigeon, at: [40, 40] }",
