@@ -55,6 +55,26 @@ public sealed class SceneryTests
         Assert.InRange(worst, float.NegativeInfinity, 0.001f);
     });
 
+    // Left hanging from alley's left rope, the hero once settled with the tips of his hair cut by the narrowest window.
+    [Fact]
+    public void TheHeroLeftHangingUnderAlleysLeftAnchorIsDrawnWhollyInSight() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/city/alley");
+        var play = launch.NextPlay();
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var right = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "right");
+        play.CutOnly([right], pause: 0);
+        var leftmost = float.PositiveInfinity;
+        play.FrameRan += () =>
+        {
+            foreach (var picture in ((Component)play.Level.Player!).FindAllInChildren<SkeletalAnimation>().Where(rig => rig.IsLive))
+                leftmost = MathF.Min(leftmost, picture.Bounds.Min.X);
+        };
+
+        Assert.Equal(Outcome.Undecided, play.Settle(6));
+        Assert.InRange(leftmost, area.Min.X, 0);
+    });
+
     // The splinters of a crate broken on the floor once fell on through it, over the face of the ground below the floor line.
     [Fact]
     public void WhatABreakThrowsComesToRestOnTheFloor() => Sandbox.Run(() => InStage(
