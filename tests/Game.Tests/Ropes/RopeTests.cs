@@ -34,6 +34,35 @@ public sealed class RopeTests
     }));
 
     [Fact]
+    public void ALoadHungLeaningByOneRopeShowsTheArcItWillSwingUntilTheRopeIsCut() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            leaning: { use: props/crate, at: [20, 20] }
+            lean: { use: ropes/simple, from: [40, 70], to: leaning }
+            straight: { use: props/crate, at: [55, 20] }
+            plumb: { use: ropes/simple, from: [55, 70], to: straight }
+            held: { use: props/crate, at: [80, 20] }
+            left: { use: ropes/simple, from: [70, 70], to: held }
+            right: { use: ropes/simple, from: [95, 70], to: held }
+            """);
+        yard.Game.Host.RunFrames(2);
+        Assert.All(["plumb", "left", "right"], name => Assert.Empty(things.Child<Swing>($"{name}/swing").Dots));
+
+        // From the load's tack, at the rope's length from the peg, to as far over on the other side.
+        var rope = things.Child<BaseRope>("lean");
+        var (peg, tack) = (rope.Tack1!.Transform.Position, rope.Tack2!.Transform.Position);
+        var dots = things.Child<Swing>("lean/swing").Dots.Select(dot => dot.Transform.Position).ToList();
+        Assert.True(dots.Count > 5);
+        Assert.True(Vector2.Distance(tack, dots[0]) < 0.5f);
+        Assert.True(Vector2.Distance(new Vector2(2 * peg.X - tack.X, tack.Y), dots[^1]) < 0.5f);
+        Assert.All(dots, dot => Assert.Equal(Vector2.Distance(peg, tack), Vector2.Distance(peg, dot), 0.01f));
+
+        yard.Game.Swipe(new(25, 60), new(45, 60), frames: 2);
+        yard.Game.Host.RunFrames(3);
+        Assert.Empty(things.Child<Swing>("lean/swing").Dots);
+    }));
+
+    [Fact]
     public void ASwipeCutsOnceThrowsBothEndsAndTheLoosePieceFades() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add(HangingWeight);

@@ -1,0 +1,78 @@
+namespace Quillvane.Ropes;
+
+/// <summary>
+/// A faint arc of dots where a load hanging by this rope alone will swing, from where it hangs to as far the other side of
+/// the peg, so that a swing is seen before the stage lets it go. A rope that hangs straight down, or a load that other ropes
+/// hold too, shows none.
+/// </summary>
+public sealed class Swing : Component
+{
+    private readonly List<SpriteRenderer> dots = [];
+
+    [Authored] private BaseRope rope;
+    [Authored] private Sprite dot;
+
+    /// <summary>From one dot to the next along the arc, in world units, near enough.</summary>
+    [Authored] private float spacing = 4;
+
+    /// <summary>The least lean from straight down, in degrees, that swings enough to show.</summary>
+    [Authored] private float least = 4;
+    [Authored] private Color color = Color.White;
+    [Authored] private SortingLayer sortingLayer;
+    [Authored] private int sortingOrder;
+
+    public IReadOnlyList<SpriteRenderer> Dots => dots;
+
+    protected override void OnFirstFrame()
+    {
+        // Only a rope from a peg of its own, which stands still, to a load that hangs free.
+        if (rope is not { Tack1: { } tie, Tack2: { } end } || !tie.Transform.IsWithin(rope.Transform) || end.Transform.IsWithin(rope.Transform))
+            return;
+
+        var load = end.Rigidbody;
+        if (load is null || load.Type != BodyType.Dynamic)
+            return;
+
+        var held = RopesManager.AllRopes.OfType<BaseRope>().Count(other =>
+            !other.IsCutted && (other.Tack1?.Rigidbody == load || other.Tack2?.Rigidbody == load));
+        if (held != 1)
+            return;
+
+        var arm = end.Transform.Position - tie.Transform.Position;
+        var lean = MathF.Atan2(arm.X, -arm.Y);
+        if (arm.Y >= 0 || MathF.Abs(lean) < least * MathF.PI / 180)
+            return;
+
+        // From where it hangs, through straight down, to its mirror: a dot at either end and the rest spread between.
+        var radius = arm.Length();
+        var count = Math.Max(2, (int)MathF.Round(2 * MathF.Abs(lean) * radius / spacing) + 1);
+        for (var i = 0; i < count; i++)
+        {
+            var angle = lean - 2 * lean * i / (count - 1);
+            var renderer = new SceneObject($"dot_{i}", Transform).Add<SpriteRenderer>();
+            renderer.Sprite = dot;
+            renderer.Color = color;
+            renderer.SortingLayer = sortingLayer;
+            renderer.SortingOrder = sortingOrder;
+            renderer.Transform.Position = tie.Transform.Position + radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+            dots.Add(renderer);
+        }
+
+        rope.RopeCut += OnCut;
+    }
+
+    protected override void OnDiscard()
+    {
+        rope.RopeCut -= OnCut;
+        base.OnDiscard();
+    }
+
+    /// <summary>Once cut it swings no more.</summary>
+    private void OnCut(RopeCutResult _)
+    {
+        foreach (var each in dots)
+            each.SceneObject.Discard();
+
+        dots.Clear();
+    }
+}
