@@ -44,9 +44,11 @@ public sealed class RopeTests
             held: { use: props/crate, at: [80, 20] }
             left: { use: ropes/simple, from: [70, 70], to: held }
             right: { use: ropes/simple, from: [95, 70], to: held }
+            bridge: { use: props/drawbridge, at: [60, -60], length: 30, rotation: 50, turn: -60 }
+            winch: { use: ropes/simple, from: [20, 0], to: bridge }
             """);
         yard.Game.Host.RunFrames(2);
-        Assert.All(["plumb", "left", "right"], name => Assert.Empty(things.Child<Swing>($"{name}/swing").Dots));
+        Assert.All(["plumb", "left", "right", "winch"], name => Assert.Empty(things.Child<Swing>($"{name}/swing").Dots));
 
         // From the load's tack, at the rope's length from the peg, to as far over on the other side.
         var rope = things.Child<BaseRope>("lean");

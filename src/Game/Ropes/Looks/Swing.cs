@@ -3,7 +3,7 @@ namespace Quillvane.Ropes;
 /// <summary>
 /// A faint arc of dots where a load hanging by this rope alone will swing, from where it hangs to as far the other side of
 /// the peg, so that a swing is seen before the stage lets it go. A rope that hangs straight down, or a load that other ropes
-/// hold too, shows none.
+/// or a hinge hold too, shows none.
 /// </summary>
 public sealed class Swing : Component
 {
@@ -36,6 +36,10 @@ public sealed class Swing : Component
         var held = RopesManager.AllRopes.OfType<BaseRope>().Count(other =>
             !other.IsCutted && (other.Tack1?.Rigidbody == load || other.Tack2?.Rigidbody == load));
         if (held != 1)
+            return;
+
+        // A hinged load, a drawbridge, turns about its hinge, not the peg: a joint of its own to anything but a rope.
+        if (load.SceneObject.FindAll<Joint2D>().Any(joint => joint.ConnectedBody?.SceneObject.FindInParents<BaseRope>() is null))
             return;
 
         var arm = end.Transform.Position - tie.Transform.Position;
