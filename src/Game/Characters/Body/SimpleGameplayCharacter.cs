@@ -62,6 +62,8 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
 
     public Vector2 Position => Transform.Position;
 
+    public virtual int HeldAtSide => 0;
+
     public override Vector2 Center => Collider.Bounds.Center;
 
     public override Vector2 Bounds => Collider.Bounds.Size;

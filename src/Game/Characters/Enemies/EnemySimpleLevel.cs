@@ -14,6 +14,7 @@ public sealed class EnemySimpleLevel
     private CharacterWeaponsInventory? weaponsInventory;
     private RangeAttackEnemyAbilityBehaviour? rangeAttackAbility;
     private MeleeAttackEnemyAbilityBehaviour? meleeAttackAbility;
+    private PictureInSight? inSight;
 
     public override ICharacterWeapons? WeaponsInventory => weaponsInventory;
 
@@ -24,6 +25,8 @@ public sealed class EnemySimpleLevel
     /// <summary>How its kind chases; null for a kind that does not.</summary>
     public CreatureInfo? CreatureInfo =>
         ContentStorage.Configs.CreaturesInfosContainer.TryGetInfo(humanCharacterType, out var info) ? info : null;
+
+    public override int HeldAtSide => inSight?.HeldAt ?? 0;
 
     protected override Color GizmoColor => gizmoColor;
 
@@ -45,6 +48,7 @@ public sealed class EnemySimpleLevel
         meleeAttackAbility?.Initialize(animController: AnimationController);
         GetBehaviour<CharacterWeaponIkFeedbackBehaviour>()?.Initialize(skeletonContainer: SkeletonContainer);
         brain.Initialize();
+        inSight ??= new PictureInSight(SceneObject);
         MoveOn();
         if (weaponsInventory is { EquipDefaultWeaponOnStart: true, DefaultWeapon: { } weapon })
         {
@@ -57,6 +61,16 @@ public sealed class EnemySimpleLevel
         if (IsCharacterInitialized)
         {
             brain.CustomUpdate(deltaTime);
+        }
+    }
+
+    /// <summary>What it holds and, once it is dead, its limbs stay in sight, as its body does.</summary>
+    public override void CustomLateUpdate(float deltaTime)
+    {
+        base.CustomLateUpdate(deltaTime);
+        if (IsCharacterInitialized && SceneObject.IsActive)
+        {
+            inSight?.Keep(Body, SkeletonContainer.Ragdoll);
         }
     }
 

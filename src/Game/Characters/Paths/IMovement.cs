@@ -13,6 +13,9 @@ public interface IMovement
 
     Vector2 Position { get; }
 
+    /// <summary>The side of the play area that holds it back, as far as it can go that way: -1 the left, 1 the right, 0 neither.</summary>
+    int HeldAtSide => 0;
+
     void SetWaypoints(WaypointsMovement? waypoints);
 
     void Move(Vector2 direction);

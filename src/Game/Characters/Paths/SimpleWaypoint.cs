@@ -48,11 +48,24 @@ public class SimpleWaypoint : Component, IDeinitializable, IUpdatable, IGizmoSou
 
     protected virtual void AttachedCharacterReachWaypoint() => OnWaypointReached?.Invoke(this);
 
-    /// <summary>The path's character, if it is within the radius.</summary>
+    /// <summary>
+    /// The path's character, if it is within the radius, or as near as it may come: held back by a side of the play area,
+    /// with this point beyond it, at its feet.
+    /// </summary>
     protected IMovement? FindCharacter()
     {
-        if (source?.Character is not { } character
-            || Physics2D.OverlapCircle(Position, Radius, LayerMask.Of(character.Layer)) is not { } found)
+        if (source?.Character is not { } character)
+        {
+            return null;
+        }
+
+        if (character.HeldAtSide is not 0 and var side && MathF.Sign(Position.X - character.Position.X) == side
+            && MathF.Abs(Position.Y - character.Position.Y) <= Radius)
+        {
+            return character;
+        }
+
+        if (Physics2D.OverlapCircle(Position, Radius, LayerMask.Of(character.Layer)) is not { } found)
         {
             return null;
         }

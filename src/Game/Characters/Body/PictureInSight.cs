@@ -1,0 +1,73 @@
+namespace Quillvane.Characters;
+
+/// <summary>
+/// A soft wall at the sides of the play area for a figure's picture. The walls stop its body, but what it holds, a raised
+/// arm or a dead one's limbs reach further: once any of that passes a side, the figure, or each body of its ragdoll, is
+/// moved back in as far as it takes to be drawn wholly within it, and what moves that way stops going out.
+/// </summary>
+public sealed class PictureInSight
+{
+    private readonly SceneObject figure;
+    private readonly List<Renderer> pictures = [];
+    private (float Left, float Right)? sides;
+
+    public PictureInSight(SceneObject figure) => this.figure = figure;
+
+    /// <summary>The side that the living figure was held back from in this frame: -1 the left, 1 the right, 0 neither.</summary>
+    public int HeldAt { get; private set; }
+
+    /// <summary>Moves the living body, or the bodies of the ragdoll once there is one, back inside the sides.</summary>
+    public void Keep(Body2D body, SkeletonRagdoll ragdoll)
+    {
+        HeldAt = 0;
+        sides ??= Sides();
+        if (sides is not { } edges)
+            return;
+
+        var (left, right) = edges;
+        if (FigurePicture.ExtentOf(figure, pictures) is not { } extent)
+            return;
+
+        var (outLeft, outRight) = (left - extent.Min.X, extent.Max.X - right);
+        if ((outLeft > 0) == (outRight > 0))
+            return;
+
+        float shift = outLeft > 0 ? outLeft : -outRight;
+        if (!ragdoll.IsActive)
+        {
+            HeldAt = outLeft > 0 ? -1 : 1;
+            body.Position += new Vector2(shift, 0);
+            return;
+        }
+
+        var parts = ragdoll.Bodies;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (!part.IsAlive())
+                continue;
+
+            part.Position += new Vector2(shift, 0);
+            if (part.Velocity.X * shift < 0)
+                part.Velocity = part.Velocity with { X = 0 };
+        }
+    }
+
+    /// <summary>
+    /// The sides of the play area of the figure's screen; a figure of a fight that is on no screen has none, and one that
+    /// is not in a level yet has none so far.
+    /// </summary>
+    private (float Left, float Right)? Sides()
+    {
+        var screen = figure.FindInParents<CameraPoint>();
+        var level = figure.FindInParents<Level>();
+        if (level is null && screen is null)
+            return null;
+
+        if (screen is null && level!.FindAllInChildren<CameraPoint>().Count > 0)
+            return (float.NegativeInfinity, float.PositiveInfinity);
+
+        var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
+        return (area.Min.X, area.Max.X);
+    }
+}

@@ -1,0 +1,71 @@
+namespace Quillvane.Characters;
+
+/// <summary>
+/// How far a thing is drawn: the box around its live pictures, each part of a rig and what it holds included. A figure's
+/// picture reaches past its body, by a weapon, a raised arm or a dead one's limbs.
+/// </summary>
+public static class FigurePicture
+{
+    /// <summary>Whether a picture is one that a player reads in play, not a backdrop, a warning over all or the interface.</summary>
+    public static bool IsInPlay(Renderer picture) =>
+        picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer
+        && picture.IsLive && picture.SortingLayer is > SortingLayer.Scenery and not SortingLayer.Front;
+
+    /// <summary>The box around the live pictures of a thing and all it holds, or null where nothing of it is drawn.</summary>
+    public static Bounds? ExtentOf(SceneObject thing) => ExtentOf(thing, []);
+
+    /// <summary>As <see cref="ExtentOf(SceneObject)"/>, with a list of the caller's to gather the pictures in.</summary>
+    public static Bounds? ExtentOf(SceneObject thing, List<Renderer> pictures)
+    {
+        pictures.Clear();
+        thing.FindAllInChildren(pictures);
+        Bounds? all = null;
+        foreach (var picture in pictures)
+        {
+            if (!IsInPlay(picture) || Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
+                continue;
+
+            all = all is { } before ? before.Including(bounds) : bounds;
+        }
+
+        pictures.Clear();
+        return all;
+    }
+
+    /// <summary>
+    /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
+    /// level, the two are the same. Each part of a rig is such a sprite, and the parts that are not shown are left out.
+    /// </summary>
+    public static Bounds Extent(Renderer picture)
+    {
+        switch (picture)
+        {
+            case SpriteRenderer sprite:
+                return Oval(picture.Bounds.Center, sprite.Size, sprite.Transform.LocalToWorld);
+            case SkeletalAnimation { HasRig: true } rig:
+                Bounds? all = null;
+                var toWorld = rig.SkeletonToWorld;
+                foreach (var slot in rig.Skeleton.Slots)
+                {
+                    if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
+                        continue;
+
+                    var matrix = slot.Bone.World * toWorld;
+                    var part = Oval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
+                    all = all is { } before ? before.Including(part) : part;
+                }
+
+                return all ?? picture.Bounds;
+            default:
+                return picture.Bounds;
+        }
+    }
+
+    /// <summary>The box around the oval inside a rectangle of the given size, turned and stretched by a matrix.</summary>
+    private static Bounds Oval(Vector2 center, Vector2 size, Matrix3x2 matrix)
+    {
+        var (across, up) = (size.X / 2 * new Vector2(matrix.M11, matrix.M12), size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
+        var extents = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
+        return new Bounds(center, 2 * extents);
+    }
+}

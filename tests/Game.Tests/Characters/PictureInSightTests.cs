@@ -1,0 +1,33 @@
+namespace Quillvane.Game.Tests;
+
+/// <summary>A figure's picture, what it holds and a dead one's limbs included, stays inside the play area's sides.</summary>
+public sealed class PictureInSightTests
+{
+    /// <summary>How far past a side a picture may be drawn for longer than a fast limb's frame or two.</summary>
+    private const float Give = 1;
+
+    [Theory]
+    [InlineData("a brute who stands with his back to the side", "foe: { use: characters/enemies/brute, at: [54, -65], faces: Left }")]
+    [InlineData("a minotaur who stands facing it", "foe: { use: characters/enemies/minotaur, at: [-52, -65], faces: Left }")]
+    [InlineData("a brute's corpse thrown against the wall", "foe: { use: characters/enemies/brute, at: [44, -65], faces: Left }", "bomb: { use: props/bomb, at: [28, -40] }")]
+    [InlineData("a gunner's corpse thrown against the wall", "foe: { use: characters/enemies/gunner, at: [-46, -65] }", "bomb: { use: props/bomb, at: [-30, -40] }")]
+    public void AFigureAtTheSideIsDrawnWhollyInside(string who, params string[] objects) => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(objects);
+        var foe = stage.Enemy();
+        var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
+        stage.Game.Wait(0.1f);
+        var (worst, frames, last) = (0f, 0, new float[3]);
+        stage.Game.WaitUntil(
+            () =>
+            {
+                var picture = FigurePicture.ExtentOf(foe.SceneObject);
+                last[frames % 3] = picture is { } box ? MathF.Max(area.Min.X - box.Min.X, box.Max.X - area.Max.X) : 0;
+                worst = MathF.Max(worst, last.Min());
+                return ++frames >= 240;
+            },
+            seconds: 5);
+        Assert.True(worst <= Give, $"{who}: drawn {worst:0.0} past the side");
+        Assert.Equal(objects.Length > 1, foe.IsDead);
+    });
+}
