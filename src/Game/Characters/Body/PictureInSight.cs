@@ -3,13 +3,20 @@ namespace Quillvane.Characters;
 /// <summary>
 /// A soft wall at the sides of the play area for a figure's picture. The walls stop its body, but what it holds, a raised
 /// arm or a dead one's limbs reach further: once any of that passes a side, the figure, or each body of its ragdoll, is
-/// moved back in as far as it takes to be drawn wholly within it, and what moves that way stops going out.
+/// moved back in as far as it takes to be drawn wholly within it, and what moves that way stops going out. One wholly beyond a
+/// side is out of play there, and is left alone.
 /// </summary>
 public sealed class PictureInSight
 {
     private readonly SceneObject figure;
     private readonly List<Renderer> pictures = [];
+    /// <summary>How far a dead body's picture may be seen to swing out in a frame, beyond which it is a jolt and not a fall.</summary>
+    private const float MostDrift = 3;
+
     private (float Left, float Right)? sides;
+
+    /// <summary>Where the edge of the picture was put, the frame before, if it had to be moved in.</summary>
+    private float? placed;
 
     public PictureInSight(SceneObject figure) => this.figure = figure;
 
@@ -28,9 +35,13 @@ public sealed class PictureInSight
         if (FigurePicture.ExtentOf(figure, pictures) is not { } extent)
             return;
 
+        // One that is wholly beyond a side, waiting there out of play, is left where it is.
         var (outLeft, outRight) = (left - extent.Min.X, extent.Max.X - right);
-        if ((outLeft > 0) == (outRight > 0))
+        if ((outLeft > 0) == (outRight > 0) || extent.Max.X < left || extent.Min.X > right)
+        {
+            placed = null;
             return;
+        }
 
         float shift = outLeft > 0 ? outLeft : -outRight;
         if (!ragdoll.IsActive)
@@ -39,6 +50,13 @@ public sealed class PictureInSight
             body.Position += new Vector2(shift, 0);
             return;
         }
+
+        // A body that falls over swings its picture out again by the next frame: it is moved in by as much again as the
+        // edge came out beyond where it was put the frame before.
+        float edge = outLeft > 0 ? extent.Min.X : extent.Max.X;
+        float drift = placed is { } before ? Math.Clamp((edge - before) * MathF.Sign(-shift), 0, MostDrift) : 0;
+        shift += drift * MathF.Sign(shift);
+        placed = edge + shift;
 
         var parts = ragdoll.Bodies;
         for (var i = 0; i < parts.Count; i++)
