@@ -87,7 +87,7 @@ public sealed class BrainTests
     public void AGuardsBeatIsTroddenOverAllHeWalksAndEachWay() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
-            "foe: { use: characters/enemies/brute, at: [50, -65], left: -20, patrol: [[-20, -65], [40, -65]] }",
+            "foe: { use: characters/enemies/brute, at: [42, -65], left: -20, patrol: [[-20, -65], [40, -65]] }",
             "plain: { use: characters/enemies/brute, at: [-40, -65], right: -25, patrol: [[-50, -65], [-30, -65]], beat: false }");
         stage.Game.Host.RunFrames(2);
         var prints = stage.Level.SceneObject.Child<Beat>("foe/beat").Prints.Select(print => print.Transform).ToList();
@@ -96,7 +96,7 @@ public sealed class BrainTests
         // From where he turns at the far end of the patrol to where he stands, by his feet, as many prints going as coming.
         Assert.InRange(prints.Count, 16, 24);
         var (first, last) = (prints.Min(print => print.Position.X), prints.Max(print => print.Position.X));
-        Assert.Equal(50, last, 0.01f);
+        Assert.Equal(42, last, 0.01f);
         Assert.All(prints, print => Assert.InRange(print.Position.Y, -68, -64));
         Assert.Equal(prints.Count / 2, prints.Count(print => MathF.Abs(print.Rotation) < 1));
 
@@ -110,7 +110,7 @@ public sealed class BrainTests
         }
 
         Assert.InRange(left - first, -2.5f, 2.5f);
-        Assert.Equal(50, right, 0.5f);
+        Assert.Equal(42, right, 0.5f);
     });
 
     [Fact]
@@ -149,9 +149,9 @@ public sealed class BrainTests
         using var stage = EnemyStage.With("""
             foe:
               use: characters/enemies/ape
-              at: [-60, -65]
-              right: -40
-              patrol: [[-80, -65], [-50, -65]]
+              at: [-40, -65]
+              right: -20
+              patrol: [[-55, -65], [-25, -65]]
               objects:
                 body: { EnemySimpleLevel: { commonBehaviours: { CreatureAreasBehaviour: { creatureAreas+: [den] } } } }
             den:
@@ -167,14 +167,15 @@ public sealed class BrainTests
         Assert.Same(home, holder.CurrentArea);
         Assert.True(ape.Position.X < -5);
 
+        // The den's patrol walks him on to the right, as far as his picture stays in sight, not back home.
         ape.SetPosition(new Vector2(45, -65), grounded: false);
         stage.Game.Wait(1);
-        Assert.True(ape.Position.X > 55);
+        Assert.True(ape.Position.X > 40);
         Assert.True(holder.CurrentArea?.ContainsPoint(new Vector2(50, -40)));
         Assert.Null(home?.AttachedMovement?.Character);
 
         // Back home, the first patrol takes him up again.
-        ape.SetPosition(new Vector2(-70, -65), grounded: false);
+        ape.SetPosition(new Vector2(-45, -65), grounded: false);
         stage.Game.Wait(0.5f);
         Assert.Same(home, holder.CurrentArea);
         var (from, walked) = (ape.Position.X, 0f);

@@ -35,11 +35,15 @@ public sealed class EnemyTests
     });
 
     [Theory]
-    [InlineData("Left", 40)]
-    [InlineData("Right", -100)]
-    public void AGunnerDrawsAimsAtTheHangingHeroAndHits(string faces, int x) => Sandbox.Run(() =>
+    [InlineData("Left", 40, -30)]
+    [InlineData("Right", -40, 30)]
+    public void AGunnerDrawsAimsAtTheHangingHeroAndHits(string faces, int x, int heroX) => Sandbox.Run(() =>
     {
-        using var stage = EnemyStage.With(
+        using var stage = new HeroStage(
+            HeroStage.Floor,
+            HeroStage.Exit,
+            $"hero: {{ use: characters/hero, at: [{heroX}, 0], route: [exit] }}",
+            $"hold: {{ use: ropes/simple, from: [{heroX}, 80], to: hero }}",
             "ledge: { use: scenery/ground, left: -120, right: 120, top: -30 }",
             $"foe: {{ use: characters/enemies/gunner, at: [{x}, -30], faces: {faces}, range: 90, drawn: false }}");
         var foe = stage.Enemy();
@@ -156,12 +160,12 @@ public sealed class EnemyTests
     public void AChaserKeepsItsStrideOnASlopeAndWaitsAtAWall() => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(
-            "ramp: { use: scenery/slope, from: [10, -53], to: [50, -65] }",
-            "top: { use: scenery/ground, left: -10, right: 10, top: -53 }",
-            "wall: { use: scenery/ground, left: -14, right: -8, top: -20 }",
-            "foe: { use: characters/enemies/brute, at: [54, -65], height: 100 }");
+            "ramp: { use: scenery/slope, from: [-4, -53], to: [36, -65] }",
+            "top: { use: scenery/ground, left: -20, right: -4, top: -53 }",
+            "wall: { use: scenery/ground, left: -24, right: -18, top: -20 }",
+            "foe: { use: characters/enemies/brute, at: [42, -65], height: 100 }");
         var foe = stage.Enemy();
-        stage.Game.WaitUntil(() => foe.Position.X < 35, seconds: 4);
+        stage.Game.WaitUntil(() => foe.Position.X < 25, seconds: 4);
         var stride = foe.BodyTrack();
         stage.Game.Wait(0.3f);
         Assert.Equal("brute-uphill", stride?.Animation.Name);

@@ -241,9 +241,10 @@ public sealed class SceneryTests
             Assert.Equal(["crate at [52, -57]"], play.Strayed);
         }));
 
-    // With the walls gone, a minotaur struck down by the edge: his own body is turned off, and his limbs are new bodies.
+    // With the walls gone, a minotaur struck down by the edge: his own body is turned off, and his limbs are new bodies, which
+    // are held in with his picture all the same.
     [Fact]
-    public void TheStageCheckSeesTheLimbsOfAFigureStruckOutOfThePlayArea() => Sandbox.Run(() => InStage(
+    public void TheLimbsOfAFigureStruckAtTheEdgeStayInThePlayArea() => Sandbox.Run(() => InStage(
         """
         exit: { use: doors/city, at: [36, -65] }
           edges: ~
@@ -257,8 +258,8 @@ public sealed class SceneryTests
                 limb.Velocity = new Vector2(120, 40);
 
             play.Settle(1);
-            Assert.NotEmpty(play.Strayed);
-            Assert.All(play.Strayed, stray => Assert.StartsWith("minotaur/", stray, StringComparison.Ordinal));
+            Assert.NotEmpty(minotaur.CharacterLimbsManager.Bodies);
+            Assert.Empty(play.Strayed);
         }));
 
     // With the walls gone, the pieces of a crate broken by the edge fly out. One effect goes off beside the view, and one
@@ -286,8 +287,8 @@ public sealed class SceneryTests
             Assert.Contains(play.Strayed, stray => stray.StartsWith("crate_Chunk", StringComparison.Ordinal));
         }));
 
-    // A guard written to watch the whole width and to turn beyond the edge; with the walls gone, a crate that leaves once the
-    // stage is won, while it is still in sight before the next screen.
+    // A guard written to watch the whole width and to turn beyond the edge, who turns where his picture meets it instead; with
+    // the walls gone, a crate that leaves once the stage is won, while it is still in sight before the next screen.
     [Fact]
     public void TheStageCheckSeesAPatrolPastThePlayAreaAndWhatLeavesItAfterTheResult() => Sandbox.Run(() => InStage(
         """
@@ -304,7 +305,7 @@ public sealed class SceneryTests
             Assert.DoesNotContain(play.Strayed, stray => stray.StartsWith("crate", StringComparison.Ordinal));
             play.Linger();
             Assert.Contains(play.Strayed, stray => stray.StartsWith("crate", StringComparison.Ordinal));
-            Assert.Contains(play.Strayed, stray => stray.StartsWith("guard/body", StringComparison.Ordinal));
+            Assert.DoesNotContain(play.Strayed, stray => stray.StartsWith("guard/body", StringComparison.Ordinal));
         }));
 
     /// <summary>Plays the first stage with some objects added or replaced.</summary>
