@@ -20,9 +20,6 @@ public sealed class StagePlay
     private const float SecondsToLookAgain = 0.3f;
     private const int MostExtraCuts = 4;
 
-    /// <summary>An edge of a picture may be this close outside, where it is clear and no one misses it.</summary>
-    private const float ArtGive = 1;
-
     private static readonly float[] SweepAngles = [0, 12, -12];
 
     private readonly GameDriver game;
@@ -100,31 +97,15 @@ public sealed class StagePlay
         // on beyond, as the blast itself goes through walls.
         var scenery = LayerMask.Of("Ground", "Edge", "Zone");
         return Level.FindAllInChildren<Renderer>()
-            .Where(picture => picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer
-                && picture.IsLive && picture.SortingLayer is > SortingLayer.Scenery and not SortingLayer.Front
+            .Where(picture => Strays.IsArtInPlay(picture)
                 && !scenery.Contains(picture.SceneObject.Layer)
                 && (picture.FindInParents<BaseLevelObject>() is not null || picture.FindInParents<TeleportFlash>() is not null)
                 && picture.FindInParents<ReachRing>() is null
                 && picture.FindInParents<CameraPoint>() is var owner && (owner is null || owner == screen))
-            .Select(picture => (picture, Bounds: Extent(picture)))
-            .Where(each => Strays.PassesSidesOrTop(each.Bounds, area, ArtGive))
+            .Select(picture => (picture, Bounds: Strays.ArtExtent(picture)))
+            .Where(each => Strays.PassesSidesOrTop(each.Bounds, area, Strays.ArtGive))
             .Select(each => FormattableString.Invariant(
                 $"{NameInStage(each.picture.SceneObject)} from {each.Bounds.Min.X:0} to {each.Bounds.Max.X:0}"));
-    }
-
-    /// <summary>
-    /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
-    /// level, the two are the same.
-    /// </summary>
-    private static Bounds Extent(Renderer picture)
-    {
-        if (picture is not SpriteRenderer sprite)
-            return picture.Bounds;
-
-        var matrix = sprite.Transform.LocalToWorld;
-        var (across, up) = (sprite.Size.X / 2 * new Vector2(matrix.M11, matrix.M12), sprite.Size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
-        var extents = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
-        return new Bounds(picture.Bounds.Center, 2 * extents);
     }
 
     private string NameInStage(SceneObject thing)

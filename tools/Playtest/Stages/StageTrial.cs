@@ -8,6 +8,7 @@ namespace Quillvane.Playtest;
 internal static class StageTrial
 {
     private const float IdleSeconds = 10;
+    private const float SecondsToPose = 0.5f;
     private const int MostOrderedPlays = 24;
 
     private static readonly float[] Pauses = [0, 0.8f, 2];
@@ -31,6 +32,8 @@ internal static class StageTrial
         List<string> faults = [];
         var play = driver.Enter(stage);
         var (isBonus, hasBlunder) = (play.Script.IsBonus, play.Script.Blunder.Count > 0);
+        // The figures take up their poses, and what they hold, in the first moments.
+        var posed = play.Settle(SecondsToPose);
         if (play.Level is not BossFightLevel)
             NoteArt(play, faults, "");
 
@@ -38,7 +41,7 @@ internal static class StageTrial
         if (reaches.Length > 0)
             faults.Add($"reaches past the play area: {reaches}");
 
-        if (play.Settle(IdleSeconds) == Outcome.Won && !isBonus)
+        if ((posed == Outcome.Won || play.Settle(IdleSeconds - SecondsToPose) == Outcome.Won) && !isBonus)
             faults.Add($"doing nothing: {play}");
 
         var seconds = 0f;

@@ -19,6 +19,9 @@ internal sealed class Strays
     /// <summary>Frames in a row that a body must be out for, beyond the give, to count: a fast limb sinks deeper for a frame.</summary>
     private const int FramesOut = 3;
 
+    /// <summary>An edge of a picture may be this close outside, where it is clear and no one misses it.</summary>
+    public const float ArtGive = 1;
+
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
 
@@ -27,6 +30,10 @@ internal sealed class Strays
     private readonly Rect fight;
     private readonly List<(Body2D Body, Collider2D[] Shapes, Rect Area)> bodies = [];
     private readonly HashSet<Body2D> known = [];
+    private readonly List<(Component Figure, Rect Area)> figures = [];
+    private readonly HashSet<Component> knownFigures = [];
+    private readonly HashSet<Component> goneFigures = [];
+    private readonly Dictionary<Component, int> figureFramesOut = [];
     private readonly HashSet<Body2D> gone = [];
     private readonly Dictionary<Body2D, int> framesOut = [];
     private readonly HashSet<ParticleSystemWrapper> seenEffects = [];
@@ -99,6 +106,7 @@ internal sealed class Strays
             Search();
 
         LookAtEffects();
+        LookAtFigures();
         foreach (var (body, shapes, area) in bodies)
         {
             if (gone.Contains(body) || !body.IsAlive() || !body.Simulated || !body.SceneObject.IsActive)
@@ -157,6 +165,78 @@ internal sealed class Strays
             var shapes = Shapes(body);
             bodies.Add((body, shapes, AreaOf(body)));
         }
+
+        foreach (var figure in level.FindAllInChildren<ICharacter>().OfType<Component>().Where(figure => figure is not PlayerSimpleLevel))
+        {
+            if (knownFigures.Add(figure))
+                figures.Add((figure, AreaOf(figure)));
+        }
+    }
+
+    /// <summary>
+    /// A figure is seen by its picture, which reaches past its body: what it holds, a raised arm, a dead one's limbs. One
+    /// that rests against a wall, its body inside, may still have half its picture cut by the window's edge.
+    /// </summary>
+    private void LookAtFigures()
+    {
+        foreach (var (figure, area) in figures)
+        {
+            if (goneFigures.Contains(figure) || !figure.IsAlive() || !figure.SceneObject.IsActive)
+                continue;
+
+            if (ArtExtentOf(figure.SceneObject) is not { } bounds || bounds.Max.Y < area.Min.Y || !PassesSidesOrTop(bounds, area, ArtGive))
+            {
+                figureFramesOut.Remove(figure);
+                continue;
+            }
+
+            if ((figureFramesOut[figure] = figureFramesOut.GetValueOrDefault(figure) + 1) < FramesOut)
+                continue;
+
+            goneFigures.Add(figure);
+            foreach (var p in figure.SceneObject.FindAllInChildren<Renderer>().Where(IsArtInPlay))
+            {
+                var b = ArtExtent(p);
+                Console.Error.WriteLine(FormattableString.Invariant($"DBG {NameOf(figure)} {p.GetType().Name} {p.SceneObject.Name} {p.SortingLayer} {b.Min.X:0.0}..{b.Max.X:0.0} y {b.Min.Y:0.0}..{b.Max.Y:0.0}"));
+            }
+            strayed.Add(FormattableString.Invariant(
+                $"the picture of {NameOf(figure)} from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
+        }
+    }
+
+    /// <summary>Whether a picture is one that a player reads in play, not a backdrop, a warning over all or the interface.</summary>
+    public static bool IsArtInPlay(Renderer picture) =>
+        picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer
+        && picture.IsLive && picture.SortingLayer is > SortingLayer.Scenery and not SortingLayer.Front;
+
+    /// <summary>The box around the live pictures of a thing and all it holds, or null where nothing of it is drawn.</summary>
+    public static Bounds? ArtExtentOf(SceneObject thing)
+    {
+        Bounds? all = null;
+        foreach (var picture in thing.FindAllInChildren<Renderer>())
+        {
+            if (!IsArtInPlay(picture) || ArtExtent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
+                continue;
+
+            all = all is { } before ? before.Including(bounds) : bounds;
+        }
+
+        return all;
+    }
+
+    /// <summary>
+    /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
+    /// level, the two are the same.
+    /// </summary>
+    public static Bounds ArtExtent(Renderer picture)
+    {
+        if (picture is not SpriteRenderer sprite)
+            return picture.Bounds;
+
+        var matrix = sprite.Transform.LocalToWorld;
+        var (across, up) = (sprite.Size.X / 2 * new Vector2(matrix.M11, matrix.M12), sprite.Size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
+        var extents = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
+        return new Bounds(picture.Bounds.Center, 2 * extents);
     }
 
     /// <summary>An effect that play spawns beside or above every screen would be seen by no one.</summary>
