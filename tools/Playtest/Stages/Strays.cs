@@ -194,11 +194,6 @@ internal sealed class Strays
                 continue;
 
             goneFigures.Add(figure);
-            foreach (var p in figure.SceneObject.FindAllInChildren<Renderer>().Where(IsArtInPlay))
-            {
-                var b = ArtExtent(p);
-                Console.Error.WriteLine(FormattableString.Invariant($"DBG {NameOf(figure)} {p.GetType().Name} {p.SceneObject.Name} {p.SortingLayer} {b.Min.X:0.0}..{b.Max.X:0.0} y {b.Min.Y:0.0}..{b.Max.Y:0.0}"));
-            }
             strayed.Add(FormattableString.Invariant(
                 $"the picture of {NameOf(figure)} from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
         }
@@ -230,13 +225,35 @@ internal sealed class Strays
     /// </summary>
     public static Bounds ArtExtent(Renderer picture)
     {
-        if (picture is not SpriteRenderer sprite)
-            return picture.Bounds;
+        switch (picture)
+        {
+            case SpriteRenderer sprite:
+                return Oval(picture.Bounds.Center, sprite.Size, sprite.Transform.LocalToWorld);
+            case SkeletalAnimation { HasRig: true } rig:
+                // Each part of a rig is a turned sprite too.
+                Bounds? all = null;
+                foreach (var slot in rig.Skeleton.Slots)
+                {
+                    if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
+                        continue;
 
-        var matrix = sprite.Transform.LocalToWorld;
-        var (across, up) = (sprite.Size.X / 2 * new Vector2(matrix.M11, matrix.M12), sprite.Size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
+                    var matrix = slot.Bone.World * rig.SkeletonToWorld;
+                    var part = Oval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
+                    all = all is { } before ? before.Including(part) : part;
+                }
+
+                return all ?? picture.Bounds;
+            default:
+                return picture.Bounds;
+        }
+    }
+
+    /// <summary>The box around the oval inside a rectangle of the given size, turned and stretched by a matrix.</summary>
+    private static Bounds Oval(Vector2 center, Vector2 size, Matrix3x2 matrix)
+    {
+        var (across, up) = (size.X / 2 * new Vector2(matrix.M11, matrix.M12), size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
         var extents = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
-        return new Bounds(picture.Bounds.Center, 2 * extents);
+        return new Bounds(center, 2 * extents);
     }
 
     /// <summary>An effect that play spawns beside or above every screen would be seen by no one.</summary>
