@@ -97,12 +97,12 @@ public sealed class StagePlay
         // on beyond, as the blast itself goes through walls.
         var scenery = LayerMask.Of("Ground", "Edge", "Zone");
         return Level.FindAllInChildren<Renderer>()
-            .Where(picture => Strays.IsArtInPlay(picture)
+            .Where(picture => FigurePicture.IsInPlay(picture)
                 && !scenery.Contains(picture.SceneObject.Layer)
                 && (picture.FindInParents<BaseLevelObject>() is not null || picture.FindInParents<TeleportFlash>() is not null)
                 && picture.FindInParents<ReachRing>() is null
                 && picture.FindInParents<CameraPoint>() is var owner && (owner is null || owner == screen))
-            .Select(picture => (picture, Bounds: Strays.ArtExtent(picture)))
+            .Select(picture => (picture, Bounds: FigurePicture.Extent(picture)))
             .Where(each => Strays.PassesSidesOrTop(each.Bounds, area, Strays.ArtGive))
             .Select(each => FormattableString.Invariant(
                 $"{NameInStage(each.picture.SceneObject)} from {each.Bounds.Min.X:0} to {each.Bounds.Max.X:0}"));

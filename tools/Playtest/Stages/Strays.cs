@@ -184,7 +184,7 @@ internal sealed class Strays
             if (goneFigures.Contains(figure) || !figure.IsAlive() || !figure.SceneObject.IsActive)
                 continue;
 
-            if (ArtExtentOf(figure.SceneObject) is not { } bounds || bounds.Max.Y < area.Min.Y || !PassesSidesOrTop(bounds, area, ArtGive))
+            if (FigurePicture.ExtentOf(figure.SceneObject) is not { } bounds || bounds.Max.Y < area.Min.Y || !PassesSidesOrTop(bounds, area, ArtGive))
             {
                 figureFramesOut.Remove(figure);
                 continue;
@@ -197,63 +197,6 @@ internal sealed class Strays
             strayed.Add(FormattableString.Invariant(
                 $"the picture of {NameOf(figure)} from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
         }
-    }
-
-    /// <summary>Whether a picture is one that a player reads in play, not a backdrop, a warning over all or the interface.</summary>
-    public static bool IsArtInPlay(Renderer picture) =>
-        picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer
-        && picture.IsLive && picture.SortingLayer is > SortingLayer.Scenery and not SortingLayer.Front;
-
-    /// <summary>The box around the live pictures of a thing and all it holds, or null where nothing of it is drawn.</summary>
-    public static Bounds? ArtExtentOf(SceneObject thing)
-    {
-        Bounds? all = null;
-        foreach (var picture in thing.FindAllInChildren<Renderer>())
-        {
-            if (!IsArtInPlay(picture) || ArtExtent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
-                continue;
-
-            all = all is { } before ? before.Including(bounds) : bounds;
-        }
-
-        return all;
-    }
-
-    /// <summary>
-    /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
-    /// level, the two are the same.
-    /// </summary>
-    public static Bounds ArtExtent(Renderer picture)
-    {
-        switch (picture)
-        {
-            case SpriteRenderer sprite:
-                return Oval(picture.Bounds.Center, sprite.Size, sprite.Transform.LocalToWorld);
-            case SkeletalAnimation { HasRig: true } rig:
-                // Each part of a rig is a turned sprite too.
-                Bounds? all = null;
-                foreach (var slot in rig.Skeleton.Slots)
-                {
-                    if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
-                        continue;
-
-                    var matrix = slot.Bone.World * rig.SkeletonToWorld;
-                    var part = Oval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
-                    all = all is { } before ? before.Including(part) : part;
-                }
-
-                return all ?? picture.Bounds;
-            default:
-                return picture.Bounds;
-        }
-    }
-
-    /// <summary>The box around the oval inside a rectangle of the given size, turned and stretched by a matrix.</summary>
-    private static Bounds Oval(Vector2 center, Vector2 size, Matrix3x2 matrix)
-    {
-        var (across, up) = (size.X / 2 * new Vector2(matrix.M11, matrix.M12), size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
-        var extents = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
-        return new Bounds(center, 2 * extents);
     }
 
     /// <summary>An effect that play spawns beside or above every screen would be seen by no one.</summary>
