@@ -22,6 +22,9 @@ internal sealed class Strays
     /// <summary>An edge of a picture may be this close outside, where it is clear and no one misses it.</summary>
     public const float ArtGive = 1;
 
+    /// <summary>How far from his place a boss has gone once he has set off for the next screen, and not just been hit.</summary>
+    private const float LeftPlace = 2;
+
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
 
@@ -38,6 +41,8 @@ internal sealed class Strays
     private readonly Dictionary<Body2D, int> framesOut = [];
     private readonly HashSet<ParticleSystemWrapper> seenEffects = [];
     private readonly List<string> strayed = [];
+    private WaypointsMovement? bossPath;
+    private ScreenDefinition? bossLeft;
     private int frame;
 
     public Strays(Level level)
@@ -92,6 +97,34 @@ internal sealed class Strays
             var at = point.Position;
             if (PassesSidesOrTop(new Bounds(at, Vector2.Zero), AreaOf(point), Give))
                 yield return FormattableString.Invariant($"the waypoint {NameOf(point)} at [{at.X:0}, {at.Y:0}]");
+        }
+
+        foreach (var reach in MovingReaches())
+            yield return reach;
+    }
+
+    /// <summary>
+    /// The moving pieces whose picture, and what it carries, passes the play area at one of its stops: a platform that draws
+    /// back past the edge has its deck and its cog cut by it there, though the point it stops at lies inside.
+    /// </summary>
+    public IEnumerable<string> MovingReaches()
+    {
+        foreach (var path in level.FindAllInChildren<MovingSystemController>())
+        {
+            if (path.Target is not { } moved || FigurePicture.ExtentOf(moved.SceneObject) is not { } art)
+                continue;
+
+            var area = AreaOf(path);
+            foreach (var stop in path.WayPoints)
+            {
+                var at = new Bounds(art.Center + stop.Position - moved.Position, art.Size);
+                if (PassesSidesOrTop(at, area, ArtGive))
+                {
+                    yield return FormattableString.Invariant(
+                        $"the picture of {NameOf(moved)} at its stop [{stop.Position.X:0}, {stop.Position.Y:0}] from {at.Min.X:0} to {at.Max.X:0}");
+                    break;
+                }
+            }
         }
     }
 
@@ -184,7 +217,8 @@ internal sealed class Strays
             if (goneFigures.Contains(figure) || !figure.IsAlive() || !figure.SceneObject.IsActive)
                 continue;
 
-            if (FigurePicture.ExtentOf(figure.SceneObject) is not { } bounds || bounds.Max.Y < area.Min.Y || !PassesSidesOrTop(bounds, area, ArtGive))
+            if (AreaNow(figure, area) is not { } now || FigurePicture.ExtentOf(figure.SceneObject) is not { } bounds
+                || bounds.Max.Y < now.Min.Y || !PassesSidesOrTop(bounds, now, ArtGive))
             {
                 figureFramesOut.Remove(figure);
                 continue;
@@ -198,6 +232,33 @@ internal sealed class Strays
                 $"the picture of {NameOf(figure)} from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
         }
     }
+
+    /// <summary>
+    /// Where a figure must be seen now, or null while it is out of sight by design. The boss of a fight is seen on the screen
+    /// the fight has reached, once the view has come to it, standing, hit, thrown or dying, but not on his way out of it.
+    /// </summary>
+    private Rect? AreaNow(Component figure, Rect area)
+    {
+        if (level is not BossFightLevel fight || figure != fight.Boss)
+            return area;
+
+        var cameras = CachedServices.CameraManager;
+        var screen = fight.CurrentScreen;
+        var here = cameras.PlayArea(screen.CameraPoint.Position);
+        if (!Within(cameras.MainCamera.Transform.Position, here))
+            return null;
+
+        bossPath ??= level.FindAllInChildren<WaypointsMovement>().FirstOrDefault(path => path.Character == fight.Boss);
+        // Once he has set off he is gone from this screen, though the play be lost before the view goes after him.
+        if (bossPath?.CurrentTargetWaypoint is { } target && target == screen.BossNextScreenWaypoint
+            && Vector2.Distance(fight.Boss.Position, screen.BossStayPoint.Position) > LeftPlace)
+            bossLeft = screen;
+
+        return bossLeft == screen ? null : here;
+    }
+
+    private static bool Within(Vector2 point, Rect area) =>
+        point.X >= area.Min.X && point.X <= area.Max.X && point.Y >= area.Min.Y && point.Y <= area.Max.Y;
 
     /// <summary>An effect that play spawns beside or above every screen would be seen by no one.</summary>
     private void LookAtEffects()
