@@ -34,7 +34,7 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void ALoadHungLeaningByOneRopeShowsTheArcItWillSwingUntilTheRopeIsCut() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ALoadHungLeaningByOneRopeShowsTheArcItWillSwingUntilTheRopeIsCutOrLetGo() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             leaning: { use: props/crate, at: [20, 20] }
@@ -46,6 +46,8 @@ public sealed class RopeTests
             right: { use: ropes/simple, from: [95, 70], to: held }
             bridge: { use: props/drawbridge, at: [60, -60], length: 30, rotation: 50, turn: -60 }
             winch: { use: ropes/simple, from: [20, 0], to: bridge }
+            loosed: { use: props/crate, at: [-40, 20] }
+            loose: { use: ropes/simple, from: [-20, 70], to: loosed }
             """);
         yard.Game.Host.RunFrames(2);
         Assert.All(["plumb", "left", "right", "winch"], name => Assert.Empty(things.Child<Swing>($"{name}/swing").Dots));
@@ -62,6 +64,13 @@ public sealed class RopeTests
         yard.Game.Swipe(new(25, 60), new(45, 60), frames: 2);
         yard.Game.Host.RunFrames(3);
         Assert.Empty(things.Child<Swing>("lean/swing").Dots);
+
+        // Let go by what it holds, not cut, as a hero's feet on the ground let his ropes go.
+        var loose = things.Child<BaseRope>("loose");
+        Assert.NotEmpty(things.Child<Swing>("loose/swing").Dots);
+        ((RopeTack)loose.Tack2!).UnplugRope(loose);
+        yard.Game.Host.RunFrames(2);
+        Assert.Empty(things.Child<Swing>("loose/swing").Dots);
     }));
 
     [Fact]

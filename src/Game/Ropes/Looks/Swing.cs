@@ -3,7 +3,8 @@ namespace Quillvane.Ropes;
 /// <summary>
 /// A faint arc of dots where a load hanging by this rope alone will swing, from where it hangs to as far the other side of
 /// the peg, so that a swing is seen before the stage lets it go. A rope that hangs straight down, or a load that other ropes
-/// or a hinge hold too, shows none.
+/// or a hinge hold too, shows none. The arc goes once the load is let go: cut, or let go by what holds it, as a hero whose
+/// feet find the ground.
 /// </summary>
 public sealed class Swing : Component
 {
@@ -63,16 +64,26 @@ public sealed class Swing : Component
         }
 
         rope.RopeCut += OnCut;
+        RopeEvents.RopeUnplugged += OnUnplugged;
     }
 
     protected override void OnDiscard()
     {
         rope.RopeCut -= OnCut;
+        RopeEvents.RopeUnplugged -= OnUnplugged;
         base.OnDiscard();
     }
 
-    /// <summary>Once cut it swings no more.</summary>
-    private void OnCut(RopeCutResult _)
+    private void OnCut(RopeCutResult _) => LetGo();
+
+    private void OnUnplugged(IRope unplugged, IRopeTack _)
+    {
+        if (unplugged == rope)
+            LetGo();
+    }
+
+    /// <summary>Once let go it swings no more.</summary>
+    private void LetGo()
     {
         foreach (var each in dots)
             each.SceneObject.Discard();
