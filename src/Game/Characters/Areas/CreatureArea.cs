@@ -47,20 +47,9 @@ public sealed class CreatureArea : Component, IGizmoSource
     /// <summary>The edges are inside.</summary>
     public bool ContainsPoint(Vector2 point) => Bounds.FromMinMax(Rect.Min, Rect.Max).Contains(point);
 
-    /// <summary>
-    /// The sides of the play area of the screen that the area is on. An area of a fight of several screens that is on none
-    /// of them is left as it is.
-    /// </summary>
-    private (float Left, float Right) Sides()
-    {
-        var screen = FindInParents<CameraPoint>();
-        var level = FindInParents<Level>();
-        if (screen is null && (level is null || level.FindAllInChildren<CameraPoint>().Count > 0))
-            return (float.NegativeInfinity, float.PositiveInfinity);
-
-        var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
-        return (area.Min.X, area.Max.X);
-    }
+    /// <summary>An area of a fight of several screens that is on none of them, or of no level, is left as it is.</summary>
+    private (float Left, float Right) Sides() =>
+        PlayAreaSides.Of(this) ?? (float.NegativeInfinity, float.PositiveInfinity);
 
     public void DrawGizmos() => DebugDrawUtils.DebugDrawBox(Rect.Min, Rect.Max, Color.Green);
 }

@@ -3,7 +3,7 @@ namespace Quillvane.Characters;
 /// <summary>
 /// A soft wall at the sides of the play area for a figure's picture. The walls stop its body, but what it holds, a raised
 /// arm or a dead one's limbs reach further: once any of that passes a side, the figure, or each body of its ragdoll, is
-/// moved back in as far as it takes to be drawn wholly within it, and what moves that way stops going out. One wholly beyond a
+/// moved back in as far as it takes to be drawn wholly within it, and each body of the ragdoll that moves that way stops going out. One wholly beyond a
 /// side is out of play there, and is left alone.
 /// </summary>
 public sealed class PictureInSight
@@ -71,21 +71,6 @@ public sealed class PictureInSight
         }
     }
 
-    /// <summary>
-    /// The sides of the play area of the figure's screen; a figure of a fight that is on no screen has none, and one that
-    /// is not in a level yet has none so far.
-    /// </summary>
-    private (float Left, float Right)? Sides()
-    {
-        var screen = figure.FindInParents<CameraPoint>();
-        var level = figure.FindInParents<Level>();
-        if (level is null && screen is null)
-            return null;
-
-        if (screen is null && level!.FindAllInChildren<CameraPoint>().Count > 0)
-            return (float.NegativeInfinity, float.PositiveInfinity);
-
-        var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
-        return (area.Min.X, area.Max.X);
-    }
+    /// <summary>A figure that is not in a level yet has no sides so far, and is measured again the next frame.</summary>
+    private (float Left, float Right)? Sides() => PlayAreaSides.Of(figure.Transform);
 }

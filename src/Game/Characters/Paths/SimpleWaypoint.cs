@@ -59,7 +59,7 @@ public class SimpleWaypoint : Component, IDeinitializable, IUpdatable, IGizmoSou
             return null;
         }
 
-        if (character.HeldAtSide is not 0 and var side && MathF.Sign(Position.X - character.Position.X) == side
+        if (IsTarget && character.HeldAtSide is not 0 and var side && MathF.Sign(Position.X - character.Position.X) == side
             && MathF.Abs(Position.Y - character.Position.Y) <= Radius)
         {
             return character;

@@ -1,0 +1,23 @@
+namespace Quillvane.Levels;
+
+/// <summary>Where the play area, the narrowest view, ends across, for a thing of a stage.</summary>
+public static class PlayAreaSides
+{
+    /// <summary>
+    /// The sides of the play area of the screen that a thing is on. A thing of a fight of several screens that is on none
+    /// of them has no sides (the infinities); one that is in no level yet has none so far (null).
+    /// </summary>
+    public static (float Left, float Right)? Of(Component thing)
+    {
+        var screen = thing.FindInParents<CameraPoint>();
+        var level = thing.FindInParents<Level>();
+        if (level is null && screen is null)
+            return null;
+
+        if (screen is null && level!.FindAllInChildren<CameraPoint>().Count > 0)
+            return (float.NegativeInfinity, float.PositiveInfinity);
+
+        var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
+        return (area.Min.X, area.Max.X);
+    }
+}
