@@ -102,6 +102,26 @@ public sealed class SceneryTests
             Assert.InRange(lowest, -65.01f, float.PositiveInfinity);
         }));
 
+    // Plaster knocked off a ceiling once took the ceiling's underside for its floor and hung there.
+    [Fact]
+    public void PlasterKnockedOffACeilingFallsToTheGroundBelow() => Sandbox.Run(() => InStage(
+        "lintel: { use: scenery/ground, left: -60, right: -30, top: -25, bottom: -35 }",
+        (game, play) =>
+        {
+            var plaster = ParticleSystemsManager.Spawn(ParticleSystemsKeys.FxFallPlaster, new Vector2(-45, -35))!;
+            var bits = plaster.Find<ParticleSystem>()!;
+            var buffer = new Particle[256];
+            var highest = float.NegativeInfinity;
+            Vector2[] Positions() => [.. buffer.AsSpan(0, bits.GetParticles(buffer)).ToArray()
+                .Select(particle => bits.Transform.ToWorldPoint(particle.Position))];
+            play.FrameRan += () => highest = Positions().Select(position => position.Y).Append(highest).Max();
+
+            play.Settle(1);
+            Assert.InRange(highest, float.NegativeInfinity, -35 + 0.01f);
+            Assert.Contains(Positions(), position => MathF.Abs(position.Y + 65) < 0.01f);
+            Assert.DoesNotContain(Positions(), position => position.Y > -36);
+        }));
+
     // Cut as its peg passed the left of the wheel, noria's bomb once struck the corner of the ledge by the left edge, and
     // its blast went off with much of it out of the narrowest window: its fire and smoke reach about 20 from its middle.
     [Theory]

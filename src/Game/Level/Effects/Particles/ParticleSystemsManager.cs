@@ -7,6 +7,9 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
     private readonly List<ParticleSystemWrapper> particleSystemsToRemove = [];
     private readonly List<DelayedKillInfo> delayedKillsWrappers = [];
 
+    [ThreadStatic]
+    private static Hit2D[]? groundHits;
+
     [Authored]
     private int maxParticlesCount = 20;
 
@@ -40,12 +43,22 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
         return wrapper;
     }
 
-    /// <summary>The top of the ground or platform right under a point, or at it, if there is any in reach.</summary>
+    /// <summary>
+    /// The top of the ground or platform right under a point, or at it, if there is any in reach. The underside of a ceiling
+    /// the point touches is no floor: the cast starts inside it, so it is passed over, as is any face that is not a top.
+    /// </summary>
     private static float? GroundUnder(Vector2 point)
     {
         const float Above = 1, Reach = 60;
-        var hit = Physics2D.Raycast(point + new Vector2(0, Above), -Vector2.UnitY, Above + Reach, LayerMask.Of("Ground", "Platform"));
-        return hit.Collider is not null ? hit.Point.Y : null;
+        var hits = groundHits ??= new Hit2D[4];
+        var count = Physics2D.Raycast(point + new Vector2(0, Above), -Vector2.UnitY, Above + Reach, LayerMask.Of("Ground", "Platform"), hits);
+        foreach (var hit in hits.AsSpan(0, count))
+        {
+            if (hit.Distance > 0 && hit.Normal.Y > 0.5f)
+                return hit.Point.Y;
+        }
+
+        return null;
     }
 
     public ParticleSystemWrapper? Spawn(
