@@ -23,4 +23,12 @@ public record struct Rect(float X, float Y, float Width, float Height)
     public readonly bool Contains(Vector2 point) => point.X >= X && point.Y >= Y && point.X < Max.X && point.Y < Max.Y;
 
     public readonly bool Overlaps(Rect other) => other.Max.X > X && other.X < Max.X && other.Max.Y > Y && other.Y < Max.Y;
+
+    /// <summary>
+    /// How far a span across, from its left to its right, must move to lie within the sides: nothing if it does already,
+    /// and onto the middle if it is too wide to.
+    /// </summary>
+    public readonly float ShiftToFitAcross(float left, float right) => right - left >= Width
+        ? Center.X - (left + right) / 2
+        : MathF.Max(0, X - left) + MathF.Min(0, Max.X - right);
 }

@@ -61,9 +61,9 @@ public sealed class BossHealthBar : Component, IDeinitializable
     {
         Transform.LocalPosition = homePosition;
         var x = Transform.Position.X;
-        var inside = area.Width > 2 * reach ? Maths.Clamp(x, area.X + reach, area.Max.X - reach) : area.Center.X;
-        if (inside != x)
-            Transform.Position = Transform.Position with { X = inside };
+        var shift = area.ShiftToFitAcross(x - reach, x + reach);
+        if (shift != 0)
+            Transform.Position = Transform.Position with { X = x + shift };
     }
 
     public void SetFillValue(float value) =>

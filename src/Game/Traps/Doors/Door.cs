@@ -111,8 +111,7 @@ public sealed class Door : BaseFinishLevelObject
 
         var cameras = CachedServices.CameraManager;
         var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
-        var shift = bounds.Size.X >= area.Width ? area.Center.X - bounds.Center.X
-            : MathF.Max(0, area.Min.X - bounds.Min.X) + MathF.Min(0, area.Max.X - bounds.Max.X);
+        var shift = area.ShiftToFitAcross(bounds.Min.X, bounds.Max.X);
         if (shift != 0)
             perfect.Transform.Position += new Vector2(shift, 0);
     }
