@@ -282,8 +282,26 @@ public sealed class SceneryTests
             Assert.Empty(play.Strayed);
         }));
 
+    // The hero struck down against a side of the view, tumbling towards it: the stars of his fall are thrown into sight, not
+    // half of them past the edge.
+    [Theory]
+    [InlineData(-44)]
+    [InlineData(48)]
+    public void TheBurstOfAFigureStruckDownByASideFliesIntoSight(float x) => Sandbox.Run(() => InStage(
+        FormattableString.Invariant($"hero: {{ use: characters/hero, at: [{x}, -58], route: [exit] }}"),
+        (game, play) =>
+        {
+            play.Settle(0.1f);
+            var hero = (PlayerSimpleLevel)play.Level.Player!;
+            hero.Transform.Rotation = MathF.Sign(x) * -70;
+            hero.RequireBehaviour<PlayerDeathBehaviour>().DestroyObject(new DamageInfo());
+            play.Settle(1);
+            play.Linger();
+            Assert.DoesNotContain(play.Strayed, stray => stray.StartsWith("the effect", StringComparison.Ordinal));
+        }));
+
     // With the walls gone, the pieces of a crate broken by the edge fly out. One effect goes off beside the view, and one
-    // below it, where what drops through a pit may go.
+    // low in it, under the floor, where what drops through a pit may go: only the first, and the crate's splinters, are out.
     [Fact]
     public void TheStageCheckSeesThePiecesOfWhatBreaksAndEffectsOutOfThePlayArea() => Sandbox.Run(() => InStage(
         """
@@ -298,12 +316,14 @@ public sealed class SceneryTests
             List<Body2D> before = [.. play.Level.FindAllInChildren<Body2D>()];
             crate.RequireBehaviour<FractureDestroyBehaviour>().DestroyObject(new DamageInfo());
             ParticleSystemsManager.Spawn(ParticleSystemsKeys.ObstacleCollisionMetall, new Vector2(70, 0));
-            ParticleSystemsManager.Spawn(ParticleSystemsKeys.ObstacleCollisionMetall, new Vector2(50, -100));
+            ParticleSystemsManager.Spawn(ParticleSystemsKeys.ObstacleCollisionMetall, new Vector2(30, -100));
             foreach (var piece in play.Level.FindAllInChildren<Body2D>().Except(before))
                 piece.Velocity = new Vector2(120, 40);
 
             play.Settle(1);
-            Assert.Equal(["the effect metal at [70, 0]"], play.Strayed.Where(stray => stray.StartsWith("the effect", StringComparison.Ordinal)));
+            var effects = play.Strayed.Where(stray => stray.StartsWith("the effect", StringComparison.Ordinal)).ToList();
+            Assert.Contains(effects, stray => stray.StartsWith("the effect metal at [70, 0], drawn from ", StringComparison.Ordinal));
+            Assert.DoesNotContain(effects, stray => stray.Contains("at [30, -100]", StringComparison.Ordinal));
             Assert.Contains(play.Strayed, stray => stray.StartsWith("crate_Chunk", StringComparison.Ordinal));
         }));
 

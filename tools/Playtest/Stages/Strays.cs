@@ -9,7 +9,7 @@ namespace Quillvane.Playtest;
 /// The loose things of a stage, props and figures, those that a play brings in too, the limbs of the dead and the pieces of
 /// what breaks, and which of them a play takes out of the play area, the view that every window shows, through its sides or
 /// its top. Any part out counts, for what lies half off the edge is out of sight too. What drops through a pit leaves by the
-/// floor, which is the stage's own affair, wherever it goes next. An effect is judged where it is spawned.
+/// floor, which is the stage's own affair, wherever it goes next. An effect is judged by its particles as they are drawn.
 /// </summary>
 internal sealed class Strays
 {
@@ -24,6 +24,12 @@ internal sealed class Strays
 
     /// <summary>How far from his place a boss has gone once he has set off for the next screen, and not just been hit.</summary>
     private const float LeftPlace = 2;
+
+    /// <summary>The share of an effect's particles out of the play area at once that leaves it only half seen.</summary>
+    private const float EffectShareOut = 0.5f;
+
+    /// <summary>Frames from its start over which an effect is judged: it shows its size then, before its sparks fly off.</summary>
+    private const int EffectFramesJudged = 12;
 
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
@@ -40,6 +46,9 @@ internal sealed class Strays
     private readonly HashSet<Body2D> gone = [];
     private readonly Dictionary<Body2D, int> framesOut = [];
     private readonly HashSet<ParticleSystemWrapper> seenEffects = [];
+    private readonly Dictionary<ParticleSystemWrapper, int> effectFrames = [];
+    private readonly string? reachRing =
+        ContentStorage.Links.ParticleSystemWrapperByKey(ParticleSystemsKeys.FxBlastReach)?.Prototype.SceneObject.Name;
     private readonly List<string> strayed = [];
     private WaypointsMovement? bossPath;
     private ScreenDefinition? bossLeft;
@@ -260,19 +269,64 @@ internal sealed class Strays
     private static bool Within(Vector2 point, Rect area) =>
         point.X >= area.Min.X && point.X <= area.Max.X && point.Y >= area.Min.Y && point.Y <= area.Max.Y;
 
-    /// <summary>An effect that play spawns beside or above every screen would be seen by no one.</summary>
+    /// <summary>
+    /// An effect that play spawns beside or above every screen would be seen by no one, and one half of which lies out of
+    /// them all as it goes off, only in part. Its faint particles are not counted, nor what flies off
+    /// later, such as sparks. The ring of a blast's reach may run on beyond, as the blast itself goes through walls.
+    /// </summary>
     private void LookAtEffects()
     {
         foreach (var effect in CachedServices.ParticleSystemsManager.Live)
         {
-            if (!seenEffects.Add(effect) || !effect.IsAlive())
+            if (seenEffects.Contains(effect) || !effect.IsAlive())
                 continue;
 
-            var at = effect.Transform.Position;
-            if (screens.Any(area => !PassesSidesOrTop(new Bounds(at, Vector2.Zero), area, Give)))
+            if ((effectFrames[effect] = effectFrames.GetValueOrDefault(effect) + 1) > EffectFramesJudged
+                || effect.SceneObject.Name == reachRing)
+            {
+                seenEffects.Add(effect);
+                continue;
+            }
+
+            var drawn = Drawn(effect);
+            if (drawn.Count == 0 || screens.Any(area => ShareOut(drawn, area) < EffectShareOut))
                 continue;
 
-            strayed.Add(FormattableString.Invariant($"the effect {effect.SceneObject.Name} at [{at.X:0}, {at.Y:0}]"));
+            seenEffects.Add(effect);
+            var (at, all) = (effect.Transform.Position, drawn.Skip(1).Aggregate(drawn[0], (sum, box) => sum.Including(box)));
+            strayed.Add(FormattableString.Invariant(
+                $"the effect {effect.SceneObject.Name} at [{at.X:0}, {at.Y:0}], drawn from {all.Min.X:0} to {all.Max.X:0} up to {all.Max.Y:0}"));
         }
+    }
+
+    /// <summary>
+    /// How much of what is drawn lies beyond the area's sides or top, by the particles' middles. What has fallen below it
+    /// has gone by its floor, as a body that drops through a pit does.
+    /// </summary>
+    private static float ShareOut(List<Bounds> drawn, Rect area) =>
+        (float)drawn.Count(box => box.Center.Y >= area.Min.Y && PassesSidesOrTop(new Bounds(box.Center, Vector2.Zero), area, Give))
+        / drawn.Count;
+
+    /// <summary>The boxes of the particles of an effect that are clearly seen now.</summary>
+    private static List<Bounds> Drawn(ParticleSystemWrapper effect)
+    {
+        const float Faint = 0.25f;
+        List<Bounds> drawn = [];
+        foreach (var system in effect.FindAllInChildren<ParticleSystem>())
+        {
+            if (!system.IsLive || system.ParticleCount == 0 || system.Sprites.Length == 0)
+                continue;
+
+            var particles = new Particle[system.ParticleCount];
+            var count = system.GetParticles(particles);
+            var scale = MathF.Abs(system.Transform.WorldScale.Y);
+            foreach (var particle in particles.AsSpan(0, count))
+            {
+                if (particle.Color.A >= Faint && particle.Size > 0)
+                    drawn.Add(new Bounds(system.Transform.ToWorldPoint(particle.Position), new Vector2(particle.Size * scale)));
+            }
+        }
+
+        return drawn;
     }
 }

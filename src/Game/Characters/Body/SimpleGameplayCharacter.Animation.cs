@@ -14,6 +14,9 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
 {
     private const float LeastDustyFall = 1;
 
+    /// <summary>How far in from a side of the view the dust of a landing rises: about half the width it spreads to.</summary>
+    private const float LandingDustInset = 6;
+
     private const float SlopeSlideTime = 0.2f;
 
     protected RequestedAnimationType requestedAnimationType;
@@ -117,10 +120,11 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
         {
             OnLanded?.Invoke();
 
-            // A figure that starts a stage on its feet also finds the ground, but has not fallen.
+            // A figure that starts a stage on its feet also finds the ground, but has not fallen. The dust spreads both
+            // ways along the ground, so by a side it rises a little way in, where it is seen.
             if (CharacterMotor.FallHeight > LeastDustyFall)
             {
-                fxGrounded.Spawn(Position);
+                fxGrounded.Spawn(ParticlesFxAction.InsideSides(Position, LandingDustInset));
             }
         }
         else

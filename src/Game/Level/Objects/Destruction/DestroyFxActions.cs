@@ -20,8 +20,18 @@ public sealed class DestroyTapticFxAction : TapticFxAction, IDestroyFxAction
     public void Execute(DestroyInfo info) => Play();
 }
 
+/// <summary>
+/// A burst at a point of what is destroyed, turned with it. One that goes off close to a side of the view is turned away from
+/// that side, so what it throws flies into sight and not half of it past the edge.
+/// </summary>
 public sealed class DestroyParticlesAtPointFxAction : ParticlesFxAction, IDestroyFxAction
 {
+    /// <summary>How far from a side a burst is turned away from it: about as far as its pieces fly while they show.</summary>
+    private const float NearSide = 12;
+
+    /// <summary>How far from straight up a burst by a side is turned, so that its fan opens towards the middle.</summary>
+    private const float LeanDegrees = 60;
+
     [Authored]
     private Transform? spawnPoint;
 
@@ -36,7 +46,19 @@ public sealed class DestroyParticlesAtPointFxAction : ParticlesFxAction, IDestro
         var point = spawnPoint.IfAlive() ?? info.Object.Transform;
         var effect = Spawn(point.Position);
         if (useUpOrientation)
-            TurnUp(effect, point.Up);
+            TurnUp(effect, AwayFromSides(point.Position, point.Up));
+    }
+
+    private static Vector2 AwayFromSides(Vector2 at, Vector2 up)
+    {
+        var cameras = CachedServices.CameraManager;
+        var view = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+        var inward = at.X - view.Min.X < NearSide ? 1 : view.Max.X - at.X < NearSide ? -1 : 0;
+        if (inward == 0)
+            return up;
+
+        var lean = float.DegreesToRadians(LeanDegrees);
+        return new Vector2(inward * MathF.Sin(lean), MathF.Cos(lean));
     }
 }
 

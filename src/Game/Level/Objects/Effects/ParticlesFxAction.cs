@@ -29,6 +29,17 @@ public class ParticlesFxAction
         playFx = null;
     }
 
+    /// <summary>
+    /// The point, moved in from a side of the view if it lies closer to it than the inset, so that an effect that spreads
+    /// both ways from it is seen whole and not half past the edge.
+    /// </summary>
+    public static Vector2 InsideSides(Vector2 at, float inset)
+    {
+        var cameras = CachedServices.CameraManager;
+        var view = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+        return at with { X = Math.Clamp(at.X, view.Min.X + inset, Math.Max(view.Min.X + inset, view.Max.X - inset)) };
+    }
+
     protected static void TurnUp(ParticleSystemWrapper? effect, Vector2 up) =>
         effect?.Transform.Rotation = Maths.SignedAngle(Vector2.UnitY, up);
 }
