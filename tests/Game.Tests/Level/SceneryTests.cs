@@ -300,6 +300,31 @@ public sealed class SceneryTests
             Assert.DoesNotContain(play.Strayed, stray => stray.StartsWith("the effect", StringComparison.Ordinal));
         }));
 
+    // An iron weight once landed on the floor against the wall at a side of the view, and the dust of its landing rose at the
+    // corner that struck, half of it past the edge. Tilted, it lands on that corner.
+    [Theory]
+    [InlineData(-47, 12)]
+    [InlineData(47, -12)]
+    public void TheDustOfAPropLandingByASideRisesInSight(float x, float tilt) => Sandbox.Run(() => InStage(
+        FormattableString.Invariant($"weight: {{ use: props/weight, at: [{x}, -20], rotation: {tilt} }}"),
+        (game, play) =>
+        {
+            var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
+            var dust = new List<float>();
+            var seen = CachedServices.ParticleSystemsManager.Live.ToHashSet();
+            play.FrameRan += () =>
+            {
+                foreach (var effect in CachedServices.ParticleSystemsManager.Live.Where(seen.Add))
+                    dust.Add(effect.Transform.Position.X);
+            };
+
+            play.Settle(1.5f);
+            play.Linger();
+            Assert.NotEmpty(dust);
+            Assert.All(dust, at => Assert.InRange(at, area.Min.X + 5, area.Max.X - 5));
+            Assert.DoesNotContain(play.Strayed, stray => stray.StartsWith("the effect", StringComparison.Ordinal));
+        }));
+
     // With the walls gone, the pieces of a crate broken by the edge fly out. One effect goes off beside the view, and one
     // low in it, under the floor, where what drops through a pit may go: only the first, and the crate's splinters, are out.
     [Fact]

@@ -14,9 +14,6 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
 {
     private const float LeastDustyFall = 1;
 
-    /// <summary>How far in from a side of the view the dust of a landing rises: about half the width it spreads to.</summary>
-    private const float LandingDustInset = 6;
-
     private const float SlopeSlideTime = 0.2f;
 
     protected RequestedAnimationType requestedAnimationType;
@@ -124,7 +121,7 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
             // ways along the ground, so by a side it rises a little way in, where it is seen.
             if (CharacterMotor.FallHeight > LeastDustyFall)
             {
-                fxGrounded.Spawn(ParticlesFxAction.InsideSides(Position, LandingDustInset));
+                fxGrounded.Spawn(ParticlesFxAction.InsideSides(Position, ParticlesFxAction.DustInset));
             }
         }
         else

@@ -3,6 +3,9 @@ namespace Quillvane.Levels;
 /// <summary>Particles at one of the contact points.</summary>
 public sealed class CollisionParticlesFxAction : ParticlesFxAction, ICollisionFxAction
 {
+    /// <summary>How far up a contact's normal points at least where what was hit is the ground under it.</summary>
+    private const float FloorNormal = 0.5f;
+
     [Authored]
     private Orientation orient;
 
@@ -19,8 +22,11 @@ public sealed class CollisionParticlesFxAction : ParticlesFxAction, ICollisionFx
 
     public void Execute(BaseLevelObject owner, CollisionInfo2D collision)
     {
+        // What strikes the ground throws its dust both ways along it, so by a side of the view it rises a little way in,
+        // under what landed, rather than half past the edge.
         var contact = collision.GetRandomContact();
-        if (Spawn(contact.Point) is not { } effect)
+        var at = contact.Normal.Y > FloorNormal ? InsideSides(contact.Point, DustInset) : contact.Point;
+        if (Spawn(at) is not { } effect)
             return;
 
         if (orient != Orientation.None)

@@ -29,14 +29,21 @@ public class ParticlesFxAction
         playFx = null;
     }
 
+    /// <summary>How far in from a side of the view dust that spreads both ways along the ground rises: about half its width.</summary>
+    public const float DustInset = 6;
+
     /// <summary>
     /// The point, moved in from a side of the view if it lies closer to it than the inset, so that an effect that spreads
-    /// both ways from it is seen whole and not half past the edge.
+    /// both ways from it is seen whole and not half past the edge. A point further out than the inset is out of sight by
+    /// design, as between the screens of a fight, and stays where it is.
     /// </summary>
     public static Vector2 InsideSides(Vector2 at, float inset)
     {
         var cameras = CachedServices.CameraManager;
         var view = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+        if (at.X < view.Min.X - inset || at.X > view.Max.X + inset)
+            return at;
+
         return at with { X = Math.Clamp(at.X, view.Min.X + inset, Math.Max(view.Min.X + inset, view.Max.X - inset)) };
     }
 
