@@ -141,6 +141,33 @@ public sealed class LoopScreensTests
     });
 
     [Fact]
+    public void TheFullCardsPrizeOpensByItselfAndTakesNoPressBeforeItHasShown() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));
+        Progress.IsRated = true;
+        Progress.AddProgression(0.75f);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        var popup = game.WaitFor<RewardClaimPopup>(found => found.IsShowing);
+        var skip = game.WaitFor<Button>(button => button.SceneObject.Name == "skip" && button.SceneObject.IsActive);
+        var place = skip.RectTransform.LocalToScreen(skip.RectTransform.Rect.Center);
+        Assert.True(popup.IsShowing);
+
+        // Taps meant for the card's own way on, which sits where the prize's "No, thanks" comes: one within the show, and a
+        // press within it that lifts after it.
+        game.Host.Tap(place);
+        game.Host.InputQueue.Press(0, place);
+        game.WaitUntil(() => !popup.IsShowing);
+        game.Host.InputQueue.Lift(0, place);
+        game.Wait(1);
+        Assert.True(popup.SceneObject.IsActive);
+        Assert.Equal((0, 1f), (Progress.ProgressionRewardIndex, Progress.Progression));
+
+        game.Host.Tap(place);
+        game.Shown<MainMenuScreen>();
+        Assert.Equal((1, 0f), (Progress.ProgressionRewardIndex, Progress.Progression));
+    });
+
+    [Fact]
     public void TheCardRevealsAQuarterInTheSecondTheBarFillsOneAndHoldsWhereTheBarStands() => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));

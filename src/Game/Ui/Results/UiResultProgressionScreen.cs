@@ -152,11 +152,17 @@ public sealed class UiResultProgressionScreen : UiScreen
 
     private void ShowRewardClaimPopup()
     {
-        // With no reward the popup would have no button to leave by.
+        // With no reward the popup would have no button to leave by. It opens by itself, with its "No, thanks" where the
+        // card's own way on stands: a tap meant for that must not decline the prize.
         if (reward is not null && UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim) is { } popup)
+        {
             popup.SetupReward(reward, isAdAvailable: true, _ => Close());
+            popup.LockUntilShown();
+        }
         else
+        {
             Close();
+        }
     }
 
     private void OnVideoShowEnded(AdActionResultType result)
