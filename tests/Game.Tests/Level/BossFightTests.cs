@@ -20,14 +20,16 @@ public sealed class BossFightTests
         List<string> story = [];
         fight.Boss.Appeared += () => story.Add($"screen {fight.ScreenNumber} at {View.Center.X:0}, {Health * 3:0} thirds");
         fight.CameraScenario += (type, started) => story.Add($"{type} {(started ? "begins" : "ends")}");
-        fight.BossDefeat += () => story.Add($"dead at {View.Height / height:P0}".Replace(" %", "%"));
+        // The close-up keeps the whole of his end in the narrowest window: the safe once came to rest cut by its left edge.
+        fight.BossDefeat += () => story.Add($"dead at {View.Height / height:P0}, {(IsDrawnWholeInView(fight.Boss) ? "whole" : "cut")}"
+            .Replace(" %", "%"));
         play.FrameRan += () => story.AddRange([.. SetPiece.Banners.Except(story)]);
 
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.Equal(
             [
                 "screen 1 at 0, 3 thirds", "mobster start", "screen 2 at 200, 2 thirds", "screen 3 at 400, 1 thirds",
-                "ButtonFatality begins", "ButtonFatality ends", "BossFatality begins", "dead at 58%", "mobster defeat",
+                "ButtonFatality begins", "ButtonFatality ends", "BossFatality begins", "dead at 61%, whole", "mobster defeat",
                 "BossFatality ends",
             ],
             story);
@@ -288,6 +290,12 @@ public sealed class BossFightTests
         Assert.True(shown > 0);
         Assert.InRange(worst, float.NegativeInfinity, 0);
     });
+
+    private static bool IsDrawnWholeInView(Component figure)
+    {
+        var (view, picture) = (CachedServices.CameraManager.NarrowestViewNow(), FigurePicture.ExtentOf(figure.SceneObject)!.Value);
+        return picture.Min.X >= view.Min.X && picture.Max.X <= view.Max.X;
+    }
 
     /// <summary>A blast at the hero, which kills him where he can be killed.</summary>
     private static void Blow() => ((PlayerSimpleLevel)Fight.Player!).ReceiveDamage(new ExplosionDamageInfo());

@@ -52,6 +52,7 @@ internal sealed class Strays
     private readonly List<string> strayed = [];
     private WaypointsMovement? bossPath;
     private ScreenDefinition? bossLeft;
+    private bool isOnHisEnd;
     private int frame;
 
     public Strays(Level level)
@@ -65,6 +66,12 @@ internal sealed class Strays
         fight = Rect.FromMinMax(
             new Vector2(screens.Min(area => area.Min.X), screens.Min(area => area.Min.Y)),
             new Vector2(screens.Max(area => area.Max.X), screens.Max(area => area.Max.Y)));
+
+        if (level is BossFightLevel boss)
+        {
+            boss.CameraScenario += (kind, begins) =>
+                isOnHisEnd = kind == BossFightLevel.CameraScenarioType.BossFatality ? begins : isOnHisEnd;
+        }
 
         // Effects that are already there were not made by the play.
         seenEffects.UnionWith(CachedServices.ParticleSystemsManager.Live);
@@ -244,7 +251,8 @@ internal sealed class Strays
 
     /// <summary>
     /// Where a figure must be seen now, or null while it is out of sight by design. The boss of a fight is seen on the screen
-    /// the fight has reached, once the view has come to it, standing, hit, thrown or dying, but not on his way out of it.
+    /// the fight has reached, once the view has come to it, standing, hit, thrown or dying, but not on his way out of it; in
+    /// the close-up of his end, within what the narrowest window shows of it.
     /// </summary>
     private Rect? AreaNow(Component figure, Rect area)
     {
@@ -252,6 +260,10 @@ internal sealed class Strays
             return area;
 
         var cameras = CachedServices.CameraManager;
+        // What falls on him at his end comes in from above the close-up; only its sides cut his picture.
+        if (isOnHisEnd)
+            return cameras.NarrowestViewNow() with { Height = float.PositiveInfinity };
+
         var screen = fight.CurrentScreen;
         var here = cameras.PlayArea(screen.CameraPoint.Position);
         if (!Within(cameras.MainCamera.Transform.Position, here))

@@ -139,6 +139,33 @@ public sealed class BossEnemyCharacter
         });
     }
 
+    /// <summary>
+    /// The box that his end is drawn in, played from where he stands now: what falls on him and where it comes to rest
+    /// included. It is played through on a copy of his rig, so his own pose is left as it is.
+    /// </summary>
+    public Bounds? FatalityExtent()
+    {
+        const float Step = 1 / 60f;
+        var rig = AnimationController.SkeletalAnimation;
+        var (skeleton, state) = (rig.Skeleton.Copy(), new AnimationState(rig.Data));
+        var names = AnimationController.AnimationsContainer;
+        var end = state.SetAnimation(0, names.FatalityDeathAnimationName, loop: false).Animation.Duration;
+        state.AddAnimation(0, names.FatalityIdleAnimationName, loop: true);
+        var toWorld = rig.SkeletonToWorld;
+        Bounds? all = null;
+        for (var time = 0f; time <= end + Step; time += Step)
+        {
+            state.Apply(skeleton);
+            skeleton.UpdateWorldTransform();
+            if (FigurePicture.Extent(skeleton, toWorld) is { } pose)
+                all = all is { } before ? before.Including(pose) : pose;
+
+            state.Update(Step);
+        }
+
+        return all;
+    }
+
     protected override EnemyBossAnimationsContainer SelectAnimationsContainer(CharacterInfo characterInfo) =>
         characterInfo.EnemySimpleGameplayAnimationsContainer as EnemyBossAnimationsContainer
         ?? throw new InvalidOperationException($"{humanCharacterType} has no {nameof(EnemyBossAnimationsContainer)}.");

@@ -43,22 +43,27 @@ public static class FigurePicture
             case SpriteRenderer sprite:
                 return Oval(picture.Bounds.Center, sprite.Size, sprite.Transform.LocalToWorld);
             case SkeletalAnimation { HasRig: true } rig:
-                Bounds? all = null;
-                var toWorld = rig.SkeletonToWorld;
-                foreach (var slot in rig.Skeleton.Slots)
-                {
-                    if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
-                        continue;
-
-                    var matrix = slot.Bone.World * toWorld;
-                    var part = Oval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
-                    all = all is { } before ? before.Including(part) : part;
-                }
-
-                return all ?? picture.Bounds;
+                return Extent(rig.Skeleton, rig.SkeletonToWorld) ?? picture.Bounds;
             default:
                 return picture.Bounds;
         }
+    }
+
+    /// <summary>The box around the parts of a posed skeleton that are shown, taken into the world by a matrix.</summary>
+    public static Bounds? Extent(Skeleton skeleton, Matrix3x2 toWorld)
+    {
+        Bounds? all = null;
+        foreach (var slot in skeleton.Slots)
+        {
+            if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
+                continue;
+
+            var matrix = slot.Bone.World * toWorld;
+            var part = Oval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
+            all = all is { } before ? before.Including(part) : part;
+        }
+
+        return all;
     }
 
     /// <summary>The box around the oval inside a rectangle of the given size, turned and stretched by a matrix.</summary>

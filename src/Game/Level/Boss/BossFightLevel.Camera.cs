@@ -51,9 +51,10 @@ public sealed partial class BossFightLevel
         CameraScenario?.Invoke(CameraScenarioType.BossFatality, true);
         var (seconds, ease) = (BossFatalityParams.BossFatalityZoomTime, BossFatalityParams.BossFatalityZoomEase);
         var target = BossFatalityParams.BossFatalityZoomPoint?.Position ?? Boss.Position + new Vector2(0, Boss.Bounds.Y / 2);
+        (target, var factor) = FramingHisEnd(target, BossFatalityParams.BossFatalityZoomFactor);
         yield return Wait.Seconds(PauseAroundFatalityNotice);
 
-        var move = ZoomTo(target, BossFatalityParams.BossFatalityZoomFactor, seconds, ease);
+        var move = ZoomTo(target, factor, seconds, ease);
         Boss.FatalityDie(callback: null);
         yield return Wait.While(() => Boss.IsInFatality);
         yield return move;
@@ -61,6 +62,22 @@ public sealed partial class BossFightLevel
         yield return ZoomBack(seconds, ease);
         CameraScenario?.Invoke(CameraScenarioType.BossFatality, false);
         FinishLevel();
+    }
+
+    /// <summary>
+    /// The point to zoom in on and how far, so that the boss's end is drawn whole within the narrowest window: the point is
+    /// moved across as far as it takes, and for an end wider than that zoom shows, the zoom is eased off to its width. What
+    /// falls on him comes to rest beside him.
+    /// </summary>
+    private (Vector2 Point, float Factor) FramingHisEnd(Vector2 point, float factor)
+    {
+        if (Boss.FatalityExtent() is not { } end)
+            return (point, factor);
+
+        var whole = CachedServices.CameraManager.PlayArea(point).Size;
+        factor = MathF.Max(factor, MathF.Min(1, end.Size.X / whole.X));
+        var view = Rect.FromCenter(point, whole * factor);
+        return (point - new Vector2(view.ShiftToFitAcross(end.Min.X, end.Max.X), 0), factor);
     }
 
     private static Wait MoveCamera(Vector2 point, float seconds, Ease ease) =>

@@ -42,6 +42,18 @@ public sealed class Skeleton
 
     internal float[] Pose { get; }
 
+    /// <summary>Another instance of the rig in this one's skin, facing and resting attachments, to be posed apart from it.</summary>
+    public Skeleton Copy()
+    {
+        var copy = new Skeleton(Data) { Skin = Skin, ScaleX = ScaleX, ScaleY = ScaleY };
+        for (int i = 0; i < Slots.Length; i++)
+        {
+            copy.Slots[i].Set(Slots[i].RestingName);
+        }
+
+        return copy;
+    }
+
     public Bone? FindBone(string name) => Data.FindBone(name) is { } bone ? Bones[bone.Index] : null;
 
     public Bone GetBone(string name) =>

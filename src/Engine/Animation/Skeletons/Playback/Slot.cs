@@ -18,6 +18,9 @@ public sealed class Slot
 
     public string? AttachmentName { get; private set; }
 
+    /// <summary>What the slot shows whenever no animation says otherwise.</summary>
+    internal string? RestingName => restingName;
+
     public Attachment? Attachment => AttachmentName is null ? null : Bone.Skeleton.Skin.FindAttachment(Data, AttachmentName);
 
     public float Alpha => Bone.Skeleton.Pose[Bone.Skeleton.Data.Channels.OfSlot(Data.Index)];

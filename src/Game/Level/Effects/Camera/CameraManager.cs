@@ -64,6 +64,8 @@ public sealed class CameraManager : SimpleManager, ICameraManager
     public Rect PlayArea(Vector2 middle) => ScreenShapes.NarrowestView(
         middle, 2 * (settingsContainer.TryGetValue(CameraSettingsType.Game, out var settings) ? settings.size : mainCamera.Size));
 
+    public Rect NarrowestViewNow() => ScreenShapes.NarrowestView(mainCamera.Transform.Position, 2 * mainCamera.Size);
+
     private void Apply(CameraSettings settings)
     {
         mainCamera.Size = settings.size;

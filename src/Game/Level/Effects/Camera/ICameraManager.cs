@@ -32,4 +32,7 @@ public interface ICameraManager
     /// Every window shows it whole, so whatever takes part in play stays in sight.
     /// </summary>
     Rect PlayArea(Vector2 middle);
+
+    /// <summary>What the narrowest window shows at this moment: the camera's view where it is, zoomed in or not.</summary>
+    Rect NarrowestViewNow();
 }
