@@ -69,6 +69,19 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
+    public void AWheelCarriesTheDummyRoundClearOfTheCrossbowsUntilItIsCut() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // A player who watches the wheel for a whole turn still finds the dummy and both bolts waiting.
+        var play = Enter(yard, "castle/crossfire");
+        Assert.Equal(Outcome.Undecided, play.Settle(20));
+        Assert.All(play.Level.FindAllInChildren<Crossbow>(), bow => Assert.True(bow.HasShots));
+
+        // One turn of the wheel later, the same cut wins.
+        play = Enter(yard, "castle/crossfire");
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? seconds + 360 / 26f : seconds));
+    }));
+
+    [Fact]
     public void ASpringsMarksLieOnTheArcThatItThrowsTheHeroAlong() => Sandbox.Run(() => Yard.Run(yard =>
     {
         // The first spring throws him on to the second, whose marks run up through the laser.
