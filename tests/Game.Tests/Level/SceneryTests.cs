@@ -374,6 +374,44 @@ public sealed class SceneryTests
         }));
 
     /// <summary>Plays the first stage with some objects added or replaced.</summary>
+    // A bomb that blew up by the right side once popped its flash half past the narrowest window's edge.
+    [Theory]
+    [InlineData(-52, -65)]
+    [InlineData(20, -65)]
+    [InlineData(50, 10)]
+    public void ABlastsFlashIsDrawnWhollyInsideTheSidesWhereverTheBombGoesOff(float x, float y) => Sandbox.Run(() => InStage(
+        FormattableString.Invariant($"bomb: {{ use: props/bomb, at: [{x}, {y + 7}] }}"),
+        (game, play) =>
+        {
+            play.Settle(0.2f);
+            var bomb = play.Level.Transform.FindChild("bomb")!.Find<BaseLevelObject>()!;
+            var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+            bomb.ReceiveDamage(new ExplosionDamageInfo { damageValue = 1000 });
+            var buffer = new Particle[8];
+            var (drawn, left, right, middle) = (0, float.PositiveInfinity, float.NegativeInfinity, 0f);
+            play.FrameRan += () =>
+            {
+                foreach (var blast in CachedServices.ParticleSystemsManager.Live.Where(effect => effect.FindInChildren<ExplosionCoilLights>() is not null))
+                {
+                    var flash = blast.RootSystem!;
+                    foreach (var particle in buffer.AsSpan(0, flash.GetParticles(buffer)))
+                    {
+                        var (at, half) = (flash.Transform.ToWorldPoint(particle.Position).X, particle.Size * MathF.Abs(flash.Transform.WorldScale.X) / 2);
+                        (drawn, left, right, middle) = (drawn + 1, MathF.Min(left, at - half), MathF.Max(right, at + half), at);
+                    }
+                }
+            };
+
+            play.Settle(0.6f);
+            Assert.True(drawn > 0);
+            Assert.InRange(left, area.Min.X - 0.01f, area.Max.X);
+            Assert.InRange(right, area.Min.X, area.Max.X + 0.01f);
+
+            // Out in the open it goes off where the bomb was.
+            if (MathF.Abs(x) < 25)
+                Assert.Equal(x, middle, 0.5f);
+        }));
+
     private static void InStage(string objects, Action<GameDriver, StagePlay> test)
     {
         const string Stage = "stages/city/first-cut";

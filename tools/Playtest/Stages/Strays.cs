@@ -46,6 +46,8 @@ internal sealed class Strays
     private readonly HashSet<Body2D> gone = [];
     private readonly Dictionary<Body2D, int> framesOut = [];
     private readonly HashSet<ParticleSystemWrapper> seenEffects = [];
+    private readonly HashSet<ParticleSystemWrapper> seenBlasts = [];
+    private readonly Particle[] flashes = new Particle[8];
     private readonly Dictionary<ParticleSystemWrapper, int> effectFrames = [];
     private readonly string? reachRing =
         ContentStorage.Links.ParticleSystemWrapperByKey(ParticleSystemsKeys.FxBlastReach)?.Prototype.SceneObject.Name;
@@ -155,6 +157,7 @@ internal sealed class Strays
             Search();
 
         LookAtEffects();
+        LookAtBlasts();
         LookAtFigures();
         foreach (var (body, shapes, area) in bodies)
         {
@@ -340,5 +343,32 @@ internal sealed class Strays
         }
 
         return drawn;
+    }
+
+    /// <summary>
+    /// A blast is seen by its flash, the large shape it pops in, which must be drawn whole inside a screen's sides as it
+    /// grows and fades. What it throws may fly on beyond, and its reach ring is drawn where the blast reaches.
+    /// </summary>
+    private void LookAtBlasts()
+    {
+        foreach (var blast in CachedServices.ParticleSystemsManager.Live)
+        {
+            if (seenBlasts.Contains(blast) || !blast.IsAlive() || blast.RootSystem is not { } flash
+                || blast.FindInChildren<ExplosionCoilLights>() is null)
+                continue;
+
+            var scale = MathF.Abs(flash.Transform.WorldScale.X);
+            foreach (var particle in flashes.AsSpan(0, flash.GetParticles(flashes)))
+            {
+                var drawn = new Bounds(flash.Transform.ToWorldPoint(particle.Position), new Vector2(particle.Size * scale));
+                if (particle.Color.A <= 0 || screens.Any(area => !PassesSidesOrTop(drawn, area with { Height = float.PositiveInfinity }, ArtGive)))
+                    continue;
+
+                seenBlasts.Add(blast);
+                strayed.Add(FormattableString.Invariant(
+                    $"the flash of the blast {blast.SceneObject.Name} at [{blast.Transform.Position.X:0}, {blast.Transform.Position.Y:0}], drawn from {drawn.Min.X:0} to {drawn.Max.X:0}"));
+                break;
+            }
+        }
     }
 }
