@@ -132,11 +132,16 @@ public sealed class HeroTests
         using var stage = new HeroStage(objects);
 
         stage.Cut();
-        var shown = stage.PlayOut();
+        var sign = stage.Hero.SceneObject.Child<NoWaySign>("no-way");
+        var signed = false;
+        var shown = stage.PlayOut(() => signed |= sign.IsShown);
 
         Assert.Equal(["win"], stage.Results);
         Assert.Single(shown, expected);
         Assert.Equal(expected == "slide", shown.Contains("slide"));
+
+        // A turn, a landing or a slide on the way is no sign of being stuck.
+        Assert.False(signed);
     });
 
     [Theory]
@@ -153,9 +158,17 @@ public sealed class HeroTests
             : new HeroStage(Floor, Exit, HeldHero, obstacle);
 
         stage.Cut();
-        stage.PlayOut();
+        var sign = stage.Hero.SceneObject.Child<NoWaySign>("no-way");
+        var filling = new List<float>();
+        stage.PlayOut(() => filling.Add(stage.Results.Count == 0 ? sign.Share : -1));
         Assert.Equal(dies, stage.Hero.IsDead);
         Assert.InRange(stage.Hero.Position.X, -20, 0);
+
+        // Held up alive, he shows over his head that his way is barred, filling as the wait runs out (a dead end loses
+        // at once), and the sign stays full through the loss; one who dies shows nothing.
+        Assert.Equal(!dies, sign.IsShown && sign.Share == 1);
+        Assert.Equal(!dies && !obstacle.Contains("deadEnds", StringComparison.Ordinal), filling.Any(share => share is > 0 and < 1));
+        Assert.Equal(!dies, filling.Any(share => share > 0) || sign.IsShown);
 
         stage.Hero.RequireBehaviour<PlayerDeathBehaviour>().DebugDestroy();
         stage.Hero.Win();
@@ -232,6 +245,8 @@ public sealed class HeroTests
         Assert.Equal(["defeat"], stage.Results);
         Assert.False(stage.Hero.IsDead);
         Assert.InRange(throws, 3, 10);
+        var sign = stage.Hero.SceneObject.Child<NoWaySign>("no-way");
+        Assert.Equal((true, 1), (sign.IsShown, sign.Share));
         Assert.InRange(frames * Time.FrameLength, 4.5, 7);
     });
 

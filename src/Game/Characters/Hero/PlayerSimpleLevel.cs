@@ -39,6 +39,7 @@ public sealed partial class PlayerSimpleLevel
     private float nearestYet;
     private float withoutHeadwayFor;
     private bool hasResult;
+    private bool hasLost;
 
     public event Action<IPlayer>? OnWin;
 
@@ -48,6 +49,14 @@ public sealed partial class PlayerSimpleLevel
 
     /// <summary>He has found the exit, and nothing can hurt him any more.</summary>
     public bool IsInFinish { get; private set; }
+
+    /// <summary>
+    /// How far the longer of his own waits to lose has run, from 0 to 1: standing with his way barred, or on his way
+    /// without coming nearer his next stop. A hero who has lost alive, with no way on, is at the end of it.
+    /// </summary>
+    public float WaitRunOut => !IsCharacterInitialized || IsInFinish || IsDead ? 0
+        : hasLost ? 1
+        : MathF.Max(stuckFor / StuckTime, headingFor is null ? 0 : withoutHeadwayFor / MostTimeWithoutHeadway);
 
     protected override Color GizmoColor => Color.Blue;
 
@@ -109,6 +118,7 @@ public sealed partial class PlayerSimpleLevel
     {
         if (TakeResult())
         {
+            hasLost = true;
             CachedServices.SoundManager.Play(SoundKeys.lose_failed);
             CachedServices.FlowManager.StopMainMusic(MusicLayer);
             OnDefeat?.Invoke(this);

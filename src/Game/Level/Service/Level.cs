@@ -30,6 +30,9 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
 
     public bool IsLevelPlayed { get; private set; }
 
+    /// <summary>How far the wait has run, from 0 to 1, by which a play that nothing can change any more is lost.</summary>
+    public float StandstillShare => result is null ? standstill.Share : 0;
+
     public virtual bool IsLastScreen => true;
 
     /// <summary>The key of the music that goes with this kind of level.</summary>

@@ -23,6 +23,9 @@ public sealed class Standstill
     private float settledFor;
     private bool wasSettled;
 
+    /// <summary>How much of the time allowed the play has stood still at the last look, from 0 to 1.</summary>
+    public float Share { get; private set; }
+
     /// <summary>Whether the play has stood still for as long as the settings allow. Call it once a frame.</summary>
     /// <param name="isBusy">The level has something of its own under way.</param>
     public bool HasLasted(Level level, bool isBusy, float deltaTime)
@@ -36,6 +39,7 @@ public sealed class Standstill
         var isSettled = !isBusy && IsSettled(level, settings);
         settledFor = isSettled && wasSettled ? settledFor + sinceLook : 0;
         (wasSettled, sinceLook) = (isSettled, 0);
+        Share = settings.StandstillSeconds > 0 ? MathF.Min(1, settledFor / settings.StandstillSeconds) : 1;
         return settledFor >= settings.StandstillSeconds;
     }
 
