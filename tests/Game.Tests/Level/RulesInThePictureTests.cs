@@ -38,4 +38,40 @@ public sealed class RulesInThePictureTests
         Assert.InRange(atLoss.Bounds.Max.X, area.Min.X, area.Max.X);
         Assert.InRange(atLoss.Bounds.Max.Y, area.Min.Y, InterfaceTop);
     });
+
+    /// <summary>
+    /// A button that holds a laser off says so where its link meets the laser, before anything presses it: the laser
+    /// struck through, in sight, and over any figure that stands by it.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/lights-out", 1)]
+    [InlineData("stages/city/live-bait", 1)]
+    [InlineData("stages/castle/dead-mans-switch", 1)]
+    [InlineData("stages/castle/keep", 1)]
+    [InlineData("stages/desert/after-you", 1)]
+    [InlineData("stages/desert/passing-stone", 1)]
+    [InlineData("stages/desert/burglar-alarm", 1)]
+    [InlineData("stages/desert/sun-temple", 1)]
+    [InlineData("stages/desert/two-masters", 2)]
+    [InlineData("stages/sewer/between-floors", 1)]
+    public void AButtonThatHoldsALaserOffShowsTheLaserOffAtItsLink(string stage, int lasers) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter(stage);
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var laserEnds = play.Level.FindAllInChildren<LaserObstacle>().Select(laser => laser.Transform.Position).ToList();
+        var tips = play.Level.FindAllInChildren<Link>()
+            .Where(link => link.Tip is not null && laserEnds.Exists(end => Vector2.Distance(end, link.End) < 1))
+            .Select(link => link.Tip!)
+            .ToList();
+
+        Assert.Equal(lasers, tips.Count);
+        Assert.All(tips, tip =>
+        {
+            Assert.Equal("art/scenery/common#link-stops-laser", tip.Sprite?.Name);
+            Assert.True(tip.SortingLayer > SortingLayer.Figures);
+            Assert.True(area.Contains(tip.Bounds.Min) && area.Contains(tip.Bounds.Max), $"{tip.Bounds} is out of sight");
+        });
+    });
 }

@@ -42,10 +42,14 @@ public sealed class Link : Component
     /// <summary>Drawn at the far end, upright and in its own colours, lit or not: a sign. The marks stop short of it.</summary>
     [Authored] private Sprite? tip;
 
+    /// <summary>What the link does there; a thing with <see cref="LinkSigns"/> for it shows its own tip.</summary>
+    [Authored] private LinkEffect effect;
+
     /// <summary>From the far end back to the middle of the tip, along the row.</summary>
     [Authored] private float tipBack = 5;
 
     /// <summary>Over what the link points at, so that it shows whatever stands at the far end.</summary>
+    [Authored] private SortingLayer tipSortingLayer;
     [Authored] private int tipSortingOrder;
 
     private SpriteRenderer? tipRenderer;
@@ -125,13 +129,14 @@ public sealed class Link : Component
 
         var length = lengths[CurveSamples];
         var rowEnd = length - farGap;
+        var tip = target.SceneObject.Find<LinkSigns>()?.For(effect) ?? this.tip;
         if (tip is not null)
         {
             // The tip keeps clear of the plate, however short the row; the marks end a little short of it.
             var along = Math.Max(gap, length - tipBack);
             tipRenderer = new SceneObject("tip", Transform).Add<SpriteRenderer>();
             tipRenderer.Sprite = tip;
-            tipRenderer.SortingLayer = sortingLayer;
+            tipRenderer.SortingLayer = tipSortingLayer;
             tipRenderer.SortingOrder = tipSortingOrder;
             tipRenderer.Transform.LocalPosition = At(along).Point;
             tipRenderer.Transform.Rotation = 0;

@@ -1,0 +1,29 @@
+namespace Quillvane.Levels;
+
+/// <summary>
+/// What the tip of a button's link shows at this thing, in place of the plain play or stop mark: the thing itself as the
+/// button leaves it, so that what a press does is seen before anything presses.
+/// </summary>
+public sealed class LinkSigns : Component
+{
+    /// <summary>For a link that sets it going.</summary>
+    [Authored] private Sprite? starts;
+
+    /// <summary>For a link that holds it still, or off.</summary>
+    [Authored] private Sprite? stops;
+
+    public Sprite? For(LinkEffect effect) => effect switch
+    {
+        LinkEffect.Starts => starts,
+        LinkEffect.Stops => stops,
+        _ => null,
+    };
+}
+
+/// <summary>What a link does to the thing at its far end.</summary>
+public enum LinkEffect
+{
+    None,
+    Starts,
+    Stops,
+}
