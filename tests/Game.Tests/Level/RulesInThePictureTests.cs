@@ -74,4 +74,29 @@ public sealed class RulesInThePictureTests
             Assert.True(area.Contains(tip.Bounds.Min) && area.Contains(tip.Bounds.Max), $"{tip.Bounds} is out of sight");
         });
     });
+
+    /// <summary>A standing weapon shows on its stand what sets it off, a figure in its sights, in sight on every stage.</summary>
+    [Theory]
+    [InlineData("stages/desert/matador")]
+    [InlineData("stages/desert/convoy")]
+    [InlineData("stages/desert/blind-side")]
+    [InlineData("stages/castle/take-cover")]
+    [InlineData("stages/castle/decoy")]
+    public void AStandingWeaponShowsThatAFigureSetsItOff(string stage) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter(stage);
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var weapons = play.Level.FindAllInChildren<SightedWeapon>();
+
+        Assert.NotEmpty(weapons);
+        Assert.All(weapons, weapon =>
+        {
+            var badge = weapon.SceneObject.Child<SpriteRenderer>("badge");
+            Assert.Equal("art/traps/weapons#fires-at", badge.Sprite?.Name);
+            Assert.True(badge.SceneObject.IsActive);
+            Assert.True(area.Contains(badge.Bounds.Min) && area.Contains(badge.Bounds.Max), $"{badge.Bounds} is out of sight");
+        });
+    });
 }
