@@ -99,4 +99,43 @@ public sealed class RulesInThePictureTests
             Assert.True(area.Contains(badge.Bounds.Min) && area.Contains(badge.Bounds.Max), $"{badge.Bounds} is out of sight");
         });
     });
+
+    /// <summary>
+    /// A crate that hangs over ground a creature watches marks where it lands: red where it knocks out the one it falls on,
+    /// broken where it only breaks on him. The mark is borne out by the play that drops it there, and goes as it falls.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/bouncer", "guard", "hurts", true)]
+    [InlineData("stages/city/monkey-business", "ape", "hurts", true)]
+    [InlineData("stages/castle/dead-mans-switch", "guard", "hurts", true)]
+    [InlineData("stages/castle/bull-headed", "bull", "breaks", false)]
+    public void ACrateOverGroundACreatureWatchesMarksWhereItLandsOnHimAndWhatItDoes(
+        string stage, string watcher, string mark, bool knocksOut) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter(stage);
+        play.Settle(0.5f);
+        var crate = play.Level.SceneObject.Child<Body2D>("crate");
+        var drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
+        var shown = drop.Mark ?? throw new InvalidOperationException("The crate marks nothing.");
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+
+        Assert.Equal($"art/scenery/common#drop-{mark}", shown.Sprite?.Name);
+        Assert.Equal(crate.Position.X, shown.Transform.Position.X, 0.5f);
+        Assert.Equal(-65, shown.Transform.Position.Y, 4f);
+        Assert.True(area.Contains(shown.Bounds.Min) && area.Contains(shown.Bounds.Max), $"{shown.Bounds} is out of sight");
+
+        // The play that drops it on him: the solution where it knocks him out, the blunder where it only breaks.
+        play = driver.Enter(stage);
+        drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
+        var figure = play.Level.SceneObject.Child<EnemySimpleLevel>($"{watcher}/body");
+        var wood = play.Level.Transform.FindChild("crate")!;
+        var (gone, broken) = (false, false);
+        play.FrameRan += () => (gone, broken) = (gone || drop.Mark is null, broken || !wood.IsAlive());
+        play.Perform(knocksOut ? play.Script.Solution : play.Script.Blunder);
+
+        Assert.True(gone);
+        Assert.Equal(knocksOut, figure.IsDead);
+        Assert.True(knocksOut || broken);
+    });
 }

@@ -18,9 +18,24 @@ public sealed class Watch : Component
     /// <summary>How long the wash takes to fade once he is dead.</summary>
     [Authored] private float fade = 0.4f;
 
+    /// <summary>A crate that falls on him breaks and leaves him standing.</summary>
+    [Authored] private bool shrugsOffWood;
+
     private ICharacter? character;
 
     public SpriteRenderer? Renderer { get; private set; }
+
+    public bool ShrugsOffWood => shrugsOffWood;
+
+    /// <summary>Whether a point on the ground is one that he watches, while he lives.</summary>
+    public bool Covers(Vector2 point)
+    {
+        if (watcher.SceneObject.Find<ICharacter>() is { IsDead: true })
+            return false;
+
+        var rect = area.Rect;
+        return point.X >= rect.Min.X && point.X <= rect.Max.X && point.Y >= rect.Min.Y - 1 && point.Y <= rect.Max.Y;
+    }
 
     protected override void OnFirstFrame()
     {

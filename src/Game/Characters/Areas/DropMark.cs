@@ -1,0 +1,121 @@
+namespace Quillvane.Characters;
+
+/// <summary>
+/// Where a hanging load would land on ground that a creature watches: a row of dots straight down to a mark there, so
+/// that a player sees that one who runs under it can be caught by it. The mark says what it does to him: knocks him out,
+/// or, for one whom it cannot hurt, only breaks on him. A load that swings, or hangs from anything that moves, shows none.
+/// It goes once the load moves.
+/// </summary>
+public sealed class DropMark : Component
+{
+    /// <summary>Held this far from where it hung, it has been let go.</summary>
+    private const float Moved = 1;
+
+    private readonly List<SpriteRenderer> shown = [];
+
+    [Authored] private Body2D load;
+    [Authored] private Collider2D shape;
+
+    /// <summary>On the ground where it lands on one it can hurt.</summary>
+    [Authored] private Sprite hurts;
+
+    /// <summary>On the ground where it lands on one it can only break on.</summary>
+    [Authored] private Sprite breaks;
+    [Authored] private Sprite dot;
+
+    /// <summary>From one dot to the next on the way down, in world units, near enough.</summary>
+    [Authored] private float spacing = 5;
+
+    /// <summary>The least fall that is worth a mark.</summary>
+    [Authored] private float least = 6;
+
+    /// <summary>What it lands on.</summary>
+    [Authored] private LayerMask ground;
+    [Authored] private SortingLayer sortingLayer;
+    [Authored] private int sortingOrder;
+
+    private Vector2 from;
+
+    /// <summary>The mark on the ground, if there is one.</summary>
+    public SpriteRenderer? Mark { get; private set; }
+
+    protected override void OnFirstFrame()
+    {
+        from = load.Position;
+        if (!HangsStill() || FindLanding() is not { } landing)
+            return;
+
+        var fall = shape.Bounds.Min.Y - landing.Y;
+        if (fall < least)
+            return;
+
+        var watches = FindInParents<Level>()?.FindAllInChildren<Watch>() ?? [];
+        var under = watches.Where(watch => watch.Covers(landing)).ToList();
+        if (under.Count == 0)
+            return;
+
+        // It hurts one it falls on, unless all who watch there shrug it off.
+        Mark = Add(under.TrueForAll(watch => watch.ShrugsOffWood) ? breaks : hurts, landing, "mark");
+        var count = Math.Max(1, (int)MathF.Round(fall / spacing));
+        for (var i = 1; i < count; i++)
+            Add(dot, new Vector2(landing.X, landing.Y + fall * i / count), $"dot_{i}");
+    }
+
+    protected override void OnFrame()
+    {
+        if (shown.Count > 0 && (!load.IsAlive() || Vector2.DistanceSquared(load.Position, from) > Moved * Moved))
+            LetGo();
+    }
+
+    private SpriteRenderer Add(Sprite sprite, Vector2 at, string name)
+    {
+        var renderer = new SceneObject(name, Transform).Add<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = sortingLayer;
+        renderer.SortingOrder = sortingOrder;
+        renderer.Transform.Position = at;
+        renderer.Transform.Rotation = 0;
+        shown.Add(renderer);
+        return renderer;
+    }
+
+    /// <summary>Held by ropes from pegs of their own alone, and by one only if it hangs straight under it.</summary>
+    private bool HangsStill()
+    {
+        if (load.Type != BodyType.Dynamic)
+            return false;
+
+        var ropes = RopesManager.AllRopes.OfType<BaseRope>()
+            .Where(rope => !rope.IsCutted && (rope.Tack1?.Rigidbody == load || rope.Tack2?.Rigidbody == load))
+            .ToList();
+        if (ropes.Count == 0)
+            return false;
+
+        foreach (var rope in ropes)
+        {
+            if (rope is not { Tack1: { } peg, Tack2: not null } || peg.Rigidbody == load || !peg.Transform.IsWithin(rope.Transform)
+                || rope.FindInParents<MovingSystemController>() is not null)
+                return false;
+        }
+
+        var arm = load.Position - ropes[0].Tack1!.Transform.Position;
+        return ropes.Count > 1 || MathF.Abs(arm.X) < 1;
+    }
+
+    /// <summary>The top of what lies straight under its middle.</summary>
+    private Vector2? FindLanding()
+    {
+        var bottom = new Vector2(load.Position.X, shape.Bounds.Min.Y - 0.05f);
+        var hit = Physics2D.Raycast(bottom, -Vector2.UnitY, 300, ground);
+        return hit.IsHit ? hit.Point : null;
+    }
+
+    private void LetGo()
+    {
+        foreach (var each in shown)
+            each.SceneObject.Discard();
+
+        shown.Clear();
+        Mark = null;
+    }
+}
