@@ -17,5 +17,8 @@ internal struct ParticleState
     public Color Color;
     public int SpriteIndex;
 
+    /// <summary>Set once it has gone below the system's floor beside it, so it falls on rather than landing.</summary>
+    public bool IsPastFloor;
+
     public readonly float Progress => Age / Lifetime;
 }

@@ -22,10 +22,10 @@ public sealed partial class ParticleSystem : Renderer
     public int ParticleCount => particles.Count;
 
     /// <summary>
-    /// The height in the world of the ground under the system, if it has any: what falls comes to rest there, rather than
-    /// dropping on through it. A local system has none.
+    /// The top of the ground under the system, if it has any: what falls onto it comes to rest there, rather than dropping on
+    /// through it, and what falls past its ends drops on. A local system has none.
     /// </summary>
-    public float? Floor { get; set; }
+    public ParticleFloor? Floor { get; set; }
 
     private bool StartsByItself =>
         PlaysOnEnable && Transform.Parent?.FindInParents<ParticleSystem>()?.StartsByItself != false;
@@ -162,8 +162,14 @@ public sealed partial class ParticleSystem : Renderer
             particle.Velocity = (particle.Velocity + fall) * kept;
             particle.Position += particle.Velocity * delta * (SpeedOverLife?.Evaluate(particle.Progress) ?? 1);
             particle.Rotation += particle.Spin * delta;
-            if (Floor is { } floor && !IsLocal && particle.Position.Y < floor && particle.Velocity.Y < 0)
-                (particle.Position.Y, particle.Velocity, particle.Spin) = (floor, Vector2.Zero, 0);
+            if (Floor is { } floor && !IsLocal && !particle.IsPastFloor && particle.Position.Y < floor.Height)
+            {
+                // Once below the top beside the ground, a particle is past its end and drops on for good.
+                if (particle.Position.X < floor.Left || particle.Position.X > floor.Right)
+                    particle.IsPastFloor = true;
+                else if (particle.Velocity.Y < 0)
+                    (particle.Position.Y, particle.Velocity, particle.Spin) = (floor.Height, Vector2.Zero, 0);
+            }
 
             all[alive++] = particle;
         }

@@ -102,13 +102,17 @@ public sealed class SceneryTests
             Assert.InRange(lowest, -65.01f, float.PositiveInfinity);
         }));
 
-    // Plaster knocked off a ceiling once took the ceiling's underside for its floor and hung there.
-    [Fact]
-    public void PlasterKnockedOffACeilingFallsToTheGroundBelow() => Sandbox.Run(() => InStage(
-        "lintel: { use: scenery/ground, left: -60, right: -30, top: -25, bottom: -35 }",
+    // Plaster knocked off a ceiling once took the ceiling's underside for its floor and hung there, and plaster on a ledge
+    // once rested in mid-air at the ledge's height far past its ends.
+    [Theory]
+    [InlineData("lintel: { use: scenery/ground, left: -60, right: -30, top: -25, bottom: -35 }", -45, -35, -95, 95, -65)]
+    [InlineData("ledge: { use: scenery/ground, left: 35, right: 45, top: 0, bottom: -10 }", 40, 0, 35, 45, 0)]
+    public void FallingPlasterRestsOnlyOnTheTopOfTheGroundUnderIt(
+        string ground, float x, float y, float left, float right, float top) => Sandbox.Run(() => InStage(
+        ground,
         (game, play) =>
         {
-            var plaster = ParticleSystemsManager.Spawn(ParticleSystemsKeys.FxFallPlaster, new Vector2(-45, -35))!;
+            var plaster = ParticleSystemsManager.Spawn(ParticleSystemsKeys.FxFallPlaster, new Vector2(x, y))!;
             var bits = plaster.Find<ParticleSystem>()!;
             var buffer = new Particle[256];
             var highest = float.NegativeInfinity;
@@ -117,9 +121,10 @@ public sealed class SceneryTests
             play.FrameRan += () => highest = Positions().Select(position => position.Y).Append(highest).Max();
 
             play.Settle(1);
-            Assert.InRange(highest, float.NegativeInfinity, -35 + 0.01f);
-            Assert.Contains(Positions(), position => MathF.Abs(position.Y + 65) < 0.01f);
-            Assert.DoesNotContain(Positions(), position => position.Y > -36);
+            var positions = Positions();
+            Assert.InRange(highest, float.NegativeInfinity, y + 0.01f);
+            Assert.Contains(positions, position => position.X >= left && position.X <= right && MathF.Abs(position.Y - top) < 0.01f);
+            Assert.DoesNotContain(positions, position => (position.X < left || position.X > right) && position.Y > top - 1);
         }));
 
     // Cut as its peg passed the left of the wheel, noria's bomb once struck the corner of the ledge by the left edge, and

@@ -62,8 +62,8 @@ public sealed class ParticleSystemWrapper : Component, IUpdatable
 
     public void Play() => RootSystem?.Play();
 
-    /// <summary>Lets what its systems throw come to rest at this height in the world, the top of the ground under it.</summary>
-    public void RestOn(float floor) => FindSystems().ForEach(system => system.Floor = floor);
+    /// <summary>Lets what its systems throw come to rest on the top of the ground under it, and fall on past its ends.</summary>
+    public void RestOn(ParticleFloor floor) => FindSystems().ForEach(system => system.Floor = floor);
 
     public void Pause() => RootSystem?.Pause();
 

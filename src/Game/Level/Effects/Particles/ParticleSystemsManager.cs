@@ -47,7 +47,7 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
     /// The top of the ground or platform right under a point, or at it, if there is any in reach. The underside of a ceiling
     /// the point touches is no floor: the cast starts inside it, so it is passed over, as is any face that is not a top.
     /// </summary>
-    private static float? GroundUnder(Vector2 point)
+    private static ParticleFloor? GroundUnder(Vector2 point)
     {
         const float Above = 1, Reach = 60;
         var hits = groundHits ??= new Hit2D[4];
@@ -55,7 +55,10 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
         foreach (var hit in hits.AsSpan(0, count))
         {
             if (hit.Distance > 0 && hit.Normal.Y > 0.5f)
-                return hit.Point.Y;
+            {
+                var bounds = hit.Collider!.Bounds;
+                return new ParticleFloor(hit.Point.Y, bounds.Min.X, bounds.Max.X);
+            }
         }
 
         return null;
