@@ -17,7 +17,10 @@ internal struct ParticleState
     public Color Color;
     public int SpriteIndex;
 
-    /// <summary>Set once it has gone below the system's floor beside it, so it falls on rather than landing.</summary>
+    /// <summary>
+    /// Set once it has gone below the top of the system's floor beside it, so it falls on rather than landing, and is
+    /// stopped by the ground's face if it comes back towards it.
+    /// </summary>
     public bool IsPastFloor;
 
     public readonly float Progress => Age / Lifetime;

@@ -22,10 +22,17 @@ public sealed partial class ParticleSystem : Renderer
     public int ParticleCount => particles.Count;
 
     /// <summary>
-    /// The top of the ground under the system, if it has any: what falls onto it comes to rest there, rather than dropping on
-    /// through it, and what falls past its ends drops on. A local system has none.
+    /// The ground under the system, if it has any: what falls onto its top comes to rest there, rather than dropping on
+    /// through it; what falls past its ends drops on, and does not pass back through the ground's faces. A local system has
+    /// none.
     /// </summary>
     public ParticleFloor? Floor { get; set; }
+
+    /// <summary>
+    /// The walls at either side, if it has any, which stop what falls, as they stop loose bodies: solid bits thrown at one
+    /// drop down it. Smoke, light and sparkles, which do not fall, pass. A local system has none.
+    /// </summary>
+    public ParticleWalls? Walls { get; set; }
 
     private bool StartsByItself =>
         PlaysOnEnable && Transform.Parent?.FindInParents<ParticleSystem>()?.StartsByItself != false;
@@ -162,19 +169,56 @@ public sealed partial class ParticleSystem : Renderer
             particle.Velocity = (particle.Velocity + fall) * kept;
             particle.Position += particle.Velocity * delta * (SpeedOverLife?.Evaluate(particle.Progress) ?? 1);
             particle.Rotation += particle.Spin * delta;
-            if (Floor is { } floor && !IsLocal && !particle.IsPastFloor && particle.Position.Y < floor.Height)
+            if (!IsLocal)
             {
-                // Once below the top beside the ground, a particle is past its end and drops on for good.
-                if (particle.Position.X < floor.Left || particle.Position.X > floor.Right)
-                    particle.IsPastFloor = true;
-                else if (particle.Velocity.Y < 0)
-                    (particle.Position.Y, particle.Velocity, particle.Spin) = (floor.Height, Vector2.Zero, 0);
+                if (Walls is { } walls && Gravity > 0)
+                    StopAtWalls(ref particle, walls);
+
+                if (Floor is { } floor)
+                    MeetFloor(ref particle, floor);
             }
 
             all[alive++] = particle;
         }
 
         CollectionsMarshal.SetCount(particles, alive);
+    }
+
+    private static void StopAtWalls(ref ParticleState particle, ParticleWalls walls)
+    {
+        if (particle.Position.X < walls.Left)
+            (particle.Position.X, particle.Velocity.X) = (walls.Left, MathF.Max(0, particle.Velocity.X));
+        else if (particle.Position.X > walls.Right)
+            (particle.Position.X, particle.Velocity.X) = (walls.Right, MathF.Min(0, particle.Velocity.X));
+    }
+
+    /// <summary>
+    /// Lands a particle that falls onto the top of the ground. Once below the top beside the ground it is past its end and
+    /// drops on for good, and if it comes back across while beside a face, it is stopped against that face.
+    /// </summary>
+    private static void MeetFloor(ref ParticleState particle, ParticleFloor floor)
+    {
+        const float OffFace = 0.01f;
+        var (at, isOver) = (particle.Position, particle.Position.X >= floor.Left && particle.Position.X <= floor.Right);
+        if (at.Y >= floor.Height)
+        {
+            // Thrown back up over the top, it lands on it after all.
+            particle.IsPastFloor &= !isOver;
+            return;
+        }
+
+        if (!particle.IsPastFloor)
+        {
+            if (!isOver)
+                particle.IsPastFloor = true;
+            else if (particle.Velocity.Y < 0)
+                (particle.Position.Y, particle.Velocity, particle.Spin) = (floor.Height, Vector2.Zero, 0);
+        }
+        else if (isOver && at.Y > floor.Bottom)
+        {
+            var isNearerLeft = at.X - floor.Left < floor.Right - at.X;
+            (particle.Position.X, particle.Velocity.X) = (isNearerLeft ? floor.Left - OffFace : floor.Right + OffFace, 0);
+        }
     }
 
     private void EmitDue(float delta)

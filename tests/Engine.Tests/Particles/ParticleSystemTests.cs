@@ -58,6 +58,32 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.False(child.IsRunning);
     }
 
+    // One bit thrown from a point: over the end of a ledge (its top at 0 from -10 to 10, its underside at -10), back at the
+    // ledge's face from beside it, from beside it up over its top, and at a wall, falling or not. Where it is after 1.5 s.
+    [Theory]
+    [InlineData(0, 0, -45, 60, true, false, 42, -24.8f)]
+    [InlineData(20, -5, 90, 60, true, false, 10, -71.8f)]
+    [InlineData(12, -2, 20, 60, true, false, -4.4f, 0)]
+    [InlineData(20, 0, -90, 60, false, true, 30, -66.8f)]
+    [InlineData(20, 0, -90, 0, false, true, 79.3f, 0)]
+    public void WhatFallsLandsOnTheTopOfTheGroundAndIsStoppedByItsFacesAndByWalls(
+        float x, float y, float rotation, float gravity, bool hasFloor, bool hasWalls, float endX, float endY)
+    {
+        var system = Make(FormattableString.Invariant($$"""
+            at: [{{x}}, {{y}}]
+            rotation: {{rotation}}
+            ParticleSystem: { burst: 1, lifetime: 2, speed: 40, gravity: {{gravity}}, shape: { spread: 0 } }
+            """));
+        system.Floor = hasFloor ? new ParticleFloor(0, -10, 10, -10) : null;
+        system.Walls = hasWalls ? new ParticleWalls(-30, 30) : null;
+        host.RunSeconds(1.5f);
+
+        var particles = new Particle[2];
+        Assert.Equal(1, system.GetParticles(particles));
+        var at = system.Transform.ToWorldPoint(particles[0].Position);
+        Assert.True(Vector2.Distance(at, new Vector2(endX, endY)) < 0.5f, FormattableString.Invariant($"at {at}"));
+    }
+
     public void Dispose() => host.Dispose();
 
     private static ParticleSystem Make(string yaml) => Template.Parse(yaml).Instantiate().Get<ParticleSystem>();

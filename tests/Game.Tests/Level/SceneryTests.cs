@@ -102,6 +102,37 @@ public sealed class SceneryTests
             Assert.InRange(lowest, -65.01f, float.PositiveInfinity);
         }));
 
+    // The hero's tie once broke by the left side of the view, and half the bits it threw flew on past the edge, where the
+    // pieces of what breaks are stopped; they drop down the wall there. What does not fall, its sparkles, drifts on.
+    [Fact]
+    public void TheBitsABurstThrowsAtASideDropDownTheWallThere() => Sandbox.Run(() => InStage(
+        "roof: { use: scenery/ground }",
+        (game, play) =>
+        {
+            var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
+            var burst = ParticleSystemsManager.Spawn(ParticleSystemsKeys.FxBreakTie, new Vector2(area.Min.X + 3, -55))!;
+            var buffer = new Particle[256];
+            var (leftmost, drifted) = (float.PositiveInfinity, float.PositiveInfinity);
+            play.FrameRan += () =>
+            {
+                foreach (var system in burst.FindAllInChildren<ParticleSystem>())
+                {
+                    foreach (var particle in buffer.AsSpan(0, system.GetParticles(buffer)))
+                    {
+                        var x = system.Transform.ToWorldPoint(particle.Position).X;
+                        if (system.Gravity > 0)
+                            leftmost = MathF.Min(leftmost, x);
+                        else
+                            drifted = MathF.Min(drifted, x);
+                    }
+                }
+            };
+
+            play.Settle(1);
+            Assert.InRange(leftmost, area.Min.X - 0.01f, area.Min.X + 0.5f);
+            Assert.True(drifted < area.Min.X - 1, FormattableString.Invariant($"the sparkles went as far as {drifted}"));
+        }));
+
     // Plaster knocked off a ceiling once took the ceiling's underside for its floor and hung there, and plaster on a ledge
     // once rested in mid-air at the ledge's height far past its ends.
     [Theory]

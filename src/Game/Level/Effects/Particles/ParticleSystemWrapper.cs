@@ -62,8 +62,12 @@ public sealed class ParticleSystemWrapper : Component, IUpdatable
 
     public void Play() => RootSystem?.Play();
 
-    /// <summary>Lets what its systems throw come to rest on the top of the ground under it, and fall on past its ends.</summary>
-    public void RestOn(ParticleFloor floor) => FindSystems().ForEach(system => system.Floor = floor);
+    /// <summary>
+    /// Lets what its systems throw come to rest on the top of the ground under it and fall on past its ends, and what falls
+    /// be stopped by the walls at either side.
+    /// </summary>
+    public void Bound(ParticleFloor? floor, ParticleWalls? walls) =>
+        FindSystems().ForEach(system => (system.Floor, system.Walls) = (floor, walls));
 
     public void Pause() => RootSystem?.Pause();
 

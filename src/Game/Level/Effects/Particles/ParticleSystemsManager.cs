@@ -36,11 +36,36 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
         if (effectDirection is { } direction)
             wrapper.Transform.Rotation = Maths.SignedAngle(Vector2.UnitY, direction);
 
-        // What it throws falls onto the ground under it, and rests there, rather than dropping on over the ground's face.
-        if (root is null && GroundUnder(position) is { } floor)
-            wrapper.RestOn(floor);
+        // What it throws falls onto the ground under it, and rests there, rather than dropping on over the ground's face;
+        // what falls is stopped by the walls at the sides of the play area, as the pieces of what breaks are.
+        if (root is null)
+            wrapper.Bound(GroundUnder(position), WallsBeside(position));
 
         return wrapper;
+    }
+
+    /// <summary>The faces of the walls at the sides of the play area to the left and right of a point, if there are any in reach.</summary>
+    private static ParticleWalls? WallsBeside(Vector2 point)
+    {
+        const float Reach = 240;
+        var (left, right) = (WallFace(point, -1, Reach), WallFace(point, 1, Reach));
+        return left is null && right is null
+            ? null
+            : new ParticleWalls(left ?? float.NegativeInfinity, right ?? float.PositiveInfinity);
+    }
+
+    /// <summary>Where the first wall that way meets a cast from the point, leaving out one the point is inside.</summary>
+    private static float? WallFace(Vector2 point, float way, float reach)
+    {
+        var hits = groundHits ??= new Hit2D[4];
+        var count = Physics2D.Raycast(point, new Vector2(way, 0), reach, LayerMask.Of("Edge"), hits);
+        foreach (var hit in hits.AsSpan(0, count))
+        {
+            if (hit.Distance > 0)
+                return hit.Point.X;
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -57,7 +82,7 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
             if (hit.Distance > 0 && hit.Normal.Y > 0.5f)
             {
                 var bounds = hit.Collider!.Bounds;
-                return new ParticleFloor(hit.Point.Y, bounds.Min.X, bounds.Max.X);
+                return new ParticleFloor(hit.Point.Y, bounds.Min.X, bounds.Max.X, bounds.Min.Y);
             }
         }
 
