@@ -15,19 +15,42 @@ public sealed class PictureInSightTests
     {
         using var stage = EnemyStage.With(objects);
         var foe = stage.Enemy();
+        float worst = WorstPastSide(stage, foe.SceneObject);
+        Assert.True(worst <= Give, $"{who}: drawn {worst:0.0} past the side");
+        Assert.Equal(objects.Length > 1, foe.IsDead);
+    });
+
+    [Theory]
+    [InlineData("blown off his rope against the right side", 44, "bomb: { use: props/bomb, at: [30, -38] }")]
+    [InlineData("blown off his rope against the left side", -44, "bomb: { use: props/bomb, at: [-30, -38] }")]
+    public void TheHerosDeadBodyIsDrawnWhollyInside(string how, float x, params string[] objects) => Sandbox.Run(() =>
+    {
+        string[] hero =
+        [
+            FormattableString.Invariant($"hero: {{ use: characters/hero, at: [{x}, -48], route: [exit] }}"),
+            FormattableString.Invariant($"hold: {{ use: ropes/simple, from: [{x}, 80], to: hero }}"),
+        ];
+        using var stage = new HeroStage([HeroStage.Floor, "exit: { use: doors/city, at: [0, -65] }", .. hero, .. objects]);
+        float worst = WorstPastSide(stage, stage.Hero.SceneObject);
+        Assert.True(worst <= Give, $"a hero {how}: drawn {worst:0.0} past the side");
+        Assert.True(stage.Hero.IsDead, $"a hero {how} lives");
+    });
+
+    /// <summary>How far the figure's picture is drawn past a side at worst over four seconds, for three frames running.</summary>
+    private static float WorstPastSide(HeroStage stage, SceneObject figure)
+    {
         var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
         stage.Game.Wait(0.1f);
         var (worst, frames, last) = (0f, 0, new float[3]);
         stage.Game.WaitUntil(
             () =>
             {
-                var picture = FigurePicture.ExtentOf(foe.SceneObject);
+                var picture = FigurePicture.ExtentOf(figure);
                 last[frames % 3] = picture is { } box ? MathF.Max(area.Min.X - box.Min.X, box.Max.X - area.Max.X) : 0;
                 worst = MathF.Max(worst, last.Min());
                 return ++frames >= 240;
             },
             seconds: 5);
-        Assert.True(worst <= Give, $"{who}: drawn {worst:0.0} past the side");
-        Assert.Equal(objects.Length > 1, foe.IsDead);
-    });
+        return worst;
+    }
 }

@@ -218,7 +218,7 @@ internal sealed class Strays
             bodies.Add((body, shapes, AreaOf(body)));
         }
 
-        foreach (var figure in level.FindAllInChildren<ICharacter>().OfType<Component>().Where(figure => figure is not PlayerSimpleLevel))
+        foreach (var figure in level.FindAllInChildren<ICharacter>().OfType<Component>())
         {
             if (knownFigures.Add(figure))
                 figures.Add((figure, AreaOf(figure)));
@@ -255,14 +255,21 @@ internal sealed class Strays
     /// <summary>
     /// Where a figure must be seen now, or null while it is out of sight by design. The boss of a fight is seen on the screen
     /// the fight has reached, once the view has come to it, standing, hit, thrown or dying, but not on his way out of it; in
-    /// the close-up of his end, within what the narrowest window shows of it.
+    /// the close-up of his end, within what the narrowest window shows of it. The hero, once dead, on that screen too.
     /// </summary>
     private Rect? AreaNow(Component figure, Rect area)
     {
-        if (level is not BossFightLevel fight || figure != fight.Boss)
+        if (level is not BossFightLevel fight)
             return area;
 
         var cameras = CachedServices.CameraManager;
+        // The hero crosses every screen alive, and dead lies on the one the fight has come to.
+        if (figure is PlayerSimpleLevel hero)
+            return hero.IsDead ? cameras.PlayArea(fight.CurrentScreen.CameraPoint.Position) : area;
+
+        if (figure != fight.Boss)
+            return area;
+
         // What falls on him at his end comes in from above the close-up; only its sides cut his picture.
         if (isOnHisEnd)
             return cameras.NarrowestViewNow() with { Height = float.PositiveInfinity };

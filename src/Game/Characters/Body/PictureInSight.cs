@@ -3,8 +3,8 @@ namespace Quillvane.Characters;
 /// <summary>
 /// A soft wall at the sides of the play area for a figure's picture. The walls stop its body, but what it holds, a raised
 /// arm or a dead one's limbs reach further: once any of that passes a side, the figure, or each body of its ragdoll, is
-/// moved back in as far as it takes to be drawn wholly within it, and each body of the ragdoll that moves that way stops going out. One wholly beyond a
-/// side is out of play there, and is left alone.
+/// moved back in as far as it takes to be drawn wholly within it, and each body of the ragdoll that moves that way stops
+/// going out. One wholly beyond a side is out of play there, and is left alone.
 /// </summary>
 public sealed class PictureInSight
 {
@@ -30,6 +30,10 @@ public sealed class PictureInSight
         sides ??= Sides();
         if (sides is not { } edges)
             return;
+
+        // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to.
+        if (ragdoll.IsActive && float.IsInfinity(edges.Left) && PlayAreaSides.OfScreenReached(figure.Transform) is { } screen)
+            edges = screen;
 
         var (left, right) = edges;
         if (FigurePicture.ExtentOf(figure, pictures) is not { } extent)

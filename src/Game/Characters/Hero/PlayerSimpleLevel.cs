@@ -40,6 +40,7 @@ public sealed partial class PlayerSimpleLevel
     private float withoutHeadwayFor;
     private bool hasResult;
     private bool hasLost;
+    private PictureInSight? inSight;
 
     public event Action<IPlayer>? OnWin;
 
@@ -82,6 +83,7 @@ public sealed partial class PlayerSimpleLevel
         base.Initialize();
         InitializeRopes();
         CachedServices.StatisticsManager.OnCharacterChanged += ChangeSkin;
+        inSight ??= new PictureInSight(SceneObject);
     }
 
     public override void Deinitialize()
@@ -103,6 +105,16 @@ public sealed partial class PlayerSimpleLevel
         if (stuckFor >= StuckTime || (IsCharacterInitialized && !MakesHeadway(deltaTime)))
         {
             Defeat();
+        }
+    }
+
+    /// <summary>His whole picture, alive or dead, stays in sight, as an enemy's does.</summary>
+    public override void CustomLateUpdate(float deltaTime)
+    {
+        base.CustomLateUpdate(deltaTime);
+        if (IsCharacterInitialized && SceneObject.IsActive)
+        {
+            inSight?.Keep(Body, SkeletonContainer.Ragdoll);
         }
     }
 

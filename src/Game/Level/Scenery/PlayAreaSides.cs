@@ -20,4 +20,17 @@ public static class PlayAreaSides
         var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
         return (area.Min.X, area.Max.X);
     }
+
+    /// <summary>
+    /// The sides of the play area of the screen that a fight of several screens has reached, for one who crosses them all,
+    /// such as the hero; null for a thing of no such fight.
+    /// </summary>
+    public static (float Left, float Right)? OfScreenReached(Component thing)
+    {
+        if (thing.FindInParents<BossFightLevel>() is not { } fight)
+            return null;
+
+        var area = CachedServices.CameraManager.PlayArea(fight.CurrentScreen.CameraPoint.Position);
+        return (area.Min.X, area.Max.X);
+    }
 }
