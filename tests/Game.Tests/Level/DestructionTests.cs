@@ -26,6 +26,33 @@ public sealed class DestructionTests
         Assert.True(low.IsAlive());
     }));
 
+    [Theory]
+    [InlineData("dropped by the right side", "crate: { use: props/crate, at: [50, 20] }", "other: { use: props/crate, at: [42, 60] }")]
+    [InlineData("dropped by the left side", "crate: { use: props/crate, at: [-50, 20] }", "other: { use: props/crate, at: [-42, 60] }")]
+    [InlineData("blown against the right side", "crate: { use: props/crate, at: [44, -57] }", "bomb: { use: props/bomb, at: [28, -20] }")]
+    public void ThePiecesOfACrateBrokenByASideAreDrawnWhollyInsideIt(string how, params string[] objects) => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
+        var crate = yard.Add(string.Join('\n', objects)).Child<Body2D>("crate");
+        var (worst, pieces) = (0f, new HashSet<ObstacleChunk>());
+        yard.Game.WaitUntil(
+            () =>
+            {
+                var live = Scenes.FindAll<ObstacleChunk>().Where(piece => piece.SceneObject.IsActive).ToList();
+                foreach (var piece in live)
+                {
+                    pieces.Add(piece);
+                    var drawn = FigurePicture.ExtentOf(piece.SceneObject)!.Value;
+                    worst = MathF.Max(worst, MathF.Max(area.Min.X - drawn.Min.X, drawn.Max.X - area.Max.X));
+                }
+
+                return !crate.IsAlive() && live.Count == 0;
+            },
+            seconds: 6);
+        Assert.True(worst <= 0.05f, $"a crate {how}: a piece drawn {worst:0.00} past the side");
+        Assert.InRange(pieces.Count, 7, 14);
+    }));
+
     [Fact]
     public void ABlastThrowsBodiesAlikeSetsOffDynamiteInTurnAndTearsTheHero() => Sandbox.Run(() => Yard.Run(yard =>
     {

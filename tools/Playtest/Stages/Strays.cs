@@ -22,6 +22,12 @@ internal sealed class Strays
     /// <summary>An edge of a picture may be this close outside, where it is clear and no one misses it.</summary>
     public const float ArtGive = 1;
 
+    /// <summary>
+    /// A broken piece is drawn with a sharp outline, which a player misses at once when the edge cuts it: it may lie no
+    /// further out than rounding takes it.
+    /// </summary>
+    private const float PieceGive = 0.05f;
+
     /// <summary>How far from his place a boss has gone once he has set off for the next screen, and not just been hit.</summary>
     private const float LeftPlace = 2;
 
@@ -37,7 +43,8 @@ internal sealed class Strays
     private readonly Level level;
     private readonly List<Rect> screens;
     private readonly Rect fight;
-    private readonly List<(Body2D Body, Collider2D[] Shapes, Rect Area)> bodies = [];
+    private readonly List<(Body2D Body, Collider2D[] Shapes, Rect Area, bool IsPiece)> bodies = [];
+    private readonly List<Renderer> pictures = [];
     private readonly HashSet<Body2D> known = [];
     private readonly List<(Component Figure, Rect Area)> figures = [];
     private readonly HashSet<Component> knownFigures = [];
@@ -159,14 +166,17 @@ internal sealed class Strays
         LookAtEffects();
         LookAtBlasts();
         LookAtFigures();
-        foreach (var (body, shapes, area) in bodies)
+        foreach (var (body, shapes, area, isPiece) in bodies)
         {
             if (gone.Contains(body) || !body.IsAlive() || !body.Simulated || !body.SceneObject.IsActive)
                 continue;
 
-            var bounds = Extent(body, shapes);
+            // A piece of what broke is seen by its picture, its ink included.
+            var (bounds, give) = isPiece && FigurePicture.ExtentOf(body.SceneObject, pictures) is { } drawn
+                ? (drawn, PieceGive)
+                : (Extent(body, shapes), Give);
             var isBelow = bounds.Max.Y < area.Min.Y;
-            if (!isBelow && !PassesSidesOrTop(bounds, area, Give))
+            if (!isBelow && !PassesSidesOrTop(bounds, area, give))
             {
                 framesOut.Remove(body);
                 continue;
@@ -215,7 +225,7 @@ internal sealed class Strays
                 continue;
 
             var shapes = Shapes(body);
-            bodies.Add((body, shapes, AreaOf(body)));
+            bodies.Add((body, shapes, AreaOf(body), body.Find<ObstacleChunk>() is not null));
         }
 
         foreach (var figure in level.FindAllInChildren<ICharacter>().OfType<Component>())

@@ -13,6 +13,24 @@ public sealed class ShardRenderer : Renderer
 
     private Sprite? sprite;
 
+    /// <summary>The box around the shard as it is drawn where it lies, turned and its ink included.</summary>
+    public Bounds DrawnBounds
+    {
+        get
+        {
+            var toWorld = Transform.LocalToWorld;
+            var all = new Bounds(Transform.Position, Vector2.Zero);
+            var positions = mesh.Positions;
+            for (var i = 0; i < positions.Length; i++)
+            {
+                var at = Vector2.Transform(positions[i], toWorld);
+                all = i == 0 ? new Bounds(at, Vector2.Zero) : all.Including(at);
+            }
+
+            return all.Expanded(InkWidth * new Vector2(toWorld.M11, toWorld.M12).Length());
+        }
+    }
+
     protected override Bounds LocalBounds => Bounds.Around(mesh.Positions);
 
     internal void Show(Sprite whole, Vector2[] corners)

@@ -1,10 +1,11 @@
 namespace Quillvane.Characters;
 
 /// <summary>
-/// A soft wall at the sides of the play area for a figure's picture. The walls stop its body, but what it holds, a raised
-/// arm or a dead one's limbs reach further: once any of that passes a side, the figure, or each body of its ragdoll, is
-/// moved back in as far as it takes to be drawn wholly within it, and each body of the ragdoll that moves that way stops
-/// going out. One wholly beyond a side is out of play there, and is left alone.
+/// A soft wall at the sides of the play area for a figure's picture, or a broken piece's. The walls stop its body, but
+/// what it holds, a raised arm, a dead one's limbs or a piece's ink reach further: once any of that passes a side, the
+/// figure, each body of its ragdoll, or the piece is moved back in as far as it takes to be drawn wholly within it, and
+/// each body of the ragdoll, or the piece, that moves that way stops going out. One wholly beyond a side is out of play
+/// there, and is left alone.
 /// </summary>
 public sealed class PictureInSight
 {
@@ -27,37 +28,21 @@ public sealed class PictureInSight
     public void Keep(Body2D body, SkeletonRagdoll ragdoll)
     {
         HeldAt = 0;
-        sides ??= Sides();
-        if (sides is not { } edges)
-            return;
-
-        // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to.
-        if (ragdoll.IsActive && float.IsInfinity(edges.Left) && PlayAreaSides.OfScreenReached(figure.Transform) is { } screen)
-            edges = screen;
-
-        var (left, right) = edges;
-        if (FigurePicture.ExtentOf(figure, pictures) is not { } extent)
-            return;
-
-        // One that is wholly beyond a side, waiting there out of play, is left where it is.
-        var (outLeft, outRight) = (left - extent.Min.X, extent.Max.X - right);
-        if ((outLeft > 0) == (outRight > 0) || extent.Max.X < left || extent.Min.X > right)
+        if (Overhang(ragdoll.IsActive) is not var (shift, edge))
         {
             placed = null;
             return;
         }
 
-        float shift = outLeft > 0 ? outLeft : -outRight;
         if (!ragdoll.IsActive)
         {
-            HeldAt = outLeft > 0 ? -1 : 1;
+            HeldAt = shift > 0 ? -1 : 1;
             body.Position += new Vector2(shift, 0);
             return;
         }
 
         // A body that falls over swings its picture out again by the next frame: it is moved in by as much again as the
         // edge came out beyond where it was put the frame before.
-        float edge = outLeft > 0 ? extent.Min.X : extent.Max.X;
         float drift = placed is { } before ? Math.Clamp((edge - before) * MathF.Sign(-shift), 0, MostDrift) : 0;
         shift += drift * MathF.Sign(shift);
         placed = edge + shift;
@@ -65,14 +50,49 @@ public sealed class PictureInSight
         var parts = ragdoll.Bodies;
         for (var i = 0; i < parts.Count; i++)
         {
-            var part = parts[i];
-            if (!part.IsAlive())
-                continue;
-
-            part.Position += new Vector2(shift, 0);
-            if (part.Velocity.X * shift < 0)
-                part.Velocity = part.Velocity with { X = 0 };
+            if (parts[i].IsAlive())
+                MoveIn(parts[i], shift);
         }
+    }
+
+    /// <summary>Moves a thing of one loose body, such as a broken piece, back inside the sides.</summary>
+    public void Keep(Body2D piece)
+    {
+        if (Overhang(isDead: true) is var (shift, _))
+            MoveIn(piece, shift);
+    }
+
+    /// <summary>
+    /// How far across the picture must move to be within the sides, and the edge of it that passes one; null where it is
+    /// within them, or wholly beyond one.
+    /// </summary>
+    private (float Shift, float Edge)? Overhang(bool isDead)
+    {
+        sides ??= Sides();
+        if (sides is not { } edges)
+            return null;
+
+        // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to.
+        if (isDead && float.IsInfinity(edges.Left) && PlayAreaSides.OfScreenReached(figure.Transform) is { } screen)
+            edges = screen;
+
+        var (left, right) = edges;
+        if (FigurePicture.ExtentOf(figure, pictures) is not { } extent)
+            return null;
+
+        // One that is wholly beyond a side, waiting there out of play, is left where it is.
+        var (outLeft, outRight) = (left - extent.Min.X, extent.Max.X - right);
+        if ((outLeft > 0) == (outRight > 0) || extent.Max.X < left || extent.Min.X > right)
+            return null;
+
+        return outLeft > 0 ? (outLeft, extent.Min.X) : (-outRight, extent.Max.X);
+    }
+
+    private static void MoveIn(Body2D body, float shift)
+    {
+        body.Position += new Vector2(shift, 0);
+        if (body.Velocity.X * shift < 0)
+            body.Velocity = body.Velocity with { X = 0 };
     }
 
     /// <summary>A figure that is not in a level yet has no sides so far, and is measured again the next frame.</summary>

@@ -2,13 +2,14 @@ namespace Quillvane.Characters;
 
 /// <summary>
 /// How far a thing is drawn: the box around its live pictures, each part of a rig and what it holds included. A figure's
-/// picture reaches past its body, by a weapon, a raised arm or a dead one's limbs.
+/// picture reaches past its body, by a weapon, a raised arm or a dead one's limbs; a broken piece's, past its shape by
+/// its ink.
 /// </summary>
 public static class FigurePicture
 {
     /// <summary>Whether a picture is one that a player reads in play, not a backdrop, a warning over all or the interface.</summary>
     public static bool IsInPlay(Renderer picture) =>
-        picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer
+        picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer or ShardRenderer
         && picture.IsLive && picture.SortingLayer is > SortingLayer.Scenery and not SortingLayer.Front;
 
     /// <summary>The box around the live pictures of a thing and all it holds, or null where nothing of it is drawn.</summary>
@@ -40,6 +41,8 @@ public static class FigurePicture
     {
         switch (picture)
         {
+            case ShardRenderer shard:
+                return shard.DrawnBounds;
             case SpriteRenderer sprite:
                 return Oval(picture.Bounds.Center, sprite.Size, sprite.Transform.LocalToWorld);
             case SkeletalAnimation { HasRig: true } rig:

@@ -1,12 +1,17 @@
 namespace Quillvane.Levels;
 
-/// <summary>A piece of a broken obstacle. It tumbles for a few seconds, then fades and shrinks away.</summary>
-public sealed class ObstacleChunk : BaseLevelObject
+/// <summary>
+/// A piece of a broken obstacle. It tumbles for a few seconds, then fades and shrinks away. The walls at the sides stop it,
+/// and it is drawn wholly inside them, its ink included.
+/// </summary>
+public sealed class ObstacleChunk : BaseLevelObject, ILateUpdatable
 {
     private const float ShortestLife = 2.5f;
     private const float LongestLife = 3.5f;
     private const float FadeTime = 0.4f;
     private const float FadedScale = 0.001f;
+
+    private PictureInSight? inSight;
 
     public Body2D Body => field ??= SceneObject.FindOrAdd<Body2D>();
 
@@ -33,6 +38,13 @@ public sealed class ObstacleChunk : BaseLevelObject
     }
 
     public void DelayDestroy() => StartRoutine(FadeRoutine());
+
+    /// <summary>Waiting hidden in the whole obstacle, it is not yet a piece of its own.</summary>
+    public void CustomLateUpdate(float deltaTime)
+    {
+        if (SceneObject.IsActive)
+            (inSight ??= new PictureInSight(SceneObject)).Keep(Body);
+    }
 
     private IEnumerator FadeRoutine()
     {
