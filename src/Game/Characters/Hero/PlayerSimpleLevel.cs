@@ -59,6 +59,9 @@ public sealed partial class PlayerSimpleLevel
         : hasLost ? 1
         : MathF.Max(stuckFor / StuckTime, headingFor is null ? 0 : withoutHeadwayFor / MostTimeWithoutHeadway);
 
+    /// <summary>Held at a side, as by a door that stands close by it, he counts a stop beyond it as reached.</summary>
+    public override int HeldAtSide => inSight?.HeldAt ?? 0;
+
     protected override Color GizmoColor => Color.Blue;
 
     private bool IsStuck => IsSubscribedOnMoveEvents
@@ -108,11 +111,11 @@ public sealed partial class PlayerSimpleLevel
         }
     }
 
-    /// <summary>His whole picture, alive or dead, stays in sight, as an enemy's does.</summary>
+    /// <summary>His whole picture, alive or dead, stays in sight, as an enemy's does, until the door takes him in.</summary>
     public override void CustomLateUpdate(float deltaTime)
     {
         base.CustomLateUpdate(deltaTime);
-        if (IsCharacterInitialized && SceneObject.IsActive)
+        if (IsCharacterInitialized && SceneObject.IsActive && !IsInFinish)
         {
             inSight?.Keep(Body, SkeletonContainer.Ragdoll);
         }

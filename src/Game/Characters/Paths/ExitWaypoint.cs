@@ -1,6 +1,9 @@
 namespace Quillvane.Characters;
 
-/// <summary>Is reached only by walking across its middle, and puts the character exactly there.</summary>
+/// <summary>
+/// Is reached only by walking across its middle, or as near as a side of the play area lets one come, and puts the
+/// character exactly there.
+/// </summary>
 public sealed class ExitWaypoint : SimpleWaypoint
 {
     private DirectionByX lastPos;
@@ -23,7 +26,9 @@ public sealed class ExitWaypoint : SimpleWaypoint
 
         float x = movement.Position.X;
         var side = x < Position.X ? DirectionByX.Left : x > Position.X ? DirectionByX.Right : DirectionByX.At;
-        if (side == DirectionByX.At || (side != lastPos && lastPos != DirectionByX.None))
+        // One held back by a side of the play area, with the middle beyond it, comes no nearer.
+        bool isHeldShort = movement.HeldAtSide is not 0 and var held && MathF.Sign(Position.X - x) == held;
+        if (side == DirectionByX.At || isHeldShort || (side != lastPos && lastPos != DirectionByX.None))
         {
             (movement as ICharacter)?.SetPosition(movement.Position with { X = Position.X }, grounded: true);
             AttachedCharacterReachWaypoint();
