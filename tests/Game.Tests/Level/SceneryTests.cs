@@ -361,8 +361,9 @@ public sealed class SceneryTests
             Assert.DoesNotContain(play.Strayed, stray => stray.StartsWith("the effect", StringComparison.Ordinal));
         }));
 
-    // With the walls gone, the pieces of a crate broken by the edge fly out. One effect goes off beside the view, and one
-    // low in it, under the floor, where what drops through a pit may go: only the first, and the crate's splinters, are out.
+    // With the walls gone, the pieces of a crate broken by the edge are flung wholly past it, where nothing draws them back
+    // in. One effect goes off beside the view, and one low in it, under the floor, where what drops through a pit may go:
+    // only the first, and the crate's splinters, are out.
     [Fact]
     public void TheStageCheckSeesThePiecesOfWhatBreaksAndEffectsOutOfThePlayArea() => Sandbox.Run(() => InStage(
         """
@@ -379,7 +380,7 @@ public sealed class SceneryTests
             ParticleSystemsManager.Spawn(ParticleSystemsKeys.ObstacleCollisionMetall, new Vector2(70, 0));
             ParticleSystemsManager.Spawn(ParticleSystemsKeys.ObstacleCollisionMetall, new Vector2(30, -100));
             foreach (var piece in play.Level.FindAllInChildren<Body2D>().Except(before))
-                piece.Velocity = new Vector2(120, 40);
+                (piece.Position, piece.Velocity) = (piece.Position + new Vector2(30, 0), new Vector2(120, 40));
 
             play.Settle(1);
             var effects = play.Strayed.Where(stray => stray.StartsWith("the effect", StringComparison.Ordinal)).ToList();
