@@ -36,4 +36,42 @@ public sealed class StagePlayTests
             return poses;
         }
     });
+
+    /// <summary>
+    /// A hand that lets the hero go the moment the beam under him goes off still has this long to make the next cut of
+    /// the solution, somewhere in the seconds after, and win.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/desert/two-masters", "floor-beam", 1.5f)]
+    public void AHeroLetGoAsSoonAsHisBeamGoesOffLeavesTimeForTheNextCut(string stage, string beam, float seconds) =>
+        Sandbox.Run(() =>
+        {
+            using var driver = new StageDriver();
+            var untouched = driver.Enter(stage);
+            var laser = untouched.Level.SceneObject.Child<LaserObstacle>(beam);
+            var off = float.NaN;
+            untouched.FrameRan += () =>
+            {
+                if (float.IsNaN(off) && laser.ActivationState == ActivationState.Off)
+                    off = untouched.Seconds;
+            };
+            untouched.Settle(6);
+            Assert.False(float.IsNaN(off), $"{beam} never goes off");
+
+            const float Step = 0.1f;
+            var wins = Enumerable.Range(0, 45).Select(step =>
+            {
+                var play = driver.Enter(stage);
+                return play.Perform(play.Script.Solution, timeOf: (index, scripted) => index switch
+                {
+                    0 => off,
+                    1 => step * Step,
+                    _ => scripted,
+                }) == Outcome.Won;
+            }).ToList();
+
+            var longest = wins.Aggregate((Run: 0, Best: 0), (runs, won) =>
+                won ? (runs.Run + 1, Math.Max(runs.Best, runs.Run + 1)) : (0, runs.Best)).Best;
+            Assert.True((longest - 1) * Step >= seconds - 0.01f, $"the next cut wins over {(longest - 1) * Step:0.0} s at most");
+        });
 }
