@@ -17,5 +17,7 @@ public readonly record struct RandomRange(float Min, float Max) : IAuthoredValue
         return new RandomRange(ends.X, ends.Y);
     }
 
-    public float Pick() => Min == Max ? Min : Rng.Range(Min, Max);
+    public float Pick() => Pick(Rng.Shared);
+
+    public float Pick(Draws draws) => Min == Max ? Min : draws.Range(Min, Max);
 }

@@ -15,6 +15,13 @@ public static class Rng
     /// </summary>
     public static Draws Play => Runtime.Current.PlayDraws;
 
+    /// <summary>
+    /// The sequence that particles in the world draw from: during a play, one begun afresh by <see cref="BeginPlay"/> as
+    /// <see cref="Play"/> is, so that an effect looks the same in a repeated play whatever the interface drew before it, and
+    /// drawing it leaves the play's own sequence as it was; outside a play, the shared one.
+    /// </summary>
+    public static Draws Effects => Runtime.Current.EffectDraws ?? Shared;
+
     /// <inheritdoc cref="Draws.Value"/>
     public static float Value => Shared.Value;
 
@@ -30,8 +37,15 @@ public static class Rng
     public static T Pick<T>(IReadOnlyList<T> items) => Shared.Pick(items);
 
     /// <summary>Starts <see cref="Play"/> over for the play of this name, the same for the same name and host seed.</summary>
-    public static void BeginPlay(string name) =>
-        Runtime.Current.PlayDraws = new Draws(new Random(Runtime.Current.Options.RandomSeed ^ StableHash(name)));
+    public static void BeginPlay(string name)
+    {
+        var seed = Runtime.Current.Options.RandomSeed ^ StableHash(name);
+        Runtime.Current.PlayDraws = new Draws(new Random(seed));
+        Runtime.Current.EffectDraws = new Draws(new Random(~seed));
+    }
+
+    /// <summary>Ends the play's own effects sequence: what the world shows from now on draws from the shared one.</summary>
+    public static void EndPlay() => Runtime.Current.EffectDraws = null;
 
     // FNV-1a: a string's own hash code changes from one process to the next.
     private static int StableHash(string name)

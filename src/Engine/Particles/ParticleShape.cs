@@ -22,10 +22,10 @@ public sealed class ParticleShape
     [Authored]
     public bool IsEven { get; set; }
 
-    internal (Vector2 Position, Vector2 Heading) Pick(int index, int count)
+    internal (Vector2 Position, Vector2 Heading) Pick(int index, int count, Draws draws)
     {
-        var share = IsEven && count > 1 ? (index + 0.5f) / count : Rng.Value;
+        var share = IsEven && count > 1 ? (index + 0.5f) / count : draws.Value;
         var heading = Maths.Direction(Direction + (share - 0.5f) * Spread);
-        return (heading * Radius.Pick() + Box * new Vector2(Rng.Value - 0.5f, Rng.Value - 0.5f), heading);
+        return (heading * Radius.Pick(draws) + Box * new Vector2(draws.Value - 0.5f, draws.Value - 0.5f), heading);
     }
 }

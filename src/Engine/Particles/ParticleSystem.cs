@@ -11,6 +11,7 @@ public sealed partial class ParticleSystem : Renderer
     private float nextBurst;
     private float owed;
     private Vector2? lastPosition;
+    private bool isOnCanvas;
 
     public bool IsEmitting { get; private set; }
 
@@ -94,6 +95,7 @@ public sealed partial class ParticleSystem : Renderer
     {
         base.OnEnabled();
         Runtime.Current.System<ParticleSimulation>().Systems.Add(this);
+        isOnCanvas = Transform.FindInParents<Canvas>() is not null;
         if (StartsByItself)
             Start();
     }
@@ -249,19 +251,21 @@ public sealed partial class ParticleSystem : Renderer
         if (particles.Count >= MaxParticles)
             return;
 
-        var (position, heading) = Shape.Pick(index, count);
-        var velocity = heading * Speed.Pick();
+        // The interface's sparkles draw from the interface's sequence, what goes off in the world from the play's effects.
+        var draws = isOnCanvas ? Rng.Shared : Rng.Effects;
+        var (position, heading) = Shape.Pick(index, count, draws);
+        var velocity = heading * Speed.Pick(draws);
         particles.Add(new ParticleState
         {
             Position = IsLocal ? position : Transform.ToWorldPoint(position) + worldOffset,
             Velocity = IsLocal ? velocity : Transform.ToWorldVector(velocity),
-            Size = Size.Pick() * Scale,
-            Rotation = Rotation.Pick() + (IsLocal || AlignsToMotion ? 0 : Transform.Rotation),
-            Spin = Spin.Pick(),
-            Lifetime = MathF.Max(Lifetime.Pick(), Time.FrameLength),
-            Phase = Rng.Value,
-            Color = Rng.Pick(Colors),
-            SpriteIndex = Rng.Range(0, Sprites.Length),
+            Size = Size.Pick(draws) * Scale,
+            Rotation = Rotation.Pick(draws) + (IsLocal || AlignsToMotion ? 0 : Transform.Rotation),
+            Spin = Spin.Pick(draws),
+            Lifetime = MathF.Max(Lifetime.Pick(draws), Time.FrameLength),
+            Phase = draws.Value,
+            Color = draws.Pick(Colors),
+            SpriteIndex = draws.Range(0, Sprites.Length),
         });
     }
 

@@ -47,6 +47,8 @@ public sealed class Runtime : IDisposable
 
     internal Draws PlayDraws { get; set; }
 
+    internal Draws? EffectDraws { get; set; }
+
     internal SceneGraph Scene { get; }
 
     internal RoutineRunner Routines { get; }

@@ -84,6 +84,34 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.True(Vector2.Distance(at, new Vector2(endX, endY)) < 0.5f, FormattableString.Invariant($"at {at}"));
     }
 
+    // The stage check judges an effect by where its particles fly, so a play must throw them the same way whatever the
+    // interface or an earlier play drew before it, and throwing them leaves the play's own draws as they were.
+    [Fact]
+    public void APlaysEffectsLookTheSameWhateverWasDrawnBeforeItAndLeaveItsDrawsAlone()
+    {
+        (Vector2[] Positions, float NextPlayDraw) Burst(int drawnBefore)
+        {
+            for (var i = 0; i < drawnBefore; i++)
+                _ = Rng.Value;
+
+            Rng.BeginPlay("stages/one");
+            var system = Make("ParticleSystem: { burst: 5, speed: [10, 40], lifetime: 2, shape: { spread: 360, radius: [0, 3] } }");
+            host.RunSeconds(0.3f);
+            var particles = new Particle[5];
+            system.GetParticles(particles);
+            return ([.. particles.Select(particle => particle.Position)], Rng.Play.Value);
+        }
+
+        var first = Burst(0);
+        var again = Burst(17);
+        Rng.BeginPlay("stages/one");
+        var firstPlayDraw = Rng.Play.Value;
+
+        Assert.Equal(first.Positions, again.Positions);
+        Assert.Equal(5, first.Positions.Distinct().Count());
+        Assert.Equal((firstPlayDraw, firstPlayDraw), (first.NextPlayDraw, again.NextPlayDraw));
+    }
+
     public void Dispose() => host.Dispose();
 
     private static ParticleSystem Make(string yaml) => Template.Parse(yaml).Instantiate().Get<ParticleSystem>();

@@ -89,6 +89,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         }
 
         CurrentLevel = null;
+        Rng.EndPlay();
         return Wait.Until(() => true);
     }
 
