@@ -15,9 +15,12 @@ public sealed class DestroyBlastFxAction : ParticlesFxAction, IDestroyFxAction
         if (!info.Object.IsAlive() || Spawn(info.Object.Transform.Position) is not { } effect)
             return;
 
+        // The sides of the screen it stands on, not of the camera, which a blast just before may be shaking.
+        if (PlayAreaSides.Of(info.Object) is not var (left, right) || float.IsInfinity(left))
+            return;
+
         var (at, reach) = (effect.Transform.Position.X, FlashReach(effect));
-        var cameras = CachedServices.CameraManager;
-        var shift = cameras.PlayArea(cameras.MainCamera.Transform.Position).ShiftToFitAcross(at - reach, at + reach);
+        var shift = new Rect(left, 0, right - left, 0).ShiftToFitAcross(at - reach, at + reach);
         if (shift != 0)
             effect.Transform.Position += new Vector2(shift, 0);
     }
