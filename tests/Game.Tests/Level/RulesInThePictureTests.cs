@@ -75,6 +75,33 @@ public sealed class RulesInThePictureTests
         });
     });
 
+    /// <summary>
+    /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
+    /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
+    /// </summary>
+    [Fact]
+    public void BetweenFloorsShowsTheLiftHeldAndLingersWhereTheHeroCrosses() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/between-floors");
+        var deck = play.Level.Transform.FindChild("lift/deck")!;
+        var top = -42 - 3 + play.Level.Transform.Position.Y;
+        var atTop = new List<float>();
+        play.FrameRan += () =>
+        {
+            if (MathF.Abs(deck.Position.Y - top) < 0.5f)
+                atTop.Add(play.Seconds);
+        };
+        play.Settle(9);
+
+        var tip = play.Level.FindAllInChildren<Link>()
+            .Single(link => link.Tip is not null && MathF.Abs(link.End.X - deck.Position.X) < 1).Tip!;
+        Assert.Equal("art/scenery/common#link-stops-lift", tip.Sprite?.Name);
+        Assert.NotEmpty(atTop);
+        var stay = atTop.TakeWhile((t, i) => i == 0 || t - atTop[i - 1] < 0.1f).Last() - atTop[0];
+        Assert.True(stay >= 2, $"the lift stands level with the ledges for {stay:0.00} s");
+    });
+
     /// <summary>A standing weapon shows on its stand what sets it off, a figure in its sights, in sight on every stage.</summary>
     [Theory]
     [InlineData("stages/desert/matador")]
