@@ -178,6 +178,27 @@ public sealed class LevelEffectsTests
     }));
 
     [Fact]
+    public void AShakeInAPlaySwingsTheViewAlikeWhateverShookInThePlayBefore() => Sandbox.Run(() => InStage(game =>
+    {
+        var cameras = CachedServices.CameraManager;
+        List<Vector2> Swing()
+        {
+            List<Vector2> offsets = [];
+            cameras.Shaker.Shake(10);
+            for (var frame = 0; frame < 8; frame++)
+            {
+                game.Host.RunFrames();
+                offsets.Add(cameras.MainCamera.Transform.Position);
+            }
+
+            CachedServices.LevelManager.DestroyCurrentLevel();
+            return offsets;
+        }
+
+        Assert.Equal(Swing(), Swing());
+    }));
+
+    [Fact]
     public void ARippleBendsThePictureAndIsGoneAfter125Frames() => Sandbox.Run(() => InStage(game =>
     {
         var ripple = CachedServices.CameraManager.RippleEffect;

@@ -80,5 +80,10 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
             StopShake();
     }
 
-    private void LevelManager_OnLevelDestroy(Level level) => StopShake();
+    // Each play's shakes read the noise from its start, so a shake swings the view the same way whatever shook before it.
+    private void LevelManager_OnLevelDestroy(Level level)
+    {
+        StopShake();
+        elapsed = 0;
+    }
 }
