@@ -14,7 +14,7 @@ public static class PlayAreaSides
         if (level is null && screen is null)
             return null;
 
-        if (screen is null && level!.FindAllInChildren<CameraPoint>().Count > 0)
+        if (screen is null && level!.FindInChildren<CameraPoint>() is not null)
             return (float.NegativeInfinity, float.PositiveInfinity);
 
         var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
