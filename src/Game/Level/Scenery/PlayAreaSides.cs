@@ -22,6 +22,17 @@ public static class PlayAreaSides
     }
 
     /// <summary>
+    /// The sides of the play area where a thing is seen, for an effect that it throws: those of the screen it is on, or, for
+    /// one who crosses every screen of a fight, of the screen the fight has reached. Those of the screen, and not of the
+    /// camera, which a blast just before may be shaking.
+    /// </summary>
+    public static (float Left, float Right)? Seen(Component thing)
+    {
+        var sides = Of(thing);
+        return sides is { } edges && float.IsInfinity(edges.Left) ? OfScreenReached(thing) ?? edges : sides;
+    }
+
+    /// <summary>
     /// The sides of the play area of the screen that a fight of several screens has reached, for one who crosses them all,
     /// such as the hero; null for a thing of no such fight.
     /// </summary>

@@ -15,8 +15,7 @@ public sealed class DestroyBlastFxAction : ParticlesFxAction, IDestroyFxAction
         if (!info.Object.IsAlive() || Spawn(info.Object.Transform.Position) is not { } effect)
             return;
 
-        // The sides of the screen it stands on, not of the camera, which a blast just before may be shaking.
-        if (PlayAreaSides.Of(info.Object) is not var (left, right) || float.IsInfinity(left))
+        if (PlayAreaSides.Seen(info.Object) is not var (left, right) || float.IsInfinity(left))
             return;
 
         var (at, reach) = (effect.Transform.Position.X, FlashReach(effect));

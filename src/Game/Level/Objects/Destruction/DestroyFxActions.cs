@@ -46,14 +46,15 @@ public sealed class DestroyParticlesAtPointFxAction : ParticlesFxAction, IDestro
         var point = spawnPoint.IfAlive() ?? info.Object.Transform;
         var effect = Spawn(point.Position);
         if (useUpOrientation)
-            TurnUp(effect, AwayFromSides(point.Position, point.Up));
+            TurnUp(effect, AwayFromSides(info.Object, point.Position, point.Up));
     }
 
-    private static Vector2 AwayFromSides(Vector2 at, Vector2 up)
+    private static Vector2 AwayFromSides(Component thing, Vector2 at, Vector2 up)
     {
-        var cameras = CachedServices.CameraManager;
-        var view = cameras.PlayArea(cameras.MainCamera.Transform.Position);
-        var inward = at.X - view.Min.X < NearSide ? 1 : view.Max.X - at.X < NearSide ? -1 : 0;
+        if (PlayAreaSides.Seen(thing) is not var (left, right))
+            return up;
+
+        var inward = at.X - left < NearSide ? 1 : right - at.X < NearSide ? -1 : 0;
         if (inward == 0)
             return up;
 

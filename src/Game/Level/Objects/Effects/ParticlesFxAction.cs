@@ -33,18 +33,16 @@ public class ParticlesFxAction
     public const float DustInset = 6;
 
     /// <summary>
-    /// The point, moved in from a side of the view if it lies closer to it than the inset, so that an effect that spreads
-    /// both ways from it is seen whole and not half past the edge. A point further out than the inset is out of sight by
-    /// design, as between the screens of a fight, and stays where it is.
+    /// A point of a thing, moved in from a side of the play area where the thing is seen if it lies closer to it than the
+    /// inset, so that an effect that spreads both ways from it is seen whole and not half past the edge. A point further out
+    /// than the inset is out of sight by design, as between the screens of a fight, and stays where it is.
     /// </summary>
-    public static Vector2 InsideSides(Vector2 at, float inset)
+    public static Vector2 InsideSides(Component thing, Vector2 at, float inset)
     {
-        var cameras = CachedServices.CameraManager;
-        var view = cameras.PlayArea(cameras.MainCamera.Transform.Position);
-        if (at.X < view.Min.X - inset || at.X > view.Max.X + inset)
+        if (PlayAreaSides.Seen(thing) is not var (left, right) || at.X < left - inset || at.X > right + inset)
             return at;
 
-        return at with { X = Math.Clamp(at.X, view.Min.X + inset, Math.Max(view.Min.X + inset, view.Max.X - inset)) };
+        return at with { X = Math.Clamp(at.X, left + inset, Math.Max(left + inset, right - inset)) };
     }
 
     protected static void TurnUp(ParticleSystemWrapper? effect, Vector2 up) =>
