@@ -103,8 +103,8 @@ public sealed class NoWaySign : Component
     private void Place()
     {
         var point = hero.Position + new Vector2(0, above);
-        if (PlayAreaSides.Of(hero) is { } sides && sides.Right - sides.Left > 2 * reach)
-            point.X = Math.Clamp(point.X, sides.Left + reach, sides.Right - reach);
+        if (PlayAreaSides.Of(hero) is var (left, right) && !float.IsInfinity(left))
+            point.X += new Rect(left, 0, right - left, 0).ShiftToFitAcross(point.X - reach, point.X + reach);
 
         sign.Position = point;
         sign.Rotation = 0;
