@@ -32,6 +32,9 @@ public sealed class NoWaySign : Component
     /// <summary>How much larger it pops up as it comes, and as it fills.</summary>
     [Authored] private float pop = 1.35f;
 
+    /// <summary>The outline of a fill of each number of steps, made the first time it is drawn; the middle comes first.</summary>
+    private readonly Vector2[]?[] fills = new Vector2[Steps + 1][];
+
     private float shownShare = -1;
     private bool isShown;
     private bool isFull;
@@ -114,8 +117,7 @@ public sealed class NoWaySign : Component
     {
         shownShare = Share;
         var count = Math.Max(1, (int)MathF.Ceiling(Share * Steps));
-        var points = new Vector2[count + 2];
-        points[0] = Vector2.Zero;
+        var points = fills[count] ??= new Vector2[count + 2];
         for (var i = 0; i <= count; i++)
         {
             // From the top, clockwise, as a clock's hand goes.
