@@ -121,7 +121,7 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
             // ways along the ground, so by a side it rises a little way in, where it is seen.
             if (CharacterMotor.FallHeight > LeastDustyFall)
             {
-                fxGrounded.Spawn(ParticlesFxAction.InsideSides(this, Position, ParticlesFxAction.DustInset));
+                fxGrounded.Spawn(ParticlesFxAction.DustInsideSides(this, Position));
             }
         }
         else

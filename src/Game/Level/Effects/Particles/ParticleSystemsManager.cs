@@ -47,8 +47,8 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
     /// <summary>The faces of the walls at the sides of the play area to the left and right of a point, if there are any in reach.</summary>
     private static ParticleWalls? WallsBeside(Vector2 point)
     {
-        const float Reach = 240;
-        var (left, right) = (WallFace(point, -1, Reach), WallFace(point, 1, Reach));
+        var reach = EffectSidesSettings.Current.WallReach;
+        var (left, right) = (WallFace(point, -1, reach), WallFace(point, 1, reach));
         return left is null && right is null
             ? null
             : new ParticleWalls(left ?? float.NegativeInfinity, right ?? float.PositiveInfinity);

@@ -26,12 +26,6 @@ public sealed class DestroyTapticFxAction : TapticFxAction, IDestroyFxAction
 /// </summary>
 public sealed class DestroyParticlesAtPointFxAction : ParticlesFxAction, IDestroyFxAction
 {
-    /// <summary>How far from a side a burst is turned away from it: about as far as its pieces fly while they show.</summary>
-    private const float NearSide = 12;
-
-    /// <summary>How far from straight up a burst by a side is turned, so that its fan opens towards the middle.</summary>
-    private const float LeanDegrees = 60;
-
     [Authored]
     private Transform? spawnPoint;
 
@@ -54,11 +48,12 @@ public sealed class DestroyParticlesAtPointFxAction : ParticlesFxAction, IDestro
         if (PlayAreaSides.Seen(thing) is not var (left, right))
             return up;
 
-        var inward = at.X - left < NearSide ? 1 : right - at.X < NearSide ? -1 : 0;
+        var settings = EffectSidesSettings.Current;
+        var inward = at.X - left < settings.BurstNearSide ? 1 : right - at.X < settings.BurstNearSide ? -1 : 0;
         if (inward == 0)
             return up;
 
-        var lean = float.DegreesToRadians(LeanDegrees);
+        var lean = float.DegreesToRadians(settings.BurstLean);
         return new Vector2(inward * MathF.Sin(lean), MathF.Cos(lean));
     }
 }

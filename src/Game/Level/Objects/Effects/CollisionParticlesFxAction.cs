@@ -25,7 +25,7 @@ public sealed class CollisionParticlesFxAction : ParticlesFxAction, ICollisionFx
         // What strikes the ground throws its dust both ways along it, so by a side of the view it rises a little way in,
         // under what landed, rather than half past the edge.
         var contact = collision.GetRandomContact();
-        var at = contact.Normal.Y > FloorNormal ? InsideSides(owner, contact.Point, DustInset) : contact.Point;
+        var at = contact.Normal.Y > FloorNormal ? DustInsideSides(owner, contact.Point) : contact.Point;
         if (Spawn(at) is not { } effect)
             return;
 

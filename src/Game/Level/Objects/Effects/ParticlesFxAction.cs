@@ -29,16 +29,15 @@ public class ParticlesFxAction
         playFx = null;
     }
 
-    /// <summary>How far in from a side of the view dust that spreads both ways along the ground rises: about half its width.</summary>
-    public const float DustInset = 6;
-
     /// <summary>
-    /// A point of a thing, moved in from a side of the play area where the thing is seen if it lies closer to it than the
-    /// inset, so that an effect that spreads both ways from it is seen whole and not half past the edge. A point further out
-    /// than the inset is out of sight by design, as between the screens of a fight, and stays where it is.
+    /// A point of a thing where dust that spreads both ways along the ground rises, moved in from a side of the play area
+    /// where the thing is seen if it lies closer to it than the dust's inset, so that it is seen whole and not half past the
+    /// edge. A point further out than the inset is out of sight by design, as between the screens of a fight, and stays where
+    /// it is.
     /// </summary>
-    public static Vector2 InsideSides(Component thing, Vector2 at, float inset)
+    public static Vector2 DustInsideSides(Component thing, Vector2 at)
     {
+        var inset = EffectSidesSettings.Current.DustInset;
         if (PlayAreaSides.Seen(thing) is not var (left, right) || at.X < left - inset || at.X > right + inset)
             return at;
 
