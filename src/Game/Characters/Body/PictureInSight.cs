@@ -28,7 +28,9 @@ public sealed class PictureInSight
     public void Keep(Body2D body, SkeletonRagdoll ragdoll)
     {
         HeldAt = 0;
-        if (Overhang(ragdoll.IsActive) is not var (shift, edge))
+
+        // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to.
+        if (Overhang(onScreenReached: ragdoll.IsActive) is not var (shift, edge))
         {
             placed = null;
             return;
@@ -58,22 +60,22 @@ public sealed class PictureInSight
     /// <summary>Moves a thing of one loose body, such as a broken piece, back inside the sides.</summary>
     public void Keep(Body2D piece)
     {
-        if (Overhang(isDead: true) is var (shift, _))
+        if (Overhang(onScreenReached: true) is var (shift, _))
             MoveIn(piece, shift);
     }
 
     /// <summary>
     /// How far across the picture must move to be within the sides, and the edge of it that passes one; null where it is
-    /// within them, or wholly beyond one.
+    /// within them, or wholly beyond one. A thing that crosses every screen of a fight has no sides, unless it is measured on
+    /// the screen that the fight has reached.
     /// </summary>
-    private (float Shift, float Edge)? Overhang(bool isDead)
+    private (float Shift, float Edge)? Overhang(bool onScreenReached)
     {
         sides ??= Sides();
         if (sides is not { } edges)
             return null;
 
-        // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to.
-        if (isDead && float.IsInfinity(edges.Left) && PlayAreaSides.OfScreenReached(figure.Transform) is { } screen)
+        if (onScreenReached && float.IsInfinity(edges.Left) && PlayAreaSides.OfScreenReached(figure.Transform) is { } screen)
             edges = screen;
 
         var (left, right) = edges;
