@@ -410,7 +410,6 @@ public sealed class SceneryTests
             Assert.DoesNotContain(play.Strayed, stray => stray.StartsWith("guard/body", StringComparison.Ordinal));
         }));
 
-    /// <summary>Plays the first stage with some objects added or replaced.</summary>
     // A bomb that blew up by the right side once popped its flash half past the narrowest window's edge.
     [Theory]
     [InlineData(-52, -65)]
@@ -449,6 +448,7 @@ public sealed class SceneryTests
                 Assert.Equal(x, middle, 0.5f);
         }));
 
+    /// <summary>Plays the first stage with some objects added or replaced.</summary>
     private static void InStage(string objects, Action<GameDriver, StagePlay> test)
     {
         const string Stage = "stages/city/first-cut";

@@ -48,8 +48,10 @@ public sealed class Link : Component
     /// <summary>From the far end back to the middle of the tip, along the row.</summary>
     [Authored] private float tipBack = 5;
 
-    /// <summary>Over what the link points at, so that it shows whatever stands at the far end.</summary>
+    /// <summary>The tip's layer: one over what the link points at, so that it shows whatever stands at the far end.</summary>
     [Authored] private SortingLayer tipSortingLayer;
+
+    /// <summary>The tip's place among what is drawn on its layer.</summary>
     [Authored] private int tipSortingOrder;
 
     private SpriteRenderer? tipRenderer;
