@@ -30,9 +30,16 @@ public sealed class DestroyBlastFxAction : ParticlesFxAction, IDestroyFxAction
         if (effect.RootSystem is not { Sprites.Length: > 0 } flash)
             return 0;
 
-        var grows = flash.SizeOverLife is { } curve
-            ? Enumerable.Range(0, CurveSamples + 1).Max(step => curve.Evaluate((float)step / CurveSamples))
-            : 1;
+        var grows = flash.SizeOverLife is { } curve ? Largest(curve) : 1;
         return flash.Size.Max * grows / 2 * MathF.Abs(flash.Transform.WorldScale.X);
+    }
+
+    private static float Largest(Curve curve)
+    {
+        var largest = float.NegativeInfinity;
+        for (var step = 0; step <= CurveSamples; step++)
+            largest = MathF.Max(largest, curve.Evaluate((float)step / CurveSamples));
+
+        return largest;
     }
 }
