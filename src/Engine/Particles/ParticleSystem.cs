@@ -11,6 +11,8 @@ public sealed partial class ParticleSystem : Renderer
     private float nextBurst;
     private float owed;
     private Vector2? lastPosition;
+
+    /// <summary>Whether it is on the interface: taken as it is enabled, and again whenever it or one above it moves.</summary>
     private bool isOnCanvas;
 
     public bool IsEmitting { get; private set; }
@@ -98,6 +100,12 @@ public sealed partial class ParticleSystem : Renderer
         isOnCanvas = Transform.FindInParents<Canvas>() is not null;
         if (StartsByItself)
             Start();
+    }
+
+    protected internal override void OnParentChanged()
+    {
+        base.OnParentChanged();
+        isOnCanvas = Transform.FindInParents<Canvas>() is not null;
     }
 
     protected internal override void OnDisabled()

@@ -112,6 +112,27 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal((firstPlayDraw, firstPlayDraw), (first.NextPlayDraw, again.NextPlayDraw));
     }
 
+    // A system carried from the world onto the interface while it plays, or back, draws from the sequence of where it is now.
+    [Fact]
+    public void ASystemMovedOntoTheInterfaceOrBackDrawsFromTheSequenceOfWhereItIs()
+    {
+        Rng.BeginPlay("stages/one");
+        var untouched = Rng.Effects.Value;
+        var canvas = Template.Parse("Canvas: {}").Instantiate();
+        var system = Make("ParticleSystem: { rate: 20, loops: true, speed: [10, 40], shape: { spread: 360 } }");
+
+        Rng.BeginPlay("stages/one");
+        system.Transform.SetParent(canvas.Transform);
+        host.RunSeconds(0.3f);
+        Assert.True(system.ParticleCount > 0);
+        Assert.Equal(untouched, Rng.Effects.Value);
+
+        Rng.BeginPlay("stages/one");
+        system.Transform.SetParent(null);
+        host.RunSeconds(0.3f);
+        Assert.NotEqual(untouched, Rng.Effects.Value);
+    }
+
     public void Dispose() => host.Dispose();
 
     private static ParticleSystem Make(string yaml) => Template.Parse(yaml).Instantiate().Get<ParticleSystem>();
