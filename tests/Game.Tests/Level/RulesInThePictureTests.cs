@@ -129,7 +129,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// A crate that hangs over ground a creature watches marks where it lands: red where it knocks out the one it falls on,
-    /// broken where it only breaks on him. The mark is borne out by the play that drops it there, and goes as it falls.
+    /// broken where it only breaks on him. The mark is borne out by the play that drops it there, and goes as it falls, or
+    /// once he dies before it does.
     /// </summary>
     [Theory]
     [InlineData("stages/city/bouncer", "guard", "hurts", true)]
@@ -151,6 +152,12 @@ public sealed class RulesInThePictureTests
         Assert.Equal(crate.Position.X, shown.Transform.Position.X, 0.5f);
         Assert.Equal(-65, shown.Transform.Position.Y, 4f);
         Assert.True(area.Contains(shown.Bounds.Min) && area.Contains(shown.Bounds.Max), $"{shown.Bounds} is out of sight");
+
+        play.Level.SceneObject.Child<EnemySimpleLevel>($"{watcher}/body").RequireBehaviour<EnemyDeathBehaviour>()
+            .DestroyObject(new DamageInfo());
+        play.Settle(0.1f);
+        Assert.Null(drop.Mark);
+        Assert.Equal(0, drop.Transform.ChildCount);
 
         // The play that drops it on him: the solution where it knocks him out, the blunder where it only breaks.
         play = driver.Enter(stage);

@@ -4,7 +4,7 @@ namespace Quillvane.Characters;
 /// Where a hanging load would land on ground that a creature watches: a row of dots straight down to a mark there, so
 /// that a player sees that one who runs under it can be caught by it. The mark says what it does to him: knocks him out,
 /// or, for one whom it cannot hurt, only breaks on him. A load that swings, or hangs from anything that moves, shows none.
-/// It goes once the load moves.
+/// It goes once the load moves; as one who watches there dies, it says what it does to those left, or goes with the last.
 /// </summary>
 public sealed class DropMark : Component
 {
@@ -12,6 +12,9 @@ public sealed class DropMark : Component
     private const float Moved = 1;
 
     private readonly List<SpriteRenderer> shown = [];
+
+    /// <summary>Those who watch where it lands, while they live.</summary>
+    private readonly List<Watch> under = [];
 
     [Authored] private Body2D load;
     [Authored] private Collider2D shape;
@@ -50,12 +53,11 @@ public sealed class DropMark : Component
             return;
 
         var watches = FindInParents<Level>()?.FindAllInChildren<Watch>() ?? [];
-        var under = watches.Where(watch => watch.Covers(landing)).ToList();
+        under.AddRange(watches.Where(watch => watch.Covers(landing)));
         if (under.Count == 0)
             return;
 
-        // It hurts one it falls on, unless all who watch there shrug it off.
-        Mark = Add(under.TrueForAll(watch => watch.ShrugsOffWood) ? breaks : hurts, landing, "mark");
+        Mark = Add(Says(), landing, "mark");
         var count = Math.Max(1, (int)MathF.Round(fall / spacing));
         for (var i = 1; i < count; i++)
             Add(dot, new Vector2(landing.X, landing.Y + fall * i / count), $"dot_{i}");
@@ -63,9 +65,24 @@ public sealed class DropMark : Component
 
     protected override void OnFrame()
     {
-        if (shown.Count > 0 && (!load.IsAlive() || Vector2.DistanceSquared(load.Position, from) > Moved * Moved))
+        if (shown.Count == 0)
+            return;
+
+        if (!load.IsAlive() || Vector2.DistanceSquared(load.Position, from) > Moved * Moved)
+        {
             LetGo();
+        }
+        else if (under.RemoveAll(static watch => !watch.IsAlive() || !watch.IsWatching) > 0)
+        {
+            if (under.Count == 0)
+                LetGo();
+            else
+                Mark!.Sprite = Says();
+        }
     }
+
+    /// <summary>It hurts one it falls on, unless all who watch there shrug it off.</summary>
+    private Sprite Says() => under.TrueForAll(static watch => watch.ShrugsOffWood) ? breaks : hurts;
 
     private SpriteRenderer Add(Sprite sprite, Vector2 at, string name)
     {
@@ -116,6 +133,7 @@ public sealed class DropMark : Component
             each.SceneObject.Discard();
 
         shown.Clear();
+        under.Clear();
         Mark = null;
     }
 }

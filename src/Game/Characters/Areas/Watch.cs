@@ -27,10 +27,13 @@ public sealed class Watch : Component
 
     public bool ShrugsOffWood => shrugsOffWood;
 
+    /// <summary>Whether he still watches: while he lives.</summary>
+    public bool IsWatching => watcher.IsAlive() && watcher.SceneObject.Find<ICharacter>() is not { IsDead: true };
+
     /// <summary>Whether a point on the ground is one that he watches, while he lives.</summary>
     public bool Covers(Vector2 point)
     {
-        if (watcher.SceneObject.Find<ICharacter>() is { IsDead: true })
+        if (!IsWatching)
             return false;
 
         var rect = area.Rect;
