@@ -78,7 +78,9 @@ public sealed class TrapStageTests
 
         // One turn of the wheel later, the same cut wins.
         play = Enter(yard, "castle/crossfire");
-        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? seconds + 360 / 26f : seconds));
+        var wheel = play.Level.SceneObject.Child<BaseLevelObject>("wheel").RequireBehaviour<RotateTargetBehaviour>();
+        var turn = 360 / MathF.Abs(wheel.Velocity);
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution, timeOf: (index, at) => index == 0 ? at + turn : at));
     }));
 
     [Fact]

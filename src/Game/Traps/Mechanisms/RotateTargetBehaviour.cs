@@ -20,6 +20,9 @@ public sealed class RotateTargetBehaviour : ObjectBehaviour<BaseLevelObject>, IR
     [Authored] private float velocity;
     [Authored] private bool startsWithLevel;
 
+    /// <summary>Degrees a second, anticlockwise, at full speed.</summary>
+    public float Velocity => velocity;
+
     public override void Deinitialize()
     {
         velocityMultiplier.Stop();
