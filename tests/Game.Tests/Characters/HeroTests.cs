@@ -159,16 +159,23 @@ public sealed class HeroTests
 
         stage.Cut();
         var sign = stage.Hero.SceneObject.Child<NoWaySign>("no-way");
-        var filling = new List<float>();
-        stage.PlayOut(() => filling.Add(stage.Results.Count == 0 ? sign.Share : -1));
+        var (filling, atLoss) = (new List<float>(), -1f);
+        stage.PlayOut(() =>
+        {
+            if (stage.Results.Count == 0)
+                filling.Add(sign.Share);
+            else if (atLoss < 0)
+                atLoss = sign.Share;
+        });
         Assert.Equal(dies, stage.Hero.IsDead);
         Assert.InRange(stage.Hero.Position.X, -20, 0);
 
         // Held up alive, he shows over his head that his way is barred, filling as the wait runs out (a dead end loses
-        // at once), and the sign stays full through the loss; one who dies shows nothing.
+        // at once), and the sign is full as the loss comes and stays so through it; one who dies shows nothing.
         Assert.Equal(!dies, sign.IsShown && sign.Share == 1);
         Assert.Equal(!dies && !obstacle.Contains("deadEnds", StringComparison.Ordinal), filling.Any(share => share is > 0 and < 1));
-        Assert.Equal(!dies, filling.Any(share => share > 0) || sign.IsShown);
+        Assert.Equal(dies ? 0 : 1, atLoss);
+        Assert.True(!dies || filling.TrueForAll(share => share == 0));
 
         stage.Hero.RequireBehaviour<PlayerDeathBehaviour>().DebugDestroy();
         stage.Hero.Win();
