@@ -179,6 +179,35 @@ public sealed class OfferScreenTests
         }
     });
 
+    // A ware that is bought stamps its button and ticks its card. On the wares by the sides of the narrowest view the
+    // stamp, which comes down large, and the tick, which overshoots as it grows, must stay clear of the window's edges.
+    [Fact]
+    public void ABoughtWaresMarksStayClearOfTheEdgesOfTheNarrowestView() => Sandbox.Run(() =>
+    {
+        const float Margin = 8;
+        using var game = Start();
+        var wares = Propose(game, ProposalType.Shop).FindAllInChildren<UiProposalShopElement>();
+        game.Wait(2);
+        (Progress.SoftCurrency, Progress.HardCurrency) = (100, 1);
+        foreach (var ware in (UiProposalShopElement[])[wares[0], wares[2]])
+        {
+            game.Tap(ware.PriceView.Get<Button>());
+            var (stamp, tick) = (Mark<Label>(ware, "sold/stamp"), Mark<Image>(ware, "sold/tick"));
+            var (left, right) = (float.PositiveInfinity, float.NegativeInfinity);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                game.Host.RunFrames(1);
+                (float Left, float Right)[] drawn = stamp.Color.A > 0.02f
+                    ? [Across(stamp.RectTransform, stamp.Layout.Size), Across(tick.RectTransform, tick.RectTransform.Size)]
+                    : [Across(tick.RectTransform, tick.RectTransform.Size)];
+                (left, right) = (MathF.Min(left, drawn.Min(span => span.Left)), MathF.Max(right, drawn.Max(span => span.Right)));
+            }
+
+            Assert.True(left >= Margin && right <= Screen.Width - Margin,
+                FormattableString.Invariant($"{ware.SceneObject.Name}'s marks reach from {left:0} to {right:0} of {Screen.Width}"));
+        }
+    });
+
     private static GameDriver Start(Action<HeadlessHost>? prepare = null)
     {
         var game = AtLevel(1, host =>
@@ -189,6 +218,18 @@ public sealed class OfferScreenTests
         });
         game.Shown<IngameScreen>();
         return game;
+    }
+
+    private static T Mark<T>(UiProposalShopElement ware, string path) where T : Component =>
+        ware.Transform.FindChild(path)!.SceneObject.Get<T>();
+
+    /// <summary>How far across the screen a box of this size, in the middle of a piece of the interface, is drawn.</summary>
+    private static (float Left, float Right) Across(RectTransform rect, Vector2 size)
+    {
+        var middle = rect.Rect.Center;
+        var corners = ((Vector2[])[new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)])
+            .Select(corner => rect.LocalToScreen(middle + (corner * size / 2)).X).ToList();
+        return (corners.Min(), corners.Max());
     }
 
     private static UiProposalScreen Propose(GameDriver game, ProposalType offer)
