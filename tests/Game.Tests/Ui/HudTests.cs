@@ -256,6 +256,41 @@ public sealed class HudTests
         return game;
     }
 
+    [Fact]
+    public void TheDefeatBannerComesInAndStandsWithinTheNarrowestWindow() => Sandbox.Run(() =>
+    {
+        // The interface's canvas is 540 across in the narrowest window. The band and the rays' glow run across every window;
+        // the words once came in three times as wide, through its sides.
+        const float HalfWidth = 540 / 2f;
+        const float Step = 1 / 60f;
+        using var host = new HeadlessHost();
+        var banners = Content.Load<AnnouncerSettings>("settings/announcers");
+        var rig = banners.BossFightDataAsset;
+        var widest = 0f;
+        foreach (var skin in rig.Skins)
+        {
+            var (skeleton, state) = (new Skeleton(rig) { Skin = skin }, new AnimationState(rig));
+            var end = state.SetAnimation(0, banners.BossDefeatAnimation, loop: false).Animation.Duration;
+            for (var time = 0f; time <= end; time += Step)
+            {
+                state.Apply(skeleton);
+                skeleton.UpdateWorldTransform();
+                foreach (var slot in skeleton.Slots.Where(slot => slot.Data.Name is not ("band" or "rays") && slot.Alpha > 0))
+                {
+                    if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box })
+                        continue;
+
+                    Vector2[] corners = [box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y)];
+                    widest = MathF.Max(widest, corners.Max(corner => MathF.Abs(Vector2.Transform(corner, slot.Bone.World).X)));
+                }
+
+                state.Update(Step);
+            }
+        }
+
+        Assert.InRange(widest, 200, HalfWidth);
+    });
+
     private static void WaitForPlay(GameDriver game)
     {
         game.WaitFor<Level>(level => level.IsLevelPlayed);
