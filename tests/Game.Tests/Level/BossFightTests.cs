@@ -20,16 +20,16 @@ public sealed class BossFightTests
         List<string> story = [];
         fight.Boss.Appeared += () => story.Add($"screen {fight.ScreenNumber} at {View.Center.X:0}, {Health * 3:0} thirds");
         fight.CameraScenario += (type, started) => story.Add($"{type} {(started ? "begins" : "ends")}");
-        // The close-up keeps the whole of his end in the narrowest window: the safe once came to rest cut by its left edge.
-        fight.BossDefeat += () => story.Add($"dead at {View.Height / height:P0}, {(IsDrawnWholeInView(fight.Boss) ? "whole" : "cut")}"
-            .Replace(" %", "%"));
+        // The close-up keeps the whole of his end in the narrowest window, and its sides cut nothing else that the screen
+        // shows whole: the safe once came to rest cut by its left edge, and the girder over him was cut by it.
+        fight.BossDefeat += () => story.Add($"dead at {View.Height / height:P0}, {CutByCloseUp(fight)}".Replace(" %", "%"));
         play.FrameRan += () => story.AddRange([.. SetPiece.Banners.Except(story)]);
 
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.Equal(
             [
                 "screen 1 at 0, 3 thirds", "mobster start", "screen 2 at 200, 2 thirds", "screen 3 at 400, 1 thirds",
-                "ButtonFatality begins", "ButtonFatality ends", "BossFatality begins", "dead at 61%, whole", "mobster defeat",
+                "ButtonFatality begins", "ButtonFatality ends", "BossFatality begins", "dead at 71%, whole", "mobster defeat",
                 "BossFatality ends",
             ],
             story);
@@ -291,10 +291,19 @@ public sealed class BossFightTests
         Assert.InRange(worst, float.NegativeInfinity, 0);
     });
 
-    private static bool IsDrawnWholeInView(Component figure)
+    /// <summary>"whole", or what the narrowest window's sides cut: the boss, or a picture that the screen shows whole.</summary>
+    private static string CutByCloseUp(BossFightLevel fight)
     {
-        var (view, picture) = (CachedServices.CameraManager.NarrowestViewNow(), FigurePicture.ExtentOf(figure.SceneObject)!.Value);
-        return picture.Min.X >= view.Min.X && picture.Max.X <= view.Max.X;
+        var cameras = CachedServices.CameraManager;
+        var (view, screen) = (cameras.NarrowestViewNow(), cameras.PlayArea(fight.CurrentScreen.CameraPoint.Position));
+        var boss = FigurePicture.ExtentOf(fight.Boss.SceneObject)!.Value;
+        var cut = fight.FindAllInChildren<Renderer>().Where(FigurePicture.IsInPlay)
+            .Select(picture => (Name: $"{picture.Transform.Parent?.SceneObject.Name}/{picture.SceneObject.Name}", Drawn: FigurePicture.Extent(picture)))
+            .Where(each => each.Drawn.Min.X >= screen.Min.X && each.Drawn.Max.X <= screen.Max.X && each.Drawn.Min.Y >= screen.Min.Y
+                && each.Drawn.Max.Y <= screen.Max.Y && BossFightLevel.IsCutAcross(each.Drawn, view))
+            .Select(each => each.Name)
+            .Prepend(boss.Min.X >= view.Min.X && boss.Max.X <= view.Max.X ? null : "boss").OfType<string>().ToList();
+        return cut.Count == 0 ? "whole" : string.Join(", ", cut);
     }
 
     /// <summary>A blast at the hero, which kills him where he can be killed.</summary>

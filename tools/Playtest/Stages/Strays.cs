@@ -37,6 +37,9 @@ internal sealed class Strays
     /// <summary>Frames from its start over which an effect is judged: it shows its size then, before its sparks fly off.</summary>
     private const int EffectFramesJudged = 12;
 
+    /// <summary>How little a picture may move from one frame to the next and be at rest, its edges together.</summary>
+    private const float StillBy = 0.02f;
+
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
 
@@ -62,6 +65,10 @@ internal sealed class Strays
     private WaypointsMovement? bossPath;
     private ScreenDefinition? bossLeft;
     private bool isOnHisEnd;
+    private (Vector2 At, float Size)? cameraBefore;
+    private readonly HashSet<string> cutByCloseUp = [];
+    private readonly Dictionary<Renderer, Bounds> drawnBefore = [];
+    private readonly Dictionary<Renderer, int> framesCut = [];
     private int frame;
 
     public Strays(Level level)
@@ -166,6 +173,7 @@ internal sealed class Strays
         LookAtEffects();
         LookAtBlasts();
         LookAtFigures();
+        LookAtCloseUp();
         foreach (var (body, shapes, area, isPiece) in bodies)
         {
             if (gone.Contains(body) || !body.IsAlive() || !body.Simulated || !body.SceneObject.IsActive)
@@ -259,6 +267,57 @@ internal sealed class Strays
             goneFigures.Add(figure);
             strayed.Add(FormattableString.Invariant(
                 $"the picture of {NameOf(figure)} from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
+        }
+    }
+
+    /// <summary>
+    /// While the close-up of a boss's end stands still, the narrowest window's sides must cut no picture that the screen
+    /// shows whole: a ramp, a platform, a saw on its way, the hero. What rolls or swings is judged where it comes to rest,
+    /// as it may cross a side on its way, and the close-up is given a few frames to ease out to it. What reaches past the
+    /// screen, as its ground does, the screen cuts too; his own picture is judged as a figure's, since what falls on him
+    /// comes in from above.
+    /// </summary>
+    private void LookAtCloseUp()
+    {
+        var camera = CachedServices.CameraManager.MainCamera;
+        var (now, before) = ((camera.Transform.Position, camera.Size), cameraBefore);
+        cameraBefore = isOnHisEnd ? now : null;
+        if (level is not BossFightLevel fight || !isOnHisEnd || before != now)
+        {
+            drawnBefore.Clear();
+            framesCut.Clear();
+            return;
+        }
+
+        var cameras = CachedServices.CameraManager;
+        var (view, screen) = (cameras.NarrowestViewNow(), cameras.PlayArea(fight.CurrentScreen.CameraPoint.Position));
+        if (view.Width >= screen.Width - Give)
+            return;
+
+        var bossRig = fight.Boss.AnimationController.SkeletalAnimation;
+        var onPaths = level.FindAllInChildren<MovingSystemController>().Select(path => path.Target).OfType<Transform>()
+            .SelectMany(target => target.SceneObject.FindAllInChildren<Renderer>()).ToHashSet();
+        foreach (var picture in level.FindAllInChildren<Renderer>())
+        {
+            if (picture == bossRig || !FigurePicture.IsInPlay(picture) || FigurePicture.Extent(picture) is not { Size.X: > 0 } drawn)
+                continue;
+
+            var isStill = drawnBefore.TryGetValue(picture, out var last)
+                && Vector2.Distance(last.Min, drawn.Min) + Vector2.Distance(last.Max, drawn.Max) < StillBy;
+            drawnBefore[picture] = drawn;
+            if ((!isStill && !onPaths.Contains(picture)) || PassesSidesOrTop(drawn, screen, ArtGive)
+                || drawn.Min.Y < screen.Min.Y - ArtGive || !BossFightLevel.IsCutAcross(drawn, view))
+            {
+                framesCut.Remove(picture);
+                continue;
+            }
+
+            // The close-up eases out to what comes to rest cut by it, as soon as it sees it.
+            if ((framesCut[picture] = framesCut.GetValueOrDefault(picture) + 1) < FramesOut || !cutByCloseUp.Add(NameOf(picture)))
+                continue;
+
+            strayed.Add(FormattableString.Invariant(
+                $"the picture of {NameOf(picture)} from {drawn.Min.X:0} to {drawn.Max.X:0}, cut by the close-up from {view.Min.X:0} to {view.Max.X:0}"));
         }
     }
 

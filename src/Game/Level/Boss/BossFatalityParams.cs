@@ -15,4 +15,11 @@ public sealed class BossFatalityParams
 
     [Authored]
     public Ease BossFatalityZoomEase { get; private set; } = Ease.OutCubic;
+
+    /// <summary>
+    /// How far clear of its sides the close-up keeps a piece that it takes in whole or leaves out above: what hangs from
+    /// the piece, or rides on it, may sway a little while the close-up stands.
+    /// </summary>
+    [Authored]
+    public float BossFatalityClearance { get; private set; }
 }

@@ -6,6 +6,12 @@ public sealed partial class BossFightLevel
     private const float PauseAroundFatalityNotice = 0.3f;
     private const float PauseAfterFatality = 0.5f;
 
+    /// <summary>How far the edge of a picture may pass a side, where it is clear and nobody misses it.</summary>
+    private const float DrawnGive = 1;
+
+    /// <summary>How little a framing may differ from the one shown and be the same.</summary>
+    private const float Settled = 0.01f;
+
     /// <summary>The seconds before the button is shown, when the level starts on its last screen.</summary>
     [Authored] private float startCameraAwaitTime = 1.5f;
 
@@ -56,29 +62,111 @@ public sealed partial class BossFightLevel
 
         var move = ZoomTo(target, factor, seconds, ease);
         Boss.FatalityDie(callback: null);
-        yield return Wait.While(() => Boss.IsInFatality);
         yield return move;
-        yield return Wait.Seconds(PauseAfterFatality);
+        // What rolls or swings may come to rest where a side cuts it, and the view then eases out to take it in.
+        for (var pause = PauseAfterFatality; Boss.IsInFatality || pause > 0; pause -= Boss.IsInFatality ? 0 : Time.Delta)
+        {
+            if (CutsAPiece(target, factor) && FramingHisEnd(target, factor) is var wider
+                && (wider.Factor > factor + Settled || Vector2.Distance(wider.Point, target) > Settled))
+            {
+                (target, factor) = wider;
+                yield return ZoomTo(target, factor, seconds, ease);
+            }
+            else
+            {
+                yield return Wait.Step;
+            }
+        }
+
         yield return ZoomBack(seconds, ease);
         CameraScenario?.Invoke(CameraScenarioType.BossFatality, false);
         FinishLevel();
     }
 
     /// <summary>
-    /// The point to zoom in on and how far, so that the boss's end is drawn whole within the narrowest window: the point is
-    /// moved across as far as it takes, and for an end wider than that zoom shows, the zoom is eased off to its width. What
-    /// falls on him comes to rest beside him.
+    /// The point to zoom in on and how far, so that the boss's end is drawn whole within the narrowest window, and its sides
+    /// cut nothing else that the screen shows whole. The point is moved across as far as it takes. A piece that a side
+    /// would cut is left out above the view where lowering it, no further than the screen's own bottom, does that, and
+    /// is otherwise taken in whole, the zoom eased off to the width it takes. What falls on him comes to rest beside him.
     /// </summary>
     private (Vector2 Point, float Factor) FramingHisEnd(Vector2 point, float factor)
     {
         if (Boss.FatalityExtent() is not { } end)
             return (point, factor);
 
-        var whole = CachedServices.CameraManager.PlayArea(point).Size;
-        factor = MathF.Max(factor, MathF.Min(1, end.Size.X / whole.X));
-        var view = Rect.FromCenter(point, whole * factor);
-        return (point - new Vector2(view.ShiftToFitAcross(end.Min.X, end.Max.X), 0), factor);
+        var screen = CachedServices.CameraManager.PlayArea(CurrentScreen.CameraPoint.Position);
+        var pieces = PiecesSeenWhole(screen);
+        var (left, right, top) = (end.Min.X, end.Max.X, float.PositiveInfinity);
+        var room = BossFatalityParams.BossFatalityClearance;
+        for (var round = 0; ; round++)
+        {
+            factor = MathF.Max(factor, MathF.Min(1, (right - left) / screen.Width));
+            var size = screen.Size * factor;
+            var middle = new Vector2(point.X, MathF.Max(MathF.Min(point.Y, top - size.Y / 2), screen.Min.Y + size.Y / 2));
+            var view = Rect.FromCenter(middle, size);
+            view = Rect.FromCenter(middle - new Vector2(view.ShiftToFitAcross(left, right), 0), size);
+            var cut = pieces.Where(piece => IsCutAcross(piece, view)).ToList();
+            // Each round leaves a piece out above or takes one in, and the widest view cuts none of them.
+            if (factor >= 1 || cut.Count == 0 || round > 2 * pieces.Count)
+                return (view.Center, factor);
+
+            foreach (var piece in cut)
+            {
+                if (piece.Min.Y - room >= screen.Min.Y + size.Y)
+                    top = MathF.Min(top, piece.Min.Y - room);
+                else
+                    (left, right) = (MathF.Min(left, piece.Min.X - room), MathF.Max(right, piece.Max.X + room));
+            }
+        }
     }
+
+    /// <summary>
+    /// The boxes of the pictures in play that the screen shows whole, besides his own rig: a piece that moves, as it is
+    /// drawn at each of its stops. What reaches past the screen, such as its ground, no view of it shows whole.
+    /// </summary>
+    private List<Bounds> PiecesSeenWhole(Rect screen)
+    {
+        var bossRig = Boss.AnimationController.SkeletalAnimation;
+        HashSet<Renderer> moved = [];
+        List<Bounds> pieces = [];
+        foreach (var path in FindAllInChildren<MovingSystemController>())
+        {
+            if (path.Target is not { } target || FigurePicture.ExtentOf(target.SceneObject) is not { } art)
+                continue;
+
+            moved.UnionWith(target.SceneObject.FindAllInChildren<Renderer>());
+            var offset = art.Center - target.Position;
+            pieces.Add(path.WayPoints.Aggregate(art, (all, stop) => all.Including(new Bounds(stop.Position + offset, art.Size))));
+        }
+
+        foreach (var picture in FindAllInChildren<Renderer>())
+        {
+            if (picture != bossRig && !moved.Contains(picture) && FigurePicture.IsInPlay(picture))
+                pieces.Add(FigurePicture.Extent(picture));
+        }
+
+        return [.. pieces.Where(piece => piece.Size is { X: > 0 } or { Y: > 0 } && IsWithin(piece, screen))];
+    }
+
+    /// <summary>Whether the sides of the close-up that is aimed at cut a piece that the screen shows whole.</summary>
+    private bool CutsAPiece(Vector2 point, float factor)
+    {
+        var screen = CachedServices.CameraManager.PlayArea(CurrentScreen.CameraPoint.Position);
+        var view = Rect.FromCenter(point, screen.Size * factor);
+        return PiecesSeenWhole(screen).Exists(piece => IsCutAcross(piece, view));
+    }
+
+    /// <summary>Whether a picture reaches across a side of a view, at a height that the view shows.</summary>
+    public static bool IsCutAcross(Bounds picture, Rect view) =>
+        picture.Max.Y > view.Min.Y && picture.Min.Y < view.Max.Y
+        && (IsAcross(view.Min.X, picture) || IsAcross(view.Max.X, picture));
+
+    private static bool IsAcross(float side, Bounds picture) =>
+        picture.Min.X < side - DrawnGive && picture.Max.X > side + DrawnGive;
+
+    private static bool IsWithin(Bounds picture, Rect area) =>
+        picture.Min.X >= area.Min.X - DrawnGive && picture.Max.X <= area.Max.X + DrawnGive
+        && picture.Min.Y >= area.Min.Y - DrawnGive && picture.Max.Y <= area.Max.Y + DrawnGive;
 
     private static Wait MoveCamera(Vector2 point, float seconds, Ease ease) =>
         Rig.MoveCameraToPoint(point.X, point.Y, seconds, callback: null, ease);
