@@ -76,6 +76,31 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A laser held off is drawn off, its lamps dark and a grey dashed line where it would shine, never as a faint beam;
+    /// the moment it comes on, the beam shows and the dashes go.
+    /// </summary>
+    [Fact]
+    public void ALaserHeldOffIsDrawnOffUntilItComesOn() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/live-bait");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var beam = laser.Transform.FindChild("beam")!.SceneObject;
+        var unlit = laser.Transform.FindChild("unlit")!.SceneObject;
+        var seen = new List<(bool On, bool Beam, bool Unlit)>();
+        play.FrameRan += () =>
+        {
+            if (play.Outcome == Outcome.Undecided)
+                seen.Add((laser.ActivationState == ActivationState.On, beam.IsActive, unlit.IsActive));
+        };
+        play.Perform(play.Script.Solution);
+
+        Assert.Equal((false, false, true), seen[30]);
+        Assert.Contains(seen, each => each.On);
+        Assert.All(seen, each => Assert.Equal((each.On, !each.On), (each.Beam, each.Unlit)));
+    });
+
+    /// <summary>
     /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
     /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
     /// </summary>

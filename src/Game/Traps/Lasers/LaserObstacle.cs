@@ -10,6 +10,9 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
     [Authored] private Laser laser;
     [Authored] private LayerMask layerMaskForStopLaser;
 
+    /// <summary>Shown in place of the beam while it is off, so that it reads as off and not as a faint beam.</summary>
+    [Authored] private Transform? unlit;
+
     public ActivationState ActivationState
     {
         get;
@@ -19,6 +22,7 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
                 laser.SetVisible(value == ActivationState.On);
 
             field = value;
+            unlit?.SceneObject.SetActive(value != ActivationState.On);
         }
     }
 
