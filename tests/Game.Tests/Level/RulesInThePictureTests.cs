@@ -101,6 +101,43 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On live-bait the brute's run at the hero is drawn before the first cut: dots down to where the hero lands and red
+    /// arrows from the brute to them, across the laser; they go as the hero drops, and the blunder bears them out.
+    /// </summary>
+    [Fact]
+    public void LiveBaitShowsTheBruteRunningAtTheHeroWhereHeLands() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/live-bait");
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
+        var hero = play.Level.Player!.Position;
+        var brute = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body").Position;
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single().Transform.Position;
+        var arrows = charge.Arrows.ToList();
+
+        Assert.True(Vector2.Distance(new Vector2(hero.X, brute.Y), charge.Landing!.Value) < 0.5f, $"lands at {charge.Landing}");
+        Assert.True(arrows.Count >= 3, $"{arrows.Count} arrows");
+        Assert.All(arrows, arrow =>
+        {
+            Assert.InRange(arrow.Transform.Position.X, hero.X, brute.X);
+            Assert.Equal(180, arrow.Transform.Rotation, 1f);
+            Assert.True(area.Contains(arrow.Bounds.Min) && area.Contains(arrow.Bounds.Max), $"{arrow.Bounds} is out of sight");
+        });
+        Assert.Contains(arrows, arrow => arrow.Transform.Position.X > laser.X);
+        Assert.Contains(arrows, arrow => arrow.Transform.Position.X < laser.X);
+
+        play = driver.Enter("stages/city/live-bait");
+        charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
+        var shownAfterDrop = false;
+        play.FrameRan += () => shownAfterDrop |= play.IsHeroLoose && charge.Landing is not null && play.Level.Player!.Position.Y < hero.Y - 2;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.False(shownAfterDrop);
+        Assert.True(play.Level.Player!.IsDead);
+    });
+
+    /// <summary>
     /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
     /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
     /// </summary>

@@ -45,7 +45,7 @@ public sealed class DropMark : Component
     protected override void OnFirstFrame()
     {
         from = load.Position;
-        if (!HangsStill() || FindLanding() is not { } landing)
+        if (!HangsStill(load) || FindLanding() is not { } landing)
             return;
 
         var fall = shape.Bounds.Min.Y - landing.Y;
@@ -97,7 +97,7 @@ public sealed class DropMark : Component
     }
 
     /// <summary>Held by ropes from pegs of their own alone, and by one only if it hangs straight under it.</summary>
-    private bool HangsStill()
+    public static bool HangsStill(Body2D load)
     {
         if (load.Type != BodyType.Dynamic)
             return false;

@@ -1,0 +1,121 @@
+namespace Quillvane.Characters;
+
+/// <summary>
+/// Where the hero would land on ground that a chaser watches, while he hangs still above it: a row of dots down to it, and
+/// a row of red arrows over the ground from the chaser to that row, so that a player sees before the first cut that the
+/// chaser runs at him the moment he lands, and what lies on the way. A wall or a prop between them shows none. All of it
+/// goes once the hero moves or the chaser is dead.
+/// </summary>
+public sealed class ChargeMark : Component
+{
+    /// <summary>Held this far from where he hung, the hero has been let go.</summary>
+    private const float Moved = 1;
+
+    private readonly List<SpriteRenderer> shown = [];
+
+    [Authored] private Watch watch;
+
+    /// <summary>The one who runs: the arrows start from him.</summary>
+    [Authored] private Transform watcher;
+
+    [Authored] private Sprite dot;
+
+    /// <summary>Points to the right; turned to point the other way.</summary>
+    [Authored] private Sprite arrow;
+    [Authored] private Color color = Color.White;
+
+    /// <summary>From one arrow or dot to the next, in world units, near enough.</summary>
+    [Authored] private float spacing = 6;
+
+    /// <summary>Of the arrows over the ground, and of the chaser's side of the wall check.</summary>
+    [Authored] private float height = 3;
+
+    /// <summary>Left clear in front of the chaser.</summary>
+    [Authored] private float gap = 6;
+
+    /// <summary>Left clear beside the hero's row of dots.</summary>
+    [Authored] private float farGap = 3;
+
+    /// <summary>What the hero lands on.</summary>
+    [Authored] private LayerMask ground;
+
+    /// <summary>What stops the chaser on his way.</summary>
+    [Authored] private LayerMask walls;
+    [Authored] private SortingLayer sortingLayer;
+    [Authored] private int sortingOrder;
+
+    private PlayerSimpleLevel? hero;
+    private Vector2 from;
+
+    /// <summary>Where the hero lands, while it is shown.</summary>
+    public Vector2? Landing { get; private set; }
+
+    /// <summary>The arrows over the ground, from the chaser to the hero's row of dots.</summary>
+    public IEnumerable<SpriteRenderer> Arrows => shown.Where(each => each.Sprite == arrow);
+
+    protected override void OnFirstFrame()
+    {
+        hero = FindInParents<Level>()?.Player as PlayerSimpleLevel;
+        if (hero is null || !DropMark.HangsStill(hero.Body))
+            return;
+
+        from = hero.Position;
+        var hit = Physics2D.Raycast(from + new Vector2(0, -0.05f), -Vector2.UnitY, 300, ground);
+        if (!hit.IsHit || !watch.Covers(hit.Point))
+            return;
+
+        var landing = hit.Point;
+        var start = new Vector2(watcher.Position.X, landing.Y + height);
+        var end = new Vector2(landing.X, landing.Y + height);
+        var way = end.X - start.X;
+        var length = MathF.Abs(way);
+        if (length <= gap + farGap || Physics2D.Raycast(start, new Vector2(MathF.Sign(way), 0), length, walls).IsHit)
+            return;
+
+        Landing = landing;
+        var fall = from.Y - landing.Y;
+        var dots = (int)MathF.Round(fall / spacing);
+        for (var i = 1; i < dots; i++)
+            Add(dot, new Vector2(landing.X, landing.Y + fall * i / dots), 0, $"dot_{i}");
+
+        var room = length - gap - farGap;
+        var count = Math.Max(1, (int)MathF.Round(room / spacing) + 1);
+        var turn = way < 0 ? 180 : 0;
+        for (var i = 0; i < count; i++)
+        {
+            var along = gap + (count == 1 ? room / 2 : room * i / (count - 1));
+            Add(arrow, start + new Vector2(MathF.Sign(way) * along, 0), turn, $"arrow_{i}").Color = color;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (shown.Count == 0)
+            return;
+
+        var dead = watcher.SceneObject.Find<ICharacter>() is { IsDead: true };
+        if (dead || !hero.IsAlive() || Vector2.DistanceSquared(hero.Position, from) > Moved * Moved)
+            LetGo();
+    }
+
+    private SpriteRenderer Add(Sprite sprite, Vector2 at, float rotation, string name)
+    {
+        var renderer = new SceneObject(name, Transform).Add<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = sortingLayer;
+        renderer.SortingOrder = sortingOrder;
+        renderer.Transform.Position = at;
+        renderer.Transform.Rotation = rotation;
+        shown.Add(renderer);
+        return renderer;
+    }
+
+    private void LetGo()
+    {
+        foreach (var each in shown)
+            each.SceneObject.Discard();
+
+        shown.Clear();
+        Landing = null;
+    }
+}
