@@ -138,6 +138,55 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On kindling the crate that stands in the hero's way wears the no-entry sign before the first cut, keeps it while he
+    /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on.
+    /// </summary>
+    [Fact]
+    public void KindlingMarksTheCrateInTheHerosWayUntilItBreaks() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/kindling");
+        var sign = play.Level.SceneObject.Child<BlockSign>("hero/block");
+        var disc = play.Level.Transform.FindChild("hero/block/sign")!.SceneObject.Get<SpriteRenderer>();
+        var blocker = play.Level.Transform.FindChild("blocker")!;
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+
+        Assert.Equal("art/scenery/common#no-entry", disc.Sprite?.Name);
+        Assert.Equal("blocker", sign.Block?.SceneObject.Name);
+        Assert.True(disc.SceneObject.IsActive);
+        Assert.True(Vector2.Distance(blocker.Position, disc.Transform.Position) < 1, $"{disc.Transform.Position} is off the crate");
+        Assert.True(area.Contains(disc.Bounds.Min) && area.Contains(disc.Bounds.Max), $"{disc.Bounds} is out of sight");
+
+        // It stays on the crate as the hero, whom it hangs from, drops and stands stuck against it.
+        var drift = 0f;
+        play = driver.Enter("stages/city/kindling");
+        disc = play.Level.Transform.FindChild("hero/block/sign")!.SceneObject.Get<SpriteRenderer>();
+        blocker = play.Level.Transform.FindChild("blocker")!;
+        play.FrameRan += () =>
+        {
+            if (play.Outcome == Outcome.Undecided && disc.SceneObject.IsActive)
+                drift = MathF.Max(drift, Vector2.Distance(blocker.Position, disc.Transform.Position));
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.InRange(drift, 0, 1);
+
+        play = driver.Enter("stages/city/kindling");
+        disc = play.Level.Transform.FindChild("hero/block/sign")!.SceneObject.Get<SpriteRenderer>();
+        blocker = play.Level.Transform.FindChild("blocker")!;
+        // The crate breaks in the physics step, after the sign's frame: it goes in the frame after.
+        var (broken, shownOnceBroken) = (0, 0);
+        play.FrameRan += () =>
+        {
+            broken += blocker.IsAlive() ? 0 : 1;
+            shownOnceBroken += broken > 0 && play.Outcome == Outcome.Undecided && disc.SceneObject.IsActive ? 1 : 0;
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(broken > 0);
+        Assert.InRange(shownOnceBroken, 0, 1);
+    });
+
+    /// <summary>
     /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
     /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
     /// </summary>

@@ -1,0 +1,90 @@
+namespace Quillvane.Characters;
+
+/// <summary>
+/// A no-entry sign on a prop that stands on the hero's way as the stage begins, from where he lands to the first point of
+/// his route: what would stop him is seen before the first cut, and not only once he stands stuck against it. It goes once
+/// that prop breaks or is moved.
+/// </summary>
+public sealed class BlockSign : Component
+{
+    /// <summary>Moved this far, the prop no longer stands where it did.</summary>
+    private const float Moved = 1;
+
+    [Authored] private PlayerSimpleLevel hero;
+
+    /// <summary>What shows and hides.</summary>
+    [Authored] private Transform sign;
+
+    /// <summary>What he lands and walks on.</summary>
+    [Authored] private LayerMask ground;
+
+    /// <summary>What can stand in his way.</summary>
+    [Authored] private LayerMask blocks;
+
+    /// <summary>Over his feet, where his way is looked along.</summary>
+    [Authored] private float height = 6;
+
+    private Body2D? block;
+    private Collider2D? shape;
+    private Vector2 at;
+    private Vector2 from;
+
+    /// <summary>Once the sign has gone it does not come back.</summary>
+    private bool gone;
+
+    /// <summary>The prop marked, while the sign is shown.</summary>
+    public Body2D? Block => block;
+
+    protected override void OnFirstFrame()
+    {
+        sign.SceneObject.SetActive(false);
+        from = hero.Position;
+    }
+
+    /// <summary>
+    /// Looked for while he hangs where he began, not once on the first frame, since his way and the ground may not yet be
+    /// in place then.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (block is null && !gone && hero.IsAttachedToRopes && Vector2.DistanceSquared(hero.Position, from) <= Moved * Moved)
+            Look();
+
+        if (block is null)
+            return;
+
+        if (block.IsAlive() && Vector2.DistanceSquared(block.Position, at) <= Moved * Moved)
+        {
+            // It hangs from him, so it is set back on the prop as he goes.
+            Place();
+            return;
+        }
+
+        (block, shape, gone) = (null, null, true);
+        sign.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Finds the first prop along his way, at his waist, and stands the sign on it.</summary>
+    private void Look()
+    {
+        if (hero.Waypoints?.FirstWay is not [{ } first, ..]
+            || Physics2D.Raycast(hero.Position + new Vector2(0, -0.05f), -Vector2.UnitY, 300, ground) is not { IsHit: true } landing)
+            return;
+
+        var way = first.Transform.Position.X - landing.Point.X;
+        var look = landing.Point + new Vector2(0, height);
+        var hit = Physics2D.Raycast(look, new Vector2(MathF.Sign(way), 0), MathF.Abs(way), blocks);
+        if (hit.Body is not { } found)
+            return;
+
+        (block, shape, at) = (found, hit.Collider, found.Position);
+        Place();
+        sign.SceneObject.SetActive(true);
+    }
+
+    private void Place()
+    {
+        sign.Position = shape!.Bounds.Center;
+        sign.Rotation = 0;
+    }
+}
