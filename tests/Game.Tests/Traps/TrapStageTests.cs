@@ -130,6 +130,19 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
+    public void TheWardenStruckDownAnywhereUnderTheCrateLiesOnThePlate() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // From the first moment the crate meets him on his way out to the last on his way back, past the turn of his beat:
+        // his body comes to rest where the crate came down, and holds the plate down whichever way it falls.
+        foreach (var moment in new[] { 2.2f, 2.6f, 3f, 3.4f, 3.8f, 4.2f })
+        {
+            var play = Enter(yard, "castle/dead-mans-switch");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? moment : seconds);
+            Assert.True(outcome == Outcome.Won, $"Dropped at {moment} s: {play}");
+        }
+    }));
+
+    [Fact]
     public void SpikesPinABodyByOneLimb() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var play = Enter(yard, "city/bed-of-nails");
