@@ -122,7 +122,12 @@ public sealed class OfferScreenTests
             var chests = screen.FindAllInChildren<UiThreeChestsElement>();
             Assert.All(chests, chest => Assert.Equal(Vector2.Zero, chest.RewarView.Transform.LocalScale));
 
-            game.TapTwice("open");
+            // The first show clicks twice in one frame; the second presses, so that nothing may lie over the button.
+            if (show == 0)
+                game.TapTwice("open");
+            else
+                game.Tap("open");
+
             game.Wait(1);
             game.Tap("touch");
             game.SkipVideo("watch");
