@@ -30,11 +30,6 @@ public sealed class Stops : Component
             return;
 
         var first = mover.WayPoints[0];
-
-        var drawings = target.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null);
-
-        // Each likeness keeps the order of the piece's own drawings, above the order given.
-        var orders = drawings.Select(drawing => drawing.SortingOrder).Distinct().Order().ToList();
         foreach (var stop in mover.WayPoints.Skip(1))
         {
             // A way that ends on its start is a loop: the piece is drawn there already.
@@ -42,27 +37,7 @@ public sealed class Stops : Component
                 continue;
 
             Places.Add(stop.Position);
-            var likeness = new SceneObject($"stop_{Places.Count}", Transform).Transform;
-            likeness.Position = stop.Position;
-            likeness.Rotation = target.Rotation;
-            likeness.LocalScale = target.WorldScale;
-            foreach (var drawing in drawings)
-            {
-                var copy = new SceneObject(drawing.SceneObject.Name, likeness).Add<SpriteRenderer>();
-                copy.Sprite = drawing.Sprite;
-                copy.Size = drawing.Size;
-                copy.Fill = drawing.Fill;
-                copy.FlipX = drawing.FlipX;
-                copy.FlipY = drawing.FlipY;
-                copy.Color = drawing.Color * color;
-                copy.Material.SetColor(Material.TintProperty, tint);
-                copy.SortingLayer = sortingLayer;
-                copy.SortingOrder = sortingOrder + orders.IndexOf(drawing.SortingOrder);
-                copy.Transform.LocalPosition = target.ToLocalPoint(drawing.Transform.Position);
-                copy.Transform.LocalRotation = drawing.Transform.Rotation - target.Rotation;
-                copy.Transform.LocalScale = drawing.Transform.WorldScale / target.WorldScale;
-                likenesses.Add(copy);
-            }
+            likenesses.AddRange(Likeness.Draw(target, Transform, $"stop_{Places.Count}", stop.Position, color, tint, sortingLayer, sortingOrder));
         }
     }
 }

@@ -1,0 +1,43 @@
+namespace Quillvane.Traps;
+
+/// <summary>
+/// A pale copy of a piece's drawings at another place, which shows where the piece will be before it gets there: a mover's
+/// stop, or where a swinging load passes.
+/// </summary>
+public static class Likeness
+{
+    /// <summary>Copies the drawings of <paramref name="piece"/> into a new child of <paramref name="parent"/> at <paramref name="place"/>.</summary>
+    /// <param name="color">Multiplies each copy: mostly its alpha.</param>
+    /// <param name="tint">Covers each copy by as much as its alpha, so it reads flat and pale beside the real piece.</param>
+    /// <param name="sortingOrder">The lowest order; the copies keep the order of the piece's own drawings above it.</param>
+    public static List<SpriteRenderer> Draw(
+        Transform piece, Transform parent, string name, Vector2 place, Color color, Color tint, SortingLayer sortingLayer, int sortingOrder)
+    {
+        var drawings = piece.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null);
+        var orders = drawings.Select(drawing => drawing.SortingOrder).Distinct().Order().ToList();
+        var likeness = new SceneObject(name, parent).Transform;
+        likeness.Position = place;
+        likeness.Rotation = piece.Rotation;
+        likeness.LocalScale = piece.WorldScale;
+        var copies = new List<SpriteRenderer>();
+        foreach (var drawing in drawings)
+        {
+            var copy = new SceneObject(drawing.SceneObject.Name, likeness).Add<SpriteRenderer>();
+            copy.Sprite = drawing.Sprite;
+            copy.Size = drawing.Size;
+            copy.Fill = drawing.Fill;
+            copy.FlipX = drawing.FlipX;
+            copy.FlipY = drawing.FlipY;
+            copy.Color = drawing.Color * color;
+            copy.Material.SetColor(Material.TintProperty, tint);
+            copy.SortingLayer = sortingLayer;
+            copy.SortingOrder = sortingOrder + orders.IndexOf(drawing.SortingOrder);
+            copy.Transform.LocalPosition = piece.ToLocalPoint(drawing.Transform.Position);
+            copy.Transform.LocalRotation = drawing.Transform.Rotation - piece.Rotation;
+            copy.Transform.LocalScale = drawing.Transform.WorldScale / piece.WorldScale;
+            copies.Add(copy);
+        }
+
+        return copies;
+    }
+}
