@@ -213,6 +213,43 @@ public sealed class RulesInThePictureTests
         Assert.True(stay >= 2, $"the lift stands level with the ledges for {stay:0.00} s");
     });
 
+    /// <summary>
+    /// The freeze's button holds each saw still where it is, as the sign at each track shows: the blade with its way struck
+    /// through, not a plain stop mark. Pressed while they are up they stay up, and pressed while they are down, down.
+    /// </summary>
+    [Fact]
+    public void FreezeShowsItsSawsHeldWhereTheyAreAndTheyStayThere() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/freeze");
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var tips = play.Level.FindAllInChildren<Link>().Where(link => link.Tip is not null).Select(link => link.Tip!).ToList();
+
+        Assert.Equal(2, tips.Count);
+        Assert.All(tips, tip =>
+        {
+            Assert.Equal("art/scenery/common#link-stops-saw", tip.Sprite?.Name);
+            Assert.True(area.Contains(tip.Bounds.Min) && area.Contains(tip.Bounds.Max), $"{tip.Bounds} is out of sight");
+        });
+
+        foreach (var up in new[] { true, false })
+        {
+            play = driver.Enter("stages/castle/freeze");
+            var saws = new[] { "near-saw", "far-saw" }.Select(name => play.Level.Transform.FindChild(name)!).ToArray();
+            var heights = new List<(float Seconds, float Near, float Far)>();
+            var floor = play.Level.Transform.Position.Y - 68;
+            play.FrameRan += () => heights.Add((play.Seconds, saws[0].Position.Y - floor, saws[1].Position.Y - floor));
+            Assert.Equal(up ? Outcome.Won : Outcome.Lost, play.Perform(up ? play.Script.Solution : play.Script.Blunder));
+
+            // Once the weight is on the button, whenever that is, the saws stand where it caught them.
+            var held = heights.Where(frame => frame.Seconds > play.GestureTimes[0] + 1).ToList();
+            Assert.NotEmpty(held);
+            Assert.All(held, frame => Assert.Equal((held[0].Near, held[0].Far), (frame.Near, frame.Far)));
+            Assert.Equal(up, held[0].Near > 30);
+        }
+    });
+
     /// <summary>A standing weapon shows on its stand what sets it off, a figure in its sights, in sight on every stage.</summary>
     [Theory]
     [InlineData("stages/desert/matador")]
