@@ -250,6 +250,48 @@ public sealed class RulesInThePictureTests
         }
     });
 
+    /// <summary>
+    /// On the pendulum the saw's swing on its chain is drawn before the first cut, over the ramp and the terrace, and a pale
+    /// saw stands on it over where the hero lands. The saw passes there, and there it takes a hero dropped too soon.
+    /// </summary>
+    [Fact]
+    public void ThePendulumShowsTheSawsSwingAndWhereItSweepsTheHero() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/pendulum");
+        play.Settle(0.5f);
+        var origin = play.Level.Transform.Position;
+        var area = CachedServices.CameraManager.PlayArea(origin);
+        var swing = play.Level.SceneObject.Child<Swing>("swing");
+        var ahead = swing.Dots.Select(dot => dot.Transform.Position - origin).ToList();
+
+        Assert.NotEmpty(ahead);
+        Assert.InRange(ahead.Min(dot => dot.X), -46, -40);
+        Assert.True(ahead.Max(dot => dot.X) > 34, "the arc stops short of the door");
+        Assert.NotEmpty(swing.Likeness);
+        var likeness = swing.Likeness[0].Transform.Parent!.Position;
+        Assert.Equal(8, likeness.X - origin.X, 0.5f);
+        Assert.All(swing.Likeness, drawing => Assert.True(area.Contains(drawing.Bounds.Min) && area.Contains(drawing.Bounds.Max)));
+
+        play = driver.Enter("stages/castle/pendulum");
+        swing = play.Level.SceneObject.Child<Swing>("swing");
+        var saw = play.Level.Transform.FindChild("saw")!;
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var (nearest, atDeath) = (float.MaxValue, float.NaN);
+        play.FrameRan += () =>
+        {
+            var off = Vector2.Distance(saw.Position, likeness);
+            nearest = MathF.Min(nearest, off);
+            if (hero.IsDead && float.IsNaN(atDeath))
+                atDeath = off;
+        };
+
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.True(nearest < 1, $"the saw passes {nearest:0.0} from its likeness");
+        Assert.True(atDeath < 6, $"the hero dies with the saw {atDeath:0.0} from its likeness");
+        Assert.Equal(ahead.Count, swing.Dots.Count);
+    });
+
     /// <summary>A standing weapon shows on its stand what sets it off, a figure in its sights, in sight on every stage.</summary>
     [Theory]
     [InlineData("stages/desert/matador")]

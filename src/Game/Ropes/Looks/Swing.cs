@@ -5,10 +5,15 @@ namespace Quillvane.Ropes;
 /// the peg, so that a swing is seen before the stage lets it go. A rope that hangs straight down, or a load that other ropes
 /// or a hinge hold too, shows none. The arc goes once the load is let go: cut, or let go by what holds it, as a hero whose
 /// feet find the ground.
+/// <para>
+/// Drawn <see cref="ahead"/>, it shows the swing a load will take once the other ropes that hold it are cut, and it stays
+/// while the load swings; a pale likeness of the load can mark where it passes <see cref="over"/> a place on the way.
+/// </para>
 /// </summary>
 public sealed class Swing : Component
 {
     private readonly List<SpriteRenderer> dots = [];
+    private readonly List<SpriteRenderer> likeness = [];
 
     [Authored] private BaseRope rope;
     [Authored] private Sprite dot;
@@ -22,7 +27,23 @@ public sealed class Swing : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
+    /// <summary>The swing the load takes once it hangs by this rope alone, while other ropes still hold it.</summary>
+    [Authored] private bool ahead;
+
+    /// <summary>Where the arc passes over this, as where a hero drops, a likeness of the load shows it passing.</summary>
+    [Authored] private Transform? over;
+
+    /// <summary>Multiplies the likeness: mostly its alpha.</summary>
+    [Authored] private Color likenessColor = Color.White;
+
+    /// <summary>Covers the likeness by as much as its alpha, so it reads flat and pale beside the real load.</summary>
+    [Authored] private Color likenessTint;
+    [Authored] private int likenessSortingOrder;
+
     public IReadOnlyList<SpriteRenderer> Dots => dots;
+
+    /// <summary>The drawings of the load where it passes <see cref="over"/>; empty where there is none.</summary>
+    public IReadOnlyList<SpriteRenderer> Likeness => likeness;
 
     protected override void OnFirstFrame()
     {
@@ -36,7 +57,7 @@ public sealed class Swing : Component
 
         var held = RopesManager.AllRopes.OfType<BaseRope>().Count(other =>
             !other.IsCutted && (other.Tack1?.Rigidbody == load || other.Tack2?.Rigidbody == load));
-        if (held != 1)
+        if (held != 1 && !ahead)
             return;
 
         // A hinged load, a drawbridge, turns about its hinge, not the peg: a joint of its own to anything but a rope.
@@ -61,6 +82,16 @@ public sealed class Swing : Component
             renderer.SortingOrder = sortingOrder;
             renderer.Transform.Position = tie.Transform.Position + radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
             dots.Add(renderer);
+        }
+
+        // Over the place, if the arc reaches it: the load as it passes there.
+        var across = over is null ? float.NaN : (over.Position.X - tie.Transform.Position.X) / radius;
+        if (MathF.Abs(across) <= MathF.Sin(MathF.Abs(lean)))
+        {
+            var angle = MathF.Asin(across);
+            var place = tie.Transform.Position + radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+            likeness.AddRange(Traps.Likeness.Draw(
+                end.Transform, Transform, "likeness", place, likenessColor, likenessTint, sortingLayer, likenessSortingOrder));
         }
 
         rope.RopeCut += OnCut;
@@ -88,6 +119,11 @@ public sealed class Swing : Component
         foreach (var each in dots)
             each.SceneObject.Discard();
 
+        // The copies share the one object that places them.
+        if (likeness.Count > 0)
+            likeness[0].Transform.Parent?.SceneObject.Discard();
+
         dots.Clear();
+        likeness.Clear();
     }
 }
