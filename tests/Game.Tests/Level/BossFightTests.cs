@@ -106,6 +106,32 @@ public sealed class BossFightTests
         }
     });
 
+    // The bar once kept his last third while the safe came down on him, and lost it only after his end had played out.
+    [Fact]
+    public void TheBarLosesItsLastThirdAsTheBlowOfHisEndLands() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter(Stage, screenIndex: 2);
+        play.Settle(1);
+        var bang = Fight.Boss.FindAllInChildren<SkeletalAnimation>().Single().Skeleton.FindSlot("bang")!;
+        var (before, landed, emptied, died) = (new List<float>(), (float?)null, (float?)null, (float?)null);
+        Fight.BossDefeat += () => died ??= Time.Elapsed;
+        play.FrameRan += () =>
+        {
+            landed ??= bang.AttachmentName is null ? null : Time.Elapsed;
+            if (landed is null)
+                before.Add(Health);
+            if (Health == 0)
+                emptied ??= Time.Elapsed;
+        };
+
+        Fight.StartBossFatality();
+        Assert.Equal(Outcome.Won, play.Settle(10));
+        Assert.All(before, fill => Assert.Equal(1f / 3, fill, 0.001f));
+        Assert.InRange(emptied!.Value - landed!.Value, 0, 0.6f);
+        Assert.True(emptied < died);
+    });
+
     [Fact]
     public void EachSkipMovesOnOneScreenAndTheLastForgetsTheIndex() => Sandbox.Run(() =>
     {

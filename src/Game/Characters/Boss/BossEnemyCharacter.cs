@@ -21,6 +21,12 @@ public sealed class BossEnemyCharacter
 
     public event Action? Appeared;
 
+    /// <summary>
+    /// When the blow of his end lands on him in the picture. He dies only once his end has played, but from here he has no
+    /// hit left.
+    /// </summary>
+    public event Action? FinishingBlow;
+
     public int TotalHits => bossDeathBehaviour?.TotalHits ?? 1;
 
     public int Hits => bossDeathBehaviour?.Hits ?? 0;
@@ -131,12 +137,14 @@ public sealed class BossEnemyCharacter
         }
 
         CachedServices.FlowManager.PlayMainMusic(SoundKeys.music_boss_01, useLowPass: true);
-        AnimationController.ApplyFatalityDeathAnimation((_, _) =>
-        {
-            IsInFatality = false;
-            ReceiveDamage(new FatalityDamageInfo { causeObject = this });
-            callback?.Invoke();
-        });
+        AnimationController.ApplyFatalityDeathAnimation(
+            (_, _) =>
+            {
+                IsInFatality = false;
+                ReceiveDamage(new FatalityDamageInfo { causeObject = this });
+                callback?.Invoke();
+            },
+            blow: () => FinishingBlow?.Invoke());
     }
 
     /// <summary>

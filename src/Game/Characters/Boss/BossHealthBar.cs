@@ -1,8 +1,9 @@
 namespace Quillvane.Characters;
 
 /// <summary>
-/// The hits a boss has left. It fades in when he shows himself, and out after each hit has been taken off. It rides over
-/// his head, but keeps inside the play area's sides when he is knocked against one, so it is read whole in every window.
+/// The hits a boss has left. It fades in when he shows himself, and out after each hit has been taken off: a hit as it
+/// strikes him, and the last as the blow of his end lands, not when he dies after it. It rides over his head, but keeps
+/// inside the play area's sides when he is knocked against one, so it is read whole in every window.
 /// </summary>
 public sealed class BossHealthBar : Component, IDeinitializable
 {
@@ -22,6 +23,7 @@ public sealed class BossHealthBar : Component, IDeinitializable
     private BossEnemyCharacter? enemyBoss;
     private Vector2 homePosition;
     private float reach;
+    private bool isEmptied;
 
     public float FillValue => barFillMask.Transform.LocalScale.X;
 
@@ -37,11 +39,13 @@ public sealed class BossHealthBar : Component, IDeinitializable
         }
 
         reach *= ShakeGrowth;
+        isEmptied = false;
         barFillMask.Transform.LocalScale = Vector2.One;
         SetRenderersAlpha(0);
         boss.Hit += Boss_OnHit;
         boss.Appeared += Boss_OnAppeared;
         boss.OnCharacterDead += Boss_OnCharacterDead;
+        boss.FinishingBlow += Empty;
         SetFillValue(ShareOf(boss.TotalHits - boss.Hits));
     }
 
@@ -53,6 +57,7 @@ public sealed class BossHealthBar : Component, IDeinitializable
         enemyBoss?.Hit -= Boss_OnHit;
         enemyBoss?.Appeared -= Boss_OnAppeared;
         enemyBoss?.OnCharacterDead -= Boss_OnCharacterDead;
+        enemyBoss?.FinishingBlow -= Empty;
         enemyBoss = null;
     }
 
@@ -96,5 +101,15 @@ public sealed class BossHealthBar : Component, IDeinitializable
 
     private void Boss_OnHit(DamageInfo damage, int hitsRemaining) => PlayOnHitAnimation(ShareOf(hitsRemaining));
 
-    private void Boss_OnCharacterDead(ICharacter boss) => PlayOnHitAnimation(0);
+    /// <summary>Takes off the last hit, once: at the blow of his end, or at his death if no blow came first.</summary>
+    private void Empty()
+    {
+        if (isEmptied)
+            return;
+
+        isEmptied = true;
+        PlayOnHitAnimation(0);
+    }
+
+    private void Boss_OnCharacterDead(ICharacter boss) => Empty();
 }

@@ -11,9 +11,19 @@ public sealed class EnemyBossAnimationController : CharacterSimpleGameplayAnimat
     public void ApplyJoyAnimation(AnimationEnded? callback) =>
         ApplyAnimation(AnimationsContainer.JoyAnimationName, callback: callback);
 
-    public void ApplyFatalityDeathAnimation(AnimationEnded? callback)
+    /// <summary>The name of the event in his end at which the blow lands on him.</summary>
+    public const string BlowEvent = "blow";
+
+    public void ApplyFatalityDeathAnimation(AnimationEnded? callback, Action? blow)
     {
-        ApplyAnimation(AnimationsContainer.FatalityDeathAnimationName, callback: callback);
+        ApplyAnimation(
+            AnimationsContainer.FatalityDeathAnimationName,
+            callback: callback,
+            callbackEvent: (_, keyed) =>
+            {
+                if (keyed.Name == BlowEvent)
+                    blow?.Invoke();
+            });
         AddAnimation(AnimationsContainer.FatalityIdleAnimationName, loop: true);
     }
 }
