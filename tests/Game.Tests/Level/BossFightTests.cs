@@ -317,6 +317,71 @@ public sealed class BossFightTests
         Assert.InRange(worst, float.NegativeInfinity, 0);
     });
 
+    // Dropped while the bridge stands raised, the black knight's boulder falls through the gap and the chute rolls it back
+    // onto the hero, which players once learnt only by losing. The dots show that way until the bridge's rope is cut.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    public void TheBlackKnightsBoulderShowsTheWayItRollsBackWhileTheBridgeIsRaised(float wait) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/castle/black-knight", _ => Preferences.SetInt(IndexKey, 2));
+        var play = launch.NextPlay();
+        play.Settle(wait);
+        var course = Fight.FindAllInChildren<Course>().Single();
+        var (way, boulder) = (course.Way, Fight.Transform.FindChild("third/boulder")!.SceneObject.Find<Body2D>()!);
+        Assert.NotEmpty(course.Shown);
+        var farthest = 0f;
+        play.FrameRan += () =>
+        {
+            // From where it leaves the ramp until it strikes him.
+            if (Fight.Player!.IsDead)
+                return;
+            if (boulder.Position.X > Fight.CurrentScreen.CameraPoint.Position.X || farthest > 0)
+                farthest = MathF.Max(farthest, DistanceTo(way, boulder.Position));
+        };
+        Cut(launch, "drop");
+
+        Assert.Equal(Outcome.Lost, play.Settle(10));
+        Assert.InRange(farthest, 0.1f, 6);
+        Assert.True(Vector2.Distance(way[^1], Fight.CurrentScreen.PlayerStayPoint.Position) < 6);
+
+        launch.NextPlay();
+        Assert.NotEmpty(Fight.FindAllInChildren<Course>().Single().Shown);
+        Cut(launch, "winch");
+        Assert.Empty(Fight.FindAllInChildren<Course>().Single().Shown);
+    });
+
+    // The pharaoh's spare weight stops on the ledge in the cannon's sight, where it is the cover that the hero needs.
+    [Fact]
+    public void ThePharaohsSpareWeightShowsWhereTheLedgeCatchesIt() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/desert/pharaoh", _ => Preferences.SetInt(IndexKey, 1));
+        var play = launch.NextPlay();
+        play.Settle(1);
+        var mark = Fight.Transform.FindChild("second/landing")!.SceneObject.Find<DropMark>()!;
+        var (spare, ledge) = (Fight.Transform.FindChild("second/spare")!.SceneObject.Find<Body2D>()!, Fight.Transform.FindChild("second/ledge")!);
+        var rest = Assert.NotNull(mark.Rest);
+        Assert.True(rest.Y > ledge.Position.Y && rest.Y < spare.Position.Y - 20);
+
+        Cut(launch, "shield");
+        play.Settle(3);
+        Assert.InRange(Vector2.Distance(spare.Position, rest), 0, 1);
+        Assert.Null(mark.Rest);
+    });
+
+    private static float DistanceTo(IReadOnlyList<Vector2> way, Vector2 point)
+    {
+        var nearest = float.MaxValue;
+        for (var i = 0; i < way.Count - 1; i++)
+        {
+            var (from, along) = (way[i], way[i + 1] - way[i]);
+            var t = Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+            nearest = MathF.Min(nearest, Vector2.Distance(point, from + t * along));
+        }
+
+        return nearest;
+    }
+
     /// <summary>"whole", or what the narrowest window's sides cut: the boss, or a picture that the screen shows whole.</summary>
     private static string CutByCloseUp(BossFightLevel fight)
     {

@@ -3,8 +3,11 @@ namespace Quillvane.Characters;
 /// <summary>
 /// Where a hanging load would land on ground that a creature watches: a row of dots straight down to a mark there, so
 /// that a player sees that one who runs under it can be caught by it. The mark says what it does to him: knocks him out,
-/// or, for one whom it cannot hurt, only breaks on him. A load that swings, or hangs from anything that moves, shows none.
-/// It goes once the load moves; as one who watches there dies, it says what it does to those left, or goes with the last.
+/// or, for one whom it cannot hurt, only breaks on him. With <see cref="likeness"/>, it shows where the load comes to rest
+/// wherever that is: the dots run down to a pale likeness of it standing there, for a load whose stop must be seen before
+/// it is cut, such as one that a ledge catches on its way down. A load that swings, or hangs from anything that moves,
+/// shows none. It goes once the load moves; as one who watches there dies, it says what it does to those left, or goes
+/// with the last.
 /// </summary>
 public sealed class DropMark : Component
 {
@@ -37,10 +40,23 @@ public sealed class DropMark : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
+    /// <summary>Shows where it comes to rest, watched or not, by a pale likeness of it.</summary>
+    [Authored] private bool likeness;
+
+    /// <summary>Multiplies the likeness: mostly its alpha.</summary>
+    [Authored] private Color likenessColor = Color.White;
+
+    /// <summary>Covers the likeness by as much as its alpha, so it reads flat and pale beside the load.</summary>
+    [Authored] private Color likenessTint = default;
+
     private Vector2 from;
+    private Transform? drawnRest;
 
     /// <summary>The mark on the ground, if there is one.</summary>
     public SpriteRenderer? Mark { get; private set; }
+
+    /// <summary>Where the likeness stands, if there is one: the load's middle as it comes to rest.</summary>
+    public Vector2? Rest { get; private set; }
 
     protected override void OnFirstFrame()
     {
@@ -52,15 +68,19 @@ public sealed class DropMark : Component
         if (fall < least)
             return;
 
+        if (likeness)
+        {
+            ShowRest(landing, fall);
+            return;
+        }
+
         var watches = FindInParents<Level>()?.FindAllInChildren<Watch>() ?? [];
         under.AddRange(watches.Where(watch => watch.Covers(landing)));
         if (under.Count == 0)
             return;
 
         Mark = Add(Says(), landing, "mark");
-        var count = Math.Max(1, (int)MathF.Round(fall / spacing));
-        for (var i = 1; i < count; i++)
-            Add(dot, new Vector2(landing.X, landing.Y + fall * i / count), $"dot_{i}");
+        AddDots(landing, fall);
     }
 
     protected override void OnFrame()
@@ -83,6 +103,26 @@ public sealed class DropMark : Component
 
     /// <summary>It hurts one it falls on, unless all who watch there shrug it off.</summary>
     private Sprite Says() => under.TrueForAll(static watch => watch.ShrugsOffWood) ? breaks : hurts;
+
+    /// <summary>The likeness stands on the landing, and the dots run down to its top.</summary>
+    private void ShowRest(Vector2 landing, float fall)
+    {
+        var rest = new Vector2(load.Position.X, landing.Y + load.Position.Y - shape.Bounds.Min.Y);
+        var height = shape.Bounds.Size.Y;
+        Rest = rest;
+        var copies = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
+        shown.AddRange(copies);
+        // The copies share the one object that places them.
+        drawnRest = copies.FirstOrDefault()?.Transform.Parent;
+        AddDots(landing with { Y = landing.Y + height }, fall - height);
+    }
+
+    private void AddDots(Vector2 landing, float fall)
+    {
+        var count = Math.Max(1, (int)MathF.Round(fall / spacing));
+        for (var i = 1; i < count; i++)
+            Add(dot, new Vector2(landing.X, landing.Y + fall * i / count), $"dot_{i}");
+    }
 
     private SpriteRenderer Add(Sprite sprite, Vector2 at, string name)
     {
@@ -134,6 +174,7 @@ public sealed class DropMark : Component
 
         shown.Clear();
         under.Clear();
-        Mark = null;
+        drawnRest?.SceneObject.Discard();
+        (Mark, Rest, drawnRest) = (null, null, null);
     }
 }

@@ -1,0 +1,80 @@
+namespace Quillvane.Levels;
+
+/// <summary>
+/// A faint row of dots along the way a load takes while a rope still holds something in its way, and a mark where that way
+/// ends: so that where it goes, and what it strikes there, is seen before anything is cut. It goes once that rope is cut,
+/// since what it held then takes the load another way. The way is laid out in the object's own space.
+/// </summary>
+public sealed class Course : Component
+{
+    private readonly List<SpriteRenderer> shown = [];
+
+    /// <summary>The way's corners, in order; the dots run straight from one to the next.</summary>
+    [Authored] private List<Vector2> points = [];
+
+    /// <summary>While this is whole the load takes this way.</summary>
+    [Authored] private BaseRope rope;
+    [Authored] private Sprite dot;
+
+    /// <summary>At the way's end, if given.</summary>
+    [Authored] private Sprite? end;
+
+    /// <summary>From one dot to the next, in world units, near enough.</summary>
+    [Authored] private float spacing = 5;
+    [Authored] private SortingLayer sortingLayer;
+    [Authored] private int sortingOrder;
+
+    public IReadOnlyList<SpriteRenderer> Shown => shown;
+
+    /// <summary>The way in world space, while it is shown.</summary>
+    public IReadOnlyList<Vector2> Way { get; private set; } = [];
+
+    protected override void OnFirstFrame()
+    {
+        if (points.Count < 2 || rope.IsCutted)
+            return;
+
+        var way = points.Select(Transform.ToWorldPoint).ToList();
+        Way = way;
+        for (var leg = 0; leg < way.Count - 1; leg++)
+        {
+            var (from, to) = (way[leg], way[leg + 1]);
+            var count = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / spacing));
+            for (var i = 0; i < count; i++)
+                Add(dot, Vector2.Lerp(from, to, (float)i / count), $"dot_{leg}_{i}");
+        }
+
+        if (end is not null)
+            Add(end, way[^1], "end");
+        else
+            Add(dot, way[^1], "last");
+
+        rope.RopeCut += OnCut;
+    }
+
+    protected override void OnDiscard()
+    {
+        rope.RopeCut -= OnCut;
+        base.OnDiscard();
+    }
+
+    private void Add(Sprite sprite, Vector2 at, string name)
+    {
+        var renderer = new SceneObject(name, Transform).Add<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = sortingLayer;
+        renderer.SortingOrder = sortingOrder;
+        renderer.Transform.Position = at;
+        renderer.Transform.Rotation = 0;
+        shown.Add(renderer);
+    }
+
+    private void OnCut(RopeCutResult _)
+    {
+        foreach (var each in shown)
+            each.SceneObject.Discard();
+
+        shown.Clear();
+        Way = [];
+    }
+}
