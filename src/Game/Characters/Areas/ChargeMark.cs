@@ -100,12 +100,7 @@ public sealed class ChargeMark : Component
 
     private SpriteRenderer Add(Sprite sprite, Vector2 at, float rotation, string name)
     {
-        var renderer = new SceneObject(name, Transform).Add<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayer = sortingLayer;
-        renderer.SortingOrder = sortingOrder;
-        renderer.Transform.Position = at;
-        renderer.Transform.Rotation = rotation;
+        var renderer = Marks.Add(Transform, name, sprite, at, sortingLayer, sortingOrder, rotation);
         shown.Add(renderer);
         return renderer;
     }

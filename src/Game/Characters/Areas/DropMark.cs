@@ -126,12 +126,7 @@ public sealed class DropMark : Component
 
     private SpriteRenderer Add(Sprite sprite, Vector2 at, string name)
     {
-        var renderer = new SceneObject(name, Transform).Add<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayer = sortingLayer;
-        renderer.SortingOrder = sortingOrder;
-        renderer.Transform.Position = at;
-        renderer.Transform.Rotation = 0;
+        var renderer = Marks.Add(Transform, name, sprite, at, sortingLayer, sortingOrder);
         shown.Add(renderer);
         return renderer;
     }

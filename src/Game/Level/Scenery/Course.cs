@@ -58,16 +58,7 @@ public sealed class Course : Component
         base.OnDiscard();
     }
 
-    private void Add(Sprite sprite, Vector2 at, string name)
-    {
-        var renderer = new SceneObject(name, Transform).Add<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayer = sortingLayer;
-        renderer.SortingOrder = sortingOrder;
-        renderer.Transform.Position = at;
-        renderer.Transform.Rotation = 0;
-        shown.Add(renderer);
-    }
+    private void Add(Sprite sprite, Vector2 at, string name) => shown.Add(Marks.Add(Transform, name, sprite, at, sortingLayer, sortingOrder));
 
     private void OnCut(RopeCutResult _)
     {
