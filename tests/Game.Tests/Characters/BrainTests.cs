@@ -128,8 +128,7 @@ public sealed class BrainTests
 
         // The wash covers the area he watches, cut at the play area's sides where the area is left whole.
         var wash = stage.Level.SceneObject.Child<Watch>("foe/watch").Renderer!;
-        Assert.Equal(new Vector2(15, -50), wash.Transform.Position);
-        Assert.Equal(new Vector2(50, 30), wash.Size);
+        Assert.Equal((new Vector2(-10, -65), new Vector2(40, -35)), (wash.Bounds.Min, wash.Bounds.Max));
         var whole = stage.Level.SceneObject.Child<Watch>("wide/watch").Renderer!;
         var area = stage.Level.SceneObject.Child<CreatureArea>("wide/area").Rect;
         Assert.Equal(area.Size, whole.Size);

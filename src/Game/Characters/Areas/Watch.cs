@@ -53,7 +53,8 @@ public sealed class Watch : Component
         Renderer.Color = color;
         Renderer.SortingLayer = sortingLayer;
         Renderer.SortingOrder = sortingOrder;
-        Renderer.Transform.Position = (rect.Min + rect.Max) / 2;
+        // Stood on its pivot, so that the wash lies on the ground it watches whatever the drawing's pivot.
+        Renderer.Transform.Position = rect.Min + wash.Pivot * rect.Size;
 
         character = watcher.SceneObject.Find<ICharacter>();
         if (character is not null)
