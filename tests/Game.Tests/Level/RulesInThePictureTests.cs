@@ -362,4 +362,39 @@ public sealed class RulesInThePictureTests
         Assert.Equal(knocksOut, figure.IsDead);
         Assert.True(knocksOut || broken);
     });
+
+    /// <summary>
+    /// A creature's wash lies on the floor he stands on, in sight, as where he strikes is shown before the first cut: on
+    /// changing-places the hero comes out of the upper portal inside it, and is struck there if the bull is still upstairs.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/castle/changing-places", "bull", "hold")]
+    [InlineData("stages/castle/bull-headed", "bull", null)]
+    [InlineData("stages/city/bouncer", "guard", null)]
+    public void ACreaturesWashLiesOnHisFloorAndOverWhereHeStrikes(string stage, string watcher, string? struckBy) =>
+        Sandbox.Run(() =>
+        {
+            using var driver = new StageDriver();
+            var play = driver.Enter(stage);
+            play.Settle(0.5f);
+            var wash = play.Level.SceneObject.Child<Watch>($"{watcher}/watch").Renderer
+                ?? throw new InvalidOperationException("He washes nothing.");
+            var feet = play.Level.SceneObject.Child<EnemySimpleLevel>($"{watcher}/body").Transform.Position;
+            var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+
+            Assert.Equal(feet.Y, wash.Bounds.Min.Y, 1f);
+            Assert.InRange(feet.X, wash.Bounds.Min.X, wash.Bounds.Max.X);
+            Assert.True(area.Contains(wash.Bounds.Min), $"{wash.Bounds} is out of sight");
+            if (struckBy is null)
+                return;
+
+            var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+            var struck = (Vector2?)null;
+            play.FrameRan += () => struck ??= hero.IsDead ? hero.Transform.Position : null;
+            var rope = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == struckBy);
+
+            Assert.Equal(Outcome.Lost, play.CutAlone(rope));
+            var at = struck ?? throw new InvalidOperationException("The hero was not struck.");
+            Assert.True(wash.Bounds.Contains(at), $"he is struck at {at}, outside {wash.Bounds}");
+        });
 }

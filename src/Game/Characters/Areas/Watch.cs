@@ -18,6 +18,12 @@ public sealed class Watch : Component
     /// <summary>How long the wash takes to fade once he is dead.</summary>
     [Authored] private float fade = 0.4f;
 
+    /// <summary>
+    /// How far below its area the wash reaches: an area raised off the floor that he stands on still sees whoever stands
+    /// there, so the wash lies on that floor as others' do.
+    /// </summary>
+    [Authored] private float reachesDown;
+
     /// <summary>A crate that falls on him breaks and leaves him standing.</summary>
     [Authored] private bool shrugsOffWood;
 
@@ -30,19 +36,29 @@ public sealed class Watch : Component
     /// <summary>Whether he still watches: while he lives.</summary>
     public bool IsWatching => watcher.IsAlive() && watcher.SceneObject.Find<ICharacter>() is not { IsDead: true };
 
+    /// <summary>The ground he watches, as the wash shows it.</summary>
+    public Rect Shown
+    {
+        get
+        {
+            var rect = area.Rect;
+            return Rect.FromMinMax(rect.Min - new Vector2(0, reachesDown), rect.Max);
+        }
+    }
+
     /// <summary>Whether a point on the ground is one that he watches, while he lives.</summary>
     public bool Covers(Vector2 point)
     {
         if (!IsWatching)
             return false;
 
-        var rect = area.Rect;
+        var rect = Shown;
         return point.X >= rect.Min.X && point.X <= rect.Max.X && point.Y >= rect.Min.Y - 1 && point.Y <= rect.Max.Y;
     }
 
     protected override void OnFirstFrame()
     {
-        var rect = area.Rect;
+        var rect = Shown;
         if (!float.IsFinite(rect.Min.X) || !float.IsFinite(rect.Max.X) || rect.Size.X <= 0 || rect.Size.Y <= 0)
             return;
 
