@@ -281,6 +281,21 @@ public sealed class SceneryTests
         Assert.InRange(boulder.Position.Y, -75, 84);
     });
 
+    [Fact]
+    public void TheRampsBoulderComesToRestOnTheLowRoof() => Sandbox.Run(() =>
+    {
+        // It clears the crate off the low roof and rolls on to the side, where it must lie on the roof, not sink into a gap.
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/ramp");
+        var boulder = play.Level.Transform.FindChild("boulder")!.SceneObject.Find<Body2D>()!;
+        var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        play.Settle(1);
+        Assert.InRange(boulder.Velocity.Length(), 0, 0.5f);
+        Assert.InRange(boulder.Position.Y - 10, -74.5f, -73.5f);
+        Assert.InRange(boulder.Position.X - 10, area.Min.X - 1.5f, area.Min.X + 1);
+    });
+
     // With the walls gone, a crate whose middle is in sight but whose side is not; a door whose frame reaches past the edge.
     [Fact]
     public void TheStageCheckSeesWhatReachesOutOfThePlayAreaByAnyPart() => Sandbox.Run(() => InStage(
