@@ -132,13 +132,13 @@ public sealed class TrapStageTests
     [Fact]
     public void TheWardenStruckDownAnywhereUnderTheCrateLiesOnThePlate() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        // From the first moment the crate meets him on his way out to the last on his way back, past the turn of his beat:
-        // his body comes to rest where the crate came down, and holds the plate down whichever way it falls.
-        foreach (var moment in new[] { 2.2f, 2.6f, 3f, 3.4f, 3.8f, 4.2f })
+        // From the first moment the crate meets him on his run at the hero to the last: his body comes to rest where the
+        // crate came down, and holds the plate down.
+        foreach (var moment in new[] { 0.6f, 0.8f, 1f, 1.2f, 1.4f, 1.55f })
         {
             var play = Enter(yard, "castle/dead-mans-switch");
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? moment : seconds);
-            Assert.True(outcome == Outcome.Won, $"Dropped at {moment} s: {play}");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? moment : seconds);
+            Assert.True(outcome == Outcome.Won, $"Dropped {moment} s after the hero: {play}");
         }
     }));
 
