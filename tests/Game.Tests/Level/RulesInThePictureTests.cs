@@ -242,8 +242,10 @@ public sealed class RulesInThePictureTests
             play.FrameRan += () => heights.Add((play.Seconds, saws[0].Position.Y - floor, saws[1].Position.Y - floor));
             Assert.Equal(up ? Outcome.Won : Outcome.Lost, play.Perform(up ? play.Script.Solution : play.Script.Blunder));
 
-            // Once the weight is on the button, whenever that is, the saws stand where it caught them.
-            var held = heights.Where(frame => frame.Seconds > play.GestureTimes[0] + 1).ToList();
+            // Once the weight is on the button, whenever that is, the saws stand where it caught them. The solution lets
+            // the hero down first, and the blunder drops the weight first.
+            var dropped = play.GestureTimes[up ? 1 : 0];
+            var held = heights.Where(frame => frame.Seconds > dropped + 1).ToList();
             Assert.NotEmpty(held);
             Assert.All(held, frame => Assert.Equal((held[0].Near, held[0].Far), (frame.Near, frame.Far)));
             Assert.Equal(up, held[0].Near > 30);
