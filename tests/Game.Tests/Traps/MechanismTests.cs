@@ -88,6 +88,20 @@ public sealed class MechanismTests
         }));
 
     [Fact]
+    public void APieceWithNothingDrawnLeavesNoLikenessBehindAtItsStops() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            bare: { Body2D: { type: Kinematic } }
+            lift: { use: traps/rail, target: bare, from: [0, 20], to: [30, 50] }
+            """);
+        yard.Game.Host.RunFrames(2);
+
+        var stops = things.Child<Stops>("lift/stops");
+        Assert.Empty(stops.Likenesses);
+        Assert.Empty(stops.SceneObject.Transform.Children);
+    }));
+
+    [Fact]
     public void AMovingSystemReportsItsCheckpointsBothWaysAndPausesMidLeg() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""

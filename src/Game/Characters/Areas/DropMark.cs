@@ -110,10 +110,9 @@ public sealed class DropMark : Component
         var rest = new Vector2(load.Position.X, landing.Y + load.Position.Y - shape.Bounds.Min.Y);
         var height = shape.Bounds.Size.Y;
         Rest = rest;
-        var copies = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
-        shown.AddRange(copies);
-        // The copies share the one object that places them.
-        drawnRest = copies.FirstOrDefault()?.Transform.Parent;
+        var drawn = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
+        shown.AddRange(drawn?.Copies ?? []);
+        drawnRest = drawn?.Holder;
         AddDots(landing with { Y = landing.Y + height }, fall - height);
     }
 

@@ -13,7 +13,7 @@ namespace Quillvane.Ropes;
 public sealed class Swing : Component
 {
     private readonly List<SpriteRenderer> dots = [];
-    private readonly List<SpriteRenderer> likeness = [];
+    private Traps.Likeness.Drawn? drawn;
 
     [Authored] private BaseRope rope;
     [Authored] private Sprite dot;
@@ -43,7 +43,7 @@ public sealed class Swing : Component
     public IReadOnlyList<SpriteRenderer> Dots => dots;
 
     /// <summary>The drawings of the load where it passes <see cref="over"/>; empty where there is none.</summary>
-    public IReadOnlyList<SpriteRenderer> Likeness => likeness;
+    public IReadOnlyList<SpriteRenderer> Likeness => drawn?.Copies ?? [];
 
     protected override void OnFirstFrame()
     {
@@ -90,8 +90,8 @@ public sealed class Swing : Component
         {
             var angle = MathF.Asin(across);
             var place = tie.Transform.Position + radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-            likeness.AddRange(Traps.Likeness.Draw(
-                end.Transform, Transform, "likeness", place, likenessColor, likenessTint, sortingLayer, likenessSortingOrder));
+            drawn = Traps.Likeness.Draw(
+                end.Transform, Transform, "likeness", place, likenessColor, likenessTint, sortingLayer, likenessSortingOrder);
         }
 
         rope.RopeCut += OnCut;
@@ -119,11 +119,8 @@ public sealed class Swing : Component
         foreach (var each in dots)
             each.SceneObject.Discard();
 
-        // The copies share the one object that places them.
-        if (likeness.Count > 0)
-            likeness[0].Transform.Parent?.SceneObject.Discard();
-
+        drawn?.Holder.SceneObject.Discard();
         dots.Clear();
-        likeness.Clear();
+        drawn = null;
     }
 }

@@ -6,14 +6,23 @@ namespace Quillvane.Traps;
 /// </summary>
 public static class Likeness
 {
-    /// <summary>Copies the drawings of <paramref name="piece"/> into a new child of <paramref name="parent"/> at <paramref name="place"/>.</summary>
+    /// <summary>The copies, and the one object that places them all: discarding it takes them away.</summary>
+    public sealed record Drawn(Transform Holder, IReadOnlyList<SpriteRenderer> Copies);
+
+    /// <summary>
+    /// Copies the drawings of <paramref name="piece"/> into a new child of <paramref name="parent"/> at <paramref name="place"/>;
+    /// none for a piece with nothing drawn.
+    /// </summary>
     /// <param name="color">Multiplies each copy: mostly its alpha.</param>
     /// <param name="tint">Covers each copy by as much as its alpha, so it reads flat and pale beside the real piece.</param>
     /// <param name="sortingOrder">The lowest order; the copies keep the order of the piece's own drawings above it.</param>
-    public static List<SpriteRenderer> Draw(
+    public static Drawn? Draw(
         Transform piece, Transform parent, string name, Vector2 place, Color color, Color tint, SortingLayer sortingLayer, int sortingOrder)
     {
         var drawings = piece.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null);
+        if (drawings.Count == 0)
+            return null;
+
         var orders = drawings.Select(drawing => drawing.SortingOrder).Distinct().Order().ToList();
         var likeness = new SceneObject(name, parent).Transform;
         likeness.Position = place;
@@ -38,6 +47,6 @@ public static class Likeness
             copies.Add(copy);
         }
 
-        return copies;
+        return new Drawn(likeness, copies);
     }
 }

@@ -37,7 +37,8 @@ public sealed class Stops : Component
                 continue;
 
             Places.Add(stop.Position);
-            likenesses.AddRange(Likeness.Draw(target, Transform, $"stop_{Places.Count}", stop.Position, color, tint, sortingLayer, sortingOrder));
+            var drawn = Likeness.Draw(target, Transform, $"stop_{Places.Count}", stop.Position, color, tint, sortingLayer, sortingOrder);
+            likenesses.AddRange(drawn?.Copies ?? []);
         }
     }
 }
