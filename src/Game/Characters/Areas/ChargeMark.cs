@@ -93,8 +93,7 @@ public sealed class ChargeMark : Component
         if (shown.Count == 0)
             return;
 
-        var dead = watcher.SceneObject.Find<ICharacter>() is { IsDead: true };
-        if (dead || !hero.IsAlive() || Vector2.DistanceSquared(hero.Position, from) > Moved * Moved)
+        if (!watch.IsWatching || !hero.IsAlive() || Vector2.DistanceSquared(hero.Position, from) > Moved * Moved)
             LetGo();
     }
 
