@@ -36,6 +36,28 @@ public sealed class PictureInSightTests
         Assert.True(stage.Hero.IsDead, $"a hero {how} lives");
     });
 
+    /// <summary>A warden's picture reaches further behind him than ahead, so turning round by a side changes how far out it is.</summary>
+    [Theory]
+    [InlineData("by the left side", "foe: { use: characters/enemies/brute, look: Warden, at: [-20, -65], patrol: [[-52, -65], [18, -65]] }")]
+    [InlineData("by the right side", "foe: { use: characters/enemies/brute, look: Warden, at: [20, -65], faces: Right, patrol: [[52, -65], [-18, -65]] }")]
+    public void AWardenWhoTurnsAtTheEndOfHisBeatDoesNotJump(string where, string foe) => Sandbox.Run(() =>
+    {
+        using var stage = EnemyStage.With(foe);
+        var guard = stage.Enemy();
+        var (last, most, frames) = (guard.Body.Position.X, 0f, 0);
+        stage.Game.WaitUntil(
+            () =>
+            {
+                most = MathF.Max(most, MathF.Abs(guard.Body.Position.X - last));
+                last = guard.Body.Position.X;
+                return ++frames >= 240;
+            },
+            seconds: 5);
+
+        // He walks a quarter of a unit a frame.
+        Assert.True(most < 0.5f, $"a warden turning {where} moved {most:0.0} in a frame");
+    });
+
     /// <summary>How far the figure's picture is drawn past a side at worst over four seconds, for three frames running.</summary>
     private static float WorstPastSide(HeroStage stage, SceneObject figure)
     {

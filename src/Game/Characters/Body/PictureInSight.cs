@@ -29,8 +29,10 @@ public sealed class PictureInSight
     {
         HeldAt = 0;
 
-        // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to.
-        if (Overhang(onScreenReached: ragdoll.IsActive) is not var (shift, edge))
+        // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to. The living are
+        // held as they would be facing either way, so that turning round by a side never throws them in.
+        float? middle = ragdoll.IsActive ? null : body.Position.X;
+        if (Overhang(onScreenReached: ragdoll.IsActive, middle) is not var (shift, edge))
         {
             placed = null;
             return;
@@ -60,16 +62,17 @@ public sealed class PictureInSight
     /// <summary>Moves a thing of one loose body, such as a broken piece, back inside the sides.</summary>
     public void Keep(Body2D piece)
     {
-        if (Overhang(onScreenReached: true) is var (shift, _))
+        if (Overhang(onScreenReached: true, middle: null) is var (shift, _))
             MoveIn(piece, shift);
     }
 
     /// <summary>
     /// How far across the picture must move to be within the sides, and the edge of it that passes one; null where it is
     /// within them, or wholly beyond one. A thing that crosses every screen of a fight has no sides, unless it is measured on
-    /// the screen that the fight has reached.
+    /// the screen that the fight has reached. Measured about a <paramref name="middle"/>, the picture reaches as far to
+    /// either side of it as it does to its further side: as far as it would reach turned round.
     /// </summary>
-    private (float Shift, float Edge)? Overhang(bool onScreenReached)
+    private (float Shift, float Edge)? Overhang(bool onScreenReached, float? middle)
     {
         sides ??= Sides();
         if (sides is not { } edges)
@@ -82,12 +85,19 @@ public sealed class PictureInSight
         if (FigurePicture.ExtentOf(figure, pictures) is not { } extent)
             return null;
 
+        var (min, max) = (extent.Min.X, extent.Max.X);
+        if (middle is { } x)
+        {
+            var reach = MathF.Max(x - min, max - x);
+            (min, max) = (x - reach, x + reach);
+        }
+
         // One that is wholly beyond a side, waiting there out of play, is left where it is.
-        var (outLeft, outRight) = (left - extent.Min.X, extent.Max.X - right);
-        if ((outLeft > 0) == (outRight > 0) || extent.Max.X < left || extent.Min.X > right)
+        var (outLeft, outRight) = (left - min, max - right);
+        if ((outLeft > 0) == (outRight > 0) || max < left || min > right)
             return null;
 
-        return outLeft > 0 ? (outLeft, extent.Min.X) : (-outRight, extent.Max.X);
+        return outLeft > 0 ? (outLeft, min) : (-outRight, max);
     }
 
     private static void MoveIn(Body2D body, float shift)
