@@ -102,6 +102,50 @@ public sealed class RopeTests
         Assert.True(things.Child<Body2D>("weight").Position.Y < -50);
     }));
 
+    /// <summary>
+    /// A rope carried against the swipe moves a little between the blade's moves, and more so when a slow frame takes two
+    /// steps. Wherever the blade's moves fall, it must not slip past the point where one stretch of the blade ends and the
+    /// next begins.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ARopeThatMovesAgainstTheSwipeIsCutWhereverTheBladesMovesFall(int stepsAFrame) => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var cutter = Scenes.FindAll<RopeCutter>().Single();
+        var missed = new List<float>();
+        for (var shift = 0f; shift < 1; shift += 0.1f)
+        {
+            var things = yard.Add("""
+                peg: { use: ropes/tack }
+                carrier: { use: traps/mover, target: peg, from: [30, 60], to: [-30, 60], speed: 10 }
+                weight: { use: props/weight, at: [30, 30] }
+                rope: { use: ropes/between, from: peg, to: weight }
+                """);
+            var rope = things.Child<BaseRope>("rope");
+            yard.Game.Wait(1);
+            var across = (things.Child<Transform>("peg").Position.X + things.Child<Transform>("weight").Position.X) / 2;
+
+            // A slow swipe, a unit a move, against the rope's way.
+            cutter.Position = new Vector2(across - 12 + shift, 45);
+            cutter.StartCut();
+            for (var i = 1; i <= 24 && rope.Segments.Count < 2; i++)
+            {
+                cutter.Position += Vector2.UnitX;
+                yard.Game.Host.RunFrames(1, stepsAFrame * Time.FrameLength);
+            }
+
+            cutter.ResetCut();
+            if (rope.Segments.Count < 2)
+                missed.Add(shift);
+
+            things.Discard();
+            yard.Game.Host.RunFrames(2);
+        }
+
+        Assert.Empty(missed);
+    }));
+
     [Fact]
     public void WhatACutLetsGoFliesOnAsItWasMoving() => Sandbox.Run(() => Yard.Run(yard =>
     {

@@ -5,6 +5,9 @@ public sealed class RopeCutter : Component, IRopeCutter
 {
     private const float MaxEndSpeed = 100;
 
+    /// <summary>Seconds for which the blade's last stretch is tried again while it stands.</summary>
+    private const float StretchKept = 0.1f;
+
     /// <summary>Degrees that a swipe must turn to cut the same rope again at once.</summary>
     private const float RecutAngle = 20;
 
@@ -23,6 +26,12 @@ public sealed class RopeCutter : Component, IRopeCutter
     private string fxId = "";
 
     private Vector2 prevPos;
+
+    /// <summary>Where the blade was before it last moved to <see cref="prevPos"/>, while that move is recent.</summary>
+    private Vector2? earlierPos;
+
+    private float movedAt;
+
     private Vector2? tapPos;
 
     public bool IsActive => SceneObject.IsActiveSelf;
@@ -50,6 +59,7 @@ public sealed class RopeCutter : Component, IRopeCutter
     {
         IsCutting = true;
         prevPos = Position;
+        earlierPos = null;
         visual?.SetActive(true);
     }
 
@@ -57,6 +67,7 @@ public sealed class RopeCutter : Component, IRopeCutter
     {
         IsCutting = InertiaMode = false;
         prevPos = Position;
+        earlierPos = null;
         cuttedRopes.Clear();
     }
 
@@ -76,7 +87,10 @@ public sealed class RopeCutter : Component, IRopeCutter
         {
             ForgetCuts((Position - prevPos).Normalized());
             TryRopes(static (listener, cutter) => cutter.TryTrail(listener));
-            prevPos = Position;
+            if (Position != prevPos)
+                (earlierPos, prevPos, movedAt) = (prevPos, Position, Time.Elapsed);
+            else if (Time.Elapsed - movedAt > StretchKept)
+                earlierPos = null;
         }
         else if (tapPos is not null)
         {
@@ -116,10 +130,18 @@ public sealed class RopeCutter : Component, IRopeCutter
         return false;
     }
 
+    /// <summary>
+    /// The stretch of this step, and the blade's last stretch before it again: a rope that moves against the blade would
+    /// otherwise slip past the point where the two meet, lying beyond it as one is tried and behind it as the next is. The
+    /// finger moves the blade once a frame, and a slow frame takes more than one step, so the last stretch is kept through
+    /// the steps in which the blade stands, for a little while.
+    /// </summary>
     private void TryTrail(IRopeTryCutListener listener)
     {
         if (listener.TryCut(prevPos, Position, out var result))
             FinishCut(prevPos, result, (Position - prevPos).Normalized());
+        else if (earlierPos is { } earlier && listener.TryCut(earlier, prevPos, out result))
+            FinishCut(earlier, result, (prevPos - earlier).Normalized());
     }
 
     private void TryTap(IRopeTryCutListener listener)
