@@ -105,6 +105,31 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
+    public void ThePharaohsSpringsShowTheArcsTheyThrowTheBombAlong() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // Where the bomb comes down decides which way it flies: at the boss from the left spring, back at the hero from
+        // the right one. Each shows a prop's arc, which reaches half as far again as a figure's.
+        var play = Enter(yard, "desert/pharaoh");
+        List<Vector2> Marks(string spring) =>
+            [.. play.Level.SceneObject.Child<Transform>($"first/{spring}/way").Children.Select(mark => mark.Position)];
+        var (outward, homeward) = (Marks("outward"), Marks("homeward"));
+        Assert.InRange(Vector2.Distance(outward[^1], new Vector2(36, -20)), 0, 5);
+        Assert.InRange(Vector2.Distance(homeward[^1], new Vector2(-42, -50)), 0, 5);
+
+        var bomb = play.Level.SceneObject.Child<Transform>("first/bomb");
+        var (flight, sprung) = (new List<Vector2>(), false);
+        play.FrameRan += () =>
+        {
+            sprung |= bomb.IsAlive() && bomb.Position.Y < -45;
+            if (sprung && bomb.IsAlive() && bomb.Position.X > -10 && bomb.Position.X < 20)
+                flight.Add(bomb.Position);
+        };
+        play.Perform(play.Script.Solution.Take(1));
+        Assert.NotEmpty(flight);
+        Assert.All(flight, point => Assert.InRange(outward.Min(mark => Vector2.Distance(mark, point)), 0, 4));
+    }));
+
+    [Fact]
     public void TheBruteLuredAcrossTheBeamDiesInItWellOutOfReachOfTheHero() => Sandbox.Run(() => Yard.Run(yard =>
     {
         // With the beam on and the weight left hanging, only the beam stands between the hero and the brute, who reaches
