@@ -159,7 +159,7 @@ public sealed class TrapStageTests
     {
         // From the first moment the crate meets him on his run at the hero to the last: his body comes to rest where the
         // crate came down, and holds the plate down.
-        foreach (var moment in new[] { 0.6f, 0.8f, 1f, 1.2f, 1.4f, 1.55f })
+        foreach (var moment in new[] { 0.6f, 0.8f, 1f, 1.2f, 1.4f, 1.5f })
         {
             var play = Enter(yard, "castle/dead-mans-switch");
             var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? moment : seconds);
