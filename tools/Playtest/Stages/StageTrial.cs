@@ -13,8 +13,9 @@ internal static class StageTrial
 
     private static readonly float[] Pauses = [0, 0.8f, 2];
 
-    // A finger that sweeps across every rope, started at these moments, and at these gaps between its cuts.
-    private static readonly float[] SweepStarts = [0, 0.5f, 1, 2];
+    // A finger that sweeps across every rope, started at these moments, and at these gaps between its cuts. A player who
+    // waits for a mover may sweep late, so the moments run on past the first two seconds.
+    private static readonly float[] SweepStarts = [0, 0.5f, 1, 2, 3, 4.5f, 6];
     private static readonly float[] SweepGaps = [0.05f, 0.15f, 0.3f];
 
     // How much sooner or later than written a player may make a gesture of the solution.
