@@ -284,7 +284,8 @@ public sealed class SceneryTests
     [Fact]
     public void TheRampsBoulderComesToRestOnTheLowRoof() => Sandbox.Run(() =>
     {
-        // It clears the crate off the low roof and rolls on to the side, where it must lie on the roof, not sink into a gap.
+        // It clears the crate off the low roof and rolls on to the side, where it must lie on the roof, not sink into a gap,
+        // and rest a little in from the window's side, so that none of its picture is cut there.
         using var driver = new StageDriver();
         var play = driver.Enter("stages/city/ramp");
         var boulder = play.Level.Transform.FindChild("boulder")!.SceneObject.Find<Body2D>()!;
@@ -293,7 +294,7 @@ public sealed class SceneryTests
         play.Settle(1);
         Assert.InRange(boulder.Velocity.Length(), 0, 0.5f);
         Assert.InRange(boulder.Position.Y - 10, -74.5f, -73.5f);
-        Assert.InRange(boulder.Position.X - 10, area.Min.X - 1.5f, area.Min.X + 1);
+        Assert.InRange(boulder.Position.X - 10, area.Min.X + 1.5f, area.Min.X + 4);
     });
 
     // With the walls gone, a crate whose middle is in sight but whose side is not; a door whose frame reaches past the edge.
