@@ -138,6 +138,39 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
+    /// A crate let go as soon as the hero lands falls clear of him: it only breaks on the plate, and the warden gets him.
+    /// </summary>
+    [Fact]
+    public void DeadMansSwitchShowsTheWardensRunUnderTheCrateWhichFallsClearOfTheHero() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/dead-mans-switch");
+        play.Settle(0.5f);
+        var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
+        var crate = play.Level.Transform.FindChild("crate")!.Position;
+        var hero = play.Level.Player!.Position;
+
+        Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"lands at {charge.Landing}");
+        Assert.Contains(charge.Arrows, arrow => Math.Abs(arrow.Transform.Position.X - crate.X) < 8);
+
+        foreach (var after in new[] { 0.1f, 0.3f, 0.45f })
+        {
+            play = driver.Enter("stages/castle/dead-mans-switch");
+            var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
+            var struckFrom = float.NaN;
+            play.FrameRan += () =>
+            {
+                if (play.Level.Player!.IsDead && float.IsNaN(struckFrom))
+                    struckFrom = Vector2.Distance(guard.Position, play.Level.Player.Position);
+            };
+
+            Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? after : scripted));
+            Assert.InRange(struckFrom, 0, 20);
+        }
+    });
+
+    /// <summary>
     /// On kindling the crate that stands in the hero's way wears the no-entry sign before the first cut, keeps it while he
     /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on.
     /// </summary>
