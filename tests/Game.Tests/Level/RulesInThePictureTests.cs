@@ -247,8 +247,9 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// The freeze's button holds each saw still where it is, as the sign at each track shows: the blade with its way struck
-    /// through, not a plain stop mark. Pressed while they are up they stay up, and pressed while they are down, down.
+    /// The freeze's saws stand still in the first picture, yet an arrow each way along each track says they go to and fro;
+    /// the button holds each saw still where it is, as the sign at each track shows: the blade on its way, paused, not a
+    /// plain stop mark. Pressed while they are up they stay up, and pressed while they are down, down.
     /// </summary>
     [Fact]
     public void FreezeShowsItsSawsHeldWhereTheyAreAndTheyStayThere() => Sandbox.Run(() =>
@@ -264,6 +265,16 @@ public sealed class RulesInThePictureTests
         {
             Assert.Equal("art/scenery/common#link-stops-saw", tip.Sprite?.Name);
             Assert.True(area.Contains(tip.Bounds.Min) && area.Contains(tip.Bounds.Max), $"{tip.Bounds} is out of sight");
+        });
+        Assert.All(new[] { "near-lift", "far-lift" }, name =>
+        {
+            var mover = play.Level.SceneObject.Child<MovingSystemController>(name);
+            var (from, to) = (mover.WayPoints[0].Position, mover.WayPoints[1].Position);
+            var shuttle = play.Level.Transform.FindChild($"{name}/shuttle")!.SceneObject;
+            Assert.True(shuttle.IsActive, $"{name} shows no way to and fro");
+            Assert.Equal("art/traps/machines#shuttle", shuttle.Get<SpriteRenderer>().Sprite?.Name);
+            Assert.True(Vector2.Distance((from + to) / 2, shuttle.Transform.Position) < 0.5f, $"{name}'s arrows are off its track");
+            Assert.Equal(MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI, shuttle.Transform.Rotation, 1f);
         });
 
         foreach (var up in new[] { true, false })
