@@ -297,6 +297,40 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
+    /// reach before the first cut, in sight. A hero who comes up while he still stands there is struck inside it.
+    /// </summary>
+    [Fact]
+    public void ChangingPlacesShowsTheBullsReachOverTheArrivalPad() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/changing-places");
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var reach = play.Level.SceneObject.Child<ReachMark>("bull/reach");
+        var pad = play.Level.Transform.FindChild("arrival")!.Position;
+        var sweep = reach.Renderer!;
+
+        Assert.Equal("art/scenery/common#reach", sweep.Sprite?.Name);
+        Assert.True(sweep.SceneObject.IsActive);
+        Assert.True(reach.Reach.Contains(pad + new Vector2(0, 1)), $"{reach.Reach} leaves the pad at {pad} out");
+        Assert.True(area.Contains(sweep.Bounds.Min) && area.Contains(sweep.Bounds.Max), $"{sweep.Bounds} is out of sight");
+
+        // The trapdoor opened too late: he strikes the hero as he steps off the pad, without a step of his own.
+        play = driver.Enter("stages/castle/changing-places");
+        reach = play.Level.SceneObject.Child<ReachMark>("bull/reach");
+        var struck = default(Vector2?);
+        var shown = default(Rect);
+        play.FrameRan += () =>
+        {
+            if (struck is null && play.Level.Player!.IsDead)
+                (struck, shown) = (play.Level.Player.Position, reach.Reach);
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? 6 : scripted));
+        Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
+    });
+
+    /// <summary>
     /// On the pendulum the saw's swing on its chain is drawn before the first cut, over the ramp and the terrace, and a pale
     /// saw stands on it over where the hero lands. The saw passes there, and there it takes a hero dropped too soon.
     /// </summary>
