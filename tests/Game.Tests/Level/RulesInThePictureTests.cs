@@ -331,6 +331,30 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On changing-places, with the trapdoor opened first, the bull drops into the cellar while the hero hangs over it,
+    /// higher than his axe reaches: he stands and waits for him, rather than run on the spot into the side, and as the
+    /// hero comes down he gets him.
+    /// </summary>
+    [Fact]
+    public void ChangingPlacesBullWaitsUnderAHeroWhoHangsOutOfReach() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/changing-places");
+        var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body");
+        var waiting = new List<(bool Walking, float X)>();
+        play.FrameRan += () =>
+        {
+            if (play.Seconds > play.GestureTimes.FirstOrDefault(float.MaxValue) + 2.5f && !play.IsHeroLoose)
+                waiting.Add((bull.CharacterMotor.IsWalking, bull.Position.X));
+        };
+
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder, timeOf: (index, scripted) => index == 1 ? 4 : scripted));
+        Assert.True(play.Level.Player!.IsDead);
+        Assert.True(waiting.Count > 60, $"{waiting.Count} frames");
+        Assert.All(waiting, frame => Assert.False(frame.Walking, $"runs on the spot at {frame.X}"));
+    });
+
+    /// <summary>
     /// On the pendulum the saw's swing on its chain is drawn before the first cut, over the ramp and the terrace, and a pale
     /// saw stands on it over where the hero lands. The saw passes there, and there it takes a hero dropped too soon.
     /// </summary>

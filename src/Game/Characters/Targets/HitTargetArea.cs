@@ -34,6 +34,18 @@ public sealed class HitTargetArea : Component, IGizmoSource
     public bool IsBoundsInsideHitArea(Vector2 bounds, Vector2 center) =>
         Rect.FromMinMax(leftDownPoint.Position, rightUpPoint.Position).Overlaps(Rect.FromCenter(center, bounds));
 
+    /// <summary>
+    /// Whether the bounds lie above the area as authored, within its span from side to side: prey that no running brings
+    /// into reach, only its coming down.
+    /// </summary>
+    public bool IsBoundsOverHitArea(Vector2 bounds, Vector2 center)
+    {
+        var (from, to) = (leftDownPoint.Position, rightUpPoint.Position);
+        var target = Rect.FromCenter(center, bounds);
+        return target.Min.Y >= MathF.Max(from.Y, to.Y)
+            && target.Max.X > MathF.Min(from.X, to.X) && target.Min.X < MathF.Max(from.X, to.X);
+    }
+
     public void DrawGizmos()
     {
         var (from, to) = GetActualCorners(mirrorPosition, Vector2.Zero);

@@ -1,6 +1,9 @@
 namespace Quillvane.Characters;
 
-/// <summary>Runs at the target, gathering speed, until that is in reach.</summary>
+/// <summary>
+/// Runs at the target, gathering speed, until that is in reach. Under a target that is higher than the blow, such as a
+/// hero who hangs, it stands and waits for him to come down, since running would only press it into a wall or a side.
+/// </summary>
 public sealed class AiActionChase : AreaAction
 {
     [Authored] private EnemySimpleLevel owner;
@@ -42,6 +45,13 @@ public sealed class AiActionChase : AreaAction
         if (hitTargetArea.IsBoundsInsideHitArea(target.Bounds, target.Center))
         {
             chaseStartTime = Time.Elapsed;
+            return;
+        }
+
+        if (hitTargetArea.IsBoundsOverHitArea(target.Bounds, target.Center))
+        {
+            chaseStartTime = Time.Elapsed;
+            Attacker.Stay();
             return;
         }
 
