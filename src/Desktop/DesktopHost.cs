@@ -91,7 +91,6 @@ internal sealed class DesktopHost : IDisposable
             events.Pump();
             FitView();
             RunFrames(beats);
-            window.SetTextInput(Input.WantsText);
         }
     }
 

@@ -33,17 +33,14 @@ public sealed class FirstStageTests
         File.Delete(Path.Combine(game.DataFolder, "game.log"));
         game.Start(screen, "", ("LC_ALL", "de_DE.UTF-8"));
 
-        Patience.Until(() => HasPlayed(game, "swing"));
-        Assert.False(HasPlayed(game, "first-cut"));
+        Patience.Until(() => game.HasPlayed("swing"));
+        Assert.False(game.HasPlayed("first-cut"));
     }
 
     private static void WinFirstStage(VirtualScreen screen, GameProcess game)
     {
-        Patience.Until(() => HasPlayed(game, "first-cut"));
+        Patience.Until(() => game.HasPlayed("first-cut"));
         screen.Do("mousemove 180 180 mousedown 1 sleep 0.1 mousemove 200 185 sleep 0.1 mousemove 330 200 sleep 0.1 mouseup 1");
-        Patience.Until(() => HasPlayed(game, "swing"));
+        Patience.Until(() => game.HasPlayed("swing"));
     }
-
-    private static bool HasPlayed(GameProcess game, string stage) =>
-        Array.Exists(game.Log, line => line.EndsWith($"Played level {stage}", StringComparison.Ordinal));
 }

@@ -25,6 +25,9 @@ internal sealed class GameProcess : IDisposable
 
     public string[] Log => File.Exists(LogPath) ? File.ReadAllLines(LogPath) : [];
 
+    public bool HasPlayed(string stage) =>
+        Array.Exists(Log, line => line.EndsWith($"Played level {stage}", StringComparison.Ordinal));
+
     private string LogPath => Path.Combine(DataFolder, "game.log");
 
     public void ReplaceStartScene(string yaml) => folder.Write("content/scenes/start.yaml", yaml);
@@ -46,6 +49,8 @@ internal sealed class GameProcess : IDisposable
         errors = process?.StandardError.ReadToEndAsync();
         output = process?.StandardOutput.ReadToEndAsync();
     }
+
+    public void Signal(string signal) => (process ?? throw new InvalidOperationException("The game was not started.")).Signal(signal);
 
     /// <summary>Waits for the game to end, after sending it the signal if there is one.</summary>
     public (int Code, string Output, string Errors) Finish(string? signal = null)

@@ -46,6 +46,11 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         SDL_SetWindowMinimumSize(handle, ShortestSide, ShortestSide);
+
+        // SDL turns keys into text only while text input is on, so it stays on for the window's life: a key that comes in
+        // the same slow frame as the click on a field is text by the time the field starts editing, and a field that is
+        // not editing ignores what is typed.
+        SDL_StartTextInput(handle);
     }
 
     public string DrawnBy => surface.Name;
@@ -79,12 +84,6 @@ internal sealed unsafe class GameWindow : IDisposable
 
     /// <summary>From a finger's fractions of the window, y down, to the view's pixels, y up.</summary>
     public Vector2 FractionToView(Vector2 fraction) => PixelToView(fraction * new Vector2(PixelSize.Width, PixelSize.Height));
-
-    public void SetTextInput(bool isOn)
-    {
-        if (isOn != SDL_TextInputActive(handle))
-            _ = isOn ? SDL_StartTextInput(handle) : SDL_StopTextInput(handle);
-    }
 
     /// <summary>Shows the engine's frame.</summary>
     public void Show() => Show(static (target, view) => Graphics.Current.Draw(target, view));

@@ -14,7 +14,7 @@ public static class Input
     /// <summary>The text typed in this frame.</summary>
     public static string TypedText => Queue.TypedText;
 
-    /// <summary>Set by a text field, so that the host switches text input on.</summary>
+    /// <summary>Set by a text field while it is edited, so that the host repeats held keys.</summary>
     public static bool WantsText
     {
         get => Queue.WantsText;
