@@ -362,11 +362,13 @@ public sealed class BossFightTests
         var (spare, ledge) = (Fight.Transform.FindChild("second/spare")!.SceneObject.Find<Body2D>()!, Fight.Transform.FindChild("second/ledge")!);
         var rest = Assert.NotNull(mark.Rest);
         Assert.True(rest.Y > ledge.Position.Y && rest.Y < spare.Position.Y - 20);
+        Assert.NotNull(mark.Transform.FindChild("likeness"));
 
         Cut(launch, "shield");
         play.Settle(3);
         Assert.InRange(Vector2.Distance(spare.Position, rest), 0, 1);
         Assert.Null(mark.Rest);
+        Assert.Null(mark.Transform.FindChild("likeness"));
     });
 
     private static float DistanceTo(IReadOnlyList<Vector2> way, Vector2 point)

@@ -85,7 +85,7 @@ public sealed class DropMark : Component
 
     protected override void OnFrame()
     {
-        if (shown.Count == 0)
+        if (shown.Count == 0 && drawnRest is null)
             return;
 
         if (!load.IsAlive() || Vector2.DistanceSquared(load.Position, from) > Moved * Moved)
@@ -110,9 +110,8 @@ public sealed class DropMark : Component
         var rest = new Vector2(load.Position.X, landing.Y + load.Position.Y - shape.Bounds.Min.Y);
         var height = shape.Bounds.Size.Y;
         Rest = rest;
-        var drawn = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
-        shown.AddRange(drawn?.Copies ?? []);
-        drawnRest = drawn?.Holder;
+        drawnRest = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder)
+            ?.Holder;
         AddDots(landing with { Y = landing.Y + height }, fall - height);
     }
 
