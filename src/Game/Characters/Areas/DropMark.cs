@@ -110,17 +110,15 @@ public sealed class DropMark : Component
         var rest = new Vector2(load.Position.X, landing.Y + load.Position.Y - shape.Bounds.Min.Y);
         var height = shape.Bounds.Size.Y;
         Rest = rest;
-        drawnRest = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder)
-            ?.Holder;
+        var drawn = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
+        drawnRest = drawn?.Holder;
         AddDots(landing with { Y = landing.Y + height }, fall - height);
     }
 
-    private void AddDots(Vector2 landing, float fall)
-    {
-        var count = Math.Max(1, (int)MathF.Round(fall / spacing));
-        for (var i = 1; i < count; i++)
-            Add(dot, new Vector2(landing.X, landing.Y + fall * i / count), $"dot_{i}");
-    }
+    private void AddDots(Vector2 landing, float fall) => shown.AddRange(Marks.AddDots(
+        Transform, "dot", dot, fall, spacing,
+        (i, steps) => landing with { Y = landing.Y + (fall * i / steps) },
+        withStart: false, withEnd: false, sortingLayer, sortingOrder));
 
     private SpriteRenderer Add(Sprite sprite, Vector2 at, string name)
     {

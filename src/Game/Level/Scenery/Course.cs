@@ -39,9 +39,10 @@ public sealed class Course : Component
         for (var leg = 0; leg < way.Count - 1; leg++)
         {
             var (from, to) = (way[leg], way[leg + 1]);
-            var count = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / spacing));
-            for (var i = 0; i < count; i++)
-                Add(dot, Vector2.Lerp(from, to, (float)i / count), $"dot_{leg}_{i}");
+            shown.AddRange(Marks.AddDots(
+                Transform, $"dot_{leg}", dot, Vector2.Distance(from, to), spacing,
+                (i, steps) => Vector2.Lerp(from, to, (float)i / steps),
+                withStart: true, withEnd: false, sortingLayer, sortingOrder));
         }
 
         if (end is not null)

@@ -16,4 +16,30 @@ public static class Marks
         renderer.Transform.Rotation = rotation;
         return renderer;
     }
+
+    /// <summary>
+    /// Dots spread evenly along a way of <paramref name="length"/>, as near <paramref name="spacing"/> apart as a whole number
+    /// of steps allows, each named <paramref name="name"/> and its number from the start, which is 0.
+    /// </summary>
+    /// <param name="at">The place of the dot that lies the first number of steps along, of the second in all.</param>
+    /// <param name="withStart">Whether a dot lies at the start.</param>
+    /// <param name="withEnd">Whether a dot lies at the end.</param>
+    public static List<SpriteRenderer> AddDots(
+        Transform parent,
+        string name,
+        Sprite dot,
+        float length,
+        float spacing,
+        Func<int, int, Vector2> at,
+        bool withStart,
+        bool withEnd,
+        SortingLayer sortingLayer,
+        int sortingOrder)
+    {
+        var steps = Math.Max(1, (int)MathF.Round(length / spacing));
+        var dots = new List<SpriteRenderer>();
+        for (var i = withStart ? 0 : 1; i <= (withEnd ? steps : steps - 1); i++)
+            dots.Add(Add(parent, $"{name}_{i}", dot, at(i, steps), sortingLayer, sortingOrder));
+        return dots;
+    }
 }

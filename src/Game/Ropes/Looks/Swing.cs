@@ -71,31 +71,26 @@ public sealed class Swing : Component
 
         // From where it hangs, through straight down, to its mirror: a dot at either end and the rest spread between.
         var radius = arm.Length();
-        var count = Math.Max(2, (int)MathF.Round(2 * MathF.Abs(lean) * radius / spacing) + 1);
-        for (var i = 0; i < count; i++)
-        {
-            var angle = lean - 2 * lean * i / (count - 1);
-            var renderer = new SceneObject($"dot_{i}", Transform).Add<SpriteRenderer>();
-            renderer.Sprite = dot;
-            renderer.Color = color;
-            renderer.SortingLayer = sortingLayer;
-            renderer.SortingOrder = sortingOrder;
-            renderer.Transform.Position = tie.Transform.Position + radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-            dots.Add(renderer);
-        }
+        var peg = tie.Transform.Position;
+        dots.AddRange(Marks.AddDots(
+            Transform, "dot", dot, 2 * MathF.Abs(lean) * radius, spacing,
+            (i, steps) => AtAngle(lean - (2 * lean * i / steps)),
+            withStart: true, withEnd: true, sortingLayer, sortingOrder));
+        dots.ForEach(each => each.Color = color);
 
         // Over the place, if the arc reaches it: the load as it passes there.
         var across = over is null ? float.NaN : (over.Position.X - tie.Transform.Position.X) / radius;
         if (MathF.Abs(across) <= MathF.Sin(MathF.Abs(lean)))
         {
-            var angle = MathF.Asin(across);
-            var place = tie.Transform.Position + radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+            var place = AtAngle(MathF.Asin(across));
             drawn = Traps.Likeness.Draw(
                 end.Transform, Transform, "likeness", place, likenessColor, likenessTint, sortingLayer, likenessSortingOrder);
         }
 
         rope.RopeCut += OnCut;
         RopeEvents.RopeUnplugged += OnUnplugged;
+
+        Vector2 AtAngle(float angle) => peg + (radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle)));
     }
 
     protected override void OnDiscard()
