@@ -108,11 +108,12 @@ internal sealed class DesktopHost : IDisposable
             Log.Warning($"No browser could be opened for {address.Host}.");
     }
 
+    /// <summary>Where each finger comes down and lifts; not each move between, which would flood the log.</summary>
     private static void LogTouches()
     {
         foreach (var touch in Input.Touches)
         {
-            if (touch.Phase != TouchPhase.Stationary)
+            if (touch.Phase is not (TouchPhase.Stationary or TouchPhase.Moved))
                 Log.Info($"Touch {touch.Id} {touch.Phase} at {touch.Position.X:0} {touch.Position.Y:0}");
         }
     }

@@ -12,6 +12,10 @@ public sealed class FirstStageTests
         game.Start(screen);
         WinFirstStage(screen, game);
 
+        Assert.Contains(game.Log, line => line.Contains("Touch 0 Began at ", StringComparison.Ordinal));
+        Assert.Contains(game.Log, line => line.Contains("Touch 0 Ended at ", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, line => line.Contains("Touch 0 Moved", StringComparison.Ordinal));
+
         screen.CloseWindow("Quillvane");
         var (code, _, errors) = game.Finish();
 

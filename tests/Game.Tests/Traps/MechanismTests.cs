@@ -123,6 +123,9 @@ public sealed class MechanismTests
         system.Activate(false);
         yard.Game.Wait(2);
         Assert.Equal(10, peg.Position.X, 0.5f);
+        var said = yard.Game.Host.LogEntries.Select(entry => entry.Message).ToList();
+        Assert.Contains("Moving system mover pauses", said);
+        Assert.DoesNotContain("False", said);
 
         system.Activate(true);
         yard.Game.Wait(2.7f);

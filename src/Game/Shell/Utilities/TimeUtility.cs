@@ -24,7 +24,6 @@ public static class TimeUtility
         {
             Time.Scale = scale;
             Time.StepLength = normal.FixedStep * scale;
-            Log.Info($"{scale}");
         }
     }
 

@@ -70,7 +70,7 @@ public class MovingSystemController : BaseLevelObject, IActivatable
         if (currentSequence is null)
             return;
 
-        Log.Info($"{isActive}");
+        Log.Info($"Moving system {SceneObject.Name} {(isActive ? "resumes" : "pauses")}");
         currentSequence.IsPaused = !isActive;
     }
 
