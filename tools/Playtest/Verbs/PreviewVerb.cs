@@ -23,12 +23,24 @@ internal sealed class PreviewVerb : IVerb
         var subject = arguments.Word("PATH").Split('@');
         var file = arguments.Word("OUT.png");
         arguments.End();
-        if (File.Exists(Path.Combine(Repository.ContentFolder, subject[0] + ".yaml")))
+        if (StageDriver.List().Contains(subject[0]))
+            DrawStage(subject[0], file, seconds, width, zoom);
+        else if (File.Exists(Path.Combine(Repository.ContentFolder, subject[0] + ".yaml")))
             DrawTemplate(subject[0], file, seconds, width, zoom);
         else
             DrawSheet(subject[0], subject.ElementAtOrDefault(1), file, zoom);
 
         report.Pass();
+    }
+
+    // A stage needs the game's services for its hero, ropes and traps, so the game is launched and enters it as in play.
+    private static void DrawStage(string stage, string file, float seconds, int width, float zoom)
+    {
+        using var driver = new StageDriver(new HeadlessOptions { Width = width });
+        driver.Enter(stage);
+        Camera.Main?.Size /= zoom;
+        driver.Game.Host.RunSeconds(seconds);
+        driver.Game.Host.SavePicture(file);
     }
 
     // No game service is running, so a component that needs one complains; the picture is taken all the same.
