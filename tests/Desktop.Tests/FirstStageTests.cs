@@ -12,10 +12,6 @@ public sealed class FirstStageTests
         game.Start(screen);
         WinFirstStage(screen, game);
 
-        Assert.Contains(game.Log, line => line.Contains("Touch 0 Began at ", StringComparison.Ordinal));
-        Assert.Contains(game.Log, line => line.Contains("Touch 0 Ended at ", StringComparison.Ordinal));
-        Assert.DoesNotContain(game.Log, line => line.Contains("Touch 0 Moved", StringComparison.Ordinal));
-
         screen.CloseWindow("Quillvane");
         var (code, _, errors) = game.Finish();
 
@@ -39,6 +35,18 @@ public sealed class FirstStageTests
 
         Patience.Until(() => game.HasPlayed("swing"));
         Assert.False(game.HasPlayed("first-cut"));
+    }
+
+    [Fact]
+    public void TheDeveloperLogSaysWhereADragBeganAndEndedButNotEachMove()
+    {
+        using var screen = new VirtualScreen();
+        using var game = new GameProcess();
+        game.Start(screen, "--dev");
+        WinFirstStage(screen, game);
+
+        var touches = game.Log.Where(line => line.Contains(" Info: Touch ", StringComparison.Ordinal));
+        Assert.Equal(["Began", "Ended"], touches.Select(line => line.Split(' ')[5]));
     }
 
     private static void WinFirstStage(VirtualScreen screen, GameProcess game)
