@@ -49,6 +49,21 @@ public class TabbedMenuTests
     }));
 
     [Fact]
+    public void EscapeEndsTheEditingSoTheNextClickTypesOverTheText() => Sandbox.Run(() => Tester.Alone(tester =>
+    {
+        LoadExample(tester);
+        tester.OpenTab(2);
+        var field = tester.Control<InputField>("Some Int");
+        tester.Tap(field);
+        tester.Host.InputQueue.Type("5");
+        tester.Host.Press(Key.Escape);
+        Assert.False(field.IsEditing);
+
+        tester.Type("Some Int", "1");
+        Assert.Equal("Int field 1", tester.Logged.Last());
+    }));
+
+    [Fact]
     public void SavedValuesAndColoursReturnAtTheNextLaunch()
     {
         using var folder = new TempFolder();

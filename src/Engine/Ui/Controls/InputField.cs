@@ -6,7 +6,7 @@ public enum InputContent
     IntegerNumber,
 }
 
-/// <summary>One line of typed text. A click selects all of it; Enter or a press elsewhere ends the editing.</summary>
+/// <summary>One line of typed text. A click selects all of it; Enter, Escape or a press elsewhere ends the editing.</summary>
 public sealed class InputField : Selectable
 {
     /// <summary>Aligned left, and not wrapping.</summary>
@@ -59,7 +59,7 @@ public sealed class InputField : Selectable
             Type(character);
         ReadKeys();
         ShowCaret();
-        if (Input.WasPressed(Key.Enter) || UiEvents.Selected != SceneObject)
+        if (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Escape) || UiEvents.Selected != SceneObject)
         {
             WasConfirmed = Input.WasPressed(Key.Enter);
             SetEditing(false);
