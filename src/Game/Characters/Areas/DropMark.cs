@@ -7,7 +7,8 @@ namespace Quillvane.Characters;
 /// wherever that is: the dots run down to a pale likeness of it standing there, for a load whose stop must be seen before
 /// it is cut, such as one that a ledge catches on its way down. A load that swings, or hangs from anything that moves,
 /// shows none. It goes once the load moves; as one who watches there dies, it says what it does to those left, or goes
-/// with the last.
+/// with the last. With <see cref="follows"/>, the landing is looked for again as what lies under the load comes and goes,
+/// such as a ferry's deck, and the likeness stands there only while there is one.
 /// </summary>
 public sealed class DropMark : Component
 {
@@ -49,8 +50,15 @@ public sealed class DropMark : Component
     /// <summary>Covers the likeness by as much as its alpha, so it reads flat and pale beside the load.</summary>
     [Authored] private Color likenessTint = default;
 
+    /// <summary>Over the likeness, where it stands: what the load does there, such as stand in the hero's way.</summary>
+    [Authored] private Sprite? sign;
+
+    /// <summary>Looks for the landing again every frame while the load hangs, for ground that moves under it.</summary>
+    [Authored] private bool follows;
+
     private Vector2 from;
     private Transform? drawnRest;
+    private Vector2? landed;
 
     /// <summary>The mark on the ground, if there is one.</summary>
     public SpriteRenderer? Mark { get; private set; }
@@ -58,11 +66,22 @@ public sealed class DropMark : Component
     /// <summary>Where the likeness stands, if there is one: the load's middle as it comes to rest.</summary>
     public Vector2? Rest { get; private set; }
 
+    /// <summary>The sign over the likeness, while it is shown.</summary>
+    public SpriteRenderer? Sign { get; private set; }
+
     protected override void OnFirstFrame()
     {
         from = load.Position;
+        Look();
+    }
+
+    private void Look()
+    {
+        landed = null;
         if (!HangsStill(load) || FindLanding() is not { } landing)
             return;
+
+        landed = landing;
 
         var fall = shape.Bounds.Min.Y - landing.Y;
         if (fall < least)
@@ -85,10 +104,16 @@ public sealed class DropMark : Component
 
     protected override void OnFrame()
     {
+        if (follows && StillHangs() && !SameLanding(FindLanding()))
+        {
+            LetGo();
+            Look();
+        }
+
         if (shown.Count == 0 && drawnRest is null)
             return;
 
-        if (!load.IsAlive() || Vector2.DistanceSquared(load.Position, from) > Moved * Moved)
+        if (!StillHangs())
         {
             LetGo();
         }
@@ -113,7 +138,18 @@ public sealed class DropMark : Component
         var drawn = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
         drawnRest = drawn?.Holder;
         AddDots(landing with { Y = landing.Y + height }, fall - height);
+        if (sign is not null)
+        {
+            Sign = Marks.Add(Transform, "sign", sign, rest, sortingLayer, sortingOrder + 10);
+            shown.Add(Sign);
+        }
     }
+
+    private bool StillHangs() => load.IsAlive() && Vector2.DistanceSquared(load.Position, from) <= Moved * Moved;
+
+    /// <summary>Near enough that the likeness need not move: a deck that rides on under it keeps it where it is.</summary>
+    private bool SameLanding(Vector2? landing) =>
+        landing is null == landed is null && (landing is null || MathF.Abs(landing.Value.Y - landed!.Value.Y) < 0.5f);
 
     private void AddDots(Vector2 landing, float fall) => shown.AddRange(Marks.AddDots(
         Transform, "dot", dot, fall, spacing,
@@ -166,6 +202,6 @@ public sealed class DropMark : Component
         shown.Clear();
         under.Clear();
         drawnRest?.SceneObject.Discard();
-        (Mark, Rest, drawnRest) = (null, null, null);
+        (Mark, Rest, drawnRest, Sign) = (null, null, null, null);
     }
 }
