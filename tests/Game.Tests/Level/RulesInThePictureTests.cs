@@ -220,6 +220,98 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A prop that stands in the hero's way wears the no-entry sign before the first cut, and loses it once the solution
+    /// clears it away.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/kindling", "blocker")]
+    [InlineData("stages/city/ramp", "crate")]
+    public void APropInTheHerosWayWearsTheNoEntrySignUntilItIsCleared(string stage, string blocker) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter(stage);
+        var sign = play.Level.SceneObject.Child<BlockSign>("hero/block");
+        var disc = play.Level.Transform.FindChild("hero/block/sign")!.SceneObject.Get<SpriteRenderer>();
+        var shownAtEnd = true;
+        play.FrameRan += () => shownAtEnd = disc.SceneObject.IsActive;
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+
+        Assert.Equal(blocker, sign.Block?.SceneObject.Name);
+        Assert.True(disc.SceneObject.IsActive);
+        Assert.True(area.Contains(disc.Bounds.Min) && area.Contains(disc.Bounds.Max), $"{disc.Bounds} is out of sight");
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.False(shownAtEnd);
+    });
+
+    /// <summary>
+    /// On the ferry a pale weight with a no-entry sign stands on the deck while the deck is under the weight, and not while
+    /// it is away: dropped while the sign shows, the weight lands on the deck and the hero, dropped onto it after, is stuck.
+    /// </summary>
+    [Fact]
+    public void TheFerryShowsTheWeightBlockingTheDeckWhileTheDeckIsUnderIt() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/ferry");
+        var mark = play.Level.SceneObject.Child<DropMark>("landing");
+        var deck = play.Level.Transform.FindChild("ferry/deck")!;
+        var weight = play.Level.Transform.FindChild("weight")!;
+        var seen = new List<(bool Sign, bool Under)>();
+        play.FrameRan += () =>
+        {
+            if (play.GestureTimes.Count == 0)
+                seen.Add((mark.Sign?.SceneObject.IsActive == true, MathF.Abs(deck.Position.X - weight.Position.X) < 12));
+        };
+        play.Settle(0.5f);
+
+        var sign = mark.Sign ?? throw new InvalidOperationException("No sign on the deck.");
+        Assert.Equal("art/scenery/common#no-entry", sign.Sprite?.Name);
+        Assert.InRange(sign.Transform.Position.Y, deck.Position.Y, weight.Position.Y);
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Contains(seen, each => each.Sign);
+        Assert.Contains(seen, each => !each.Sign);
+        Assert.All(seen, each => Assert.True(each.Sign || !each.Under, "the deck is under the weight with no sign"));
+
+        // The weight dropped while the sign shows stands on the deck, in his way.
+        play = driver.Enter("stages/city/ferry");
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? 0.5f : seconds));
+        Assert.False(play.Level.Player!.IsDead);
+    });
+
+    /// <summary>
+    /// The raft's crate keeps swinging out over the chute for as long as a player may wait: a minute on, it still reaches
+    /// as far, and let go there it makes the same raft as at the first swing.
+    /// </summary>
+    [Fact]
+    public void TheRaftsCrateStillSwingsOverTheChuteAMinuteOn() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/raft");
+        var crate = play.Level.Transform.FindChild("raft")!;
+        var origin = play.Level.Transform.Position;
+        var path = new List<(float Seconds, float X)>();
+        play.FrameRan += () => path.Add((play.Seconds, crate.Position.X - origin.X));
+        play.Settle(62);
+
+        // The chute begins at -22: the crate must still swing out past its edge.
+        var reach = path.Where(each => each.Seconds > 55).Max(each => each.X);
+        Assert.True(reach > -21.5f, $"a minute on the crate swings out to {reach:0.0}");
+
+        // Let go on its way out in a swing a minute on, at a tenth of a second apart, it still makes a raft now and then.
+        var start = path.FindIndex(each => each.Seconds > 55);
+        var outward = path.Skip(start).SkipWhile(each => each.X > -30).SkipWhile(each => each.X < -30).First().Seconds;
+        var wins = 0;
+        for (var at = outward; at < outward + 2.4f; at += 0.1f)
+        {
+            play = driver.Enter("stages/sewer/raft");
+            var cut = at;
+            wins += play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds) == Outcome.Won ? 1 : 0;
+        }
+
+        Assert.True(wins >= 3, $"{wins} late cuts win");
+    });
+
+    /// <summary>
     /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
     /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
     /// </summary>
