@@ -108,25 +108,45 @@ public sealed class TrapStageTests
     public void ThePharaohsSpringsShowTheArcsTheyThrowTheBombAlong() => Sandbox.Run(() => Yard.Run(yard =>
     {
         // Where the bomb comes down decides which way it flies: at the boss from the left spring, back at the hero from
-        // the right one. Each shows a prop's arc, which reaches half as far again as a figure's.
+        // the right one. Each shows a prop's arc, which reaches half as far again as a figure's, white to the boss and red
+        // back at the hero, so that the two are told apart where they cross. Cut at these moments after the hero stands
+        // on the screen, the bomb comes down on each spring at a few places along its pad.
+        (string Spring, Vector2 To, float[] Cuts, float Left, float Right)[] springs =
+        [
+            ("outward", new Vector2(36, -20), [1, 3, 4], -10, 20),
+            ("homeward", new Vector2(-42, -50), [0.25f, 5.5f, 7], -30, 0),
+        ];
         var play = Enter(yard, "desert/pharaoh");
-        List<Vector2> Marks(string spring) =>
-            [.. play.Level.SceneObject.Child<Transform>($"first/{spring}/way").Children.Select(mark => mark.Position)];
-        var (outward, homeward) = (Marks("outward"), Marks("homeward"));
-        Assert.InRange(Vector2.Distance(outward[^1], new Vector2(36, -20)), 0, 5);
-        Assert.InRange(Vector2.Distance(homeward[^1], new Vector2(-42, -50)), 0, 5);
-
-        var bomb = play.Level.SceneObject.Child<Transform>("first/bomb");
-        var (flight, sprung) = (new List<Vector2>(), false);
-        play.FrameRan += () =>
+        var colours = new List<Color>();
+        foreach (var (spring, to, _, _, _) in springs)
         {
-            sprung |= bomb.IsAlive() && bomb.Position.Y < -45;
-            if (sprung && bomb.IsAlive() && bomb.Position.X > -10 && bomb.Position.X < 20)
-                flight.Add(bomb.Position);
-        };
-        play.Perform(play.Script.Solution.Take(1));
-        Assert.NotEmpty(flight);
-        Assert.All(flight, point => Assert.InRange(outward.Min(mark => Vector2.Distance(mark, point)), 0, 4));
+            var marks = play.Level.SceneObject.Child<Transform>($"first/{spring}/way").Children.ToList();
+            Assert.InRange(Vector2.Distance(marks[^1].Position, to), 0, 5);
+            colours.Add(marks[0].SceneObject.Get<SpriteRenderer>().Color);
+        }
+
+        Assert.Equal(Color.White, colours[0]);
+        Assert.True(colours[1].R > 0.8f && colours[1].G < 0.4f, $"the way back at the hero is {colours[1]}, not red");
+
+        foreach (var (spring, _, cuts, left, right) in springs)
+        {
+            foreach (var cut in cuts)
+            {
+                play = Enter(yard, "desert/pharaoh");
+                var marks = play.Level.SceneObject.Child<Transform>($"first/{spring}/way").Children.Select(mark => mark.Position).ToList();
+                var bomb = play.Level.SceneObject.Child<Transform>("first/bomb");
+                var (flight, sprung) = (new List<Vector2>(), false);
+                play.FrameRan += () =>
+                {
+                    sprung |= bomb.IsAlive() && bomb.Position.Y < -45;
+                    if (sprung && bomb.IsAlive() && bomb.Position.X > left && bomb.Position.X < right)
+                        flight.Add(bomb.Position);
+                };
+                play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
+                Assert.True(flight.Count > 0, $"cut at {cut} s the bomb never flies from the {spring} spring");
+                Assert.All(flight, point => Assert.InRange(marks.Min(mark => Vector2.Distance(mark, point)), 0, 4));
+            }
+        }
     }));
 
     [Fact]
