@@ -49,18 +49,37 @@ public class TabbedMenuTests
     }));
 
     [Fact]
-    public void EscapeEndsTheEditingSoTheNextClickTypesOverTheText() => Sandbox.Run(() => Tester.Alone(tester =>
+    public void EscapeDropsTheEditingSoTheNextClickTypesOverTheText() => Sandbox.Run(() => Tester.Alone(tester =>
     {
         LoadExample(tester);
         tester.OpenTab(2);
         var field = tester.Control<InputField>("Some Int");
+        var before = field.Text;
         tester.Tap(field);
         tester.Host.InputQueue.Type("5");
         tester.Host.Press(Key.Escape);
         Assert.False(field.IsEditing);
+        Assert.Equal(before, field.Text);
+        Assert.DoesNotContain("Int field 5", tester.Logged);
 
         tester.Type("Some Int", "1");
         Assert.Equal("Int field 1", tester.Logged.Last());
+    }));
+
+    [Fact]
+    public void KeysAndTextInOneFrameAreReadInTheOrderTheyCame() => Sandbox.Run(() => Tester.Alone(tester =>
+    {
+        LoadExample(tester);
+        tester.OpenTab(2);
+        tester.Tap(tester.Control<InputField>("Some Int"));
+        var queue = tester.Host.InputQueue;
+        queue.KeyDown(Key.Backspace);
+        queue.KeyUp(Key.Backspace);
+        queue.Type("5");
+        queue.Type("4");
+        tester.Host.Press(Key.Enter);
+        Assert.Equal("54", tester.Control<InputField>("Some Int").Text);
+        Assert.Equal("Int field 54", tester.Logged.Last());
     }));
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class InputQueue : EngineSystem
     private readonly Queue<Event> events = new();
     private readonly List<Touch> touches = [];
     private readonly List<long> pointers = [];
+    private bool isKeyDelivered;
 
     public InputQueue() => Runtime.Current.On(FramePhase.Input, BeginFrame);
 
@@ -89,6 +90,7 @@ public sealed class InputQueue : EngineSystem
         Pressed.Clear();
         Wheel = 0;
         TypedText = "";
+        isKeyDelivered = false;
         while (events.TryPeek(out var next) && (TryIntercept(next) || TryDeliver(next)))
             events.Dequeue();
     }
@@ -125,10 +127,17 @@ public sealed class InputQueue : EngineSystem
         {
             case Kind.KeyDown:
                 Held.Add(next.Key);
-                return Pressed.Add(next.Key);
+                if (!Pressed.Add(next.Key))
+                    return false;
+                isKeyDelivered = true;
+                return true;
             case Kind.KeyUp:
                 Held.Remove(next.Key);
                 return true;
+            case Kind.Text when isKeyDelivered:
+                // A field types the frame's text before it reads its keys, so text after a key waits for the next frame:
+                // a Backspace and then a digit are not read as the digit and then a Backspace.
+                return false;
             case Kind.Text:
                 TypedText += next.Text;
                 return true;

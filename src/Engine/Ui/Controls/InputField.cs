@@ -6,7 +6,10 @@ public enum InputContent
     IntegerNumber,
 }
 
-/// <summary>One line of typed text. A click selects all of it; Enter, Escape or a press elsewhere ends the editing.</summary>
+/// <summary>
+/// One line of typed text. A click selects all of it; Enter or a press elsewhere ends the editing, and Escape drops it,
+/// putting back the text it began with.
+/// </summary>
 public sealed class InputField : Selectable
 {
     /// <summary>Aligned left, and not wrapping.</summary>
@@ -21,6 +24,7 @@ public sealed class InputField : Selectable
 
     private int caretIndex;
     private bool isAllSelected;
+    private string textBefore = "";
 
     public event Action<string>? EditingEnded;
 
@@ -45,6 +49,8 @@ public sealed class InputField : Selectable
 
     protected override void OnClick()
     {
+        if (!IsEditing)
+            textBefore = Text;
         isAllSelected = !IsEditing && Text.Length > 0;
         caretIndex = Text.Length;
         SetEditing(true);
@@ -59,7 +65,12 @@ public sealed class InputField : Selectable
             Type(character);
         ReadKeys();
         ShowCaret();
-        if (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Escape) || UiEvents.Selected != SceneObject)
+        if (Input.WasPressed(Key.Escape))
+        {
+            Text = textBefore;
+            SetEditing(false);
+        }
+        else if (Input.WasPressed(Key.Enter) || UiEvents.Selected != SceneObject)
         {
             WasConfirmed = Input.WasPressed(Key.Enter);
             SetEditing(false);
