@@ -77,11 +77,10 @@ public sealed class DropMark : Component
 
     private void Look()
     {
-        landed = null;
-        if (!HangsStill(load) || FindLanding() is not { } landing)
+        // Kept even when nothing is shown, so that one that follows looks again only when the ground under it changes.
+        landed = FindLanding();
+        if (!HangsStill(load) || landed is not { } landing)
             return;
-
-        landed = landing;
 
         var fall = shape.Bounds.Min.Y - landing.Y;
         if (fall < least)

@@ -29,10 +29,8 @@ public sealed class ReachMark : Component
     {
         get
         {
-            var box = blow.OverlapBox;
-            var (from, to) = (box.leftDownPoint.Position, box.rightUpPoint.Position);
-            var side = new Vector2(widen, 0);
-            return Rect.FromMinMax(Vector2.Min(from, to) - side, Vector2.Max(from, to) + side);
+            var (area, side) = (blow.Area, new Vector2(widen, 0));
+            return Rect.FromMinMax(area.Min - side, area.Max + side);
         }
     }
 

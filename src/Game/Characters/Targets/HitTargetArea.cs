@@ -11,6 +11,16 @@ public sealed class HitTargetArea : Component, IGizmoSource
 
     public OverlapBox OverlapBox => new() { leftDownPoint = leftDownPoint, rightUpPoint = rightUpPoint };
 
+    /// <summary>The area as authored, unmirrored, in the world.</summary>
+    public Rect Area
+    {
+        get
+        {
+            var (from, to) = (leftDownPoint.Position, rightUpPoint.Position);
+            return Rect.FromMinMax(Vector2.Min(from, to), Vector2.Max(from, to));
+        }
+    }
+
     /// <summary>The corners, mirrored about a position while the area looks left.</summary>
     public (Vector2 LeftDown, Vector2 RightUp) GetActualCorners(Vector2 mirror, Vector2 offset)
     {
@@ -40,10 +50,8 @@ public sealed class HitTargetArea : Component, IGizmoSource
     /// </summary>
     public bool IsBoundsOverHitArea(Vector2 bounds, Vector2 center)
     {
-        var (from, to) = (leftDownPoint.Position, rightUpPoint.Position);
-        var target = Rect.FromCenter(center, bounds);
-        return target.Min.Y >= MathF.Max(from.Y, to.Y)
-            && target.Max.X > MathF.Min(from.X, to.X) && target.Min.X < MathF.Max(from.X, to.X);
+        var (area, target) = (Area, Rect.FromCenter(center, bounds));
+        return target.Min.Y >= area.Max.Y && target.Max.X > area.Min.X && target.Min.X < area.Max.X;
     }
 
     public void DrawGizmos()
