@@ -52,7 +52,18 @@ step() {
 step install_packages
 step dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 if step dotnet build -c Release -v quiet; then
-  step env DOTNET_CLI_UI_LANGUAGE=en dotnet test -c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none
+  # Each sandboxed test loads and compiles the game afresh, and one process holding all of the game's tests passes the
+  # kernel's limit on memory mappings; so the stage classes among them run in a process of their own.
+  in_stages="" not_in_stages=""
+  for file in tests/Game.Tests/Level/*.cs; do
+    class=$(basename "$file" .cs)
+    in_stages+="${in_stages:+|}FullyQualifiedName~.$class."
+    not_in_stages+="${not_in_stages:+&}FullyQualifiedName!~.$class."
+  done
+  for filter in "$not_in_stages" "$in_stages"; do
+    step env DOTNET_CLI_UI_LANGUAGE=en dotnet test -c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none \
+      --filter "$filter"
+  done
   for playtest in "${playtests[@]}"; do
     read -ra words <<<"$playtest"
     # Turkish has a decimal comma and its own capitals, which trips whatever reads text by the player's locale.
