@@ -30,6 +30,7 @@ public sealed class StagePlay
     private readonly List<BaseRope>? screenRopes;
 
     private int frame;
+    private int startFrame;
 
     public StagePlay(GameDriver game, Level level)
     {
@@ -62,6 +63,9 @@ public sealed class StagePlay
     private Strays Strays { get; }
 
     public float Seconds => frame * Time.FrameLength;
+
+    /// <summary>Seconds since <see cref="MarkStart"/>, or since the stage began.</summary>
+    public float SecondsSinceStart => (frame - startFrame) * Time.FrameLength;
 
     /// <summary>When each gesture so far began.</summary>
     public List<float> GestureTimes { get; } = [];
@@ -199,22 +203,25 @@ public sealed class StagePlay
         ];
     }
 
+    /// <summary>Counts the moments of a <see cref="Sweep"/> from now on: in a boss fight, once the hero stands on a screen.</summary>
+    public void MarkStart() => startFrame = frame;
+
     /// <summary>
     /// Cuts the ropes one after another from a moment on, as a finger does that sweeps across them, then any that are left
     /// or new, and waits for the result.
     /// </summary>
     /// <param name="order">Of the numbers below <see cref="RopeCount"/>, as <see cref="SweepOrders"/> gives them.</param>
-    /// <param name="start">Seconds into the stage of the first cut.</param>
+    /// <param name="start">Seconds after <see cref="MarkStart"/> of the first cut.</param>
     /// <param name="gap">Seconds from each cut to the next; at least a frame.</param>
     public Outcome Sweep(IEnumerable<int> order, float start, float gap)
     {
         var ropes = CuttableRopes.ToList();
-        var (first, frames) = (Frames(start), Math.Max(1, Frames(gap)));
+        var (first, frames) = (startFrame + Frames(start), Math.Max(1, Frames(gap)));
         foreach (var (number, index) in order.Index())
         {
             // Each swipe starts on time, cutting short the end of the last one, which has crossed its rope by then.
-            RunWhile(() => frame < first + number * frames);
-            if (Outcome != Outcome.Undecided)
+            RunWhile(() => frame < first + number * frames && !HasMovedOn);
+            if (Outcome != Outcome.Undecided || HasMovedOn)
                 break;
 
             hand.BeginCut(ropes[index], Vector2.Zero);
@@ -318,7 +325,8 @@ public sealed class StagePlay
     public override string ToString()
     {
         var hero = Level.Player?.Position ?? Vector2.Zero;
-        return FormattableString.Invariant($"{Outcome} at {Seconds:0.0} s with the hero at [{hero.X:0}, {hero.Y:0}]");
+        var outcome = Outcome == Outcome.Undecided && HasMovedOn ? "On to the next screen" : $"{Outcome}";
+        return FormattableString.Invariant($"{outcome} at {Seconds:0.0} s with the hero at [{hero.X:0}, {hero.Y:0}]");
     }
 
     private void Cut(BaseRope rope, float rest)

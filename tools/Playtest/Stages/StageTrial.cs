@@ -25,7 +25,7 @@ internal static class StageTrial
 
     /// <summary>
     /// Plays the solution and blunder under each seed, nothing, everything at once, every order of cuts, each rope alone,
-    /// and on a puzzle sweeps through every rope.
+    /// and on a puzzle or a boss screen sweeps through every rope.
     /// </summary>
     /// <returns><c>LosesToEverything</c> is null where it does not matter: the first level, bosses and bonus stages.</returns>
     public static StageResult Run(StageDriver driver, string stage, int[] seeds)
@@ -102,7 +102,7 @@ internal static class StageTrial
 
             // A sweep through one rope is a single cut, whose moment is the stage's own question.
             if (isPuzzle && ropes > 1)
-                line += $"   {SweepEverything(driver, stage, faults)}";
+                line += $"   {SweepEverything(() => driver.Enter(stage), faults, "")}";
         }
 
         for (var screen = 0; screen < screens; screen++)
@@ -163,7 +163,22 @@ internal static class StageTrial
         var first = driver.Enter(stage, screen);
         NoteArt(first, faults, $"on screen {screen + 1}, ");
         var ropes = first.RopeCount;
-        return CutInEveryOrder(() => driver.Enter(stage, screen), ropes, faults, $"on screen {screen + 1}, ");
+        var where = $"on screen {screen + 1}, ";
+        var line = CutInEveryOrder(() => driver.Enter(stage, screen), ropes, faults, where);
+
+        // Each screen is a puzzle of its own, and a swipe through all it shows must not solve it.
+        if (ropes > 1)
+            line += $", {SweepEverything(() => OnScreen(driver.Enter(stage, screen), screen), faults, where)}";
+
+        return line;
+    }
+
+    /// <summary>Waits for the hero to stand on the screen, where a player's sweeps begin to count.</summary>
+    private static StagePlay OnScreen(StagePlay play, int screen)
+    {
+        play.ReachScreen(screen + 1);
+        play.MarkStart();
+        return play;
     }
 
     private static string CutInEveryOrder(StageDriver driver, string stage, int ropes, List<string> faults) =>
@@ -200,14 +215,15 @@ internal static class StageTrial
     /// Cuts every rope as one swipe across the screen meets them, each way, at several paces and moments. On a puzzle each
     /// such play must lose. Answers how many won.
     /// </summary>
-    private static string SweepEverything(StageDriver driver, string stage, List<string> faults)
+    /// <param name="enter">Starts a play, ready for the first cut.</param>
+    private static string SweepEverything(Func<StagePlay> enter, List<string> faults, string where)
     {
         // Where the ropes hang at each moment decides the orders; a play repeats exactly, so one look serves all.
-        var look = driver.Enter(stage);
+        var look = enter();
         var orders = SweepStarts.Select(start =>
         {
-            look.Settle(start - look.Seconds);
-            return look.Outcome == Outcome.Undecided ? look.SweepOrders() : [];
+            look.Settle(start - look.SecondsSinceStart);
+            return look.Outcome == Outcome.Undecided && !look.HasMovedOn ? look.SweepOrders() : [];
         }).ToList();
 
         var (wins, plays) = (0, 0);
@@ -215,9 +231,9 @@ internal static class StageTrial
         {
             foreach (var gap in SweepGaps)
             {
-                var play = driver.Enter(stage);
+                var play = enter();
                 var what = FormattableString.Invariant(
-                    $"sweeping {string.Join(", ", order.Select(play.NameOfRope))}, {gap} s apart, from {start} s");
+                    $"{where}sweeping {string.Join(", ", order.Select(play.NameOfRope))}, {gap} s apart, from {start} s");
                 var outcome = play.Sweep(order, start, gap);
                 (wins, plays) = (wins + (outcome == Outcome.Won ? 1 : 0), plays + 1);
                 if (outcome != Outcome.Lost)
