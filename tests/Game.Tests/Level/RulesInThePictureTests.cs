@@ -340,8 +340,10 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// The freeze's saws stand still in the first picture, yet an arrow each way along each track says they go to and fro;
-    /// the button holds each saw still where it is, as the sign at each track shows: the blade on its way, paused, not a
-    /// plain stop mark. Pressed while they are up they stay up, and pressed while they are down, down.
+    /// the button holds each saw still where it is, as the sign that rides on each saw shows: the blade on its way, paused,
+    /// not a plain stop mark, and no pale saw at a track's end to read as where the button sends it. The two keep time, at
+    /// the same share of their ways in every frame, as players are meant to read them. Pressed while they are up they stay
+    /// up, and pressed while they are down, down.
     /// </summary>
     [Fact]
     public void FreezeShowsItsSawsHeldWhereTheyAreAndTheyStayThere() => Sandbox.Run(() =>
@@ -368,6 +370,26 @@ public sealed class RulesInThePictureTests
             Assert.True(Vector2.Distance((from + to) / 2, shuttle.Transform.Position) < 0.5f, $"{name}'s arrows are off its track");
             Assert.Equal(MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI, shuttle.Transform.Rotation, 1f);
         });
+        Assert.Empty(play.Level.FindAllInChildren<Stops>());
+
+        // Each sign rides on its saw as it rises, and the saws are at one share of their ways for half a minute.
+        var ways = new[] { "near", "far" }.Select(name =>
+        {
+            var mover = play.Level.SceneObject.Child<MovingSystemController>($"{name}-lift");
+            var saw = play.Level.Transform.FindChild($"{name}-saw")!;
+            var tip = tips.Single(tip => Vector2.Distance(tip.Transform.Position, saw.Position) < 12);
+            return (Saw: saw, Tip: tip, From: mover.WayPoints[0].Position, To: mover.WayPoints[1].Position);
+        }).ToArray();
+        var apart = 0f;
+        play.FrameRan += () => apart = Math.Max(apart, MathF.Abs(Share(ways[0]) - Share(ways[1])));
+        play.Settle(3);
+        Assert.All(ways, way =>
+        {
+            Assert.True(Share(way) > 0.9f, $"{way.Saw.SceneObject.Name} is not up");
+            Assert.True(Vector2.Distance(way.Saw.Position, way.Tip.Transform.Position) < 12, "the sign stays behind");
+        });
+        play.Settle(27);
+        Assert.InRange(apart, 0, 0.02f);
 
         foreach (var up in new[] { true, false })
         {
@@ -387,6 +409,9 @@ public sealed class RulesInThePictureTests
             Assert.Equal(up, held[0].Near > 30);
         }
     });
+
+    private static float Share((Transform Saw, SpriteRenderer Tip, Vector2 From, Vector2 To) way) =>
+        Vector2.Dot(way.Saw.Position - way.From, way.To - way.From) / Vector2.DistanceSquared(way.To, way.From);
 
     /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that

@@ -2,8 +2,9 @@ namespace Quillvane.Levels;
 
 /// <summary>
 /// A row of marks from its object to another, pointing and, while lit, running that way: what a button drives, where a
-/// teleport leads. A mover is met at the nearest point of its way, since it does not stay where it starts. A tip, where it
-/// has one, stands upright at the far end and says what happens there.
+/// teleport leads. A mover is met at the nearest point of its way, since it does not stay where it starts, or, where its
+/// <see cref="LinkSigns.Rides"/>, at what it carries, followed as it goes. A tip, where it has one, stands upright at the
+/// far end and says what happens there.
 /// </summary>
 public sealed class Link : Component
 {
@@ -56,6 +57,9 @@ public sealed class Link : Component
 
     private SpriteRenderer? tipRenderer;
 
+    /// <summary>What a riding link meets, followed as it goes.</summary>
+    private Transform? rider;
+
     private float step;
     private float phase;
 
@@ -78,6 +82,12 @@ public sealed class Link : Component
 
     protected override void OnFrame()
     {
+        if (rider.IsAlive() && Vector2.DistanceSquared(rider.Position, End) > 1e-4f)
+        {
+            End = rider.Position + toOffset;
+            Lay();
+        }
+
         if (marks.Count == 0)
             return;
 
@@ -111,9 +121,32 @@ public sealed class Link : Component
     private void Build()
     {
         var target = to ?? throw new InvalidOperationException($"'{SceneObject.Name}' links to nothing.");
-        var start = Transform.Position;
-        End = Anchor(target, start) + toOffset;
+        var signs = target.SceneObject.Find<LinkSigns>();
+        rider = signs is { Rides: true } ? target.SceneObject.Find<MovingSystemController>()?.Target : null;
+        End = (rider?.Position ?? Anchor(target, Transform.Position)) + toOffset;
 
+        var tip = signs?.For(effect) ?? this.tip;
+        if (tip is not null)
+        {
+            tipRenderer = new SceneObject("tip", Transform).Add<SpriteRenderer>();
+            tipRenderer.Sprite = tip;
+            tipRenderer.SortingLayer = tipSortingLayer;
+            tipRenderer.SortingOrder = tipSortingOrder;
+            tipRenderer.Transform.Rotation = 0;
+        }
+
+        Lay();
+
+        // Half a step in, so that at rest no mark sits faded out at either end.
+        phase = step / 2;
+        Place();
+    }
+
+    /// <summary>
+    /// Lays the curve to <see cref="End"/>, the tip at its far end and the marks between.
+    /// </summary>
+    private void Lay()
+    {
         // The curve is kept in the object's own space, so that it follows if the whole stage is moved.
         var (from, end) = (Vector2.Zero, Transform.ToLocalPoint(End));
         var middle = (from + end) / 2;
@@ -131,36 +164,32 @@ public sealed class Link : Component
 
         var length = lengths[CurveSamples];
         var rowEnd = length - farGap;
-        var tip = target.SceneObject.Find<LinkSigns>()?.For(effect) ?? this.tip;
-        if (tip is not null)
+        if (tipRenderer?.Sprite is { } tip)
         {
             // The tip keeps clear of the plate, however short the row; the marks end a little short of it.
             var along = Math.Max(gap, length - tipBack);
-            tipRenderer = new SceneObject("tip", Transform).Add<SpriteRenderer>();
-            tipRenderer.Sprite = tip;
-            tipRenderer.SortingLayer = tipSortingLayer;
-            tipRenderer.SortingOrder = tipSortingOrder;
             tipRenderer.Transform.LocalPosition = At(along).Point;
-            tipRenderer.Transform.Rotation = 0;
             rowEnd = along - tip.Size.X / 2 - spacing / 4;
         }
 
+        // As many marks as the room takes, spread to fill it: a riding link gains and loses them as it stretches.
         var room = rowEnd - gap;
         var count = room < spacing / 2 ? 0 : Math.Max(1, (int)MathF.Round(room / spacing));
         step = count == 0 ? spacing : room / count;
-
-        // Half a step in, so that at rest no mark sits faded out at either end.
-        phase = step / 2;
-        for (var i = 0; i < count; i++)
+        while (marks.Count < count)
         {
-            var renderer = new SceneObject($"mark_{i}", Transform).Add<SpriteRenderer>();
+            var renderer = new SceneObject($"mark_{marks.Count}", Transform).Add<SpriteRenderer>();
             renderer.Sprite = mark;
             renderer.SortingLayer = sortingLayer;
             renderer.SortingOrder = sortingOrder;
             marks.Add(renderer);
         }
 
-        Place();
+        while (marks.Count > count)
+        {
+            marks[^1].SceneObject.Discard();
+            marks.RemoveAt(marks.Count - 1);
+        }
     }
 
     /// <summary>

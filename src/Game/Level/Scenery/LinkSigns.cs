@@ -12,6 +12,13 @@ public sealed class LinkSigns : Component
     /// <summary>For a link that holds it still, or off.</summary>
     [Authored] private Sprite? stops;
 
+    /// <summary>
+    /// On a mover: the link meets what it carries, wherever that is, in place of the nearest point of its way, so that
+    /// its sign rides on the piece and says what happens to it there, not at one place on the way.
+    /// </summary>
+    [Authored]
+    public bool Rides { get; private set; }
+
     public Sprite? For(LinkEffect effect) => effect switch
     {
         LinkEffect.Starts => starts,
