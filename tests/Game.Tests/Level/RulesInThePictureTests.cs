@@ -139,7 +139,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
-    /// A crate let go as soon as the hero lands falls clear of him: it only breaks on the plate, and the warden gets him.
+    /// It starts from a sign where the hero lands, in sight, which goes as he drops: the landing sets the warden off. A
+    /// crate let go as soon as the hero lands falls clear of him: it only breaks on the plate, and the warden gets him.
     /// </summary>
     [Fact]
     public void DeadMansSwitchShowsTheWardensRunUnderTheCrateWhichFallsClearOfTheHero() => Sandbox.Run(() =>
@@ -153,6 +154,18 @@ public sealed class RulesInThePictureTests
 
         Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"lands at {charge.Landing}");
         Assert.Contains(charge.Arrows, arrow => Math.Abs(arrow.Transform.Position.X - crate.X) < 8);
+        var sign = charge.Trigger ?? throw new InvalidOperationException("Nothing marks where he lands.");
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        Assert.Equal("art/scenery/common#charge-trigger", sign.Sprite?.Name);
+        Assert.Equal(hero.X, sign.Transform.Position.X, 1.5f);
+        Assert.True(area.Contains(sign.Bounds.Min) && area.Contains(sign.Bounds.Max), $"{sign.Bounds} is out of sight");
+        Assert.All(charge.Arrows, arrow => Assert.True(arrow.Bounds.Min.X > sign.Bounds.Max.X, "an arrow runs under the sign"));
+        var nearest = charge.Arrows.Min(arrow => arrow.Bounds.Min.X - sign.Bounds.Max.X);
+        Assert.InRange(nearest, 0, 6);
+        var shownAfterDrop = false;
+        play.FrameRan += () => shownAfterDrop |= play.IsHeroLoose && charge.Trigger is not null && play.Level.Player!.Position.Y < hero.Y - 2;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1)));
+        Assert.False(shownAfterDrop);
 
         foreach (var after in new[] { 0.1f, 0.3f, 0.45f })
         {

@@ -3,7 +3,8 @@ namespace Quillvane.Characters;
 /// <summary>
 /// Where the hero would land on ground that a chaser watches, while he hangs still above it: a row of dots down to it, and
 /// a row of red arrows over the ground from the chaser to that row, so that a player sees before the first cut that the
-/// chaser runs at him the moment he lands, and what lies on the way. A wall or a prop between them shows none. All of it
+/// chaser runs at him the moment he lands, and what lies on the way. A <see cref="trigger"/> sign, where it has one, stands
+/// where he lands, at the end of the run, for what sets the chaser off. A wall or a prop between them shows none. All of it
 /// goes once the hero moves or the chaser is dead.
 /// </summary>
 public sealed class ChargeMark : Component
@@ -23,6 +24,9 @@ public sealed class ChargeMark : Component
     /// <summary>Points to the right; turned to point the other way.</summary>
     [Authored] private Sprite arrow;
     [Authored] private Color color = Color.White;
+
+    /// <summary>Drawn where the hero lands, at the arrows' height, upright and in its own colours: his landing sets it off.</summary>
+    [Authored] private Sprite? trigger;
 
     /// <summary>From one arrow or dot to the next, in world units, near enough.</summary>
     [Authored] private float spacing = 6;
@@ -53,6 +57,9 @@ public sealed class ChargeMark : Component
     /// <summary>The arrows over the ground, from the chaser to the hero's row of dots.</summary>
     public IEnumerable<SpriteRenderer> Arrows => shown.Where(each => each.Sprite == arrow);
 
+    /// <summary>The sign where the hero lands, while it is shown.</summary>
+    public SpriteRenderer? Trigger => shown.Find(each => each.Sprite == trigger);
+
     protected override void OnFirstFrame()
     {
         hero = FindInParents<Level>()?.Player as PlayerSimpleLevel;
@@ -69,16 +76,25 @@ public sealed class ChargeMark : Component
         var end = new Vector2(landing.X, landing.Y + height);
         var way = end.X - start.X;
         var length = MathF.Abs(way);
-        if (length <= gap + farGap || Physics2D.Raycast(start, new Vector2(MathF.Sign(way), 0), length, walls).IsHit)
+        if (length <= gap + farGap + (trigger?.Size.X / 2 ?? 0) || Physics2D.Raycast(start, new Vector2(MathF.Sign(way), 0), length, walls).IsHit)
             return;
 
         Landing = landing;
-        var fall = from.Y - landing.Y;
+
+        // The sign takes the foot of the dots and the end of the run; both stop short of it.
+        var (under, beside) = (0f, farGap);
+        if (trigger is not null)
+        {
+            Add(trigger, end, 0, "trigger").SortingOrder = sortingOrder + 1;
+            (under, beside) = (height + trigger.Size.Y / 2, farGap + trigger.Size.X / 2);
+        }
+
+        var fall = from.Y - landing.Y - under;
         var dots = (int)MathF.Round(fall / spacing);
         for (var i = 1; i < dots; i++)
-            Add(dot, new Vector2(landing.X, landing.Y + fall * i / dots), 0, $"dot_{i}");
+            Add(dot, new Vector2(landing.X, landing.Y + under + fall * i / dots), 0, $"dot_{i}");
 
-        var room = length - gap - farGap;
+        var room = length - gap - beside;
         var count = Math.Max(1, (int)MathF.Round(room / spacing) + 1);
         var turn = way < 0 ? 180 : 0;
         for (var i = 0; i < count; i++)
