@@ -325,6 +325,31 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Let go at a wrong moment, the raft's crate comes to rest on the ledge, and the hero's rope is all that is left: its
+    /// cut can only drown him, so the stage is lost by itself, with the sign over his head full, and he is left alive. Let
+    /// go over the chute, it floats under him, and he may wait as long as he likes before his own cut wins.
+    /// </summary>
+    [Fact]
+    public void TheRaftIsLostOnceTheCrateMissesThePoolAndWaitsWhileItFloats() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/raft");
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var sign = hero.SceneObject.Child<NoWaySign>("no-way");
+        float? atLoss = null;
+        play.FrameRan += () => atLoss ??= play.Outcome == Outcome.Undecided ? null : sign.Share;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => 0.5f));
+        Assert.False(hero.IsDead);
+        Assert.True(hero.IsAttachedToRopes);
+        Assert.Equal(1, atLoss);
+
+        play = driver.Enter("stages/sewer/raft");
+        Assert.Equal(Outcome.Undecided, play.Perform(play.Script.Solution.Take(1)));
+        Assert.Equal(Outcome.Undecided, play.Settle(20));
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution.Skip(1), timeOf: (_, _) => 0));
+    });
+
+    /// <summary>
     /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
     /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
     /// </summary>

@@ -32,6 +32,9 @@ public sealed partial class PlayerSimpleLevel : IWallCollisionAnimationPlayer, I
     /// <summary>At least one uncut rope holds him.</summary>
     public bool IsAttachedToRopes { get; private set; }
 
+    /// <summary>Whether this rope is tied to him.</summary>
+    public bool IsTiedBy(BaseRope rope) => rope.IsConnectedToTack(tack);
+
     public void PlayWallHitAnimation(bool isCollisionFromLeftSide)
     {
         if (!isTied || IsGrounded || IsDead)

@@ -1,21 +1,29 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// Tells when nothing in a play can change any more: no rope in the play area is left to cut, nobody is on his way, and
-/// nothing in that area has gone anywhere that it had not been before, for a while. What a lift or a rail carries
-/// round and round, what a fan holds in the air and what lies still all count as settled; what rolls, falls or flies on
-/// somewhere new does not.
+/// Tells when nothing in a play can change any more: no rope in the play area is left to cut (but one whose cut can only
+/// drop the hero to his death), nobody is on his way, and nothing in that area has gone anywhere that it had not been
+/// before, for a while. What a lift or a rail carries round and round, what a fan holds in the air and what lies still
+/// all count as settled; what rolls, falls or flies on somewhere new does not.
 /// </summary>
 public sealed class Standstill
 {
     /// <summary>Looking this often is enough to see what moves on, and costs little.</summary>
     private const float SecondsBetweenLooks = 0.25f;
 
+    /// <summary>How far down a fall is looked along: past the bottom of any view.</summary>
+    private const float FallLook = 300;
+
+    /// <summary>What a falling hero can meet: what he stands on, and the zones of liquids and pits.</summary>
+    private static readonly LayerMask fallLayers = LayerMask.Of("Ground", "Platform", "Prop", "Zone");
+
     /// <summary>The squares of the world that each thing has been in. Things of one name under one parent share them,
     /// so each shot of a gun that fires again and again is not somewhere new.</summary>
     private readonly Dictionary<(Transform? Parent, string Name), HashSet<(int X, int Y)>> visited = [];
 
     // Kept between looks, which then allocate nothing.
+    private readonly Hit2D[] hits = new Hit2D[16];
+    private readonly List<Fan> fans = [];
     private readonly List<Body2D> bodies = [];
     private readonly List<ICharacter> characters = [];
 
@@ -43,16 +51,71 @@ public sealed class Standstill
         return settledFor >= settings.StandstillSeconds;
     }
 
-    private static bool HasRopeToCut(Rect view)
+    /// <summary>
+    /// Whether a rope in view is left to cut, but for the hero's last one where its cut can only drop him to his death:
+    /// that is no way on.
+    /// </summary>
+    private bool HasRopeToCut(Level level, Rect view)
     {
+        BaseRope? left = null;
         var ropes = RopesManager.AllRopes;
         for (var i = 0; i < ropes.Count; i++)
         {
             if (ropes[i] is BaseRope rope && rope.IsAlive() && rope is { IsCutted: false, Tack1: not null, Tack2: not null }
                 && HasCutInView(rope, view))
             {
-                return true;
+                if (left is not null)
+                    return true;
+
+                left = rope;
             }
+        }
+
+        return left is not null && !IsHopeless(level, left);
+    }
+
+    /// <summary>
+    /// The hero's last rope, when nothing solid lies between him and a liquid or a pit, under either side of him or his
+    /// middle, and no stream blows that may carry him off on his way down.
+    /// </summary>
+    private bool IsHopeless(Level level, BaseRope rope)
+    {
+        if (level.Player is not PlayerSimpleLevel { IsDead: false } hero || !hero.IsTiedBy(rope))
+            return false;
+
+        var bounds = hero.Collider.Bounds;
+        for (var i = 0; i < 3; i++)
+        {
+            var x = bounds.Min.X + bounds.Size.X * i / 2;
+            if (!FallsToDeath(new Vector2(x, bounds.Min.Y - 0.05f)))
+                return false;
+        }
+
+        fans.Clear();
+        level.SceneObject.FindAllInChildren(fans);
+        var isBlowing = fans.Exists(static fan => fan.ActivationState == ActivationState.On);
+        fans.Clear();
+        return !isBlowing;
+    }
+
+    /// <summary>Whether the first thing straight down from here is a liquid or a pit; any other zone may catch him.</summary>
+    private bool FallsToDeath(Vector2 from)
+    {
+        var count = Physics2D.Raycast(from, -Vector2.UnitY, FallLook, fallLayers, hits);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = hits[i].Collider!;
+            if (collider.Find<LiquidPool>() is not null || collider.Find<DeathZoneTrigger>() is not null)
+                return true;
+
+            // A button or a spring lies on what he lands on.
+            if (collider.IsTrigger
+                && (collider.FindInParents<ActivationButton>() is not null || collider.FindInParents<Spring>() is not null))
+            {
+                continue;
+            }
+
+            return false;
         }
 
         return false;
@@ -76,7 +139,9 @@ public sealed class Standstill
         return false;
     }
 
+    /// <summary>A hero who hangs is not on his way: his ropes, and how he swings on them, count for him.</summary>
     private static bool IsOnHisWay(ICharacter character) => !character.IsDead
+        && character is not PlayerSimpleLevel { IsAttachedToRopes: true }
         && (!character.IsGrounded || character.Waypoints is { IsFinished: false, CurrentTargetWaypoint: not null });
 
     private bool IsSettled(Level level, GameSettings settings)
@@ -100,7 +165,7 @@ public sealed class Standstill
         }
 
         bodies.Clear();
-        return !hasMovedOn && !HasRopeToCut(view) && !IsAnyoneOnHisWay(level);
+        return !hasMovedOn && !HasRopeToCut(level, view) && !IsAnyoneOnHisWay(level);
     }
 
     private bool IsAnyoneOnHisWay(Level level)
