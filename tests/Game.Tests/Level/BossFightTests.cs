@@ -351,6 +351,33 @@ public sealed class BossFightTests
         Assert.Empty(Fight.FindAllInChildren<Course>().Single().Shown);
     });
 
+    // The rat king's boulder takes two seconds to roll over the sliding span, so let go as soon as the span stands in
+    // place it came to the gap after the span had drawn back, and players who waited for the span lost every time. The
+    // span now stays long enough for that cut, and the dots show the way over it to the boss.
+    [Fact]
+    public void TheRatKingsBoulderLetGoAsTheSpanComesInPlaceRollsOverItOntoTheBoss() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/sewer/rat-king", _ => Preferences.SetInt(IndexKey, 0));
+        var play = launch.NextPlay();
+        var deck = Fight.Transform.FindChild("first/span/deck")!;
+        var inPlace = deck.Position.X;
+        play.Settle(1);
+        Assert.True(deck.Position.X < inPlace - 10, "the span has drawn back");
+        while (deck.Position.X < inPlace - 0.1f)
+            play.Settle(Time.FrameLength);
+
+        var way = Fight.Transform.FindChild("first/roll")!.SceneObject.Find<Course>()!.Way;
+        var boulder = Fight.Transform.FindChild("first/boulder")!.SceneObject.Find<Body2D>()!;
+        var (farthest, health) = (0f, Health);
+        play.FrameRan += () => farthest = Health < health ? farthest : MathF.Max(farthest, DistanceTo(way, boulder.Position));
+        Cut(launch, "release");
+        play.Settle(6);
+
+        Assert.True(Health < health, "the boulder struck the boss");
+        Assert.False(Fight.Player!.IsDead);
+        Assert.InRange(farthest, 0, 6);
+    });
+
     // The pharaoh's spare weight stops on the ledge in the cannon's sight, where it is the cover that the hero needs.
     [Fact]
     public void ThePharaohsSpareWeightShowsWhereTheLedgeCatchesIt() => Sandbox.Run(() =>
