@@ -350,6 +350,32 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On request-stop the hero flies on a long way once the fan stops, so a weight let go as he comes over the island
+    /// is too late. A stop mark on his way says where to let it go: let go as he passes it, he comes down where the
+    /// second row of dots ends, by the door, and wins.
+    /// </summary>
+    [Fact]
+    public void RequestStopShowsWhereToStopTheFanAndWhereHeComesDown() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/request-stop");
+        var fall = play.Level.Transform.FindChild("fall")!.SceneObject.Find<Course>()!;
+        var (sign, end) = (fall.Sign!, fall.Way[^1]);
+        Assert.Equal("art/scenery/common#link-stops", sign.Sprite?.Name);
+        var hero = play.Level.Player!;
+        var passed = 0f;
+        play.FrameRan += () => passed = passed == 0 && hero.Position.X >= sign.Transform.Position.X ? play.Seconds : passed;
+        play.Perform(play.Script.Solution.Take(1));
+
+        play = driver.Enter("stages/sewer/request-stop");
+        hero = play.Level.Player!;
+        var landed = default(Vector2);
+        play.FrameRan += () => landed = landed == default && hero.IsGrounded ? hero.Position : landed;
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? passed - 1 : scripted));
+        Assert.InRange(landed.X - end.X, -6, 6);
+    });
+
+    /// <summary>
     /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
     /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
     /// </summary>

@@ -19,12 +19,21 @@ public sealed class Course : Component
     /// <summary>At the way's end, if given.</summary>
     [Authored] private Sprite? end;
 
+    /// <summary>Beside the way, if given, at <see cref="signAt"/>: such as where to let the rope go for the load to take it.</summary>
+    [Authored] private Sprite? sign;
+
+    /// <summary>Where the sign stands, in the object's own space.</summary>
+    [Authored] private Vector2 signAt;
+
     /// <summary>From one dot to the next, in world units, near enough.</summary>
     [Authored] private float spacing = 5;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
     public IReadOnlyList<SpriteRenderer> Shown => shown;
+
+    /// <summary>The sign beside the way, if it has one.</summary>
+    public SpriteRenderer? Sign { get; private set; }
 
     /// <summary>The way in world space, while it is shown.</summary>
     public IReadOnlyList<Vector2> Way { get; private set; } = [];
@@ -50,6 +59,12 @@ public sealed class Course : Component
         else
             Add(dot, way[^1], "last");
 
+        if (sign is not null)
+        {
+            Add(sign, Transform.ToWorldPoint(signAt), "sign");
+            Sign = shown[^1];
+        }
+
         rope.RopeCut += OnCut;
     }
 
@@ -67,6 +82,6 @@ public sealed class Course : Component
             each.SceneObject.Discard();
 
         shown.Clear();
-        Way = [];
+        (Way, Sign) = ([], null);
     }
 }
