@@ -351,8 +351,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On request-stop the hero flies on a long way once the fan stops, so a weight let go as he comes over the island
-    /// is too late. A stop mark on his way says where to let it go: let go as he passes it, he comes down where the
-    /// second row of dots ends, by the door, and wins.
+    /// is too late. A stop mark on his way says where to let it go: let go as he passes it, or a moment later, he comes
+    /// down where the second row of dots ends, by the door, and wins.
     /// </summary>
     [Fact]
     public void RequestStopShowsWhereToStopTheFanAndWhereHeComesDown() => Sandbox.Run(() =>
@@ -367,12 +367,17 @@ public sealed class RulesInThePictureTests
         play.FrameRan += () => passed = passed == 0 && hero.Position.X >= sign.Transform.Position.X ? play.Seconds : passed;
         play.Perform(play.Script.Solution.Take(1));
 
-        play = driver.Enter("stages/sewer/request-stop");
-        hero = play.Level.Player!;
-        var landed = default(Vector2);
-        play.FrameRan += () => landed = landed == default && hero.IsGrounded ? hero.Position : landed;
-        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? passed - 1 : scripted));
-        Assert.InRange(landed.X - end.X, -6, 6);
+        // A player's finger comes a little after his eye.
+        foreach (var lag in (float[])[0, 0.3f])
+        {
+            play = driver.Enter("stages/sewer/request-stop");
+            hero = play.Level.Player!;
+            var landed = default(Vector2);
+            play.FrameRan += () => landed = landed == default && hero.IsGrounded ? hero.Position : landed;
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? passed - 1 + lag : scripted);
+            Assert.Equal((lag, Outcome.Won), (lag, outcome));
+            Assert.InRange(landed.X - end.X, -6, 6 + lag * 26);
+        }
     });
 
     /// <summary>
