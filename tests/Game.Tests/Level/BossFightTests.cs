@@ -398,6 +398,39 @@ public sealed class BossFightTests
         Assert.Null(mark.Transform.FindChild("likeness"));
     });
 
+    // One swipe across both ropes of the pharaoh's second screen once won it: the cover weight left the cannons' sights
+    // no sooner than the spare came down into the hero's. The spare must now be on its way for longer than any sweep
+    // takes from one rope to the other, fast or slow, before the cover goes.
+    [Fact]
+    public void OneSwipeThroughThePharaohsCannonRopesLosesAndTheSpareFirstWins() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        foreach (var frames in new[] { 6, 24, 48 })
+        {
+            var (play, origin) = OnSecondScreen(driver);
+            driver.Game.Swipe(origin + new Vector2(40, 72), origin + new Vector2(-20, 72), frames);
+            Assert.Equal((frames, Outcome.Lost), (frames, play.Settle(12)));
+            Assert.Equal(
+                ["cover", "shield"],
+                play.Level.FindAllInChildren<SimpleRope>().Where(rope => rope.IsCutted).Select(rope => rope.SceneObject.Name).Order());
+        }
+
+        var (win, at) = OnSecondScreen(driver);
+        driver.Game.Swipe(at + new Vector2(30, 72), at + new Vector2(14, 72));
+        win.Settle(1.2f);
+        driver.Game.Swipe(at + new Vector2(8, 40), at + new Vector2(-8, 40));
+        win.Settle(8);
+        Assert.True(win.HasMovedOn, $"{win}");
+
+        static (StagePlay, Vector2) OnSecondScreen(StageDriver driver)
+        {
+            var play = driver.Enter("stages/desert/pharaoh", 1);
+            Assert.True(play.ReachScreen(2));
+            play.Settle(1);
+            return (play, ((BossFightLevel)play.Level).CurrentScreen.CameraPoint.Position);
+        }
+    });
+
     private static float DistanceTo(IReadOnlyList<Vector2> way, Vector2 point)
     {
         var nearest = float.MaxValue;
