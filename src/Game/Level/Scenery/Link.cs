@@ -82,7 +82,7 @@ public sealed class Link : Component
 
     protected override void OnFrame()
     {
-        if (rider.IsAlive() && Vector2.DistanceSquared(rider.Position, End) > 1e-4f)
+        if (rider.IsAlive() && Vector2.DistanceSquared(rider.Position + toOffset, End) > 1e-4f)
         {
             End = rider.Position + toOffset;
             Lay();
