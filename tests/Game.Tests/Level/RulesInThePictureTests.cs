@@ -184,6 +184,44 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On monkey-business the ape's run at the hero is drawn before the first cut, in sight and over the door it passes,
+    /// and the blunder bears it out: let down before the crate lands, the hero is struck where he came down.
+    /// </summary>
+    [Fact]
+    public void MonkeyBusinessShowsTheApesRunAtTheHeroOverTheDoor() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/monkey-business");
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var charge = play.Level.SceneObject.Child<ChargeMark>("ape/charge");
+        var hero = play.Level.Player!.Position;
+        var ape = play.Level.SceneObject.Child<EnemySimpleLevel>("ape/body").Position;
+        var door = play.Level.Transform.FindChild("exit")!;
+        var arrows = charge.Arrows.ToList();
+
+        Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"lands at {charge.Landing}");
+        Assert.True(arrows.Count >= 4, $"{arrows.Count} arrows");
+        Assert.All(arrows, arrow => Assert.True(area.Contains(arrow.Bounds.Min) && area.Contains(arrow.Bounds.Max)));
+        Assert.Contains(arrows, arrow => Math.Abs(arrow.Transform.Position.X - door.Position.X) < 6);
+        var overDoor = door.SceneObject.FindAllInChildren<SpriteRenderer>().Where(each => each.SortingLayer == arrows[0].SortingLayer);
+        Assert.All(overDoor, part => Assert.True(arrows[0].SortingOrder > part.SortingOrder, $"{part.SceneObject.Name} hides the run"));
+
+        play = driver.Enter("stages/city/monkey-business");
+        var struckFrom = float.NaN;
+        var body = play.Level.SceneObject.Child<EnemySimpleLevel>("ape/body");
+        play.FrameRan += () =>
+        {
+            if (play.Level.Player!.IsDead && float.IsNaN(struckFrom))
+                struckFrom = Math.Abs(play.Level.Player.Position.X - hero.X);
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.False(body.IsDead);
+        Assert.InRange(struckFrom, 0, 8);
+        Assert.True(ape.X > hero.X);
+    });
+
+    /// <summary>
     /// On kindling the crate that stands in the hero's way wears the no-entry sign before the first cut, keeps it while he
     /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on.
     /// </summary>
