@@ -222,6 +222,47 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On cold-steel the hanging hero bears the blast's sign, in sight, for the bomb's ring reaches him, not for the chain
+    /// it crosses. Dropped first, the bomb takes its ring off him before it goes off, and he wins; let go first, he swings
+    /// into it and the blast gets him, bearing the sign to the end.
+    /// </summary>
+    [Fact]
+    public void ColdSteelMarksTheHeroAsWhomTheBlastHurtsWhileHeIsInItsReach() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/cold-steel");
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var mark = play.Level.SceneObject.Child<BlastMark>("bomb/hurts");
+        var hero = (BaseLevelObject)play.Level.Player!;
+        var sign = mark.SignOver(hero) ?? throw new InvalidOperationException("The hero bears no sign.");
+
+        Assert.Same(hero, Assert.Single(mark.Marked));
+        Assert.Equal("art/scenery/common#blast-hurts", sign.Sprite?.Name);
+        Assert.True(area.Contains(sign.Bounds.Min) && area.Contains(sign.Bounds.Max), $"{sign.Bounds} is out of sight");
+        Assert.InRange(sign.Transform.Position.Y - hero.Transform.Position.Y, 10, 40);
+
+        foreach (var won in new[] { true, false })
+        {
+            play = driver.Enter("stages/city/cold-steel");
+            mark = play.Level.SceneObject.Child<BlastMark>("bomb/hurts");
+            var bomb = play.Level.Transform.FindChild("bomb")!;
+            var signedAtBlast = default(bool?);
+            var wasSigned = true;
+            play.FrameRan += () =>
+            {
+                if (signedAtBlast is null && !bomb.IsAlive())
+                    signedAtBlast = wasSigned;
+                else if (bomb.IsAlive())
+                    wasSigned = mark.Marked.Count > 0;
+            };
+
+            Assert.Equal(won ? Outcome.Won : Outcome.Lost, play.Perform(won ? play.Script.Solution : play.Script.Blunder));
+            Assert.Equal(!won, signedAtBlast);
+        }
+    });
+
+    /// <summary>
     /// On kindling the crate that stands in the hero's way wears the no-entry sign before the first cut, keeps it while he
     /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on.
     /// </summary>
