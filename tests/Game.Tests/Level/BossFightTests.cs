@@ -320,8 +320,8 @@ public sealed class BossFightTests
     // Dropped while the bridge stands raised, the black knight's boulder falls through the gap and the chute rolls it back
     // onto the hero, which players once learnt only by losing. The dots show that way until the bridge's rope is cut.
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(2.5f)]
+    [InlineData(1.5f)]
+    [InlineData(3.5f)]
     public void TheBlackKnightsBoulderShowsTheWayItRollsBackWhileTheBridgeIsRaised(float wait) => Sandbox.Run(() =>
     {
         using var launch = new SetPiece("stages/castle/black-knight", _ => Preferences.SetInt(IndexKey, 2));
@@ -430,6 +430,45 @@ public sealed class BossFightTests
             return (play, ((BossFightLevel)play.Level).CurrentScreen.CameraPoint.Position);
         }
     });
+
+    // One level swipe across both ropes of the black knight's and the mobster's third screens once won them: the bridge
+    // was down before the boulder reached the gap, and the mobster's boulder, let go at once, fell on the ridge and rolled
+    // the right way. Now the bridge stands nearly upright and takes longer to come down than the boulder takes to reach
+    // it, and the boulder hangs over the boss's side of the ridge. Each screen is still won by the cut that comes first
+    // and a second one well after it.
+    [Theory]
+    [InlineData("stages/castle/black-knight", 50f, 1.6f, -60f)]
+    [InlineData("stages/city/mobster", 72f, 1.2f, -40f)]
+    public void OneSwipeThroughABossesThirdScreenLosesAndTheCutsApartWin(string stage, float height, float apart, float secondFrom) =>
+        Sandbox.Run(() =>
+        {
+            using var driver = new StageDriver();
+            foreach (var (frames, start) in new[] { (6, 0.5f), (24, 1.5f), (48, 2.5f) })
+            {
+                foreach (var (from, to) in new[] { (48f, -56f), (-56f, 48f) })
+                {
+                    var (play, origin) = OnThirdScreen(driver, stage, start);
+                    driver.Game.Swipe(origin + new Vector2(from, height), origin + new Vector2(to, height), frames);
+                    Assert.Equal((frames, from, Outcome.Lost), (frames, from, play.Settle(12)));
+                    Assert.Equal(2, play.Level.FindAllInChildren<SimpleRope>().Count(rope => rope.IsCutted));
+                }
+            }
+
+            var (win, at) = OnThirdScreen(driver, stage, 1.5f);
+            driver.Game.Swipe(at + new Vector2(48, height), at + new Vector2(12, height));
+            win.Settle(apart);
+            driver.Game.Swipe(at + new Vector2(secondFrom, height), at + new Vector2(4, height));
+            win.Settle(12);
+            Assert.True(win.HasMovedOn, $"{win}");
+        });
+
+    private static (StagePlay, Vector2) OnThirdScreen(StageDriver driver, string stage, float wait)
+    {
+        var play = driver.Enter(stage, 2);
+        Assert.True(play.ReachScreen(3));
+        play.Settle(wait);
+        return (play, ((BossFightLevel)play.Level).CurrentScreen.CameraPoint.Position);
+    }
 
     private static float DistanceTo(IReadOnlyList<Vector2> way, Vector2 point)
     {
