@@ -41,8 +41,7 @@ public sealed class HitTargetArea : Component, IGizmoSource
     }
 
     /// <summary>Tests the area as authored, unmirrored. Rectangles that only touch do not count.</summary>
-    public bool IsBoundsInsideHitArea(Vector2 bounds, Vector2 center) =>
-        Rect.FromMinMax(leftDownPoint.Position, rightUpPoint.Position).Overlaps(Rect.FromCenter(center, bounds));
+    public bool IsBoundsInsideHitArea(Vector2 bounds, Vector2 center) => Area.Overlaps(Rect.FromCenter(center, bounds));
 
     /// <summary>
     /// Whether the bounds lie above the area as authored, within its span from side to side: prey that no running brings
