@@ -100,7 +100,7 @@ public sealed class ChargeMark : Component
         for (var i = 0; i < count; i++)
         {
             var along = gap + (count == 1 ? room / 2 : room * i / (count - 1));
-            Add(arrow, start + new Vector2(MathF.Sign(way) * along, 0), turn, $"arrow_{i}").Color = color;
+            Add(arrow, start + new Vector2(MathF.Sign(way) * along, 0), turn, $"arrow_{i}", color);
         }
     }
 
@@ -113,9 +113,9 @@ public sealed class ChargeMark : Component
             LetGo();
     }
 
-    private SpriteRenderer Add(Sprite sprite, Vector2 at, float rotation, string name)
+    private SpriteRenderer Add(Sprite sprite, Vector2 at, float rotation, string name, Color? tint = null)
     {
-        var renderer = Marks.Add(Transform, name, sprite, at, sortingLayer, sortingOrder, rotation);
+        var renderer = Marks.Add(Transform, name, sprite, at, sortingLayer, sortingOrder, rotation, tint);
         shown.Add(renderer);
         return renderer;
     }

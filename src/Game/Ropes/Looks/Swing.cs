@@ -75,8 +75,7 @@ public sealed class Swing : Component
         dots.AddRange(Marks.AddDots(
             Transform, "dot", dot, 2 * MathF.Abs(lean) * radius, spacing,
             (i, steps) => AtAngle(lean - (2 * lean * i / steps)),
-            withStart: true, withEnd: true, sortingLayer, sortingOrder));
-        dots.ForEach(each => each.Color = color);
+            withStart: true, withEnd: true, sortingLayer, sortingOrder, color));
 
         // Over the place, if the arc reaches it: the load as it passes there.
         var across = over is null ? float.NaN : (over.Position.X - tie.Transform.Position.X) / radius;
