@@ -16,13 +16,13 @@ internal sealed partial class KillTrial(Random random) : IDisposable
     public const string FirstStage = "first-cut";
 
     private const int Size = 600;
-    private const string WinOfFirstStage = "Won stage 1 of level 1";
+    private const string WinOfFirstStage = "Won stage 1 of chapter 1";
     private const string LoaderGone = "The loader is gone.";
 
     // The first level's last stage, its win, and the two cuts that win it at this window size: the left rope near its
     // anchor, and the right one once the hero has swung past it.
     private const string LastStage = "alley";
-    private const string WinOfLastStage = "Won stage 3 of level 1";
+    private const string WinOfLastStage = "Won stage 3 of chapter 1";
     private const string LastStageCuts =
         "mousemove 150 130 mousedown 1 sleep 0.05 mousemove 170 130 sleep 0.05 mousemove 210 132 sleep 0.05 mouseup 1 sleep 1.95 "
         + "mousemove 255 125 mousedown 1 sleep 0.05 mousemove 275 125 sleep 0.05 mousemove 340 127 sleep 0.05 mouseup 1";

@@ -164,7 +164,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var fenceInfo = Levels.GetCurrentFenceInfo();
         var (endsLevel, offer) = ChooseAfterWin(fenceInfo, stage);
         analyticsHelper.SendSubLevelFinishAnalytics((int)stage, finish);
-        Log.Info($"Won stage {(int)stage + 1} of level {Progress.CurrentLevelNumber}");
+        Log.Info($"Won stage {(int)stage + 1} of chapter {Progress.CurrentLevelNumber}");
         if (endsLevel)
         {
             FinishingLevelNumber = Progress.CurrentLevelNumber;
@@ -241,7 +241,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var stage = Progress.CurrentLevelStageNumber;
         analyticsHelper.SendSubLevelFinishAnalytics((int)stage, LevelResult.Fail);
         var screen = Levels.CurrentLevel is BossFightLevel fight ? $", on screen {fight.ScreenNumber} of {fight.ScreensCount}" : "";
-        Log.Info($"Lost stage {(int)stage + 1} of level {Progress.CurrentLevelNumber}{screen}");
+        Log.Info($"Lost stage {(int)stage + 1} of chapter {Progress.CurrentLevelNumber}{screen}");
 
         // The defeat's screen starts the menu's music, whose start is made while the stage lingers. Every defeat leads to
         // that screen, or only every so many.
