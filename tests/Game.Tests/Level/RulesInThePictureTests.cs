@@ -429,6 +429,22 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// What goes round and round may yet come under a hanging hero: the ferry's deck, the sky-hook's reel and the noria's
+    /// buckets come back each turn, so a player who waits long over the drop still wins with the cuts of a later turn.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/ferry", 4.2f, 61.6f)]
+    [InlineData("stages/sewer/sky-hook", 32.2f, 36.2f)]
+    [InlineData("stages/desert/noria", 6.5f, 36f)]
+    public void AHeroWhoWaitsOverTheDropForAMoverStillWinsOnALaterTurn(string stage, float first, float second) =>
+        Sandbox.Run(() =>
+        {
+            using var driver = new StageDriver();
+            var play = driver.Enter(stage);
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution, timeOf: (index, _) => index == 0 ? first : second));
+        });
+
+    /// <summary>
     /// On request-stop the hero flies on a long way once the fan stops, so a weight let go as he comes over the island
     /// is too late. A stop mark on his way says where to let it go: let go as he passes it, or a moment later, he comes
     /// down where the second row of dots ends, by the door, and wins.

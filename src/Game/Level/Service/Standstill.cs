@@ -2,7 +2,7 @@ namespace Quillvane.Levels;
 
 /// <summary>
 /// Tells when nothing in a play can change any more: no rope in the play area is left to cut (but one whose cut can only
-/// drop the hero to his death), nobody is on his way, and nothing in that area has gone anywhere that it had not been
+/// drop the hero to his death while nothing moves that might yet come under him), nobody is on his way, and nothing in that area has gone anywhere that it had not been
 /// before, for a while. What a lift or a rail carries round and round, what a fan holds in the air and what lies still
 /// all count as settled; what rolls, falls or flies on somewhere new does not.
 /// </summary>
@@ -20,6 +20,16 @@ public sealed class Standstill
     /// <summary>The squares of the world that each thing has been in. Things of one name under one parent share them,
     /// so each shot of a gun that fires again and again is not somewhere new.</summary>
     private readonly Dictionary<(Transform? Parent, string Name), HashSet<(int X, int Y)>> visited = [];
+
+    /// <summary>Where each thing in view stood at the last look, and how it was turned, to tell whether it still moves.
+    /// </summary>
+    private readonly Dictionary<Body2D, (Vector2 Place, float Turn)> lastPlaces = [];
+
+    /// <summary>Less than this far, or turned by less than <see cref="StillTurn"/> degrees, between two looks is still.
+    /// </summary>
+    private const float StillDistance = 0.05f;
+
+    private const float StillTurn = 0.5f;
 
     // Kept between looks, which then allocate nothing.
     private readonly Hit2D[] hits = new Hit2D[16];
@@ -55,7 +65,7 @@ public sealed class Standstill
     /// Whether a rope in view is left to cut, but for the hero's last one where its cut can only drop him to his death:
     /// that is no way on.
     /// </summary>
-    private bool HasRopeToCut(Level level, Rect view)
+    private bool HasRopeToCut(Level level, Rect view, bool canBeHopeless)
     {
         BaseRope? left = null;
         var ropes = RopesManager.AllRopes;
@@ -71,7 +81,7 @@ public sealed class Standstill
             }
         }
 
-        return left is not null && !IsHopeless(level, left);
+        return left is not null && !(canBeHopeless && IsHopeless(level, left));
     }
 
     /// <summary>
@@ -155,17 +165,21 @@ public sealed class Standstill
         var view = cameras.PlayArea(cameras.MainCamera.Transform.Position);
 
         // Every thing is looked at, so that each learns where it has been.
-        var hasMovedOn = false;
+        // A lift, a rail or a wheel that goes round settles, but while it moves it may yet come under a hanging hero.
+        var (hasMovedOn, isAnythingMoving) = (false, false);
         bodies.Clear();
         level.SceneObject.FindAllInChildren(bodies);
         foreach (var body in bodies)
         {
             if (body.Type != BodyType.Static && view.Contains(body.Position) && body.Find<RopeNodeObject>() is null)
+            {
                 hasMovedOn |= GoesSomewhereNew(body, settings.StandstillSquare);
+                isAnythingMoving |= Moves(body) && body.FindInParents<PlayerSimpleLevel>() is null;
+            }
         }
 
         bodies.Clear();
-        return !hasMovedOn && !HasRopeToCut(level, view) && !IsAnyoneOnHisWay(level);
+        return !hasMovedOn && !HasRopeToCut(level, view, canBeHopeless: !isAnythingMoving) && !IsAnyoneOnHisWay(level);
     }
 
     private bool IsAnyoneOnHisWay(Level level)
@@ -178,6 +192,17 @@ public sealed class Standstill
 
         characters.Clear();
         return isAnyone;
+    }
+
+    /// <summary>Whether the body has moved or turned since the last look; the first look at it finds it moving.</summary>
+    private bool Moves(Body2D body)
+    {
+        var now = (body.Position, body.Rotation);
+        var moves = !lastPlaces.TryGetValue(body, out var last)
+            || Vector2.Distance(last.Place, now.Position) >= StillDistance
+            || MathF.Abs(Maths.DeltaAngle(last.Turn, now.Rotation)) >= StillTurn;
+        lastPlaces[body] = now;
+        return moves;
     }
 
     private bool GoesSomewhereNew(Body2D body, float square)
