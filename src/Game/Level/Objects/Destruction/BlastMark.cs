@@ -10,6 +10,11 @@ public sealed class BlastMark : Component
     private readonly Dictionary<BaseLevelObject, SpriteRenderer> shown = [];
     private readonly List<BaseLevelObject> reached = [];
 
+    // Kept between frames, so that a look allocates nothing: a ring over ropes meets a collider for each of their links.
+    private readonly Collider2D[] colliders = new Collider2D[256];
+    private readonly List<BaseLevelObject> affected = [];
+    private readonly List<BaseLevelObject> gone = [];
+
     [Authored] private Sprite sign;
 
     /// <summary>Above the figure's place, in world units: over his head.</summary>
@@ -39,7 +44,8 @@ public sealed class BlastMark : Component
         reached.Clear();
         if (blast is not null)
         {
-            foreach (var found in blast.FindAffectedObjects())
+            blast.FindAffectedObjects(affected, colliders);
+            foreach (var found in affected)
             {
                 var figure = (found as CharacterRagdollPart)?.LimbRef?.Character as BaseLevelObject ?? found;
                 if (figure is ICharacter { IsDead: false } && !reached.Contains(figure))
@@ -47,9 +53,16 @@ public sealed class BlastMark : Component
             }
         }
 
-        foreach (var (figure, renderer) in shown.Where(each => !reached.Contains(each.Key)).ToList())
+        gone.Clear();
+        foreach (var figure in shown.Keys)
         {
-            renderer.SceneObject.Discard();
+            if (!reached.Contains(figure))
+                gone.Add(figure);
+        }
+
+        foreach (var figure in gone)
+        {
+            shown[figure].SceneObject.Discard();
             shown.Remove(figure);
         }
 

@@ -51,6 +51,26 @@ public sealed class ExplosiveDestroyBehaviour : BaseDestroyBehaviour<BaseLevelOb
 
     public List<BaseLevelObject> FindAffectedObjects() => [.. ObjectsInRadius().Where(found => found != OwnerObject)];
 
+    /// <summary>
+    /// What the blast would hurt now, as <see cref="FindAffectedObjects()"/>, into lists the caller keeps, so that a look
+    /// each frame allocates nothing. What lies past the room in <paramref name="colliders"/> is not found.
+    /// </summary>
+    public void FindAffectedObjects(List<BaseLevelObject> into, Collider2D[] colliders)
+    {
+        into.Clear();
+        if (!HasLiveOwner)
+            return;
+
+        var count = Physics2D.OverlapCircle(OwnerObject.Transform.Position, blastRadius, LayerMask.All, colliders);
+        for (var i = 0; i < count; i++)
+        {
+            if (colliders[i].Body?.Find<BaseLevelObject>() is { } found && found != OwnerObject && !into.Contains(found))
+                into.Add(found);
+        }
+
+        Array.Clear(colliders, 0, count);
+    }
+
     /// <summary>Dynamite is never thrown; a ragdoll is thrown whole when any part of it is caught.</summary>
     public List<PhysicalBodyBehaviour> FindAffectedPhysicalBodies() =>
     [
