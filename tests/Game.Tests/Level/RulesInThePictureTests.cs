@@ -192,7 +192,9 @@ public sealed class RulesInThePictureTests
     {
         using var driver = new StageDriver();
         var play = driver.Enter("stages/city/monkey-business");
-        play.Settle(0.5f);
+
+        // It stands for as long as the hero hangs, not only at the start: his long rope settles, and he sinks a little.
+        play.Settle(3);
         var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
         var charge = play.Level.SceneObject.Child<ChargeMark>("ape/charge");
         var hero = play.Level.Player!.Position;

@@ -5,12 +5,13 @@ namespace Quillvane.Characters;
 /// a row of red arrows over the ground from the chaser to that row, so that a player sees before the first cut that the
 /// chaser runs at him the moment he lands, and what lies on the way. A <see cref="trigger"/> sign, where it has one, stands
 /// where he lands, at the end of the run, for what sets the chaser off. A wall or a prop between them shows none. All of it
-/// goes once the hero moves or the chaser is dead.
+/// goes once the hero is let go or knocked aside, or the chaser is dead.
 /// </summary>
 public sealed class ChargeMark : Component
 {
-    /// <summary>Held this far from where he hung, the hero has been let go.</summary>
-    private const float Moved = 1;
+    /// <summary>Knocked this far from where he hung, the hero no longer lands where the mark shows. A long rope lets him
+    /// sink a little as it settles, which is not that.</summary>
+    private const float Moved = 4;
 
     private readonly List<SpriteRenderer> shown = [];
 
@@ -109,7 +110,8 @@ public sealed class ChargeMark : Component
         if (shown.Count == 0)
             return;
 
-        if (!watch.IsWatching || !hero.IsAlive() || Vector2.DistanceSquared(hero.Position, from) > Moved * Moved)
+        if (!watch.IsWatching || !hero.IsAlive() || !hero.IsAttachedToRopes
+            || Vector2.DistanceSquared(hero.Position, from) > Moved * Moved)
             LetGo();
     }
 
