@@ -265,6 +265,42 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On cold-steel the chain lets go of the hero by itself once his feet touch the roof. Before the first cut a landing
+    /// sign stands on the roof, in sight, with a link from it up to the chain's hook, where a sign shows the chain coming
+    /// apart; the solution lets him go where the sign stands.
+    /// </summary>
+    [Fact]
+    public void ColdSteelLinksWhereTheHeroLandsToTheChainThatLetsHimGo() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/cold-steel");
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var sign = play.Level.SceneObject.Child<SpriteRenderer>("lands");
+        var link = play.Level.SceneObject.Child<Link>("lets-go");
+        var hook = play.Level.Transform.FindChild("chain/peg")!.Position;
+        var roof = play.Level.Transform.FindChild("far")!.SceneObject.Find<Collider2D>()!.Bounds;
+        var tip = link.Tip ?? throw new InvalidOperationException("The link says nothing at the hook.");
+
+        Assert.Equal("art/scenery/common#charge-trigger", sign.Sprite?.Name);
+        Assert.Equal("art/scenery/common#link-lets-go", tip.Sprite?.Name);
+        Assert.True(Vector2.Distance(hook, link.End) < 0.5f, $"the link ends at {link.End}, off the hook at {hook}");
+        Assert.True(link.MarkCount >= 8, $"{link.MarkCount} marks");
+        Assert.InRange(sign.Bounds.Min.Y - roof.Max.Y, 0, 3);
+        Assert.All(new[] { sign, tip }, each =>
+            Assert.True(area.Contains(each.Bounds.Min) && area.Contains(each.Bounds.Max), $"{each.Bounds} is out of sight"));
+
+        play = driver.Enter("stages/city/cold-steel");
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var letGo = default(Vector2?);
+        play.FrameRan += () => letGo ??= play.GestureTimes.Count == 2 && !hero.IsAttachedToRopes ? hero.Position : null;
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        var at = letGo ?? throw new InvalidOperationException("The chain never let go.");
+        Assert.Equal(roof.Max.Y, at.Y, 1.5f);
+        Assert.Equal(sign.Transform.Position.X, at.X, 3f);
+    });
+
+    /// <summary>
     /// On kindling the crate that stands in the hero's way wears the no-entry sign before the first cut, keeps it while he
     /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on.
     /// </summary>
