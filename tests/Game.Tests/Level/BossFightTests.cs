@@ -398,6 +398,30 @@ public sealed class BossFightTests
         Assert.Null(mark.Transform.FindChild("likeness"));
     });
 
+    // The right cannon's sight once ended on the cover weight, and nothing said that its shot goes on to the hero once the
+    // cover goes. A pale sight now runs on from the weight to him, and the cover cut alone bears it out.
+    [Fact]
+    public void ThePharaohsRightCannonShowsItsShotGoingOnPastTheCoverToTheHero() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/desert/pharaoh", _ => Preferences.SetInt(IndexKey, 1));
+        var play = launch.NextPlay();
+        play.Settle(1);
+        var cannon = Fight.Transform.FindChild("second/right-cannon")!;
+        var beyond = cannon.SceneObject.Child<LineRenderer>("beyond");
+        var sight = cannon.SceneObject.Child<LineRenderer>("sight");
+        var weight = Fight.Transform.FindChild("second/weight")!.SceneObject.Find<Collider2D>()!.Bounds;
+        var hero = ((PlayerSimpleLevel)Fight.Player!).Collider.Bounds;
+
+        Assert.True(beyond.SceneObject.IsActive, "the sight stops at the cover and goes no further");
+        Assert.Equal(sight.Points[^1], beyond.Points[0]);
+        Assert.True(weight.Expanded(0.5f).Contains(beyond.Points[0]), $"it runs on from {beyond.Points[0]}, off the weight");
+        Assert.True(hero.Expanded(0.5f).Contains(beyond.Points[^1]), $"it runs on to {beyond.Points[^1]}, not to the hero at {hero}");
+
+        Cut(launch, "cover");
+        play.Settle(4);
+        Assert.True(Fight.Player!.IsDead);
+    });
+
     // One swipe across both ropes of the pharaoh's second screen once won it: the cover weight left the cannons' sights
     // no sooner than the spare came down into the hero's. The spare must now be on its way for longer than any sweep
     // takes from one rope to the other, fast or slow, before the cover goes.
