@@ -138,6 +138,51 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On live-bait a plaque on the wall, in sight and clear of the interface, shows when the laser fires: from the blast
+    /// that throws the crate off its button until the weight comes down there. The solution bears it out: one pulse, which
+    /// begins as the crate leaves the button and ends as the weight lands on it.
+    /// </summary>
+    [Fact]
+    public void LiveBaitShowsOnTheWallThatTheLaserFiresFromTheBlastUntilTheWeightLands() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/live-bait");
+        play.Settle(0.5f);
+        var origin = play.Level.Transform.Position;
+        var area = CachedServices.CameraManager.PlayArea(origin);
+        var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
+
+        Assert.Equal("art/scenery/city#pulse-plaque", plaque.Sprite?.Name);
+        Assert.True(area.Contains(plaque.Bounds.Min) && area.Contains(plaque.Bounds.Max), $"{plaque.Bounds} is out of sight");
+        Assert.InRange(plaque.Bounds.Min.Y - origin.Y, -85, plaque.Bounds.Max.Y - origin.Y);
+        Assert.True(plaque.Bounds.Max.Y - origin.Y < -65, "the plaque is not on the wall under the roof");
+
+        play = driver.Enter("stages/city/live-bait");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var button = play.Level.Transform.FindChild("button")!.Position;
+        var (crate, weight) = (play.Level.Transform.FindChild("crate")!, play.Level.Transform.FindChild("weight")!);
+        var sat = crate.Position;
+        var (wasOn, rises) = (false, 0);
+        var (crateMoved, weightAbove) = (float.NaN, float.NaN);
+        play.FrameRan += () =>
+        {
+            var on = laser.ActivationState == ActivationState.On;
+            if (on && !wasOn)
+                (rises, crateMoved) = (rises + 1, crate.IsAlive() ? Vector2.Distance(crate.Position, sat) : float.MaxValue);
+            else if (!on && wasOn && MathF.Abs(weight.Position.X - button.X) < 13)
+                weightAbove = weight.Position.Y - button.Y;
+
+            wasOn = on;
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Equal(1, rises);
+        Assert.True(crateMoved > 0.5f, $"it came on with the crate {crateMoved:0.00} from where it sat");
+        Assert.InRange(weightAbove, 0, 12);
+        Assert.False(wasOn);
+    });
+
+    /// <summary>
     /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
     /// It starts from a sign where the hero lands, in sight, which goes as he drops: the landing sets the warden off. A
     /// crate let go as soon as the hero lands falls clear of him: it only breaks on the plate, and the warden gets him.
