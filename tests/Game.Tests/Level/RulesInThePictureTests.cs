@@ -184,7 +184,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
-    /// It starts from a sign where the hero lands, in sight, which goes as he drops: the landing sets the warden off. A
+    /// It starts from a sign where the hero lands, in sight, which goes as he drops: the landing sets the warden off. The
+    /// ring where the crate's fall meets that run stays while the warden runs at him, so the moment can be read off it. A
     /// crate let go as soon as the hero lands falls clear of him: it only breaks on the plate, and the warden gets him.
     /// </summary>
     [Fact]
@@ -207,15 +208,26 @@ public sealed class RulesInThePictureTests
         Assert.All(charge.Arrows, arrow => Assert.True(arrow.Bounds.Min.X > sign.Bounds.Max.X, "an arrow runs under the sign"));
         var nearest = charge.Arrows.Min(arrow => arrow.Bounds.Min.X - sign.Bounds.Max.X);
         Assert.InRange(nearest, 0, 6);
+        var drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
+        var ring = drop.Mark ?? throw new InvalidOperationException("Nothing marks where the crate meets the run.");
+        var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
         var shownAfterDrop = false;
-        play.FrameRan += () => shownAfterDrop |= play.IsHeroLoose && charge.Trigger is not null && play.Level.Player!.Position.Y < hero.Y - 2;
+        var ringWhileHeRuns = new List<bool>();
+        play.FrameRan += () =>
+        {
+            shownAfterDrop |= play.IsHeroLoose && charge.Trigger is not null && play.Level.Player!.Position.Y < hero.Y - 2;
+            if (play.IsHeroLoose && guard.Position.X > ring.Transform.Position.X)
+                ringWhileHeRuns.Add(drop.Mark == ring && ring.IsLive);
+        };
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1)));
         Assert.False(shownAfterDrop);
+        Assert.NotEmpty(ringWhileHeRuns);
+        Assert.All(ringWhileHeRuns, Assert.True);
 
         foreach (var after in new[] { 0.1f, 0.3f, 0.45f })
         {
             play = driver.Enter("stages/castle/dead-mans-switch");
-            var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
+            guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
             var struckFrom = float.NaN;
             play.FrameRan += () =>
             {
@@ -787,16 +799,17 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// A crate that hangs over ground a creature watches marks where it lands: red where it knocks out the one it falls on,
-    /// broken where it only breaks on him. The mark is borne out by the play that drops it there, and goes as it falls, or
-    /// once he dies before it does.
+    /// broken where it only breaks on him. Where it is for him on his run, drawn under it, the mark lies across that run
+    /// in place of on the ground. The mark is borne out by the play that drops it there, and goes as it falls, or once he
+    /// dies before it does.
     /// </summary>
     [Theory]
-    [InlineData("stages/city/bouncer", "guard", "hurts", true)]
-    [InlineData("stages/city/monkey-business", "ape", "hurts", true)]
-    [InlineData("stages/castle/dead-mans-switch", "guard", "hurts", true)]
-    [InlineData("stages/castle/bull-headed", "bull", "breaks", false)]
+    [InlineData("stages/city/bouncer", "guard", "hurts", true, false)]
+    [InlineData("stages/city/monkey-business", "ape", "hurts", true, false)]
+    [InlineData("stages/castle/dead-mans-switch", "guard", "hurts", true, true)]
+    [InlineData("stages/castle/bull-headed", "bull", "breaks", false, false)]
     public void ACrateOverGroundACreatureWatchesMarksWhereItLandsOnHimAndWhatItDoes(
-        string stage, string watcher, string mark, bool knocksOut) => Sandbox.Run(() =>
+        string stage, string watcher, string mark, bool knocksOut, bool onHisRun) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter(stage);
@@ -808,7 +821,17 @@ public sealed class RulesInThePictureTests
 
         Assert.Equal($"art/scenery/common#drop-{mark}", shown.Sprite?.Name);
         Assert.Equal(crate.Position.X, shown.Transform.Position.X, 0.5f);
-        Assert.Equal(-65, shown.Transform.Position.Y, 4f);
+        if (onHisRun)
+        {
+            var run = play.Level.SceneObject.Child<ChargeMark>($"{watcher}/charge").Arrows.First().Transform.Position.Y;
+            Assert.InRange(run, shown.Bounds.Min.Y, shown.Bounds.Max.Y);
+            Assert.True(shown.Bounds.Min.Y > -65, $"{shown.Bounds} lies on the ground");
+        }
+        else
+        {
+            Assert.Equal(-65, shown.Transform.Position.Y, 4f);
+        }
+
         Assert.True(area.Contains(shown.Bounds.Min) && area.Contains(shown.Bounds.Max), $"{shown.Bounds} is out of sight");
 
         play.Level.SceneObject.Child<EnemySimpleLevel>($"{watcher}/body").RequireBehaviour<EnemyDeathBehaviour>()

@@ -5,7 +5,8 @@ namespace Quillvane.Characters;
 /// a row of red arrows over the ground from the chaser to that row, so that a player sees before the first cut that the
 /// chaser runs at him the moment he lands, and what lies on the way. A <see cref="trigger"/> sign, where it has one, stands
 /// where he lands, at the end of the run, for what sets the chaser off. A wall or a prop between them shows none. All of it
-/// goes once the hero is let go or knocked aside, or the chaser is dead.
+/// goes once the hero is let go or knocked aside, or the chaser is dead. A <see cref="DropMark"/> over the run may ask
+/// where it lies before this has drawn it, so it is laid out once, by whichever comes first.
 /// </summary>
 public sealed class ChargeMark : Component
 {
@@ -51,6 +52,7 @@ public sealed class ChargeMark : Component
 
     private PlayerSimpleLevel? hero;
     private Vector2 from;
+    private bool laid;
 
     /// <summary>Where the hero lands, while it is shown.</summary>
     public Vector2? Landing { get; private set; }
@@ -61,8 +63,27 @@ public sealed class ChargeMark : Component
     /// <summary>The sign where the hero lands, while it is shown.</summary>
     public SpriteRenderer? Trigger => shown.Find(each => each.Sprite == trigger);
 
-    protected override void OnFirstFrame()
+    /// <summary>The row the arrows run along, from the chaser to where the hero lands, as it is first drawn; kept after
+    /// the arrows go, for what marks a place on it.</summary>
+    public (float Y, float FromX, float ToX)? Run
     {
+        get
+        {
+            Lay();
+            return run;
+        }
+    }
+
+    private (float Y, float FromX, float ToX)? run;
+
+    protected override void OnFirstFrame() => Lay();
+
+    private void Lay()
+    {
+        if (laid)
+            return;
+
+        laid = true;
         hero = FindInParents<Level>()?.Player as PlayerSimpleLevel;
         if (hero is null || !DropMark.HangsStill(hero.Body))
             return;
@@ -81,6 +102,7 @@ public sealed class ChargeMark : Component
             return;
 
         Landing = landing;
+        run = (end.Y, start.X, end.X);
 
         // The sign takes the foot of the dots and the end of the run; both stop short of it.
         var (under, beside) = (0f, farGap);

@@ -8,7 +8,9 @@ namespace Quillvane.Characters;
 /// it is cut, such as one that a ledge catches on its way down. A load that swings, or hangs from anything that moves,
 /// shows none. It goes once the load moves; as one who watches there dies, it says what it does to those left, or goes
 /// with the last. With <see cref="follows"/>, the landing is looked for again as what lies under the load comes and goes,
-/// such as a ferry's deck, and the likeness stands there only while there is one.
+/// such as a ferry's deck, and the likeness stands there only while there is one. With <see cref="meetsRun"/>, where a
+/// chaser's run is drawn under the load, the dots end on that run and the mark stands on it, where the two meet: the load
+/// is for him on his way, not for the ground, and the mark stays there while he runs, until the load is let go.
 /// </summary>
 public sealed class DropMark : Component
 {
@@ -56,6 +58,9 @@ public sealed class DropMark : Component
     /// <summary>Looks for the landing again every frame while the load hangs, for ground that moves under it.</summary>
     [Authored] private bool follows;
 
+    /// <summary>Marks where the load's fall crosses a chaser's run, when one is drawn under it, in place of the ground.</summary>
+    [Authored] private bool meetsRun;
+
     private Vector2 from;
     private Transform? drawnRest;
     private Vector2? landed;
@@ -97,8 +102,32 @@ public sealed class DropMark : Component
         if (under.Count == 0)
             return;
 
+        if (meetsRun && RunUnder(landing) is { } meeting)
+        {
+            // Across the run, so that its arrows pass through the ring; the dots come down to its top.
+            Mark = Add(Says(), meeting, "mark");
+            Mark.Transform.Position = meeting with { Y = meeting.Y + meeting.Y - Mark.Bounds.Center.Y };
+            AddDots(meeting with { Y = Mark.Bounds.Max.Y }, shape.Bounds.Min.Y - Mark.Bounds.Max.Y);
+            return;
+        }
+
         Mark = Add(Says(), landing, "mark");
         AddDots(landing, fall);
+    }
+
+    /// <summary>Where the row of a chaser's run, drawn from the start, crosses the fall between the load and the ground.</summary>
+    private Vector2? RunUnder(Vector2 landing)
+    {
+        var x = load.Position.X;
+        var top = shape.Bounds.Min.Y;
+        foreach (var charge in FindInParents<Level>()?.FindAllInChildren<ChargeMark>() ?? [])
+        {
+            if (charge.SceneObject.IsActive && charge.Run is { } run && run.Y > landing.Y && run.Y < top - least
+                && x > MathF.Min(run.FromX, run.ToX) && x < MathF.Max(run.FromX, run.ToX))
+                return new Vector2(x, run.Y);
+        }
+
+        return null;
     }
 
     protected override void OnFrame()
