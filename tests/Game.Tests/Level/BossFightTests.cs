@@ -320,6 +320,7 @@ public sealed class BossFightTests
     // Dropped while the bridge stands raised, the black knight's boulder falls through the gap and the chute rolls it back
     // onto the hero, which players once learnt only by losing. The dots show that way until the bridge's rope is cut.
     [Theory]
+    [InlineData(1.2f)]
     [InlineData(1.5f)]
     [InlineData(3.5f)]
     public void TheBlackKnightsBoulderShowsTheWayItRollsBackWhileTheBridgeIsRaised(float wait) => Sandbox.Run(() =>
