@@ -1,3 +1,4 @@
+using Modules.DevMenu;
 using Modules.General;
 using Modules.UaMenu;
 using Oskarith.Utils;
@@ -273,6 +274,64 @@ public class GameTabsTests
         creator.GenerateShadowCasters();
         Assert.Equal("ShadowCasters_0", Assert.Single(Scenes.FindAll<ShadowCaster2D>()).SceneObject.Name);
     }));
+
+    // The older menu's button lies over the stage: a swipe that starts on it is the game's once it moves on.
+    [Fact]
+    public void ASwipeFromTheOlderMenusButtonCutsTheRopeItCrosses() => Sandbox.Run(() => Play(level: 1, (game, _) =>
+    {
+        var (rope, across) = RopeAndAcross();
+        Swipe(game, Tester.PointOf(Scenes.FindAll<ClickOnlyButton>().Single()), across.From, across.To);
+        Assert.True(rope.IsCutted);
+        Assert.False(DevCanvas.Template.Instance.DevMenu.SceneObject.IsActive);
+    }));
+
+    [Fact]
+    public void F1ClosesTheMenuAlsoWhileTheLevelFieldHasTheKeyboard() => Sandbox.Run(() => Play(level: 1, (game, tester) =>
+    {
+        tester.OpenTab(CommonTab);
+        var field = tester.Control<InputField>("Номер уровня");
+        tester.Tap(field);
+        Assert.Same(field.SceneObject, UiEvents.Selected);
+
+        game.Host.Press(Key.F1);
+        game.Host.RunFrames();
+        Assert.Equal((false, null), (field.SceneObject.IsActive, UiEvents.Selected));
+        var (rope, across) = RopeAndAcross();
+        Swipe(game, across.From, across.To);
+        Assert.True(rope.IsCutted);
+
+        game.Host.Press(Key.F1);
+        game.Host.RunFrames();
+        Assert.True(field.SceneObject.IsActive);
+    }));
+
+    // The stage's first rope, and a short way across it in screen pixels.
+    private static (BaseRope Rope, (Vector2 From, Vector2 To) Across) RopeAndAcross()
+    {
+        var rope = Scenes.FindAll<BaseRope>()[0];
+        var link = rope.Segments[0].bodies[rope.Segments[0].bodies.Count / 3].Transform;
+        return (rope, (Camera.Main!.WorldToScreen(link.Position - (link.Up * 5)), Camera.Main.WorldToScreen(link.Position + (link.Up * 5))));
+    }
+
+    // One finger through the points in turn, a few frames from each to the next.
+    private static void Swipe(GameDriver game, params Vector2[] points)
+    {
+        var input = game.Host.InputQueue;
+        input.Press(0, points[0]);
+        game.Host.RunFrames();
+        for (var leg = 1; leg < points.Length; leg++)
+        {
+            for (var step = 1; step <= 4; step++)
+            {
+                input.Move(0, Vector2.Lerp(points[leg - 1], points[leg], step / 4f));
+                game.Host.RunFrames();
+            }
+        }
+
+        input.Lift(0, points[^1]);
+        game.WaitUntil(() => input.IsEmpty);
+        game.Wait(0.2f);
+    }
 
     private static void AwaitNewStage(GameDriver game, Action cause)
     {

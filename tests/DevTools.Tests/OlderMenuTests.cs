@@ -42,16 +42,25 @@ public class OlderMenuTests
     }));
 
     [Fact]
-    public void TheButtonOpensThePanelUnlessItIsDragged() => Sandbox.Run(() => Tester.Alone(tester =>
+    public void TheButtonOpensThePanelOnAClickAndLetsASwipeGo() => Sandbox.Run(() => Tester.Alone(tester =>
     {
         DevMenuManager.HideDevMenu();
         tester.Host.RunFrames();
-        var button = Scenes.FindAll<DraggableButton>().Single();
+        var button = Scenes.FindAll<ClickOnlyButton>().Single();
         var panel = DevCanvas.Template.Instance.DevMenu.SceneObject;
+        var place = Tester.PointOf(button);
 
-        tester.Host.Swipe(Tester.PointOf(button), new Vector2(300, 300));
-        Assert.Equal(new Vector2(300, 300), Tester.PointOf(button));
-        Assert.False(panel.IsActive);
+        // Ended back on the button, a swipe is still no click.
+        tester.Host.InputQueue.Press(0, place);
+        tester.Host.RunFrames();
+        tester.Host.InputQueue.Move(0, new Vector2(300, 300));
+        tester.Host.RunFrames();
+        tester.Host.InputQueue.Move(0, place);
+        tester.Host.RunFrames();
+        Assert.False(UiEvents.IsPointerOver(0));
+        tester.Host.InputQueue.Lift(0, place);
+        tester.Host.RunFrames(2);
+        Assert.Equal((place, false), (Tester.PointOf(button), panel.IsActive));
 
         tester.Tap(button);
         Assert.Equal((true, false), (panel.IsActive, button.IsLive));

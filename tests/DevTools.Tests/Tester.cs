@@ -36,7 +36,9 @@ internal sealed class Tester(HeadlessHost host)
 
     public void OpenTab(int index)
     {
-        host.Press(Key.F1);
+        // F1 closes the menu as well.
+        if (!Scenes.FindAll<Tab>().Exists(tab => tab.SceneObject.IsActive))
+            host.Press(Key.F1);
         Tap(Scenes.FindAll<Tab>()[index]);
     }
 

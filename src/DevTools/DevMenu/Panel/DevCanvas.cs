@@ -5,7 +5,7 @@ public sealed class DevCanvas : Component
 {
     private const int OpeningFingers = 4;
 
-    [Authored] private DraggableButton buttonDevMenu;
+    [Authored] private ClickOnlyButton buttonDevMenu;
 
     /// <summary>Raised with the panel's new visibility.</summary>
     public static event Action<bool>? OnDevContentEnable;

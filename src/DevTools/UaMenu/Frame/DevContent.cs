@@ -108,7 +108,10 @@ public sealed partial class DevContent : Component
 
     protected override void OnLateFrame()
     {
-        if (Input.Touches.Length == OpeningFingers || Input.WasPressed(Key.F1))
+        // F1 closes the menu too, also while one of its fields has the keyboard.
+        if (Input.WasPressed(Key.F1))
+            SetActive(!menuObject.SceneObject.IsActiveSelf);
+        else if (Input.Touches.Length == OpeningFingers)
             SetActive(true);
     }
 

@@ -23,6 +23,12 @@ public interface IPressHandler : IPointerHandler
     }
 }
 
+/// <summary>
+/// A control that takes only a click. A finger that moves on from it is let go, and from then on counts as over nothing, so
+/// what lies beneath, such as the game, has its swipe.
+/// </summary>
+public interface IClickOnly : IPointerHandler;
+
 public interface IHoverHandler : IPointerHandler
 {
     void OnHoverChanged(bool isHovered);

@@ -24,6 +24,9 @@ public sealed class PointerEvent
 
     public bool IsDragging { get; internal set; }
 
+    /// <summary>A control that takes only a click let the finger go as it moved on; the interface hears it no more.</summary>
+    internal bool IsLetGo { get; set; }
+
     internal SceneObject? Pressed { get; set; }
 
     internal SceneObject? Dragged { get; set; }

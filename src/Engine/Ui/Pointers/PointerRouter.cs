@@ -17,6 +17,8 @@ internal sealed class PointerRouter : EngineSystem
 
     public bool IsOver(int fingerId) => fingerId >= 0 && fingerId < fingers.Count && fingers[fingerId].Target is not null;
 
+    public bool IsLetGo(int fingerId) => fingerId >= 0 && fingerId < fingers.Count && fingers[fingerId].IsLetGo;
+
     private static SceneObject? Nearest<T>(SceneObject? start) where T : class
     {
         for (var node = start?.Transform; node is not null; node = node.Parent)
@@ -37,9 +39,12 @@ internal sealed class PointerRouter : EngineSystem
         }
     }
 
+    private static bool HasMoved(PointerEvent finger) =>
+        Vector2.Distance(finger.Position, finger.PressPosition) > DragThreshold * Screen.Height;
+
     private static void Drag(PointerEvent finger)
     {
-        if (!finger.IsDragging && Vector2.Distance(finger.Position, finger.PressPosition) > DragThreshold * Screen.Height)
+        if (!finger.IsDragging && HasMoved(finger))
         {
             finger.IsDragging = true;
             if (finger.Dragged != finger.Pressed)
@@ -70,6 +75,16 @@ internal sealed class PointerRouter : EngineSystem
         finger.Dragged = null;
     }
 
+    private void LetGo(PointerEvent finger)
+    {
+        if (Selected == finger.Pressed)
+            Selected = null;
+
+        finger.Selected = null;
+        Release(finger);
+        (finger.Dragged, finger.Target, finger.IsLetGo) = (null, null, true);
+    }
+
     private void Route()
     {
         foreach (var finger in fingers)
@@ -92,14 +107,22 @@ internal sealed class PointerRouter : EngineSystem
         var finger = fingers[touch.Id];
         finger.Position = touch.Position;
         finger.Delta = touch.Delta;
-        finger.Target = HitTest(touch.Position);
+        finger.Target = finger.IsLetGo && touch.Phase != TouchPhase.Began ? null : HitTest(touch.Position);
         if (touch.Phase == TouchPhase.Began)
         {
             Press(finger);
         }
+        else if (finger.IsLetGo)
+        {
+            finger.IsLetGo = !touch.IsOver;
+        }
         else if (touch.IsOver || !IsEnabled)
         {
             Lift(finger, mayClick: touch.Phase == TouchPhase.Ended);
+        }
+        else if (touch.Phase == TouchPhase.Moved && Nearest<IClickOnly>(finger.Pressed) is not null && HasMoved(finger))
+        {
+            LetGo(finger);
         }
         else if (touch.Phase == TouchPhase.Moved && finger.Dragged is not null)
         {
@@ -109,7 +132,7 @@ internal sealed class PointerRouter : EngineSystem
 
     private void Press(PointerEvent finger)
     {
-        finger.PressPosition = finger.Position;
+        (finger.PressPosition, finger.IsLetGo) = (finger.Position, false);
         finger.Pressed = Nearest<IPressHandler>(finger.Target);
         finger.Dragged = Nearest<IDragHandler>(finger.Target);
         Selected = finger.Selected = finger.Pressed?.Find<Selectable>() is { AcceptsInput: true } ? finger.Pressed : null;

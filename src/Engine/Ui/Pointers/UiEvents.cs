@@ -22,6 +22,9 @@ public static class UiEvents
     /// <summary>Whether a finger of this frame, also one that is lifting, is on something that stops the pointer.</summary>
     public static bool IsPointerOver(int fingerId) => Router.IsOver(fingerId);
 
+    /// <summary>Whether a control that takes only a click let this finger go as it moved on, so that its swipe is the game's.</summary>
+    public static bool IsLetGo(int fingerId) => Router.IsLetGo(fingerId);
+
     /// <summary>The topmost object at a pixel that stops the pointer.</summary>
     public static SceneObject? HitTest(Vector2 pixel) => CanvasStack.Current.HitTest(pixel);
 }

@@ -31,6 +31,9 @@ public sealed class TouchInputHandler : Component, IUpdatable, IDeinitializable
                     CachedServices.SoundManager.Play(SoundKeys.tap_ui);
                     break;
                 case TouchPhase.Moved when !isOverInterface:
+                    // A swipe that began on a control that takes only a click begins here, where the control let it go.
+                    if (UiEvents.IsLetGo(touch.Id))
+                        touchManager?.TouchBegan(touch.Id, touch.Position);
                     touchManager?.TouchMoved(touch.Id, touch.Position);
                     break;
                 case TouchPhase.Ended or TouchPhase.Cancelled:
