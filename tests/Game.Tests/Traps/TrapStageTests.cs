@@ -62,10 +62,13 @@ public sealed class TrapStageTests
         play.Perform(play.Script.Solution);
         Assert.InRange(Vector2.Distance(new Vector2(30, -22), Assert.Single(landings)), 0, 4);
 
-        // Cut down with the hero, the boulder drops straight onto the pad.
+        // Cut down with the hero, the boulder drops straight onto the pad, and the arc it would have thrown him along goes.
         play = Enter(yard, "city/bounce");
+        var spring = play.Level.FindAllInChildren<Spring>().Single();
+        Assert.NotNull(spring.Transform.FindChild("way"));
         play.CutEverything();
-        Assert.True(play.Level.FindAllInChildren<Spring>().Single().IsDestroyed);
+        Assert.True(spring.IsDestroyed);
+        Assert.Null(spring.Transform.FindChild("way"));
     }));
 
     [Fact]

@@ -37,6 +37,9 @@ public sealed class Spring : BaseLevelObject
     private ParticleSystemWrapper? destroyVfxWrapper;
     private ParticleSystemWrapper? bounceVfxWrapper;
 
+    /// <summary>The marks of the thrown figure's arc, while it has them: a broken spring throws nobody.</summary>
+    private SceneObject? way;
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>In radians: the steeper of the two arcs, or 0 when the finish is out of reach.</summary>
@@ -106,6 +109,8 @@ public sealed class Spring : BaseLevelObject
     public void Destroy()
     {
         IsDestroyed = true;
+        way?.Discard();
+        way = null;
         destroyVfxWrapper = ParticleSystemsManager.Spawn(destroyVfxKey, Transform.Position, null, Transform, Forget);
         animator.SetTrigger(DestroyAnimationTrigger);
     }
@@ -123,7 +128,7 @@ public sealed class Spring : BaseLevelObject
 
     private void DrawWay(Sprite sprite)
     {
-        var holder = new SceneObject("way", Transform);
+        var holder = way = new SceneObject("way", Transform);
         var (travelled, next, count) = (0f, waySpacing / 2, 0);
         Vector2? previous = null;
         foreach (var point in FigureArc())
