@@ -66,6 +66,23 @@ public sealed class MechanismTests
             Assert.All(marks, each => Assert.True(Vector2.Distance(each.Position, link.End) > Vector2.Distance(tip, link.End)));
         }));
 
+    [Fact]
+    public void AShortLinkKeepsARowOfMarksWithItsSignBesideTheFarEndClearOfThePlate() =>
+        Sandbox.Run(() => Yard.Run(yard =>
+        {
+            var things = yard.Add("""
+                laser: { use: traps/laser, at: [-20, -60], rotation: 90, length: 28 }
+                button: { use: traps/button, at: [0, -65], stops: laser }
+                """);
+            yard.Game.Wait(0.2f);
+            var link = things.Child<Link>("button/to-stop");
+            var tip = link.Tip ?? throw new InvalidOperationException("The link has no tip.");
+
+            Assert.True(link.MarkCount >= 2, $"{link.MarkCount} marks");
+            Assert.True(tip.Bounds.Min.X > 13 || tip.Bounds.Max.X < -13 || tip.Bounds.Min.Y > -60, $"{tip.Bounds} lies on the plate");
+            Assert.InRange(Vector2.Distance(tip.Transform.Position, link.End), 5, 10);
+        }));
+
     [Theory]
     [InlineData("lift: { use: traps/platform, from: [40, -20], to: [40, -60], width: 30 }", "lift/deck", 40, -63)]
     [InlineData("lift: { use: traps/platform, from: [40, -20], to: [-10, -20], width: 30 }", "lift/deck", -10, -23)]

@@ -10,6 +10,9 @@ public sealed class Link : Component
 {
     private const int CurveSamples = 24;
 
+    /// <summary>Fewer marks than this do not read as a row that leads somewhere.</summary>
+    private const int LeastRow = 2;
+
     private readonly List<SpriteRenderer> marks = [];
     private readonly float[] lengths = new float[CurveSamples + 1];
     private readonly Vector2[] curve = new Vector2[CurveSamples + 1];
@@ -166,15 +169,19 @@ public sealed class Link : Component
         var rowEnd = length - farGap;
         if (tipRenderer?.Sprite is { } tip)
         {
-            // The tip keeps clear of the plate, however short the row; the marks end a little short of it.
-            var along = Math.Max(gap, length - tipBack);
-            tipRenderer.Transform.LocalPosition = At(along).Point;
-            rowEnd = along - tip.Size.X / 2 - spacing / 4;
+            // The tip stands on the row, tipBack short of its end, and the marks end a little short of it. Where that
+            // leaves too little room for a row, the tip stands beside the far end instead, on the upper side, and the
+            // marks run all the way.
+            var along = length - tipBack;
+            var before = along - tip.Size.X / 2 - spacing / 4;
+            var onRow = Count(before - gap) >= LeastRow;
+            tipRenderer.Transform.LocalPosition = onRow ? At(along).Point : end + across * tipBack;
+            rowEnd = onRow ? before : rowEnd;
         }
 
         // As many marks as the room takes, spread to fill it: a riding link gains and loses them as it stretches.
         var room = rowEnd - gap;
-        var count = room < spacing / 2 ? 0 : Math.Max(1, (int)MathF.Round(room / spacing));
+        var count = Count(room);
         step = count == 0 ? spacing : room / count;
         while (marks.Count < count)
         {
@@ -210,6 +217,9 @@ public sealed class Link : Component
             marks[i].Color = tint.WithAlpha(tint.A * fade);
         }
     }
+
+    /// <summary>How many marks a row of this length holds.</summary>
+    private int Count(float room) => room < spacing / 2 ? 0 : Math.Max(1, (int)MathF.Round(room / spacing));
 
     private (Vector2 Point, Vector2 Direction) At(float distance)
     {
