@@ -731,6 +731,27 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On two-masters one weight works both buttons: a pale weight stands on the upper button where the rail takes it, and
+    /// a row of marks leads from each button to its laser.
+    /// </summary>
+    [Fact]
+    public void TwoMastersShowsTheWeightTakenOnToTheUpperButtonAndEachButtonsWayToItsLaser() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/two-masters");
+        play.Settle(0.5f);
+        var things = play.Level.SceneObject;
+        Assert.All(new[] { "left", "right" }, button => Assert.True(things.Child<Link>($"{button}/to-stop").MarkCount >= 3, button));
+
+        var weight = things.Child<Transform>("weight").SceneObject.FindAllInChildren<SpriteRenderer>().Select(each => each.Sprite).ToList();
+        var pale = things.Child<Stops>("rail/stops").Likenesses.Where(each => weight.Contains(each.Sprite)).ToList();
+        var plate = things.Child<Transform>("left").Position;
+        Assert.NotEmpty(pale);
+        Assert.All(pale, each => Assert.InRange(each.Transform.Position.X - plate.X, -13, 13));
+        Assert.InRange(pale.Min(each => each.Bounds.Min.Y) - plate.Y, 0, 5);
+    });
+
+    /// <summary>
     /// On the pendulum the saw's swing on its chain is drawn before the first cut, over the ramp and the terrace, and a pale
     /// saw stands on it over where the hero lands. The saw passes there, and there it takes a hero dropped too soon.
     /// </summary>

@@ -2,7 +2,8 @@ namespace Quillvane.Traps;
 
 /// <summary>
 /// A pale likeness of what a mover carries at each of its stops but the first, drawn from its way points as the stage
-/// begins, so that where a platform, a saw or a balloon will go is seen before it goes there.
+/// begins, so that where a platform, a saw or a balloon will go is seen before it goes there. With <see cref="loads"/>, what
+/// hangs by a rope from the piece is drawn too, as it hangs under it now: where a peg on a rail takes a weight.
 /// </summary>
 public sealed class Stops : Component
 {
@@ -17,6 +18,9 @@ public sealed class Stops : Component
     [Authored] private Color tint = default;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
+
+    /// <summary>Draws the loads that hang from the piece as well.</summary>
+    [Authored] private bool loads;
 
     /// <summary>The drawings of every likeness, at every stop.</summary>
     public IReadOnlyList<SpriteRenderer> Likenesses => likenesses;
@@ -39,6 +43,26 @@ public sealed class Stops : Component
             Places.Add(stop.Position);
             var drawn = Likeness.Draw(target, Transform, $"stop_{Places.Count}", stop.Position, color, tint, sortingLayer, sortingOrder);
             likenesses.AddRange(drawn?.Copies ?? []);
+            foreach (var load in loads ? Loads(target) : [])
+            {
+                var place = stop.Position + load.Position - target.Position;
+                var name = $"stop_{Places.Count}_{load.SceneObject.Name}";
+                likenesses.AddRange(Likeness.Draw(load, Transform, name, place, color, tint, sortingLayer, sortingOrder)?.Copies ?? []);
+            }
         }
+    }
+
+    /// <summary>The bodies that whole ropes tie to the piece, by their other ends.</summary>
+    private static List<Transform> Loads(Transform piece)
+    {
+        static bool On(RopeTack? tack, Transform piece) => tack is not null && tack.Rigidbody.Transform == piece;
+
+        return RopesManager.AllRopes.OfType<BaseRope>()
+            .Where(rope => !rope.IsCutted)
+            .Select(rope => On(rope.Tack1, piece) ? rope.Tack2 : On(rope.Tack2, piece) ? rope.Tack1 : null)
+            .Where(tack => tack is not null && tack.Rigidbody is { Type: BodyType.Dynamic } body && body.Transform != piece)
+            .Select(tack => tack!.Rigidbody.Transform)
+            .Distinct()
+            .ToList();
     }
 }
