@@ -752,6 +752,31 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On matador a burst stands where the cannon's shot would meet the hanging dynamite, past the weight that covers it,
+    /// and a pale bundle shows it landing whole once let go: a drop does not set it off. Dropped, it loses the burst.
+    /// </summary>
+    [Fact]
+    public void MatadorShowsTheShotSettingOffTheDynamiteThatLandsWhole() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/matador");
+        play.Settle(0.5f);
+        var things = play.Level.SceneObject;
+        var aim = things.Child<LaserAim>("cannon");
+        var charge = things.Child<Transform>("charge");
+        var burst = aim.SetsOff ?? throw new InvalidOperationException("No burst stands by the dynamite.");
+        Assert.Equal("art/scenery/common#blast-hurts", burst.Sprite?.Name);
+        Assert.InRange(charge.Position.X - burst.Transform.Position.X, 6, 14);
+        Assert.InRange(MathF.Abs(charge.Position.Y - burst.Transform.Position.Y), 0, 7);
+        Assert.True(things.Child<DropMark>("landing").Rest is { Y: < -55 });
+
+        play.CutOnly([Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == "fuse")], pause: 0);
+        play.Settle(2);
+        Assert.True(charge.IsAlive());
+        Assert.Null(aim.SetsOff);
+    });
+
+    /// <summary>
     /// On the pendulum the saw's swing on its chain is drawn before the first cut, over the ramp and the terrace, and a pale
     /// saw stands on it over where the hero lands. The saw passes there, and there it takes a hero dropped too soon.
     /// </summary>

@@ -3,6 +3,7 @@ namespace Quillvane.Traps;
 /// <summary>
 /// A weapon's sight: a beam up to the first thing it meets, and the targets in a band along it. Where that first thing is
 /// cover, not a target, a paler line may run on from it to the next thing: where the sight would reach were the cover gone.
+/// Where the sight, or that paler line, ends on something that a shot sets off, a sign may stand on the line just short of it.
 /// </summary>
 public sealed class LaserAim : Component, Shell.IInitializable
 {
@@ -18,8 +19,15 @@ public sealed class LaserAim : Component, Shell.IInitializable
     /// <summary>What counts as cover that may be taken away: ground does not.</summary>
     [Authored] private LayerMask cover;
 
+    /// <summary>Stands short of what a shot would set off where the sight ends, such as dynamite; with none, nothing does.</summary>
+    [Authored] private SpriteRenderer? setsOff;
+
+    /// <summary>From the thing that goes off back along the line to the sign's middle.</summary>
+    [Authored] private float setsOffBack = 5;
+
     private bool isVisible = true;
     private bool isCovered;
+    private bool isSettingOff;
 
     /// <summary>The length of the beam at the last check.</summary>
     public float Distance { get; private set; }
@@ -37,34 +45,49 @@ public sealed class LaserAim : Component, Shell.IInitializable
         laser.UpdateLaserRendererParams(position, end);
         aimPoint.Position = end;
         Distance = Vector2.Distance(position, end);
-        if (beyond is not null)
-            DrawBeyond(found, nearest, position + direction * laser.MaxRayLength);
+        var next = beyond is not null ? DrawBeyond(found, nearest, position + direction * laser.MaxRayLength) : null;
+        if (setsOff is not null)
+            ShowSetsOff(GoesOff(nearest) ? nearest : next is { } past && GoesOff(past) ? past : null, direction);
 
         return (AimCast(position, direction, width), nearest.Collider);
     }
 
-    /// <summary>From the cover that stops the sight on to the next thing along it, or to the sight's reach.</summary>
-    private void DrawBeyond(ReadOnlySpan<Hit2D> found, Hit2D nearest, Vector2 reach)
+    /// <summary>
+    /// From the cover that stops the sight on to the next thing along it, or to the sight's reach. Returns that next thing,
+    /// if the line ends on one.
+    /// </summary>
+    private Hit2D? DrawBeyond(ReadOnlySpan<Hit2D> found, Hit2D nearest, Vector2 reach)
     {
         var line = beyond!;
         isCovered = nearest is { IsHit: true, Collider: { } stop } && cover.Contains(stop.SceneObject.Layer)
             && GetAttackTarget(nearest) is null;
         line.SceneObject.SetActive(isVisible && isCovered);
         if (!isCovered)
-            return;
+            return null;
 
         var covering = (object?)nearest.Body ?? nearest.Collider;
-        var next = reach;
         foreach (var hit in found[1..])
         {
             if (((object?)hit.Body ?? hit.Collider) != covering)
             {
-                next = hit.Point;
-                break;
+                line.SetPoints(nearest.Point, hit.Point);
+                return hit;
             }
         }
 
-        line.SetPoints(nearest.Point, next);
+        line.SetPoints(nearest.Point, reach);
+        return null;
+    }
+
+    private static bool GoesOff(Hit2D hit) =>
+        hit.IsHit && ((Component?)hit.Body ?? hit.Collider)?.Find<BaseLevelObject>()?.GetBehaviour<ExplosiveDestroyBehaviour>() is not null;
+
+    private void ShowSetsOff(Hit2D? on, Vector2 direction)
+    {
+        isSettingOff = on is not null;
+        setsOff!.SceneObject.SetActive(isVisible && isSettingOff);
+        if (on is { } hit)
+            setsOff.Transform.Position = hit.Point - direction * setsOffBack;
     }
 
     /// <summary>The list is valid until the next call.</summary>
@@ -93,5 +116,9 @@ public sealed class LaserAim : Component, Shell.IInitializable
         laser.SetVisible(isVisible);
         aimPoint.SceneObject.SetActive(isVisible);
         beyond?.SceneObject.SetActive(isVisible && isCovered);
+        setsOff?.SceneObject.SetActive(isVisible && isSettingOff);
     }
+
+    /// <summary>The sign short of what a shot would set off, while it is shown.</summary>
+    public SpriteRenderer? SetsOff => setsOff is { SceneObject.IsActive: true } ? setsOff : null;
 }
