@@ -731,8 +731,8 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On two-masters one weight works both buttons: a pale weight stands on the upper button where the rail takes it, and
-    /// a row of marks leads from each button to its laser.
+    /// On two-masters one weight works both buttons: a pale weight stands on the upper button where the rail takes it, until
+    /// the weight is let go, and a row of marks leads from each button to its laser.
     /// </summary>
     [Fact]
     public void TwoMastersShowsTheWeightTakenOnToTheUpperButtonAndEachButtonsWayToItsLaser() => Sandbox.Run(() =>
@@ -749,6 +749,12 @@ public sealed class RulesInThePictureTests
         Assert.NotEmpty(pale);
         Assert.All(pale, each => Assert.InRange(each.Transform.Position.X - plate.X, -13, 13));
         Assert.InRange(pale.Min(each => each.Bounds.Min.Y) - plate.Y, 0, 5);
+
+        // Let go, the weight is taken there no more.
+        play.CutOnly([Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == "drop")], pause: 0);
+        play.Settle(0.2f);
+        Assert.DoesNotContain(things.Child<Stops>("rail/stops").Likenesses, each => weight.Contains(each.Sprite));
+        Assert.All(pale, each => Assert.False(each.IsAlive()));
     });
 
     /// <summary>

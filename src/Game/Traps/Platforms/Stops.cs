@@ -3,11 +3,15 @@ namespace Quillvane.Traps;
 /// <summary>
 /// A pale likeness of what a mover carries at each of its stops but the first, drawn from its way points as the stage
 /// begins, so that where a platform, a saw or a balloon will go is seen before it goes there. With <see cref="loads"/>, what
-/// hangs by a rope from the piece is drawn too, as it hangs under it now: where a peg on a rail takes a weight.
+/// hangs by a rope from the piece is drawn too, as it hangs under it now, until that rope is cut: where a peg on a rail takes
+/// a weight.
 /// </summary>
 public sealed class Stops : Component
 {
     private readonly List<SpriteRenderer> likenesses = [];
+
+    /// <summary>The likenesses of loads, each with the rope it hangs by.</summary>
+    private readonly List<(BaseRope Rope, Likeness.Drawn Drawn)> hung = [];
 
     [Authored] private MovingSystemController mover;
 
@@ -43,26 +47,47 @@ public sealed class Stops : Component
             Places.Add(stop.Position);
             var drawn = Likeness.Draw(target, Transform, $"stop_{Places.Count}", stop.Position, color, tint, sortingLayer, sortingOrder);
             likenesses.AddRange(drawn?.Copies ?? []);
-            foreach (var load in loads ? Loads(target) : [])
+            foreach (var (rope, load) in loads ? Loads(target) : [])
             {
                 var place = stop.Position + load.Position - target.Position;
                 var name = $"stop_{Places.Count}_{load.SceneObject.Name}";
-                likenesses.AddRange(Likeness.Draw(load, Transform, name, place, color, tint, sortingLayer, sortingOrder)?.Copies ?? []);
+                if (Likeness.Draw(load, Transform, name, place, color, tint, sortingLayer, sortingOrder) is { } hanging)
+                {
+                    likenesses.AddRange(hanging.Copies);
+                    hung.Add((rope, hanging));
+                }
             }
         }
     }
 
-    /// <summary>The bodies that whole ropes tie to the piece, by their other ends.</summary>
-    private static List<Transform> Loads(Transform piece)
+    /// <summary>A load let go is carried there no more.</summary>
+    protected override void OnFrame()
+    {
+        for (var i = hung.Count - 1; i >= 0; i--)
+        {
+            var (rope, hanging) = hung[i];
+            if (rope.IsAlive() && !rope.IsCutted)
+                continue;
+
+            hanging.Holder.SceneObject.Discard();
+            likenesses.RemoveAll(hanging.Copies.Contains);
+            hung.RemoveAt(i);
+        }
+    }
+
+    /// <summary>The bodies that whole ropes tie to the piece, by their other ends, with those ropes.</summary>
+    private static List<(BaseRope Rope, Transform Load)> Loads(Transform piece)
     {
         static bool On(RopeTack? tack, Transform piece) => tack is not null && tack.Rigidbody.Transform == piece;
 
-        return RopesManager.AllRopes.OfType<BaseRope>()
-            .Where(rope => !rope.IsCutted)
-            .Select(rope => On(rope.Tack1, piece) ? rope.Tack2 : On(rope.Tack2, piece) ? rope.Tack1 : null)
-            .Where(tack => tack is not null && tack.Rigidbody is { Type: BodyType.Dynamic } body && body.Transform != piece)
-            .Select(tack => tack!.Rigidbody.Transform)
-            .Distinct()
-            .ToList();
+        var found = new List<(BaseRope, Transform)>();
+        foreach (var rope in RopesManager.AllRopes.OfType<BaseRope>().Where(rope => !rope.IsCutted))
+        {
+            var other = On(rope.Tack1, piece) ? rope.Tack2 : On(rope.Tack2, piece) ? rope.Tack1 : null;
+            if (other?.Rigidbody is { Type: BodyType.Dynamic } body && body.Transform != piece)
+                found.Add((rope, body.Transform));
+        }
+
+        return found;
     }
 }
