@@ -413,7 +413,7 @@ public sealed class BossFightTests
         var weight = Fight.Transform.FindChild("second/weight")!.SceneObject.Find<Collider2D>()!.Bounds;
         var hero = ((PlayerSimpleLevel)Fight.Player!).Collider.Bounds;
 
-        Assert.True(beyond.SceneObject.IsActive, "the sight stops at the cover and goes no further");
+        Assert.True(beyond.SceneObject.IsActive && beyond.Points.Length > 1, "the sight stops at the cover and goes no further");
         Assert.Equal(sight.Points[^1], beyond.Points[0]);
         Assert.True(weight.Expanded(0.5f).Contains(beyond.Points[0]), $"it runs on from {beyond.Points[0]}, off the weight");
         Assert.True(hero.Expanded(0.5f).Contains(beyond.Points[^1]), $"it runs on to {beyond.Points[^1]}, not to the hero at {hero}");
