@@ -185,8 +185,9 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
     /// It starts from a sign where the hero lands, in sight, which goes as he drops: the landing sets the warden off. The
-    /// ring where the crate's fall meets that run stays while the warden runs at him, so the moment can be read off it. A
-    /// crate let go as soon as the hero lands falls clear of him: it only breaks on the plate, and the warden gets him.
+    /// ring where the crate's fall meets that run stays while the warden runs at him, so the moment can be read off it, and
+    /// the landing's alarm stands over his head as he sets off, riding with him a while. A crate let go as soon as the hero
+    /// lands falls clear of him: it only breaks on the plate, and the warden gets him.
     /// </summary>
     [Fact]
     public void DeadMansSwitchShowsTheWardensRunUnderTheCrateWhichFallsClearOfTheHero() => Sandbox.Run(() =>
@@ -213,16 +214,29 @@ public sealed class RulesInThePictureTests
         var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
         var shownAfterDrop = false;
         var ringWhileHeRuns = new List<bool>();
+        var alarms = new List<(bool Loose, Vector2 Over, float From)>();
         play.FrameRan += () =>
         {
             shownAfterDrop |= play.IsHeroLoose && charge.Trigger is not null && play.Level.Player!.Position.Y < hero.Y - 2;
             if (play.IsHeroLoose && guard.Position.X > ring.Transform.Position.X)
                 ringWhileHeRuns.Add(drop.Mark == ring && ring.IsLive);
+            if (charge.Alarm is { } alarm)
+                alarms.Add((play.IsHeroLoose, alarm.Transform.Position - guard.Position, guard.Position.X));
         };
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1)));
         Assert.False(shownAfterDrop);
         Assert.NotEmpty(ringWhileHeRuns);
         Assert.All(ringWhileHeRuns, Assert.True);
+
+        Assert.InRange(alarms.Count, 30, 120);
+        Assert.All(alarms, each =>
+        {
+            Assert.True(each.Loose, "the alarm stands while the hero hangs");
+            Assert.Equal(0, each.Over.X, 2f);
+            Assert.InRange(each.Over.Y, 30, 45);
+        });
+        Assert.True(alarms[0].From > ring.Transform.Position.X + 20, $"it comes late, with him at {alarms[0].From}");
+        Assert.Null(charge.Alarm);
 
         foreach (var after in new[] { 0.1f, 0.3f, 0.45f })
         {

@@ -5,8 +5,10 @@ namespace Quillvane.Characters;
 /// a row of red arrows over the ground from the chaser to that row, so that a player sees before the first cut that the
 /// chaser runs at him the moment he lands, and what lies on the way. A <see cref="trigger"/> sign, where it has one, stands
 /// where he lands, at the end of the run, for what sets the chaser off. A wall or a prop between them shows none. All of it
-/// goes once the hero is let go or knocked aside, or the chaser is dead. A <see cref="DropMark"/> over the run may ask
-/// where it lies before this has drawn it, so it is laid out once, by whichever comes first.
+/// goes once the hero is let go or knocked aside, or the chaser is dead. Where it has an <see cref="alarm"/>, that stands
+/// over the chaser's head as he sets off after the hero has been let go, so his start is seen to come of the landing. A
+/// <see cref="DropMark"/> over the run may ask where it lies before this has drawn it, so it is laid out once, by whichever
+/// comes first.
 /// </summary>
 public sealed class ChargeMark : Component
 {
@@ -29,6 +31,15 @@ public sealed class ChargeMark : Component
 
     /// <summary>Drawn where the hero lands, at the arrows' height, upright and in its own colours: his landing sets it off.</summary>
     [Authored] private Sprite? trigger;
+
+    /// <summary>Over the chaser's head, riding with him, as he sets off once the hero has been let go.</summary>
+    [Authored] private Sprite? alarm;
+
+    /// <summary>Of the alarm's middle over the chaser's feet.</summary>
+    [Authored] private float alarmHeight = 38;
+
+    /// <summary>How long the alarm stands once he has set off.</summary>
+    [Authored] private float alarmSeconds = 1.2f;
 
     /// <summary>From one arrow or dot to the next, in world units, near enough.</summary>
     [Authored] private float spacing = 6;
@@ -53,6 +64,12 @@ public sealed class ChargeMark : Component
     private PlayerSimpleLevel? hero;
     private Vector2 from;
     private bool laid;
+    private AIBrain? brain;
+
+    /// <summary>Whether the run was drawn and his setting off is still to be marked.</summary>
+    private bool awaitsStart;
+    private SpriteRenderer? raised;
+    private float raisedAt;
 
     /// <summary>Where the hero lands, while it is shown.</summary>
     public Vector2? Landing { get; private set; }
@@ -62,6 +79,9 @@ public sealed class ChargeMark : Component
 
     /// <summary>The sign where the hero lands, while it is shown.</summary>
     public SpriteRenderer? Trigger => shown.Find(each => each.Sprite == trigger);
+
+    /// <summary>The alarm over the chaser's head, while it stands.</summary>
+    public SpriteRenderer? Alarm => raised;
 
     /// <summary>The row the arrows run along, from the chaser to where the hero lands, as it is first drawn; kept after
     /// the arrows go, for what marks a place on it.</summary>
@@ -103,6 +123,8 @@ public sealed class ChargeMark : Component
 
         Landing = landing;
         run = (end.Y, start.X, end.X);
+        brain = watcher.SceneObject.Find<AIBrain>();
+        awaitsStart = alarm is not null && brain is not null;
 
         // The sign takes the foot of the dots and the end of the run; both stop short of it.
         var (under, beside) = (0f, farGap);
@@ -129,12 +151,35 @@ public sealed class ChargeMark : Component
 
     protected override void OnFrame()
     {
+        RaiseAlarm();
         if (shown.Count == 0)
             return;
 
         if (!watch.IsWatching || !hero.IsAlive() || !hero.IsAttachedToRopes
             || Vector2.DistanceSquared(hero.Position, from) > Moved * Moved)
             LetGo();
+    }
+
+    /// <summary>Stands the alarm over him the first frame he has the hero in his sights after the hero is let go.</summary>
+    private void RaiseAlarm()
+    {
+        if (raised is not null)
+        {
+            if (Time.Elapsed - raisedAt >= alarmSeconds || !watch.IsWatching)
+            {
+                raised.SceneObject.Discard();
+                raised = null;
+            }
+
+            return;
+        }
+
+        if (!awaitsStart || hero is not { IsAttachedToRopes: false } || brain?.Target is not { IsActive: true } || !watch.IsWatching)
+            return;
+
+        awaitsStart = false;
+        raised = Marks.Add(watcher, "alarm", alarm!, watcher.Position + new Vector2(0, alarmHeight), sortingLayer, sortingOrder + 1);
+        raisedAt = Time.Elapsed;
     }
 
     private SpriteRenderer Add(Sprite sprite, Vector2 at, float rotation, string name, Color? tint = null)
