@@ -655,7 +655,7 @@ public sealed class RulesInThePictureTests
         }).ToArray();
         var apart = 0f;
         play.FrameRan += () => apart = Math.Max(apart, MathF.Abs(Share(ways[0]) - Share(ways[1])));
-        play.Settle(3);
+        play.Settle(2.6f);
         Assert.All(ways, way =>
         {
             Assert.True(Share(way) > 0.9f, $"{way.Saw.SceneObject.Name} is not up");
@@ -685,6 +685,50 @@ public sealed class RulesInThePictureTests
 
     private static float Share((Transform Saw, SpriteRenderer Tip, Vector2 From, Vector2 To) way) =>
         Vector2.Dot(way.Saw.Position - way.From, way.To - way.From) / Vector2.DistanceSquared(way.To, way.From);
+
+    /// <summary>
+    /// On the freeze, dots run down from the hero to the floor, and a red ring on them stands where the near saw's blade
+    /// crosses his fall at the top of its track. So a player drops him while that saw is low, and any moment of its stand
+    /// at the bottom will do, its last included; one who waits until it is on its way up sees it rise into his fall.
+    /// </summary>
+    [Fact]
+    public void FreezeShowsWhereTheNearSawCrossesTheFallAndAnyMomentItIsLowLetsHimDown() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/freeze");
+        var fall = play.Level.Transform.FindChild("fall")!.SceneObject.Find<Course>()!;
+        var hero = play.Level.Player!.Position;
+        var mover = play.Level.SceneObject.Child<MovingSystemController>("near-lift");
+        var (from, to) = (mover.WayPoints[0].Position, mover.WayPoints[1].Position);
+        var saw = play.Level.Transform.FindChild("near-saw")!;
+        var floor = play.Level.Transform.Position.Y - 68;
+
+        Assert.Equal("art/scenery/common#drop-hurts", fall.Sign?.Sprite?.Name);
+        Assert.All(fall.Way, point => Assert.Equal(hero.X, point.X, 1f));
+        Assert.InRange(fall.Way[^1].Y, floor, floor + 3);
+        var ring = fall.Sign!.Transform.Position;
+        Assert.True(Vector2.Distance(ring, to) < 11 && MathF.Abs(ring.X - hero.X) < 3, $"the ring at {ring} is not where the blade at {to} meets his fall");
+
+        // The near saw's first stand at the bottom after it has been up.
+        var (up, low) = (false, new List<float>());
+        play.FrameRan += () =>
+        {
+            var share = Vector2.Dot(saw.Position - from, to - from) / Vector2.DistanceSquared(to, from);
+            up |= share > 0.5f;
+            if (up && share < 0.005f && (low.Count == 0 || play.Seconds - low[^1] < 0.05f))
+                low.Add(play.Seconds);
+        };
+        play.Settle(12);
+        Assert.True(low.Count > 10, "the near saw never stands at the bottom");
+
+        foreach (var (cut, wins) in new[] { (low[0], true), (low[^1], true), (low[^1] + 0.5f, false) })
+        {
+            play = driver.Enter("stages/castle/freeze");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
+            Assert.Equal((cut, wins ? Outcome.Won : Outcome.Lost), (cut, outcome));
+            Assert.Equal(!wins, play.Level.Player!.IsDead);
+        }
+    });
 
     /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
