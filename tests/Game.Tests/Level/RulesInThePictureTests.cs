@@ -295,6 +295,40 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// The hero is drawn over the fallen: over the ogre that lies by the door on mincer as he walks past him, and as he goes
+    /// into the doorway, where the door's leaf then shuts over both.
+    /// </summary>
+    [Fact]
+    public void TheHeroIsDrawnOverTheFallenUpToTheDoor() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/mincer");
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player).SkeletonContainer.SortingGroup;
+        var ogre = play.Level.SceneObject.Child<EnemySimpleLevel>("ogre/body");
+        var fallen = ogre.SkeletonContainer.SortingGroup;
+        var door = play.Level.Transform.FindChild("exit")!;
+        var leaf = door.FindChild("view/leaf")!.SceneObject.Get<SpriteRenderer>();
+        var over = new List<string>();
+        var inDoorway = false;
+        play.FrameRan += () =>
+        {
+            if (!ogre.IsDead)
+                return;
+
+            inDoorway |= hero.SortingLayer == leaf.SortingLayer;
+            if ((fallen.SortingLayer, fallen.SortingOrder).CompareTo((hero.SortingLayer, hero.SortingOrder)) >= 0)
+                over.Add($"{play.SecondsSinceStart:F2} s");
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        var frame = door.FindChild("view/frame")!.SceneObject.Get<SpriteRenderer>().Bounds;
+        Assert.True(ogre.SkeletonContainer.SkeletalAnimation.Bounds.Intersects(frame), "the ogre lies away from the door");
+        Assert.True(inDoorway);
+        Assert.True(over.Count == 0, $"the ogre is drawn over the hero at {string.Join(", ", over.Take(3))}");
+        Assert.True((leaf.SortingLayer, leaf.SortingOrder).CompareTo((fallen.SortingLayer, fallen.SortingOrder)) > 0);
+    });
+
+    /// <summary>
     /// On cold-steel the hanging hero bears the blast's sign, in sight, for the bomb's ring reaches him, not for the chain
     /// it crosses. Dropped first, the bomb takes its ring off him before it goes off, and he wins; let go first, he swings
     /// into it and the blast gets him, bearing the sign to the end.

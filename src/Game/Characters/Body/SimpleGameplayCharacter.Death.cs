@@ -10,6 +10,9 @@ public abstract partial class SimpleGameplayCharacter<TAnimationsController, TAn
     public virtual void OnCharacterDeath(DamageInfo damage)
     {
         EnableColliders(false);
+        if (CommonCharactersSettings.Current.FallenSorting is { } fallen)
+            ApplySorting(fallen);
+
         OnRagdollActivated?.Invoke(this);
         OnCharacterDead?.Invoke(this);
     }

@@ -46,6 +46,10 @@ public sealed class CommonCharactersSettings : SettingsAsset, IAfterLoad
     [Authored]
     public PhysicsMaterial2D? RagdollMaterial { get; private set; }
 
+    /// <summary>Where a figure is drawn once dead: under the living, so that none of the fallen hides one who plays on.</summary>
+    [Authored]
+    public SortingInfo? FallenSorting { get; private set; }
+
     [Authored]
     public float DamageToKill { get; private set; } = 400;
 

@@ -33,6 +33,14 @@ public sealed class Door : BaseFinishLevelObject
     [Authored]
     private SortingInfo sortingInfo;
 
+    /// <summary>Where the fallen lying in the doorway go as it shuts on the hero: under him, though still over its inside.</summary>
+    [Authored]
+    private SortingInfo fallenSortingInfo;
+
+    /// <summary>A fallen figure whose picture meets this one lies in the doorway.</summary>
+    [Authored]
+    private SpriteRenderer frame;
+
     private PlayerSimpleLevel? player;
     private Vector2 praiseHome;
 
@@ -66,6 +74,18 @@ public sealed class Door : BaseFinishLevelObject
         CachedServices.SoundManager.Play(SoundKeys.door_close);
         animator.SetTrigger(CloseTriggerName);
         player?.ApplySorting(sortingInfo);
+        foreach (var fallen in FallenInTheDoorway())
+            fallen.ApplySorting(fallenSortingInfo);
+    }
+
+    /// <summary>The dead whose pictures would otherwise hide the hero as he goes in.</summary>
+    private IEnumerable<SkeletonContainer> FallenInTheDoorway()
+    {
+        var doorway = frame.Bounds;
+        return (FindInParents<Level>()?.FindAllInChildren<ICharacter>() ?? [])
+            .Where(each => each.IsDead && each is not IPlayer)
+            .SelectMany(each => each.SceneObject.FindAllInChildren<SkeletonContainer>())
+            .Where(figure => figure.SkeletalAnimation.Bounds.Intersects(doorway));
     }
 
     /// <summary>Mirrors the door's picture.</summary>
