@@ -295,6 +295,46 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On drawbridge the stop mark at the far end of the warden's round stands pale before the first cut and lights while
+    /// he walks there: a cut of the winch on the first lit frame and on the last of his first visit both win, for the deck
+    /// comes down on him as he walks back, and a cut while it is pale, as he walks out, does not.
+    /// </summary>
+    [Fact]
+    public void DrawbridgeLightsItsMarkWhileTheWardenWalksWhereTheWinchMustGo() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/drawbridge");
+        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        var sign = mark.SceneObject.Get<SpriteRenderer>();
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var lit = new List<float>();
+        play.FrameRan += () =>
+        {
+            if (mark.IsLit)
+                lit.Add(play.SecondsSinceStart);
+        };
+        play.Settle(0.3f);
+        Assert.True(sign.Enabled && !mark.IsLit, "the mark should stand pale at first");
+        Assert.True(area.Contains(sign.Bounds.Min) && area.Contains(sign.Bounds.Max), $"{sign.Bounds} is out of sight");
+        play.Settle(4.5f);
+        var first = lit.Where(at => at < 4.5f).ToList();
+        Assert.NotEmpty(first);
+        Assert.True(first[^1] - first[0] > 0.8f, $"lit from {first[0]} to {first[^1]} s");
+
+        foreach (var (cut, wins) in new[] { (first[0], true), (first[^1], true), (first[0] - 0.6f, false) })
+        {
+            play = driver.Enter("stages/castle/drawbridge");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds);
+            Assert.True(wins == (outcome == Outcome.Won), $"a cut at {cut} s: {outcome}");
+        }
+
+        play = driver.Enter("stages/castle/drawbridge");
+        mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        play.Perform(play.Script.Solution);
+        Assert.False(mark.SceneObject.Get<SpriteRenderer>().Enabled);
+    });
+
+    /// <summary>
     /// The hero is drawn over the fallen: over the ogre that lies by the door on mincer as he walks past him, and as he goes
     /// into the doorway, where the door's leaf then shuts over both.
     /// </summary>
