@@ -14,9 +14,14 @@ internal static class StageTrial
     private static readonly float[] Pauses = [0, 0.8f, 2];
 
     // A finger that sweeps across every rope, started at these moments, and at these gaps between its cuts. A player who
-    // waits for a mover may sweep late, so the moments run on past the first two seconds.
+    // waits for a mover may sweep late, so the moments run on past the first two seconds; one who waits for the moment the
+    // picture shows sweeps then, at each of the solution's gestures, a little sooner or later.
     private static readonly float[] SweepStarts = [0, 0.5f, 1, 2, 3, 4.5f, 6];
+    private static readonly float[] SweepShifts = [-0.3f, 0, 0.3f];
     private static readonly float[] SweepGaps = [0.05f, 0.15f, 0.3f];
+
+    // One who has waited for the moment swipes at a finger's pace; two cuts 0.3 s apart are a choice of their own there.
+    private static readonly float[] MomentGaps = [0.05f, 0.15f];
 
     // How much sooner or later than written a player may make a gesture of the solution.
     private static readonly float[] TimeShifts = [-1, 1, 3];
@@ -218,18 +223,26 @@ internal static class StageTrial
     /// <param name="enter">Starts a play, ready for the first cut.</param>
     private static string SweepEverything(Func<StagePlay> enter, List<string> faults, string where)
     {
+        var atMoments = SolutionMoments(enter()).SelectMany(moment => SweepShifts.Select(shift => MathF.Round(moment + shift, 1)))
+            .Where(start => start >= 0 && !SweepStarts.Contains(start))
+            .Select(start => (start, gaps: MomentGaps));
+        var starts = SweepStarts.Select(start => (start, gaps: SweepGaps)).Concat(atMoments)
+            .DistinctBy(each => each.start)
+            .OrderBy(each => each.start)
+            .ToList();
+
         // Where the ropes hang at each moment decides the orders; a play repeats exactly, so one look serves all.
         var look = enter();
-        var orders = SweepStarts.Select(start =>
+        var orders = starts.Select(each => each.start).Select(start =>
         {
             look.Settle(start - look.SecondsSinceStart);
             return look.Outcome == Outcome.Undecided && !look.HasMovedOn ? look.SweepOrders() : [];
         }).ToList();
 
         var (wins, plays) = (0, 0);
-        foreach (var (start, order) in SweepStarts.Zip(orders).SelectMany(each => each.Second.Select(order => (each.First, order))))
+        foreach (var ((start, gaps), order) in starts.Zip(orders).SelectMany(each => each.Second.Select(order => (each.First, order))))
         {
-            foreach (var gap in SweepGaps)
+            foreach (var gap in gaps)
             {
                 var play = enter();
                 var what = FormattableString.Invariant(
@@ -244,6 +257,16 @@ internal static class StageTrial
         }
 
         return $"sweeps win {wins} of {plays}";
+    }
+
+    /// <summary>When the solution makes its gestures on the screen the play began on, counted as a sweep counts its start.</summary>
+    /// <param name="play">Ready for the first cut.</param>
+    private static List<float> SolutionMoments(StagePlay play)
+    {
+        var (begun, left) = (play.Seconds - play.SecondsSinceStart, float.MaxValue);
+        play.FrameRan += () => left = play.HasMovedOn ? MathF.Min(left, play.Seconds) : left;
+        play.Perform(play.Script.Solution);
+        return [.. play.GestureTimes.Where(seconds => seconds < left).Select(seconds => seconds - begun)];
     }
 
     /// <summary>
