@@ -333,14 +333,19 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void ATapCutsWhatIsNearAndAFlickGlidesALittleWayOn() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ATapCutsWhatIsNearAndAFlickGlidesOnNoFurtherThanTheBladeIsWide() => Sandbox.Run(() => Yard.Run(yard =>
     {
         (Action Gesture, bool Cuts)[] cases =
         [
             (() => yard.Game.Tap(new Vector2(33, 55)), true),
             (() => yard.Game.Tap(new Vector2(37, 55)), false),
-            (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 3), true),
-            (() => yard.Game.Swipe(new(0, 55), new(18, 55), frames: 3), false),
+            // The blade is 3 wide at its head: a fast flick lifted 2 short of the rope cuts it, and one lifted 4 short not.
+            (() => yard.Game.Swipe(new(0, 55), new(28, 55), frames: 3), true),
+            (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 3), false),
+            (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 1), false),
+            // A finger that jumps from where it came down to where it lifts cuts along the straight line between.
+            (() => yard.Game.Swipe(new(20, 55), new(40, 55), frames: 0), true),
+            (() => yard.Game.Swipe(new(40, 55), new(20, 55), frames: 1), true),
             // A swipe begun a pixel or two beside the rope, either way, cuts it from where the finger came down.
             (() => yard.Game.Swipe(new(29.5f, 55), new(45, 55), frames: 6), true),
             (() => yard.Game.Swipe(new(30.5f, 55), new(15, 55), frames: 6), true),
