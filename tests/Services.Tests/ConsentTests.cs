@@ -151,9 +151,14 @@ public sealed class ConsentTests : IDisposable
             Assert.False((bool)rig.Journal("attribution", "consent")[^1]);
             Assert.False(rig.Phone.Ads.HasUserConsent);
 
-            OmPrivacyManager.Instance!.ReportingId = "r";
-            OmPrivacyManager.Instance.TriggerAddReportingIdSendActions();
-            OmPrivacyManager.Instance.TriggerAddReportingIdSendActions();
+            // As the game asks, from a frame: the server's answer then comes back on a later frame, never between the two.
+            using (rig.Host.Runtime.EnterMainThread())
+            {
+                OmPrivacyManager.Instance!.ReportingId = "r";
+                OmPrivacyManager.Instance.TriggerAddReportingIdSendActions();
+                OmPrivacyManager.Instance.TriggerAddReportingIdSendActions();
+            }
+
             rig.Until(() => Preferences.GetString("saved_reporting_id") == "r");
         });
         Assert.Single(server.Requests, request => request.Target == "/api/user/idfa");
