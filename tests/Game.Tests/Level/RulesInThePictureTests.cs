@@ -256,7 +256,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On monkey-business the ape's run at the hero is drawn before the first cut, in sight and over the door it passes,
-    /// and the blunder bears it out: let down before the crate lands, the hero is struck where he came down.
+    /// from wherever the ape walks on his round to the sign where the hero lands, and the blunder bears it out: let down
+    /// before the crate lands, the hero is struck where he came down.
     /// </summary>
     [Fact]
     public void MonkeyBusinessShowsTheApesRunAtTheHeroOverTheDoor() => Sandbox.Run(() =>
@@ -265,6 +266,28 @@ public sealed class RulesInThePictureTests
         var play = driver.Enter("stages/city/monkey-business");
 
         // It stands for as long as the hero hangs, not only at the start: his long rope settles, and he sinks a little.
+        // All that while the ape walks his round, and the run starts from him, wherever he is. The arrows move with him:
+        // over the whole round none is drawn but those the longest run needs.
+        var run = play.Level.SceneObject.Child<ChargeMark>("ape/charge");
+        var walker = play.Level.SceneObject.Child<EnemySimpleLevel>("ape/body");
+        var drawn = new HashSet<SpriteRenderer>();
+        var most = 0;
+        play.FrameRan += () =>
+        {
+            drawn.UnionWith(run.Arrows);
+            most = Math.Max(most, run.Arrows.Count());
+        };
+        foreach (var moment in new[] { 1f, 2f, 3.7f, 6f })
+        {
+            play.Settle(moment - play.SecondsSinceStart);
+            Assert.NotNull(run.Trigger);
+            var nearest = run.Arrows.Min(arrow => Math.Abs(arrow.Transform.Position.X - walker.Position.X));
+            Assert.True(nearest < 15, $"at {moment} s the run starts {nearest} from the ape");
+        }
+
+        Assert.Equal(most, drawn.Count);
+
+        play = driver.Enter("stages/city/monkey-business");
         play.Settle(3);
         var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
         var charge = play.Level.SceneObject.Child<ChargeMark>("ape/charge");

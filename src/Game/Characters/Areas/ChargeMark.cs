@@ -4,11 +4,12 @@ namespace Quillvane.Characters;
 /// Where the hero would land on ground that a chaser watches, while he hangs still above it: a row of dots down to it, and
 /// a row of red arrows over the ground from the chaser to that row, so that a player sees before the first cut that the
 /// chaser runs at him the moment he lands, and what lies on the way. A <see cref="trigger"/> sign, where it has one, stands
-/// where he lands, at the end of the run, for what sets the chaser off. A wall or a prop between them shows none. All of it
-/// goes once the hero is let go or knocked aside, or the chaser is dead. Where it has an <see cref="alarm"/>, that stands
-/// over the chaser's head as he sets off after the hero has been let go, so his start is seen to come of the landing. A
-/// <see cref="DropMark"/> over the run may ask where it lies before this has drawn it, so it is laid out once, by whichever
-/// comes first.
+/// where he lands, at the end of the run, for what sets the chaser off. A wall or a prop between them shows none. With
+/// <see cref="follows"/> the arrows start from wherever the chaser walks on his round, so that he reads as free to run from
+/// anywhere on it; they move along with him, and are not laid afresh. All of it goes once the hero is let go or knocked
+/// aside, or the chaser is dead. Where it has an <see cref="alarm"/>, that stands over the chaser's head as he sets off
+/// after the hero has been let go, so his start is seen to come of the landing. A <see cref="DropMark"/> over the run may
+/// ask where it lies before this has drawn it, so it is laid out once, by whichever comes first.
 /// </summary>
 public sealed class ChargeMark : Component
 {
@@ -58,13 +59,24 @@ public sealed class ChargeMark : Component
 
     /// <summary>What stops the chaser on his way.</summary>
     [Authored] private LayerMask walls;
+
+    /// <summary>Whether the arrows start from where the chaser is now, not where he stood at first.</summary>
+    [Authored] private bool follows;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
+
+
+    /// <summary>Every arrow drawn so far; those past <see cref="laidArrows"/> are switched off, kept for a longer run.</summary>
+    private readonly List<SpriteRenderer> arrows = [];
+    private int laidArrows;
 
     private PlayerSimpleLevel? hero;
     private Vector2 from;
     private bool laid;
     private AIBrain? brain;
+
+    /// <summary>Where the chaser stood when the arrows were last laid.</summary>
+    private float laidFrom;
 
     /// <summary>Whether the run was drawn and his setting off is still to be marked.</summary>
     private bool awaitsStart;
@@ -75,7 +87,7 @@ public sealed class ChargeMark : Component
     public Vector2? Landing { get; private set; }
 
     /// <summary>The arrows over the ground, from the chaser to the hero's row of dots.</summary>
-    public IEnumerable<SpriteRenderer> Arrows => shown.Where(each => each.Sprite == arrow);
+    public IEnumerable<SpriteRenderer> Arrows => arrows.Take(laidArrows);
 
     /// <summary>The sign where the hero lands, while it is shown.</summary>
     public SpriteRenderer? Trigger => shown.Find(each => each.Sprite == trigger);
@@ -114,50 +126,82 @@ public sealed class ChargeMark : Component
             return;
 
         var landing = hit.Point;
-        var start = new Vector2(watcher.Position.X, landing.Y + height);
-        var end = new Vector2(landing.X, landing.Y + height);
-        var way = end.X - start.X;
-        var length = MathF.Abs(way);
-        if (length <= gap + farGap + (trigger?.Size.X / 2 ?? 0) || Physics2D.Raycast(start, new Vector2(MathF.Sign(way), 0), length, walls).IsHit)
+        if (!LayArrows(landing))
             return;
 
         Landing = landing;
-        run = (end.Y, start.X, end.X);
+        run = (landing.Y + height, laidFrom, landing.X);
         brain = watcher.SceneObject.Find<AIBrain>();
         awaitsStart = alarm is not null && brain is not null;
 
         // The sign takes the foot of the dots and the end of the run; both stop short of it.
-        var (under, beside) = (0f, farGap);
+        var under = 0f;
         if (trigger is not null)
         {
-            Add(trigger, end, 0, "trigger").SortingOrder = sortingOrder + 1;
-            (under, beside) = (height + trigger.Size.Y / 2, farGap + trigger.Size.X / 2);
+            Add(trigger, new Vector2(landing.X, landing.Y + height), 0, "trigger").SortingOrder = sortingOrder + 1;
+            under = height + trigger.Size.Y / 2;
         }
 
         var fall = from.Y - landing.Y - under;
         var dots = (int)MathF.Round(fall / spacing);
         for (var i = 1; i < dots; i++)
             Add(dot, new Vector2(landing.X, landing.Y + under + fall * i / dots), 0, $"dot_{i}");
-
-        var room = length - gap - beside;
-        var count = Math.Max(1, (int)MathF.Round(room / spacing) + 1);
-        var turn = way < 0 ? 180 : 0;
-        for (var i = 0; i < count; i++)
-        {
-            var along = gap + (count == 1 ? room / 2 : room * i / (count - 1));
-            Add(arrow, start + new Vector2(MathF.Sign(way) * along, 0), turn, $"arrow_{i}", color);
-        }
     }
 
     protected override void OnFrame()
     {
         RaiseAlarm();
-        if (shown.Count == 0)
+        if (Landing is not { } landing)
             return;
 
         if (!watch.IsWatching || !hero.IsAlive() || !hero.IsAttachedToRopes
             || Vector2.DistanceSquared(hero.Position, from) > Moved * Moved)
             LetGo();
+        else if (follows && MathF.Abs(watcher.Position.X - laidFrom) >= spacing / 2)
+            LayArrows(landing);
+    }
+
+    /// <summary>
+    /// Lays the arrows from where the chaser stands to the row of dots over <paramref name="landing"/>, moving those already
+    /// drawn and drawing only those a longer run needs besides.
+    /// </summary>
+    /// <returns>Whether he has room and a clear way to run there; where he has not, no arrow shows.</returns>
+    private bool LayArrows(Vector2 landing)
+    {
+        laidFrom = watcher.Position.X;
+        var start = new Vector2(laidFrom, landing.Y + height);
+        var way = landing.X - start.X;
+        var length = MathF.Abs(way);
+        var beside = farGap + (trigger?.Size.X / 2 ?? 0);
+        var count = 0;
+        if (length > gap + beside && !Physics2D.Raycast(start, new Vector2(MathF.Sign(way), 0), length, walls).IsHit)
+        {
+            var room = length - gap - beside;
+            count = Math.Max(1, (int)MathF.Round(room / spacing) + 1);
+            var turn = way < 0 ? 180 : 0;
+            for (var i = 0; i < count; i++)
+            {
+                var along = gap + (count == 1 ? room / 2 : room * i / (count - 1));
+                var at = start + new Vector2(MathF.Sign(way) * along, 0);
+                if (i == arrows.Count)
+                {
+                    arrows.Add(Marks.Add(Transform, $"arrow_{i}", arrow, at, sortingLayer, sortingOrder, turn, color));
+                    continue;
+                }
+
+                var each = arrows[i];
+                each.Transform.Position = at;
+                each.Transform.Rotation = turn;
+                if (i >= laidArrows)
+                    each.SceneObject.SetActive(true);
+            }
+        }
+
+        for (var i = count; i < laidArrows; i++)
+            arrows[i].SceneObject.SetActive(false);
+
+        laidArrows = count;
+        return count > 0;
     }
 
     /// <summary>Stands the alarm over him the first frame he has the hero in his sights after the hero is let go.</summary>
@@ -191,10 +235,12 @@ public sealed class ChargeMark : Component
 
     private void LetGo()
     {
-        foreach (var each in shown)
+        foreach (var each in shown.Concat(arrows))
             each.SceneObject.Discard();
 
         shown.Clear();
+        arrows.Clear();
+        laidArrows = 0;
         Landing = null;
     }
 }
