@@ -285,6 +285,17 @@ public class GameTabsTests
         Assert.False(DevCanvas.Template.Instance.DevMenu.SceneObject.IsActive);
     }));
 
+    // A finger that leaves the button in one long move has crossed the rope on the way, and the swipe starts where it came down.
+    [Fact]
+    public void ASwipeThatLeavesTheOlderMenusButtonInOneMoveCutsWhatItCrossedOnTheWay() => Sandbox.Run(() => Play(level: 1, (game, _) =>
+    {
+        var (rope, across) = RopeAndAcross();
+        var start = Tester.PointOf(Scenes.FindAll<ClickOnlyButton>().Single());
+        var onRope = (across.From + across.To) / 2;
+        Swipe(game, 1, start, onRope + (Vector2.Normalize(onRope - start) * 80));
+        Assert.True(rope.IsCutted);
+    }));
+
     [Fact]
     public void F1ClosesTheMenuAlsoWhileTheLevelFieldHasTheKeyboard() => Sandbox.Run(() => Play(level: 1, (game, tester) =>
     {
@@ -314,16 +325,19 @@ public class GameTabsTests
     }
 
     // One finger through the points in turn, a few frames from each to the next.
-    private static void Swipe(GameDriver game, params Vector2[] points)
+    private static void Swipe(GameDriver game, params Vector2[] points) => Swipe(game, 4, points);
+
+    // One finger through the points in turn, in this many moves from each to the next.
+    private static void Swipe(GameDriver game, int steps, params Vector2[] points)
     {
         var input = game.Host.InputQueue;
         input.Press(0, points[0]);
         game.Host.RunFrames();
         for (var leg = 1; leg < points.Length; leg++)
         {
-            for (var step = 1; step <= 4; step++)
+            for (var step = 1; step <= steps; step++)
             {
-                input.Move(0, Vector2.Lerp(points[leg - 1], points[leg], step / 4f));
+                input.Move(0, Vector2.Lerp(points[leg - 1], points[leg], step / (float)steps));
                 game.Host.RunFrames();
             }
         }

@@ -19,6 +19,8 @@ internal sealed class PointerRouter : EngineSystem
 
     public bool IsLetGo(int fingerId) => fingerId >= 0 && fingerId < fingers.Count && fingers[fingerId].IsLetGo;
 
+    public Vector2 PressPosition(int fingerId) => fingerId >= 0 && fingerId < fingers.Count ? fingers[fingerId].PressPosition : default;
+
     private static SceneObject? Nearest<T>(SceneObject? start) where T : class
     {
         for (var node = start?.Transform; node is not null; node = node.Parent)

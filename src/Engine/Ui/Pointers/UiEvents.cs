@@ -25,6 +25,9 @@ public static class UiEvents
     /// <summary>Whether a control that takes only a click let this finger go as it moved on, so that its swipe is the game's.</summary>
     public static bool IsLetGo(int fingerId) => Router.IsLetGo(fingerId);
 
+    /// <summary>Where this finger came down, in pixels.</summary>
+    public static Vector2 PressPosition(int fingerId) => Router.PressPosition(fingerId);
+
     /// <summary>The topmost object at a pixel that stops the pointer.</summary>
     public static SceneObject? HitTest(Vector2 pixel) => CanvasStack.Current.HitTest(pixel);
 }

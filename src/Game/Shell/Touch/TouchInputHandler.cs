@@ -25,15 +25,16 @@ public sealed class TouchInputHandler : Component, IUpdatable, IDeinitializable
             switch (touch.Phase)
             {
                 case TouchPhase.Began when !isOverInterface:
-                    touchManager?.TouchBegan(touch.Id, touch.Position);
+                    touchManager?.TouchBegan(touch.Id, UiEvents.PressPosition(touch.Id));
                     break;
                 case TouchPhase.Began when UiEvents.Selected?.Find<Button>() is not null:
                     CachedServices.SoundManager.Play(SoundKeys.tap_ui);
                     break;
                 case TouchPhase.Moved when !isOverInterface:
-                    // A swipe that began on a control that takes only a click begins here, where the control let it go.
+                    // A swipe that began on a control that takes only a click is the game's once the control lets it go,
+                    // from where the finger came down, so the stretch it crossed on the way is cut too.
                     if (UiEvents.IsLetGo(touch.Id))
-                        touchManager?.TouchBegan(touch.Id, touch.Position);
+                        touchManager?.TouchBegan(touch.Id, UiEvents.PressPosition(touch.Id));
                     touchManager?.TouchMoved(touch.Id, touch.Position);
                     break;
                 case TouchPhase.Ended or TouchPhase.Cancelled:
