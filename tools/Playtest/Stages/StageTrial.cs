@@ -223,13 +223,15 @@ internal static class StageTrial
     /// <param name="enter">Starts a play, ready for the first cut.</param>
     private static string SweepEverything(Func<StagePlay> enter, List<string> faults, string where)
     {
-        var atMoments = SolutionMoments(enter()).SelectMany(moment => SweepShifts.Select(shift => MathF.Round(moment + shift, 1)))
-            .Where(start => start >= 0 && !SweepStarts.Contains(start))
-            .Select(start => (start, gaps: MomentGaps));
-        var starts = SweepStarts.Select(start => (start, gaps: SweepGaps)).Concat(atMoments)
-            .DistinctBy(each => each.start)
-            .OrderBy(each => each.start)
-            .ToList();
+        // A moment of the solution that falls on a start already swept, within a frame or so, is swept once, as that start.
+        var starts = SweepStarts.Select(start => (start, gaps: SweepGaps)).ToList();
+        foreach (var start in SolutionMoments(enter()).SelectMany(moment => SweepShifts.Select(shift => moment + shift)))
+        {
+            if (start >= 0 && !starts.Exists(each => MathF.Abs(each.start - start) < 0.02f))
+                starts.Add((start, MomentGaps));
+        }
+
+        starts.Sort((one, other) => one.start.CompareTo(other.start));
 
         // Where the ropes hang at each moment decides the orders; a play repeats exactly, so one look serves all.
         var look = enter();
@@ -246,7 +248,7 @@ internal static class StageTrial
             {
                 var play = enter();
                 var what = FormattableString.Invariant(
-                    $"{where}sweeping {string.Join(", ", order.Select(play.NameOfRope))}, {gap} s apart, from {start} s");
+                    $"{where}sweeping {string.Join(", ", order.Select(play.NameOfRope))}, {gap} s apart, from {start:0.##} s");
                 var outcome = play.Sweep(order, start, gap);
                 (wins, plays) = (wins + (outcome == Outcome.Won ? 1 : 0), plays + 1);
                 if (outcome != Outcome.Lost)

@@ -1,8 +1,8 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// A sign on a walker's round that lights while he is on the stretch where he must be when a rope goes, and stands pale
-/// while he is elsewhere, so that the spot shows before the first cut and the moment as it comes. It goes once the rope is
+/// A sign on a walker's round that lights while he is on the stretch where a cut of a rope is sure to work, and stands pale
+/// while he is elsewhere, so that the spot shows before the first cut and a good moment as it comes. It goes once the rope is
 /// cut or the walker is dead.
 /// </summary>
 public sealed class MomentMark : Component
