@@ -828,6 +828,47 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On the freeze, each saw's track is red below a bar across it, and the bar stands where a saw the button catches
+    /// just clears the hero's head as he walks on the floor, lower than he hangs: caught a little above it, the saws let
+    /// him by, and caught a little below it, he walks into the near one.
+    /// </summary>
+    [Fact]
+    public void FreezeMarksHowLowACaughtSawMayStandOverTheWalkingHero() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/freeze");
+        var floor = play.Level.Transform.Position.Y - 68;
+        var bars = new[] { "near", "far" }.Select(name =>
+        {
+            var mover = play.Level.SceneObject.Child<MovingSystemController>($"{name}-lift");
+            var (from, to) = (mover.WayPoints[0].Position, mover.WayPoints[1].Position);
+            var bar = play.Level.Transform.FindChild($"{name}-lift/low-bar")!;
+            var band = play.Level.Transform.FindChild($"{name}-lift/low")!;
+            Assert.True(bar.SceneObject.IsActive && band.SceneObject.IsActive, $"{name}'s track shows no low mark");
+            var share = (bar.Position.Y - from.Y) / (to.Y - from.Y);
+            Assert.True(Vector2.Distance(from + (to - from) * share, bar.Position) < 0.5f, $"{name}'s bar is off its track");
+            Assert.True(Vector2.Distance((from + bar.Position) / 2, band.Position) < 0.5f, $"{name}'s red is not below its bar");
+            return bar.Position.Y - floor;
+        }).ToArray();
+        Assert.Equal(bars[0], bars[1], 0.1f);
+
+        // The weight let go at moments through the saws' first rise, so the button catches them at heights either side.
+        var caught = new List<(float Height, Outcome Outcome, bool Dead)>();
+        for (var after = 0.7f; after < 1.02f; after += 0.04f)
+        {
+            play = driver.Enter("stages/castle/freeze");
+            var saw = play.Level.Transform.FindChild("near-saw")!;
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? after : scripted);
+            caught.Add((saw.Position.Y - floor, outcome, play.Level.Player!.IsDead));
+        }
+
+        Assert.Contains(caught, run => run.Height > bars[0] + 1 && run.Height < bars[0] + 2.5f);
+        Assert.Contains(caught, run => run.Height < bars[0] - 1 && run.Height > bars[0] - 2.5f);
+        Assert.All(caught.Where(run => MathF.Abs(run.Height - bars[0]) > 1), run =>
+            Assert.Equal((run.Height, run.Height > bars[0] ? Outcome.Won : Outcome.Lost, run.Height < bars[0]), run));
+    });
+
+    /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
     /// reach before the first cut, in sight. A hero who comes up while he still stands there is struck inside it.
     /// </summary>
