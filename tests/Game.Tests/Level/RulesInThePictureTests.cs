@@ -927,8 +927,9 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On two-masters one weight works both buttons: a pale weight stands on the upper button where the rail takes it, until
-    /// the weight is let go, and a row of marks leads from each button to its laser.
+    /// On two-masters one weight works both buttons: a pale weight stands on the upper button where the rail takes it, with a
+    /// row of dots from the weight to it ending in an arrow that points there, until the weight is let go; and a row of
+    /// marks leads from each button to its laser.
     /// </summary>
     [Fact]
     public void TwoMastersShowsTheWeightTakenOnToTheUpperButtonAndEachButtonsWayToItsLaser() => Sandbox.Run(() =>
@@ -940,17 +941,34 @@ public sealed class RulesInThePictureTests
         Assert.All(new[] { "left", "right" }, button => Assert.True(things.Child<Link>($"{button}/to-stop").MarkCount >= 3, button));
 
         var weight = things.Child<Transform>("weight").SceneObject.FindAllInChildren<SpriteRenderer>().Select(each => each.Sprite).ToList();
-        var pale = things.Child<Stops>("rail/stops").Likenesses.Where(each => weight.Contains(each.Sprite)).ToList();
+        var stops = things.Child<Stops>("rail/stops");
+        var pale = stops.Likenesses.Where(each => weight.Contains(each.Sprite)).ToList();
         var plate = things.Child<Transform>("left").Position;
         Assert.NotEmpty(pale);
         Assert.All(pale, each => Assert.InRange(each.Transform.Position.X - plate.X, -13, 13));
         Assert.InRange(pale.Min(each => each.Bounds.Min.Y) - plate.Y, 0, 5);
 
+        // The way runs level from where the weight hangs, off the rail's far end, to the likeness, and points at it.
+        var likeness = pale.Select(each => each.Bounds).Aggregate((all, each) => all.Including(each));
+        var hungFrom = things.Child<Transform>("rail/start").Position;
+        var way = stops.Ways.ToList();
+        Assert.True(way.Count >= 3, $"{way.Count} marks");
+        Assert.All(way, mark =>
+        {
+            Assert.InRange(mark.Transform.Position.X, likeness.Max.X, hungFrom.X);
+            Assert.InRange(mark.Transform.Position.Y, likeness.Min.Y, likeness.Max.Y);
+        });
+        var arrow = way.MinBy(mark => mark.Transform.Position.X)!;
+        Assert.Equal("art/scenery/common#link-mark", arrow.Sprite?.Name);
+        Assert.True(Vector2.Dot(Maths.Direction(arrow.Transform.Rotation), -Vector2.UnitX) > 0.99f, $"points at {arrow.Transform.Rotation}");
+
         // Let go, the weight is taken there no more.
         play.CutOnly([Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == "drop")], pause: 0);
         play.Settle(0.2f);
-        Assert.DoesNotContain(things.Child<Stops>("rail/stops").Likenesses, each => weight.Contains(each.Sprite));
+        Assert.DoesNotContain(stops.Likenesses, each => weight.Contains(each.Sprite));
         Assert.All(pale, each => Assert.False(each.IsAlive()));
+        Assert.Empty(stops.Ways);
+        Assert.All(way, mark => Assert.False(mark.IsAlive()));
     });
 
     /// <summary>

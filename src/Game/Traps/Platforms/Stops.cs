@@ -4,7 +4,8 @@ namespace Quillvane.Traps;
 /// A pale likeness of what a mover carries at each of its stops but the first, drawn from its way points as the stage
 /// begins, so that where a platform, a saw or a balloon will go is seen before it goes there. With <see cref="loads"/>, what
 /// hangs by a rope from the piece is drawn too, as it hangs under it now, until that rope is cut: where a peg on a rail takes
-/// a weight.
+/// a weight. A row of dots runs from each such load to its likeness, ending in an arrow that points there, so that the
+/// likeness reads as where the load is carried, as a landing's dots lead down to where a load comes to rest.
 /// </summary>
 public sealed class Stops : Component
 {
@@ -12,6 +13,8 @@ public sealed class Stops : Component
 
     /// <summary>The likenesses of loads, each with the rope it hangs by.</summary>
     private readonly List<(BaseRope Rope, Likeness.Drawn Drawn)> hung = [];
+
+    private readonly List<SpriteRenderer> ways = [];
 
     [Authored] private MovingSystemController mover;
 
@@ -26,11 +29,26 @@ public sealed class Stops : Component
     /// <summary>Draws the loads that hang from the piece as well.</summary>
     [Authored] private bool loads;
 
+    /// <summary>Along the way from a load to its likeness.</summary>
+    [Authored] private Sprite? dot;
+
+    /// <summary>Ends that way, pointing at the likeness; it points along +x.</summary>
+    [Authored] private Sprite? arrow;
+
+    /// <summary>From one dot to the next, in world units, near enough.</summary>
+    [Authored] private float spacing = 5;
+
+    /// <summary>Kept clear between the way and the pictures at its ends.</summary>
+    [Authored] private float clearance = 1.5f;
+
     /// <summary>The drawings of every likeness, at every stop.</summary>
     public IReadOnlyList<SpriteRenderer> Likenesses => likenesses;
 
     /// <summary>Where each likeness stands: the stops but the first, in order.</summary>
     public List<Vector2> Places { get; } = [];
+
+    /// <summary>The dots and arrows from the loads to their likenesses, while those are shown.</summary>
+    public IReadOnlyList<SpriteRenderer> Ways => ways;
 
     protected override void OnFirstFrame()
     {
@@ -55,6 +73,7 @@ public sealed class Stops : Component
                 {
                     likenesses.AddRange(hanging.Copies);
                     hung.Add((rope, hanging));
+                    LayWay(load, hanging);
                 }
             }
         }
@@ -71,8 +90,52 @@ public sealed class Stops : Component
 
             hanging.Holder.SceneObject.Discard();
             likenesses.RemoveAll(hanging.Copies.Contains);
+            ways.RemoveAll(mark => mark.Transform.Parent == hanging.Holder);
             hung.RemoveAt(i);
         }
+    }
+
+    /// <summary>
+    /// Dots from the load, as it hangs now, to its likeness, clear of both pictures, and the arrow at the end. They belong to
+    /// the likeness, and go with it.
+    /// </summary>
+    private void LayWay(Transform load, Likeness.Drawn hanging)
+    {
+        if (dot is null)
+            return;
+
+        var here = Around(load.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null));
+        var there = Around(hanging.Copies);
+        var (from, to) = (here.Center, there.Center);
+        var length = Vector2.Distance(from, to);
+        if (length < 0.5f)
+            return;
+
+        var along = (to - from) / length;
+        const float Step = 0.25f;
+        var start = 0f;
+        while (start < length && here.Contains(from + along * start))
+            start += Step;
+        var end = length;
+        while (end > start && there.Contains(from + along * end))
+            end -= Step;
+
+        var way = end - start;
+        if (way < 2 * spacing)
+            return;
+
+        var begin = from + along * start;
+        ways.AddRange(Marks.AddDots(
+            hanging.Holder, "way", dot, way, spacing, (i, steps) => begin + along * (way * i / steps),
+            withStart: true, withEnd: arrow is null, sortingLayer, sortingOrder));
+        if (arrow is not null)
+        {
+            var heading = MathF.Atan2(along.Y, along.X) * Maths.RadToDeg;
+            ways.Add(Marks.Add(hanging.Holder, "way_arrow", arrow, from + along * end, sortingLayer, sortingOrder, heading));
+        }
+
+        Bounds Around(IEnumerable<SpriteRenderer> drawings) =>
+            drawings.Select(drawing => drawing.Bounds).Aggregate((all, each) => all.Including(each)).Expanded(2 * clearance);
     }
 
     /// <summary>The bodies that whole ropes tie to the piece, by their other ends, with those ropes.</summary>
