@@ -972,11 +972,14 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On matador a burst stands where the cannon's shot would meet the hanging dynamite, past the weight that covers it,
-    /// and a pale bundle shows it landing whole once let go: a drop does not set it off. Dropped, it loses the burst.
+    /// On matador the cannon's sight ends on the weight that covers the dynamite, barred there, with nothing drawn past it,
+    /// while a burst stands where its shot would meet the dynamite and a pale bundle shows that landing whole once let go: a
+    /// drop does not set it off. With the weight gone the sight runs on to the dynamite, unbarred. A burst over the bandit
+    /// says that the dynamite's blast reaches him, and none is over the hanging hero. Dropped, the dynamite loses the burst on
+    /// the sight.
     /// </summary>
     [Fact]
-    public void MatadorShowsTheShotSettingOffTheDynamiteThatLandsWhole() => Sandbox.Run(() =>
+    public void MatadorShowsTheShotStoppedByTheWeightAndSettingOffTheDynamiteThatLandsWhole() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter("stages/desert/matador");
@@ -984,16 +987,64 @@ public sealed class RulesInThePictureTests
         var things = play.Level.SceneObject;
         var aim = things.Child<LaserAim>("cannon");
         var charge = things.Child<Transform>("charge");
+        var face = things.Child<Collider2D>("weight").Bounds;
+        var bar = aim.Blocked ?? throw new InvalidOperationException("Nothing bars the sight at the weight.");
+        Assert.InRange(bar.Transform.Position.X, face.Min.X - 1, face.Min.X + 2);
+        Assert.InRange(bar.Transform.Position.Y, face.Min.Y, face.Max.Y);
+        Assert.Null(aim.Beyond);
         var burst = aim.SetsOff ?? throw new InvalidOperationException("No burst stands by the dynamite.");
         Assert.Equal("art/scenery/common#blast-hurts", burst.Sprite?.Name);
         Assert.InRange(charge.Position.X - burst.Transform.Position.X, 6, 14);
         Assert.InRange(MathF.Abs(charge.Position.Y - burst.Transform.Position.Y), 0, 7);
         Assert.True(things.Child<DropMark>("landing").Rest is { Y: < -55 });
+        var hurts = things.Child<BlastMark>("charge/hurts");
+        var bandit = things.Child<EnemySimpleLevel>("guard/body");
+        Assert.Same(bandit, Assert.Single(hurts.Marked));
 
+        play.CutOnly([.. new[] { "stay", "drop" }.Select(name => Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == name))], pause: 0.3f);
+        play.Settle(1.5f);
+        Assert.Null(aim.Blocked);
+        Assert.Null(aim.Beyond);
+        Assert.InRange(charge.Position.X - aim.SetsOff!.Transform.Position.X, 6, 14);
+
+        play = driver.Enter("stages/desert/matador");
+        play.Settle(0.5f);
+        things = play.Level.SceneObject;
+        charge = things.Child<Transform>("charge");
         play.CutOnly([Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == "fuse")], pause: 0);
         play.Settle(2);
         Assert.True(charge.IsAlive());
-        Assert.Null(aim.SetsOff);
+        Assert.Null(things.Child<LaserAim>("cannon").SetsOff);
+    });
+
+    /// <summary>
+    /// On matador the dynamite's ring tells the truth as its blast goes off in the solution: it kills the bandit it marks,
+    /// and the hero, who lies just outside it by then, lives and wins.
+    /// </summary>
+    [Fact]
+    public void MatadorsBlastKillsWhomItsRingMarksAndSparesTheHero() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/matador");
+        var things = play.Level.SceneObject;
+        var charge = things.Child<Transform>("charge");
+        var hurts = things.Child<BlastMark>("charge/hurts");
+        var bandit = things.Child<EnemySimpleLevel>("guard/body");
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var (markedLast, atBlast, deadAfter) = (new List<BaseLevelObject>(), default(List<BaseLevelObject>), default((bool, bool)?));
+        play.FrameRan += () =>
+        {
+            if (charge.IsAlive())
+                markedLast = [.. hurts.Marked];
+            else if (atBlast is null)
+                atBlast = markedLast;
+            else
+                deadAfter ??= (bandit.IsDead, hero.IsDead);
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Equal([bandit], atBlast);
+        Assert.Equal((true, false), deadAfter);
     });
 
     /// <summary>

@@ -2,8 +2,9 @@ namespace Quillvane.Traps;
 
 /// <summary>
 /// A weapon's sight: a beam up to the first thing it meets, and the targets in a band along it. Where that first thing is
-/// cover, not a target, a paler line may run on from it to the next thing: where the sight would reach were the cover gone.
-/// Where the sight, or that paler line, ends on something that a shot sets off, a sign may stand on the line just short of it.
+/// cover, not a target nor what a shot sets off, a mark may stand across the sight's end, where the cover stops the shot,
+/// and a paler line may run on from it to the next thing: where the sight would reach were the cover gone. Where the sight
+/// ends on something that a shot sets off, or would end were the cover gone, a sign may stand on the line just short of it.
 /// </summary>
 public sealed class LaserAim : Component, Shell.IInitializable
 {
@@ -18,6 +19,9 @@ public sealed class LaserAim : Component, Shell.IInitializable
 
     /// <summary>What counts as cover that may be taken away: ground does not.</summary>
     [Authored] private LayerMask cover;
+
+    /// <summary>Across the sight where cover stops it, turned with the sight; with none, nothing marks the stop.</summary>
+    [Authored] private SpriteRenderer? blocked;
 
     /// <summary>Stands short of what a shot would set off where the sight ends, such as dynamite; with none, nothing does.</summary>
     [Authored] private SpriteRenderer? setsOff;
@@ -45,38 +49,45 @@ public sealed class LaserAim : Component, Shell.IInitializable
         laser.UpdateLaserRendererParams(position, end);
         aimPoint.Position = end;
         Distance = Vector2.Distance(position, end);
-        var next = beyond is not null ? DrawBeyond(found, nearest, position + direction * laser.MaxRayLength) : null;
+        isCovered = nearest is { IsHit: true, Collider: { } stop } && cover.Contains(stop.SceneObject.Layer)
+            && GetAttackTarget(nearest) is null && !GoesOff(nearest);
+        var next = isCovered ? Past(found, nearest) : null;
+        if (beyond is not null)
+            DrawBeyond(nearest, next, position + direction * laser.MaxRayLength);
+        if (blocked is not null)
+            ShowBlocked(nearest.Point, direction);
         if (setsOff is not null)
             ShowSetsOff(GoesOff(nearest) ? nearest : next is { } past && GoesOff(past) ? past : null, direction);
 
         return (AimCast(position, direction, width), nearest.Collider);
     }
 
-    /// <summary>
-    /// From the cover that stops the sight on to the next thing along it, or to the sight's reach. Returns that next thing,
-    /// if the line ends on one.
-    /// </summary>
-    private Hit2D? DrawBeyond(ReadOnlySpan<Hit2D> found, Hit2D nearest, Vector2 reach)
+    /// <summary>The next thing along the sight past the cover that stops it, if there is one.</summary>
+    private static Hit2D? Past(ReadOnlySpan<Hit2D> found, Hit2D nearest)
     {
-        var line = beyond!;
-        isCovered = nearest is { IsHit: true, Collider: { } stop } && cover.Contains(stop.SceneObject.Layer)
-            && GetAttackTarget(nearest) is null;
-        line.SceneObject.SetActive(isVisible && isCovered);
-        if (!isCovered)
-            return null;
-
         var covering = (object?)nearest.Body ?? nearest.Collider;
         foreach (var hit in found[1..])
         {
             if (((object?)hit.Body ?? hit.Collider) != covering)
-            {
-                line.SetPoints(nearest.Point, hit.Point);
                 return hit;
-            }
         }
 
-        line.SetPoints(nearest.Point, reach);
         return null;
+    }
+
+    /// <summary>From the cover that stops the sight on to the next thing along it, or to the sight's reach.</summary>
+    private void DrawBeyond(Hit2D nearest, Hit2D? next, Vector2 reach)
+    {
+        beyond!.SceneObject.SetActive(isVisible && isCovered);
+        if (isCovered)
+            beyond.SetPoints(nearest.Point, next?.Point ?? reach);
+    }
+
+    private void ShowBlocked(Vector2 at, Vector2 direction)
+    {
+        blocked!.SceneObject.SetActive(isVisible && isCovered);
+        blocked.Transform.Position = at;
+        blocked.Transform.Rotation = MathF.Atan2(direction.Y, direction.X) * Maths.RadToDeg + 90;
     }
 
     private static bool GoesOff(Hit2D hit) =>
@@ -116,8 +127,15 @@ public sealed class LaserAim : Component, Shell.IInitializable
         laser.SetVisible(isVisible);
         aimPoint.SceneObject.SetActive(isVisible);
         beyond?.SceneObject.SetActive(isVisible && isCovered);
+        blocked?.SceneObject.SetActive(isVisible && isCovered);
         setsOff?.SceneObject.SetActive(isVisible && isSettingOff);
     }
+
+    /// <summary>The mark where cover stops the sight, while it is shown.</summary>
+    public SpriteRenderer? Blocked => blocked is { SceneObject.IsActive: true } ? blocked : null;
+
+    /// <summary>The paler line past cover, while it is shown.</summary>
+    public LineRenderer? Beyond => beyond is { SceneObject.IsActive: true } ? beyond : null;
 
     /// <summary>The sign short of what a shot would set off, while it is shown.</summary>
     public SpriteRenderer? SetsOff => setsOff is { SceneObject.IsActive: true } ? setsOff : null;
