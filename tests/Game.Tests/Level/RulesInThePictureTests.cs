@@ -6,6 +6,17 @@ public sealed class RulesInThePictureTests
     /// <summary>Above this the interface covers the view.</summary>
     private const float InterfaceTop = 92;
 
+    /// <summary>Enters a stage and lets it stand half a second, as a player first sees it, with the area in sight.</summary>
+    private static (StagePlay Play, Rect Area) Look(StageDriver driver, string stage)
+    {
+        var play = driver.Enter(stage);
+        play.Settle(0.5f);
+        return (play, CachedServices.CameraManager.PlayArea(play.Level.Transform.Position));
+    }
+
+    private static void AssertInSight(Rect area, Renderer drawing) =>
+        Assert.True(area.Contains(drawing.Bounds.Min) && area.Contains(drawing.Bounds.Max), $"{drawing.Bounds} is out of sight");
+
     /// <summary>A hero left with no way on shows it over his head as the wait runs out, and the loss comes with it full.</summary>
     [Theory]
     [InlineData("stages/city/kindling")]
@@ -57,9 +68,7 @@ public sealed class RulesInThePictureTests
     public void AButtonThatHoldsALaserOffShowsTheLaserOffAtItsLink(string stage, int lasers) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter(stage);
-        play.Settle(0.5f);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var (play, area) = Look(driver, stage);
         var laserEnds = play.Level.FindAllInChildren<LaserObstacle>().Select(laser => laser.Transform.Position).ToList();
         var tips = play.Level.FindAllInChildren<Link>()
             .Where(link => link.Tip is not null && laserEnds.Exists(end => Vector2.Distance(end, link.End) < 1))
@@ -71,7 +80,7 @@ public sealed class RulesInThePictureTests
         {
             Assert.Equal("art/scenery/common#link-stops-laser", tip.Sprite?.Name);
             Assert.True(tip.SortingLayer > SortingLayer.Figures);
-            Assert.True(area.Contains(tip.Bounds.Min) && area.Contains(tip.Bounds.Max), $"{tip.Bounds} is out of sight");
+            AssertInSight(area, tip);
         });
     });
 
@@ -108,9 +117,7 @@ public sealed class RulesInThePictureTests
     public void LiveBaitShowsTheBruteRunningAtTheHeroWhereHeLands() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/city/live-bait");
-        play.Settle(0.5f);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var (play, area) = Look(driver, "stages/city/live-bait");
         var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
         var hero = play.Level.Player!.Position;
         var brute = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body").Position;
@@ -123,7 +130,7 @@ public sealed class RulesInThePictureTests
         {
             Assert.InRange(arrow.Transform.Position.X, hero.X, brute.X);
             Assert.Equal(180, arrow.Transform.Rotation, 1f);
-            Assert.True(area.Contains(arrow.Bounds.Min) && area.Contains(arrow.Bounds.Max), $"{arrow.Bounds} is out of sight");
+            AssertInSight(area, arrow);
         });
         Assert.Contains(arrows, arrow => arrow.Transform.Position.X > laser.X);
         Assert.Contains(arrows, arrow => arrow.Transform.Position.X < laser.X);
@@ -146,14 +153,12 @@ public sealed class RulesInThePictureTests
     public void LiveBaitShowsOnTheWallThatTheLaserFiresFromTheBlastUntilTheWeightLands() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/city/live-bait");
-        play.Settle(0.5f);
+        var (play, area) = Look(driver, "stages/city/live-bait");
         var origin = play.Level.Transform.Position;
-        var area = CachedServices.CameraManager.PlayArea(origin);
         var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
 
         Assert.Equal("art/scenery/city#pulse-plaque", plaque.Sprite?.Name);
-        Assert.True(area.Contains(plaque.Bounds.Min) && area.Contains(plaque.Bounds.Max), $"{plaque.Bounds} is out of sight");
+        AssertInSight(area, plaque);
         Assert.InRange(plaque.Bounds.Min.Y - origin.Y, -85, plaque.Bounds.Max.Y - origin.Y);
         Assert.True(plaque.Bounds.Max.Y - origin.Y < -65, "the plaque is not on the wall under the roof");
 
@@ -193,8 +198,7 @@ public sealed class RulesInThePictureTests
     public void DeadMansSwitchShowsTheWardensRunUnderTheCrateWhichFallsClearOfTheHero() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/castle/dead-mans-switch");
-        play.Settle(0.5f);
+        var (play, area) = Look(driver, "stages/castle/dead-mans-switch");
         var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
         var crate = play.Level.Transform.FindChild("crate")!.Position;
         var hero = play.Level.Player!.Position;
@@ -202,10 +206,9 @@ public sealed class RulesInThePictureTests
         Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"lands at {charge.Landing}");
         Assert.Contains(charge.Arrows, arrow => Math.Abs(arrow.Transform.Position.X - crate.X) < 8);
         var sign = charge.Trigger ?? throw new InvalidOperationException("Nothing marks where he lands.");
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
         Assert.Equal("art/scenery/common#charge-trigger", sign.Sprite?.Name);
         Assert.Equal(hero.X, sign.Transform.Position.X, 1.5f);
-        Assert.True(area.Contains(sign.Bounds.Min) && area.Contains(sign.Bounds.Max), $"{sign.Bounds} is out of sight");
+        AssertInSight(area, sign);
         Assert.All(charge.Arrows, arrow => Assert.True(arrow.Bounds.Min.X > sign.Bounds.Max.X, "an arrow runs under the sign"));
         var nearest = charge.Arrows.Min(arrow => arrow.Bounds.Min.X - sign.Bounds.Max.X);
         Assert.InRange(nearest, 0, 6);
@@ -298,7 +301,7 @@ public sealed class RulesInThePictureTests
 
         Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"lands at {charge.Landing}");
         Assert.True(arrows.Count >= 4, $"{arrows.Count} arrows");
-        Assert.All(arrows, arrow => Assert.True(area.Contains(arrow.Bounds.Min) && area.Contains(arrow.Bounds.Max)));
+        Assert.All(arrows, arrow => AssertInSight(area, arrow));
         Assert.Contains(arrows, arrow => Math.Abs(arrow.Transform.Position.X - door.Position.X) < 6);
         var overDoor = door.SceneObject.FindAllInChildren<SpriteRenderer>().Where(each => each.SortingLayer == arrows[0].SortingLayer);
         Assert.All(overDoor, part => Assert.True(arrows[0].SortingOrder > part.SortingOrder, $"{part.SceneObject.Name} hides the run"));
@@ -338,7 +341,7 @@ public sealed class RulesInThePictureTests
         };
         play.Settle(0.3f);
         Assert.True(sign.Enabled && !mark.IsLit, "the mark should stand pale at first");
-        Assert.True(area.Contains(sign.Bounds.Min) && area.Contains(sign.Bounds.Max), $"{sign.Bounds} is out of sight");
+        AssertInSight(area, sign);
         play.Settle(4.5f);
         var first = lit.Where(at => at < 4.5f).ToList();
         Assert.NotEmpty(first);
@@ -400,16 +403,14 @@ public sealed class RulesInThePictureTests
     public void ColdSteelMarksTheHeroAsWhomTheBlastHurtsWhileHeIsInItsReach() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/city/cold-steel");
-        play.Settle(0.5f);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var (play, area) = Look(driver, "stages/city/cold-steel");
         var mark = play.Level.SceneObject.Child<BlastMark>("bomb/hurts");
         var hero = (BaseLevelObject)play.Level.Player!;
         var sign = mark.SignOver(hero) ?? throw new InvalidOperationException("The hero bears no sign.");
 
         Assert.Same(hero, Assert.Single(mark.Marked));
         Assert.Equal("art/scenery/common#blast-hurts", sign.Sprite?.Name);
-        Assert.True(area.Contains(sign.Bounds.Min) && area.Contains(sign.Bounds.Max), $"{sign.Bounds} is out of sight");
+        AssertInSight(area, sign);
         Assert.InRange(sign.Transform.Position.Y - hero.Transform.Position.Y, 10, 40);
 
         foreach (var won in new[] { true, false })
@@ -441,9 +442,7 @@ public sealed class RulesInThePictureTests
     public void ColdSteelLinksWhereTheHeroLandsToTheChainThatLetsHimGo() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/city/cold-steel");
-        play.Settle(0.5f);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var (play, area) = Look(driver, "stages/city/cold-steel");
         var sign = play.Level.SceneObject.Child<SpriteRenderer>("lands");
         var link = play.Level.SceneObject.Child<Link>("lets-go");
         var hook = play.Level.Transform.FindChild("chain/peg")!.Position;
@@ -456,7 +455,7 @@ public sealed class RulesInThePictureTests
         Assert.True(link.MarkCount >= 8, $"{link.MarkCount} marks");
         Assert.InRange(sign.Bounds.Min.Y - roof.Max.Y, 0, 3);
         Assert.All(new[] { sign, tip }, each =>
-            Assert.True(area.Contains(each.Bounds.Min) && area.Contains(each.Bounds.Max), $"{each.Bounds} is out of sight"));
+            AssertInSight(area, each));
 
         play = driver.Enter("stages/city/cold-steel");
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
@@ -476,18 +475,16 @@ public sealed class RulesInThePictureTests
     public void KindlingMarksTheCrateInTheHerosWayUntilItBreaks() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/city/kindling");
+        var (play, area) = Look(driver, "stages/city/kindling");
         var sign = play.Level.SceneObject.Child<BlockSign>("hero/block");
         var disc = play.Level.Transform.FindChild("hero/block/sign")!.SceneObject.Get<SpriteRenderer>();
         var blocker = play.Level.Transform.FindChild("blocker")!;
-        play.Settle(0.5f);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
 
         Assert.Equal("art/scenery/common#no-entry", disc.Sprite?.Name);
         Assert.Equal("blocker", sign.Block?.SceneObject.Name);
         Assert.True(disc.SceneObject.IsActive);
         Assert.True(Vector2.Distance(blocker.Position, disc.Transform.Position) < 1, $"{disc.Transform.Position} is off the crate");
-        Assert.True(area.Contains(disc.Bounds.Min) && area.Contains(disc.Bounds.Max), $"{disc.Bounds} is out of sight");
+        AssertInSight(area, disc);
 
         // It stays on the crate as the hero, whom it hangs from, drops and stands stuck against it.
         var drift = 0f;
@@ -537,7 +534,7 @@ public sealed class RulesInThePictureTests
 
         Assert.Equal(blocker, sign.Block?.SceneObject.Name);
         Assert.True(disc.SceneObject.IsActive);
-        Assert.True(area.Contains(disc.Bounds.Min) && area.Contains(disc.Bounds.Max), $"{disc.Bounds} is out of sight");
+        AssertInSight(area, disc);
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.False(shownAtEnd);
     });
@@ -719,16 +716,14 @@ public sealed class RulesInThePictureTests
     public void FreezeShowsItsSawsHeldWhereTheyAreAndTheyStayThere() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/castle/freeze");
-        play.Settle(0.5f);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var (play, area) = Look(driver, "stages/castle/freeze");
         var tips = play.Level.FindAllInChildren<Link>().Where(link => link.Tip is not null).Select(link => link.Tip!).ToList();
 
         Assert.Equal(2, tips.Count);
         Assert.All(tips, tip =>
         {
             Assert.Equal("art/scenery/common#link-stops-saw", tip.Sprite?.Name);
-            Assert.True(area.Contains(tip.Bounds.Min) && area.Contains(tip.Bounds.Max), $"{tip.Bounds} is out of sight");
+            AssertInSight(area, tip);
         });
         Assert.All(new[] { "near-lift", "far-lift" }, name =>
         {
@@ -876,9 +871,7 @@ public sealed class RulesInThePictureTests
     public void ChangingPlacesShowsTheBullsReachOverTheArrivalPad() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/castle/changing-places");
-        play.Settle(0.5f);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var (play, area) = Look(driver, "stages/castle/changing-places");
         var reach = play.Level.SceneObject.Child<ReachMark>("bull/reach");
         var pad = play.Level.Transform.FindChild("arrival")!.Position;
         var sweep = reach.Renderer!;
@@ -886,7 +879,7 @@ public sealed class RulesInThePictureTests
         Assert.Equal("art/scenery/common#reach", sweep.Sprite?.Name);
         Assert.True(sweep.SceneObject.IsActive);
         Assert.True(reach.Reach.Contains(pad + new Vector2(0, 1)), $"{reach.Reach} leaves the pad at {pad} out");
-        Assert.True(area.Contains(sweep.Bounds.Min) && area.Contains(sweep.Bounds.Max), $"{sweep.Bounds} is out of sight");
+        AssertInSight(area, sweep);
 
         // The trapdoor opened too late: he strikes the hero as he steps off the pad, without a step of his own.
         play = driver.Enter("stages/castle/changing-places");
@@ -1055,10 +1048,8 @@ public sealed class RulesInThePictureTests
     public void ThePendulumShowsTheSawsSwingAndWhereItSweepsTheHero() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/castle/pendulum");
-        play.Settle(0.5f);
+        var (play, area) = Look(driver, "stages/castle/pendulum");
         var origin = play.Level.Transform.Position;
-        var area = CachedServices.CameraManager.PlayArea(origin);
         var swing = play.Level.SceneObject.Child<Swing>("swing");
         var ahead = swing.Dots.Select(dot => dot.Transform.Position - origin).ToList();
 
@@ -1068,7 +1059,7 @@ public sealed class RulesInThePictureTests
         Assert.NotEmpty(swing.Likeness);
         var likeness = swing.Likeness[0].Transform.Parent!.Position;
         Assert.Equal(8, likeness.X - origin.X, 0.5f);
-        Assert.All(swing.Likeness, drawing => Assert.True(area.Contains(drawing.Bounds.Min) && area.Contains(drawing.Bounds.Max)));
+        Assert.All(swing.Likeness, drawing => AssertInSight(area, drawing));
 
         play = driver.Enter("stages/castle/pendulum");
         swing = play.Level.SceneObject.Child<Swing>("swing");
@@ -1099,9 +1090,7 @@ public sealed class RulesInThePictureTests
     public void AStandingWeaponShowsThatAFigureSetsItOff(string stage) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter(stage);
-        play.Settle(0.5f);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var (play, area) = Look(driver, stage);
         var weapons = play.Level.FindAllInChildren<SightedWeapon>();
 
         Assert.NotEmpty(weapons);
@@ -1110,7 +1099,7 @@ public sealed class RulesInThePictureTests
             var badge = weapon.SceneObject.Child<SpriteRenderer>("badge");
             Assert.Equal("art/traps/weapons#fires-at", badge.Sprite?.Name);
             Assert.True(badge.SceneObject.IsActive);
-            Assert.True(area.Contains(badge.Bounds.Min) && area.Contains(badge.Bounds.Max), $"{badge.Bounds} is out of sight");
+            AssertInSight(area, badge);
         });
     });
 
@@ -1129,12 +1118,10 @@ public sealed class RulesInThePictureTests
         string stage, string watcher, string mark, bool knocksOut, bool onHisRun) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter(stage);
-        play.Settle(0.5f);
+        var (play, area) = Look(driver, stage);
         var crate = play.Level.SceneObject.Child<Body2D>("crate");
         var drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
         var shown = drop.Mark ?? throw new InvalidOperationException("The crate marks nothing.");
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
 
         Assert.Equal($"art/scenery/common#drop-{mark}", shown.Sprite?.Name);
         Assert.Equal(crate.Position.X, shown.Transform.Position.X, 0.5f);
@@ -1149,7 +1136,7 @@ public sealed class RulesInThePictureTests
             Assert.Equal(-65, shown.Transform.Position.Y, 4f);
         }
 
-        Assert.True(area.Contains(shown.Bounds.Min) && area.Contains(shown.Bounds.Max), $"{shown.Bounds} is out of sight");
+        AssertInSight(area, shown);
 
         play.Level.SceneObject.Child<EnemySimpleLevel>($"{watcher}/body").RequireBehaviour<EnemyDeathBehaviour>()
             .DestroyObject(new DamageInfo());
@@ -1183,12 +1170,10 @@ public sealed class RulesInThePictureTests
         Sandbox.Run(() =>
         {
             using var driver = new StageDriver();
-            var play = driver.Enter(stage);
-            play.Settle(0.5f);
+            var (play, area) = Look(driver, stage);
             var wash = play.Level.SceneObject.Child<Watch>($"{watcher}/watch").Renderer
                 ?? throw new InvalidOperationException("He washes nothing.");
             var feet = play.Level.SceneObject.Child<EnemySimpleLevel>($"{watcher}/body").Transform.Position;
-            var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
 
             Assert.Equal(feet.Y, wash.Bounds.Min.Y, 1f);
             Assert.InRange(feet.X, wash.Bounds.Min.X, wash.Bounds.Max.X);
