@@ -23,6 +23,7 @@ public sealed class MomentMark : Component
     [Authored] private float pale = 0.35f;
 
     private ICharacter? character;
+    private Level? level;
     private Color lit;
 
     /// <summary>Whether the sign stands lit: he is on the stretch, and the rope is still whole.</summary>
@@ -32,6 +33,7 @@ public sealed class MomentMark : Component
     {
         lit = sign.Color;
         character = walker.SceneObject.Find<ICharacter>();
+        level = FindInParents<Level>();
         Show();
     }
 
@@ -48,7 +50,7 @@ public sealed class MomentMark : Component
             return;
         }
 
-        var across = walker.Position.X - (FindInParents<Level>()?.Transform.Position.X ?? 0);
+        var across = walker.Position.X - (level?.Transform.Position.X ?? 0);
         var on = across >= Math.Min(from, to) && across <= Math.Max(from, to);
         sign.Color = on ? lit : lit with { A = lit.A * pale };
     }
