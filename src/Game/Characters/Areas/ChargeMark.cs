@@ -9,7 +9,7 @@ namespace Quillvane.Characters;
 /// anywhere on it; they move along with him, and are not laid afresh. All of it goes once the hero is let go or knocked
 /// aside, or the chaser is dead. Where it has an <see cref="alarm"/>, that stands over the chaser's head as he sets off
 /// after the hero has been let go, so his start is seen to come of the landing. A <see cref="DropMark"/> over the run may
-/// ask where it lies before this has drawn it, so it is laid out once, by whichever comes first.
+/// need it before this has drawn it, and then lays it out itself (<see cref="Lay"/>); it is laid out only once.
 /// </summary>
 public sealed class ChargeMark : Component
 {
@@ -65,7 +65,6 @@ public sealed class ChargeMark : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
-
     /// <summary>Every arrow drawn so far; those past <see cref="laidArrows"/> are switched off, kept for a longer run.</summary>
     private readonly List<SpriteRenderer> arrows = [];
     private int laidArrows;
@@ -96,21 +95,13 @@ public sealed class ChargeMark : Component
     public SpriteRenderer? Alarm => raised;
 
     /// <summary>The row the arrows run along, from the chaser to where the hero lands, as it is first drawn; kept after
-    /// the arrows go, for what marks a place on it.</summary>
-    public (float Y, float FromX, float ToX)? Run
-    {
-        get
-        {
-            Lay();
-            return run;
-        }
-    }
-
-    private (float Y, float FromX, float ToX)? run;
+    /// the arrows go, for what marks a place on it. Null until the mark is laid out.</summary>
+    public (float Y, float FromX, float ToX)? Run { get; private set; }
 
     protected override void OnFirstFrame() => Lay();
 
-    private void Lay()
+    /// <summary>Lays the mark out, once: on its first frame, or before it where something asks for its run first.</summary>
+    public void Lay()
     {
         if (laid)
             return;
@@ -130,7 +121,7 @@ public sealed class ChargeMark : Component
             return;
 
         Landing = landing;
-        run = (landing.Y + height, laidFrom, landing.X);
+        Run = (landing.Y + height, laidFrom, landing.X);
         brain = watcher.SceneObject.Find<AIBrain>();
         awaitsStart = alarm is not null && brain is not null;
 

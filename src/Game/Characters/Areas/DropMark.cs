@@ -122,7 +122,11 @@ public sealed class DropMark : Component
         var top = shape.Bounds.Min.Y;
         foreach (var charge in FindInParents<Level>()?.FindAllInChildren<ChargeMark>() ?? [])
         {
-            if (charge.SceneObject.IsActive && charge.Run is { } run && run.Y > landing.Y && run.Y < top - least
+            if (!charge.SceneObject.IsActive)
+                continue;
+
+            charge.Lay();
+            if (charge.Run is { } run && run.Y > landing.Y && run.Y < top - least
                 && x > MathF.Min(run.FromX, run.ToX) && x < MathF.Max(run.FromX, run.ToX))
                 return new Vector2(x, run.Y);
         }
