@@ -74,9 +74,13 @@ public static class Physics2D
     public static List<Collider2D> OverlapCircleAll(Vector2 center, float radius, LayerMask layers)
     {
         List<Collider2D> found = [];
-        Search.Overlap(new Convex([center], radius), layers, found);
+        OverlapCircle(center, radius, layers, found);
         return found;
     }
+
+    /// <summary>Adds every collider the circle overlaps to <paramref name="found"/>, nearest first.</summary>
+    public static void OverlapCircle(Vector2 center, float radius, LayerMask layers, List<Collider2D> found) =>
+        Search.Overlap(new Convex([center], radius), layers, found);
 
     public static Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, LayerMask layers)
     {

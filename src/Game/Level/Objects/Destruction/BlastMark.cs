@@ -10,8 +10,7 @@ public sealed class BlastMark : Component
     private readonly Dictionary<BaseLevelObject, SpriteRenderer> shown = [];
     private readonly List<BaseLevelObject> reached = [];
 
-    // Kept between frames, so that a look allocates nothing: a ring over ropes meets a collider for each of their links.
-    private readonly Collider2D[] colliders = new Collider2D[256];
+    // Kept between frames, so that a look allocates nothing.
     private readonly List<BaseLevelObject> affected = [];
     private readonly List<BaseLevelObject> gone = [];
 
@@ -44,7 +43,7 @@ public sealed class BlastMark : Component
         reached.Clear();
         if (blast is not null)
         {
-            blast.FindAffectedObjects(affected, colliders);
+            blast.FindAffectedObjects(affected);
             foreach (var found in affected)
             {
                 var figure = (found as CharacterRagdollPart)?.LimbRef?.Character as BaseLevelObject ?? found;

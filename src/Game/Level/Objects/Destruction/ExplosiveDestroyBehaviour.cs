@@ -49,26 +49,30 @@ public sealed class ExplosiveDestroyBehaviour : BaseDestroyBehaviour<BaseLevelOb
             Explode(damage);
     }
 
-    public List<BaseLevelObject> FindAffectedObjects() => [.. ObjectsInRadius().Where(found => found != OwnerObject)];
+    public List<BaseLevelObject> FindAffectedObjects()
+    {
+        List<BaseLevelObject> found = [];
+        FindAffectedObjects(found);
+        return found;
+    }
 
     /// <summary>
-    /// What the blast would hurt now, as <see cref="FindAffectedObjects()"/>, into lists the caller keeps, so that a look
-    /// each frame allocates nothing. What lies past the room in <paramref name="colliders"/> is not found.
+    /// What the blast would hurt now, its owner aside, nearest first, into a list the caller keeps, so that a look each
+    /// frame allocates nothing.
     /// </summary>
-    public void FindAffectedObjects(List<BaseLevelObject> into, Collider2D[] colliders)
+    public void FindAffectedObjects(List<BaseLevelObject> into)
     {
         into.Clear();
         if (!HasLiveOwner)
             return;
 
-        var count = Physics2D.OverlapCircle(OwnerObject.Transform.Position, blastRadius, LayerMask.All, colliders);
-        for (var i = 0; i < count; i++)
+        using var lease = ListPool<Collider2D>.Rent(out var colliders);
+        Physics2D.OverlapCircle(OwnerObject.Transform.Position, blastRadius, LayerMask.All, colliders);
+        foreach (var collider in colliders)
         {
-            if (colliders[i].Body?.Find<BaseLevelObject>() is { } found && found != OwnerObject && !into.Contains(found))
+            if (collider.Body?.Find<BaseLevelObject>() is { } found && found != OwnerObject && !into.Contains(found))
                 into.Add(found);
         }
-
-        Array.Clear(colliders, 0, count);
     }
 
     /// <summary>Dynamite is never thrown; a ragdoll is thrown whole when any part of it is caught.</summary>
@@ -84,13 +88,6 @@ public sealed class ExplosiveDestroyBehaviour : BaseDestroyBehaviour<BaseLevelOb
 
     private static IEnumerable<BaseLevelObject> RagdollAround(BaseLevelObject found) =>
         (found as CharacterRagdollPart)?.LimbRef?.Character?.CharacterLimbsManager?.Parts ?? [];
-
-    private IEnumerable<BaseLevelObject> ObjectsInRadius() => !HasLiveOwner
-        ? []
-        : Physics2D.OverlapCircleAll(OwnerObject.Transform.Position, blastRadius, LayerMask.All)
-            .Select(collider => collider.Body?.Find<BaseLevelObject>())
-            .OfType<BaseLevelObject>()
-            .Distinct();
 
     private void Explode(DamageInfo cause)
     {
