@@ -11,6 +11,12 @@ public sealed class Standstill
     /// <summary>Looking this often is enough to see what moves on, and costs little.</summary>
     private const float SecondsBetweenLooks = 0.25f;
 
+    /// <summary>Less than this far, or turned by less than <see cref="StillTurn"/> degrees, between two looks is still.
+    /// </summary>
+    private const float StillDistance = 0.05f;
+
+    private const float StillTurn = 0.5f;
+
     /// <summary>How far down a fall is looked along: past the bottom of any view.</summary>
     private const float FallLook = 300;
 
@@ -21,15 +27,11 @@ public sealed class Standstill
     /// so each shot of a gun that fires again and again is not somewhere new.</summary>
     private readonly Dictionary<(Transform? Parent, string Name), HashSet<(int X, int Y)>> visited = [];
 
-    /// <summary>Where each thing in view stood at the last look, and how it was turned, to tell whether it still moves.
-    /// </summary>
-    private readonly Dictionary<Body2D, (Vector2 Place, float Turn)> lastPlaces = [];
-
-    /// <summary>Less than this far, or turned by less than <see cref="StillTurn"/> degrees, between two looks is still.
-    /// </summary>
-    private const float StillDistance = 0.05f;
-
-    private const float StillTurn = 0.5f;
+    /// <summary>Where each thing in view stood at the last look, and how it was turned, to tell whether it still moves;
+    /// and the same for this look. Swapped at each look, so that what has gone or left the view is dropped, and neither
+    /// grows past what the view holds.</summary>
+    private Dictionary<Body2D, (Vector2 Place, float Turn)> posesAtLastLook = [];
+    private Dictionary<Body2D, (Vector2 Place, float Turn)> posesNow = [];
 
     // Kept between looks, which then allocate nothing.
     private readonly Hit2D[] hits = new Hit2D[16];
@@ -167,6 +169,8 @@ public sealed class Standstill
         // Every thing is looked at, so that each learns where it has been.
         // A lift, a rail or a wheel that goes round settles, but while it moves it may yet come under a hanging hero.
         var (hasMovedOn, isAnythingMoving) = (false, false);
+        (posesAtLastLook, posesNow) = (posesNow, posesAtLastLook);
+        posesNow.Clear();
         bodies.Clear();
         level.SceneObject.FindAllInChildren(bodies);
         foreach (var body in bodies)
@@ -194,15 +198,15 @@ public sealed class Standstill
         return isAnyone;
     }
 
-    /// <summary>Whether the body has moved or turned since the last look; the first look at it finds it moving.</summary>
+    /// <summary>Whether the body has moved or turned since the last look; the first look at it in view finds it moving.
+    /// </summary>
     private bool Moves(Body2D body)
     {
         var now = (body.Position, body.Rotation);
-        var moves = !lastPlaces.TryGetValue(body, out var last)
+        posesNow[body] = now;
+        return !posesAtLastLook.TryGetValue(body, out var last)
             || Vector2.Distance(last.Place, now.Position) >= StillDistance
             || MathF.Abs(Maths.DeltaAngle(last.Turn, now.Rotation)) >= StillTurn;
-        lastPlaces[body] = now;
-        return moves;
     }
 
     private bool GoesSomewhereNew(Body2D body, float square)
