@@ -27,11 +27,12 @@ public sealed class Standstill
     /// so each shot of a gun that fires again and again is not somewhere new.</summary>
     private readonly Dictionary<(Transform? Parent, string Name), HashSet<(int X, int Y)>> visited = [];
 
-    /// <summary>Where each thing in view stood at the last look, and how it was turned, to tell whether it still moves;
-    /// and the same for this look. Swapped at each look, so that what has gone or left the view is dropped, and neither
-    /// grows past what the view holds.</summary>
-    private Dictionary<Body2D, (Vector2 Place, float Turn)> posesAtLastLook = [];
-    private Dictionary<Body2D, (Vector2 Place, float Turn)> posesNow = [];
+    /// <summary>Where each thing in view stood at the last look, and how it was turned, to tell whether it still moves.
+    /// What the look did not see, gone or out of view, is dropped, so it holds no more than the view does.</summary>
+    private readonly Dictionary<Body2D, (Vector2 Place, float Turn, int Look)> poses = [];
+
+    /// <summary>Counts the looks that went over the bodies.</summary>
+    private int looks;
 
     // Kept between looks, which then allocate nothing.
     private readonly Hit2D[] hits = new Hit2D[16];
@@ -169,8 +170,7 @@ public sealed class Standstill
         // Every thing is looked at, so that each learns where it has been.
         // A lift, a rail or a wheel that goes round settles, but while it moves it may yet come under a hanging hero.
         var (hasMovedOn, isAnythingMoving) = (false, false);
-        (posesAtLastLook, posesNow) = (posesNow, posesAtLastLook);
-        posesNow.Clear();
+        looks++;
         bodies.Clear();
         level.SceneObject.FindAllInChildren(bodies);
         foreach (var body in bodies)
@@ -183,6 +183,12 @@ public sealed class Standstill
         }
 
         bodies.Clear();
+        foreach (var (body, pose) in poses)
+        {
+            if (pose.Look != looks)
+                poses.Remove(body);
+        }
+
         return !hasMovedOn && !HasRopeToCut(level, view, canBeHopeless: !isAnythingMoving) && !IsAnyoneOnHisWay(level);
     }
 
@@ -202,11 +208,11 @@ public sealed class Standstill
     /// </summary>
     private bool Moves(Body2D body)
     {
-        var now = (body.Position, body.Rotation);
-        posesNow[body] = now;
-        return !posesAtLastLook.TryGetValue(body, out var last)
-            || Vector2.Distance(last.Place, now.Position) >= StillDistance
-            || MathF.Abs(Maths.DeltaAngle(last.Turn, now.Rotation)) >= StillTurn;
+        var moves = !poses.TryGetValue(body, out var last)
+            || Vector2.Distance(last.Place, body.Position) >= StillDistance
+            || MathF.Abs(Maths.DeltaAngle(last.Turn, body.Rotation)) >= StillTurn;
+        poses[body] = (body.Position, body.Rotation, looks);
+        return moves;
     }
 
     private bool GoesSomewhereNew(Body2D body, float square)
