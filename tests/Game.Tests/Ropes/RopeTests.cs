@@ -73,6 +73,25 @@ public sealed class RopeTests
         Assert.Empty(things.Child<Swing>("loose/swing").Dots);
     }));
 
+    /// <summary>
+    /// A swing drawn ahead keeps its arc while the load swings, but the pale load where it passes over the hero goes as the
+    /// load is let go to pass there itself.
+    /// </summary>
+    [Fact]
+    public void ASwingDrawnAheadLosesItsPaleLoadOnceTheLoadSwingsFree() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/pendulum");
+        var swing = play.Level.SceneObject.Child<Swing>("swing");
+        play.Settle(0.5f);
+        Assert.NotEmpty(swing.Likeness);
+
+        play.CutOnly([Enumerable.Range(0, play.RopeCount).Single(rope => play.NameOfRope(rope) == "stay")], pause: 0);
+        play.Settle(0.2f);
+        Assert.Empty(swing.Likeness);
+        Assert.NotEmpty(swing.Dots);
+    });
+
     [Fact]
     public void ASwipeCutsOnceThrowsBothEndsAndTheLoosePieceFades() => Sandbox.Run(() => Yard.Run(yard =>
     {

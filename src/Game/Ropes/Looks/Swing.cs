@@ -7,13 +7,15 @@ namespace Quillvane.Ropes;
 /// feet find the ground.
 /// <para>
 /// Drawn <see cref="ahead"/>, it shows the swing a load will take once the other ropes that hold it are cut, and it stays
-/// while the load swings; a pale likeness of the load can mark where it passes <see cref="over"/> a place on the way.
+/// while the load swings; a pale likeness of the load can mark where it passes <see cref="over"/> a place on the way, until
+/// the load is let go to swing there itself.
 /// </para>
 /// </summary>
 public sealed class Swing : Component
 {
     private readonly List<SpriteRenderer> dots = [];
     private Traps.Likeness.Drawn? drawn;
+    private Body2D? load;
 
     [Authored] private BaseRope rope;
     [Authored] private Sprite dot;
@@ -51,12 +53,11 @@ public sealed class Swing : Component
         if (rope is not { Tack1: { } tie, Tack2: { } end } || !tie.Transform.IsWithin(rope.Transform) || end.Transform.IsWithin(rope.Transform))
             return;
 
-        var load = end.Rigidbody;
-        if (load is null || load.Type != BodyType.Dynamic)
+        if (end.Rigidbody is not { Type: BodyType.Dynamic } hanging)
             return;
 
-        var held = RopesManager.AllRopes.OfType<BaseRope>().Count(other =>
-            !other.IsCutted && (other.Tack1?.Rigidbody == load || other.Tack2?.Rigidbody == load));
+        load = hanging;
+        var held = RopesHolding();
         if (held != 1 && !ahead)
             return;
 
@@ -87,6 +88,7 @@ public sealed class Swing : Component
         }
 
         rope.RopeCut += OnCut;
+        RopeEvents.RopeCut += OnAnyCut;
         RopeEvents.RopeUnplugged += OnUnplugged;
 
         Vector2 AtAngle(float angle) => peg + (radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle)));
@@ -95,16 +97,34 @@ public sealed class Swing : Component
     protected override void OnDiscard()
     {
         rope.RopeCut -= OnCut;
+        RopeEvents.RopeCut -= OnAnyCut;
         RopeEvents.RopeUnplugged -= OnUnplugged;
         base.OnDiscard();
     }
 
+    private int RopesHolding() => RopesManager.AllRopes.OfType<BaseRope>().Count(other =>
+        !other.IsCutted && other.IsAlive() && (other.Tack1?.Rigidbody == load || other.Tack2?.Rigidbody == load));
+
     private void OnCut(RopeCutResult _) => LetGo();
+
+    private void OnAnyCut(RopeCutResult _) => LoseLikenessOnceFree();
 
     private void OnUnplugged(IRope unplugged, IRopeTack _)
     {
         if (unplugged == rope)
             LetGo();
+        else
+            LoseLikenessOnceFree();
+    }
+
+    /// <summary>Once the load hangs by this rope alone it swings there itself, and its likeness goes.</summary>
+    private void LoseLikenessOnceFree()
+    {
+        if (drawn is not null && RopesHolding() <= 1)
+        {
+            drawn.Holder.SceneObject.Discard();
+            drawn = null;
+        }
     }
 
     /// <summary>Once let go it swings no more.</summary>
