@@ -178,6 +178,33 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
+    public void TheWeightMayWaitAWhileAfterTheBruteDiesInTheBeam() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // A player sees the brute die in the beam before he lets the weight go, and takes a moment over it: the weight
+        // still comes down in time let go up to 1.2 s after that. Let go as the hero drops, it turns the beam off before
+        // the brute reaches it, and he lives to club the hero.
+        var play = Enter(yard, "city/live-bait");
+        var brute = play.Level.FindAllInChildren<EnemySimpleLevel>().Single();
+        var died = float.NaN;
+        play.FrameRan += () =>
+        {
+            if (brute.IsDead && float.IsNaN(died))
+                died = play.Seconds - play.GestureTimes[^1];
+        };
+        play.Perform(play.Script.Solution.Take(2));
+        Assert.InRange(died, 0.5f, 2);
+
+        (float After, Outcome Outcome)[] cases =
+            [(0.2f, Outcome.Lost), (died, Outcome.Won), (died + 0.6f, Outcome.Won), (died + 1.2f, Outcome.Won)];
+        foreach (var (after, outcome) in cases)
+        {
+            play = Enter(yard, "city/live-bait");
+            var result = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 2 ? after : seconds);
+            Assert.True(result == outcome, $"Let go {after - died:0.00} s after the brute died: {play}");
+        }
+    }));
+
+    [Fact]
     public void TheWardenStruckDownAnywhereUnderTheCrateLiesOnThePlate() => Sandbox.Run(() => Yard.Run(yard =>
     {
         // From the first moment the crate meets him on his run at the hero to the last: his body comes to rest where the
