@@ -188,6 +188,51 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On dead-mans-switch a plaque on the wall, in sight and clear of the crate and of the hero's fall, shows what the
+    /// plate does: the laser on while it is empty, off once the warden lies on it. The solution bears it out: the laser is
+    /// off exactly while the plate is pressed, the hero walks through it off, and it is still off with the warden lying on
+    /// the plate.
+    /// </summary>
+    [Fact]
+    public void DeadMansSwitchShowsOnTheWallThatThePlateHoldsTheLaserOff() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/dead-mans-switch");
+        play.Settle(0.5f);
+        var origin = play.Level.Transform.Position;
+        var area = CachedServices.CameraManager.PlayArea(origin);
+        var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
+        var crate = play.Level.SceneObject.Child<BoxCollider2D>("crate").Bounds;
+        var hero = play.Level.Player!.Position;
+
+        Assert.Equal("art/scenery/castle#plate-plaque", plaque.Sprite?.Name);
+        Assert.True(area.Contains(plaque.Bounds.Min) && area.Contains(plaque.Bounds.Max), $"{plaque.Bounds} is out of sight");
+        Assert.True(plaque.Bounds.Min.Y > crate.Max.Y || plaque.Bounds.Min.X > crate.Max.X, "the plaque covers the crate");
+        Assert.True(plaque.Bounds.Min.X > hero.X + 8, "the plaque covers the hero's fall");
+
+        play = driver.Enter("stages/castle/dead-mans-switch");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var plate = play.Level.SceneObject.Child<ActivationButton>("button").GetBehaviour<TriggerActivationBehaviour>()!;
+        var plateX = play.Level.Transform.FindChild("button")!.Position.X;
+        var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
+        var (mismatches, frames) = (0, 0);
+        var passedOff = false;
+        play.FrameRan += () =>
+        {
+            var on = laser.ActivationState == ActivationState.On;
+            (frames, mismatches) = (frames + 1, mismatches + (on == plate.IsPressed ? 1 : 0));
+            passedOff |= !on && Math.Abs(play.Level.Player!.Position.X - laser.Transform.Position.X) < 2;
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(frames > 60);
+        Assert.Equal(0, mismatches);
+        Assert.True(passedOff, "the hero never passed the laser while it was off");
+        Assert.Equal(ActivationState.Off, laser.ActivationState);
+        Assert.True(guard.IsDead && Math.Abs(guard.Position.X - plateX) < 13, $"the warden lies at {guard.Position}");
+    });
+
+    /// <summary>
     /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
     /// It starts from a sign where the hero lands, in sight, which goes as he drops: the landing sets the warden off. The
     /// ring where the crate's fall meets that run stays while the warden runs at him, so the moment can be read off it, and
