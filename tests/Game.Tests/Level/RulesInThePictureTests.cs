@@ -153,12 +153,10 @@ public sealed class RulesInThePictureTests
     public void LiveBaitShowsOnTheWallThatTheLaserFiresFromTheBlastUntilTheWeightLands() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/city/live-bait");
+        var play = driver.Enter("stages/city/live-bait");
+        var plaque = PlaqueInSight(play, "art/scenery/city#pulse-plaque");
         var origin = play.Level.Transform.Position;
-        var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
 
-        Assert.Equal("art/scenery/city#pulse-plaque", plaque.Sprite?.Name);
-        AssertInSight(area, plaque);
         Assert.InRange(plaque.Bounds.Min.Y - origin.Y, -85, plaque.Bounds.Max.Y - origin.Y);
         Assert.True(plaque.Bounds.Max.Y - origin.Y < -65, "the plaque is not on the wall under the roof");
 
@@ -198,15 +196,10 @@ public sealed class RulesInThePictureTests
     {
         using var driver = new StageDriver();
         var play = driver.Enter("stages/castle/dead-mans-switch");
-        play.Settle(0.5f);
-        var origin = play.Level.Transform.Position;
-        var area = CachedServices.CameraManager.PlayArea(origin);
-        var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
+        var plaque = PlaqueInSight(play, "art/scenery/castle#plate-plaque");
         var crate = play.Level.SceneObject.Child<BoxCollider2D>("crate").Bounds;
         var hero = play.Level.Player!.Position;
 
-        Assert.Equal("art/scenery/castle#plate-plaque", plaque.Sprite?.Name);
-        Assert.True(area.Contains(plaque.Bounds.Min) && area.Contains(plaque.Bounds.Max), $"{plaque.Bounds} is out of sight");
         Assert.True(plaque.Bounds.Min.Y > crate.Max.Y || plaque.Bounds.Min.X > crate.Max.X, "the plaque covers the crate");
         Assert.True(plaque.Bounds.Min.X > hero.X + 8, "the plaque covers the hero's fall");
 
@@ -819,6 +812,16 @@ public sealed class RulesInThePictureTests
             Assert.Equal(up, held[0].Near > 30);
         }
     });
+
+    /// <summary>The stage's plaque on the wall, once the stage has settled: the picture named, whole in sight.</summary>
+    private static SpriteRenderer PlaqueInSight(StagePlay play, string sprite)
+    {
+        play.Settle(0.5f);
+        var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
+        Assert.Equal(sprite, plaque.Sprite?.Name);
+        AssertInSight(CachedServices.CameraManager.PlayArea(play.Level.Transform.Position), plaque);
+        return plaque;
+    }
 
     private static float Share((Transform Saw, SpriteRenderer Tip, Vector2 From, Vector2 To) way) =>
         Vector2.Dot(way.Saw.Position - way.From, way.To - way.From) / Vector2.DistanceSquared(way.To, way.From);
