@@ -1152,6 +1152,66 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On pecking-order the sniper's line runs pale and level before the first cut, in sight, from his gun across where the
+    /// hero lands to the crate that pens the horror, at the height of a figure who stands there. The blunder bears it out:
+    /// as the hero comes down into it the sight itself takes its place, and he is shot where the line ran. In the solution
+    /// it reaches on over the horror once that crate breaks, stays in sight, and goes as the sniper is eaten.
+    /// </summary>
+    [Fact]
+    public void PeckingOrderShowsTheSnipersLineAcrossWhereTheHeroLands() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/sewer/pecking-order");
+        var line = play.Level.SceneObject.Child<LineRenderer>("sniper/body/rest");
+        var sniper = play.Level.SceneObject.Child<EnemySimpleLevel>("sniper/body");
+        var gate = play.Level.Transform.FindChild("gate")!.SceneObject.Find<Collider2D>()!.Bounds;
+        var hero = play.Level.Player!.Position;
+
+        Assert.True(line.SceneObject.IsActive, "no line before the first cut");
+        var (from, to) = (line.Points[0], line.Points[^1]);
+        AssertInSight(area, line);
+        Assert.Equal(from.Y, to.Y, 0.01f);
+        Assert.InRange(from.Y - sniper.Position.Y, 6, 18);
+        Assert.InRange(hero.X, to.X, from.X);
+        Assert.Equal(gate.Max.X, to.X, 0.5f);
+
+        play = driver.Enter("stages/sewer/pecking-order");
+        (line, sniper) = (play.Level.SceneObject.Child<LineRenderer>("sniper/body/rest"), play.Level.SceneObject.Child<EnemySimpleLevel>("sniper/body"));
+        var aim = Assert.IsType<RangeAttackEnemyAbilityBehaviour>(sniper.RangeAttackAbility);
+        var (aimed, both) = (false, false);
+        var shot = default(Vector2?);
+        play.FrameRan += () =>
+        {
+            aimed |= aim.IsSightShown;
+            both |= aim.IsSightShown && line.SceneObject.IsActive;
+            shot ??= play.Level.Player!.IsDead ? play.Level.Player.Position : null;
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.True(aimed && !both, "the sight did not take the line's place");
+        var at = shot ?? throw new InvalidOperationException("The hero was not shot.");
+        Assert.InRange(at.X, to.X, from.X);
+        Assert.InRange(from.Y - at.Y, 0, 25);
+
+        play = driver.Enter("stages/sewer/pecking-order");
+        (line, sniper) = (play.Level.SceneObject.Child<LineRenderer>("sniper/body/rest"), play.Level.SceneObject.Child<EnemySimpleLevel>("sniper/body"));
+        var (farthest, shownDead) = (to.X, 0);
+        play.FrameRan += () =>
+        {
+            if (!line.SceneObject.IsActive)
+                return;
+
+            AssertInSight(area, line);
+            farthest = MathF.Min(farthest, line.Points[^1].X);
+            shownDead += sniper.IsDead ? 1 : 0;
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(farthest < gate.Min.X, $"the line reached {farthest} once the pen broke");
+        // He dies after the line is laid in the frame's step: it goes in the frame after.
+        Assert.True(sniper.IsDead);
+        Assert.InRange(shownDead, 0, 1);
+    });
+
+    /// <summary>
     /// A crate that hangs over ground a creature watches marks where it lands: red where it knocks out the one it falls on,
     /// broken where it only breaks on him. Where it is for him on his run, drawn under it, the mark lies across that run
     /// in place of on the ground. The mark is borne out by the play that drops it there, and goes as it falls, or once he
@@ -1238,4 +1298,15 @@ public sealed class RulesInThePictureTests
             var at = struck ?? throw new InvalidOperationException("The hero was not struck.");
             Assert.True(wash.Bounds.Contains(at), $"he is struck at {at}, outside {wash.Bounds}");
         });
+
+    /// <summary>A stage as it stands before the first cut, and the play area that every window shows.</summary>
+    private static (StagePlay Play, Rect Area) Look(StageDriver driver, string stage)
+    {
+        var play = driver.Enter(stage);
+        play.Settle(0.5f);
+        return (play, CachedServices.CameraManager.PlayArea(play.Level.Transform.Position));
+    }
+
+    private static void AssertInSight(Rect area, Renderer shown) =>
+        Assert.True(area.Contains(shown.Bounds.Min) && area.Contains(shown.Bounds.Max), $"{shown.Bounds} is out of sight");
 }

@@ -2,7 +2,9 @@ namespace Quillvane.Characters;
 
 /// <summary>
 /// Turns the arms to where a shot will meet the target, and lets the gun fire while the line is clear. While the arms
-/// aim, a sight runs from the muzzle to the first thing in its way, and no shot goes until it has shown for a while.
+/// aim, a sight runs from the muzzle to the first thing in its way, and no shot goes until it has shown for a while. While
+/// they aim at nobody, a paler line may run straight ahead at the height he shoots a standing figure from, as far as he
+/// reaches or to the first thing in its way, so that where he will shoot is seen before anyone comes there.
 /// </summary>
 public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimpleLevel>, IRangeAttackAbility, IFixedUpdatable
 {
@@ -23,6 +25,12 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
 
     /// <summary>How long the sight shows before the first shot at a target.</summary>
     [Authored] private float sightSeconds = 0.3f;
+
+    /// <summary>Drawn straight ahead while the sight is not; none for a gunner who gives no warning.</summary>
+    [Authored] private LineRenderer? rest;
+
+    /// <summary>Of the paler line over his feet, and how far ahead of them it starts.</summary>
+    [Authored] private Vector2 restFrom = new(8, 12);
 
     /// <summary>How long the sight has shown on end.</summary>
     private float sightShown;
@@ -46,6 +54,11 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
     {
         animationController = animController;
         sight?.Hide();
+
+        // Left off in the template for a gunner who gives no warning.
+        if (rest is { SceneObject.IsActive: false })
+            rest = null;
+
         inventory = OwnerObject.WeaponsInventory;
         inventory?.EquipStateChanged += WeaponsInventory_OnEquipStateChanged;
     }
@@ -75,6 +88,12 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
         aimingAnimationTrack is { } track ? track.TrackTime / aimingAnimationDuration * FullSweep : 0;
 
     public void CustomFixedUpdate(float fixedDeltaTime)
+    {
+        Aim(fixedDeltaTime);
+        ShowRest();
+    }
+
+    private void Aim(float fixedDeltaTime)
     {
         if (inventory?.ActiveWeapon is not { Type: WeaponType.RangedWeapon } weapon || animationController is null
             || OwnerObject.IsDead)
@@ -160,6 +179,29 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
             sight.Show();
 
         sightShown += deltaTime;
+    }
+
+    /// <summary>Straight ahead, as far as the arc he watches reaches at that height, or to the first thing in the way.</summary>
+    private void ShowRest()
+    {
+        if (rest is null)
+            return;
+
+        var shown = !OwnerObject.IsDead && !IsSightShown;
+        rest.SceneObject.SetActive(shown);
+        if (!shown)
+            return;
+
+        var ahead = OwnerObject.LookSide == CharacterLookSide.Left ? -1 : 1;
+        var feet = OwnerObject.Position;
+        var start = feet + new Vector2(ahead * restFrom.X, restFrom.Y);
+        var rise = restFrom.Y - overlapArea.offset.Y;
+        var reach = feet.X + overlapArea.offset.X + (ahead * MathF.Sqrt(MathF.Max(0, (overlapArea.radius * overlapArea.radius) - (rise * rise))));
+        var length = MathF.Max(0, (reach - start.X) * ahead);
+        var end = Physics2D.Raycast(start, new Vector2(ahead, 0), length, obstaclesMask) is { IsHit: true } hit
+            ? hit.Point
+            : start + new Vector2(ahead * length, 0);
+        rest.SetPoints(start, end);
     }
 
     private void HideSight()
