@@ -1212,6 +1212,69 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On runaround the warden's run is drawn before the first cut, from a sign where the hero lands, in sight and under the
+    /// bomb, and the bomb's ring stands where it lands, across that run, with the dots of its fall down to it, not round
+    /// the bomb where it hangs. An alarm stands over the warden as the landing sets him off. Let go too soon, the bomb goes
+    /// off in that ring and misses him; let go as he comes through it, it gets him, and the ring rides with it on the way.
+    /// </summary>
+    [Fact]
+    public void RunaroundShowsTheWardenSetOffByTheLandingAndTheBlastWhereTheBombLands() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/castle/runaround");
+        var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
+        var ring = play.Level.SceneObject.Child<ReachRing>("bomb/reach");
+        var bomb = play.Level.SceneObject.Child<Body2D>("bomb");
+        var hero = play.Level.Player!.Position;
+        var floor = play.Level.Transform.FindChild("floor")!.SceneObject.Find<Collider2D>()!.Bounds.Max.Y;
+
+        var sign = charge.Trigger ?? throw new InvalidOperationException("Nothing marks where he lands.");
+        Assert.Equal("art/scenery/common#charge-trigger", sign.Sprite?.Name);
+        Assert.Equal(hero.X, sign.Transform.Position.X, 1.5f);
+        AssertInSight(area, sign);
+        Assert.Contains(charge.Arrows, arrow => MathF.Abs(arrow.Transform.Position.X - bomb.Position.X) < 6);
+
+        var landing = ring.Landing ?? throw new InvalidOperationException("The ring stands round the hanging bomb.");
+        var marks = ring.SceneObject.FindAllInChildren<SpriteRenderer>();
+        var reach = marks.Where(mark => mark.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal))
+            .Max(mark => Vector2.Distance(mark.Transform.Position, landing));
+        Assert.Equal(bomb.Position.X, landing.X, 0.5f);
+        Assert.InRange(landing.Y - floor, 5, 9);
+        Assert.True(Vector2.Distance(ring.Transform.Position, landing) < 0.1f, $"the ring stands at {ring.Transform.Position}");
+        Assert.InRange(charge.Run!.Value.Y, landing.Y - reach, landing.Y + reach);
+        Assert.Contains(marks, mark => mark.Transform.Position.Y > landing.Y + reach && mark.Transform.Position.Y < bomb.Position.Y);
+
+        foreach (var won in new[] { false, true })
+        {
+            play = driver.Enter("stages/castle/runaround");
+            (charge, ring) = (play.Level.SceneObject.Child<ChargeMark>("guard/charge"), play.Level.SceneObject.Child<ReachRing>("bomb/reach"));
+            var held = play.Level.Transform.FindChild("bomb")!;
+            var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
+            var (blast, ringOff, alarmed) = (default(Vector2?), 0f, false);
+            var last = (Bomb: default(Vector2), Ring: default(Vector2));
+            play.FrameRan += () =>
+            {
+                alarmed |= play.IsHeroLoose && charge.Alarm is not null;
+                if (blast is not null)
+                    return;
+
+                if (!held.IsAlive())
+                    (blast, ringOff) = (last.Bomb, Vector2.Distance(last.Bomb, last.Ring));
+                else
+                    last = (held.Position, ring.Transform.Position);
+            };
+
+            Assert.Equal(won ? Outcome.Won : Outcome.Lost, play.Perform(won ? play.Script.Solution : play.Script.Blunder));
+            Assert.True(alarmed, "no alarm as he set off");
+            Assert.Equal(won, guard.IsDead);
+            var at = blast ?? throw new InvalidOperationException("The bomb never went off.");
+            Assert.InRange(ringOff, 0, 0.1f);
+            if (!won)
+                Assert.True(Vector2.Distance(at, landing) < 1, $"it went off at {at}, off the ring at {landing}");
+        }
+    });
+
+    /// <summary>
     /// A crate that hangs over ground a creature watches marks where it lands: red where it knocks out the one it falls on,
     /// broken where it only breaks on him. Where it is for him on his run, drawn under it, the mark lies across that run
     /// in place of on the ground. The mark is borne out by the play that drops it there, and goes as it falls, or once he

@@ -3,10 +3,17 @@ namespace Quillvane.Levels;
 /// <summary>
 /// A ring of marks at a blast's radius around an explosive, which rides with it until it goes off, so that what the ring
 /// covers is seen to be in reach before anything is cut. A few marks just inside it point away from its middle: a figure
-/// in reach is killed, and a loose thing that the blast does not break is thrown out that way.
+/// in reach is killed, and a loose thing that the blast does not break is thrown out that way. With <see cref="lands"/>,
+/// while the explosive hangs still the ring stands where it would land, not where it hangs, with a row of dots down to it:
+/// one that bursts where it lands goes off there. Once it is let go the ring rides with it again.
 /// </summary>
 public sealed class ReachRing : Component
 {
+    /// <summary>Held this far from where it hung, it has been let go.</summary>
+    private const float Moved = 1;
+
+    private readonly List<SpriteRenderer> dots = [];
+
     [Authored] private float radius = 1;
     [Authored] private Sprite mark;
 
@@ -22,8 +29,25 @@ public sealed class ReachRing : Component
     [Authored] private float pushInset = 3.5f;
 
     [Authored] private Color color = Color.White;
+
+    /// <summary>Stands the ring where the explosive lands while it hangs still.</summary>
+    [Authored] private bool lands;
+
+    /// <summary>From the explosive down to the ring, where it stands where it lands.</summary>
+    [Authored] private Sprite? fallDot;
+
+    [Authored] private float dotSpacing = 5;
+
+    /// <summary>What it lands on.</summary>
+    [Authored] private LayerMask ground;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
+
+    private Body2D? load;
+    private Vector2 hung;
+
+    /// <summary>Where the ring stands while the explosive hangs, if that is not on it: where it lands.</summary>
+    public Vector2? Landing { get; private set; }
 
     protected override void OnWake()
     {
@@ -46,5 +70,56 @@ public sealed class ReachRing : Component
             arrow.Transform.LocalRotation = angle;
             (arrow.Sprite, arrow.SortingLayer, arrow.SortingOrder) = (push, sortingLayer, sortingOrder);
         }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        load = lands ? FindInParents<Body2D>() : null;
+        if (load is null || !DropMark.HangsStill(load) || load.SceneObject.Find<Collider2D>() is not { } shape)
+            return;
+
+        var bottom = shape.Bounds.Min.Y;
+        var hit = Physics2D.Raycast(new Vector2(load.Position.X, bottom - 0.05f), -Vector2.UnitY, 300, ground);
+        if (!hit.IsHit)
+            return;
+
+        hung = load.Position;
+        var landing = new Vector2(hung.X, hit.Point.Y + hung.Y - bottom);
+        Landing = landing;
+        Stand();
+        var fall = bottom - (landing.Y + radius);
+        if (fallDot is not null && fall > dotSpacing)
+        {
+            dots.AddRange(Marks.AddDots(
+                Transform, "dot", fallDot, fall, dotSpacing, (i, steps) => new Vector2(hung.X, bottom - (fall * i / steps)),
+                withStart: false, withEnd: false, sortingLayer, sortingOrder));
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (Landing is null)
+            return;
+
+        if (load.IsAlive() && Vector2.DistanceSquared(load!.Position, hung) <= Moved * Moved)
+        {
+            Stand();
+            return;
+        }
+
+        foreach (var each in dots)
+            each.SceneObject.Discard();
+
+        dots.Clear();
+        Landing = null;
+        Transform.LocalPosition = Vector2.Zero;
+        Transform.LocalRotation = 0;
+    }
+
+    /// <summary>Upright where it lands, however the hanging explosive turns.</summary>
+    private void Stand()
+    {
+        Transform.Position = Landing!.Value;
+        Transform.Rotation = 0;
     }
 }
