@@ -195,8 +195,8 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
         var ahead = OwnerObject.LookSide == CharacterLookSide.Left ? -1 : 1;
         var feet = OwnerObject.Position;
         var start = feet + new Vector2(ahead * restFrom.X, restFrom.Y);
-        var rise = restFrom.Y - overlapArea.offset.Y;
-        var reach = feet.X + overlapArea.offset.X + (ahead * MathF.Sqrt(MathF.Max(0, (overlapArea.radius * overlapArea.radius) - (rise * rise))));
+        var (radius, rise) = (overlapArea.radius, restFrom.Y - overlapArea.offset.Y);
+        var reach = feet.X + overlapArea.offset.X + (ahead * MathF.Sqrt(MathF.Max(0, (radius * radius) - (rise * rise))));
         var length = MathF.Max(0, (reach - start.X) * ahead);
         var end = Physics2D.Raycast(start, new Vector2(ahead, 0), length, obstaclesMask) is { IsHit: true } hit
             ? hit.Point
