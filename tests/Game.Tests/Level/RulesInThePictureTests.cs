@@ -1362,14 +1362,43 @@ public sealed class RulesInThePictureTests
             Assert.True(wash.Bounds.Contains(at), $"he is struck at {at}, outside {wash.Bounds}");
         });
 
-    /// <summary>A stage as it stands before the first cut, and the play area that every window shows.</summary>
-    private static (StagePlay Play, Rect Area) Look(StageDriver driver, string stage)
+    /// <summary>
+    /// A boss's button links to where he stands on the last screen, and the sign at its end shows what a press brings down
+    /// on him, in sight and over him. Once pressed it goes, so that nothing of it is left over his end as the view closes
+    /// in on it.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/mobster")]
+    [InlineData("stages/sewer/rat-king")]
+    [InlineData("stages/castle/black-knight")]
+    [InlineData("stages/desert/pharaoh")]
+    public void ABossesButtonLinksToHimAndGoesOncePressed(string stage) => Sandbox.Run(() =>
     {
-        var play = driver.Enter(stage);
+        using var driver = new StageDriver();
+        var play = driver.Enter(stage, 2);
+        Assert.True(play.ReachScreen(3));
         play.Settle(0.5f);
-        return (play, CachedServices.CameraManager.PlayArea(play.Level.Transform.Position));
-    }
+        var fight = Assert.IsType<BossFightLevel>(play.Level);
+        var link = play.Level.SceneObject.Child<Link>("third/button/to-start");
+        var tip = link.Tip ?? throw new InvalidOperationException("The button's link has no sign.");
+        var area = CachedServices.CameraManager.PlayArea(fight.CurrentScreen.CameraPoint.Position);
+        var boss = FigurePicture.ExtentOf(fight.Boss.SceneObject)!.Value;
 
-    private static void AssertInSight(Rect area, Renderer shown) =>
-        Assert.True(area.Contains(shown.Bounds.Min) && area.Contains(shown.Bounds.Max), $"{shown.Bounds} is out of sight");
+        Assert.True(link.MarkCount >= 2, $"{link.MarkCount} marks");
+        Assert.True(boss.Contains(link.End), $"the link ends at {link.End}, off the boss at {boss}");
+        Assert.Equal("art/boss-fight#link-doom", tip.Sprite?.Name);
+        Assert.True(tip.SortingLayer > SortingLayer.Figures);
+        Assert.True(area.Contains(tip.Bounds.Min) && area.Contains(tip.Bounds.Max), $"{tip.Bounds} is out of sight");
+
+        var (litSeen, shownInCloseUp) = (false, false);
+        play.FrameRan += () => litSeen |= link.SceneObject.IsActive && link.Lit;
+        fight.CameraScenario += (type, begins) =>
+            shownInCloseUp |= type == BossFightLevel.CameraScenarioType.BossFatality && begins && link.SceneObject.IsActive;
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(litSeen);
+        Assert.False(shownInCloseUp);
+        Assert.False(link.SceneObject.IsActive);
+    });
+
 }
