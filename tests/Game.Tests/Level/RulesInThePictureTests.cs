@@ -1401,4 +1401,50 @@ public sealed class RulesInThePictureTests
         Assert.False(link.SceneObject.IsActive);
     });
 
+    /// <summary>
+    /// The pharaoh's bomb swings under the balloon, and its swing, not the balloon's drift, takes it to one spring or the
+    /// other: it has flown the opposite way to the balloon's. Dots show where it comes down were it let go now, and it
+    /// comes down there, at moments when it swings with the balloon, against it, and while the balloon waits.
+    /// </summary>
+    [Fact]
+    public void ThePharaohsBombShowsWhereItComesDownAsItSwingsUnderTheBalloon() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var againstTheDrift = 0;
+        foreach (var cut in new[] { 1f, 3.25f, 4f, 6.5f, 7.5f })
+        {
+            var play = driver.Enter("stages/desert/pharaoh");
+            var course = play.Level.SceneObject.Child<FallCourse>("first/fall");
+            var bomb = play.Level.SceneObject.Child<Transform>("first/bomb");
+            var balloon = play.Level.SceneObject.Child<Transform>("first/balloon");
+            var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+            var (shown, dots, from, drift, lastBalloon) = ((Vector2?)null, new List<Bounds>(), Vector2.Zero, 0f, balloon.Position.X);
+            Vector2? came = null;
+            play.FrameRan += () =>
+            {
+                if (course.Landing is { } now)
+                {
+                    (shown, from, drift) = (now, bomb.Position, balloon.Position.X - lastBalloon);
+                    dots = [.. course.Dots.Select(dot => dot.Bounds)];
+                }
+                else if (shown is { } at && came is null && bomb.IsAlive() && bomb.Position.Y < at.Y + 10)
+                {
+                    came = bomb.Position;
+                }
+
+                lastBalloon = balloon.Position.X;
+            };
+            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
+
+            var landing = shown ?? throw new InvalidOperationException($"cut at {cut} s, no way down was shown");
+            var down = came ?? throw new InvalidOperationException($"cut at {cut} s, the bomb never came down");
+            Assert.True(dots.Count >= 8, $"cut at {cut} s: {dots.Count} dots");
+            Assert.All(dots, dot => Assert.True(area.Contains(dot.Min) && area.Contains(dot.Max), $"{dot} is out of sight"));
+            Assert.InRange(MathF.Abs(down.X - landing.X), 0, 2);
+            Assert.Empty(course.Dots);
+            againstTheDrift += drift != 0 && MathF.Sign(landing.X - from.X) != MathF.Sign(drift) ? 1 : 0;
+        }
+
+        Assert.True(againstTheDrift >= 2, $"{againstTheDrift} cuts came down against the balloon's drift");
+    });
 }

@@ -1,0 +1,119 @@
+namespace Quillvane.Levels;
+
+/// <summary>
+/// A row of dots along the way a load that hangs from something moving would fall if its rope were cut now, laid afresh
+/// each frame from where it is and how it moves: for a load that swings under what carries it, whose own swing, not the
+/// drift of what it hangs from, decides where it comes down. The dots run from under it to where it meets the ground, and
+/// go once the rope is cut.
+/// </summary>
+public sealed class FallCourse : Component
+{
+    private const float Step = 1 / 60f;
+
+    /// <summary>Far enough for any fall within a screen.</summary>
+    private const float LongestFall = 4;
+
+    private readonly List<SpriteRenderer> dots = [];
+    private readonly List<Vector2> way = [];
+
+    [Authored] private Body2D load;
+    [Authored] private Collider2D shape;
+
+    /// <summary>While this is whole the load hangs, and its way is shown.</summary>
+    [Authored] private BaseRope rope;
+    [Authored] private Sprite dot;
+
+    /// <summary>From one dot to the next along the way, in world units, near enough.</summary>
+    [Authored] private float spacing = 5;
+
+    /// <summary>What it comes down on.</summary>
+    [Authored] private LayerMask ground;
+    [Authored] private SortingLayer sortingLayer;
+    [Authored] private int sortingOrder;
+
+    public IReadOnlyList<SpriteRenderer> Dots => dots;
+
+    /// <summary>Where the load's middle is as it meets the ground, were it let go now; null once the rope is cut.</summary>
+    public Vector2? Landing { get; private set; }
+
+    protected override void OnFrame()
+    {
+        if (rope.IsCutted || !load.IsAlive())
+        {
+            Clear();
+            return;
+        }
+
+        Trace();
+        Lay();
+    }
+
+    /// <summary>
+    /// Follows its lowest point as it would fly, with the gravity and drag the body has, to where that first meets the
+    /// ground.
+    /// </summary>
+    private void Trace()
+    {
+        way.Clear();
+        Landing = null;
+        var below = load.Position.Y - shape.Bounds.Min.Y;
+        var (at, velocity) = (load.Position, load.Velocity);
+        var gravity = Physics2D.Gravity * load.GravityScale;
+        way.Add(at - new Vector2(0, below));
+        for (var time = 0f; time < LongestFall; time += Step)
+        {
+            velocity = (velocity + gravity * Step) / (1 + Step * load.LinearDrag);
+            var next = at + velocity * Step;
+            var (from, to) = (at - new Vector2(0, below), next - new Vector2(0, below));
+            var hit = Physics2D.Raycast(from, to - from, Vector2.Distance(from, to), ground);
+            if (hit.IsHit)
+            {
+                way.Add(hit.Point);
+                Landing = hit.Point + new Vector2(0, below);
+                return;
+            }
+
+            way.Add(to);
+            at = next;
+        }
+    }
+
+    /// <summary>Spreads the dots evenly along the way, from one step below the load to where it lands.</summary>
+    private void Lay()
+    {
+        var length = 0f;
+        for (var i = 1; i < way.Count; i++)
+            length += Vector2.Distance(way[i - 1], way[i]);
+
+        var count = Landing is null || length < spacing ? 0 : (int)MathF.Round(length / spacing);
+        while (dots.Count < count)
+            dots.Add(Marks.Add(Transform, $"dot_{dots.Count}", dot, Vector2.Zero, sortingLayer, sortingOrder));
+
+        while (dots.Count > count)
+        {
+            dots[^1].SceneObject.Discard();
+            dots.RemoveAt(dots.Count - 1);
+        }
+
+        var (leg, gone) = (1, 0f);
+        for (var i = 0; i < count; i++)
+        {
+            var along = length * (i + 1) / count;
+            while (leg < way.Count - 1 && gone + Vector2.Distance(way[leg - 1], way[leg]) < along)
+                gone += Vector2.Distance(way[leg - 1], way[leg++]);
+
+            var span = Vector2.Distance(way[leg - 1], way[leg]);
+            var share = span <= 0 ? 0 : Maths.Clamp01((along - gone) / span);
+            dots[i].Transform.Position = Vector2.Lerp(way[leg - 1], way[leg], share);
+        }
+    }
+
+    private void Clear()
+    {
+        foreach (var each in dots)
+            each.SceneObject.Discard();
+
+        dots.Clear();
+        Landing = null;
+    }
+}
