@@ -1364,15 +1364,15 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// A boss's button links to where he stands on the last screen, and the sign at its end shows what a press brings down
-    /// on him, in sight and over him. Once pressed it goes, so that nothing of it is left over his end as the view closes
-    /// in on it.
+    /// on him, in sight and over him. It runs lit once pressed, and goes as the view closes in on his end, so that
+    /// nothing of it lies over that.
     /// </summary>
     [Theory]
     [InlineData("stages/city/mobster")]
     [InlineData("stages/sewer/rat-king")]
     [InlineData("stages/castle/black-knight")]
     [InlineData("stages/desert/pharaoh")]
-    public void ABossesButtonLinksToHimAndGoesOncePressed(string stage) => Sandbox.Run(() =>
+    public void ABossesButtonLinksToHimUntilHisEnd(string stage) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter(stage, 2);

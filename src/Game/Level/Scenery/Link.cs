@@ -58,13 +58,6 @@ public sealed class Link : Component
     /// <summary>The tip's place among what is drawn on its layer.</summary>
     [Authored] private int tipSortingOrder;
 
-    /// <summary>
-    /// For a press that is for good, as the button that ends a fight: once lit this many seconds, the link has said what it
-    /// had to and goes, leaving what follows in the clear. With 0 it stays.
-    /// </summary>
-    [Authored] private float spentAfter;
-
-    private float litFor;
     private SpriteRenderer? tipRenderer;
 
     /// <summary>What a riding link meets, followed as it goes.</summary>
@@ -103,12 +96,6 @@ public sealed class Link : Component
 
         if (Lit)
             phase = (phase + speed * Time.Delta) % step;
-
-        if (Lit && spentAfter > 0 && (litFor += Time.Delta) >= spentAfter)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
 
         Place();
     }
