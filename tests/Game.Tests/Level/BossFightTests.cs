@@ -11,6 +11,8 @@ public sealed class BossFightTests
 
     private static Rect View => CachedServices.CameraManager.GetCameraWorldRect();
 
+    private static CameraMove Rig => CachedServices.CameraManager.Move;
+
     [Fact]
     public void TwoHitsScrollTheFatalityKillsAndThePortalWins() => Sandbox.Run(() =>
     {
@@ -286,6 +288,48 @@ public sealed class BossFightTests
         Assert.InRange(widest, 0, area.Width / 2 + 1.5f);
         Assert.InRange(lowestOncePressed, -4, float.MaxValue);
     });
+
+    // The close-up once set off 0.3 s after the press, while the pharaoh's boulder still rolled along the button, and
+    // swept its left side across the two; the black knight's came as his boulder struck the stop. Its ease began at full
+    // speed, so the view jolted from standing to nearly 3 units a frame. It now waits until what pressed the button is
+    // at rest, and then sets off and arrives gently, as does the zoom back.
+    [Theory]
+    [InlineData("stages/city/mobster", "third/boulder")]
+    [InlineData("stages/sewer/rat-king", "third/weight")]
+    [InlineData("stages/castle/black-knight", "third/boulder")]
+    [InlineData("stages/desert/pharaoh", "third/boulder")]
+    public void TheCloseUpWaitsForWhatPressedTheButtonToRestAndEasesWithoutAJolt(string stage, string presser) =>
+        Sandbox.Run(() =>
+        {
+            using var launch = new SetPiece(stage);
+            var play = launch.NextPlay();
+            var (fight, rig, camera) = (Fight, Rig.Transform, CachedServices.CameraManager.MainCamera);
+            var load = fight.Transform.FindChild(presser)!.SceneObject.Find<Body2D>()!;
+            var (pressedAt, closeUpAt) = ((float?)null, (float?)null);
+            var (before, step, fastestWhileMoving, sharpest) = (Vector3.Zero, Vector3.Zero, 0f, 0f);
+            fight.OnWinSure += _ => pressedAt = Time.Elapsed;
+            fight.CameraScenario += (type, started) =>
+                closeUpAt ??= type == BossFightLevel.CameraScenarioType.BossFatality && started ? Time.Elapsed : null;
+            play.FrameRan += () =>
+            {
+                var now = new Vector3(rig.Position, camera.Size);
+                if (pressedAt is not null)
+                {
+                    var next = now - before;
+                    sharpest = MathF.Max(sharpest, (next - step).Length());
+                    if (next.Length() > 0.001f)
+                        fastestWhileMoving = MathF.Max(fastestWhileMoving, load.Velocity.Length());
+                    step = next;
+                }
+
+                before = now;
+            };
+
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            Assert.InRange(closeUpAt!.Value - pressedAt!.Value, 0.25f, 2.1f);
+            Assert.InRange(fastestWhileMoving, 0, 2);
+            Assert.InRange(sharpest, 0, 0.5f);
+        });
 
     // Knocked against a side, the pharaoh and the rat king once carried half of their bars out of the narrowest window.
     [Theory]

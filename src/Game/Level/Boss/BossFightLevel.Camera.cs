@@ -53,7 +53,11 @@ public sealed partial class BossFightLevel
 
     private IEnumerator FatalityScenarioRoutine()
     {
-        yield return Wait.Seconds(PauseAroundFatalityNotice);
+        // The win is sure from the press, but the close-up waits until what the press leaves moving has come to rest.
+        var settle = BossFatalityParams.BossFatalitySettleTime;
+        for (var waited = 0f; waited < PauseAroundFatalityNotice || (waited < settle && !IsScreenAtRest()); waited += Time.Delta)
+            yield return Wait.Step;
+
         CameraScenario?.Invoke(CameraScenarioType.BossFatality, true);
         var (seconds, ease) = (BossFatalityParams.BossFatalityZoomTime, BossFatalityParams.BossFatalityZoomEase);
         var target = BossFatalityParams.BossFatalityZoomPoint?.Position ?? Boss.Position + new Vector2(0, Boss.Bounds.Y / 2);
@@ -81,6 +85,19 @@ public sealed partial class BossFightLevel
         yield return ZoomBack(seconds, ease);
         CameraScenario?.Invoke(CameraScenarioType.BossFatality, false);
         FinishLevel();
+    }
+
+    /// <summary>
+    /// Whether every loose thing on the screen, such as what pressed the button, is at rest. The figures, and the ropes,
+    /// which go on swaying, are left aside.
+    /// </summary>
+    private bool IsScreenAtRest()
+    {
+        var screen = CachedServices.CameraManager.PlayArea(CurrentScreen.CameraPoint.Position);
+        var still = BossFatalityParams.BossFatalityStillSpeed;
+        return !FindAllInChildren<Body2D>().Exists(body => body.Type == BodyType.Dynamic
+            && body.Velocity.LengthSquared() >= still * still && screen.Contains(body.Position)
+            && body.Find<RopeNodeObject>() is null && body.FindInParents<ICharacter>() is null);
     }
 
     /// <summary>
