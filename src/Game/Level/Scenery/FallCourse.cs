@@ -13,6 +13,9 @@ public sealed class FallCourse : Component
     /// <summary>Far enough for any fall within a screen.</summary>
     private const float LongestFall = 4;
 
+    /// <summary>Every dot laid so far; those past the way's length stand hidden, kept for when it grows again.</summary>
+    private readonly List<SpriteRenderer> pool = [];
+
     private readonly List<SpriteRenderer> dots = [];
     private readonly List<Vector2> way = [];
 
@@ -86,13 +89,15 @@ public sealed class FallCourse : Component
             length += Vector2.Distance(way[i - 1], way[i]);
 
         var count = Landing is null || length < spacing ? 0 : (int)MathF.Round(length / spacing);
-        while (dots.Count < count)
-            dots.Add(Marks.Add(Transform, $"dot_{dots.Count}", dot, Vector2.Zero, sortingLayer, sortingOrder));
+        while (pool.Count < count)
+            pool.Add(Marks.Add(Transform, $"dot_{pool.Count}", dot, Vector2.Zero, sortingLayer, sortingOrder));
 
-        while (dots.Count > count)
+        dots.Clear();
+        for (var i = 0; i < pool.Count; i++)
         {
-            dots[^1].SceneObject.Discard();
-            dots.RemoveAt(dots.Count - 1);
+            pool[i].Enabled = i < count;
+            if (i < count)
+                dots.Add(pool[i]);
         }
 
         var (leg, gone) = (1, 0f);
@@ -110,9 +115,10 @@ public sealed class FallCourse : Component
 
     private void Clear()
     {
-        foreach (var each in dots)
+        foreach (var each in pool)
             each.SceneObject.Discard();
 
+        pool.Clear();
         dots.Clear();
         Landing = null;
     }
