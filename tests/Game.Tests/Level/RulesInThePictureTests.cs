@@ -1447,4 +1447,35 @@ public sealed class RulesInThePictureTests
 
         Assert.True(againstTheDrift >= 2, $"{againstTheDrift} cuts came down against the balloon's drift");
     });
+
+    /// <summary>
+    /// An idle fan that a button starts reads as a fan before anything presses: pale streaks stand where it would blow,
+    /// and the link's sign shows the fan blowing, not a mark to press. The streaks go while it blows.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/sewer/night-shift")]
+    [InlineData("stages/sewer/main-drain")]
+    [InlineData("stages/sewer/mincer")]
+    public void AnIdleFanShowsWhereItWouldBlowAndItsButtonShowsItBlowing(string stage) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, stage);
+        var fan = play.Level.FindAllInChildren<Fan>().Single();
+        var streaks = fan.SceneObject.Child<SpriteRenderer>("idle");
+        var tip = play.Level.FindAllInChildren<Link>().Single(link => Vector2.Distance(link.End, fan.Transform.Position) < 1).Tip;
+
+        Assert.Equal("art/scenery/common#link-starts-fan", tip?.Sprite?.Name);
+        AssertInSight(area, tip!);
+        Assert.True(streaks.SceneObject.IsActive && streaks.Color.A > 0.5f, $"the streaks are drawn at {streaks.Color.A}");
+        Assert.InRange(streaks.Bounds.Size.Y, 20, 90);
+
+        // Judged once the fan has been on or off for a few frames, as the animator follows it.
+        var states = new List<(bool Running, float Alpha)>();
+        play.FrameRan += () => states.Add((fan.ActivationState == ActivationState.On, streaks.Color.A));
+        play.Perform(play.Script.Solution);
+        var settled = states.Skip(5).Where((_, index) => states.Skip(index).Take(6).Select(each => each.Running).Distinct().Count() == 1);
+
+        Assert.Contains(states, each => each.Running);
+        Assert.All(settled, each => Assert.Equal(each.Running, each.Alpha == 0));
+    });
 }
