@@ -69,9 +69,13 @@ public sealed class RulesInThePictureTests
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, stage);
-        var laserEnds = play.Level.FindAllInChildren<LaserObstacle>().Select(laser => laser.Transform.Position).ToList();
+        // A link meets a laser at its foot, or where it says, at the housing at the other end.
+        var laserEnds = play.Level.FindAllInChildren<LaserObstacle>().SelectMany(laser => new[]
+        {
+            laser.Transform.Position, laser.Transform.ToWorldPoint(laser.SceneObject.Child<Transform>("receiver").LocalPosition),
+        }).ToList();
         var tips = play.Level.FindAllInChildren<Link>()
-            .Where(link => link.Tip is not null && laserEnds.Exists(end => Vector2.Distance(end, link.End) < 1))
+            .Where(link => link.Tip is not null && laserEnds.Exists(end => Vector2.Distance(end, link.End) < 4))
             .Select(link => link.Tip!)
             .ToList();
 
@@ -1477,5 +1481,40 @@ public sealed class RulesInThePictureTests
 
         Assert.Contains(states, each => each.Running);
         Assert.All(settled, each => Assert.Equal(each.Running, each.Alpha == 0));
+    });
+
+    /// <summary>
+    /// On burglar-alarm the button's link meets the laser at its housing under the roof, clear of the jackal, and a player
+    /// who lets the hero down, watches the jackal die in the beam and only then lets the weight go still has two seconds
+    /// before the hero walks into it.
+    /// </summary>
+    [Fact]
+    public void BurglarAlarmLinksItsButtonToTheLaserAndLeavesTimeToDropTheWeightOnceTheJackalDies() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/burglar-alarm");
+        play.Settle(0.5f);
+        var jackal = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
+        var link = play.Level.SceneObject.Child<Link>("button/to-stop");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single().Transform;
+        var picture = FigurePicture.ExtentOf(jackal.SceneObject) ?? throw new InvalidOperationException("No jackal is drawn.");
+
+        Assert.Equal(laser.Position.X, link.End.X, 0.5f);
+        Assert.True(link.End.Y > picture.Max.Y, $"the link ends at {link.End}, by the jackal up to {picture.Max.Y}");
+
+        // Short, then long, then the weight, timed from the jackal's death.
+        float? died = null;
+        play.FrameRan += () => died ??= jackal.IsDead ? play.Seconds : null;
+        play.Perform(Order(play).Take(2));
+        var sinceLong = (died ?? throw new InvalidOperationException("The jackal lives.")) - play.GestureTimes[1];
+
+        foreach (var late in new[] { 0.5f, 1.2f, 1.9f })
+        {
+            play = driver.Enter("stages/desert/burglar-alarm");
+            Assert.Equal(Outcome.Won, play.Perform(Order(play), timeOf: (index, seconds) => index == 2 ? sinceLong + late : seconds));
+        }
+
+        static IEnumerable<StageScript.Gesture> Order(StagePlay play) =>
+            [play.Script.Solution[0], play.Script.Solution[2], play.Script.Solution[1]];
     });
 }
