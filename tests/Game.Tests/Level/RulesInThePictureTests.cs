@@ -1517,4 +1517,32 @@ public sealed class RulesInThePictureTests
         static IEnumerable<StageScript.Gesture> Order(StagePlay play) =>
             [play.Script.Solution[0], play.Script.Solution[2], play.Script.Solution[1]];
     });
+
+    /// <summary>
+    /// On mobster's second screen the blast throws the boss back towards the right side, and shakes the view: his picture
+    /// stays clear of the narrowest window's side as it is drawn, shaken, while he stands on his place there.
+    /// </summary>
+    [Fact]
+    public void MobstersBossKnockedBackByTheBlastStaysClearOfTheShakenView() => Sandbox.Run(() =>
+    {
+        const float Clear = 2;
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/mobster");
+        var fight = Assert.IsType<BossFightLevel>(play.Level);
+        var cameras = CachedServices.CameraManager;
+        var closest = float.PositiveInfinity;
+        play.FrameRan += () =>
+        {
+            var place = fight.CurrentScreen.BossStayPoint.Position;
+            if (fight.ScreenNumber != 2 || Vector2.Distance(fight.Boss.Position, place) > 1
+                || Vector2.Distance(cameras.MainCamera.Transform.Position, fight.CurrentScreen.CameraPoint.Position) > 4)
+                return;
+
+            if (FigurePicture.ExtentOf(fight.Boss.SceneObject) is { } drawn)
+                closest = MathF.Min(closest, cameras.NarrowestViewNow().Max.X - drawn.Max.X);
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(closest >= Clear, $"his picture came within {closest} of the side");
+    });
 }
