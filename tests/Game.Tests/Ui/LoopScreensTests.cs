@@ -141,27 +141,36 @@ public sealed class LoopScreensTests
     });
 
     [Fact]
-    public void TheFullCardsPrizeOpensByItselfAndTakesNoPressBeforeItHasShown() => Sandbox.Run(() =>
+    public void TheFullCardsPrizeOpensByItselfAndTapsMeantForTheCardsWayOnDoNotDeclineIt() => Sandbox.Run(() =>
     {
         using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));
         Progress.IsRated = true;
-        Progress.AddProgression(0.75f);
+        Progress.AddProgression(0.5f);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        var leave = game.WaitFor<Button>(button => button.SceneObject.Name == "no-thanks");
+        game.Wait(0.5f);
+        var place = leave.RectTransform.LocalToScreen(leave.RectTransform.Rect.Center);
+        leave.Click();
+        game.Shown<MainMenuScreen>();
+
+        // The next card fills, and a player taps where its Continue stood, as after every card before, from before its prize
+        // pops up until well after: one press lifts after the show as well.
         CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
         var popup = game.WaitFor<RewardClaimPopup>(found => found.IsShowing);
-        var skip = game.WaitFor<Button>(button => button.SceneObject.Name == "skip" && button.SceneObject.IsActive);
-        var place = skip.RectTransform.LocalToScreen(skip.RectTransform.Rect.Center);
-        Assert.True(popup.IsShowing);
-
-        // Taps meant for the card's own way on, which sits where the prize's "No, thanks" comes: one within the show, and a
-        // press within it that lifts after it.
-        game.Host.Tap(place);
         game.Host.InputQueue.Press(0, place);
         game.WaitUntil(() => !popup.IsShowing);
         game.Host.InputQueue.Lift(0, place);
-        game.Wait(1);
-        Assert.True(popup.SceneObject.IsActive);
+        for (var tap = 0; tap < 12; tap++)
+        {
+            game.Host.Tap(place);
+            game.Wait(0.1f);
+        }
+
+        Assert.True(popup.SceneObject.IsActive && game.CanTap("claim"), "The prize is not on offer.");
         Assert.Equal((0, 1f), (Progress.ProgressionRewardIndex, Progress.Progression));
 
+        // Then "No, thanks" comes where Continue stood, and declines the prize; the next card starts from nothing.
+        game.WaitUntil(() => game.CanTap("skip"), seconds: 1);
         game.Host.Tap(place);
         game.Shown<MainMenuScreen>();
         Assert.Equal((1, 0f), (Progress.ProgressionRewardIndex, Progress.Progression));

@@ -20,6 +20,9 @@ public sealed class UiResultProgressionScreen : UiScreen
     [Authored] private string cardSkeletalAnimation;
     [Authored] private Animator? buttonsAnimator;
 
+    // How long the prize of a full card is on offer before it can be declined.
+    [Authored] private float prizeSkipHold = 1.5f;
+
     private Reward? reward;
     private IAudioSourceWrapper? scratching;
     private bool isProgressClaimed;
@@ -153,11 +156,13 @@ public sealed class UiResultProgressionScreen : UiScreen
     private void ShowRewardClaimPopup()
     {
         // With no reward the popup would have no button to leave by. It opens by itself, with its "No, thanks" where the
-        // card's own way on stands: a tap meant for that must not decline the prize.
+        // card's own way on stands: taps meant for that, which a player who waits for it goes on making, must not decline
+        // the prize, neither while it pops up nor in the moment after, before the player has seen what it offers.
         if (reward is not null && UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim) is { } popup)
         {
             popup.SetupReward(reward, isAdAvailable: true, _ => Close());
             popup.LockUntilShown();
+            popup.HoldSkip(prizeSkipHold);
         }
         else
         {
