@@ -1545,4 +1545,48 @@ public sealed class RulesInThePictureTests
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.True(closest >= Clear, $"his picture came within {closest} of the side");
     });
+
+    /// <summary>Asserts the sprite stands whole in sight, clear of the interface above and below.</summary>
+    private static void AssertClearOfTheInterface(SpriteRenderer drawn, Vector2 origin)
+    {
+        AssertInSight(CachedServices.CameraManager.PlayArea(origin), drawn);
+        Assert.InRange(drawn.Bounds.Min.Y - origin.Y, -85, InterfaceTop);
+        Assert.InRange(drawn.Bounds.Max.Y - origin.Y, -85, InterfaceTop);
+    }
+
+    /// <summary>
+    /// On the raft a plaque on the near ledge's wall shows a crate that lands hard on stone in pieces and one that drops
+    /// into the water floating. Play bears out both.
+    /// </summary>
+    [Fact]
+    public void TheRaftShowsOnTheWallThatACrateBreaksOnStoneAndFloatsInWater() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/raft");
+        play.Settle(0.5f);
+        var origin = play.Level.Transform.Position;
+        var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
+
+        Assert.Equal("art/scenery/sewer#raft-plaque", plaque.Sprite?.Name);
+        AssertClearOfTheInterface(plaque, origin);
+        Assert.True(plaque.Bounds.Max.Y - origin.Y < -60, "the plaque is not on the wall under the ledge");
+        Assert.True(plaque.Bounds.Max.X - origin.X < -10, "the plaque is not on the stone by the pool");
+
+        // Let go through a swing, it breaks now and then on the stone, and floats whole whenever it rests in the pool.
+        var (broken, floated) = (0, 0);
+        for (var at = 0.5f; at < 4; at += 0.25f)
+        {
+            play = driver.Enter("stages/sewer/raft");
+            var crate = play.Level.Transform.FindChild("raft")!;
+            var cut = at;
+            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
+            play.Settle(4);
+            if (!crate.IsAlive())
+                broken++;
+            else if (MathF.Abs(crate.Position.X - origin.X) < 10)
+                floated++;
+        }
+
+        Assert.True(broken > 0 && floated > 0, $"{broken} broke and {floated} floated");
+    });
 }
