@@ -1589,4 +1589,49 @@ public sealed class RulesInThePictureTests
 
         Assert.True(broken > 0 && floated > 0, $"{broken} broke and {floated} floated");
     });
+
+    /// <summary>
+    /// On the island a pale weight with a no-entry sign stands in the doorway from the start, where the weight comes to
+    /// rest once it hangs by its swing alone, in the hero's way: cut from its other rope, it swings on about that place,
+    /// through it at the bottom of each swing. Cutting its swing takes the likeness and the sign away.
+    /// </summary>
+    [Fact]
+    public void TheIslandShowsWhereTheWeightComesToRestInTheDoorway() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/island");
+        play.Settle(0.5f);
+        var origin = play.Level.Transform.Position;
+        var swing = play.Level.SceneObject.Child<Swing>("swing/swing");
+        var sign = swing.Sign ?? throw new InvalidOperationException("The swing shows no sign.");
+        var door = play.Level.Transform.FindChild("exit")!.Position;
+        var likeness = swing.Likeness[0].Transform.Parent!.Position;
+
+        Assert.Equal("art/scenery/common#no-entry", sign.Sprite?.Name);
+        AssertInSight(sign, origin);
+        Assert.All(swing.Likeness, drawing => AssertInSight(drawing, origin));
+        Assert.Equal(door.X, likeness.X, 3f);
+        Assert.True(sign.SortingLayer >= SortingLayer.Figures, "the sign is hidden behind the door");
+
+        var weight = play.Level.Transform.FindChild("weight")!;
+        var side = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "side");
+        var late = new List<Vector2>();
+        play.FrameRan += () =>
+        {
+            if (play.Seconds > 25)
+                late.Add(weight.Position);
+        };
+        play.CutOnly([side], pause: 0);
+        play.Settle(30);
+        var (left, right) = (late.Min(at => at.X), late.Max(at => at.X));
+        Assert.True(MathF.Abs(((left + right) / 2) - likeness.X) < 1.5f, $"it swings {left:0.0} to {right:0.0}");
+        Assert.Equal(likeness.Y, late.Min(at => at.Y), 1f);
+
+        play = driver.Enter("stages/sewer/island");
+        swing = play.Level.SceneObject.Child<Swing>("swing/swing");
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Null(swing.Sign);
+        Assert.Empty(swing.Likeness);
+    });
+
 }

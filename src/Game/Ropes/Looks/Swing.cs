@@ -8,7 +8,8 @@ namespace Quillvane.Ropes;
 /// <para>
 /// Drawn <see cref="ahead"/>, it shows the swing a load will take once the other ropes that hold it are cut, and it stays
 /// while the load swings; a pale likeness of the load can mark where it passes <see cref="over"/> a place on the way, until
-/// the load is let go to swing there itself.
+/// the load is let go to swing there itself; or, over its own peg, where it comes to rest, with a <see cref="sign"/> on it
+/// of what it does there, until its own rope is cut.
 /// </para>
 /// </summary>
 public sealed class Swing : Component
@@ -16,6 +17,9 @@ public sealed class Swing : Component
     private readonly List<SpriteRenderer> dots = [];
     private Traps.Likeness.Drawn? drawn;
     private Body2D? load;
+
+    /// <summary>The likeness stands under the peg, where the load comes to rest, and not on its way over a place.</summary>
+    private bool marksRest;
 
     [Authored] private BaseRope rope;
     [Authored] private Sprite dot;
@@ -32,6 +36,9 @@ public sealed class Swing : Component
     /// <summary>The swing the load takes once it hangs by this rope alone, while other ropes still hold it.</summary>
     [Authored] private bool ahead;
 
+    /// <summary>Draws the dots of the arc; without them only the likeness shows, where the arc would say too much.</summary>
+    [Authored] private bool arc = true;
+
     /// <summary>Where the arc passes over this, as where a hero drops, a likeness of the load shows it passing.</summary>
     [Authored] private Transform? over;
 
@@ -42,7 +49,16 @@ public sealed class Swing : Component
     [Authored] private Color likenessTint;
     [Authored] private int likenessSortingOrder;
 
+    /// <summary>The likeness's layer, if not the arc's: in front of a doorway it stands in, say.</summary>
+    [Authored] private SortingLayer? likenessSortingLayer;
+
+    /// <summary>Over the likeness: what the load does there, such as stand in the hero's way.</summary>
+    [Authored] private Sprite? sign;
+
     public IReadOnlyList<SpriteRenderer> Dots => dots;
+
+    /// <summary>The sign over the likeness, while it is shown.</summary>
+    public SpriteRenderer? Sign { get; private set; }
 
     /// <summary>The drawings of the load where it passes <see cref="over"/>; empty where there is none.</summary>
     public IReadOnlyList<SpriteRenderer> Likeness => drawn?.Copies ?? [];
@@ -73,18 +89,26 @@ public sealed class Swing : Component
         // From where it hangs, through straight down, to its mirror: a dot at either end and the rest spread between.
         var radius = arm.Length();
         var peg = tie.Transform.Position;
-        dots.AddRange(Marks.AddDots(
-            Transform, "dot", dot, 2 * MathF.Abs(lean) * radius, spacing,
-            (i, steps) => AtAngle(lean - (2 * lean * i / steps)),
-            withStart: true, withEnd: true, sortingLayer, sortingOrder, color));
+        if (arc)
+        {
+            dots.AddRange(Marks.AddDots(
+                Transform, "dot", dot, 2 * MathF.Abs(lean) * radius, spacing,
+                (i, steps) => AtAngle(lean - (2 * lean * i / steps)),
+                withStart: true, withEnd: true, sortingLayer, sortingOrder, color));
+        }
 
         // Over the place, if the arc reaches it: the load as it passes there.
         var across = over is null ? float.NaN : (over.Position.X - tie.Transform.Position.X) / radius;
         if (MathF.Abs(across) <= MathF.Sin(MathF.Abs(lean)))
         {
-            var place = AtAngle(MathF.Asin(across));
+            marksRest = MathF.Abs(across) < 0.01f;
+            // The whole load, where its knot passes there.
+            var place = AtAngle(MathF.Asin(across)) + load.Position - end.Transform.Position;
+            var layer = likenessSortingLayer ?? sortingLayer;
             drawn = Traps.Likeness.Draw(
-                end.Transform, Transform, "likeness", place, likenessColor, likenessTint, sortingLayer, likenessSortingOrder);
+                load.Transform, Transform, "likeness", place, likenessColor, likenessTint, layer, likenessSortingOrder);
+            if (sign is not null)
+                Sign = Marks.Add(Transform, "sign", sign, place, layer, likenessSortingOrder + 10);
         }
 
         rope.RopeCut += OnCut;
@@ -117,10 +141,10 @@ public sealed class Swing : Component
             LoseLikenessOnceFree();
     }
 
-    /// <summary>Once the load hangs by this rope alone it swings there itself, and its likeness goes.</summary>
+    /// <summary>Once the load hangs by this rope alone it swings over the place itself, and its likeness there goes.</summary>
     private void LoseLikenessOnceFree()
     {
-        if (drawn is not null && RopesHolding() <= 1)
+        if (drawn is not null && !marksRest && RopesHolding() <= 1)
         {
             drawn.Holder.SceneObject.Discard();
             drawn = null;
@@ -134,7 +158,9 @@ public sealed class Swing : Component
             each.SceneObject.Discard();
 
         drawn?.Holder.SceneObject.Discard();
+        Sign?.SceneObject.Discard();
         dots.Clear();
         drawn = null;
+        Sign = null;
     }
 }
