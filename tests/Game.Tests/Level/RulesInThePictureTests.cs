@@ -1634,4 +1634,33 @@ public sealed class RulesInThePictureTests
         Assert.Empty(swing.Likeness);
     });
 
+    /// <summary>
+    /// On the freeze a plaque on the wall, in place of the banner, shows a saw caught above the bar with the hero walking
+    /// under it and one caught below it in his way. It stands in sight, clear of what plays: the hero, the weight and the
+    /// saws' tracks.
+    /// </summary>
+    [Fact]
+    public void FreezeShowsOnTheWallThatASawCaughtBelowTheBarStandsInTheWay() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/freeze");
+        play.Settle(0.5f);
+        var origin = play.Level.Transform.Position;
+        var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
+
+        Assert.Equal("art/scenery/castle#freeze-plaque", plaque.Sprite?.Name);
+        Assert.Null(play.Level.Transform.FindChild("banner"));
+        AssertInSight(plaque, origin);
+        var clear = plaque.Bounds;
+        var pieces = play.Level.Transform.FindChild("weight")!.SceneObject.FindAllInChildren<SpriteRenderer>()
+            .Concat(play.Level.Player!.SceneObject.FindAllInChildren<SpriteRenderer>());
+        Assert.All(pieces.Where(drawing => drawing.Sprite is not null), drawing =>
+            Assert.False(clear.Intersects(drawing.Bounds), $"the plaque {clear} covers {drawing.SceneObject.Name}"));
+        Assert.All(new[] { "near", "far" }, name =>
+        {
+            var mover = play.Level.SceneObject.Child<MovingSystemController>($"{name}-lift");
+            var top = MathF.Max(mover.WayPoints[0].Position.Y, mover.WayPoints[1].Position.Y) + 11;
+            Assert.True(clear.Min.Y > top, $"the plaque {clear} comes down over the {name} track");
+        });
+    });
 }
