@@ -1608,8 +1608,8 @@ public sealed class RulesInThePictureTests
         var likeness = swing.Likeness[0].Transform.Parent!.Position;
 
         Assert.Equal("art/scenery/common#no-entry", sign.Sprite?.Name);
-        AssertInSight(sign, origin);
-        Assert.All(swing.Likeness, drawing => AssertInSight(drawing, origin));
+        AssertClearOfTheInterface(sign, origin);
+        Assert.All(swing.Likeness, drawing => AssertClearOfTheInterface(drawing, origin));
         Assert.Equal(door.X, likeness.X, 3f);
         Assert.True(sign.SortingLayer >= SortingLayer.Figures, "the sign is hidden behind the door");
 
@@ -1650,7 +1650,7 @@ public sealed class RulesInThePictureTests
 
         Assert.Equal("art/scenery/castle#freeze-plaque", plaque.Sprite?.Name);
         Assert.Null(play.Level.Transform.FindChild("banner"));
-        AssertInSight(plaque, origin);
+        AssertClearOfTheInterface(plaque, origin);
         var clear = plaque.Bounds;
         var pieces = play.Level.Transform.FindChild("weight")!.SceneObject.FindAllInChildren<SpriteRenderer>()
             .Concat(play.Level.Player!.SceneObject.FindAllInChildren<SpriteRenderer>());
