@@ -1450,6 +1450,16 @@ public sealed class RulesInThePictureTests
         }
 
         Assert.True(againstTheDrift >= 2, $"{againstTheDrift} cuts came down against the balloon's drift");
+
+        // Popping the balloon lets the bomb go as well as a cut does, and its way goes with it.
+        var popped = driver.Enter("stages/desert/pharaoh");
+        popped.Settle(1);
+        var dotsLeft = popped.Level.SceneObject.Child<FallCourse>("first/fall");
+        Assert.NotEmpty(dotsLeft.Dots);
+        popped.Level.SceneObject.Child<Balloon>("first/balloon").DestroySelf();
+        popped.Settle(0.2f);
+        Assert.Empty(dotsLeft.Dots);
+        Assert.Null(dotsLeft.Landing);
     });
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Quillvane.Levels;
 /// A row of dots along the way a load that hangs from something moving would fall if its rope were cut now, laid afresh
 /// each frame from where it is and how it moves: for a load that swings under what carries it, whose own swing, not the
 /// drift of what it hangs from, decides where it comes down. The dots run from under it to where it meets the ground, and
-/// go once the rope is cut.
+/// go once the rope is cut or what it hangs from lets go.
 /// </summary>
 public sealed class FallCourse : Component
 {
@@ -41,7 +41,7 @@ public sealed class FallCourse : Component
 
     protected override void OnFrame()
     {
-        if (rope.IsCutted || !load.IsAlive())
+        if (!Holds())
         {
             Clear();
             return;
@@ -50,6 +50,11 @@ public sealed class FallCourse : Component
         Trace();
         Lay();
     }
+
+    /// <summary>Whether the rope still holds the load: not cut, nor let go by what it hangs from, such as a popped balloon.</summary>
+    private bool Holds() =>
+        !rope.IsCutted && rope.IsAlive() && load.IsAlive()
+        && rope is { Tack1: RopeTack first, Tack2: RopeTack last } && first.IsAlive() && last.IsAlive();
 
     /// <summary>
     /// Follows its lowest point as it would fly, with the gravity and drag the body has, to where that first meets the
