@@ -75,7 +75,7 @@ public sealed class RulesInThePictureTests
             laser.Transform.Position, laser.Transform.ToWorldPoint(laser.SceneObject.Child<Transform>("receiver").LocalPosition),
         }).ToList();
         var tips = play.Level.FindAllInChildren<Link>()
-            .Where(link => link.Tip is not null && laserEnds.Exists(end => Vector2.Distance(end, link.End) < 4))
+            .Where(link => link.Tip is not null && laserEnds.Exists(end => Vector2.Distance(end, link.End) < 1))
             .Select(link => link.Tip!)
             .ToList();
 
