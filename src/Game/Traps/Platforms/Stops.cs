@@ -104,7 +104,11 @@ public sealed class Stops : Component
         if (dot is null)
             return;
 
-        var here = Around(load.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null));
+        var drawn = load.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null);
+        if (drawn.Count == 0 || hanging.Copies.Count == 0)
+            return;
+
+        var here = Around(drawn);
         var there = Around(hanging.Copies);
         var (from, to) = (here.Center, there.Center);
         var length = Vector2.Distance(from, to);
