@@ -29,7 +29,7 @@ public sealed class RangeAttackEnemyAbilityBehaviour : ObjectBehaviour<EnemySimp
     /// <summary>Drawn straight ahead while the sight is not; none for a gunner who gives no warning.</summary>
     [Authored] private LineRenderer? rest;
 
-    /// <summary>Of the paler line over his feet, and how far ahead of them it starts.</summary>
+    /// <summary>Where the paler line starts: x, how far ahead of his feet; y, how high over them.</summary>
     [Authored] private Vector2 restFrom = new(8, 12);
 
     /// <summary>How long the sight has shown on end.</summary>
