@@ -97,6 +97,21 @@ public class GameTabsTests
     }));
 
     [Fact]
+    public void AJumpFromTheLobbyToALevelThatTheLoadedFenceLacksPlaysIt() => Sandbox.Run(() => Play(level: 4, (game, tester) =>
+    {
+        // The short fence, of one level, is loaded; the stage asked for is in the third level of the long one, and the
+        // portal reads the stages bar before the long fence has loaded.
+        Assert.Equal((1, FlowStateType.MainMenu), (CachedServices.LevelManager.CurrentFence?.Count, State));
+        tester.OpenTab(CommonTab);
+        AwaitNewStage(game, () => tester.Type("Номер уровня", "4"));
+        Assert.Equal(((0, 3, 0, 0, 2), "ramp"), (Position, Current?.SceneObject.Name));
+    }, save: () =>
+    {
+        Preferences.SetInt(GamePrefs.CurrentFenceNumber, 1);
+        Preferences.SetInt(GamePrefs.OrderingOffset, 3);
+    }));
+
+    [Fact]
     public void AJumpThroughFencesWithoutStagesStopsAndStoresNothing() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
     {
         foreach (var name in new[] { "long", "short" })
@@ -355,7 +370,7 @@ public class GameTabsTests
         game.Wait(0.1f);
     }
 
-    private static void Play(int level, Action<GameDriver, Tester> body, string? dataFolder = null)
+    private static void Play(int level, Action<GameDriver, Tester> body, string? dataFolder = null, Action? save = null)
     {
         using var game = new GameDriver(new HeadlessOptions { IsDevMode = true, DataFolder = dataFolder }, host =>
         {
@@ -363,6 +378,7 @@ public class GameTabsTests
             WriteFence("short", "swing");
             host.WriteContent("settings/level-fences.yaml", $"!LevelFencesStorage\nreferences:\n{Fences}");
             StageDriver.SkipToLevel(level);
+            save?.Invoke();
 
             void WriteFence(string name, params string[] levels) => host.WriteContent(
                 $"fences/{name}.yaml",

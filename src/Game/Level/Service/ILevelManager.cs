@@ -46,8 +46,11 @@ public interface ILevelManager
 
     void PlayLevel(Action? callback);
 
-    /// <summary>The level of that fence which the player's level number selects.</summary>
-    DefaultLevelStorageInfo LevelStorage(LevelsFence fence);
+    /// <summary>
+    /// The level of that fence which the player's level number selects; none when the number lies outside it, as it does in
+    /// the fence left while the one that the player was sent to still loads.
+    /// </summary>
+    DefaultLevelStorageInfo? LevelStorage(LevelsFence fence);
 
     FenceInfo? GetCurrentFenceInfo();
 

@@ -130,9 +130,10 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         });
     }
 
-    public DefaultLevelStorageInfo LevelStorage(LevelsFence fence) => fence.Levels[LevelIndex];
+    public DefaultLevelStorageInfo? LevelStorage(LevelsFence fence) =>
+        (uint)LevelIndex < (uint)fence.Count ? fence.Levels[LevelIndex] : null;
 
-    public FenceInfo? GetCurrentFenceInfo() => CurrentFence is null ? null : LevelStorage(CurrentFence).Info;
+    public FenceInfo? GetCurrentFenceInfo() => CurrentFence is null ? null : LevelStorage(CurrentFence)?.Info;
 
     public void SetCurrentLevel(Level? level) => CurrentLevel = level;
 
@@ -179,7 +180,7 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         var fence = CurrentFence = load.Result ?? throw new InvalidOperationException($"Fence {type} not available");
         UnloadStages();
         MendPosition(fence);
-        yield return PrepareStages(LevelStorage(fence));
+        yield return PrepareStages(fence.Levels[LevelIndex]);
     }
 
     /// <summary>Loads the level's stages side by side, and then builds them.</summary>
@@ -333,13 +334,17 @@ public sealed class LevelManager : SimpleManager, ILevelManager
         CachedServices.LobbyManager.OnLobbyShown += LoadWhatIsMissing;
     }
 
-    /// <summary>Another fence asked for supersedes what is being prepared; the same one is left to finish.</summary>
+    /// <summary>
+    /// Another fence asked for supersedes what is being prepared; the same one is left to finish. A level number that has
+    /// left the loaded fence has it loaded again, to be brought back into it.
+    /// </summary>
     private void LoadWhatIsMissing()
     {
-        if (requestedFence != OrderHelper.OrderedFenceType || CurrentFence is null && !IsPreparing)
+        var level = CurrentFence is { } fence ? LevelStorage(fence) : null;
+        if (requestedFence != OrderHelper.OrderedFenceType || level is null && !IsPreparing)
             LoadCurrentFence();
-        else if (preloadedLevels.Count == 0 && !IsPreparing && CurrentFence is { } fence)
-            preparing = StartRoutine(PrepareStages(LevelStorage(fence)));
+        else if (preloadedLevels.Count == 0 && !IsPreparing && level is not null)
+            preparing = StartRoutine(PrepareStages(level));
     }
 
     private sealed record PreloadInfo(Template? LevelTemplate, AssetLink AssetLink);

@@ -209,7 +209,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private static (bool EndsLevel, ProposalType Offer) ChooseAfterWin(FenceInfo? fenceInfo, LevelStageType stage)
     {
         var offer = AvailableOffer(fenceInfo?.GetProposalType(stage));
-        var endsLevel = Levels.CurrentFence is not { } fence || (int)stage + 1 >= Levels.LevelStorage(fence).Count;
+        var endsLevel = Levels.CurrentFence is not { } fence || (int)stage + 1 >= (Levels.LevelStorage(fence)?.Count ?? 0);
         return (endsLevel, offer);
     }
 
