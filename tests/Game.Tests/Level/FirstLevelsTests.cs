@@ -122,6 +122,48 @@ public sealed class FirstLevelsTests
         Assert.Equal(("ramp", 1), (NextPlay(game).Level.SceneObject.Name, Progress.CurrentLevelNumber));
     });
 
+    /// <summary>Fence One holds three levels and Two one, the ramp.</summary>
+    [Theory]
+    [InlineData(-5, -3, -2, "Stage_0", 0, 1, 0, "swing")]
+    [InlineData(0, 0, 0, "-2", 0, 1, 0, "swing")]
+    [InlineData(3, 0, 10, "Stage_0", 0, 3, 2, "swing")]
+    [InlineData(3, 1, 0, "Stage_0", 1, 3, 2, "ramp")]
+    [InlineData(int.MaxValue, int.MaxValue, int.MinValue, "Stage_0", 1, 1_000_000, 999_999, "ramp")]
+    public void ADamagedStoredPositionIsMendedAndLoggedAndThePlayerKeepsWhatHeHas(
+        int level, int fence, int offset, string stage, int mendedFence, int mendedLevel, int mendedOffset, string played) =>
+        Sandbox.Run(() =>
+        {
+            using var game = Launch(
+                "{ stages: [stages/city/swing] }, { stages: [stages/city/alley] }, { stages: [stages/city/first-cut] }",
+                () =>
+                {
+                    Preferences.SetInt("current_level_number", level);
+                    Preferences.SetInt("current_fence_number", fence);
+                    Preferences.SetInt("ordering_offset", offset);
+                    Preferences.SetString("current_level_stage_number", stage);
+                    Preferences.SetInt("currency_Soft", 777);
+                    Preferences.SetInt("proposal_lucky_wheel_unlocked", 1);
+                    Preferences.SetString("open_content", """{"CharactersSkins":[3,17]}""");
+                });
+            game.WaitFor<ApplicationLauncher>(launcher => launcher.LoaderHidden);
+            if (CachedServices.FlowManager.CurrentState == FlowStateType.MainMenu)
+                game.Tap("play");
+
+            var play = NextPlay(game);
+            Assert.Equal(
+                (mendedFence, mendedLevel, mendedOffset, LevelStageType.Stage_0, played),
+                (Progress.CurrentFenceNumber, Progress.CurrentLevelNumber, Progress.OrderingOffset,
+                    Progress.CurrentLevelStageNumber, play.Level.SceneObject.Name));
+            Assert.Equal(777, Progress.Get(CurrencyType.Soft));
+            Assert.True(Progress.IsCharacterSkinOpen((HumanCharacterType)17));
+            Assert.Contains(game.Host.LogEntries, entry => entry.Level == LogLevel.Warning);
+
+            // Winning it counts on from the mended number.
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            game.WaitFor<UiResultWinScreen>();
+            Assert.Equal(mendedLevel + 1, Progress.CurrentLevelNumber);
+        });
+
     [Fact]
     public void AStoredStagePastTheEndOfItsLevelBecomesItsLastAndIsLogged() => Sandbox.Run(() =>
     {

@@ -97,6 +97,7 @@ public sealed partial class StatisticsManager : IStatisticsManager, IInitializab
         if (!HasKey(GamePrefs.FirstLaunchDateTime))
             FirstLaunchDateTime = Clock.Now;
 
+        MendPosition();
         LoadContent();
         GiveStartContent(ContentStorage.Configs.GameSettings);
 
