@@ -8,7 +8,7 @@ public sealed partial class StatisticsManager
     /// <summary>
     /// A level number past any campaign, and far enough from the end of an int that counting on from it never wraps round.
     /// </summary>
-    internal const int LastLevelNumber = 1_000_000;
+    private const int LastLevelNumber = 1_000_000;
 
     /// <summary>
     /// Brings the stored place into the range that the rest of the game counts on, as the save is read: a level number from
@@ -26,7 +26,8 @@ public sealed partial class StatisticsManager
         // A fence number far past the end of the order keeps its fence, since the order repeats.
         var fence = CurrentFenceNumber;
         var fences = Math.Max(Levels.FenceOrderHelper.Catalogue.Count, 1);
-        if (Mended(GamePrefs.CurrentFenceNumber, fence, fence < 0 ? 0 : fence > LastLevelNumber ? fence % fences : fence) is { } mendedFence)
+        var inRange = fence < 0 ? 0 : fence > LastLevelNumber ? fence % fences : fence;
+        if (Mended(GamePrefs.CurrentFenceNumber, fence, inRange) is { } mendedFence)
             CurrentFenceNumber = mendedFence;
 
         var offset = OrderingOffset;
