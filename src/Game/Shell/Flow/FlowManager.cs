@@ -209,7 +209,11 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private static (bool EndsLevel, ProposalType Offer) ChooseAfterWin(FenceInfo? fenceInfo, LevelStageType stage)
     {
         var offer = AvailableOffer(fenceInfo?.GetProposalType(stage));
-        var endsLevel = Levels.CurrentFence is not { } fence || (int)stage + 1 >= (Levels.LevelStorage(fence)?.Count ?? 0);
+        var level = Levels.CurrentFence is { } fence ? Levels.LevelStorage(fence) : null;
+        if (Levels.CurrentFence is not null && level is null)
+            Log.Error("The stage won belongs to no level of the loaded fence, so its level is taken as ended.");
+
+        var endsLevel = level is null || (int)stage + 1 >= level.Count;
         return (endsLevel, offer);
     }
 
