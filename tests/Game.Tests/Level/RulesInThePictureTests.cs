@@ -1633,6 +1633,8 @@ public sealed class RulesInThePictureTests
         };
         play.CutOnly([side], pause: 0);
         play.Settle(30);
+        Assert.NotEmpty(swing.Likeness);
+        Assert.NotNull(swing.Sign);
         var (left, right) = (late.Min(at => at.X), late.Max(at => at.X));
         Assert.True(MathF.Abs(((left + right) / 2) - likeness.X) < 1.5f, $"it swings {left:0.0} to {right:0.0}");
         Assert.Equal(likeness.Y, late.Min(at => at.Y), 1f);

@@ -148,6 +148,8 @@ public sealed class Swing : Component
         {
             drawn.Holder.SceneObject.Discard();
             drawn = null;
+            Sign?.SceneObject.Discard();
+            Sign = null;
         }
     }
 
