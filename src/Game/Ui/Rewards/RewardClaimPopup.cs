@@ -236,7 +236,7 @@ public sealed class RewardClaimPopup : UiPopup
         while (IsShowing)
             yield return null;
 
-        yield return Wait.Seconds(seconds);
+        yield return Wait.RealSeconds(seconds);
 
         // Only while the reward is still on offer: a chest opened meanwhile has its own way out.
         skipButton.SceneObject.SetActive(claimButton.SceneObject.IsActiveSelf);
