@@ -1107,10 +1107,10 @@ public sealed class RulesInThePictureTests
 
         Assert.NotEmpty(ahead);
         Assert.InRange(ahead.Min(dot => dot.X), -46, -40);
-        Assert.True(ahead.Max(dot => dot.X) > 34, "the arc stops short of the door");
+        Assert.True(ahead.Max(dot => dot.X) > 26, "the arc stops short of the warden");
         Assert.NotEmpty(swing.Likeness);
         var likeness = swing.Likeness[0].Transform.Parent!.Position;
-        Assert.Equal(8, likeness.X - origin.X, 0.5f);
+        Assert.Equal(18, likeness.X - origin.X, 0.5f);
         Assert.All(swing.Likeness, drawing => AssertInSight(area, drawing));
 
         play = driver.Enter("stages/castle/pendulum");

@@ -205,6 +205,33 @@ public sealed class TrapStageTests
     }));
 
     [Fact]
+    public void ThePendulumsHeroMayDropAnyTimeWhileTheSawSwingsBackFromTheWarden() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        // The saw takes the warden at the far end of its first swing and turns back. The hero let down as it turns lands
+        // behind it; let down as late as its swing down the far side, he is still through the door before it comes back.
+        // Let down while it still swings at the warden, it sweeps him where he lands; once it turns again, it catches him
+        // on the terrace.
+        var play = Enter(yard, "castle/pendulum");
+        var saw = play.Level.Transform.FindChild("saw")!;
+        var (far, turned) = (float.MinValue, float.NaN);
+        play.FrameRan += () =>
+        {
+            if (play.GestureTimes.Count > 0 && saw.Position.X > far)
+                (far, turned) = (saw.Position.X, play.Seconds - play.GestureTimes[0]);
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+
+        (float After, Outcome Outcome)[] cases =
+            [(-0.6f, Outcome.Lost), (0.5f, Outcome.Won), (1.2f, Outcome.Won), (1.9f, Outcome.Won), (2.9f, Outcome.Lost)];
+        foreach (var (after, outcome) in cases)
+        {
+            play = Enter(yard, "castle/pendulum");
+            var result = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? turned + after : seconds);
+            Assert.True(result == outcome, $"Let down {after:0.0} s after the saw turned back: {play}");
+        }
+    }));
+
+    [Fact]
     public void TheWardenStruckDownAnywhereUnderTheCrateLiesOnThePlate() => Sandbox.Run(() => Yard.Run(yard =>
     {
         // From the first moment the crate meets him on his run at the hero to the last: his body comes to rest where the
