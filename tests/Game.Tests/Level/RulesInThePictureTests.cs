@@ -149,7 +149,7 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On live-bait a plaque on the wall, in sight and clear of the interface, shows when the laser fires: from the blast
+    /// On live-bait a plaque on the wall, in sight, large and clear of the interface, shows when the laser fires: from the blast
     /// that throws the crate off its button until the weight comes down there. The solution bears it out: one pulse, which
     /// begins as the crate leaves the button and ends as the weight lands on it.
     /// </summary>
@@ -163,6 +163,14 @@ public sealed class RulesInThePictureTests
 
         Assert.InRange(plaque.Bounds.Min.Y - origin.Y, -85, plaque.Bounds.Max.Y - origin.Y);
         Assert.True(plaque.Bounds.Max.Y - origin.Y < -65, "the plaque is not on the wall under the roof");
+
+        // Both the plaque and the sign where the button's link meets the laser are large enough to read at a glance, and
+        // the sign stands beside the laser, not out on the roof.
+        Assert.True(plaque.Bounds.Size.X > 38, $"the plaque is {plaque.Bounds.Size.X:0.0} wide");
+        var tip = play.Level.SceneObject.Child<Link>("button/to-stop").Tip!;
+        var beam = play.Level.FindAllInChildren<LaserObstacle>().Single().Transform.Position;
+        Assert.True(tip.Bounds.Size.X > 14, $"the laser's sign is {tip.Bounds.Size.X:0.0} wide");
+        Assert.InRange(beam.X - tip.Bounds.Max.X, 0, 3);
 
         play = driver.Enter("stages/city/live-bait");
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();

@@ -52,6 +52,9 @@ public sealed class Link : Component
     /// <summary>From the far end back to the middle of the tip, along the row.</summary>
     [Authored] private float tipBack = 5;
 
+    /// <summary>Multiplies the tip's size: for a sign that must read from across the stage.</summary>
+    [Authored] private float tipScale = 1;
+
     /// <summary>The tip's layer: one over what the link points at, so that it shows whatever stands at the far end.</summary>
     [Authored] private SortingLayer tipSortingLayer;
 
@@ -136,6 +139,7 @@ public sealed class Link : Component
             tipRenderer.SortingLayer = tipSortingLayer;
             tipRenderer.SortingOrder = tipSortingOrder;
             tipRenderer.Transform.Rotation = 0;
+            tipRenderer.Transform.LocalScale = new Vector2(tipScale);
         }
 
         Lay();
@@ -173,7 +177,7 @@ public sealed class Link : Component
             // leaves too little room for a row, the tip stands beside the far end instead, on the upper side, and the
             // marks run all the way.
             var along = length - tipBack;
-            var before = along - tip.Size.X / 2 - spacing / 4;
+            var before = along - tip.Size.X * tipScale / 2 - spacing / 4;
             var onRow = Count(before - gap) >= LeastRow;
             tipRenderer.Transform.LocalPosition = onRow ? At(along).Point : end + across * tipBack;
             rowEnd = onRow ? before : rowEnd;
