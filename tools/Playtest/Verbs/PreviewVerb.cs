@@ -11,7 +11,7 @@ internal sealed class PreviewVerb : IVerb
 
     public string Name => "preview";
 
-    public string Usage => "PATH[@PALETTE] OUT.png [--seconds S] [--width PIXELS] [--zoom N]";
+    public string Usage => "PATH[@PALETTE] OUT.png [--seconds S] [--width PIXELS] [--zoom N] [--screen N]";
 
     public string Summary => "draws a template, or every sprite of an SVG sheet";
 
@@ -20,11 +20,12 @@ internal sealed class PreviewVerb : IVerb
         var seconds = arguments.Number<float>("--seconds") ?? 0;
         var width = arguments.Number<int>("--width") ?? new HeadlessOptions().Width;
         var zoom = arguments.Number<float>("--zoom") ?? 1;
+        var screen = arguments.Number<int>("--screen") ?? 1;
         var subject = arguments.Word("PATH").Split('@');
         var file = arguments.Word("OUT.png");
         arguments.End();
         if (StageDriver.List().Contains(subject[0]))
-            DrawStage(subject[0], file, seconds, width, zoom);
+            DrawStage(subject[0], file, seconds, width, zoom, screen);
         else if (File.Exists(Path.Combine(Repository.ContentFolder, subject[0] + ".yaml")))
             DrawTemplate(subject[0], file, seconds, width, zoom);
         else
@@ -33,11 +34,15 @@ internal sealed class PreviewVerb : IVerb
         report.Pass();
     }
 
-    // A stage needs the game's services for its hero, ropes and traps, so the game is launched and enters it as in play.
-    private static void DrawStage(string stage, string file, float seconds, int width, float zoom)
+    // A stage needs the game's services for its hero, ropes and traps, so the game is launched and enters it as in play. A
+    // boss fight's later screen is drawn from when the hero stands on it.
+    private static void DrawStage(string stage, string file, float seconds, int width, float zoom, int screen)
     {
         using var driver = new StageDriver(new HeadlessOptions { Width = width });
-        driver.Enter(stage);
+        var play = driver.Enter(stage, screen - 1);
+        if (screen > 1 && !play.ReachScreen(screen))
+            throw new ContentException($"'{stage}' has no screen {screen}.");
+
         Camera.Main?.Size /= zoom;
         driver.Game.Host.RunSeconds(seconds);
         driver.Game.Host.SavePicture(file);
