@@ -362,7 +362,8 @@ public sealed class BossFightTests
     });
 
     // Dropped while the bridge stands raised, the black knight's boulder falls through the gap and the chute rolls it back
-    // onto the hero, which players once learnt only by losing. The dots show that way until the bridge's rope is cut.
+    // onto the hero, which players once learnt only by losing. The dots show that way from where the boulder hangs, and
+    // stay after the bridge's rope is cut until the bridge has fallen far enough to beat a boulder let go then.
     [Theory]
     [InlineData(1.2f)]
     [InlineData(1.5f)]
@@ -390,10 +391,22 @@ public sealed class BossFightTests
         Assert.InRange(farthest, 0.1f, 6);
         Assert.True(Vector2.Distance(way[^1], Fight.CurrentScreen.PlayerStayPoint.Position) < 6);
 
-        launch.NextPlay();
-        Assert.NotEmpty(Fight.FindAllInChildren<Course>().Single().Shown);
+        // The way starts over the ramp, under the boulder, high above the hero, so it is not read as his leap.
+        var ramp = Fight.Transform.FindChild("third/ramp")!.Position;
+        Assert.True(MathF.Abs(way[0].X - ramp.X) < 14 && way[0].Y > ramp.Y && way[0].Y > way[^1].Y + 80, $"the way starts at {way[0]}");
+
+        // The bridge's rope cut, the way stays while the bridge is too high to beat a boulder let go, and a boulder let go
+        // as it goes reaches the button.
+        play = launch.NextPlay();
+        course = Fight.FindAllInChildren<Course>().Single();
+        Assert.NotEmpty(course.Shown);
         Cut(launch, "winch");
-        Assert.Empty(Fight.FindAllInChildren<Course>().Single().Shown);
+        Assert.NotEmpty(course.Shown);
+        var frames = 0;
+        launch.Game.WaitUntil(() => ++frames > 0 && course.Shown.Count == 0, seconds: 3);
+        Assert.InRange(frames * Time.FrameLength, 0.6f, 1.5f);
+        Cut(launch, "drop");
+        Assert.Equal(Outcome.Won, play.Settle(10));
     });
 
     // The rat king's boulder takes two seconds to roll over the sliding span, so let go as soon as the span stands in

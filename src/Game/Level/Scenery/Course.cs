@@ -3,7 +3,8 @@ namespace Quillvane.Levels;
 /// <summary>
 /// A faint row of dots along the way a load takes while a rope still holds something in its way, and a mark where that way
 /// ends: so that where it goes, and what it strikes there, is seen before anything is cut. It goes once that rope is cut,
-/// since what it held then takes the load another way. The way is laid out in the object's own space.
+/// since what it held then takes the load another way; or, with <see cref="closer"/>, once what that rope held has fallen
+/// far enough to close the way before a load let go then gets there. The way is laid out in the object's own space.
 /// </summary>
 public sealed class Course : Component
 {
@@ -29,6 +30,17 @@ public sealed class Course : Component
     [Authored] private float spacing = 5;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
+
+    /// <summary>
+    /// If given, what the rope holds out of the way, such as a raised bridge: once the rope is cut the way stays until this
+    /// has turned by <see cref="closerTurn"/> degrees, as far as it must have fallen for a load let go then to find the way
+    /// closed.
+    /// </summary>
+    [Authored] private Transform? closer;
+    [Authored] private float closerTurn = 10;
+
+    /// <summary>The closer's turn as the rope was cut, while it falls.</summary>
+    private float? fallingFrom;
 
     public IReadOnlyList<SpriteRenderer> Shown => shown;
 
@@ -76,7 +88,24 @@ public sealed class Course : Component
 
     private void Add(Sprite sprite, Vector2 at, string name) => shown.Add(Marks.Add(Transform, name, sprite, at, sortingLayer, sortingOrder));
 
+    protected override void OnFrame()
+    {
+        if (fallingFrom is { } from && closer is not null && MathF.Abs(closer.Rotation - from) >= closerTurn)
+        {
+            fallingFrom = null;
+            Hide();
+        }
+    }
+
     private void OnCut(RopeCutResult _)
+    {
+        if (closer is not null)
+            fallingFrom = closer.Rotation;
+        else
+            Hide();
+    }
+
+    private void Hide()
     {
         foreach (var each in shown)
             each.SceneObject.Discard();
