@@ -980,9 +980,9 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On two-masters one weight works both buttons: a pale weight stands on the upper button where the rail takes it, with a
-    /// row of dots from the weight to it ending in an arrow that points there, until the weight is let go; and a row of
-    /// marks leads from each button to its laser.
+    /// On two-masters one weight works both buttons: a pale weight stands on the upper button where the rail takes it, hung by
+    /// a pale rope from the rail's end, with a row of dots from the weight to it ending in an arrow that points there, until
+    /// the weight is let go; and a row of marks leads from each button to its laser.
     /// </summary>
     [Fact]
     public void TwoMastersShowsTheWeightTakenOnToTheUpperButtonAndEachButtonsWayToItsLaser() => Sandbox.Run(() =>
@@ -1015,6 +1015,16 @@ public sealed class RulesInThePictureTests
         Assert.Equal("art/scenery/common#link-mark", arrow.Sprite?.Name);
         Assert.True(Vector2.Dot(Maths.Direction(arrow.Transform.Rotation), -Vector2.UnitX) > 0.99f, $"points at {arrow.Transform.Rotation}");
 
+        // The likeness still hangs, by a pale rope from the peg's likeness at the rail's end: it is carried there, not
+        // dropped there.
+        var peg = stops.Places.Single();
+        var rope = Assert.Single(stops.Ropes);
+        var (top, bottom) = (rope.Points[0], rope.Points[^1]);
+        Assert.True(Vector2.Distance(top, peg) < 1, $"the rope starts at {top}, not at the peg's likeness at {peg}");
+        Assert.InRange(bottom.X, likeness.Min.X, likeness.Max.X);
+        Assert.InRange(bottom.Y, likeness.Min.Y, likeness.Max.Y + 1);
+        Assert.True(rope.SortingLayer == pale[0].SortingLayer && rope.SortingOrder < pale.Min(each => each.SortingOrder));
+
         // Let go, the weight is taken there no more.
         play.CutOnly([Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == "drop")], pause: 0);
         play.Settle(0.2f);
@@ -1022,6 +1032,8 @@ public sealed class RulesInThePictureTests
         Assert.All(pale, each => Assert.False(each.IsAlive()));
         Assert.Empty(stops.Ways);
         Assert.All(way, mark => Assert.False(mark.IsAlive()));
+        Assert.Empty(stops.Ropes);
+        Assert.False(rope.IsAlive());
     });
 
     /// <summary>

@@ -3,9 +3,10 @@ namespace Quillvane.Traps;
 /// <summary>
 /// A pale likeness of what a mover carries at each of its stops but the first, drawn from its way points as the stage
 /// begins, so that where a platform, a saw or a balloon will go is seen before it goes there. With <see cref="loads"/>, what
-/// hangs by a rope from the piece is drawn too, as it hangs under it now, until that rope is cut: where a peg on a rail takes
-/// a weight. A row of dots runs from each such load to its likeness, ending in an arrow that points there, so that the
-/// likeness reads as where the load is carried, as a landing's dots lead down to where a load comes to rest.
+/// hangs by a rope from the piece is drawn too, as it hangs under it now, with a pale rope from the piece's likeness to it,
+/// until that rope is cut: where a peg on a rail takes a weight, still hanging. A row of dots runs from each such load to its
+/// likeness, ending in an arrow that points there, so that the likeness reads as where the load is carried, as a landing's
+/// dots lead down to where a load comes to rest.
 /// </summary>
 public sealed class Stops : Component
 {
@@ -15,6 +16,8 @@ public sealed class Stops : Component
     private readonly List<(BaseRope Rope, Likeness.Drawn Drawn)> hung = [];
 
     private readonly List<SpriteRenderer> ways = [];
+
+    private readonly List<LineRenderer> ropes = [];
 
     [Authored] private MovingSystemController mover;
 
@@ -50,6 +53,9 @@ public sealed class Stops : Component
     /// <summary>The dots and arrows from the loads to their likenesses, while those are shown.</summary>
     public IReadOnlyList<SpriteRenderer> Ways => ways;
 
+    /// <summary>The pale ropes that the loads' likenesses hang by, while those are shown.</summary>
+    public IReadOnlyList<LineRenderer> Ropes => ropes;
+
     protected override void OnFirstFrame()
     {
         if (mover.Target is not { } target || mover.WayPoints.Count < 2)
@@ -73,6 +79,7 @@ public sealed class Stops : Component
                 {
                     likenesses.AddRange(hanging.Copies);
                     hung.Add((rope, hanging));
+                    LayRope(rope, load, hanging, stop.Position - target.Position);
                     LayWay(load, hanging);
                 }
             }
@@ -91,8 +98,33 @@ public sealed class Stops : Component
             hanging.Holder.SceneObject.Discard();
             likenesses.RemoveAll(hanging.Copies.Contains);
             ways.RemoveAll(mark => mark.Transform.Parent == hanging.Holder);
+            ropes.RemoveAll(line => line.Transform.Parent == hanging.Holder);
             hung.RemoveAt(i);
         }
+    }
+
+    /// <summary>
+    /// A pale copy of the rope a load hangs by, moved as far as its likeness is, drawn under it: straight from the piece's tack
+    /// down to the load's, as a rope hangs under a load. It belongs to the likeness, and goes with it.
+    /// </summary>
+    private void LayRope(BaseRope rope, Transform load, Likeness.Drawn hanging, Vector2 offset)
+    {
+        if (rope.Tack1 is not { } one || rope.Tack2 is not { } other)
+            return;
+        if (one.Rigidbody.Transform == load)
+            (one, other) = (other, one);
+
+        var drawn = rope.SceneObject.FindAllInChildren<LineRenderer>().FirstOrDefault();
+        var line = new SceneObject("rope", hanging.Holder).Add<LineRenderer>();
+        if (drawn is not null)
+            (line.Material, line.Width, line.TextureMode, line.CapVertices) = (drawn.Material, drawn.Width, drawn.TextureMode, drawn.CapVertices);
+
+        line.Color = (drawn?.Color ?? Color.White) * color;
+        line.Material.SetColor(Material.TintProperty, tint);
+        line.SortingLayer = sortingLayer;
+        line.SortingOrder = sortingOrder - 1;
+        line.SetPoints(one.Transform.Position + offset, other.Transform.Position + offset);
+        ropes.Add(line);
     }
 
     /// <summary>
