@@ -171,6 +171,7 @@ public sealed class RulesInThePictureTests
         var beam = play.Level.FindAllInChildren<LaserObstacle>().Single().Transform.Position;
         Assert.True(tip.Bounds.Size.X > 14, $"the laser's sign is {tip.Bounds.Size.X:0.0} wide");
         Assert.InRange(beam.X - tip.Bounds.Max.X, 0, 3);
+        Assert.True(plaque.Bounds.Max.X < tip.Bounds.Min.X, $"the laser's sign at {tip.Bounds} covers the plaque at {plaque.Bounds}");
 
         play = driver.Enter("stages/city/live-bait");
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
