@@ -362,8 +362,9 @@ public sealed class BossFightTests
     });
 
     // Dropped while the bridge stands raised, the black knight's boulder falls through the gap and the chute rolls it back
-    // onto the hero, which players once learnt only by losing. The dots show that way from where the boulder hangs, and
-    // stay after the bridge's rope is cut until the bridge has fallen far enough to beat a boulder let go then.
+    // onto the hero, which players once learnt only by losing. The dots show that way from where the boulder hangs, with
+    // arrows on them pointing along it, and stay after the bridge's rope is cut until the bridge has fallen far enough to
+    // beat a boulder let go then.
     [Theory]
     [InlineData(1.2f)]
     [InlineData(1.5f)]
@@ -394,6 +395,15 @@ public sealed class BossFightTests
         // The way starts over the ramp, under the boulder, high above the hero, so it is not read as his leap.
         var ramp = Fight.Transform.FindChild("third/ramp")!.Position;
         Assert.True(MathF.Abs(way[0].X - ramp.X) < 14 && way[0].Y > ramp.Y && way[0].Y > way[^1].Y + 80, $"the way starts at {way[0]}");
+        var arrows = Fight.FindAllInChildren<Course>().Single().Shown.Where(mark => mark.Sprite?.Name == "art/scenery/common#link-mark").ToList();
+        Assert.True(arrows.Count >= 2, $"{arrows.Count} arrows");
+        Assert.All(arrows, arrow =>
+        {
+            var at = arrow.Transform.Position;
+            var leg = Enumerable.Range(0, way.Count - 1).MinBy(i => DistanceTo([way[i], way[i + 1]], at));
+            var along = Vector2.Normalize(way[leg + 1] - way[leg]);
+            Assert.True(Vector2.Dot(Maths.Direction(arrow.Transform.Rotation), along) > 0.99f, $"the arrow at {at} points against the way");
+        });
 
         // The bridge's rope cut, the way stays while the bridge is too high to beat a boulder let go, and a boulder let go
         // as it goes reaches the button.

@@ -20,6 +20,13 @@ public sealed class Course : Component
     /// <summary>At the way's end, if given.</summary>
     [Authored] private Sprite? end;
 
+    /// <summary>
+    /// If given, in place of the middle dot of each leg of <see cref="arrowLeg"/> or longer, pointing along it, so that the
+    /// way reads from its start; it points along +x.
+    /// </summary>
+    [Authored] private Sprite? arrow;
+    [Authored] private float arrowLeg = 20;
+
     /// <summary>Beside the way, if given, at <see cref="signAt"/>: such as where to let the rope go for the load to take it.</summary>
     [Authored] private Sprite? sign;
 
@@ -60,10 +67,19 @@ public sealed class Course : Component
         for (var leg = 0; leg < way.Count - 1; leg++)
         {
             var (from, to) = (way[leg], way[leg + 1]);
-            shown.AddRange(Marks.AddDots(
+            var dots = Marks.AddDots(
                 Transform, $"dot_{leg}", dot, Vector2.Distance(from, to), spacing,
                 (i, steps) => Vector2.Lerp(from, to, (float)i / steps),
-                withStart: true, withEnd: false, sortingLayer, sortingOrder));
+                withStart: true, withEnd: false, sortingLayer, sortingOrder);
+            if (arrow is not null && dots.Count > 2 && Vector2.Distance(from, to) >= arrowLeg)
+            {
+                var middle = dots[dots.Count / 2];
+                var heading = MathF.Atan2(to.Y - from.Y, to.X - from.X) * Maths.RadToDeg;
+                dots[dots.Count / 2] = Marks.Add(Transform, $"arrow_{leg}", arrow, middle.Transform.Position, sortingLayer, sortingOrder, heading);
+                middle.SceneObject.Discard();
+            }
+
+            shown.AddRange(dots);
         }
 
         if (end is not null)
