@@ -46,7 +46,7 @@ public sealed class Course : Component
     [Authored] private Transform? closer;
     [Authored] private float closerTurn = 10;
 
-    /// <summary>The closer's turn as the rope was cut, while it falls.</summary>
+    /// <summary>The closer's rotation as the rope was cut, while it falls.</summary>
     private float? fallingFrom;
 
     public IReadOnlyList<SpriteRenderer> Shown => shown;
@@ -106,7 +106,7 @@ public sealed class Course : Component
 
     protected override void OnFrame()
     {
-        if (fallingFrom is { } from && closer is not null && MathF.Abs(closer.Rotation - from) >= closerTurn)
+        if (fallingFrom is { } from && closer is not null && (!closer.IsAlive() || MathF.Abs(closer.Rotation - from) >= closerTurn))
         {
             fallingFrom = null;
             Hide();
