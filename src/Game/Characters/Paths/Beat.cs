@@ -47,29 +47,16 @@ public sealed class Beat : Component
             way = [new Vector2(MathF.Min(left, walker.Position.X), way[0].Y), new Vector2(MathF.Max(right, walker.Position.X), way[0].Y)];
         }
 
-        var length = 0f;
-        for (var i = 1; i < way.Count; i++)
-            length += Vector2.Distance(way[i - 1], way[i]);
+        var length = Marks.Length(way);
 
         // Two rows, one trodden going and one coming back, each with a print at either end and the rest spread between.
         var count = Math.Max(2, (int)MathF.Round(length / spacing) + 1);
         var step = length / (count - 1);
         foreach (var back in (ReadOnlySpan<bool>)[false, true])
         {
-            var (leg, legStart) = (1, 0f);
             for (var i = 0; i < count; i++)
             {
-                var distance = i * step;
-                while (leg < way.Count - 1 && legStart + Vector2.Distance(way[leg - 1], way[leg]) < distance)
-                {
-                    legStart += Vector2.Distance(way[leg - 1], way[leg]);
-                    leg++;
-                }
-
-                var (a, b) = (way[leg - 1], way[leg]);
-                var span = Vector2.Distance(a, b);
-                var along = span <= 0 ? Vector2.UnitX : (b - a) / span;
-                var point = Vector2.Lerp(a, b, span <= 0 ? 0 : Maths.Clamp01((distance - legStart) / span));
+                var (point, along) = Marks.At(way, i * step);
 
                 // The way back lies nearer, and in each row the feet fall to either side of it in turn.
                 var across = new Vector2(-along.Y, along.X);

@@ -52,9 +52,7 @@ public sealed class FallCourse : Component
     }
 
     /// <summary>Whether the rope still holds the load: not cut, nor let go by what it hangs from, such as a popped balloon.</summary>
-    private bool Holds() =>
-        !rope.IsCutted && rope.IsAlive() && load.IsAlive()
-        && rope is { Tack1: RopeTack first, Tack2: RopeTack last } && first.IsAlive() && last.IsAlive();
+    private bool Holds() => rope.Holds && load.IsAlive();
 
     /// <summary>
     /// Follows its lowest point as it would fly, with the gravity and drag the body has, to where that first meets the
@@ -89,9 +87,7 @@ public sealed class FallCourse : Component
     /// <summary>Spreads the dots evenly along the way, from one step below the load to where it lands.</summary>
     private void Lay()
     {
-        var length = 0f;
-        for (var i = 1; i < way.Count; i++)
-            length += Vector2.Distance(way[i - 1], way[i]);
+        var length = Marks.Length(way);
 
         var count = Landing is null || length < spacing ? 0 : (int)MathF.Round(length / spacing);
         while (pool.Count < count)
@@ -105,17 +101,8 @@ public sealed class FallCourse : Component
                 dots.Add(pool[i]);
         }
 
-        var (leg, gone) = (1, 0f);
         for (var i = 0; i < count; i++)
-        {
-            var along = length * (i + 1) / count;
-            while (leg < way.Count - 1 && gone + Vector2.Distance(way[leg - 1], way[leg]) < along)
-                gone += Vector2.Distance(way[leg - 1], way[leg++]);
-
-            var span = Vector2.Distance(way[leg - 1], way[leg]);
-            var share = span <= 0 ? 0 : Maths.Clamp01((along - gone) / span);
-            dots[i].Transform.Position = Vector2.Lerp(way[leg - 1], way[leg], share);
-        }
+            dots[i].Transform.Position = Marks.At(way, length * (i + 1) / count).Point;
     }
 
     private void Clear()

@@ -53,4 +53,28 @@ public static class Marks
             dots.Add(Add(parent, $"{name}_{i}", dot, at(i, steps), sortingLayer, sortingOrder, color: color));
         return dots;
     }
+
+    /// <summary>The length of a way that runs through <paramref name="way"/>'s points in turn.</summary>
+    public static float Length(IReadOnlyList<Vector2> way)
+    {
+        var length = 0f;
+        for (var i = 1; i < way.Count; i++)
+            length += Vector2.Distance(way[i - 1], way[i]);
+        return length;
+    }
+
+    /// <summary>
+    /// The point <paramref name="distance"/> along a way of two points or more, held to its ends, and which way the way
+    /// runs there: along the right where its leg has no length.
+    /// </summary>
+    public static (Vector2 Point, Vector2 Along) At(IReadOnlyList<Vector2> way, float distance)
+    {
+        var (leg, gone) = (1, 0f);
+        while (leg < way.Count - 1 && gone + Vector2.Distance(way[leg - 1], way[leg]) < distance)
+            gone += Vector2.Distance(way[leg - 1], way[leg++]);
+
+        var (a, b) = (way[leg - 1], way[leg]);
+        var span = Vector2.Distance(a, b);
+        return span <= 0 ? (a, Vector2.UnitX) : (Vector2.Lerp(a, b, Maths.Clamp01((distance - gone) / span)), (b - a) / span);
+    }
 }
