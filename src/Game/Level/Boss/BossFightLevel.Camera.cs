@@ -17,6 +17,9 @@ public sealed partial class BossFightLevel
 
     [Authored] private CameraZoomParams cameraButtonParams = new();
 
+    /// <summary>Kept for the wait before the close-up, which looks at every body each frame and so allocates nothing.</summary>
+    private readonly List<Body2D> restBodies = [];
+
     private Routine? buttonScenario;
     private bool hasFatalityBegun;
 
@@ -95,9 +98,19 @@ public sealed partial class BossFightLevel
     {
         var screen = CachedServices.CameraManager.PlayArea(CurrentScreen.CameraPoint.Position);
         var still = BossFatalityParams.BossFatalityStillSpeed;
-        return !FindAllInChildren<Body2D>().Exists(body => body.Type == BodyType.Dynamic
-            && body.Velocity.LengthSquared() >= still * still && screen.Contains(body.Position)
-            && body.Find<RopeNodeObject>() is null && body.FindInParents<ICharacter>() is null);
+        restBodies.Clear();
+        SceneObject.FindAllInChildren(restBodies);
+        var isAtRest = true;
+        for (var i = 0; i < restBodies.Count && isAtRest; i++)
+        {
+            var body = restBodies[i];
+            isAtRest = !(body.Type == BodyType.Dynamic && body.Velocity.LengthSquared() >= still * still
+                && screen.Contains(body.Position) && body.Find<RopeNodeObject>() is null
+                && body.FindInParents<ICharacter>() is null);
+        }
+
+        restBodies.Clear();
+        return isAtRest;
     }
 
     /// <summary>
