@@ -1240,7 +1240,7 @@ public sealed class RulesInThePictureTests
     /// On runaround the warden's run is drawn before the first cut, from a sign where the hero lands, in sight and under the
     /// bomb, and the bomb's ring stands where it lands, across that run, with the dots of its fall down to it, not round
     /// the bomb where it hangs. An alarm stands over the warden as the landing sets him off. Let go too soon, the bomb goes
-    /// off in that ring and misses him; let go as he comes through it, it gets him, and the ring rides with it on the way.
+    /// off in that ring and misses him; let go as he comes through it, it gets him, and the ring rides with it from the cut.
     /// </summary>
     [Fact]
     public void RunaroundShowsTheWardenSetOffByTheLandingAndTheBlastWhereTheBombLands() => Sandbox.Run(() =>
@@ -1275,11 +1275,13 @@ public sealed class RulesInThePictureTests
             (charge, ring) = (play.Level.SceneObject.Child<ChargeMark>("guard/charge"), play.Level.SceneObject.Child<ReachRing>("bomb/reach"));
             var held = play.Level.Transform.FindChild("bomb")!;
             var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
-            var (blast, ringOff, alarmed) = (default(Vector2?), 0f, false);
+            var drop = play.Level.SceneObject.Child<BaseRope>("drop");
+            var (blast, ringOff, alarmed, standsAfterCut) = (default(Vector2?), 0f, false, 0);
             var last = (Bomb: default(Vector2), Ring: default(Vector2));
             play.FrameRan += () =>
             {
                 alarmed |= play.IsHeroLoose && charge.Alarm is not null;
+                standsAfterCut += drop.IsCutted && ring.Landing is not null ? 1 : 0;
                 if (blast is not null)
                     return;
 
@@ -1291,6 +1293,8 @@ public sealed class RulesInThePictureTests
 
             Assert.Equal(won ? Outcome.Won : Outcome.Lost, play.Perform(won ? play.Script.Solution : play.Script.Blunder));
             Assert.True(alarmed, "no alarm as he set off");
+            // The cut lets it go at once, before it has fallen any way at all.
+            Assert.InRange(standsAfterCut, 0, 1);
             Assert.Equal(won, guard.IsDead);
             var at = blast ?? throw new InvalidOperationException("The bomb never went off.");
             Assert.InRange(ringOff, 0, 0.1f);

@@ -61,6 +61,9 @@ public abstract class BaseRope : BaseLevelObject, IRope
         base.Deinitialize();
     }
 
+    /// <summary>Whether it still holds what it is tied to: not cut, nor let go at an end, as by a popped balloon.</summary>
+    public bool Holds => !IsCutted && this.IsAlive() && Tack1 is { } first && Tack2 is { } last && first.IsAlive() && last.IsAlive();
+
     public bool IsConnectedToTack(IRopeTack? tack) => tack is not null && (tack == Tack1 || tack == Tack2);
 
     /// <summary>The skins an author can choose from, by label.</summary>

@@ -9,10 +9,10 @@ namespace Quillvane.Levels;
 /// </summary>
 public sealed class ReachRing : Component
 {
-    /// <summary>Held this far from where it hung, it has been let go.</summary>
-    private const float Moved = 1;
-
     private readonly List<SpriteRenderer> dots = [];
+
+    /// <summary>What it hangs by as the stage begins: once one of them is cut, or gone, it has been let go.</summary>
+    private readonly List<BaseRope> holding = [];
 
     [Authored] private float radius = 1;
     [Authored] private Sprite mark;
@@ -44,7 +44,6 @@ public sealed class ReachRing : Component
     [Authored] private int sortingOrder;
 
     private Body2D? load;
-    private Vector2 hung;
 
     /// <summary>Where the ring stands while the explosive hangs, if that is not on it: where it lands.</summary>
     public Vector2? Landing { get; private set; }
@@ -83,7 +82,13 @@ public sealed class ReachRing : Component
         if (!hit.IsHit)
             return;
 
-        hung = load.Position;
+        foreach (var each in RopesManager.AllRopes)
+        {
+            if (each is BaseRope { IsCutted: false } rope && (rope.Tack1?.Rigidbody == load || rope.Tack2?.Rigidbody == load))
+                holding.Add(rope);
+        }
+
+        var hung = load.Position;
         var landing = new Vector2(hung.X, hit.Point.Y + hung.Y - bottom);
         Landing = landing;
         Stand();
@@ -101,7 +106,7 @@ public sealed class ReachRing : Component
         if (Landing is null)
             return;
 
-        if (load.IsAlive() && Vector2.DistanceSquared(load!.Position, hung) <= Moved * Moved)
+        if (Holds())
         {
             Stand();
             return;
@@ -111,10 +116,14 @@ public sealed class ReachRing : Component
             each.SceneObject.Discard();
 
         dots.Clear();
+        holding.Clear();
         Landing = null;
         Transform.LocalPosition = Vector2.Zero;
         Transform.LocalRotation = 0;
     }
+
+    /// <summary>Whether every rope it hung by still holds it: not cut, nor let go by what it is tied to.</summary>
+    private bool Holds() => load.IsAlive() && holding.TrueForAll(static rope => rope.Holds);
 
     /// <summary>Upright where it lands, however the hanging explosive turns.</summary>
     private void Stand()
