@@ -292,7 +292,9 @@ public sealed class BossFightTests
     // The close-up once set off 0.3 s after the press, while the pharaoh's boulder still rolled along the button, and
     // swept its left side across the two; the black knight's came as his boulder struck the stop. Its ease began at full
     // speed, so the view jolted from standing to nearly 3 units a frame. It now waits until what pressed the button is
-    // at rest, and then sets off and arrives gently, as does the zoom back.
+    // at rest, and then sets off and arrives gently, as does the zoom back. Without the wait the pharaoh's and the black
+    // knight's boulders still roll fast as it begins; the mobster's has slowed to a crawl, and the rat king's weight lies
+    // still on the button, before the least pause is over, so on those two only the ease is borne out.
     [Theory]
     [InlineData("stages/city/mobster", "third/boulder")]
     [InlineData("stages/sewer/rat-king", "third/weight")]
@@ -305,11 +307,16 @@ public sealed class BossFightTests
             var play = launch.NextPlay();
             var (fight, rig, camera) = (Fight, Rig.Transform, CachedServices.CameraManager.MainCamera);
             var load = fight.Transform.FindChild(presser)!.SceneObject.Find<Body2D>()!;
-            var (pressedAt, closeUpAt) = ((float?)null, (float?)null);
+            var (pressedAt, closeUpAt, speedAtCloseUp) = ((float?)null, (float?)null, 0f);
             var (before, step, fastestWhileMoving, sharpest) = (Vector3.Zero, Vector3.Zero, 0f, 0f);
             fight.OnWinSure += _ => pressedAt = Time.Elapsed;
             fight.CameraScenario += (type, started) =>
-                closeUpAt ??= type == BossFightLevel.CameraScenarioType.BossFatality && started ? Time.Elapsed : null;
+            {
+                if (closeUpAt is not null || type != BossFightLevel.CameraScenarioType.BossFatality || !started)
+                    return;
+
+                (closeUpAt, speedAtCloseUp) = (Time.Elapsed, load.Velocity.Length());
+            };
             play.FrameRan += () =>
             {
                 var now = new Vector3(rig.Position, camera.Size);
@@ -327,6 +334,7 @@ public sealed class BossFightTests
 
             Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
             Assert.InRange(closeUpAt!.Value - pressedAt!.Value, 0.25f, 2.1f);
+            Assert.InRange(speedAtCloseUp, 0, fight.BossFatalityParams.BossFatalityStillSpeed);
             Assert.InRange(fastestWhileMoving, 0, 2);
             Assert.InRange(sharpest, 0, 0.5f);
         });
