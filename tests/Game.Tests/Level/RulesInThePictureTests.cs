@@ -1057,7 +1057,7 @@ public sealed class RulesInThePictureTests
         var bar = aim.Blocked ?? throw new InvalidOperationException("Nothing bars the sight at the weight.");
         Assert.InRange(bar.Transform.Position.X, face.Min.X - 1, face.Min.X + 2);
         Assert.InRange(bar.Transform.Position.Y, face.Min.Y, face.Max.Y);
-        Assert.Null(aim.Beyond);
+        Assert.InRange(MechanismTests.FarthestDrawn(aim), float.NegativeInfinity, bar.Transform.Position.X + 0.01f);
         var burst = aim.SetsOff ?? throw new InvalidOperationException("No burst stands by the dynamite.");
         Assert.Equal("art/scenery/common#blast-hurts", burst.Sprite?.Name);
         Assert.InRange(charge.Position.X - burst.Transform.Position.X, 6, 14);
@@ -1070,7 +1070,7 @@ public sealed class RulesInThePictureTests
         play.CutOnly([.. new[] { "stay", "drop" }.Select(name => Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == name))], pause: 0.3f);
         play.Settle(1.5f);
         Assert.Null(aim.Blocked);
-        Assert.Null(aim.Beyond);
+        Assert.InRange(MechanismTests.FarthestDrawn(aim), charge.Position.X - 8, charge.Position.X);
         Assert.InRange(charge.Position.X - aim.SetsOff!.Transform.Position.X, 6, 14);
 
         play = driver.Enter("stages/desert/matador");

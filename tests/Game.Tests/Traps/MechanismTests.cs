@@ -331,6 +331,40 @@ public sealed class MechanismTests
         Assert.False(beyond.SceneObject.IsActive);
     }));
 
+    /// <summary>
+    /// A sight barred where cover stops it, and given no pale line, draws nothing past the bar, while the burst stands by
+    /// the dynamite behind the cover. With the cover gone the bar goes, still nothing is drawn past the sight's end, and
+    /// the burst stays by the dynamite, which the sight now reaches.
+    /// </summary>
+    [Fact]
+    public void ABarredSightGivenNoPaleLineDrawsNothingPastTheBar() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            barred: { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] }, LaserAim: { blocked: barred/blocked, setsOff: barred/sets-off } }
+            cover: { use: props/weight, at: [25, -57] }
+            charge: { use: props/dynamite, at: [50, -58] }
+            """);
+        var barred = things.Child<LaserAim>("barred");
+        yard.Game.Wait(0.2f);
+
+        var bar = barred.Blocked ?? throw new InvalidOperationException("Nothing bars the sight at the cover.");
+        Assert.InRange(bar.Transform.Position.X, 15, 20);
+        Assert.Null(barred.Beyond);
+        Assert.InRange(FarthestDrawn(barred), 0, bar.Transform.Position.X + 0.01f);
+        Assert.InRange(barred.SetsOff!.Transform.Position.X, 35, 45);
+
+        things.Child<Body2D>("cover").SceneObject.Discard();
+        yard.Game.Host.RunFrames(2);
+        Assert.Equal((null, null), (barred.Blocked, barred.Beyond));
+        Assert.InRange(FarthestDrawn(barred), 40, 44);
+        Assert.InRange(barred.SetsOff!.Transform.Position.X, 35, 45);
+    }));
+
+    /// <summary>How far right any line of a weapon's sight is drawn, from its stand.</summary>
+    internal static float FarthestDrawn(LaserAim aim) => aim.FindAllInChildren<LineRenderer>()
+        .Where(line => line.SceneObject.IsActive && line.Points.Length > 1)
+        .Max(line => line.Points.ToArray().Max(point => point.X));
+
     [Fact]
     public void ASiegeGunThatFiresAgainBeforeItsSightReturnsKeepsTheSightHidden() => Sandbox.Run(() => Yard.Run(yard =>
     {
