@@ -120,6 +120,30 @@ public sealed class MechanismTests
     }));
 
     [Fact]
+    public void ALoadWithNothingDrawnIsWarnedOfOnceByStageAndName() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            peg: { use: ropes/tack, at: [0, 20] }
+            lift:
+              use: traps/rail
+              target: peg
+              from: [0, 20]
+              to: [30, 50]
+              MovingSystemController: { wayPoints: [start, middle, end] }
+              objects: { middle: { at: [30, 20] }, stops: { Stops: { loads: true } } }
+            ghost: { at: [0, 0], Body2D: { type: Dynamic }, BoxCollider2D: { size: [4, 4] }, RopeTack: {} }
+            tie: { use: ropes/between, from: peg, to: ghost }
+            """);
+        yard.Game.Host.RunFrames(2);
+
+        var stops = things.Child<Stops>("lift/stops");
+        Assert.Equal(2, stops.Places.Count);
+        var warning = Assert.Single(yard.Game.Host.LogEntries, entry => entry.Message.Contains("ghost"));
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.StartsWith($"{yard.Play.Level.SceneObject.Name}/lift: ", warning.Message, StringComparison.Ordinal);
+    }));
+
+    [Fact]
     public void AMovingSystemReportsItsCheckpointsBothWaysAndPausesMidLeg() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""

@@ -19,6 +19,9 @@ public sealed class Stops : Component
 
     private readonly List<LineRenderer> ropes = [];
 
+    /// <summary>The loads that have nothing drawn, each warned of once.</summary>
+    private readonly List<Transform> undrawn = [];
+
     [Authored] private MovingSystemController mover;
 
     /// <summary>Multiplies the likeness: mostly its alpha.</summary>
@@ -82,9 +85,17 @@ public sealed class Stops : Component
                     LayRope(rope, load, hanging, stop.Position - target.Position);
                     LayWay(load, hanging);
                 }
+                else if (!undrawn.Contains(load))
+                {
+                    undrawn.Add(load);
+                    Log.Warning($"{Where()}: {load.SceneObject.Name}, carried by {target.SceneObject.Name}, has no drawings, so it is not drawn at the stops.");
+                }
             }
         }
     }
+
+    /// <summary>The stage and the mover, for a warning.</summary>
+    private string Where() => $"{FindInParents<Level>()?.SceneObject.Name ?? "a stage"}/{mover.SceneObject.Name}";
 
     /// <summary>A load let go is carried there no more.</summary>
     protected override void OnFrame()
@@ -136,10 +147,8 @@ public sealed class Stops : Component
         if (dot is null)
             return;
 
+        // A likeness is drawn only of a load that has drawings of its own.
         var drawn = load.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null);
-        if (drawn.Count == 0 || hanging.Copies.Count == 0)
-            return;
-
         var here = Around(drawn);
         var there = Around(hanging.Copies);
         var (from, to) = (here.Center, there.Center);
