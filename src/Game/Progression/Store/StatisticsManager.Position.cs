@@ -6,9 +6,10 @@ namespace Quillvane.Progression;
 public sealed partial class StatisticsManager
 {
     /// <summary>
-    /// A level number past any campaign, and far enough from the end of an int that counting on from it never wraps round.
+    /// The cap on a saved level or fence number: past any campaign, and far enough from the end of an int that counting
+    /// on from it never wraps round.
     /// </summary>
-    private const int LastLevelNumber = 1_000_000;
+    private const int SavedNumberCap = 1_000_000;
 
     /// <summary>
     /// Brings the stored place into the range that the rest of the game counts on, as the save is read: a level number from
@@ -20,13 +21,13 @@ public sealed partial class StatisticsManager
     private void MendPosition()
     {
         var level = GetInt(GamePrefs.CurrentLevelNumber, 1);
-        if (Mended(GamePrefs.CurrentLevelNumber, level, Math.Clamp(level, 1, LastLevelNumber)) is { } mendedLevel)
+        if (Mended(GamePrefs.CurrentLevelNumber, level, Math.Clamp(level, 1, SavedNumberCap)) is { } mendedLevel)
             CurrentLevelNumber = level = mendedLevel;
 
         // A fence number far past the end of the order keeps its fence, since the order repeats.
         var fence = CurrentFenceNumber;
         var fences = Math.Max(Levels.FenceOrderHelper.Catalogue.Count, 1);
-        var inRange = fence < 0 ? 0 : fence > LastLevelNumber ? fence % fences : fence;
+        var inRange = fence < 0 ? 0 : fence > SavedNumberCap ? fence % fences : fence;
         if (Mended(GamePrefs.CurrentFenceNumber, fence, inRange) is { } mendedFence)
             CurrentFenceNumber = mendedFence;
 
