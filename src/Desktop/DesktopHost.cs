@@ -34,7 +34,7 @@ internal sealed class DesktopHost : IDisposable
         (window, soundCard) = SetUp(runtime, commandLine.Size);
         runtime.On(FramePhase.Draw, Draw);
         if (commandLine.IsDevMode)
-            runtime.On(FramePhase.Input, LogTouches);
+            runtime.On(FramePhase.Input, new Quillvane.Shell.TouchLog().Write);
     }
 
     /// <summary>
@@ -106,16 +106,6 @@ internal sealed class DesktopHost : IDisposable
     {
         if (!SDL_OpenURL(address.AbsoluteUri))
             Log.Warning($"No browser could be opened for {address.Host}.");
-    }
-
-    /// <summary>Where each finger comes down and lifts; not each move between, which would flood the log.</summary>
-    private static void LogTouches()
-    {
-        foreach (var touch in Input.Touches)
-        {
-            if (touch.Phase is not (TouchPhase.Stationary or TouchPhase.Moved))
-                Log.Info($"Touch {touch.Id} {touch.Phase} at {touch.Position.X:0} {touch.Position.Y:0}");
-        }
     }
 
     private void Launch()

@@ -97,6 +97,28 @@ public class GameTabsTests
     }));
 
     [Fact]
+    public void AJumpClosesThePopupsLeftOpenAndTheMenusTouchesAreNotLoggedAsTheGames() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
+    {
+        game.Host.Runtime.On(FramePhase.Input, new TouchLog().Write);
+        var popups = CachedServices.UiManager.PopupManager;
+        Assert.NotNull(popups.Show<UiPopup>(UiPopupType.ProposalLuckyWheel));
+        game.Wait(1);
+
+        tester.OpenTab(CommonTab);
+        AwaitNewStage(game, () => tester.Type("Номер уровня", "4"));
+        game.Wait(1);
+        Assert.Equal(("ramp", FlowStateType.InGame), (Current?.SceneObject.Name, State));
+        Assert.Empty(popups.ActiveItems);
+        Assert.DoesNotContain(tester.Logged, line => line.StartsWith("Touch ", StringComparison.Ordinal));
+
+        // A tap on the stage, with the menu closed, is the game's.
+        tester.Close();
+        game.Host.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        game.Wait(0.2f);
+        Assert.Equal(2, tester.Logged.Count(line => line.StartsWith("Touch ", StringComparison.Ordinal)));
+    }));
+
+    [Fact]
     public void AJumpFromTheLobbyToALevelThatTheLoadedFenceLacksPlaysIt() => Sandbox.Run(() => Play(level: 4, (game, tester) =>
     {
         // The short fence, of one level, is loaded; the stage asked for is in the third level of the long one, and the

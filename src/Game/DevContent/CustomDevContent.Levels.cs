@@ -17,8 +17,10 @@ public sealed partial class CustomDevContent
         callback?.Invoke(load);
     }
 
+    /// <summary>A popup left open where the jump was made, such as the lucky wheel, would stay drawn over the stage.</summary>
     private static IEnumerator RestartStage()
     {
+        CachedServices.UiManager.PopupManager.HideAll(isImmediately: true);
         yield return Flow.SwitchToState(FlowStateType.InGame);
     }
 
