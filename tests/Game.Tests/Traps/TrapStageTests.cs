@@ -259,6 +259,29 @@ public sealed class TrapStageTests
             Assert.InRange(Vector2.Distance(joint.WorldAnchor, Assert.IsType<Body2D>(joint.ConnectedBody).Position), 0, 2));
     }));
 
+    /// <summary>
+    /// A saw throws no figure it has killed. On the freeze's blunder the hero walks into a saw caught low, which spins on
+    /// by his body: once that has dropped off the blade it lies still for as long as the stage stays in sight.
+    /// </summary>
+    [Fact]
+    public void ASawLeavesTheBodyOfTheHeroItKilledLyingStill() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var play = Enter(yard, "castle/freeze");
+        var hero = Hero(play);
+        var (died, fastest) = (-1f, 0f);
+        play.FrameRan += () =>
+        {
+            died = hero.IsDead && died < 0 ? play.Seconds : died;
+            if (died >= 0 && play.Seconds > died + 0.8f)
+                fastest = hero.CharacterLimbsManager.Parts.Max(part => MathF.Max(fastest, part.Body.Velocity.Length()));
+        };
+
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        play.Linger();
+        Assert.True(died >= 0 && play.Seconds > died + 1.6f, "the hero is not seen dead for long enough");
+        Assert.True(fastest < 1, $"the body still moves at {fastest:0.0} long after the hero died");
+    }));
+
     private static void RidesTheDeckToTheDoor(StagePlay play)
     {
         var (hero, deck) = (Hero(play), play.Level.FindAllInChildren<MovingPlatformWaypoint>().Single());

@@ -88,8 +88,11 @@ public sealed partial class CircularSaw : BaseLevelObject, IActivatable, IUpdata
         if (collision is not { OtherLevelObject: { } other, OtherBody: { } body })
             return;
 
+        // The dead it no longer throws: what is left of a figure drops off the blade and lies where it falls.
         var force = CountContact(other);
-        body.AddForce(EdgeDirection(collision).Normalized() * force * body.Mass);
+        if (other is not CharacterRagdollPart { LimbRef.Character.IsDead: true })
+            body.AddForce(EdgeDirection(collision).Normalized() * force * body.Mass);
+
         StartScrub(other, collision);
         other.ReceiveDamage(new SawDamageInfo { damageValue = Damage, causeObject = this, causeRigidbody = collision.ThisBody });
     }
