@@ -884,6 +884,56 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On the freeze, a pale red band lies on the hero's fall, in sight before the first cut, over the stretch that the near
+    /// saw's blade sweeps as it rises: let go at any moment from just after it sets off up to the end of its stand at the
+    /// top, he meets the blade there, low in the band when he goes early in its rise. It goes with the dots as he is let go.
+    /// </summary>
+    [Fact]
+    public void FreezeShowsTheStretchOfHisFallThatTheRisingSawSweeps() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/castle/freeze");
+        var fall = play.Level.Transform.FindChild("fall")!.SceneObject.Find<Course>()!;
+        var band = Assert.IsType<ShapeRenderer>(fall.Band);
+        var (bottom, top) = (band.Bounds.Min.Y, band.Bounds.Max.Y);
+        AssertInSight(area, band);
+        Assert.InRange(play.Level.Player!.Position.X, band.Bounds.Min.X + 3, band.Bounds.Max.X - 3);
+        Assert.InRange(fall.Sign!.Transform.Position.Y, bottom, top);
+
+        // When the near saw sets off up from its stand at the bottom, after its first time up.
+        var mover = play.Level.SceneObject.Child<MovingSystemController>("near-lift");
+        var (from, to) = (mover.WayPoints[0].Position, mover.WayPoints[1].Position);
+        var saw = play.Level.Transform.FindChild("near-saw")!;
+        var (up, low) = (false, 0f);
+        play.FrameRan += () =>
+        {
+            var share = Vector2.Dot(saw.Position - from, to - from) / Vector2.DistanceSquared(to, from);
+            up |= share > 0.5f;
+            low = up && share < 0.005f ? play.Seconds : low;
+        };
+        play.Settle(8);
+        Assert.True(low > 0, "the near saw never comes back down");
+
+        var met = new List<float>();
+        for (var cut = low + 0.3f; cut < low + 2.5f; cut += 0.3f)
+        {
+            play = driver.Enter("stages/castle/freeze");
+            saw = play.Level.Transform.FindChild("near-saw")!;
+            var hero = play.Level.Player!;
+            float? at = null;
+            play.FrameRan += () => at ??= hero.IsDead ? saw.Position.Y : null;
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
+            Assert.Equal((cut, Outcome.Lost), (cut, outcome));
+            Assert.True(at is not null, $"let go at {cut:0.00} s, he dies of something else");
+            Assert.True(at >= bottom && at <= top, $"let go at {cut:0.00} s, he meets the saw at {at:0.0}, off the band");
+            met.Add(at!.Value);
+            Assert.Null(play.Level.Transform.FindChild("fall")!.SceneObject.Find<Course>()!.Band);
+        }
+
+        Assert.InRange(met[0], bottom, bottom + (top - bottom) / 4);
+    });
+
+    /// <summary>
     /// On the freeze, each saw's track is red below a bar across it, and the bar stands where a saw the button catches
     /// just clears the hero's head as he walks on the floor, lower than he hangs: caught a little above it, the saws let
     /// him by, and caught a little below it, he walks into the near one.

@@ -33,6 +33,13 @@ public sealed class Course : Component
     /// <summary>Where the sign stands, in the object's own space.</summary>
     [Authored] private Vector2 signAt;
 
+    /// <summary>
+    /// If given, the corners of a pale area laid under the dots, in the object's own space: such as the stretch of the way
+    /// that something moving sweeps across.
+    /// </summary>
+    [Authored] private List<Vector2> band = [];
+    [Authored] private Color bandColor;
+
     /// <summary>From one dot to the next, in world units, near enough.</summary>
     [Authored] private float spacing = 5;
     [Authored] private SortingLayer sortingLayer;
@@ -53,6 +60,9 @@ public sealed class Course : Component
 
     /// <summary>The sign beside the way, if it has one.</summary>
     public SpriteRenderer? Sign { get; private set; }
+
+    /// <summary>The pale area under the dots, while it is shown, if it has one.</summary>
+    public ShapeRenderer? Band { get; private set; }
 
     /// <summary>The way in world space, while it is shown.</summary>
     public IReadOnlyList<Vector2> Way { get; private set; } = [];
@@ -93,6 +103,13 @@ public sealed class Course : Component
             Sign = shown[^1];
         }
 
+        if (band.Count > 2)
+        {
+            Band = new SceneObject("band", Transform).Add<ShapeRenderer>();
+            Band.Points = [.. band];
+            (Band.Color, Band.SortingLayer, Band.SortingOrder) = (bandColor, sortingLayer, sortingOrder - 1);
+        }
+
         rope.RopeCut += OnCut;
     }
 
@@ -126,7 +143,8 @@ public sealed class Course : Component
         foreach (var each in shown)
             each.SceneObject.Discard();
 
+        Band?.SceneObject.Discard();
         shown.Clear();
-        (Way, Sign) = ([], null);
+        (Way, Sign, Band) = ([], null, null);
     }
 }
