@@ -260,8 +260,8 @@ public sealed class TrapStageTests
     }));
 
     /// <summary>
-    /// A saw throws no figure it has killed. On the freeze's blunder the hero walks into a saw caught low, which spins on
-    /// by his body: once that has dropped off the blade it lies still for as long as the stage stays in sight.
+    /// A saw throws no dead hero. On the freeze's blunder he walks into a saw caught low, which spins on by his body: once
+    /// that has dropped off the blade it lies still for as long as the stage stays in sight.
     /// </summary>
     [Fact]
     public void ASawLeavesTheBodyOfTheHeroItKilledLyingStill() => Sandbox.Run(() => Yard.Run(yard =>

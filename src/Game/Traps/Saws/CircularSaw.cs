@@ -88,9 +88,9 @@ public sealed partial class CircularSaw : BaseLevelObject, IActivatable, IUpdata
         if (collision is not { OtherLevelObject: { } other, OtherBody: { } body })
             return;
 
-        // The dead it no longer throws: what is left of a figure drops off the blade and lies where it falls.
+        // The hero's body it no longer throws once he is dead: it drops off the blade and lies where it falls.
         var force = CountContact(other);
-        if (other is not CharacterRagdollPart { LimbRef.Character.IsDead: true })
+        if (other is not CharacterRagdollPart { LimbRef.Character: IPlayer { IsDead: true } })
             body.AddForce(EdgeDirection(collision).Normalized() * force * body.Mass);
 
         StartScrub(other, collision);
