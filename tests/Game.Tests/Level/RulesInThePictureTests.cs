@@ -1539,7 +1539,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// An idle fan that a button starts reads as a fan before anything presses: pale streaks stand where it would blow,
-    /// and the link's sign shows the fan blowing, not a mark to press. The streaks go while it blows.
+    /// and the link's sign shows the fan blowing, not a mark to press, the way that fan blows: up, sideways or slanted, on
+    /// a disc that stays upright. The streaks go while it blows.
     /// </summary>
     [Theory]
     [InlineData("stages/sewer/night-shift")]
@@ -1553,8 +1554,16 @@ public sealed class RulesInThePictureTests
         var streaks = fan.SceneObject.Child<SpriteRenderer>("idle");
         var tip = play.Level.FindAllInChildren<Link>().Single(link => Vector2.Distance(link.End, fan.Transform.Position) < 1).Tip;
 
-        Assert.Equal("art/scenery/common#link-starts-fan", tip?.Sprite?.Name);
+        Assert.Equal("art/scenery/common#link-disc", tip?.Sprite?.Name);
         AssertInSight(area, tip!);
+        var figure = tip!.SceneObject.Child<SpriteRenderer>("turned");
+        Assert.Equal("art/scenery/common#link-starts-fan", figure.Sprite?.Name);
+        // Its stream runs from the mouth up its own length, as it is turned.
+        var mouth = fan.SceneObject.Child<Transform>("mouth");
+        var blows = Vector2.Normalize(mouth.ToWorldPoint(Vector2.UnitY) - mouth.Position);
+        var shown = Vector2.Normalize(figure.Transform.ToWorldPoint(Vector2.UnitY) - figure.Transform.Position);
+        Assert.True(Vector2.Dot(blows, shown) > 0.97f, $"the sign blows {shown}, the fan {blows}");
+        Assert.Equal(0, tip.Transform.Rotation, 0.01f);
         Assert.True(streaks.SceneObject.IsActive && streaks.Color.A > 0.5f, $"the streaks are drawn at {streaks.Color.A}");
         Assert.InRange(streaks.Bounds.Size.Y, 20, 90);
 

@@ -22,7 +22,7 @@ public sealed class MechanismTests
         // Each link ends in a sign of what the plate does there, the laser's or the fan's own where it has one; one to nothing
         // draws nothing.
         Assert.Equal(
-            ["art/scenery/common#link-stops-laser", "art/scenery/common#link-starts-fan", "art/scenery/common#link-starts", null],
+            ["art/scenery/common#link-stops-laser", "art/scenery/common#link-disc", "art/scenery/common#link-starts", null],
             new[] { "to-stop", "to-start", "to-also-start", "to-also-stop" }
                 .Select(link => things.Child<Link>($"button/{link}").Tip?.Sprite?.Name));
 

@@ -131,7 +131,8 @@ public sealed class Link : Component
         rider = signs is { Rides: true } ? target.SceneObject.Find<MovingSystemController>()?.Target : null;
         End = (rider?.Position ?? Anchor(target, Transform.Position)) + toOffset;
 
-        var tip = signs?.For(effect) ?? this.tip;
+        var own = signs?.For(effect);
+        var tip = own ?? this.tip;
         if (tip is not null)
         {
             tipRenderer = new SceneObject("tip", Transform).Add<SpriteRenderer>();
@@ -140,6 +141,12 @@ public sealed class Link : Component
             tipRenderer.SortingOrder = tipSortingOrder;
             tipRenderer.Transform.Rotation = 0;
             tipRenderer.Transform.LocalScale = new Vector2(tipScale);
+            if (own is not null && signs!.Turned is { } turned)
+            {
+                var figure = new SceneObject("turned", tipRenderer.Transform).Add<SpriteRenderer>();
+                (figure.Sprite, figure.SortingLayer, figure.SortingOrder) = (turned, tipSortingLayer, tipSortingOrder + 1);
+                figure.Transform.Rotation = target.Rotation;
+            }
         }
 
         Lay();

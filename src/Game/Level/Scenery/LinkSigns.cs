@@ -13,6 +13,13 @@ public sealed class LinkSigns : Component
     [Authored] private Sprite? stops;
 
     /// <summary>
+    /// Drawn over the tip, turned as the thing is turned, such as a fan blowing the way it blows; the tip itself, its
+    /// disc, stays upright.
+    /// </summary>
+    [Authored]
+    public Sprite? Turned { get; private set; }
+
+    /// <summary>
     /// On a mover: the link meets what it carries, wherever that is, in place of the nearest point of its way, so that
     /// its sign rides on the piece and says what happens to it there, not at one place on the way.
     /// </summary>
