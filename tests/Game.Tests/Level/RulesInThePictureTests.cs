@@ -1287,6 +1287,38 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On pecking-order each crate is drawn split, as the one that breaks, and where each lands is marked by the blow, not
+    /// by a ring that reads as a pad to press: the first breaks on the crate that pens the horror, the other knocks him
+    /// out on the floor. The solution bears it out: all three break, and the horror lies where the second lands.
+    /// </summary>
+    [Fact]
+    public void PeckingOrdersCratesLookBrokenAndMarkTheBlowWhereTheyLand() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/sewer/pecking-order");
+        string[] crates = ["gate", "crate", "spare"];
+        Assert.All(crates, crate =>
+            Assert.Equal("art/props/loads#crate-worn", play.Level.SceneObject.Child<SpriteRenderer>($"{crate}/picture").Sprite?.Name));
+        var (first, second) = (play.Level.SceneObject.Child<DropMark>("crate/drop").Mark, play.Level.SceneObject.Child<DropMark>("spare/drop").Mark);
+        var gate = play.Level.Transform.FindChild("gate")!.SceneObject.Find<Collider2D>()!.Bounds;
+        Assert.Equal("art/scenery/common#lands-breaks", first?.Sprite?.Name);
+        Assert.Equal(gate.Max.Y, first!.Transform.Position.Y, 0.5f);
+        Assert.Equal("art/scenery/common#lands-hurts", second?.Sprite?.Name);
+        Assert.Equal(-65, second!.Transform.Position.Y, 0.5f);
+        AssertInSight(area, first);
+        AssertInSight(area, second);
+
+        play = driver.Enter("stages/sewer/pecking-order");
+        var pieces = crates.Select(crate => play.Level.Transform.FindChild(crate)!).ToList();
+        var horror = play.Level.SceneObject.Child<EnemySimpleLevel>("horror/body");
+        var spare = second.Transform.Position.X;
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.All(pieces, piece => Assert.False(piece.IsAlive()));
+        Assert.True(horror.IsDead);
+        Assert.Equal(spare, horror.Position.X, 12f);
+    });
+
+    /// <summary>
     /// On runaround the warden's run is drawn before the first cut, from a sign where the hero lands, in sight and under the
     /// bomb, and the bomb's ring stands where it lands, across that run, with the dots of its fall down to it, not round
     /// the bomb where it hangs. An alarm stands over the warden as the landing sets him off. Let go too soon, the bomb goes
@@ -1373,7 +1405,7 @@ public sealed class RulesInThePictureTests
         var drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
         var shown = drop.Mark ?? throw new InvalidOperationException("The crate marks nothing.");
 
-        Assert.Equal($"art/scenery/common#drop-{mark}", shown.Sprite?.Name);
+        Assert.Equal($"art/scenery/common#lands-{mark}", shown.Sprite?.Name);
         Assert.Equal(crate.Position.X, shown.Transform.Position.X, 0.5f);
         if (onHisRun)
         {

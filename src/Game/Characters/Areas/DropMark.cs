@@ -3,7 +3,8 @@ namespace Quillvane.Characters;
 /// <summary>
 /// Where a hanging load would land on ground that a creature watches: a row of dots straight down to a mark there, so
 /// that a player sees that one who runs under it can be caught by it. The mark says what it does to him: knocks him out,
-/// or, for one whom it cannot hurt, only breaks on him. With <see cref="likeness"/>, it shows where the load comes to rest
+/// or, for one whom it cannot hurt, only breaks on him; where it lands on a thing that breaks, such as a crate, it breaks
+/// there, and says so. With <see cref="likeness"/>, it shows where the load comes to rest
 /// wherever that is: the dots run down to a pale likeness of it standing there, for a load whose stop must be seen before
 /// it is cut, such as one that a ledge catches on its way down. A load that swings, or hangs from anything that moves,
 /// shows none. It goes once the load moves; as one who watches there dies, it says what it does to those left, or goes
@@ -64,6 +65,9 @@ public sealed class DropMark : Component
     private Vector2 from;
     private Transform? drawnRest;
     private Vector2? landed;
+
+    /// <summary>What lies under it breaks as it lands.</summary>
+    private bool landsOnBreakable;
 
     /// <summary>The mark on the ground, if there is one.</summary>
     public SpriteRenderer? Mark { get; private set; }
@@ -158,8 +162,8 @@ public sealed class DropMark : Component
         }
     }
 
-    /// <summary>It hurts one it falls on, unless all who watch there shrug it off.</summary>
-    private Sprite Says() => under.TrueForAll(static watch => watch.ShrugsOffWood) ? breaks : hurts;
+    /// <summary>It hurts one it falls on, unless it lands on a thing that breaks or all who watch there shrug it off.</summary>
+    private Sprite Says() => landsOnBreakable || under.TrueForAll(static watch => watch.ShrugsOffWood) ? breaks : hurts;
 
     /// <summary>The likeness stands on the landing, and the dots run down to its top.</summary>
     private void ShowRest(Vector2 landing, float fall)
@@ -223,6 +227,7 @@ public sealed class DropMark : Component
     {
         var bottom = new Vector2(load.Position.X, shape.Bounds.Min.Y - 0.05f);
         var hit = Physics2D.Raycast(bottom, -Vector2.UnitY, 300, ground);
+        landsOnBreakable = hit.Collider?.FindInParents<BaseLevelObject>()?.GetBehaviour<FractureDestroyBehaviour>() is not null;
         return hit.IsHit ? hit.Point : null;
     }
 
