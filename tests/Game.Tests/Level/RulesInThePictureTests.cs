@@ -1287,6 +1287,47 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On chain-reaction the blasts' rings would cross one another, so each is shown alone in its turn, in the order the
+    /// blasts go, for a second or more; once the bomb is let go its ring rides with it for good, whatever the turn.
+    /// </summary>
+    [Fact]
+    public void ChainReactionShowsEachBlastsRingAloneInTurn() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/city/chain-reaction");
+        string[] order = ["bomb", "first", "beside", "second", "last"];
+        var rings = order.Select(name => play.Level.SceneObject.Child<ReachRing>($"{name}/reach")).ToList();
+        var seen = new List<int>();
+        play.FrameRan += () =>
+        {
+            var shown = rings.FindAll(ring => ring.IsShown);
+            Assert.True(shown.Count <= 1, $"{shown.Count} rings at once");
+            Assert.All(shown, ring => Assert.True(ring.SceneObject.FindAllInChildren<SpriteRenderer>().All(mark => mark.SceneObject.IsActive)));
+            if (shown.Count == 1 && (seen.Count == 0 || seen[^1] != rings.IndexOf(shown[0])))
+                seen.Add(rings.IndexOf(shown[0]));
+        };
+        play.Settle(6.5f);
+        Assert.Equal([0, 1, 2, 3, 4, 0], seen.Take(6));
+
+        play = driver.Enter("stages/city/chain-reaction");
+        var bomb = play.Level.SceneObject.Child<ReachRing>("bomb/reach");
+        var held = play.Level.Transform.FindChild("bomb")!;
+        var start = held.Position;
+        var (falling, hidden) = (0, 0);
+        play.FrameRan += () =>
+        {
+            if (!held.IsAlive() || Vector2.Distance(held.Position, start) < 2)
+                return;
+
+            falling++;
+            hidden += bomb.IsShown ? 0 : 1;
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(falling > 10, $"{falling} frames of the fall");
+        Assert.Equal(0, hidden);
+    });
+
+    /// <summary>
     /// On pecking-order each crate is drawn split, as the one that breaks, and where each lands is marked by the blow, not
     /// by a ring that reads as a pad to press: the first breaks on the crate that pens the horror, the other knocks him
     /// out on the floor. The solution bears it out: all three break, and the horror lies where the second lands.

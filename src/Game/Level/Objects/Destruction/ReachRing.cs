@@ -5,14 +5,23 @@ namespace Quillvane.Levels;
 /// covers is seen to be in reach before anything is cut. A few marks just inside it point away from its middle: a figure
 /// in reach is killed, and a loose thing that the blast does not break is thrown out that way. With <see cref="lands"/>,
 /// while the explosive hangs still the ring stands where it would land, not where it hangs, with a row of dots down to it:
-/// one that bursts where it lands goes off there. Once it is let go the ring rides with it again.
+/// one that bursts where it lands goes off there. Once it is let go the ring rides with it again. With a
+/// <see cref="turn"/>, where the rings of several explosives would cross one another, each is shown alone in its turn,
+/// round and round in the order the turns give, while its explosive stays where it began; once that is moved it is
+/// shown for good.
 /// </summary>
 public sealed class ReachRing : Component
 {
+    /// <summary>Moved this far from where it began, an explosive has had its turn.</summary>
+    private const float Moved = 1;
+
     private readonly List<SpriteRenderer> dots = [];
 
     /// <summary>What it hangs by as the stage begins: once one of them is cut, or gone, it has been let go.</summary>
     private readonly List<BaseRope> holding = [];
+
+    /// <summary>All that is drawn of the ring, as it is shown and hidden in its turn.</summary>
+    private readonly List<SpriteRenderer> drawn = [];
 
     [Authored] private float radius = 1;
     [Authored] private Sprite mark;
@@ -43,7 +52,24 @@ public sealed class ReachRing : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
+    /// <summary>Its place, from 0, among the <see cref="turns"/> rings shown one at a time; none below 0.</summary>
+    [Authored] private int turn = -1;
+
+    [Authored] private int turns = 1;
+
+    /// <summary>How long each ring's turn lasts; the end of it is left blank, so that one ring is seen to give way to the next.</summary>
+    [Authored] private float turnSeconds = 1.2f;
+
+    [Authored] private float turnGap = 0.2f;
+
     private Body2D? load;
+    private Body2D? owner;
+    private Vector2 began;
+    private float clock;
+    private bool settled;
+
+    /// <summary>Whether the ring is drawn now.</summary>
+    public bool IsShown { get; private set; } = true;
 
     /// <summary>Where the ring stands while the explosive hangs, if that is not on it: where it lands.</summary>
     public Vector2? Landing { get; private set; }
@@ -58,6 +84,7 @@ public sealed class ReachRing : Component
             dot.Transform.LocalPosition = Maths.Direction(angle) * radius;
             dot.Transform.LocalRotation = angle + 90;
             (dot.Sprite, dot.Color, dot.SortingLayer, dot.SortingOrder) = (mark, color, sortingLayer, sortingOrder);
+            drawn.Add(dot);
         }
 
         for (var index = 0; push is not null && index < pushCount; index++)
@@ -68,11 +95,15 @@ public sealed class ReachRing : Component
             arrow.Transform.LocalPosition = Maths.Direction(angle) * Math.Max(radius - pushInset, radius / 2);
             arrow.Transform.LocalRotation = angle;
             (arrow.Sprite, arrow.SortingLayer, arrow.SortingOrder) = (push, sortingLayer, sortingOrder);
+            drawn.Add(arrow);
         }
     }
 
     protected override void OnFirstFrame()
     {
+        owner = FindInParents<Body2D>();
+        began = owner?.Position ?? Transform.Position;
+        TakeTurn();
         load = lands ? FindInParents<Body2D>() : null;
         if (load is null || !DropMark.HangsStill(load) || load.SceneObject.Find<Collider2D>() is not { } shape)
             return;
@@ -103,6 +134,8 @@ public sealed class ReachRing : Component
 
     protected override void OnFrame()
     {
+        clock += Time.Delta;
+        TakeTurn();
         if (Landing is null)
             return;
 
@@ -124,6 +157,23 @@ public sealed class ReachRing : Component
 
     /// <summary>Whether every rope it hung by still holds it: not cut, nor let go by what it is tied to.</summary>
     private bool Holds() => load.IsAlive() && holding.TrueForAll(static rope => rope.Holds);
+
+    /// <summary>Shown in its turn while its explosive stays where it began, and for good once that has moved.</summary>
+    private void TakeTurn()
+    {
+        if (turn < 0 || settled)
+            return;
+
+        settled = !owner.IsAlive() || Vector2.DistanceSquared(owner!.Position, began) > Moved * Moved;
+        var within = clock % (turnSeconds * turns);
+        var shown = settled || (within >= turn * turnSeconds && within < ((turn + 1) * turnSeconds) - turnGap);
+        if (shown == IsShown)
+            return;
+
+        IsShown = shown;
+        foreach (var each in drawn)
+            each.SceneObject.SetActive(shown);
+    }
 
     /// <summary>Upright where it lands, however the hanging explosive turns.</summary>
     private void Stand()
