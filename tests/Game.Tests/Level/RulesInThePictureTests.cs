@@ -51,6 +51,40 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On safety-line a hero left swinging on the reel's rope over the pit is lost once his swing no longer carries him
+    /// over the far roof. The sign over his head comes only then, and fills without going out as the swing dies away, for
+    /// it means the same all the while.
+    /// </summary>
+    [Fact]
+    public void SafetyLinesNoWaySignComesOnceTheSwingCannotReachTheRoofAndStays() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/safety-line");
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var sign = hero.SceneObject.Child<NoWaySign>("no-way");
+        var roof = play.Level.Transform.FindChild("far")!.SceneObject.Find<Collider2D>()!.Bounds.Min.X;
+        var (shownAt, hiddenAfter, farthestAfter) = (float.NaN, 0, float.MinValue);
+        play.FrameRan += () =>
+        {
+            if (play.Outcome != Outcome.Undecided)
+                return;
+
+            if (sign.IsShown && float.IsNaN(shownAt))
+                shownAt = play.Seconds;
+
+            if (!float.IsNaN(shownAt))
+                (hiddenAfter, farthestAfter) = (hiddenAfter + (sign.IsShown ? 0 : 1), MathF.Max(farthestAfter, hero.Collider.Bounds.Max.X));
+        };
+
+        play.Perform(play.Script.Solution.Take(1));
+        Assert.Equal(Outcome.Lost, play.Settle(40));
+        Assert.False(float.IsNaN(shownAt), "no sign before the loss");
+        Assert.True(hiddenAfter == 0, $"shown at {shownAt:0.00} s, it went out for {hiddenAfter} frames after");
+        Assert.True(farthestAfter < roof, $"he swung on to {farthestAfter}, over the roof from {roof}");
+        Assert.True(hero.IsAttachedToRopes && !hero.IsDead);
+    });
+
+    /// <summary>
     /// A button that holds a laser off says so where its link meets the laser, before anything presses it: the laser
     /// struck through, in sight, and over any figure that stands by it.
     /// </summary>

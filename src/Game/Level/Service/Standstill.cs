@@ -3,7 +3,8 @@ namespace Quillvane.Levels;
 /// <summary>
 /// Tells when nothing in a play can change any more: no rope in the play area is left to cut (but one whose cut can only
 /// drop the hero to his death while nothing moves that might yet come under him), nobody is on his way, and nothing in that area has gone anywhere that it had not been
-/// before, for a while. What a lift or a rail carries round and round, what a fan holds in the air and what lies still
+/// before, for a while: a hero whose last rope can only drop him to his death, wherever his swing takes him, counts as
+/// still as he swings. What a lift or a rail carries round and round, what a fan holds in the air and what lies still
 /// all count as settled; what rolls, falls or flies on somewhere new does not.
 /// </summary>
 public sealed class Standstill
@@ -68,8 +69,9 @@ public sealed class Standstill
     /// Whether a rope in view is left to cut, but for the hero's last one where its cut can only drop him to his death:
     /// that is no way on.
     /// </summary>
-    private bool HasRopeToCut(Level level, Rect view, bool canBeHopeless)
+    private bool HasRopeToCut(Level level, Rect view, bool canBeHopeless, out bool isHopeless)
     {
+        isHopeless = false;
         BaseRope? left = null;
         var ropes = RopesManager.AllRopes;
         for (var i = 0; i < ropes.Count; i++)
@@ -84,12 +86,13 @@ public sealed class Standstill
             }
         }
 
-        return left is not null && !(canBeHopeless && IsHopeless(level, left));
+        isHopeless = left is not null && canBeHopeless && IsHopeless(level, left);
+        return left is not null && !isHopeless;
     }
 
     /// <summary>
     /// The hero's last rope, when nothing solid lies between him and a liquid or a pit, under either side of him or his
-    /// middle, and no stream blows that may carry him off on his way down.
+    /// middle, wherever his swing on it may take him, and no stream blows that may carry him off on his way down.
     /// </summary>
     private bool IsHopeless(Level level, BaseRope rope)
     {
@@ -97,11 +100,14 @@ public sealed class Standstill
             return false;
 
         var bounds = hero.Collider.Bounds;
-        for (var i = 0; i < 3; i++)
+        var (left, right, up) = SwingReach(hero, rope);
+        for (var x = left + bounds.Min.X; ; x = MathF.Min(x + bounds.Size.X / 2, right + bounds.Max.X))
         {
-            var x = bounds.Min.X + bounds.Size.X * i / 2;
-            if (!FallsToDeath(new Vector2(x, bounds.Min.Y - 0.05f)))
+            if (!FallsToDeath(new Vector2(x, bounds.Min.Y + up - 0.05f)))
                 return false;
+
+            if (x >= right + bounds.Max.X)
+                break;
         }
 
         fans.Clear();
@@ -109,6 +115,25 @@ public sealed class Standstill
         var isBlowing = fans.Exists(static fan => fan.ActivationState == ActivationState.On);
         fans.Clear();
         return !isBlowing;
+    }
+
+    /// <summary>
+    /// How far to either side of where he is now his swing on the rope may take him, were none of it lost, and how far up:
+    /// as far as its arc rises to the height that his speed would carry him to.
+    /// </summary>
+    private static (float Left, float Right, float Up) SwingReach(PlayerSimpleLevel hero, BaseRope rope)
+    {
+        var peg = (hero.IsTiedBy(rope) && rope.Tack1!.Rigidbody == hero.Body ? rope.Tack2 : rope.Tack1)!.Transform.Position;
+        var arm = hero.Position - peg;
+        var length = arm.Length();
+        var gravity = MathF.Abs(Physics2D.Gravity.Y);
+        if (length < 0.01f || gravity <= 0)
+            return (0, 0, 0);
+
+        // The top of his swing, measured up from its bottom, and how far across the arc reaches at that height.
+        var rise = MathF.Min(length, length + arm.Y + (hero.Body.Velocity.LengthSquared() / (2 * gravity)));
+        var across = MathF.Sqrt(MathF.Max(0, (length * length) - ((length - rise) * (length - rise))));
+        return (peg.X - across - hero.Position.X, peg.X + across - hero.Position.X, MathF.Max(0, rise - (length + arm.Y)));
     }
 
     /// <summary>Whether the first thing straight down from here is a liquid or a pit; any other zone may catch him.</summary>
@@ -169,7 +194,7 @@ public sealed class Standstill
 
         // Every thing is looked at, so that each learns where it has been.
         // A lift, a rail or a wheel that goes round settles, but while it moves it may yet come under a hanging hero.
-        var (hasMovedOn, isAnythingMoving) = (false, false);
+        var (hasMovedOn, heroMovedOn, isAnythingMoving) = (false, false, false);
         looks++;
         bodies.Clear();
         level.SceneObject.FindAllInChildren(bodies);
@@ -177,8 +202,10 @@ public sealed class Standstill
         {
             if (body.Type != BodyType.Static && view.Contains(body.Position) && body.Find<RopeNodeObject>() is null)
             {
-                hasMovedOn |= GoesSomewhereNew(body, settings.StandstillSquare);
-                isAnythingMoving |= Moves(body) && body.FindInParents<PlayerSimpleLevel>() is null;
+                var isHero = body.FindInParents<PlayerSimpleLevel>() is not null;
+                var isNew = GoesSomewhereNew(body, settings.StandstillSquare);
+                (hasMovedOn, heroMovedOn) = (hasMovedOn || (isNew && !isHero), heroMovedOn || (isNew && isHero));
+                isAnythingMoving |= Moves(body) && !isHero;
             }
         }
 
@@ -189,7 +216,10 @@ public sealed class Standstill
                 poses.Remove(body);
         }
 
-        return !hasMovedOn && !HasRopeToCut(level, view, canBeHopeless: !isAnythingMoving) && !IsAnyoneOnHisWay(level);
+        // Where his last rope can only drop him to his death all along his swing, the swing dying away is no way on,
+        // though the bottom of it wavers across a square now and then.
+        return !hasMovedOn && !HasRopeToCut(level, view, canBeHopeless: !isAnythingMoving, out var isHopeless)
+            && (!heroMovedOn || isHopeless) && !IsAnyoneOnHisWay(level);
     }
 
     private bool IsAnyoneOnHisWay(Level level)
