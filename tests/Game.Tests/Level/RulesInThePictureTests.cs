@@ -51,6 +51,55 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On a bonus stage, while a sphere rides its trolley, a sign over the end it rolls off by shows it leaving unpaid,
+    /// in sight and clear of the interface, and none at the other end. Left uncut it goes out there and pays nothing, and
+    /// the sign goes with it; the next sphere's sign stands at the end that one leaves by.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/jackpot")]
+    [InlineData("stages/sewer/sluice")]
+    public void ABonusStageShowsWhereAnUncutSphereLeavesUnpaid(string stage) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, stage);
+        var bonus = Assert.IsType<BonusLevel>(play.Level);
+        var coins = CachedServices.StatisticsManager.Get(CurrencyType.Soft);
+        var seen = new List<(float TrolleyX, float SignX, bool Shown)>();
+        play.FrameRan += () =>
+        {
+            var trolley = play.Level.FindAllInChildren<BonusLevelMovingPlatform>().Where(each => each.SceneObject.IsActive).ToList();
+            if (bonus.Leaving is { } sign)
+            {
+                var drawn = sign.SceneObject.Get<SpriteRenderer>();
+                AssertInSight(area, drawn);
+                Assert.True(drawn.Bounds.Max.Y < InterfaceTop, $"{drawn.Bounds} is under the interface");
+                seen.Add((trolley.Single().Transform.Position.X, sign.Position.X, true));
+            }
+            else
+            {
+                seen.Add((float.NaN, float.NaN, false));
+            }
+        };
+
+        play.Settle(30);
+        var runs = seen.Select((each, index) => (each, index)).Where(pair => pair.each.Shown).ToList();
+        Assert.NotEmpty(runs);
+        // The trolley heads for the sign: it stands further on the way it rolls than the trolley does, frame on frame.
+        for (var i = 1; i < runs.Count; i++)
+        {
+            if (runs[i].index != runs[i - 1].index + 1 || runs[i].each.SignX != runs[i - 1].each.SignX)
+                continue;
+
+            var way = MathF.Sign(runs[i].each.TrolleyX - runs[i - 1].each.TrolleyX);
+            Assert.Equal(way, MathF.Sign(runs[i].each.SignX));
+        }
+
+        Assert.Contains(seen, each => !each.Shown);
+        Assert.Equal(2, runs.Select(run => run.each.SignX).Distinct().Count());
+        Assert.Equal(coins, CachedServices.StatisticsManager.Get(CurrencyType.Soft));
+    });
+
+    /// <summary>
     /// On safety-line a hero left swinging on the reel's rope over the pit is lost once his swing no longer carries him
     /// over the far roof. The sign over his head comes only then, and fills without going out as the swing dies away, for
     /// it means the same all the while.

@@ -15,6 +15,14 @@ public sealed partial class BonusLevel
     [Authored] private float offstage;
 
     private (Transform Left, Transform Right)? offstagePoints;
+
+    /// <summary>
+    /// Over each end of the rail: the sphere going out of sight there unpaid. It stands at the end that the trolley under
+    /// way rolls off by, until its sphere is cut down or gone, so that a player sees that an uncut prize leaves.
+    /// </summary>
+    [Authored] private Transform? leavesLeft;
+
+    [Authored] private Transform? leavesRight;
     [Authored] private SceneObjectPreInstantiatedContainer ropesContainer;
     [Authored] private SceneObjectPreInstantiatedContainer movingPlatformsContainer;
     [Authored] private SceneObjectPreInstantiatedContainer spheresContainer;
@@ -53,6 +61,7 @@ public sealed partial class BonusLevel
         sphere.Transform.Position = rewardRelativePosition.Position + shift;
 
         platform.Initialize();
+        ShowLeaving(path[^1] == right ? leavesRight : leavesLeft);
         mover.Initialize(platform.Transform, velocity, path);
         mover.onStopMoving += Arrive;
         sphere.Initialize(rewardType, rewardValue);
@@ -96,6 +105,7 @@ public sealed partial class BonusLevel
             return;
 
         var (platform, mover, rope) = construct;
+        ShowLeaving(null);
         rope.Tack1?.UnplugAll();
         rope.Tack2?.UnplugAll();
         platform.Deinitialize();
@@ -106,6 +116,17 @@ public sealed partial class BonusLevel
         ropesContainer.Remove(rope);
         TryToCreateNewReward();
     }
+
+    /// <summary>Shows the sign at one end, or at none.</summary>
+    private void ShowLeaving(Transform? end)
+    {
+        leavesLeft?.SceneObject.SetActive(end == leavesLeft && end is not null);
+        leavesRight?.SceneObject.SetActive(end == leavesRight && end is not null);
+    }
+
+    /// <summary>The sign over the end that the trolley under way rolls off by, while one is shown.</summary>
+    public Transform? Leaving => leavesLeft is { SceneObject.IsActiveSelf: true } ? leavesLeft
+        : leavesRight is { SceneObject.IsActiveSelf: true } ? leavesRight : null;
 
     private void DeactivateRewardObject(BonusLevelRewardObject sphere)
     {
