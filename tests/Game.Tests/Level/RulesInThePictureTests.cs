@@ -172,6 +172,33 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Where boulders hang between a button and its laser, the button's link leads round them, so that it reads as the way
+    /// to the laser and not as a boulder's way down: no mark of it lies under a boulder, and it ends at a housing.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/castle/keep", "low", "high")]
+    [InlineData("stages/desert/sun-temple", "boulder")]
+    public void AButtonsLinkToItsLaserLeadsRoundTheBouldersBetween(string stage, params string[] boulders) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, stage);
+        var link = play.Level.SceneObject.Child<Link>("button/to-stop");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var housings = new[] { laser.Transform.Position, laser.Transform.ToWorldPoint(laser.SceneObject.Child<Transform>("receiver").LocalPosition) };
+        var marks = link.Transform.Children.Where(child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal))
+            .Select(mark => mark.Position).ToList();
+
+        Assert.Contains(housings, end => Vector2.Distance(end, link.End) < 1);
+        Assert.True(marks.Count >= 8, $"{marks.Count} marks");
+        foreach (var name in boulders)
+        {
+            var boulder = play.Level.SceneObject.Child<Collider2D>(name).Bounds;
+            Assert.All(marks, mark => Assert.True(
+                Vector2.Distance(mark, boulder.Center) > boulder.Size.X / 2 + 1, $"a mark at {mark} lies under {name}"));
+        }
+    });
+
+    /// <summary>
     /// A laser held off is drawn off, its lamps dark and a grey dashed line where it would shine, never as a faint beam;
     /// the moment it comes on, the beam shows and the dashes go.
     /// </summary>

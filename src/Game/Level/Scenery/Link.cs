@@ -36,6 +36,12 @@ public sealed class Link : Component
     /// <summary>How far the middle rises above the straight line, as a share of its length.</summary>
     [Authored] private float bend;
 
+    /// <summary>
+    /// Where the middle of the row passes, from its start, to lead it round what stands between the two ends; none
+    /// leaves it to <see cref="bend"/>.
+    /// </summary>
+    [Authored] private Vector2 through;
+
     /// <summary>World units a second, while lit.</summary>
     [Authored] private float speed = 10;
     [Authored] private Color color = Color.White;
@@ -168,7 +174,8 @@ public sealed class Link : Component
         if (across.Y < 0)
             across = -across;
 
-        var control = middle + across * (bend * Vector2.Distance(from, end) * 2);
+        // The curve passes halfway between the straight line's middle and its control.
+        var control = through == Vector2.Zero ? middle + across * (bend * Vector2.Distance(from, end) * 2) : 2 * through - middle;
         for (var i = 0; i <= CurveSamples; i++)
         {
             var t = i / (float)CurveSamples;
