@@ -1117,6 +1117,60 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On bull-headed the picture says, before the first cut, what stops the minotaur: a plaque on the wall, clear of the
+    /// crate and the weight, shows wood breaking on him and iron laying him flat; the weight's dots end in the red ring
+    /// where it fells him, the crate's in a broken crate; and the sweep of his axe rides with him. The solution bears out
+    /// the ring, which goes as the weight falls; a hero let down at once is struck inside the sweep.
+    /// </summary>
+    [Fact]
+    public void BullHeadedShowsTheWeightFellingTheMinotaurAndTheReachOfHisAxe() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var first = driver.Enter("stages/castle/bull-headed");
+        var plaque = PlaqueInSight(first, "art/scenery/castle#bull-plaque").Bounds;
+        foreach (var load in new[] { "crate", "weight" })
+        {
+            var drawn = first.Level.SceneObject.Child<Collider2D>(load).Bounds;
+            Assert.True(plaque.Max.X < drawn.Min.X || plaque.Min.X > drawn.Max.X, $"the plaque covers the {load}");
+        }
+
+        var (play, area) = Look(driver, "stages/castle/bull-headed");
+        var weight = play.Level.Transform.FindChild("weight")!.Position;
+        var ring = play.Level.SceneObject.Child<DropMark>("fells").Mark ?? throw new InvalidOperationException("The weight marks nothing.");
+        var crate = play.Level.SceneObject.Child<DropMark>("crate/drop").Mark ?? throw new InvalidOperationException("The crate marks nothing.");
+        var sweep = play.Level.SceneObject.Child<ReachMark>("bull/reach").Renderer ?? throw new InvalidOperationException("No sweep.");
+
+        Assert.Equal(("art/scenery/common#drop-hurts", "art/scenery/common#drop-breaks"), (ring.Sprite?.Name, crate.Sprite?.Name));
+        Assert.Equal(weight.X, ring.Transform.Position.X, 0.5f);
+        Assert.Equal(-65, ring.Transform.Position.Y, 4f);
+        Assert.Equal("art/scenery/common#reach", sweep.Sprite?.Name);
+        Assert.True(sweep.SceneObject.IsActive);
+        AssertInSight(area, ring);
+        AssertInSight(area, sweep);
+
+        play = driver.Enter("stages/castle/bull-headed");
+        var fells = play.Level.SceneObject.Child<DropMark>("fells");
+        var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body");
+        var goneBeforeHeDied = false;
+        play.FrameRan += () => goneBeforeHeDied |= fells.Mark is null && !bull.IsDead;
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(bull.IsDead);
+        Assert.True(goneBeforeHeDied);
+
+        play = driver.Enter("stages/castle/bull-headed");
+        var reach = play.Level.SceneObject.Child<ReachMark>("bull/reach");
+        var (struck, shown) = (default(Vector2?), default(Rect));
+        play.FrameRan += () =>
+        {
+            if (struck is null && play.Level.Player!.IsDead)
+                (struck, shown) = (play.Level.Player.Position, reach.Reach);
+        };
+        var hold = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "hold");
+        Assert.Equal(Outcome.Lost, play.CutAlone(hold));
+        Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
+    });
+
+    /// <summary>
     /// On changing-places, with the trapdoor opened first, the bull drops into the cellar while the hero hangs over it,
     /// higher than his axe reaches: he stands and waits for him, rather than run on the spot into the side, and as the
     /// hero comes down he gets him.
