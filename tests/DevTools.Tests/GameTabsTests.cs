@@ -101,7 +101,9 @@ public class GameTabsTests
     {
         game.Host.Runtime.On(FramePhase.Input, new TouchLog().Write);
         var popups = CachedServices.UiManager.PopupManager;
-        Assert.NotNull(popups.Show<UiPopup>(UiPopupType.ProposalLuckyWheel));
+        // One that switches state itself as it is hidden, as a claimed reward does, must not make the jump be refused.
+        var popup = popups.Show<UiPopup>(UiPopupType.ProposalLuckyWheel) ?? throw new InvalidOperationException("No popup.");
+        popup.AddHiddenCallback(() => CachedServices.FlowManager.SwitchToState(FlowStateType.MainMenu));
         game.Wait(1);
 
         tester.OpenTab(CommonTab);

@@ -20,8 +20,10 @@ public sealed partial class CustomDevContent
     /// <summary>A popup left open where the jump was made, such as the lucky wheel, would stay drawn over the stage.</summary>
     private static IEnumerator RestartStage()
     {
+        // Asked first: a popup's hidden callback may switch state itself, and the jump must not be refused for it.
+        var switching = Flow.SwitchToState(FlowStateType.InGame);
         CachedServices.UiManager.PopupManager.HideAll(isImmediately: true);
-        yield return Flow.SwitchToState(FlowStateType.InGame);
+        yield return switching;
     }
 
     private static IEnumerator RestartLevel()
