@@ -1588,6 +1588,15 @@ public sealed class RulesInThePictureTests
             if (!won)
                 Assert.True(Vector2.Distance(at, landing) < 1, $"it went off at {at}, off the ring at {landing}");
         }
+
+        // Knocked into a swing while its rope holds, it would land elsewhere, and the ring leaves the old landing for it.
+        play = driver.Enter("stages/castle/runaround");
+        (ring, bomb) = (play.Level.SceneObject.Child<ReachRing>("bomb/reach"), play.Level.SceneObject.Child<Body2D>("bomb"));
+        bomb.Velocity = new Vector2(40, 0);
+        play.Settle(0.5f);
+        Assert.False(play.Level.SceneObject.Child<BaseRope>("drop").IsCutted);
+        Assert.Null(ring.Landing);
+        Assert.True(Vector2.Distance(ring.Transform.Position, bomb.Position) < 0.1f, $"the ring stands at {ring.Transform.Position}");
     });
 
     /// <summary>

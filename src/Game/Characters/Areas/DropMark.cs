@@ -205,9 +205,7 @@ public sealed class DropMark : Component
         if (load.Type != BodyType.Dynamic)
             return false;
 
-        var ropes = RopesManager.AllRopes.OfType<BaseRope>()
-            .Where(rope => !rope.IsCutted && (rope.Tack1?.Rigidbody == load || rope.Tack2?.Rigidbody == load))
-            .ToList();
+        var ropes = RopesOn(load);
         if (ropes.Count == 0)
             return false;
 
@@ -221,6 +219,11 @@ public sealed class DropMark : Component
         var arm = load.Position - ropes[0].Tack1!.Transform.Position;
         return ropes.Count > 1 || MathF.Abs(arm.X) < 1;
     }
+
+    /// <summary>The ropes, not cut, that are tied to it at either end.</summary>
+    public static List<BaseRope> RopesOn(Body2D load) => RopesManager.AllRopes.OfType<BaseRope>()
+        .Where(rope => !rope.IsCutted && (rope.Tack1?.Rigidbody == load || rope.Tack2?.Rigidbody == load))
+        .ToList();
 
     /// <summary>The top of what lies straight under its middle.</summary>
     private Vector2? FindLanding()

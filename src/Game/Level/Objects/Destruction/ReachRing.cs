@@ -5,14 +5,14 @@ namespace Quillvane.Levels;
 /// covers is seen to be in reach before anything is cut. A few marks just inside it point away from its middle: a figure
 /// in reach is killed, and a loose thing that the blast does not break is thrown out that way. With <see cref="lands"/>,
 /// while the explosive hangs still the ring stands where it would land, not where it hangs, with a row of dots down to it:
-/// one that bursts where it lands goes off there. Once it is let go the ring rides with it again. With a
-/// <see cref="turn"/>, where the rings of several explosives would cross one another, each is shown alone in its turn,
-/// round and round in the order the turns give, while its explosive stays where it began; once that is moved it is
-/// shown for good.
+/// one that bursts where it lands goes off there. Once it is let go, or knocked a unit away from where it hung, the ring
+/// rides with it again. With a <see cref="turn"/>, where the rings of several explosives would cross one another, each
+/// is shown alone in its turn, round and round in the order the turns give, while its explosive stays where it began;
+/// once that is moved it is shown for good.
 /// </summary>
 public sealed class ReachRing : Component
 {
-    /// <summary>Moved this far from where it began, an explosive has had its turn.</summary>
+    /// <summary>Moved this far from where it began, an explosive has had its turn, and one that hung is let go.</summary>
     private const float Moved = 1;
 
     private readonly List<SpriteRenderer> dots = [];
@@ -65,6 +65,7 @@ public sealed class ReachRing : Component
     private Body2D? load;
     private Body2D? owner;
     private Vector2 began;
+    private Vector2 hung;
     private float clock;
     private bool settled;
 
@@ -113,13 +114,8 @@ public sealed class ReachRing : Component
         if (!hit.IsHit)
             return;
 
-        foreach (var each in RopesManager.AllRopes)
-        {
-            if (each is BaseRope { IsCutted: false } rope && (rope.Tack1?.Rigidbody == load || rope.Tack2?.Rigidbody == load))
-                holding.Add(rope);
-        }
-
-        var hung = load.Position;
+        holding.AddRange(DropMark.RopesOn(load));
+        hung = load.Position;
         var landing = new Vector2(hung.X, hit.Point.Y + hung.Y - bottom);
         Landing = landing;
         Stand();
@@ -155,8 +151,12 @@ public sealed class ReachRing : Component
         Transform.LocalRotation = 0;
     }
 
-    /// <summary>Whether every rope it hung by still holds it: not cut, nor let go by what it is tied to.</summary>
-    private bool Holds() => load.IsAlive() && holding.TrueForAll(static rope => rope.Holds);
+    /// <summary>
+    /// Whether it still hangs as it began: every rope it hung by holds it, not cut nor let go by what it is tied to, and
+    /// it has not been knocked into a swing, away from where it hung.
+    /// </summary>
+    private bool Holds() => load.IsAlive() && holding.TrueForAll(static rope => rope.Holds)
+        && Vector2.DistanceSquared(load!.Position, hung) <= Moved * Moved;
 
     /// <summary>Shown in its turn while its explosive stays where it began, and for good once that has moved.</summary>
     private void TakeTurn()
