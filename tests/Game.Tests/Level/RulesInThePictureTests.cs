@@ -1249,6 +1249,17 @@ public sealed class RulesInThePictureTests
         Assert.All(way, mark => Assert.False(mark.IsAlive()));
         Assert.Empty(stops.Ropes);
         Assert.False(rope.IsAlive());
+
+        // So too once the rope lets go at its other end, uncut, as the weight is gone.
+        play = driver.Enter("stages/desert/two-masters");
+        play.Settle(0.5f);
+        stops = play.Level.SceneObject.Child<Stops>("rail/stops");
+        Assert.NotEmpty(stops.Ropes);
+        play.Level.SceneObject.Child<Body2D>("weight").SceneObject.Discard();
+        play.Settle(0.2f);
+        Assert.False(play.Level.SceneObject.Child<BaseRope>("drop").IsCutted);
+        Assert.DoesNotContain(stops.Likenesses, each => weight.Contains(each.Sprite));
+        Assert.Empty(stops.Ropes);
     });
 
     /// <summary>

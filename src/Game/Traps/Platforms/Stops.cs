@@ -103,7 +103,7 @@ public sealed class Stops : Component
         for (var i = hung.Count - 1; i >= 0; i--)
         {
             var (rope, hanging) = hung[i];
-            if (rope.IsAlive() && !rope.IsCutted)
+            if (rope.Holds)
                 continue;
 
             hanging.Holder.SceneObject.Discard();
