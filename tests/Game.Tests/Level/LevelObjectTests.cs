@@ -194,6 +194,44 @@ public sealed class LevelObjectTests
         Assert.Equal(isInside, new OverlapArcArea().IsPointInArea(new SceneObject().Transform, new(x, y), flip));
     }
 
+    /// <summary>
+    /// A way kept past the cut until its closer turns stays while that turns only a little, though across the half turn
+    /// its rotation jumps the other way round; it goes once it has turned far enough either way, or once it is gone.
+    /// </summary>
+    [Fact]
+    public void AWayKeptByACloserGoesOnceItHasTurnedFarEnoughOrIsGone() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        (float From, float? To, bool Stays)[] cases = [(175, -178, true), (175, -170, false), (-5, 8, false), (0, null, false)];
+        Assert.All(cases, each =>
+        {
+            var (from, to, stays) = each;
+            yard.Enter();
+            var things = yard.Add("""
+                weight: { use: props/weight, at: [30, 31.3] }
+                rope: { use: ropes/simple, from: [30, 70], to: weight }
+                gate: { use: ropes/tack, at: [0, 0] }
+                way: { use: scenery/course, rope: rope, points: [[0, 0], [20, 0]], Course: { closer: gate, closerTurn: 12 } }
+                """);
+            var (gate, way) = (things.Transform.FindChild("gate")!, things.Child<Course>("way"));
+            gate.Rotation = from;
+            yard.Game.Wait(0.3f);
+            Assert.NotEmpty(way.Shown);
+
+            yard.Game.Swipe(new(-10, 55), new(55, 55), frames: 2);
+            yard.Game.Host.RunFrames(3);
+            Assert.True(things.Child<BaseRope>("rope").IsCutted);
+            Assert.NotEmpty(way.Shown);
+
+            if (to is { } turned)
+                gate.Rotation = turned;
+            else
+                gate.SceneObject.Discard();
+
+            yard.Game.Host.RunFrames(2);
+            Assert.Equal(stays, way.Shown.Count > 0);
+        });
+    }));
+
     private sealed class Probe : ObjectBehaviour<BaseLevelObject>;
 
     private sealed class Pickup : BaseCollectableObject

@@ -47,8 +47,8 @@ public sealed class Course : Component
 
     /// <summary>
     /// If given, what the rope holds out of the way, such as a raised bridge: once the rope is cut the way stays until this
-    /// has turned by <see cref="closerTurn"/> degrees, as far as it must have fallen for a load let go then to find the way
-    /// closed.
+    /// has turned by <see cref="closerTurn"/> degrees either way, as far as it must have fallen for a load let go then to
+    /// find the way closed, or is gone.
     /// </summary>
     [Authored] private Transform? closer;
     [Authored] private float closerTurn = 10;
@@ -123,7 +123,7 @@ public sealed class Course : Component
 
     protected override void OnFrame()
     {
-        if (fallingFrom is { } from && closer is not null && (!closer.IsAlive() || MathF.Abs(closer.Rotation - from) >= closerTurn))
+        if (fallingFrom is { } from && closer is not null && (!closer.IsAlive() || MathF.Abs(Maths.DeltaAngle(from, closer.Rotation)) >= closerTurn))
         {
             fallingFrom = null;
             Hide();
