@@ -88,8 +88,8 @@ public sealed partial class CircularSaw : BaseLevelObject, IActivatable, IUpdata
         if (collision is not { OtherLevelObject: { } other, OtherBody: { } body })
             return;
 
-        // The hero's body it no longer throws once he is dead: it drops off the blade and lies where it falls.
         var force = CountContact(other);
+        // The hero's body it no longer throws once he is dead: it drops off the blade and lies where it falls.
         if (other is not CharacterRagdollPart { LimbRef.Character: IPlayer { IsDead: true } })
             body.AddForce(EdgeDirection(collision).Normalized() * force * body.Mass);
 
