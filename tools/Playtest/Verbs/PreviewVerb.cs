@@ -21,6 +21,9 @@ internal sealed class PreviewVerb : IVerb
         var width = arguments.Number<int>("--width") ?? new HeadlessOptions().Width;
         var zoom = arguments.Number<float>("--zoom") ?? 1;
         var screen = arguments.Number<int>("--screen") ?? 1;
+        if (screen < 1)
+            throw new UsageException($"--screen counts a stage's screens from 1, not {screen}.");
+
         var subject = arguments.Word("PATH").Split('@');
         var file = arguments.Word("OUT.png");
         arguments.End();
