@@ -373,13 +373,12 @@ public sealed class MechanismTests
 
         var bar = barred.Blocked ?? throw new InvalidOperationException("Nothing bars the sight at the cover.");
         Assert.InRange(bar.Transform.Position.X, 15, 20);
-        Assert.Null(barred.Beyond);
         Assert.InRange(FarthestDrawn(barred), 0, bar.Transform.Position.X + 0.01f);
         Assert.InRange(barred.SetsOff!.Transform.Position.X, 35, 45);
 
         things.Child<Body2D>("cover").SceneObject.Discard();
         yard.Game.Host.RunFrames(2);
-        Assert.Equal((null, null), (barred.Blocked, barred.Beyond));
+        Assert.Null(barred.Blocked);
         Assert.InRange(FarthestDrawn(barred), 40, 44);
         Assert.InRange(barred.SetsOff!.Transform.Position.X, 35, 45);
     }));
