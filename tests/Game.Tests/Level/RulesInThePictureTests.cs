@@ -1118,9 +1118,9 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On bull-headed the picture says, before the first cut, what stops the minotaur: a plaque on the wall, clear of the
-    /// crate and the weight, shows wood breaking on him and iron laying him flat; the weight's dots end in the red ring
-    /// where it fells him, the crate's in a broken crate; and the sweep of his axe rides with him. The solution bears out
-    /// the ring, which goes as the weight falls; a hero let down at once is struck inside the sweep.
+    /// crate and the weight, shows wood breaking on him and iron laying him flat; the weight's dots end in the blow
+    /// that fells him, the crate's in a broken crate; and the sweep of his axe rides with him. The solution bears out
+    /// the blow, whose mark goes as the weight falls; a hero let down at once is struck inside the sweep.
     /// </summary>
     [Fact]
     public void BullHeadedShowsTheWeightFellingTheMinotaurAndTheReachOfHisAxe() => Sandbox.Run(() =>
@@ -1140,7 +1140,7 @@ public sealed class RulesInThePictureTests
         var crate = play.Level.SceneObject.Child<DropMark>("crate/drop").Mark ?? throw new InvalidOperationException("The crate marks nothing.");
         var sweep = play.Level.SceneObject.Child<ReachMark>("bull/reach").Renderer ?? throw new InvalidOperationException("No sweep.");
 
-        Assert.Equal(("art/scenery/common#drop-hurts", "art/scenery/common#drop-breaks"), (ring.Sprite?.Name, crate.Sprite?.Name));
+        Assert.Equal(("art/scenery/common#lands-hurts", "art/scenery/common#lands-breaks"), (ring.Sprite?.Name, crate.Sprite?.Name));
         Assert.Equal(weight.X, ring.Transform.Position.X, 0.5f);
         Assert.Equal(-65, ring.Transform.Position.Y, 4f);
         Assert.Equal("art/scenery/common#reach", sweep.Sprite?.Name);

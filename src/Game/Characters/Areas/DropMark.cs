@@ -162,8 +162,13 @@ public sealed class DropMark : Component
         }
     }
 
-    /// <summary>It hurts one it falls on, unless it lands on a thing that breaks or all who watch there shrug it off.</summary>
-    private Sprite Says() => landsOnBreakable || under.TrueForAll(static watch => watch.ShrugsOffWood) ? breaks : hurts;
+    /// <summary>
+    /// It hurts one it falls on, unless it lands on a thing that breaks, or it breaks itself, as wood does, and all who
+    /// watch there shrug that off: iron fells even those.
+    /// </summary>
+    private Sprite Says() => landsOnBreakable || (Breaks(load) && under.TrueForAll(static watch => watch.ShrugsOffWood)) ? breaks : hurts;
+
+    private static bool Breaks(Component thing) => thing.FindInParents<BaseLevelObject>()?.GetBehaviour<FractureDestroyBehaviour>() is not null;
 
     /// <summary>The likeness stands on the landing, and the dots run down to its top.</summary>
     private void ShowRest(Vector2 landing, float fall)
@@ -230,7 +235,7 @@ public sealed class DropMark : Component
     {
         var bottom = new Vector2(load.Position.X, shape.Bounds.Min.Y - 0.05f);
         var hit = Physics2D.Raycast(bottom, -Vector2.UnitY, 300, ground);
-        landsOnBreakable = hit.Collider?.FindInParents<BaseLevelObject>()?.GetBehaviour<FractureDestroyBehaviour>() is not null;
+        landsOnBreakable = hit.Collider is { } top && Breaks(top);
         return hit.IsHit ? hit.Point : null;
     }
 
