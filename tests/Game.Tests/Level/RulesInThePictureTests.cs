@@ -1085,6 +1085,51 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On the freeze, a play mark by the hero lights while a drop clears the near saw: as it comes down and for a while as
+    /// it stands at the bottom, and never while it rises. A drop on its first lit frame after the saw has been up wins, as
+    /// does one on its last, while a drop half a second into the saw's next rise meets it on its way up. The mark goes
+    /// once the weight is let go, for a saw caught low stands in the walking hero's way.
+    /// </summary>
+    [Fact]
+    public void FreezeLightsItsMarkWhileADropClearsTheNearSaw() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/castle/freeze");
+        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        var sign = mark.SceneObject.Get<SpriteRenderer>();
+        var saw = play.Level.Transform.FindChild("near-saw")!;
+        AssertInSight(area, sign);
+
+        var (up, lastY, lit) = (false, saw.Position.Y, new List<float>());
+        play.FrameRan += () =>
+        {
+            var rising = saw.Position.Y > lastY + 1e-4f;
+            Assert.False(mark.IsLit && rising, $"lit at {play.Seconds:0.00} s as the saw rises");
+            up |= saw.Position.Y > play.Level.Transform.Position.Y - 20;
+            if (up && mark.IsLit)
+                lit.Add(play.Seconds);
+
+            lastY = saw.Position.Y;
+        };
+        play.Settle(9);
+        Assert.NotEmpty(lit);
+        var (first, last) = (lit[0], lit.TakeWhile((at, index) => index == 0 || at - lit[index - 1] < 0.05f).Last());
+        Assert.True(last - first > 1, $"lit only from {first:0.00} to {last:0.00} s");
+
+        foreach (var (cut, wins) in new[] { (first, true), (last, true), (last + 0.8f, false) })
+        {
+            play = driver.Enter("stages/castle/freeze");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
+            Assert.Equal((cut, wins ? Outcome.Won : Outcome.Lost), (cut, outcome));
+        }
+
+        play = driver.Enter("stages/castle/freeze");
+        mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        play.Perform(play.Script.Blunder);
+        Assert.False(mark.SceneObject.Get<SpriteRenderer>().Enabled);
+    });
+
+    /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
     /// reach before the first cut, in sight. A hero who comes up while he still stands there is struck inside it.
     /// </summary>
