@@ -1087,8 +1087,9 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On the freeze, a play mark by the hero lights while a drop clears the near saw: as it comes down and for a while as
     /// it stands at the bottom, and never while it rises. A drop on its first lit frame after the saw has been up wins, as
-    /// does one on its last, while a drop half a second into the saw's next rise meets it on its way up. The mark goes
-    /// once the weight is let go, for a saw caught low stands in the walking hero's way.
+    /// does one on its last and one a slow swipe later, for it goes pale before the saw sets off, while a drop half a
+    /// second into the saw's rise meets it on its way up. The mark goes once the weight is let go, for a saw caught low
+    /// stands in the walking hero's way.
     /// </summary>
     [Fact]
     public void FreezeLightsItsMarkWhileADropClearsTheNearSaw() => Sandbox.Run(() =>
@@ -1114,9 +1115,9 @@ public sealed class RulesInThePictureTests
         play.Settle(9);
         Assert.NotEmpty(lit);
         var (first, last) = (lit[0], lit.TakeWhile((at, index) => index == 0 || at - lit[index - 1] < 0.05f).Last());
-        Assert.True(last - first > 1, $"lit only from {first:0.00} to {last:0.00} s");
+        Assert.True(last - first > 0.8f, $"lit only from {first:0.00} to {last:0.00} s");
 
-        foreach (var (cut, wins) in new[] { (first, true), (last, true), (last + 0.8f, false) })
+        foreach (var (cut, wins) in new[] { (first, true), (last, true), (last + 0.4f, true), (last + 0.8f, false) })
         {
             play = driver.Enter("stages/castle/freeze");
             var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
