@@ -65,7 +65,6 @@ public sealed class ReachRing : Component
     private Body2D? load;
     private Body2D? owner;
     private Vector2 began;
-    private Vector2 hung;
     private float clock;
     private bool settled;
 
@@ -105,7 +104,7 @@ public sealed class ReachRing : Component
         owner = FindInParents<Body2D>();
         began = owner?.Position ?? Transform.Position;
         TakeTurn();
-        load = lands ? FindInParents<Body2D>() : null;
+        load = lands ? owner : null;
         if (load is null || !DropMark.HangsStill(load) || load.SceneObject.Find<Collider2D>() is not { } shape)
             return;
 
@@ -115,15 +114,14 @@ public sealed class ReachRing : Component
             return;
 
         holding.AddRange(DropMark.RopesOn(load));
-        hung = load.Position;
-        var landing = new Vector2(hung.X, hit.Point.Y + hung.Y - bottom);
+        var landing = new Vector2(began.X, hit.Point.Y + began.Y - bottom);
         Landing = landing;
         Stand();
         var fall = bottom - (landing.Y + radius);
         if (fallDot is not null && fall > dotSpacing)
         {
             dots.AddRange(Marks.AddDots(
-                Transform, "dot", fallDot, fall, dotSpacing, (i, steps) => new Vector2(hung.X, bottom - (fall * i / steps)),
+                Transform, "dot", fallDot, fall, dotSpacing, (i, steps) => new Vector2(began.X, bottom - (fall * i / steps)),
                 withStart: false, withEnd: false, sortingLayer, sortingOrder));
         }
     }
@@ -156,7 +154,7 @@ public sealed class ReachRing : Component
     /// it has not been knocked into a swing, away from where it hung.
     /// </summary>
     private bool Holds() => load.IsAlive() && holding.TrueForAll(static rope => rope.Holds)
-        && Vector2.DistanceSquared(load!.Position, hung) <= Moved * Moved;
+        && Vector2.DistanceSquared(load!.Position, began) <= Moved * Moved;
 
     /// <summary>Shown in its turn while its explosive stays where it began, and for good once that has moved.</summary>
     private void TakeTurn()
