@@ -17,6 +17,18 @@ public sealed class RulesInThePictureTests
     private static void AssertInSight(Rect area, Renderer drawing) =>
         Assert.True(area.Contains(drawing.Bounds.Min) && area.Contains(drawing.Bounds.Max), $"{drawing.Bounds} is out of sight");
 
+    /// <summary>A pit's warning stands whole in the narrowest view where the pit's near end comes close to its side.</summary>
+    [Theory]
+    [InlineData("stages/desert/lighthouse")]
+    [InlineData("stages/desert/weathervane")]
+    [InlineData("stages/city/hand-over-hand")]
+    public void APitsWarningIsNotCutByTheWindowsSide(string stage) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, stage);
+        AssertInSight(area, play.Level.SceneObject.Child<SpriteRenderer>("pit/sign"));
+    });
+
     /// <summary>A hero left with no way on shows it over his head as the wait runs out, and the loss comes with it full.</summary>
     [Theory]
     [InlineData("stages/city/kindling")]
