@@ -1853,6 +1853,39 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Stepping-stone's weight shows no way down while both its ropes hold it, for cutting either lets it swing on the
+    /// other; once it swings on one, dots show where it would come down, and let go at the solution's moment it comes down
+    /// there, under the hero.
+    /// </summary>
+    [Fact]
+    public void SteppingStonesWeightShowsWhereItComesDownOnlyOnceItSwingsOnOneRope() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, "stages/castle/stepping-stone");
+        var course = play.Level.SceneObject.Child<FallCourse>("fall");
+        var weight = play.Level.SceneObject.Child<Transform>("weight");
+        Assert.Empty(course.Dots);
+        Assert.Null(course.Landing);
+
+        var (shown, came) = ((Vector2?)null, (Vector2?)null);
+        play.FrameRan += () =>
+        {
+            if (course.Landing is { } now)
+                shown = now;
+            else if (shown is { } at && came is null && weight.Position.Y < at.Y + 2)
+                came = weight.Position;
+        };
+        play.Perform(play.Script.Solution.Take(2));
+        play.Settle(2);
+
+        var landing = shown ?? throw new InvalidOperationException("no way down was shown");
+        var down = came ?? throw new InvalidOperationException("the weight never came down");
+        Assert.InRange(MathF.Abs(down.X - landing.X), 0, 3);
+        Assert.InRange(MathF.Abs(landing.X - play.Level.Player!.Position.X), 0, 12);
+        Assert.Empty(course.Dots);
+    });
+
+    /// <summary>
     /// An idle fan that a button starts reads as a fan before anything presses: pale streaks stand where it would blow,
     /// and the link's sign shows the fan blowing, not a mark to press, the way that fan blows: up, sideways or slanted, on
     /// a disc that stays upright. The streaks go while it blows.

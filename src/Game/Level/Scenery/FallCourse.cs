@@ -24,6 +24,12 @@ public sealed class FallCourse : Component
 
     /// <summary>While this is whole the load hangs, and its way is shown.</summary>
     [Authored] private BaseRope rope;
+
+    /// <summary>
+    /// Shows the way only while the rope holds the load alone: with another tied to it too, cutting this one lets it swing
+    /// on the other rather than fall.
+    /// </summary>
+    [Authored] private bool alone;
     [Authored] private Sprite dot;
 
     /// <summary>From one dot to the next along the way, in world units, near enough.</summary>
@@ -52,7 +58,19 @@ public sealed class FallCourse : Component
     }
 
     /// <summary>Whether the rope still holds the load: not cut, nor let go by what it hangs from, such as a popped balloon.</summary>
-    private bool Holds() => rope.Holds && load.IsAlive();
+    private bool Holds() => rope.Holds && load.IsAlive() && (!alone || !IsTiedElsewhere());
+
+    private bool IsTiedElsewhere()
+    {
+        foreach (var other in RopesManager.AllRopes)
+        {
+            if (other != rope && other is BaseRope { IsCutted: false } tied
+                && (tied.Tack1?.Rigidbody == load || tied.Tack2?.Rigidbody == load))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Follows its lowest point as it would fly, with the gravity and drag the body has, to where that first meets the
