@@ -71,6 +71,38 @@ public sealed class TrapStageTests
         Assert.Null(spring.Transform.FindChild("way"));
     }));
 
+    /// <summary>
+    /// A boulder breaks a spring as the sign by it shows, by coming down on the pad; its edge against the pad's end, as
+    /// it lands beside the spring, leaves the spring whole. Each boulder is hung this far right of its spring's middle.
+    /// </summary>
+    [Fact]
+    public void ABoulderBreaksASpringOnlyComingDownOnThePad() => Sandbox.Run(() =>
+    {
+        (float Off, bool Breaks)[] cases = [(0, true), (6, true), (14, false), (17, false)];
+        var objects = string.Join("\n  ", cases.Select((each, i) =>
+            $"spring-{i}: {{ use: traps/spring, from: [{-48 + 25 * i}, -65], to: [{-38 + 25 * i}, -65] }}\n  " +
+            $"boulder-{i}: {{ use: props/boulder, at: [{-48 + 25 * i + each.Off}, -20] }}\n  " +
+            $"rope-{i}: {{ use: ropes/simple, from: [{-48 + 25 * i + each.Off}, 80], to: boulder-{i} }}"));
+        using var launch = new SetPiece("stages/test/crush", host => host.WriteContent("stages/test/crush.yaml", $$"""
+            base: stages/city
+            StageScript:
+              solution: [{ at: 0.3, cut: hold }]
+            objects:
+              exit: { use: doors/city, at: [48, -65] }
+              hero: { use: characters/hero, at: [48, 40], route: [exit] }
+              hold: { use: ropes/simple, from: [48, 80], to: hero }
+              {{objects}}
+            """));
+        var play = launch.NextPlay();
+        var springs = Enumerable.Range(0, cases.Length)
+            .Select(i => play.Level.SceneObject.Child<Spring>($"spring-{i}")).ToList();
+        foreach (var i in Enumerable.Range(0, cases.Length))
+            play.CutOnly([Enumerable.Range(0, play.RopeCount).Single(rope => play.NameOfRope(rope) == $"rope-{i}")], 0);
+
+        play.Settle(3);
+        Assert.Equal(cases.Select(each => each.Breaks), springs.Select(spring => spring.IsDestroyed));
+    });
+
     [Fact]
     public void AWheelCarriesTheDummyRoundClearOfTheCrossbowsUntilItIsCut() => Sandbox.Run(() => Yard.Run(yard =>
     {

@@ -102,7 +102,32 @@ public sealed class Spring : BaseLevelObject
 
         if (bounceTypes.Contains(touching.ObjectType))
             Launch(touching);
-        else if (destroyTypes.Contains(touching.ObjectType))
+        else
+            CrushUnder(touching, other);
+    }
+
+    /// <summary>One that came in by the end of the pad may roll on over it.</summary>
+    public override void OnTriggerStay(Collider2D other)
+    {
+        if (IsDestroyed)
+            return;
+
+        base.OnTriggerStay(other);
+        if (CharacterBoneZoneTrigger.LevelObjectOf(other) is { } touching and not ICharacter)
+            CrushUnder(touching, other);
+    }
+
+    /// <summary>
+    /// It breaks as the sign by it shows: under a heavy thing that comes down on the pad, its middle over the pad. Its
+    /// edge against the end of the pad, as it passes or lands beside it, leaves the spring whole.
+    /// </summary>
+    private void CrushUnder(BaseLevelObject touching, Collider2D other)
+    {
+        if (!destroyTypes.Contains(touching.ObjectType))
+            return;
+
+        var (pad, middle) = (Find<Collider2D>()!.Bounds, other.Bounds.Center.X);
+        if (middle >= pad.Min.X && middle <= pad.Max.X)
             Destroy();
     }
 
