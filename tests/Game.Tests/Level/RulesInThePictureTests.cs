@@ -1177,8 +1177,11 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On bull-headed the picture says, before the first cut, what stops the minotaur: a plaque on the wall, clear of the
     /// crate and the weight, shows wood breaking on him and iron laying him flat; the weight's dots end in the blow
-    /// that fells him, the crate's in a broken crate; and the sweep of his axe rides with him. The solution bears out
-    /// the blow, whose mark goes as the weight falls; a hero let down at once is struck inside the sweep.
+    /// that fells him; the crate's end in a pale crate with a no-entry sign on the floor, in the hero's way; arrows run
+    /// from him, wherever he walks, to where the hero comes down; and the sweep of his axe rides with him. The solution
+    /// bears out the blow, whose mark goes as the weight falls, and the weight comes to rest clear of the door; a crate
+    /// let down while he is away stands whole where its likeness stood and bars the way; a hero let down at once is
+    /// struck inside the sweep.
     /// </summary>
     [Fact]
     public void BullHeadedShowsTheWeightFellingTheMinotaurAndTheReachOfHisAxe() => Sandbox.Run(() =>
@@ -1195,10 +1198,20 @@ public sealed class RulesInThePictureTests
         var (play, area) = Look(driver, "stages/castle/bull-headed");
         var weight = play.Level.Transform.FindChild("weight")!.Position;
         var ring = play.Level.SceneObject.Child<DropMark>("fells").Mark ?? throw new InvalidOperationException("The weight marks nothing.");
-        var crate = play.Level.SceneObject.Child<DropMark>("crate/drop").Mark ?? throw new InvalidOperationException("The crate marks nothing.");
+        var crate = play.Level.SceneObject.Child<DropMark>("crate/drop");
+        var sign = crate.Sign ?? throw new InvalidOperationException("The crate's landing says nothing.");
+        var rest = crate.Rest ?? throw new InvalidOperationException("The crate shows no landing.");
         var sweep = play.Level.SceneObject.Child<ReachMark>("bull/reach").Renderer ?? throw new InvalidOperationException("No sweep.");
+        var door = play.Level.SceneObject.Child<Transform>("exit").Position.X;
+        var hero = play.Level.Player!.Position.X;
 
-        Assert.Equal(("art/scenery/common#lands-hurts", "art/scenery/common#lands-breaks"), (ring.Sprite?.Name, crate.Sprite?.Name));
+        Assert.Equal(("art/scenery/common#lands-hurts", "art/scenery/common#no-entry"), (ring.Sprite?.Name, sign.Sprite?.Name));
+        Assert.InRange(rest.X, hero, door);
+        Assert.Equal(-57, rest.Y, 1f);
+        AssertInSight(area, sign);
+        var arrows = play.Level.SceneObject.Child<ChargeMark>("bull/charge").Arrows.Select(arrow => arrow.Transform.Position.X).ToList();
+        Assert.NotEmpty(arrows);
+        Assert.InRange(arrows.Min(), hero - 4, hero + 12);
         Assert.Equal(weight.X, ring.Transform.Position.X, 0.5f);
         Assert.Equal(-65, ring.Transform.Position.Y, 4f);
         Assert.Equal("art/scenery/common#reach", sweep.Sprite?.Name);
@@ -1214,6 +1227,15 @@ public sealed class RulesInThePictureTests
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.True(bull.IsDead);
         Assert.True(goneBeforeHeDied);
+        Assert.True(play.Level.SceneObject.Child<Body2D>("weight").Position.X > door + 20, "the weight lies by the door");
+
+        // The wood let down while he is at the far end of his round.
+        play = driver.Enter("stages/castle/bull-headed");
+        var wood = play.Level.SceneObject.Child<Body2D>("crate");
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder, timeOf: (index, scripted) => index == 0 ? 3.3f : scripted));
+        Assert.True(wood.IsAlive(), "the crate broke");
+        Assert.True(Vector2.Distance(rest, wood.Position) < 2, $"it stands at {wood.Position}, not at {rest}");
+        Assert.False(play.Level.Player!.IsDead);
 
         play = driver.Enter("stages/castle/bull-headed");
         var reach = play.Level.SceneObject.Child<ReachMark>("bull/reach");
@@ -1678,7 +1700,6 @@ public sealed class RulesInThePictureTests
     [InlineData("stages/city/bouncer", "guard", "hurts", true, false)]
     [InlineData("stages/city/monkey-business", "ape", "hurts", true, false)]
     [InlineData("stages/castle/dead-mans-switch", "guard", "hurts", true, true)]
-    [InlineData("stages/castle/bull-headed", "bull", "breaks", false, false)]
     public void ACrateOverGroundACreatureWatchesMarksWhereItLandsOnHimAndWhatItDoes(
         string stage, string watcher, string mark, bool knocksOut, bool onHisRun) => Sandbox.Run(() =>
     {
