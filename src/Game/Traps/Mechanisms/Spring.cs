@@ -15,6 +15,9 @@ public sealed class Spring : BaseLevelObject
     [Authored, ParticleKey] private string? destroyVfxKey;
     [Authored, ParticleKey] private string? bounceVfxKey;
     [Authored] private Transform vfxAnchor;
+
+    /// <summary>The pad as it is drawn, which a heavy thing must come down on to break it.</summary>
+    [Authored] private SpriteRenderer padArt;
     [Authored] private List<LevelObjectType> bounceTypes = [];
     [Authored] private List<LevelObjectType> destroyTypes = [];
 
@@ -118,15 +121,15 @@ public sealed class Spring : BaseLevelObject
     }
 
     /// <summary>
-    /// It breaks as the sign by it shows: under a heavy thing that comes down on the pad, its middle over the pad. Its
-    /// edge against the end of the pad, as it passes or lands beside it, leaves the spring whole.
+    /// It breaks as the sign by it shows: under a heavy thing that comes down on the pad, its middle over the pad as it
+    /// is drawn. Its edge against the end of the pad, as it passes or lands beside it, leaves the spring whole.
     /// </summary>
     private void CrushUnder(BaseLevelObject touching, Collider2D other)
     {
         if (!destroyTypes.Contains(touching.ObjectType))
             return;
 
-        var (pad, middle) = (Find<Collider2D>()!.Bounds, other.Bounds.Center.X);
+        var (pad, middle) = (padArt.Bounds, other.Bounds.Center.X);
         if (middle >= pad.Min.X && middle <= pad.Max.X)
             Destroy();
     }
