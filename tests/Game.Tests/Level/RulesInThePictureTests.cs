@@ -271,6 +271,45 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On bouncer the brute's charge is drawn before the first cut: red arrows from him to where the hero lands, and the
+    /// sweep of his club over him. A hero let down before the crate falls is struck inside that sweep.
+    /// </summary>
+    [Fact]
+    public void BouncerShowsTheBrutesChargeToWhereTheHeroLandsAndTheSweepOfHisClub() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/city/bouncer");
+        var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
+        var sweep = play.Level.SceneObject.Child<ReachMark>("guard/reach").Renderer ?? throw new InvalidOperationException("No sweep.");
+        var hero = play.Level.Player!.Position;
+        var brute = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body").Position;
+        var arrows = charge.Arrows.ToList();
+
+        Assert.True(Vector2.Distance(new Vector2(hero.X, brute.Y), charge.Landing!.Value) < 0.5f, $"lands at {charge.Landing}");
+        Assert.True(arrows.Count >= 3, $"{arrows.Count} arrows");
+        Assert.All(arrows, arrow =>
+        {
+            Assert.InRange(arrow.Transform.Position.X, hero.X, brute.X);
+            AssertInSight(area, arrow);
+        });
+        Assert.Equal("art/scenery/common#reach", sweep.Sprite?.Name);
+        Assert.True(sweep.SceneObject.IsActive);
+        AssertInSight(area, sweep);
+
+        play = driver.Enter("stages/city/bouncer");
+        var reach = play.Level.SceneObject.Child<ReachMark>("guard/reach");
+        var (struck, shown) = (default(Vector2?), default(Rect));
+        play.FrameRan += () =>
+        {
+            if (struck is null && play.Level.Player!.IsDead)
+                (struck, shown) = (play.Level.Player.Position, reach.Reach);
+        };
+        var hold = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "hold");
+        Assert.Equal(Outcome.Lost, play.CutAlone(hold));
+        Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
+    });
+
+    /// <summary>
     /// On live-bait a plaque on the wall, in sight, large and clear of the interface, shows when the laser fires: from the blast
     /// that throws the crate off its button until the weight comes down there. The solution bears it out: one pulse, which
     /// begins as the crate leaves the button and ends as the weight lands on it.
