@@ -310,6 +310,23 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On live-bait the crate that holds the laser's button down stands on it with the button's cap still up in front of
+    /// its foot, so that both the crate and the button read; the laser is off while it does.
+    /// </summary>
+    [Fact]
+    public void LiveBaitShowsTheButtonUnderTheCrateThatHoldsItDown() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, "stages/city/live-bait");
+        var cap = play.Level.SceneObject.Child<SkeletalAnimation>("button").Skeleton.FindBone("cap")!;
+        var (button, crate) = (play.Level.Transform.FindChild("button")!.Position, play.Level.SceneObject.Child<Collider2D>("crate").Bounds);
+
+        Assert.Equal(ActivationState.Off, play.Level.FindAllInChildren<LaserObstacle>().Single().ActivationState);
+        Assert.InRange(cap.Scale.Y, 0.8f, 1f);
+        Assert.InRange(button.X, crate.Min.X, crate.Max.X);
+    });
+
+    /// <summary>
     /// On live-bait a plaque on the wall, in sight, large and clear of the interface, shows when the laser fires: from the blast
     /// that throws the crate off its button until the weight comes down there. The solution bears it out: one pulse, which
     /// begins as the crate leaves the button and ends as the weight lands on it.
