@@ -1649,7 +1649,7 @@ public sealed class RulesInThePictureTests
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/sewer/pecking-order");
         string[] crates = ["gate", "crate", "spare"];
-        Assert.All(crates, crate =>
+        Assert.All(crates[1..], crate =>
             Assert.Equal("art/props/loads#crate-worn", play.Level.SceneObject.Child<SpriteRenderer>($"{crate}/picture").Sprite?.Name));
         var (first, second) = (play.Level.SceneObject.Child<DropMark>("crate/drop").Mark, play.Level.SceneObject.Child<DropMark>("spare/drop").Mark);
         var gate = play.Level.Transform.FindChild("gate")!.SceneObject.Find<Collider2D>()!.Bounds;
@@ -1668,6 +1668,27 @@ public sealed class RulesInThePictureTests
         Assert.All(pieces, piece => Assert.False(piece.IsAlive()));
         Assert.True(horror.IsDead);
         Assert.Equal(spare, horror.Position.X, 12f);
+    });
+
+    /// <summary>
+    /// On pecking-order the crate beside the horror is the door of his pen: it is drawn barred and split, and a barred pen
+    /// stands behind him from the wall to that door and over his head.
+    /// </summary>
+    [Fact]
+    public void PeckingOrdersHorrorStandsInAPenWhoseDoorIsTheCrate() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, "stages/sewer/pecking-order");
+        var pen = play.Level.SceneObject.Child<SpriteRenderer>("pen");
+        var door = play.Level.SceneObject.Child<SpriteRenderer>("gate/picture");
+        var gate = play.Level.Transform.FindChild("gate")!.SceneObject.Find<Collider2D>()!.Bounds;
+        var horror = play.Level.SceneObject.Child<EnemySimpleLevel>("horror/body").Collider.Bounds;
+
+        Assert.Equal(("art/scenery/sewer#pen", "art/props/loads#crate-cage"), (pen.Sprite?.Name, door.Sprite?.Name));
+        Assert.InRange(pen.Bounds.Min.X, float.MinValue, horror.Min.X);
+        Assert.Equal(gate.Min.X, pen.Bounds.Max.X, 2f);
+        Assert.InRange(pen.Bounds.Max.Y, horror.Max.Y, InterfaceTop);
+        Assert.Equal(gate.Min.Y, pen.Bounds.Min.Y, 1f);
     });
 
     /// <summary>
