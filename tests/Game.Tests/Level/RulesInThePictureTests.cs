@@ -1620,6 +1620,17 @@ public sealed class RulesInThePictureTests
         play.Settle(6.5f);
         Assert.Equal([0, 1, 2, 3, 4, 0], seen.Take(6));
 
+        // Each is plain at the window's size: its dashes, thick, close most of its round.
+        Assert.All(rings, ring =>
+        {
+            var marks = ring.Transform.Children.Where(mark => mark.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal))
+                .Select(mark => mark.SceneObject.Get<SpriteRenderer>()).ToList();
+            var round = 2 * MathF.PI * Vector2.Distance(marks[0].Transform.Position, ring.Transform.Position);
+            var sizes = marks.Select(mark => mark.Sprite!.Size * mark.Transform.WorldScale).ToList();
+            Assert.True(sizes.Sum(size => size.X) >= 0.85f * round, $"{sizes.Sum(size => size.X):0.0} of {round:0.0} drawn");
+            Assert.All(sizes, size => Assert.True(size.Y >= 1.6f, $"{size.Y:0.00} thick"));
+        });
+
         play = driver.Enter("stages/city/chain-reaction");
         var bomb = play.Level.SceneObject.Child<ReachRing>("bomb/reach");
         var held = play.Level.Transform.FindChild("bomb")!;

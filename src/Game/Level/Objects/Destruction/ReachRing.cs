@@ -39,6 +39,9 @@ public sealed class ReachRing : Component
 
     [Authored] private Color color = Color.White;
 
+    /// <summary>The marks of the ring drawn this many times their size, for one that must read across a busy stage.</summary>
+    [Authored] private float markScale = 1;
+
     /// <summary>Stands the ring where the explosive lands while it hangs still.</summary>
     [Authored] private bool lands;
 
@@ -83,6 +86,7 @@ public sealed class ReachRing : Component
             var dot = new SceneObject($"mark_{index}", Transform).Add<SpriteRenderer>();
             dot.Transform.LocalPosition = Maths.Direction(angle) * radius;
             dot.Transform.LocalRotation = angle + 90;
+            dot.Transform.LocalScale = new Vector2(markScale);
             (dot.Sprite, dot.Color, dot.SortingLayer, dot.SortingOrder) = (mark, color, sortingLayer, sortingOrder);
             drawn.Add(dot);
         }
