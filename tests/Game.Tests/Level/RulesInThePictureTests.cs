@@ -1703,6 +1703,43 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On sun-temple the spring's throw to the jackal's ledge is drawn while it stands whole, so that it reads as a spring
+    /// that throws whoever lands on it, not as one good once; the plaque beneath shows that the boulder breaks it. The
+    /// solution bears it out: the spring throws the hero and is still whole, its throw still drawn; the boulder dropped at
+    /// once breaks it, and its throw goes.
+    /// </summary>
+    [Fact]
+    public void SunTempleShowsTheSpringsThrowUntilTheBoulderBreaksIt() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/desert/sun-temple");
+        PlaqueInSight(play, "art/scenery/desert#crush-plaque");
+        var spring = play.Level.FindAllInChildren<Spring>().Single();
+        var marks = spring.Transform.FindChild("way")!.SceneObject.FindAllInChildren<SpriteRenderer>().ToList();
+        var ledge = play.Level.Transform.FindChild("exit")!.Position;
+
+        Assert.True(marks.Count >= 5, $"{marks.Count} marks");
+        Assert.All(marks, mark => AssertInSight(area, mark));
+        Assert.InRange(marks[^1].Transform.Position.X, ledge.X - 20, ledge.X);
+        Assert.InRange(marks[^1].Transform.Position.Y, ledge.Y, ledge.Y + 15);
+
+        play = driver.Enter("stages/desert/sun-temple");
+        spring = play.Level.FindAllInChildren<Spring>().Single();
+        var thrown = false;
+        play.FrameRan += () => thrown |= play.IsHeroLoose && play.Level.Player!.Position.X > ledge.X - 20 && play.Level.Player.Position.Y > ledge.Y;
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(thrown);
+        Assert.False(spring.IsDestroyed);
+        Assert.NotNull(spring.Transform.FindChild("way"));
+
+        play = driver.Enter("stages/desert/sun-temple");
+        spring = play.Level.FindAllInChildren<Spring>().Single();
+        play.Perform(play.Script.Blunder);
+        Assert.True(spring.IsDestroyed);
+        Assert.Null(spring.Transform.FindChild("way"));
+    });
+
+    /// <summary>
     /// On runaround the warden's run is drawn before the first cut, from a sign where the hero lands, in sight and under the
     /// bomb, and the bomb's ring stands where it lands, across that run, with the dots of its fall down to it, not round
     /// the bomb where it hangs. An alarm stands over the warden as the landing sets him off. Let go too soon, the bomb goes
