@@ -296,17 +296,7 @@ public sealed class RulesInThePictureTests
         Assert.True(sweep.SceneObject.IsActive);
         AssertInSight(area, sweep);
 
-        play = driver.Enter("stages/city/bouncer");
-        var reach = play.Level.SceneObject.Child<ReachMark>("guard/reach");
-        var (struck, shown) = (default(Vector2?), default(Rect));
-        play.FrameRan += () =>
-        {
-            if (struck is null && play.Level.Player!.IsDead)
-                (struck, shown) = (play.Level.Player.Position, reach.Reach);
-        };
-        var hold = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "hold");
-        Assert.Equal(Outcome.Lost, play.CutAlone(hold));
-        Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
+        AssertStruckInsideTheSweepWhenLetDownAlone(driver, "stages/city/bouncer", "guard");
     });
 
     /// <summary>
@@ -1004,6 +994,22 @@ public sealed class RulesInThePictureTests
         }
     });
 
+    /// <summary>The hero's rope cut alone, the watcher strikes him inside the sweep his reach mark shows.</summary>
+    private static void AssertStruckInsideTheSweepWhenLetDownAlone(StageDriver driver, string stage, string watcher)
+    {
+        var play = driver.Enter(stage);
+        var reach = play.Level.SceneObject.Child<ReachMark>($"{watcher}/reach");
+        var (struck, shown) = (default(Vector2?), default(Rect));
+        play.FrameRan += () =>
+        {
+            if (struck is null && play.Level.Player!.IsDead)
+                (struck, shown) = (play.Level.Player.Position, reach.Reach);
+        };
+        var hold = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "hold");
+        Assert.Equal(Outcome.Lost, play.CutAlone(hold));
+        Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
+    }
+
     /// <summary>The stage's plaque on the wall, once the stage has settled: the picture named, whole in sight.</summary>
     private static SpriteRenderer PlaqueInSight(StagePlay play, string sprite)
     {
@@ -1293,17 +1299,7 @@ public sealed class RulesInThePictureTests
         Assert.True(Vector2.Distance(rest, wood.Position) < 2, $"it stands at {wood.Position}, not at {rest}");
         Assert.False(play.Level.Player!.IsDead);
 
-        play = driver.Enter("stages/castle/bull-headed");
-        var reach = play.Level.SceneObject.Child<ReachMark>("bull/reach");
-        var (struck, shown) = (default(Vector2?), default(Rect));
-        play.FrameRan += () =>
-        {
-            if (struck is null && play.Level.Player!.IsDead)
-                (struck, shown) = (play.Level.Player.Position, reach.Reach);
-        };
-        var hold = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "hold");
-        Assert.Equal(Outcome.Lost, play.CutAlone(hold));
-        Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
+        AssertStruckInsideTheSweepWhenLetDownAlone(driver, "stages/castle/bull-headed", "bull");
     });
 
     /// <summary>
