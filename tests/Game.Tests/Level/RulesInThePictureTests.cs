@@ -740,6 +740,7 @@ public sealed class RulesInThePictureTests
     [Theory]
     [InlineData("stages/city/kindling", "blocker")]
     [InlineData("stages/city/ramp", "crate")]
+    [InlineData("stages/castle/keep", "high")]
     public void APropInTheHerosWayWearsTheNoEntrySignUntilItIsCleared(string stage, string blocker) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
