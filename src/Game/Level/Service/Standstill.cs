@@ -1,11 +1,12 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// Tells when nothing in a play can change any more: no rope in the play area is left to cut (but one whose cut can only
-/// drop the hero to his death while nothing moves that might yet come under him), nobody is on his way, and nothing in that area has gone anywhere that it had not been
-/// before, for a while: a hero whose last rope can only drop him to his death, wherever his swing takes him, counts as
-/// still as he swings. What a lift or a rail carries round and round, what a fan holds in the air and what lies still
-/// all count as settled; what rolls, falls or flies on somewhere new does not.
+/// Tells when nothing in a play can change any more: no rope in the play area is left to cut (but a last one whose cut can
+/// change nothing while nothing moves that might yet come under what hangs on it), nobody is on his way, and nothing in
+/// that area has gone anywhere that it had not been before, for a while. A hero whose last rope can only drop him to his
+/// death, or where he is walled in, wherever his swing takes him, counts as still as he swings; so does a load whose every
+/// throw from its swing lands on bare ground. What a lift or a rail carries round and round, what a fan holds in the air
+/// and what lies still all count as settled; what rolls, falls or flies on somewhere new does not.
 /// </summary>
 public sealed class Standstill
 {
@@ -21,8 +22,39 @@ public sealed class Standstill
     /// <summary>How far down a fall is looked along: past the bottom of any view.</summary>
     private const float FallLook = 300;
 
+    /// <summary>How many points on either side of the bottom of a load's swing it is looked at as let go.</summary>
+    private const int SwingSteps = 12;
+
+    /// <summary>How much wider than its outline a thrown load is looked at, for what the steps of its flight miss.</summary>
+    private const float ThrowMargin = 1;
+
+    /// <summary>How long and in what steps a thrown load's flight is followed, in seconds.</summary>
+    private const float FlightLook = 3;
+
+    private const float FlightStep = 0.05f;
+
+    /// <summary>Ground whose face turns up at least this much is level enough for a load to lie on where it lands.</summary>
+    private const float LevelGround = 0.95f;
+
+    /// <summary>Ground steeper than he walks up, about 50 degrees, is a wall to him.</summary>
+    private const float SteepestWalk = 0.64f;
+
+    /// <summary>Over his feet, where his way on from a landing is looked along.</summary>
+    private const float WaistHeight = 6;
+
     /// <summary>What a falling hero can meet: what he stands on, and the zones of liquids and pits.</summary>
     private static readonly LayerMask fallLayers = LayerMask.Of("Ground", "Platform", "Prop", "Zone");
+
+    private static readonly LayerMask groundLayer = LayerMask.Of("Ground");
+
+    private static readonly LayerMask propLayer = LayerMask.Of("Prop");
+
+    /// <summary>What a thrown load can meet to some end. Falling on the hero who stands below, it can only lose.</summary>
+    private static readonly LayerMask loadLayers =
+        LayerMask.Of("Ground", "Platform", "Prop", "Trap", "Zone", "HangingHero", "Enemy", "Creature");
+
+    /// <summary>What can stop him on his way on, or take him on.</summary>
+    private static readonly LayerMask wayLayers = LayerMask.Of("Ground", "Platform", "Prop", "Trap", "Zone", "Ladder");
 
     /// <summary>The squares of the world that each thing has been in. Things of one name under one parent share them,
     /// so each shot of a gun that fires again and again is not somewhere new.</summary>
@@ -66,12 +98,10 @@ public sealed class Standstill
     }
 
     /// <summary>
-    /// Whether a rope in view is left to cut, but for the hero's last one where its cut can only drop him to his death:
-    /// that is no way on.
+    /// The one rope in view that is left to cut, if there is just one; null when there is none, or more than one.
     /// </summary>
-    private bool HasRopeToCut(Level level, Rect view, bool canBeHopeless, out bool isHopeless)
+    private static BaseRope? OnlyRopeToCut(Rect view, out bool isAny)
     {
-        isHopeless = false;
         BaseRope? left = null;
         var ropes = RopesManager.AllRopes;
         for (var i = 0; i < ropes.Count; i++)
@@ -80,34 +110,62 @@ public sealed class Standstill
                 && HasCutInView(rope, view))
             {
                 if (left is not null)
-                    return true;
+                {
+                    isAny = true;
+                    return null;
+                }
 
                 left = rope;
             }
         }
 
-        isHopeless = left is not null && canBeHopeless && IsHopeless(level, left);
-        return left is not null && !isHopeless;
+        isAny = left is not null;
+        return left;
     }
 
     /// <summary>
-    /// The hero's last rope, when nothing solid lies between him and a liquid or a pit, under either side of him or his
-    /// middle, wherever his swing on it may take him, and no stream blows that may carry him off on his way down.
+    /// What swings on the rope, and the peg it hangs from, which is not itself thrown about: the hero, or a plain load that
+    /// breaks nothing by blowing up.
     /// </summary>
-    private bool IsHopeless(Level level, BaseRope rope)
+    private static (Body2D Body, Vector2 Peg)? Hanging(Level level, BaseRope rope)
     {
-        if (level.Player is not PlayerSimpleLevel { IsDead: false } hero || !hero.IsTiedBy(rope))
-            return false;
+        var (first, last) = (rope.Tack1!, rope.Tack2!);
+        if (level.Player is PlayerSimpleLevel { IsDead: false } hero && hero.IsTiedBy(rope))
+            return (hero.Body, (first.Rigidbody == hero.Body ? last : first).Transform.Position);
 
-        var bounds = hero.Collider.Bounds;
-        var (left, right, up) = SwingReach(hero, rope);
-        for (var x = left + bounds.Min.X; ; x = MathF.Min(x + bounds.Size.X / 2, right + bounds.Max.X))
+        var (load, peg) = first.Rigidbody.Type == BodyType.Dynamic ? (first, last) : (last, first);
+        return load.Rigidbody.Type == BodyType.Dynamic && peg.Rigidbody.Type != BodyType.Dynamic
+            && propLayer.Contains(load.Rigidbody.SceneObject.Layer)
+            && load.Rigidbody.Find<BaseLevelObject>()?.GetBehaviour<ExplosiveDestroyBehaviour>() is null
+                ? (load.Rigidbody, peg.Transform.Position)
+                : null;
+    }
+
+    /// <summary>
+    /// Whether cutting the last rope can change nothing any more, wherever on his swing the hero is let go: no way on
+    /// for him where nothing solid lies between him and a liquid or a pit, under either side of him or his middle, or
+    /// where he lands walled in from his next stop, and no stream blows that may carry him off on his way down. A load
+    /// let go anywhere on its swing, and thrown on from there, must meet nothing but bare, level ground.
+    /// </summary>
+    private bool IsHopeless(Level level, BaseRope rope, Body2D body, Vector2 peg)
+    {
+        if (level.Player is PlayerSimpleLevel hero && body == hero.Body)
         {
-            if (!FallsToDeath(new Vector2(x, bounds.Min.Y + up - 0.05f)))
-                return false;
+            // Let go, he drops straight down: his motor takes him over from a standstill.
+            var (left, right, up) = SwingReach(body, peg, rope);
+            var bounds = hero.Collider.Bounds;
+            for (var x = left + bounds.Min.X; ; x = MathF.Min(x + bounds.Size.X / 2, right + bounds.Max.X))
+            {
+                if (!LandsWithNoWayOn(hero, new Vector2(x, bounds.Min.Y + up - 0.05f)))
+                    return false;
 
-            if (x >= right + bounds.Max.X)
-                break;
+                if (x >= right + bounds.Max.X)
+                    break;
+            }
+        }
+        else if (!LandsOnBareGround(body, peg, rope))
+        {
+            return false;
         }
 
         fans.Clear();
@@ -118,46 +176,165 @@ public sealed class Standstill
     }
 
     /// <summary>
+    /// How long the rope is, which a slack one swings out to, or how far its load hangs from the peg where it stretches.
+    /// </summary>
+    private static float ArmLength(Body2D body, Vector2 peg, BaseRope rope)
+    {
+        var nodes = 0f;
+        var segments = rope.Segments;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            foreach (var node in segments[i].bodies)
+                nodes += node.Size.X;
+        }
+
+        return MathF.Max(nodes * rope.Tension, Vector2.Distance(body.Position, peg));
+    }
+
+    /// <summary>
     /// How far to either side of where he is now his swing on the rope may take him, were none of it lost, and how far up:
     /// as far as its arc rises to the height that his speed would carry him to.
     /// </summary>
-    private static (float Left, float Right, float Up) SwingReach(PlayerSimpleLevel hero, BaseRope rope)
+    private static (float Left, float Right, float Up) SwingReach(Body2D body, Vector2 peg, BaseRope rope)
     {
-        var peg = (hero.IsTiedBy(rope) && rope.Tack1!.Rigidbody == hero.Body ? rope.Tack2 : rope.Tack1)!.Transform.Position;
-        var arm = hero.Position - peg;
-        var length = arm.Length();
-        var gravity = MathF.Abs(Physics2D.Gravity.Y);
-        if (length < 0.01f || gravity <= 0)
+        var (length, rise) = Swing(body, peg, rope);
+        if (length <= 0)
             return (0, 0, 0);
 
-        // The top of his swing, measured up from its bottom, and how far across the arc reaches at that height.
-        var rise = MathF.Min(length, length + arm.Y + (hero.Body.Velocity.LengthSquared() / (2 * gravity)));
+        // How far across the arc reaches at the top of his swing.
         var across = MathF.Sqrt(MathF.Max(0, (length * length) - ((length - rise) * (length - rise))));
-        return (peg.X - across - hero.Position.X, peg.X + across - hero.Position.X, MathF.Max(0, rise - (length + arm.Y)));
+        var height = length + body.Position.Y - peg.Y;
+        return (peg.X - across - body.Position.X, peg.X + across - body.Position.X, MathF.Max(0, rise - height));
     }
 
-    /// <summary>Whether the first thing straight down from here is a liquid or a pit; any other zone may catch him.</summary>
-    private bool FallsToDeath(Vector2 from)
+    /// <summary>
+    /// The length of the swing's arm, and the height of its top over its bottom, to no more than the peg's height; no
+    /// length for a body on the peg or a world without weight.
+    /// </summary>
+    private static (float Length, float Rise) Swing(Body2D body, Vector2 peg, BaseRope rope)
+    {
+        var length = ArmLength(body, peg, rope);
+        var gravity = MathF.Abs(Physics2D.Gravity.Y);
+        if (length < 0.01f || gravity <= 0)
+            return (0, 0);
+
+        var height = length + body.Position.Y - peg.Y;
+        return (length, MathF.Min(length, height + (body.Velocity.LengthSquared() / (2 * gravity))));
+    }
+
+    /// <summary>
+    /// Whether the load, let go anywhere along its swing either way, flies on to bare, level ground, which it can only lie
+    /// on: what it meets on its way or where it lands, an enemy, a prop, a zone, a reel's ring, is a way on.
+    /// </summary>
+    private bool LandsOnBareGround(Body2D body, Vector2 peg, BaseRope rope)
+    {
+        var (length, rise) = Swing(body, peg, rope);
+        if (length <= 0 || body.Find<Collider2D>() is not { } shape)
+            return false;
+
+        // Each corner of its outline as it hangs now, a little wider, and the middle of its bottom are each thrown.
+        var bounds = shape.Bounds;
+        var gravity = MathF.Abs(Physics2D.Gravity.Y);
+        var widest = MathF.Acos(Math.Clamp((length - rise) / length, -1, 1));
+        for (var step = -SwingSteps; step <= SwingSteps; step++)
+        {
+            var angle = widest * step / SwingSteps;
+            var at = peg + (new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * length) - body.Position;
+            var speed = MathF.Sqrt(MathF.Max(0, 2 * gravity * (rise - (length * (1 - MathF.Cos(angle))))));
+            var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
+            for (var point = 0; point < 5; point++)
+            {
+                var across = point == 4 ? 0 : (point % 2 == 0 ? -1 : 1) * ((bounds.Size.X / 2) + ThrowMargin);
+                var from = at + new Vector2(bounds.Center.X + across, point < 2 ? bounds.Max.Y : bounds.Min.Y);
+                if (!FliesToBareGround(body, from, along) || !FliesToBareGround(body, from, -along))
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Follows a throw from here in short straight pieces until it meets something.</summary>
+    private bool FliesToBareGround(Body2D body, Vector2 from, Vector2 velocity)
+    {
+        var gravity = Physics2D.Gravity;
+        for (var time = 0f; time < FlightLook; time += FlightStep)
+        {
+            var next = from + (velocity * FlightStep) + (gravity * (FlightStep * FlightStep / 2));
+            var way = next - from;
+            var count = Physics2D.Raycast(from, Vector2.Normalize(way), way.Length(), loadLayers, hits);
+            for (var i = 0; i < count; i++)
+            {
+                var collider = hits[i].Collider!;
+                if (collider.Body == body)
+                    continue;
+
+                return collider is { IsTrigger: false } && groundLayer.Contains(collider.SceneObject.Layer)
+                    && hits[i].Normal.Y >= LevelGround;
+            }
+
+            (from, velocity) = (next, velocity + (gravity * FlightStep));
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a hero dropped from here dies in a liquid or a pit, or lands on ground walled in from his next stop. A
+    /// button or a spring he would land on may take him on; a broken spring is no more than the ground it stands on.
+    /// </summary>
+    private bool LandsWithNoWayOn(PlayerSimpleLevel hero, Vector2 from)
     {
         var count = Physics2D.Raycast(from, -Vector2.UnitY, FallLook, fallLayers, hits);
+        var isTakenOn = false;
         for (var i = 0; i < count; i++)
         {
             var collider = hits[i].Collider!;
             if (collider.Find<LiquidPool>() is not null || collider.Find<DeathZoneTrigger>() is not null)
                 return true;
 
-            // A button or a spring lies on what he lands on.
+            // A button or a spring lies on what he lands on; any other zone may catch him.
             if (collider.IsTrigger
                 && (collider.FindInParents<ActivationButton>() is not null || collider.FindInParents<Spring>() is not null))
             {
+                isTakenOn |= !IsBrokenSpring(collider);
                 continue;
             }
 
-            return false;
+            return !isTakenOn && !collider.IsTrigger && groundLayer.Contains(collider.SceneObject.Layer)
+                && IsWalledIn(hero, hits[i].Point);
         }
 
         return false;
     }
+
+    /// <summary>
+    /// Whether a wall of ground stands between where he lands and his next stop, with nothing before it that might
+    /// carry him on or open it: a ladder, a lift, a spring, a button, a teleport or a prop.
+    /// </summary>
+    private bool IsWalledIn(PlayerSimpleLevel hero, Vector2 landing)
+    {
+        if (hero.Waypoints?.FirstWay is not [{ } first, ..])
+            return false;
+
+        var way = first.Transform.Position.X - landing.X;
+        var waist = landing + new Vector2(0, WaistHeight);
+        var count = Physics2D.Raycast(waist, new Vector2(MathF.Sign(way), 0), MathF.Abs(way), wayLayers, hits);
+        for (var i = 0; i < count; i++)
+        {
+            // A prop that lies still on his way stops him as well, or he pushes it on to the wall.
+            var collider = hits[i].Collider!;
+            if (collider.IsTrigger ? IsBrokenSpring(collider) : propLayer.Contains(collider.SceneObject.Layer))
+                continue;
+
+            return !collider.IsTrigger && groundLayer.Contains(collider.SceneObject.Layer)
+                && MathF.Abs(hits[i].Normal.Y) < SteepestWalk;
+        }
+
+        return false;
+    }
+
+    private static bool IsBrokenSpring(Collider2D collider) => collider.FindInParents<Spring>() is { IsDestroyed: true };
 
     private static bool HasCutInView(BaseRope rope, Rect view)
     {
@@ -192,9 +369,13 @@ public sealed class Standstill
         var cameras = CachedServices.CameraManager;
         var view = cameras.PlayArea(cameras.MainCamera.Transform.Position);
 
+        // The one rope left, and what swings on it: its swing dying away is no way on, where a cut can change nothing.
+        var rope = OnlyRopeToCut(view, out var isAnyRope);
+        var hanging = rope is null ? null : Hanging(level, rope);
+
         // Every thing is looked at, so that each learns where it has been.
-        // A lift, a rail or a wheel that goes round settles, but while it moves it may yet come under a hanging hero.
-        var (hasMovedOn, heroMovedOn, isAnythingMoving) = (false, false, false);
+        // A lift, a rail or a wheel that goes round settles, but while it moves it may yet come under what hangs.
+        var (hasMovedOn, hangingMovedOn, isAnythingMoving) = (false, false, false);
         looks++;
         bodies.Clear();
         level.SceneObject.FindAllInChildren(bodies);
@@ -202,10 +383,10 @@ public sealed class Standstill
         {
             if (body.Type != BodyType.Static && view.Contains(body.Position) && body.Find<RopeNodeObject>() is null)
             {
-                var isHero = body.FindInParents<PlayerSimpleLevel>() is not null;
+                var isHanging = body == hanging?.Body || body.FindInParents<PlayerSimpleLevel>() is not null;
                 var isNew = GoesSomewhereNew(body, settings.StandstillSquare);
-                (hasMovedOn, heroMovedOn) = (hasMovedOn || (isNew && !isHero), heroMovedOn || (isNew && isHero));
-                isAnythingMoving |= Moves(body) && !isHero;
+                (hasMovedOn, hangingMovedOn) = (hasMovedOn || (isNew && !isHanging), hangingMovedOn || (isNew && isHanging));
+                isAnythingMoving |= Moves(body) && !isHanging;
             }
         }
 
@@ -216,10 +397,15 @@ public sealed class Standstill
                 poses.Remove(body);
         }
 
-        // Where his last rope can only drop him to his death all along his swing, the swing dying away is no way on,
-        // though the bottom of it wavers across a square now and then.
-        return !hasMovedOn && !HasRopeToCut(level, view, canBeHopeless: !isAnythingMoving, out var isHopeless)
-            && (!heroMovedOn || isHopeless) && !IsAnyoneOnHisWay(level);
+        // Where the last rope's cut can change nothing all along the swing, the swing dying away is no way on, though the
+        // bottom of it wavers across a square now and then.
+        if (hasMovedOn)
+            return false;
+
+        var isStill = isAnyRope
+            ? rope is not null && hanging is { } found && !isAnythingMoving && IsHopeless(level, rope, found.Body, found.Peg)
+            : !hangingMovedOn;
+        return isStill && !IsAnyoneOnHisWay(level);
     }
 
     private bool IsAnyoneOnHisWay(Level level)

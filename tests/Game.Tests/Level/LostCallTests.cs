@@ -1,0 +1,109 @@
+namespace Quillvane.Game.Tests;
+
+/// <summary>
+/// A play that can no longer be won is called lost, once the wait for a standstill runs out; and that wait starts only
+/// when no cut of the rope that is left can win any more, at any moment of what swings on it.
+/// </summary>
+public sealed class LostCallTests
+{
+    /// <summary>A play is followed this long for its call.</summary>
+    private const float LongestWait = 60;
+
+    /// <summary>How far apart the cuts after the wait has begun are made: a few in each swing.</summary>
+    private const float Probe = 0.5f;
+
+    private readonly record struct Call(Outcome Outcome, float WaitFrom, StagePlay Play);
+
+    /// <summary>
+    /// On rat-king's second screen the weight, let go from the left rope alone, swings short of the reel, slower each time,
+    /// and at last hangs where a cut only drops it to the floor. The screen is lost then, with the weight still on its rope,
+    /// and no cut of that rope made from the start of the wait on, over a whole swing, takes the screen.
+    /// </summary>
+    [Fact]
+    public void RatKingsWeightThatSwingsShortOfTheReelLosesTheScreenOnceNoCutCanReachIt() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var call = Follow(driver, "stages/sewer/rat-king", 1, play => play.CutOnly([Rope(play, "left")], 0));
+        Assert.Equal(Outcome.Lost, call.Outcome);
+        var reel = call.Play.Level.Transform.FindChild("second/reel")!;
+        var ram = call.Play.Level.Transform.FindChild("second/ram")!;
+        Assert.True(Vector2.Distance(reel.Position, ram.Position) > 24, $"the weight is in the reel's ring at {ram.Position}");
+        Assert.Contains(call.Play.Level.FindAllInChildren<BaseRope>(), rope => rope.SceneObject.Name == "right" && rope.Holds);
+
+        // The same cut made in time wins, so the cuts below can tell.
+        Assert.True(CutsRightAt(driver, 1.8f), "the right rope cut soon after the left did not take the screen");
+        for (var at = call.WaitFrom; at < call.WaitFrom + 4; at += Probe)
+            Assert.False(CutsRightAt(driver, at), $"a cut at {at:0.00} s took the screen, after the wait began at {call.WaitFrom:0.00} s");
+    });
+
+    /// <summary>
+    /// On safety-line the hero left swinging on the reel's rope is called lost while he still swings gently, and rightly:
+    /// from the start of the wait on, no cut over a whole swing carries him to the far roof. Let go, he drops straight down.
+    /// </summary>
+    [Fact]
+    public void SafetyLinesCallOnAGentlySwingingHeroComesOnlyOnceNoCutCanWin() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var call = Follow(driver, "stages/city/safety-line", 0, play => play.Perform(play.Script.Solution.Take(1)));
+        Assert.Equal(Outcome.Lost, call.Outcome);
+        for (var at = call.WaitFrom; at < call.WaitFrom + 3.5f; at += Probe)
+        {
+            var play = driver.Enter("stages/city/safety-line");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? at - play.GestureTimes[0] : seconds);
+            Assert.True(outcome == Outcome.Lost, $"a cut at {at:0.00} s ended {outcome}, after the wait began at {call.WaitFrom:0.00} s");
+        }
+    });
+
+    /// <summary>
+    /// On bounce, with the boulder dropped onto the worn spring, the hero hangs over low ground walled in from the door.
+    /// His last rope can only drop him there, so the play is lost, with him still hanging; dropped, he loses as well.
+    /// </summary>
+    [Fact]
+    public void BouncesHeroHangingOverABrokenSpringIsCalledLost() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        Action<StagePlay> cutBoulder = play => play.CutOnly([Rope(play, "left"), Rope(play, "right")], 0.1f);
+        var call = Follow(driver, "stages/city/bounce", 0, cutBoulder);
+        Assert.Equal(Outcome.Lost, call.Outcome);
+        Assert.True(call.Play.Level.Transform.FindChild("spring")!.Get<Spring>()!.IsDestroyed);
+        var hero = Assert.IsType<PlayerSimpleLevel>(call.Play.Level.Player);
+        Assert.True(hero.IsAttachedToRopes && !hero.IsDead);
+
+        var play = driver.Enter("stages/city/bounce");
+        cutBoulder(play);
+        play.Settle(call.WaitFrom - 0.5f - play.Seconds);
+        Assert.Equal(Outcome.Lost, play.CutAlone(Rope(play, "hold")));
+    });
+
+    /// <summary>Enters a stage, plays the start and waits for the call, noting when the wait for a standstill began.</summary>
+    private static Call Follow(StageDriver driver, string stage, int screen, Action<StagePlay> start)
+    {
+        var play = driver.Enter(stage, screen);
+        var waitFrom = float.NaN;
+        play.FrameRan += () =>
+        {
+            if (play.Outcome == Outcome.Undecided && play.Level.StandstillShare > 0 && float.IsNaN(waitFrom))
+                waitFrom = play.Seconds;
+        };
+
+        start(play);
+        var outcome = play.Outcome == Outcome.Undecided ? play.Settle(LongestWait) : play.Outcome;
+        Assert.False(float.IsNaN(waitFrom), $"no wait for a standstill began; the play ended {outcome}");
+        return new Call(outcome, waitFrom, play);
+    }
+
+    /// <summary>On rat-king's second screen: the left rope at once, the right one at this moment. True if the screen is won.</summary>
+    private static bool CutsRightAt(StageDriver driver, float at)
+    {
+        var play = driver.Enter("stages/sewer/rat-king", 1);
+        play.CutOnly([Rope(play, "left")], 0);
+        // The cut looks half a second before it swipes.
+        play.Settle(at - 0.5f - play.Seconds);
+        play.CutOnly([Rope(play, "right")], 0);
+        play.Settle(10);
+        return play.HasMovedOn;
+    }
+
+    private static int Rope(StagePlay play, string name) =>
+        Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == name);
+}
