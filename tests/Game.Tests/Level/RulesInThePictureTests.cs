@@ -2141,10 +2141,13 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On the raft a plaque on the near ledge's wall shows a crate that lands hard on stone in pieces and one that drops
-    /// into the water floating. Play bears out both.
+    /// into the water floating. The crate hangs too low to land hard: dots run from it to where it would come down if let
+    /// go now, and where they end is where it goes. On the ledge it sits there whole, of no use; on the chute it slides
+    /// into the pool and floats, and that holds for the best part of its swing, not a moment of it. Only where its middle
+    /// comes down at the ledge's very corner may it tip either way.
     /// </summary>
     [Fact]
-    public void TheRaftShowsOnTheWallThatACrateBreaksOnStoneAndFloatsInWater() => Sandbox.Run(() =>
+    public void TheRaftShowsWhereTheCrateComesDownAndItFloatsWhereverThatIsTheChute() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter("stages/sewer/raft");
@@ -2157,22 +2160,32 @@ public sealed class RulesInThePictureTests
         Assert.True(plaque.Bounds.Max.Y - origin.Y < -60, "the plaque is not on the wall under the ledge");
         Assert.True(plaque.Bounds.Max.X - origin.X < -10, "the plaque is not on the stone by the pool");
 
-        // Let go through a swing, it breaks now and then on the stone, and floats whole whenever it rests in the pool.
-        var (broken, floated) = (0, 0);
-        for (var at = 0.5f; at < 4; at += 0.25f)
+        // The chute begins at the ledge's edge, -22. Let go through the first swing, every tenth of a second.
+        const float ChuteEdge = -22;
+        var (sat, floated) = (0, 0);
+        for (var at = 0.5f; at < 4; at += 0.1f)
         {
             play = driver.Enter("stages/sewer/raft");
             var crate = play.Level.Transform.FindChild("raft")!;
+            var course = play.Level.SceneObject.Child<FallCourse>("fall");
+            Vector2? shown = null;
+            play.FrameRan += () => shown = course.Landing ?? shown;
             var cut = at;
             play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
+            Assert.Empty(course.Dots);
             play.Settle(4);
-            if (!crate.IsAlive())
-                broken++;
-            else if (MathF.Abs(crate.Position.X - origin.X) < 10)
-                floated++;
+
+            var landing = shown ?? throw new InvalidOperationException($"cut at {cut:0.0} s, no way down was shown");
+            Assert.True(crate.IsAlive(), $"cut at {cut:0.0} s, the crate broke");
+            var inPool = MathF.Abs(crate.Position.X - origin.X) < 10 && crate.Position.Y - origin.Y < -60;
+            // One that comes down with its middle right at the edge may tip either way; the dots end on the corner.
+            var fromEdge = landing.X - origin.X - ChuteEdge;
+            Assert.True(MathF.Abs(fromEdge) < 4 || inPool == fromEdge > 0, $"cut at {cut:0.0} s, shown coming down at {landing.X - origin.X:0.0}, it rests at {crate.Position - origin}");
+            (sat, floated) = (sat + (inPool ? 0 : 1), floated + (inPool ? 1 : 0));
         }
 
-        Assert.True(broken > 0 && floated > 0, $"{broken} broke and {floated} floated");
+        Assert.True(sat > 0, "no cut left the crate on the ledge");
+        Assert.True(floated >= 15, $"only {floated} of the cuts a tenth of a second apart floated the crate");
     });
 
     /// <summary>
