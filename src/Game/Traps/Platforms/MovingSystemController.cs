@@ -11,6 +11,9 @@ public class MovingSystemController : BaseLevelObject, IActivatable
     [Authored] private float velocity;
     [Authored] private float delayBeforeStart;
     [Authored] private float delayBetweenPoints;
+
+    /// <summary>The stand at each point, in the order of the points, for one that stands longer at one end than the other.</summary>
+    [Authored] private List<float>? waits;
     [Authored] private List<int>? checkPointIndexes;
 
     private List<Transform> actualWayPoints = [];
@@ -120,11 +123,16 @@ public class MovingSystemController : BaseLevelObject, IActivatable
                 .AppendCallback(() => StartLeg(from))
                 .Append(Tween.To(() => moved.Position, move, to.Position, duration).SetEase(Ease.Linear))
                 .AppendCallback(() => EndLeg(to))
-                .AppendInterval(delayBetweenPoints);
+                .AppendInterval(StandAt(to));
         }
 
         return sequence.SetTarget(moved).SetFixedStep().OnComplete(() => FinishMove(moved));
     }
+
+    private float StandAt(Transform point) =>
+        waits is { } stands && wayPoints.IndexOf(point) is var index && index >= 0 && index < stands.Count
+            ? stands[index]
+            : delayBetweenPoints;
 
     private void StartLeg(Transform from)
     {
