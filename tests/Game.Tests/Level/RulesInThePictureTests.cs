@@ -967,7 +967,7 @@ public sealed class RulesInThePictureTests
         }).ToArray();
         var apart = 0f;
         play.FrameRan += () => apart = Math.Max(apart, MathF.Abs(Share(ways[0]) - Share(ways[1])));
-        play.Settle(2.6f);
+        play.Settle(2.1f);
         Assert.All(ways, way =>
         {
             Assert.True(Share(way) > 0.9f, $"{way.Saw.SceneObject.Name} is not up");
@@ -1026,8 +1026,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On the freeze, dots run down from the hero to the floor, and a red ring on them stands where the near saw's blade
-    /// crosses his fall at the top of its track. So a player drops him while that saw is low, and any moment of its stand
-    /// at the bottom will do, its last included; one who waits until it is on its way up sees it rise into his fall.
+    /// crosses his fall at the top of its track. So a player drops him while that saw is low: as it comes to the bottom will
+    /// do, and one who waits until it sets off up again sees it rise into his fall.
     /// </summary>
     [Fact]
     public void FreezeShowsWhereTheNearSawCrossesTheFallAndAnyMomentItIsLowLetsHimDown() => Sandbox.Run(() =>
@@ -1059,7 +1059,7 @@ public sealed class RulesInThePictureTests
         play.Settle(12);
         Assert.True(low.Count > 10, "the near saw never stands at the bottom");
 
-        foreach (var (cut, wins) in new[] { (low[0], true), (low[^1], true), (low[^1] + 0.5f, false) })
+        foreach (var (cut, wins) in new[] { (low[0], true), (low[^1], false), (low[^1] + 0.5f, false) })
         {
             play = driver.Enter("stages/castle/freeze");
             var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
@@ -1070,8 +1070,9 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On the freeze, a pale red band lies on the hero's fall, in sight before the first cut, over the stretch that the near
-    /// saw's blade sweeps as it rises: let go at any moment from just after it sets off up to the end of its stand at the
-    /// top, he meets the blade there, low in the band when he goes early in its rise. It goes with the dots as he is let go.
+    /// saw's blade sweeps as it rises: let go at any moment from just before it sets off up to the end of its stand at the
+    /// top, he meets the blade there, low in the band when he goes just before its rise. It goes with the dots as he is let
+    /// go.
     /// </summary>
     [Fact]
     public void FreezeShowsTheStretchOfHisFallThatTheRisingSawSweeps() => Sandbox.Run(() =>
@@ -1096,11 +1097,12 @@ public sealed class RulesInThePictureTests
             up |= share > 0.5f;
             low = up && share < 0.005f ? play.Seconds : low;
         };
-        play.Settle(8);
+        play.Settle(6);
         Assert.True(low > 0, "the near saw never comes back down");
 
+        // It stands at the top only a moment.
         var met = new List<float>();
-        for (var cut = low + 0.3f; cut < low + 2.5f; cut += 0.3f)
+        for (var cut = low - 0.1f; cut < low + 1.5f; cut += 0.3f)
         {
             play = driver.Enter("stages/castle/freeze");
             saw = play.Level.Transform.FindChild("near-saw")!;
@@ -1143,13 +1145,14 @@ public sealed class RulesInThePictureTests
         }).ToArray();
         Assert.Equal(bars[0], bars[1], 0.1f);
 
-        // The weight let go at moments through the saws' first rise, so the button catches them at heights either side.
+        // The weight let go at moments through the saws' rise after the hero is down, so the button catches them at
+        // heights either side.
         var caught = new List<(float Height, Outcome Outcome, bool Dead)>();
-        for (var after = 0.7f; after < 1.02f; after += 0.04f)
+        for (var at = 5.2f; at < 5.41f; at += 0.02f)
         {
             play = driver.Enter("stages/castle/freeze");
             var saw = play.Level.Transform.FindChild("near-saw")!;
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? after : scripted);
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? at : scripted);
             caught.Add((saw.Position.Y - floor, outcome, play.Level.Player!.IsDead));
         }
 
