@@ -74,4 +74,31 @@ public sealed class StagePlayTests
                 won ? (runs.Run + 1, Math.Max(runs.Best, runs.Run + 1)) : (0, runs.Best)).Best;
             Assert.True((longest - 1) * Step >= seconds - 0.01f, $"the next cut wins over {(longest - 1) * Step:0.0} s at most");
         });
+
+    /// <summary>
+    /// On a stage whose solution makes two cuts, a rope that wins cut alone is named with each moment it wins at, and one
+    /// that does not win alone is not. The freeze, whose hero once walked under both saws let down alone while they were
+    /// up, wins only by its button.
+    /// </summary>
+    [Fact]
+    public void ALoneCutThatWinsIsFoundWithItsMoments() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", """
+            base: stages/city
+            StageScript:
+              solution: [{ at: 1, cut: spare }, { after: 1, cut: hold }]
+            objects:
+              roof: { use: scenery/ground }
+              exit: { use: doors/city, at: [36, -65] }
+              hero: { use: characters/hero, at: [-24, -8], route: [exit] }
+              hold: { use: ropes/simple, from: [-20, 80], to: hero }
+              weight: { use: props/weight, at: [-46, 30] }
+              spare: { use: ropes/simple, from: [-46, 80], to: weight }
+            """));
+        Assert.True(LoneCuts.TakesMoreThanOneCut(driver.Enter("stages/city/first-cut")));
+        Assert.Equal(["cutting hold alone wins at 0, 0.25, 0.5, 0.75, 1 s"], LoneCuts.Find(driver, "stages/city/first-cut", 1));
+
+        Assert.True(LoneCuts.TakesMoreThanOneCut(driver.Enter("stages/castle/freeze")));
+        Assert.Empty(LoneCuts.Find(driver, "stages/castle/freeze", 11));
+    });
 }

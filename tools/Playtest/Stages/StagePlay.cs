@@ -258,6 +258,26 @@ public sealed class StagePlay
         return Settle(SecondsToSettle);
     }
 
+    /// <summary>
+    /// Cuts one rope and no other at a moment, then waits for the result. Once the hero has hung on his ropes for
+    /// <paramref name="patience"/> seconds after the cut, it answers the result so far.
+    /// </summary>
+    /// <param name="index">Below <see cref="RopeCount"/>.</param>
+    /// <param name="seconds">From the start of the stage.</param>
+    public Outcome CutAlone(int index, float seconds, float patience)
+    {
+        var rope = CuttableRopes.ElementAt(index);
+        Settle(seconds - Seconds);
+        if (Outcome != Outcome.Undecided)
+            return Outcome;
+
+        Cut(rope, 0);
+        var (until, tied) = (Seconds + SecondsToSettle, Seconds + patience);
+        RunWhile(() => Seconds < until && (IsHeroLoose || Seconds < tied));
+        hand.Lift();
+        return Outcome;
+    }
+
     /// <summary>Cuts these ropes with a pause after each and no others. Answers the result so far.</summary>
     /// <param name="order">Of the numbers below <see cref="RopeCount"/>.</param>
     /// <param name="pause">In seconds.</param>

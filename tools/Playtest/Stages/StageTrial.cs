@@ -90,6 +90,7 @@ internal static class StageTrial
         var (isOneScreen, ropes) = (play.Level is SimpleLevel, play.RopeCount);
         var screens = (play.Level as BossFightLevel)?.ScreensCount ?? 0;
         var isPuzzle = isOneScreen && CachedServices.StatisticsManager.CurrentLevelNumber > 1;
+        var takesMoreThanOneCut = LoneCuts.TakesMoreThanOneCut(play);
         if (isPuzzle && !hasBlunder)
             faults.Add("has no blunder");
 
@@ -108,6 +109,10 @@ internal static class StageTrial
             // A sweep through one rope is a single cut, whose moment is the stage's own question.
             if (isPuzzle && ropes > 1)
                 line += $"   {SweepEverything(() => driver.Enter(stage), faults, "")}";
+
+            // Each cut the solution makes must be needed, whenever the one that frees the hero is made.
+            if (isPuzzle && takesMoreThanOneCut)
+                faults.AddRange(LoneCuts.Find(driver, stage, SweptUntil(driver.Enter(stage))));
         }
 
         for (var screen = 0; screen < screens; screen++)
@@ -260,6 +265,11 @@ internal static class StageTrial
 
         return $"sweeps win {wins} of {plays}";
     }
+
+    /// <summary>The last moment a sweep starts at, counted from the start of the stage.</summary>
+    /// <param name="play">Ready for the first cut.</param>
+    private static float SweptUntil(StagePlay play) =>
+        SolutionMoments(play).Select(moment => moment + SweepShifts[^1]).Append(SweepStarts[^1]).Max();
 
     /// <summary>When the solution makes its gestures on the screen the play began on, counted as a sweep counts its start.</summary>
     /// <param name="play">Ready for the first cut.</param>
