@@ -65,8 +65,8 @@ public sealed class ReachRing : Component
 
     [Authored] private float turnGap = 0.2f;
 
-    private Body2D? load;
-    private Body2D? owner;
+    /// <summary>The explosive it rings.</summary>
+    private Body2D? body;
     private Vector2 began;
     private float clock;
     private bool settled;
@@ -105,19 +105,18 @@ public sealed class ReachRing : Component
 
     protected override void OnFirstFrame()
     {
-        owner = FindInParents<Body2D>();
-        began = owner?.Position ?? Transform.Position;
+        body = FindInParents<Body2D>();
+        began = body?.Position ?? Transform.Position;
         TakeTurn();
-        load = lands ? owner : null;
-        if (load is null || !DropMark.HangsStill(load) || load.SceneObject.Find<Collider2D>() is not { } shape)
+        if (!lands || body is null || !DropMark.HangsStill(body) || body.SceneObject.Find<Collider2D>() is not { } shape)
             return;
 
         var bottom = shape.Bounds.Min.Y;
-        var hit = Physics2D.Raycast(new Vector2(load.Position.X, bottom - 0.05f), -Vector2.UnitY, 300, ground);
+        var hit = Physics2D.Raycast(new Vector2(body.Position.X, bottom - 0.05f), -Vector2.UnitY, 300, ground);
         if (!hit.IsHit)
             return;
 
-        holding.AddRange(DropMark.RopesOn(load));
+        holding.AddRange(DropMark.RopesOn(body));
         var landing = new Vector2(began.X, hit.Point.Y + began.Y - bottom);
         Landing = landing;
         Stand();
@@ -157,8 +156,10 @@ public sealed class ReachRing : Component
     /// Whether it still hangs as it began: every rope it hung by holds it, not cut nor let go by what it is tied to, and
     /// it has not been knocked into a swing, away from where it hung.
     /// </summary>
-    private bool Holds() => load.IsAlive() && holding.TrueForAll(static rope => rope.Holds)
-        && Vector2.DistanceSquared(load!.Position, began) <= Moved * Moved;
+    private bool Holds() => StaysWhereItBegan() && holding.TrueForAll(static rope => rope.Holds);
+
+    /// <summary>Whether its explosive is still there and no more than <see cref="Moved"/> from where it began.</summary>
+    private bool StaysWhereItBegan() => body.IsAlive() && Vector2.DistanceSquared(body!.Position, began) <= Moved * Moved;
 
     /// <summary>Shown in its turn while its explosive stays where it began, and for good once that has moved.</summary>
     private void TakeTurn()
@@ -166,7 +167,7 @@ public sealed class ReachRing : Component
         if (turn < 0 || settled)
             return;
 
-        settled = !owner.IsAlive() || Vector2.DistanceSquared(owner!.Position, began) > Moved * Moved;
+        settled = !StaysWhereItBegan();
         var within = clock % (turnSeconds * turns);
         var shown = settled || (within >= turn * turnSeconds && within < ((turn + 1) * turnSeconds) - turnGap);
         if (shown == IsShown)
