@@ -2052,12 +2052,15 @@ public sealed class RulesInThePictureTests
         AssertInSight(area, tip!);
         var figure = tip!.SceneObject.Child<SpriteRenderer>("turned");
         Assert.Equal("art/scenery/common#link-starts-fan", figure.Sprite?.Name);
-        // Its stream runs from the mouth up its own length, as it is turned.
+        // Its stream runs from the mouth up its own length, as it is turned, and follows if the fan is turned.
         var mouth = fan.SceneObject.Child<Transform>("mouth");
-        var blows = Vector2.Normalize(mouth.ToWorldPoint(Vector2.UnitY) - mouth.Position);
-        var shown = Vector2.Normalize(figure.Transform.ToWorldPoint(Vector2.UnitY) - figure.Transform.Position);
-        Assert.True(Vector2.Dot(blows, shown) > 0.97f, $"the sign blows {shown}, the fan {blows}");
-        Assert.Equal(0, tip.Transform.Rotation, 0.01f);
+        BlowsAsTheFan();
+        var turnedBy = fan.Transform.Rotation;
+        fan.Transform.Rotation += 50;
+        play.Settle(0.05f);
+        BlowsAsTheFan();
+        fan.Transform.Rotation = turnedBy;
+        play.Settle(0.05f);
         Assert.True(streaks.SceneObject.IsActive && streaks.Color.A > 0.5f, $"the streaks are drawn at {streaks.Color.A}");
         Assert.InRange(streaks.Bounds.Size.Y, 20, 90);
 
@@ -2069,6 +2072,14 @@ public sealed class RulesInThePictureTests
 
         Assert.Contains(states, each => each.Running);
         Assert.All(settled, each => Assert.Equal(each.Running, each.Alpha == 0));
+
+        void BlowsAsTheFan()
+        {
+            var blows = Vector2.Normalize(mouth.ToWorldPoint(Vector2.UnitY) - mouth.Position);
+            var shown = Vector2.Normalize(figure.Transform.ToWorldPoint(Vector2.UnitY) - figure.Transform.Position);
+            Assert.True(Vector2.Dot(blows, shown) > 0.97f, $"the sign blows {shown}, the fan {blows}");
+            Assert.Equal(0, tip!.Transform.Rotation, 0.01f);
+        }
     });
 
     /// <summary>

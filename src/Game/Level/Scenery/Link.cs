@@ -40,7 +40,7 @@ public sealed class Link : Component
     /// Where the middle of the row passes, from its start, to lead it round what stands between the two ends; none
     /// leaves it to <see cref="bend"/>.
     /// </summary>
-    [Authored] private Vector2 through;
+    [Authored] private Vector2? through;
 
     /// <summary>World units a second, while lit.</summary>
     [Authored] private float speed = 10;
@@ -69,6 +69,9 @@ public sealed class Link : Component
 
     private SpriteRenderer? tipRenderer;
 
+    /// <summary>Drawn over the tip, turned as the thing at the far end is turned.</summary>
+    private SpriteRenderer? turnedFigure;
+
     /// <summary>What a riding link meets, followed as it goes.</summary>
     private Transform? rider;
 
@@ -94,6 +97,9 @@ public sealed class Link : Component
 
     protected override void OnFrame()
     {
+        if (turnedFigure is not null && to.IsAlive())
+            turnedFigure.Transform.Rotation = to.Rotation;
+
         if (rider.IsAlive() && Vector2.DistanceSquared(rider.Position + toOffset, End) > 1e-4f)
         {
             End = rider.Position + toOffset;
@@ -152,6 +158,7 @@ public sealed class Link : Component
                 var figure = new SceneObject("turned", tipRenderer.Transform).Add<SpriteRenderer>();
                 (figure.Sprite, figure.SortingLayer, figure.SortingOrder) = (turned, tipSortingLayer, tipSortingOrder + 1);
                 figure.Transform.Rotation = target.Rotation;
+                turnedFigure = figure;
             }
         }
 
@@ -175,7 +182,7 @@ public sealed class Link : Component
             across = -across;
 
         // The curve passes halfway between the straight line's middle and its control.
-        var control = through == Vector2.Zero ? middle + across * (bend * Vector2.Distance(from, end) * 2) : 2 * through - middle;
+        var control = through is { } passes ? 2 * passes - middle : middle + across * (bend * Vector2.Distance(from, end) * 2);
         for (var i = 0; i <= CurveSamples; i++)
         {
             var t = i / (float)CurveSamples;
