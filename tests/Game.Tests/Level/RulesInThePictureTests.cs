@@ -577,6 +577,14 @@ public sealed class RulesInThePictureTests
         mark = play.Level.SceneObject.Child<MomentMark>("moment");
         play.Perform(play.Script.Solution);
         Assert.False(mark.SceneObject.Get<SpriteRenderer>().Enabled);
+
+        // It goes, too, once the winch's rope holds nothing, cut or not: the deck it holds is gone.
+        play = driver.Enter("stages/castle/drawbridge");
+        mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        play.Settle(0.3f);
+        play.Level.Transform.FindChild("bridge")!.SceneObject.Discard();
+        play.Settle(0.1f);
+        Assert.False(mark.SceneObject.Get<SpriteRenderer>().Enabled);
     });
 
     /// <summary>

@@ -1,10 +1,10 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// A sign on a walker's round that lights while he is on the stretch where a cut of a rope is sure to work, and stands pale
-/// while he is elsewhere, so that the spot shows before the first cut and a good moment as it comes. It goes once the rope is
-/// cut or the walker is dead. On a round that sweeps the stretch both ways, such as a saw's on a mover, it may light only on
-/// the way toward <c>to</c> and a short while after he stops there.
+/// A sign on a walker's round that lights while he is on the stretch where a cut of a rope is sure to work, and stands
+/// pale while he is elsewhere, so that the spot shows before the first cut and a good moment as it comes. It goes once
+/// the rope no longer holds or the walker is dead. On a round that sweeps the stretch both ways, such as a saw's on a
+/// mover, it may light only on the way toward <c>to</c> and a short while after he stops there.
 /// </summary>
 public sealed class MomentMark : Component
 {
@@ -57,7 +57,7 @@ public sealed class MomentMark : Component
         if (!sign.Enabled)
             return;
 
-        if (rope.IsCutted || until is { IsCutted: true } || character is { IsDead: true })
+        if (!rope.Holds || until is { Holds: false } || character is { IsDead: true })
         {
             sign.Enabled = false;
             return;
