@@ -65,7 +65,8 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On a bonus stage, while a sphere rides its trolley, a sign over the end it rolls off by shows it leaving unpaid,
     /// in sight and clear of the interface, and none at the other end. Left uncut it goes out there and pays nothing, and
-    /// the sign goes with it; the next sphere's sign stands at the end that one leaves by.
+    /// the sign goes with it; the next sphere's sign stands at the end that one leaves by. Cut down, a sphere takes its
+    /// sign with it at once: none stands while no sphere rides.
     /// </summary>
     [Theory]
     [InlineData("stages/city/jackpot")]
@@ -79,13 +80,14 @@ public sealed class RulesInThePictureTests
         var seen = new List<(float TrolleyX, float SignX, bool Shown)>();
         play.FrameRan += () =>
         {
-            var trolley = play.Level.FindAllInChildren<BonusLevelMovingPlatform>().Where(each => each.SceneObject.IsActive).ToList();
+            var riding = play.Level.FindAllInChildren<BaseRope>().Where(rope => rope.SceneObject.IsActive && rope.Holds).ToList();
             if (bonus.Leaving is { } sign)
             {
                 var drawn = sign.SceneObject.Get<SpriteRenderer>();
                 AssertInSight(area, drawn);
                 Assert.True(drawn.Bounds.Max.Y < InterfaceTop, $"{drawn.Bounds} is under the interface");
-                seen.Add((trolley.Single().Transform.Position.X, sign.Position.X, true));
+                var trolley = Assert.Single(riding).Tack1!.Transform;
+                seen.Add((trolley.Position.X, sign.Position.X, true));
             }
             else
             {
@@ -109,6 +111,10 @@ public sealed class RulesInThePictureTests
         Assert.Contains(seen, each => !each.Shown);
         Assert.Equal(2, runs.Select(run => run.each.SignX).Distinct().Count());
         Assert.Equal(coins, CachedServices.StatisticsManager.Get(CurrencyType.Soft));
+
+        var hole = play.Level.FindAllInChildren<SimpleBonusHole>().First();
+        Assert.True(play.DropSphere(hole));
+        Assert.False(seen[^1].Shown, "the sign stays once its sphere is cut down");
     });
 
     /// <summary>
@@ -204,9 +210,11 @@ public sealed class RulesInThePictureTests
         Assert.True(marks.Count >= 8, $"{marks.Count} marks");
         foreach (var name in boulders)
         {
+            // Under it is anywhere in the column it would fall down, from its top to the floor.
             var boulder = play.Level.SceneObject.Child<Collider2D>(name).Bounds;
-            Assert.All(marks, mark => Assert.True(
-                Vector2.Distance(mark, boulder.Center) > boulder.Size.X / 2 + 1, $"a mark at {mark} lies under {name}"));
+            Assert.All(marks, mark => Assert.False(
+                MathF.Abs(mark.X - boulder.Center.X) <= boulder.Size.X / 2 + 1 && mark.Y <= boulder.Max.Y + 1,
+                $"a mark at {mark} lies under {name} at {boulder}"));
         }
     });
 
