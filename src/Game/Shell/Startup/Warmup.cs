@@ -43,6 +43,9 @@ public static class Warmup
         yield return Built(() => ui.ScreenManager.ContainsItem(UiScreenType.RateUs), 37);
         ui.InitPopupById(UiPopupType.ProposalLuckyWheel, setActive: false);
         yield return Built(() => ui.PopupManager.ContainsItem(UiPopupType.ProposalLuckyWheel), 41);
+        ui.InitPopupById(UiPopupType.Countdown, setActive: false);
+        yield return Built(() => ui.PopupManager.ContainsItem(UiPopupType.Countdown), 43);
+        (ui.PopupManager.FindPooled(UiPopupType.Countdown) as UiPopupBonusCountdown)?.PrepareArt();
         ui.InitScreenById(UiScreenType.Main, setActive: false);
         yield return Built(() => ui.ScreenManager.ContainsItem(UiScreenType.Main), 45);
         yield return null;

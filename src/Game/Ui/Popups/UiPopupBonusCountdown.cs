@@ -8,6 +8,9 @@ public sealed class UiPopupBonusCountdown : UiPopup
 
     public bool IsEnded { get; set; }
 
+    /// <summary>Has the numbers it counts with made ahead, for a first count that does not stutter.</summary>
+    public void PrepareArt() => countdown.PrepareArtOf(onAnimationName);
+
     public override void Initialize(IScreenSettings? settings, IScreenStateEvents? stateEvents = null)
     {
         base.Initialize(settings, stateEvents);

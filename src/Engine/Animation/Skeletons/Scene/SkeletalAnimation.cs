@@ -65,6 +65,12 @@ public class SkeletalAnimation : Renderer, IAfterLoad
 
     private Instance Built => instance ??= Build();
 
+    private Skin? FindSkin(string? skinName)
+    {
+        skinName ??= InitialSkin;
+        return HasRig ? string.IsNullOrEmpty(skinName) ? Data.DefaultSkin : Data.FindSkin(skinName) : null;
+    }
+
     public void AfterLoad()
     {
         Data.CheckAnimations(animation);
@@ -80,8 +86,7 @@ public class SkeletalAnimation : Renderer, IAfterLoad
     /// <summary>The pictures of the setup pose in a skin, by default the one it starts in. Readable on a prototype.</summary>
     public IEnumerable<Sprite> SetupSprites(string? skinName = null)
     {
-        skinName ??= InitialSkin;
-        var skin = HasRig ? string.IsNullOrEmpty(skinName) ? Data.DefaultSkin : Data.FindSkin(skinName) : null;
+        var skin = FindSkin(skinName);
         foreach (var slot in skin is null ? [] : Data.Slots)
         {
             if (slot.SetupAttachment is { } picture
@@ -104,6 +109,30 @@ public class SkeletalAnimation : Renderer, IAfterLoad
         foreach (var sprite in SetupSprites(skinName))
         {
             isSent |= sprite.PrepareArt();
+        }
+
+        return isSent;
+    }
+
+    /// <summary>
+    /// Sends to the workers the pictures that an animation puts on as it plays, in a skin, by default the one it starts in,
+    /// so that they are made before it shows them: a rig on a canvas makes none ahead as it is drawn.
+    /// </summary>
+    /// <returns>Whether any picture went to the workers.</returns>
+    public bool PrepareArtOf(string animationName, string? skinName = null)
+    {
+        var isSent = false;
+        if (FindSkin(skinName) is not { } skin)
+        {
+            return isSent;
+        }
+
+        foreach (var key in Data.GetAnimation(animationName).AttachmentKeys)
+        {
+            if (key.Name is { } name && skin.FindAttachment(Data.Slots[key.Slot], name) is PictureAttachment { Sprite: var sprite })
+            {
+                isSent |= sprite.PrepareArt();
+            }
         }
 
         return isSent;
