@@ -4,6 +4,27 @@ namespace Quillvane.Game.Tests;
 
 public sealed class SceneryTests
 {
+    /// <summary>
+    /// A link led through a point passes there, even where that point is its own start: it bends back behind it, where
+    /// one left to its bend runs straight to the far end.
+    /// </summary>
+    [Fact]
+    public void ALinkLedThroughItsOwnStartPassesThere() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            far: { use: props/dummy, at: [40, 0] }
+            straight: { use: traps/link, at: [-40, 20], to: far }
+            back: { use: traps/link, at: [-40, 20], to: far, Link: { through: [0, 0] } }
+            """);
+        yard.Game.Wait(0.2f);
+
+        Assert.All(Marks("straight"), x => Assert.True(x > -40, $"a straight mark at x {x}"));
+        Assert.Contains(Marks("back"), x => x < -40);
+
+        List<float> Marks(string link) => [.. things.Child<Link>(link).Transform.Children
+            .Where(child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)).Select(mark => mark.Position.X)];
+    }));
+
     [Fact]
     public void APortalOpensOnTheSideThatTheHeroFacesAndWinsTheStage() => Sandbox.Run(() => InStage(
         "exit: { use: doors/portal, at: [-45, -65] }",
