@@ -108,6 +108,13 @@ public sealed class FlowTests
             var play = walkthrough.NextStage();
 
             // The skip's video is watched as the hero falls free: the level ends skipped, and he still walks in at the door.
+            // The log says it was skipped, not won.
+            List<string> results = [];
+            Log.Written += entry =>
+            {
+                if (entry.Message.Contains(" stage ", StringComparison.Ordinal))
+                    results.Add(entry.Message);
+            };
             var isSkipped = false;
             play.FrameRan += () =>
             {
@@ -124,6 +131,7 @@ public sealed class FlowTests
             game.WaitUntil(() => screen.Texts().Contains("100"), seconds: 2);
             walkthrough.GoToMenu();
             Assert.Equal((3, 100, 0), (Progress.CurrentLevelNumber, Progress.SoftCurrency, Progress.OwedLevelPay));
+            Assert.Equal(["Skipped stage 1 of chapter 2"], results);
         });
         Sandbox.Run(() =>
         {

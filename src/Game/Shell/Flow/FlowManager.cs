@@ -164,7 +164,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var fenceInfo = Levels.GetCurrentFenceInfo();
         var (endsLevel, offer) = ChooseAfterWin(fenceInfo, stage);
         analyticsHelper.SendSubLevelFinishAnalytics((int)stage, finish);
-        Log.Info($"Won stage {(int)stage + 1} of chapter {Progress.CurrentLevelNumber}");
+        Log.Info($"{(finish == LevelResult.Skip ? "Skipped" : "Won")} stage {(int)stage + 1} of chapter {Progress.CurrentLevelNumber}");
         if (endsLevel)
         {
             FinishingLevelNumber = Progress.CurrentLevelNumber;
