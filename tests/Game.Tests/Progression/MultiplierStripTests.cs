@@ -66,4 +66,31 @@ public sealed class MultiplierStripTests
             return reward;
         }
     });
+
+    /// <summary>
+    /// Stopped with the pointer on the line between two cards, or just inside either edge of one, the strip slides on a
+    /// little until the card it chose lies well under the pointer, and lights that card once it is there.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1.005f)]
+    [InlineData(1.24f)]
+    public void AStripStoppedOnTheLineBetweenCardsComesToRestInsideTheChosenOne(float seconds) => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver();
+        game.WaitUntil(() => CachedServices.ProposalService is not null);
+        var strip = Assert.IsType<ResultRewardScaler>(Template.Parse(Strip).Instantiate().FindInChildren<ResultRewardScaler>());
+        strip.Initialize();
+        game.Wait(seconds);
+        var chosen = strip.SelectedHolder;
+        var reward = strip.PrepareReward(baseCurrency: 45);
+        game.Wait(0.3f);
+
+        Assert.NotNull(chosen);
+        Assert.Same(chosen, strip.SelectedHolder);
+        Assert.InRange(chosen.Rect.AnchoredPosition.X, -75.5f, -24.5f);
+        Assert.Equal(reward?.ToString(), strip.PrepareReward(baseCurrency: 45)?.ToString());
+        var effect = Assert.Single(strip.FindAllInChildren<ParticleSystemWrapper>());
+        Assert.Equal(chosen.Rect.Transform.ToWorldPoint(chosen.Rect.Rect.Center).X, effect.Transform.Position.X, 0.5f);
+    });
 }

@@ -8,6 +8,18 @@ public sealed class ResultRewardScaler : Component
 {
     private const int CardCount = 15;
 
+    /// <summary>
+    /// Of a card's width, how far inside either of its edges the pointer comes to rest once the strip stops: never on the
+    /// line between two cards, where either could be read as the one chosen.
+    /// </summary>
+    private const float RestInset = 0.25f;
+
+    /// <summary>
+    /// Cards that lie no further from the pointer than this are under it: side by side, they can be a hair apart where the
+    /// pointer stops on the line between them.
+    /// </summary>
+    private const float Touch = 0.5f;
+
     private readonly List<RewardScalerHolder> holders = [];
 
     [Authored] private RectTransform elementsContainer;
@@ -22,8 +34,13 @@ public sealed class ResultRewardScaler : Component
     private ParticleSystemWrapper? activeFx;
     private int counterOfCreatedHolders;
 
-    /// <summary>The card under the pointer.</summary>
-    public RewardScalerHolder? SelectedHolder => holders.Find(card => LeftOf(card) < 0 && RightOf(card) >= 0);
+    /// <summary>The card chosen as the strip stopped, while the strip still slides to bring it well under the pointer.</summary>
+    private RewardScalerHolder? resting;
+
+    private float restShift;
+
+    /// <summary>The card under the pointer, or the nearer of two that it stands between.</summary>
+    public RewardScalerHolder? SelectedHolder => holders.Where(card => FromPointer(card) <= Touch).MinBy(FromPointer);
 
     private static int ChestRewardNumber
     {
@@ -54,9 +71,10 @@ public sealed class ResultRewardScaler : Component
         holders.Clear();
         ClearHighlight();
         DisableAnimation();
+        resting = null;
     }
 
-    public void EnableAnimation() => isAnimationEnabled = true;
+    public void EnableAnimation() => (isAnimationEnabled, resting) = (true, null);
 
     public void DisableAnimation() => isAnimationEnabled = false;
 
@@ -68,7 +86,10 @@ public sealed class ResultRewardScaler : Component
 
         DisableAnimation();
         var card = SelectedHolder;
-        Highlight(card);
+        restShift = card is null ? 0 : ShiftToRest(card);
+        resting = restShift == 0 ? null : card;
+        if (resting is null)
+            Highlight(card);
         return card?.Type switch
         {
             TypeOfZone.Bonus => GetChest(),
@@ -89,6 +110,9 @@ public sealed class ResultRewardScaler : Component
 
     protected override void OnFrame()
     {
+        if (resting is not null)
+            Rest(resting);
+
         if (!isAnimationEnabled)
             return;
 
@@ -99,6 +123,32 @@ public sealed class ResultRewardScaler : Component
                 Deal(card, LeftOf(card) + card.Rect.Size.X * holders.Count);
         }
     }
+
+    /// <summary>How far the strip must slide for the pointer to lie well inside this card.</summary>
+    private static float ShiftToRest(RewardScalerHolder card)
+    {
+        var inset = card.Rect.Size.X * RestInset;
+        return LeftOf(card) > -inset ? -inset - LeftOf(card) : RightOf(card) < inset ? inset - RightOf(card) : 0;
+    }
+
+    /// <summary>Slides the stopped strip on at its own pace until the chosen card is well under the pointer, and lights it.</summary>
+    private void Rest(RewardScalerHolder card)
+    {
+        var most = settings.Speed * Time.Delta;
+        var step = Math.Clamp(restShift, -most, most);
+        foreach (var each in holders)
+            MoveTo(each, LeftOf(each) + step);
+
+        restShift -= step;
+        if (restShift != 0)
+            return;
+
+        resting = null;
+        Highlight(card);
+    }
+
+    /// <summary>How far the card lies to either side of the pointer; none for one under it.</summary>
+    private static float FromPointer(RewardScalerHolder card) => MathF.Max(0, MathF.Max(LeftOf(card), -RightOf(card)));
 
     private static float LeftOf(RewardScalerHolder card) => card.Rect.AnchoredPosition.X;
 
