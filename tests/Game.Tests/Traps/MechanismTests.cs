@@ -263,6 +263,31 @@ public sealed class MechanismTests
         Assert.Equal(ActivationState.None, saw.ActivationState);
     }));
 
+    /// <summary>A balloon whose string is cut holds nothing: it leaves the track it rode, drifts up and pops.</summary>
+    [Fact]
+    public void ABalloonCutFreeLeavesItsTrackAndDriftsUpAndPops() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            balloon: { use: traps/balloon, at: [-40, 50] }
+            breeze: { use: traps/mover, target: balloon, from: [-40, 50], to: [40, 50], speed: 20 }
+            weight: { use: props/weight, at: [-40, 0] }
+            string: { use: ropes/between, from: balloon, to: weight }
+            """);
+        var balloon = things.Child<Balloon>("balloon");
+        yard.Game.Wait(1);
+        var before = balloon.Transform.Position;
+        Assert.True(before.X > -35, $"the balloon has not set off along its track: {before}");
+
+        yard.Game.Swipe(new Vector2(before.X - 20, 25), new Vector2(before.X + 20, 25));
+        yard.Game.Wait(0.6f);
+        var after = balloon.Transform.Position;
+        Assert.True(after.Y > before.Y + 8, $"cut free at {before}, it is at {after}");
+        Assert.True(MathF.Abs(after.X - before.X) < 4, $"cut free at {before}, it rode on to {after}");
+
+        yard.Game.Wait(1);
+        Assert.False(balloon.IsAlive());
+    }));
+
     [Fact]
     public void ATapPopsABalloonAndDropsItsLoad() => Sandbox.Run(() => Yard.Run(yard =>
     {

@@ -1,11 +1,20 @@
 namespace Quillvane.Traps;
 
-/// <summary>Pops when a finger that has touched it lifts.</summary>
+/// <summary>
+/// Pops when a finger that has touched it lifts. Once the last rope on it is cut it holds nothing: it leaves any track it
+/// rode, drifts up and pops a moment later.
+/// </summary>
 public sealed class Balloon : BaseLevelObject
 {
     /// <summary>Its bounds are the touch area.</summary>
     [Authored] private Collider2D mainCollider;
     [Authored] private float timeBeforeDestructionAfterFreed = 1;
+
+    /// <summary>World units a second, up, once it holds nothing.</summary>
+    [Authored] private float riseSpeed = 30;
+
+    private RopeTack? knot;
+    private bool isFreed;
 
     [Authored]
     public Joint2D? ConnectionToWorld { get; private set; }
@@ -16,12 +25,15 @@ public sealed class Balloon : BaseLevelObject
     public override void Initialize()
     {
         base.Initialize();
+        knot = FindInChildren<RopeTack>();
         TouchManager.OnTouchEnded += HandleTouchEnded;
+        RopeEvents.RopeCut += HandleRopeCut;
     }
 
     public override void Deinitialize()
     {
         TouchManager.OnTouchEnded -= HandleTouchEnded;
+        RopeEvents.RopeCut -= HandleRopeCut;
         base.Deinitialize();
     }
 
@@ -40,6 +52,27 @@ public sealed class Balloon : BaseLevelObject
 
     private void ShowDestroyVfx() =>
         GetBehaviour<DestroyFxBehaviour>()?.OnLevelObjectDestroy(new DestroyInfo(this, new DamageInfo()));
+
+    private void HandleRopeCut(RopeCutResult cut)
+    {
+        if (isFreed || knot is null || cut.rope is not BaseRope rope || !rope.IsConnectedToTack(knot)
+            || RopesManager.AllRopes.OfType<BaseRope>().Any(other => other.Holds && other.IsConnectedToTack(knot)))
+        {
+            return;
+        }
+
+        isFreed = true;
+        foreach (var track in FindInParents<Level>()?.FindAllInChildren<MovingSystemController>() ?? [])
+        {
+            if (track.Target == Transform)
+                track.Deinitialize();
+        }
+
+        if (Find<Body2D>() is { } body)
+            body.Velocity = Vector2.UnitY * riseSpeed;
+
+        StartRoutine(DestroySelfAfterDelay());
+    }
 
     private void HandleTouchEnded(int fingerId, TouchInfo touch)
     {
