@@ -56,7 +56,6 @@ public class GameTabsTests
     [Fact]
     public void TheLevelFieldJumpsToAStageFromEveryState() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
     {
-        tester.OpenTab(CommonTab);
         Jump(4, (0, 3, 0, 0, 2), "ramp");
         Jump(7, (1, 4, 0, 3, 3), "swing");
         Jump(10, (0, 2, 0, 0, 5), "alley");
@@ -88,11 +87,14 @@ public class GameTabsTests
             game.WaitUntil(() => change?.IsDone == true);
         }
 
+        // Each jump closes the menu, which is opened again for the next.
         void Jump(int typed, (int, int, int, int, int) position, string stage)
         {
+            tester.OpenTab(CommonTab);
             AwaitNewStage(game, () => tester.Type("Номер уровня", $"{typed}"));
             Assert.Equal((position, stage, FlowStateType.InGame), (Position, Current?.SceneObject.Name, State));
             Assert.False(CachedServices.GameManager.IsGamePaused);
+            Assert.DoesNotContain(Scenes.FindAll<Tab>(), tab => tab.SceneObject.IsActive);
         }
     }));
 
@@ -113,8 +115,7 @@ public class GameTabsTests
         Assert.Empty(popups.ActiveItems);
         Assert.DoesNotContain(tester.Logged, line => line.StartsWith("Touch ", StringComparison.Ordinal));
 
-        // A tap on the stage, with the menu closed, is the game's.
-        tester.Close();
+        // The jump closed the menu: a tap on the stage is the game's.
         game.Host.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
         game.Wait(0.2f);
         Assert.Equal(2, tester.Logged.Count(line => line.StartsWith("Touch ", StringComparison.Ordinal)));

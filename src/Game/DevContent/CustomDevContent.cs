@@ -82,7 +82,16 @@ public sealed partial class CustomDevContent : Component
             ShouldShowRewardScreenBetweenSublevels,
             isOn => ShouldShowRewardScreenBetweenSublevels = isOn);
         AddChoice<HumanCharacterType>("Перс:", SkinNames, chosen => Progress.CurrentCharacter = chosen);
-        Menu.AddWidget(new IntInputModel { Label = "Номер уровня", onEnter = number => Enter(() => JumpToStage(number)) });
+        // The menu makes way for the stage it jumps to.
+        Menu.AddWidget(new IntInputModel
+        {
+            Label = "Номер уровня",
+            onEnter = number =>
+            {
+                Menu.SetActive(false);
+                Enter(() => JumpToStage(number));
+            },
+        });
         AddTumbler("UI", true, isOn => CachedServices.UiManager.UiCamera.Enabled = isOn);
         AddTumbler("Белый фон", isWhiteBackground, SetWhiteBackground);
         AddColor("Цвет веревки", ropeColor, SetRopeColor);
