@@ -263,7 +263,10 @@ public sealed class MechanismTests
         Assert.Equal(ActivationState.None, saw.ActivationState);
     }));
 
-    /// <summary>A balloon whose string is cut holds nothing: it leaves the track it rode, drifts up and pops.</summary>
+    /// <summary>
+    /// A balloon whose string is cut holds nothing: it leaves the track it rode, drifts up and pops, and its pale likeness
+    /// at the track's end goes with it.
+    /// </summary>
     [Fact]
     public void ABalloonCutFreeLeavesItsTrackAndDriftsUpAndPops() => Sandbox.Run(() => Yard.Run(yard =>
     {
@@ -273,8 +276,9 @@ public sealed class MechanismTests
             weight: { use: props/weight, at: [-40, 0] }
             string: { use: ropes/between, from: balloon, to: weight }
             """);
-        var balloon = things.Child<Balloon>("balloon");
+        var (balloon, stops) = (things.Child<Balloon>("balloon"), things.Child<Stops>("breeze/stops"));
         yard.Game.Wait(1);
+        Assert.NotEmpty(stops.Likenesses);
         var before = balloon.Transform.Position;
         Assert.True(before.X > -35, $"the balloon has not set off along its track: {before}");
 
@@ -286,6 +290,8 @@ public sealed class MechanismTests
 
         yard.Game.Wait(1);
         Assert.False(balloon.IsAlive());
+        Assert.Empty(stops.Likenesses);
+        Assert.DoesNotContain(stops.Transform.Children, child => child.SceneObject.IsActive);
     }));
 
     [Fact]

@@ -97,9 +97,20 @@ public sealed class Stops : Component
     /// <summary>The stage and the mover, for a warning.</summary>
     private string Where() => $"{FindInParents<Level>()?.SceneObject.Name ?? "a stage"}/{mover.SceneObject.Name}";
 
-    /// <summary>A load let go is carried there no more.</summary>
+    /// <summary>A load let go is carried there no more; a piece that is gone goes nowhere, and nothing is drawn for it.</summary>
     protected override void OnFrame()
     {
+        if (likenesses.Count > 0 && !mover.Target.IsAlive())
+        {
+            foreach (var drawn in Transform.Children.ToList())
+                drawn.SceneObject.Discard();
+
+            likenesses.Clear();
+            hung.Clear();
+            ways.Clear();
+            ropes.Clear();
+        }
+
         for (var i = hung.Count - 1; i >= 0; i--)
         {
             var (rope, hanging) = hung[i];
