@@ -43,9 +43,10 @@ public static class Warmup
         yield return Built(() => ui.ScreenManager.ContainsItem(UiScreenType.RateUs), 37);
         ui.InitPopupById(UiPopupType.ProposalLuckyWheel, setActive: false);
         yield return Built(() => ui.PopupManager.ContainsItem(UiPopupType.ProposalLuckyWheel), 41);
+        // A bonus stage's count, with its numbers, in a frame of its own that the loader's figure does not mark.
         ui.InitPopupById(UiPopupType.Countdown, setActive: false);
-        yield return Built(() => ui.PopupManager.ContainsItem(UiPopupType.Countdown), 43);
         (ui.PopupManager.FindPooled(UiPopupType.Countdown) as UiPopupBonusCountdown)?.PrepareArt();
+        yield return null;
         ui.InitScreenById(UiScreenType.Main, setActive: false);
         yield return Built(() => ui.ScreenManager.ContainsItem(UiScreenType.Main), 45);
         yield return null;
