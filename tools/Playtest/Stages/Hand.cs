@@ -154,6 +154,10 @@ internal sealed class Hand(InputQueue input)
         return true;
     }
 
+    /// <summary>Swipes level through a point, such as the middle of a balloon.</summary>
+    public void BeginSwipeThrough(Vector2 point) =>
+        Plan(point - new Vector2(SwipeReach, 0), point + new Vector2(SwipeReach, 0), SwipeFrames);
+
     public void Advance()
     {
         if (path.TryDequeue(out var next))

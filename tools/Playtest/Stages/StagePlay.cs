@@ -2,6 +2,7 @@ using Quillvane.Characters;
 using Quillvane.Levels;
 using Quillvane.Ropes;
 using Quillvane.Shell;
+using Quillvane.Traps;
 
 namespace Quillvane.Playtest;
 
@@ -86,7 +87,14 @@ public sealed class StagePlay
 
     private IEnumerable<BaseRope> Ropes => Level.FindAllInChildren<BaseRope>();
 
+    /// <summary>The balloons that a touch can still pop.</summary>
+    public IEnumerable<Balloon> Balloons => Level.FindAllInChildren<Balloon>().Where(balloon => balloon.IsAlive());
+
     public string NameOfRope(int index) => CuttableRopes.ElementAt(index).SceneObject.Name;
+
+    /// <summary>A rope's name, or a balloon's for a number from <see cref="RopeCount"/> on, as <see cref="SweepOrders"/> gives.</summary>
+    public string NameOfTarget(int index) =>
+        index < RopeCount ? NameOfRope(index) : Balloons.ElementAt(index - RopeCount).SceneObject.Name;
 
     /// <summary>
     /// The pictures of what a player acts on or must read, such as a door, a trap, a teleport, a figure or a health bar,
@@ -182,23 +190,30 @@ public sealed class StagePlay
     }
 
     /// <summary>
-    /// The orders in which straight swipes across the screen meet the ropes in view now: level and a little slanted, each
-    /// way. A slant decides between ropes that hang in a column.
+    /// The orders in which straight swipes across the screen meet the ropes in view now, and the balloons too where a
+    /// finger pops what it passes: level and a little slanted, each way. A slant decides between ropes that hang in a
+    /// column.
     /// </summary>
-    /// <returns>Of the numbers below <see cref="RopeCount"/>.</returns>
-    public List<int[]> SweepOrders()
+    /// <returns>
+    /// Of the numbers below <see cref="RopeCount"/> for ropes, and from there on for the balloons, as <see cref="Balloons"/>
+    /// counts them.
+    /// </returns>
+    public List<int[]> SweepOrders(bool popping)
     {
         var ropes = CuttableRopes.Index()
             .Select(each => (each.Index, Link: Hand.LinkToCut(each.Item)))
             .Where(each => each.Link is not null)
-            .Select(each => (each.Index, At: each.Link!.Position))
-            .ToList();
+            .Select(each => (each.Index, At: each.Link!.Position));
+        var balloons = (popping ? Balloons : []).Index()
+            .Where(each => Camera.Main?.WorldRect.Contains(each.Item.Transform.Position) == true)
+            .Select(each => (Index: RopeCount + each.Index, At: each.Item.Transform.Position));
+        var targets = ropes.Concat(balloons).ToList();
         return
         [
             .. SweepAngles
                 .SelectMany(angle => new[] { angle, angle + 180 })
                 .Select(angle => Maths.Direction(angle))
-                .Select(way => ropes.OrderBy(rope => Vector2.Dot(rope.At, way)).Select(rope => rope.Index).ToArray())
+                .Select(way => targets.OrderBy(target => Vector2.Dot(target.At, way)).Select(target => target.Index).ToArray())
                 .DistinctBy(order => string.Join(',', order)),
         ];
     }
@@ -210,12 +225,12 @@ public sealed class StagePlay
     /// Cuts the ropes one after another from a moment on, as a finger does that sweeps across them, then any that are left
     /// or new, and waits for the result.
     /// </summary>
-    /// <param name="order">Of the numbers below <see cref="RopeCount"/>, as <see cref="SweepOrders"/> gives them.</param>
+    /// <param name="order">As <see cref="SweepOrders"/> gives them: a balloon is swiped through, and pops as the finger lifts.</param>
     /// <param name="start">Seconds after <see cref="MarkStart"/> of the first cut.</param>
     /// <param name="gap">Seconds from each cut to the next; at least a frame.</param>
     public Outcome Sweep(IEnumerable<int> order, float start, float gap)
     {
-        var ropes = CuttableRopes.ToList();
+        var (ropes, balloons) = (CuttableRopes.ToList(), Balloons.ToList());
         var (first, frames) = (startFrame + Frames(start), Math.Max(1, Frames(gap)));
         foreach (var (number, index) in order.Index())
         {
@@ -224,7 +239,10 @@ public sealed class StagePlay
             if (Outcome != Outcome.Undecided || HasMovedOn)
                 break;
 
-            hand.BeginCut(ropes[index], Vector2.Zero);
+            if (index < ropes.Count)
+                hand.BeginCut(ropes[index], Vector2.Zero);
+            else if (balloons[index - ropes.Count] is var balloon && balloon.IsAlive())
+                hand.BeginSwipeThrough(balloon.Transform.Position);
         }
 
         RunWhile(() => hand.IsMoving);

@@ -87,7 +87,7 @@ internal static class StageTrial
             PlayLateAndEarly(driver, stage, faults);
 
         play = driver.Enter(stage);
-        var (isOneScreen, ropes) = (play.Level is SimpleLevel, play.RopeCount);
+        var (isOneScreen, ropes, balloons) = (play.Level is SimpleLevel, play.RopeCount, play.Balloons.Count());
         var screens = (play.Level as BossFightLevel)?.ScreensCount ?? 0;
         var isPuzzle = isOneScreen && CachedServices.StatisticsManager.CurrentLevelNumber > 1;
         var takesMoreThanOneCut = LoneCuts.TakesMoreThanOneCut(play);
@@ -106,8 +106,9 @@ internal static class StageTrial
             line += $"   {CutInEveryOrder(driver, stage, ropes, faults)}";
             line += $"   {CutEachAlone(driver, stage, ropes, faults)}";
 
-            // A sweep through one rope is a single cut, whose moment is the stage's own question.
-            if (isPuzzle && ropes > 1)
+            // A sweep through one rope is a single cut, whose moment is the stage's own question; but a balloon beside it
+            // is popped on the way.
+            if (isPuzzle && (ropes > 1 || balloons > 0))
                 line += $"   {SweepEverything(() => driver.Enter(stage), faults, "")}";
 
             // Each cut the solution makes must be needed, whenever the one that frees the hero is made.
@@ -222,8 +223,9 @@ internal static class StageTrial
     }
 
     /// <summary>
-    /// Cuts every rope as one swipe across the screen meets them, each way, at several paces and moments. On a puzzle each
-    /// such play must lose. Answers how many won.
+    /// Cuts every rope, and pops every balloon, as one swipe across the screen meets them, each way, at several paces and
+    /// moments; where the solution taps, it also cuts the ropes alone so, as one does who leaves the taps out. On a puzzle
+    /// each such play must lose. Answers how many won.
     /// </summary>
     /// <param name="enter">Starts a play, ready for the first cut.</param>
     private static string SweepEverything(Func<StagePlay> enter, List<string> faults, string where)
@@ -240,10 +242,18 @@ internal static class StageTrial
 
         // Where the ropes hang at each moment decides the orders; a play repeats exactly, so one look serves all.
         var look = enter();
+        var tapping = look.Script.Solution.Any(gesture => gesture.Tap is not null);
         var orders = starts.Select(each => each.start).Select(start =>
         {
             look.Settle(start - look.SecondsSinceStart);
-            return look.Outcome == Outcome.Undecided && !look.HasMovedOn ? look.SweepOrders() : [];
+            if (look.Outcome != Outcome.Undecided || look.HasMovedOn)
+                return [];
+
+            return look.SweepOrders(popping: true)
+                .Concat(tapping ? look.SweepOrders(popping: false) : [])
+                .Where(order => order.Length > 0)
+                .DistinctBy(order => string.Join(',', order))
+                .ToList();
         }).ToList();
 
         var (wins, plays) = (0, 0);
@@ -253,7 +263,7 @@ internal static class StageTrial
             {
                 var play = enter();
                 var what = FormattableString.Invariant(
-                    $"{where}sweeping {string.Join(", ", order.Select(play.NameOfRope))}, {gap} s apart, from {start:0.##} s");
+                    $"{where}sweeping {string.Join(", ", order.Select(play.NameOfTarget))}, {gap} s apart, from {start:0.##} s");
                 var outcome = play.Sweep(order, start, gap);
                 (wins, plays) = (wins + (outcome == Outcome.Won ? 1 : 0), plays + 1);
                 if (outcome != Outcome.Lost)
