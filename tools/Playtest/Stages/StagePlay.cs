@@ -90,6 +90,14 @@ public sealed class StagePlay
     /// <summary>The balloons that a touch can still pop.</summary>
     public IEnumerable<Balloon> Balloons => Level.FindAllInChildren<Balloon>().Where(balloon => balloon.IsAlive());
 
+    /// <summary>
+    /// Whether a balloon holds something other than the hero: one that holds him by a rope is but another way of letting
+    /// him go.
+    /// </summary>
+    public bool HasBalloonApart => Balloons.Any(balloon => !Ropes.Any(rope =>
+        rope is { Tack1: { } one, Tack2: { } other }
+        && ((Holds(one, balloon) && IsHero(other)) || (Holds(other, balloon) && IsHero(one)))));
+
     public string NameOfRope(int index) => CuttableRopes.ElementAt(index).SceneObject.Name;
 
     /// <summary>A rope's name, or a balloon's for a number from <see cref="RopeCount"/> on, as <see cref="SweepOrders"/> gives.</summary>
@@ -377,6 +385,10 @@ public sealed class StagePlay
         RunWhile(() => hand.IsMoving);
         Settle(rest);
     }
+
+    private static bool Holds(RopeTack tack, Balloon balloon) => tack.FindInParents<Balloon>() == balloon;
+
+    private bool IsHero(RopeTack tack) => Level.Player is { } hero && tack.FindInParents<IPlayer>() == hero;
 
     private static bool CanCut(BaseRope rope) =>
         rope is { IsCutted: false, Tack1: not null, Tack2: not null } && Hand.CuttableLinks(rope).Any();

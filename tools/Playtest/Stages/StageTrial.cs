@@ -87,7 +87,7 @@ internal static class StageTrial
             PlayLateAndEarly(driver, stage, faults);
 
         play = driver.Enter(stage);
-        var (isOneScreen, ropes, balloons) = (play.Level is SimpleLevel, play.RopeCount, play.Balloons.Count());
+        var (isOneScreen, ropes, balloonApart) = (play.Level is SimpleLevel, play.RopeCount, play.HasBalloonApart);
         var screens = (play.Level as BossFightLevel)?.ScreensCount ?? 0;
         var isPuzzle = isOneScreen && CachedServices.StatisticsManager.CurrentLevelNumber > 1;
         var takesMoreThanOneCut = LoneCuts.TakesMoreThanOneCut(play);
@@ -106,9 +106,9 @@ internal static class StageTrial
             line += $"   {CutInEveryOrder(driver, stage, ropes, faults)}";
             line += $"   {CutEachAlone(driver, stage, ropes, faults)}";
 
-            // A sweep through one rope is a single cut, whose moment is the stage's own question; but a balloon beside it
-            // is popped on the way.
-            if (isPuzzle && (ropes > 1 || balloons > 0))
+            // A sweep through one rope is a single cut, whose moment is the stage's own question; but a balloon that holds
+            // something else is popped on the way.
+            if (isPuzzle && (ropes > 1 || balloonApart))
                 line += $"   {SweepEverything(() => driver.Enter(stage), faults, "")}";
 
             // Each cut the solution makes must be needed, whenever the one that frees the hero is made.
