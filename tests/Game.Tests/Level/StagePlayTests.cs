@@ -38,6 +38,23 @@ public sealed class StagePlayTests
     });
 
     /// <summary>
+    /// A saw that a balloon drags to and fro, which the hero can simply walk behind: one swipe through balloon and rope
+    /// wins, and so does his rope cut alone, with no pop, while the saw is away. The stage check's sweeps must find both.
+    /// A balloon that holds the hero himself is another way of letting him go, and his one tie's moment is the question.
+    /// </summary>
+    [Fact]
+    public void TheStageCheckSweepsThroughABalloonThatHoldsALoadAndCutsTheRopesWithoutTheTaps() => Sandbox.Run(() =>
+    {
+        const string Stage = "stages/sewer/lumberjack";
+        using var driver = new StageDriver(prepare: host => host.WriteContent($"{Stage}.yaml", WalkBehindTheSaw));
+        var faults = StageTrial.Run(driver, Stage, [0]).Faults;
+        Assert.Contains(faults, fault => fault.Contains("sweeping hold, balloon,") || fault.Contains("sweeping balloon, hold,"));
+        Assert.Contains(faults, fault => fault.Contains("sweeping hold, 0.05 s apart"));
+
+        Assert.DoesNotContain("sweeping", StageTrial.Run(driver, "stages/sewer/joyride", [0]).Line);
+    });
+
+    /// <summary>
     /// A hand that lets the hero go the moment the beam under him goes off still has this long to make the next cut of
     /// the solution, somewhere in the seconds after, and win.
     /// </summary>
@@ -101,4 +118,23 @@ public sealed class StagePlayTests
         Assert.True(LoneCuts.TakesMoreThanOneCut(driver.Enter("stages/castle/freeze")));
         Assert.Empty(LoneCuts.Find(driver, "stages/castle/freeze", 11));
     });
+
+    private const string WalkBehindTheSaw = """
+        base: stages/sewer
+        StageScript:
+          solution: [{ at: 7.4, tap: [44, 20] }, { after: 1, cut: hold }]
+          blunder: [{ at: 0.4, tap: [44, 20] }, { after: 1, cut: hold }]
+        objects:
+          floor: { use: scenery/ground, setting: sewer, right: 28 }
+          vat: { use: traps/acid, left: 28, right: 95, top: -73 }
+          balloon: { use: traps/balloon, at: [44, 20] }
+          draught: { use: traps/mover, target: balloon, from: [44, 20], to: [-28, 20], speed: 26, wait: 1, delay: 1 }
+          exit: { use: doors/sewer, at: [14, -65] }
+          hero: { use: characters/hero, at: [-47, 14], route: [exit] }
+          lower: { use: props/crate, at: [-11, -56.8] }
+          upper: { use: props/crate, at: [-11, -40.6] }
+          saw: { use: traps/hanging-saw, at: [44, -48] }
+          hold: { use: ropes/simple, from: [-47, 80], to: hero }
+          chain: { use: ropes/chain-between, from: balloon, to: saw }
+        """;
 }
