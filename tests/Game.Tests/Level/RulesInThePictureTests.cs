@@ -810,6 +810,35 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On lumberjack a pale crate with a no-entry sign stands on the ledge before the door, where the hanging crate comes
+    /// to rest: dropped once the saw is gone, it lands there whole, and the hero stops behind it alive and loses.
+    /// </summary>
+    [Fact]
+    public void LumberjackShowsTheHangingCrateBarringTheDoorWhereItLands() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/lumberjack");
+        var mark = play.Level.SceneObject.Child<DropMark>("landing");
+        var crate = play.Level.Transform.FindChild("log")!;
+        var exit = play.Level.Transform.FindChild("exit")!;
+        play.Settle(0.5f);
+
+        var rest = mark.Rest ?? throw new InvalidOperationException("No likeness of the crate.");
+        Assert.Equal("art/scenery/common#no-entry", mark.Sign?.Sprite?.Name);
+        Assert.True(mark.Sign!.SceneObject.IsActive);
+        Assert.InRange(rest.X, 28, exit.Position.X);
+        Assert.InRange(rest.Y, exit.Position.Y, exit.Position.Y + 10);
+
+        play = driver.Enter("stages/sewer/lumberjack");
+        crate = play.Level.Transform.FindChild("log")!;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.MoreBlunders[0]));
+        Assert.False(play.Level.Player!.IsDead);
+        Assert.True(crate.IsAlive(), "the crate broke");
+        Assert.InRange(Vector2.Distance(crate.Position, rest), 0, 1.5f);
+        Assert.InRange(play.Level.Player.Position.X, 12, rest.X);
+    });
+
+    /// <summary>
     /// The raft's crate keeps swinging out over the chute for as long as a player may wait: a minute on, it still reaches
     /// as far, and let go there it makes the same raft as at the first swing.
     /// </summary>
