@@ -75,6 +75,22 @@ public sealed class LostCallTests
         Assert.Equal(Outcome.Lost, play.CutAlone(Rope(play, "hold")));
     });
 
+    /// <summary>
+    /// On the pharaoh's second screen, with the spare down on its ledge, the weight left where the sights cross only drops
+    /// to the floor; but its going lets the left cannon fire at him, so the play is not called lost while it hangs.
+    /// </summary>
+    [Fact]
+    public void ALoadThatCoversASightIsNotCalledUseless() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/pharaoh", 1);
+        play.CutOnly([Rope(play, "shield")], 0);
+        Assert.Equal(Outcome.Undecided, play.Settle(20));
+        play.CutOnly([Rope(play, "cover")], 0);
+        play.Settle(10);
+        Assert.True(play.HasMovedOn, "the weight's going did not take the screen");
+    });
+
     /// <summary>Enters a stage, plays the start and waits for the call, noting when the wait for a standstill began.</summary>
     private static Call Follow(StageDriver driver, string stage, int screen, Action<StagePlay> start)
     {

@@ -70,6 +70,7 @@ public sealed class Standstill
     // Kept between looks, which then allocate nothing.
     private readonly Hit2D[] hits = new Hit2D[16];
     private readonly List<Fan> fans = [];
+    private readonly List<Laser> sights = [];
     private readonly List<Body2D> bodies = [];
     private readonly List<ICharacter> characters = [];
 
@@ -163,7 +164,7 @@ public sealed class Standstill
                     break;
             }
         }
-        else if (!LandsOnBareGround(body, peg, rope))
+        else if (MayCoverASight(level, body) || !LandsOnBareGround(body, peg, rope))
         {
             return false;
         }
@@ -173,6 +174,22 @@ public sealed class Standstill
         var isBlowing = fans.Exists(static fan => fan.ActivationState == ActivationState.On);
         fans.Clear();
         return !isBlowing;
+    }
+
+    /// <summary>
+    /// Whether a sight or beam in the level is stopped by such a load: one that hangs as cover changes the play by going,
+    /// wherever it lands.
+    /// </summary>
+    private bool MayCoverASight(Level level, Body2D load)
+    {
+        sights.Clear();
+        level.SceneObject.FindAllInChildren(sights);
+        var covers = false;
+        for (var i = 0; i < sights.Count && !covers; i++)
+            covers = sights[i].RaycastMask.Contains(load.SceneObject.Layer);
+
+        sights.Clear();
+        return covers;
     }
 
     /// <summary>
