@@ -2,11 +2,14 @@ namespace Quillvane.Game.Tests;
 
 public sealed class SteadyFrameTests
 {
-    [Fact]
-    public void AStageWithRopesSkeletonsTweensAndParticlesAllocatesNothingWhileItWaits() => Sandbox.Run(() =>
+    /// <summary>Stepping-stone's fall dots look every frame at what else is tied to the weight.</summary>
+    [Theory]
+    [InlineData("stages/city/first-cut")]
+    [InlineData("stages/castle/stepping-stone")]
+    public void AStageWithRopesSkeletonsTweensAndParticlesAllocatesNothingWhileItWaits(string stage) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        driver.Enter("stages/city/first-cut").Settle(10);
+        driver.Enter(stage).Settle(10);
 
         // Now and then a timer or a new animation does allocate; what is looked for happens in every frame.
         var framesThatAllocate = Enumerable.Range(0, 300).Count(_ =>

@@ -62,9 +62,10 @@ public sealed class FallCourse : Component
 
     private bool IsTiedElsewhere()
     {
-        foreach (var other in RopesManager.AllRopes)
+        var ropes = RopesManager.AllRopes;
+        for (var i = 0; i < ropes.Count; i++)
         {
-            if (other != rope && other is BaseRope { IsCutted: false } tied
+            if (ropes[i] != rope && ropes[i] is BaseRope { Holds: true } tied
                 && (tied.Tack1?.Rigidbody == load || tied.Tack2?.Rigidbody == load))
                 return true;
         }
