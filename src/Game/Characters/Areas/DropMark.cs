@@ -227,7 +227,7 @@ public sealed class DropMark : Component
 
     /// <summary>The ropes, not cut, that are tied to it at either end.</summary>
     public static List<BaseRope> RopesOn(Body2D load) => RopesManager.AllRopes.OfType<BaseRope>()
-        .Where(rope => !rope.IsCutted && (rope.Tack1?.Rigidbody == load || rope.Tack2?.Rigidbody == load))
+        .Where(rope => !rope.IsCutted && rope.IsTiedTo(load))
         .ToList();
 
     /// <summary>The top of what lies straight under its middle.</summary>

@@ -65,8 +65,7 @@ public sealed class FallCourse : Component
         var ropes = RopesManager.AllRopes;
         for (var i = 0; i < ropes.Count; i++)
         {
-            if (ropes[i] != rope && ropes[i] is BaseRope { Holds: true } tied
-                && (tied.Tack1?.Rigidbody == load || tied.Tack2?.Rigidbody == load))
+            if (ropes[i] != rope && ropes[i] is BaseRope { Holds: true } tied && tied.IsTiedTo(load))
                 return true;
         }
 

@@ -127,7 +127,7 @@ public sealed class Swing : Component
     }
 
     private int RopesHolding() => RopesManager.AllRopes.OfType<BaseRope>().Count(other =>
-        !other.IsCutted && other.IsAlive() && (other.Tack1?.Rigidbody == load || other.Tack2?.Rigidbody == load));
+        !other.IsCutted && other.IsAlive() && other.IsTiedTo(load));
 
     private void OnCut(RopeCutResult _) => LetGo();
 

@@ -66,6 +66,9 @@ public abstract class BaseRope : BaseLevelObject, IRope
 
     public bool IsConnectedToTack(IRopeTack? tack) => tack is not null && (tack == Tack1 || tack == Tack2);
 
+    /// <summary>Whether the body is tied at either end of it.</summary>
+    public bool IsTiedTo(Body2D? body) => Tack1?.Rigidbody == body || Tack2?.Rigidbody == body;
+
     /// <summary>The skins an author can choose from, by label.</summary>
     public IEnumerable<(string Label, string Id)> GetSkinsIds() =>
         [("[default]", ""), .. RopesSettings.Current.GetRopeSkinsIds(Type)?.Select(id => (id, id)) ?? []];
