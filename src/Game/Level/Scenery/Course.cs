@@ -20,6 +20,9 @@ public sealed class Course : Component
     /// <summary>At the way's end, if given.</summary>
     [Authored] private Sprite? end;
 
+    /// <summary>Multiplies the end, such as a pale copy of the load where it comes to rest.</summary>
+    [Authored] private Color endColor = Color.White;
+
     /// <summary>
     /// If given, in place of the middle dot of each leg of <see cref="arrowLeg"/> or longer, pointing along it, so that the
     /// way reads from its start; it points along +x.
@@ -55,6 +58,9 @@ public sealed class Course : Component
 
     /// <summary>The closer's rotation as the rope was cut, while it falls.</summary>
     private float? fallingFrom;
+
+    /// <summary>Whether the rope has let go, cut or by the going of what it is tied to, such as a popped balloon.</summary>
+    private bool letGo;
 
     public IReadOnlyList<SpriteRenderer> Shown => shown;
 
@@ -93,7 +99,10 @@ public sealed class Course : Component
         }
 
         if (end is not null)
+        {
             Add(end, way[^1], "end");
+            shown[^1].Color = endColor;
+        }
         else
             Add(dot, way[^1], "last");
 
@@ -123,6 +132,10 @@ public sealed class Course : Component
 
     protected override void OnFrame()
     {
+        // A chain does not cut: it lets go only when what it is tied to goes.
+        if (!letGo && shown.Count > 0 && !rope.Holds)
+            OnCut(default);
+
         if (fallingFrom is { } from && closer is not null && (!closer.IsAlive() || MathF.Abs(Maths.DeltaAngle(from, closer.Rotation)) >= closerTurn))
         {
             fallingFrom = null;
@@ -132,6 +145,7 @@ public sealed class Course : Component
 
     private void OnCut(RopeCutResult _)
     {
+        letGo = true;
         if (closer is not null)
             fallingFrom = closer.Rotation;
         else
