@@ -839,6 +839,36 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On lumberjack a pale saw hangs from the pale balloon at its far stop, over the acid, with dots down to a pale saw
+    /// sunk in it: popped there, the balloon lets the saw drop into the acid over that mark, and the marks go with it.
+    /// </summary>
+    [Fact]
+    public void LumberjackShowsTheSawSinkingWhereTheBalloonIsPoppedOverTheAcid() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/sewer/lumberjack");
+        var stops = play.Level.FindAllInChildren<Stops>().Single();
+        var sinks = play.Level.SceneObject.Child<Course>("sinks");
+        var saw = play.Level.Transform.FindChild("saw")!;
+        var sunk = sinks.Way[^1];
+
+        Assert.Single(stops.Ropes);
+        Assert.Contains(stops.Likenesses, drawing => drawing.Sprite?.Name == "art/traps/hazards#blade");
+        Assert.Equal("art/traps/hazards#blade", sinks.Shown[^1].Sprite?.Name);
+        Assert.All(stops.Likenesses.Concat(sinks.Shown), drawing => AssertInSight(area, drawing));
+
+        var path = new List<Vector2>();
+        play.FrameRan += () => path.Add(saw.IsAlive() ? saw.Position : path[^1]);
+        play.Perform(play.Script.Solution.Take(1));
+        play.Settle(2);
+
+        var under = path.First(at => at.Y <= sunk.Y);
+        Assert.InRange(under.X - sunk.X, -11, 11);
+        Assert.Empty(stops.Likenesses);
+        Assert.Empty(sinks.Shown);
+    });
+
+    /// <summary>
     /// The raft's crate keeps swinging out over the chute for as long as a player may wait: a minute on, it still reaches
     /// as far, and let go there it makes the same raft as at the first swing.
     /// </summary>
