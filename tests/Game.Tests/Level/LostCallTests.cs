@@ -91,6 +91,30 @@ public sealed class LostCallTests
         Assert.True(play.HasMovedOn, "the weight's going did not take the screen");
     });
 
+    /// <summary>
+    /// Dropped on a shelf, the hero would walk off its end to the floor and on under a beam to the door, though the beam
+    /// stands across his way at his waist as he lands: hanging there, however long, he is not called lost.
+    /// </summary>
+    [Fact]
+    public void AHeroWhoWouldWalkOffALedgeUnderAWallIsNotCalledLost() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", """
+            base: stages/city
+            StageScript:
+              solution: [{ at: 0.3, cut: hold }]
+            objects:
+              roof: { use: scenery/ground }
+              shelf: { use: scenery/ground, left: -70, right: -20, top: -35 }
+              beam: { use: scenery/beam, at: [0, -25], length: 20 }
+              exit: { use: doors/city, at: [40, -65] }
+              hero: { use: characters/hero, at: [-45, 0], route: [exit] }
+              hold: { use: ropes/simple, from: [-45, 80], to: hero }
+            """));
+        var play = driver.Enter("stages/city/first-cut");
+        Assert.Equal(Outcome.Undecided, play.Settle(10));
+        Assert.Equal(Outcome.Won, play.CutAlone(0));
+    });
+
     /// <summary>Enters a stage, plays the start and waits for the call, noting when the wait for a standstill began.</summary>
     private static Call Follow(StageDriver driver, string stage, int screen, Action<StagePlay> start)
     {

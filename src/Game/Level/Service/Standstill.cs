@@ -42,8 +42,17 @@ public sealed class Standstill
     /// <summary>Over his feet, where his way on from a landing is looked along.</summary>
     private const float WaistHeight = 6;
 
+    /// <summary>How far apart the steps of his walk to a wall are looked at for an edge he walks off.</summary>
+    private const float WalkStep = 1;
+
+    /// <summary>How many edges on his way he is followed over, before his way is taken to go on.</summary>
+    private const int MostDrops = 4;
+
     /// <summary>What a falling hero can meet: what he stands on, and the zones of liquids and pits.</summary>
     private static readonly LayerMask fallLayers = LayerMask.Of("Ground", "Platform", "Prop", "Zone");
+
+    /// <summary>What he can walk on.</summary>
+    private static readonly LayerMask footingLayers = LayerMask.Of("Ground", "Platform", "Prop");
 
     private static readonly LayerMask groundLayer = LayerMask.Of("Ground");
 
@@ -300,7 +309,8 @@ public sealed class Standstill
     /// Whether a hero dropped from here dies in a liquid or a pit, or lands on ground walled in from his next stop. A
     /// button or a spring he would land on may take him on; a broken spring is no more than the ground it stands on.
     /// </summary>
-    private bool LandsWithNoWayOn(PlayerSimpleLevel hero, Vector2 from)
+    /// <param name="drops">How many times on his way he has walked off an edge before this drop.</param>
+    private bool LandsWithNoWayOn(PlayerSimpleLevel hero, Vector2 from, int drops = 0)
     {
         var count = Physics2D.Raycast(from, -Vector2.UnitY, FallLook, fallLayers, hits);
         var isTakenOn = false;
@@ -319,7 +329,7 @@ public sealed class Standstill
             }
 
             return !isTakenOn && !collider.IsTrigger && groundLayer.Contains(collider.SceneObject.Layer)
-                && IsWalledIn(hero, hits[i].Point);
+                && IsWalledIn(hero, hits[i].Point, drops);
         }
 
         return false;
@@ -327,16 +337,37 @@ public sealed class Standstill
 
     /// <summary>
     /// Whether a wall of ground stands between where he lands and his next stop, with nothing before it that might
-    /// carry him on or open it: a ladder, a lift, a spring, a button, a teleport or a prop.
+    /// carry him on or open it: a ladder, a lift, a spring, a button, a teleport or a prop. Where what he stands on ends
+    /// short of the wall, he walks off it and drops, and the wall counts only if he lands walled in again.
     /// </summary>
-    private bool IsWalledIn(PlayerSimpleLevel hero, Vector2 landing)
+    private bool IsWalledIn(PlayerSimpleLevel hero, Vector2 landing, int drops)
     {
         if (hero.Waypoints?.FirstWay is not [{ } first, ..])
             return false;
 
         var way = first.Transform.Position.X - landing.X;
-        var waist = landing + new Vector2(0, WaistHeight);
-        var count = Physics2D.Raycast(waist, new Vector2(MathF.Sign(way), 0), MathF.Abs(way), wayLayers, hits);
+        if (WallAhead(landing, MathF.Sign(way), MathF.Abs(way)) is not { } wall)
+            return false;
+
+        // He walks along the ground, down its gentle slopes, to the wall, unless it ends before.
+        var foot = landing;
+        for (var along = WalkStep; along < wall; along += WalkStep)
+        {
+            var next = new Vector2(landing.X + (MathF.Sign(way) * along), foot.Y);
+            if (GroundUnder(next) is not { } ground)
+                return drops < MostDrops && LandsWithNoWayOn(hero, next + new Vector2(0, WalkStep), drops + 1);
+
+            foot = ground;
+        }
+
+        return true;
+    }
+
+    /// <summary>How far along his way, at his waist, a wall of ground stands, with nothing before it that takes him on.
+    /// </summary>
+    private float? WallAhead(Vector2 landing, float side, float way)
+    {
+        var count = Physics2D.Raycast(landing + new Vector2(0, WaistHeight), new Vector2(side, 0), way, wayLayers, hits);
         for (var i = 0; i < count; i++)
         {
             // A prop that lies still on his way stops him as well, or he pushes it on to the wall.
@@ -345,10 +376,25 @@ public sealed class Standstill
                 continue;
 
             return !collider.IsTrigger && groundLayer.Contains(collider.SceneObject.Layer)
-                && MathF.Abs(hits[i].Normal.Y) < SteepestWalk;
+                && MathF.Abs(hits[i].Normal.Y) < SteepestWalk
+                    ? hits[i].Distance
+                    : null;
         }
 
-        return false;
+        return null;
+    }
+
+    /// <summary>Where solid footing lies under a step he takes, no lower than a step down a slope he walks.</summary>
+    private Vector2? GroundUnder(Vector2 step)
+    {
+        var count = Physics2D.Raycast(step + new Vector2(0, WalkStep), -Vector2.UnitY, WalkStep * 3, footingLayers, hits);
+        for (var i = 0; i < count; i++)
+        {
+            if (!hits[i].Collider!.IsTrigger)
+                return hits[i].Point;
+        }
+
+        return null;
     }
 
     private static bool IsBrokenSpring(Collider2D collider) => collider.FindInParents<Spring>() is { IsDestroyed: true };
