@@ -264,11 +264,13 @@ public sealed class MechanismTests
     }));
 
     /// <summary>
-    /// A balloon whose string is cut holds nothing: it leaves the track it rode, drifts up and pops, and its pale likeness
-    /// at the track's end goes with it.
+    /// A balloon whose string is cut holds nothing: it leaves the track it rode, drifts up and pops. The dots of its way and
+    /// its pale likeness at the track's end go as it leaves, as they do when it is popped on the track.
     /// </summary>
-    [Fact]
-    public void ABalloonCutFreeLeavesItsTrackAndDriftsUpAndPops() => Sandbox.Run(() => Yard.Run(yard =>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABalloonThatLeavesItsTrackTakesTheDotsOfItsWayAlong(bool isCutFree) => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             balloon: { use: traps/balloon, at: [-40, 50] }
@@ -279,19 +281,27 @@ public sealed class MechanismTests
         var (balloon, stops) = (things.Child<Balloon>("balloon"), things.Child<Stops>("breeze/stops"));
         yard.Game.Wait(1);
         Assert.NotEmpty(stops.Likenesses);
+        Assert.True(things.Transform.FindChild("breeze/way").IsAlive());
         var before = balloon.Transform.Position;
         Assert.True(before.X > -35, $"the balloon has not set off along its track: {before}");
 
-        yard.Game.Swipe(new Vector2(before.X - 20, 25), new Vector2(before.X + 20, 25));
+        if (isCutFree)
+            yard.Game.Swipe(new Vector2(before.X - 20, 25), new Vector2(before.X + 20, 25));
+        else
+            yard.Game.Swipe(before, before + new Vector2(1, 0));
+
         yard.Game.Wait(0.6f);
+        Assert.Empty(stops.Likenesses);
+        Assert.DoesNotContain(stops.Transform.Children, child => child.SceneObject.IsActive);
+        Assert.False(things.Transform.FindChild("breeze/way").IsAlive(), "the dots of its way are still drawn");
+        if (!isCutFree)
+            return;
+
         var after = balloon.Transform.Position;
         Assert.True(after.Y > before.Y + 8, $"cut free at {before}, it is at {after}");
         Assert.True(MathF.Abs(after.X - before.X) < 4, $"cut free at {before}, it rode on to {after}");
-
         yard.Game.Wait(1);
         Assert.False(balloon.IsAlive());
-        Assert.Empty(stops.Likenesses);
-        Assert.DoesNotContain(stops.Transform.Children, child => child.SceneObject.IsActive);
     }));
 
     [Fact]

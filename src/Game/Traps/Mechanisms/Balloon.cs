@@ -65,7 +65,7 @@ public sealed class Balloon : BaseLevelObject
         foreach (var track in FindInParents<Level>()?.FindAllInChildren<MovingSystemController>() ?? [])
         {
             if (track.Target == Transform)
-                track.Deinitialize();
+                track.Stop();
         }
 
         if (Find<Body2D>() is { } body)

@@ -23,6 +23,9 @@ public class MovingSystemController : BaseLevelObject, IActivatable
     private int currentPointIndex;
     private Tween? currentSequence;
 
+    /// <summary>The row of dots along its way, shown while it carries its piece.</summary>
+    private SceneObject? way;
+
     /// <summary>With the moved level object, if it is one, and the index of the point.</summary>
     public static event Action<BaseLevelObject?, int>? onCheckPointReached;
 
@@ -38,6 +41,9 @@ public class MovingSystemController : BaseLevelObject, IActivatable
     public Transform? Target => target;
 
     public bool IsMoving => isOnLeg && currentSequence is { IsActive: true, IsPaused: false };
+
+    /// <summary>It carries its piece no more: stopped for good, or torn down.</summary>
+    public bool IsStopped { get; private set; }
 
     public void Initialize(Transform target, float velocity, IEnumerable<Transform> wayPoints)
     {
@@ -55,16 +61,35 @@ public class MovingSystemController : BaseLevelObject, IActivatable
         actualWayPoints = [.. wayPoints];
         SetTargetInitialPosition();
         targetLevelObject = moved.Find<BaseLevelObject>();
+        way = Transform.FindChild("way")?.SceneObject;
         currentSequence?.Kill();
         currentSequence = MoveSequence(moved).SetDelay(delayBeforeStart);
         ActivationState = ActivationState.On;
+        IsStopped = false;
     }
 
     public override void Deinitialize()
     {
+        Stop();
+        base.Deinitialize();
+    }
+
+    /// <summary>Leaves the piece where it is, for good.</summary>
+    public void Stop()
+    {
         currentSequence?.Kill();
         currentSequence = null;
-        base.Deinitialize();
+        IsStopped = true;
+    }
+
+    /// <summary>A piece that is gone, or let go, goes that way no more.</summary>
+    protected override void OnFrame()
+    {
+        if (way is not null && (IsStopped || !target.IsAlive()))
+        {
+            way.Discard();
+            way = null;
+        }
     }
 
     public virtual void Activate(bool isActive)

@@ -97,10 +97,13 @@ public sealed class Stops : Component
     /// <summary>The stage and the mover, for a warning.</summary>
     private string Where() => $"{FindInParents<Level>()?.SceneObject.Name ?? "a stage"}/{mover.SceneObject.Name}";
 
-    /// <summary>A load let go is carried there no more; a piece that is gone goes nowhere, and nothing is drawn for it.</summary>
+    /// <summary>
+    /// A load let go is carried there no more; a piece that is gone, or let go by the mover, goes nowhere, and nothing is
+    /// drawn for it.
+    /// </summary>
     protected override void OnFrame()
     {
-        if (likenesses.Count > 0 && !mover.Target.IsAlive())
+        if (likenesses.Count > 0 && (!mover.Target.IsAlive() || mover.IsStopped))
         {
             foreach (var drawn in Transform.Children.ToList())
                 drawn.SceneObject.Discard();
