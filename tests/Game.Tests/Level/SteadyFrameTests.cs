@@ -39,4 +39,28 @@ public sealed class SteadyFrameTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     });
+
+    /// <summary>A bonus stage's countdown is made ahead, under the loader, so the first count allocates as little as a
+    /// waiting stage does.</summary>
+    [Fact]
+    public void ABonusStagesFirstCountdownAllocatesNothingAsItCounts() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        driver.Enter("stages/city/jackpot");
+        driver.Game.WaitUntil(() => IsCounting);
+
+        var (frames, framesThatAllocate) = (0, 0);
+        while (IsCounting)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            driver.Game.Host.RunFrames();
+            (frames, framesThatAllocate) = (frames + 1, framesThatAllocate + (GC.GetAllocatedBytesForCurrentThread() > before ? 1 : 0));
+        }
+
+        Assert.InRange(frames, 60, 600);
+        Assert.InRange(framesThatAllocate, 0, frames / 10);
+    });
+
+    private static bool IsCounting =>
+        Scenes.FindAll<UiPopupBonusCountdown>().Exists(count => count.SceneObject.IsActive && !count.IsEnded);
 }
