@@ -78,8 +78,7 @@ public sealed class Standstill
 
     // Kept between looks, which then allocate nothing.
     private readonly Hit2D[] hits = new Hit2D[16];
-    private readonly List<Fan> fans = [];
-    private readonly List<Laser> sights = [];
+    private readonly List<Shell.IInitializable> machines = [];
     private readonly List<Body2D> bodies = [];
     private readonly List<ICharacter> characters = [];
 
@@ -172,33 +171,33 @@ public sealed class Standstill
                 if (x >= right + bounds.Max.X)
                     break;
             }
-        }
-        else if (MayCoverASight(level, body) || !LandsOnBareGround(body, peg, rope))
-        {
-            return false;
+
+            return !FansAndSights(level, null).IsBlowing;
         }
 
-        fans.Clear();
-        level.SceneObject.FindAllInChildren(fans);
-        var isBlowing = fans.Exists(static fan => fan.ActivationState == ActivationState.On);
-        fans.Clear();
-        return !isBlowing;
+        var (isBlowing, isCovering) = FansAndSights(level, body);
+        return !isBlowing && !isCovering && LandsOnBareGround(body, peg, rope);
     }
 
     /// <summary>
-    /// Whether a sight or beam in the level is stopped by such a load: one that hangs as cover changes the play by going,
-    /// wherever it lands.
+    /// Whether a stream blows in the level, and whether a sight or beam in it is stopped by such a load, in one look over
+    /// the level: a load that hangs as cover changes the play by going, wherever it lands.
     /// </summary>
-    private bool MayCoverASight(Level level, Body2D load)
+    private (bool IsBlowing, bool IsCovering) FansAndSights(Level level, Body2D? load)
     {
-        sights.Clear();
-        level.SceneObject.FindAllInChildren(sights);
-        var covers = false;
-        for (var i = 0; i < sights.Count && !covers; i++)
-            covers = sights[i].RaycastMask.Contains(load.SceneObject.Layer);
+        machines.Clear();
+        level.SceneObject.FindAllInChildren(machines);
+        var (isBlowing, isCovering) = (false, false);
+        foreach (var machine in machines)
+        {
+            if (machine is Fan fan)
+                isBlowing |= fan.ActivationState == ActivationState.On;
+            else if (machine is Laser sight && load is not null)
+                isCovering |= sight.RaycastMask.Contains(load.SceneObject.Layer);
+        }
 
-        sights.Clear();
-        return covers;
+        machines.Clear();
+        return (isBlowing, isCovering);
     }
 
     /// <summary>
