@@ -1042,7 +1042,7 @@ public sealed class RulesInThePictureTests
         }).ToArray();
         var apart = 0f;
         play.FrameRan += () => apart = Math.Max(apart, MathF.Abs(Share(ways[0]) - Share(ways[1])));
-        play.Settle(2.1f);
+        play.Settle(1.5f);
         Assert.All(ways, way =>
         {
             Assert.True(Share(way) > 0.9f, $"{way.Saw.SceneObject.Name} is not up");
@@ -1067,6 +1067,61 @@ public sealed class RulesInThePictureTests
             Assert.NotEmpty(held);
             Assert.All(held, frame => Assert.Equal((held[0].Near, held[0].Far), (frame.Near, frame.Far)));
             Assert.Equal(up, held[0].Near > 30);
+        }
+    });
+
+    /// <summary>
+    /// On the freeze, with the hero down as the solution lets him down, the weight let go at any moment while the saws
+    /// stand at the top of their tracks, up to its last frames, catches them before either comes down past its bar, sooner
+    /// after the cut than they stand there, so that what a player sees when he lets it go is what holds: the hero walks under both and never
+    /// touches a saw. Once the weight took longer to reach the button than the saws stood at the top.
+    /// </summary>
+    [Fact]
+    public void FreezeLetGoWhileTheSawsStandAtTheTopHoldsThemClearOfTheWalkingHero() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/freeze");
+        var dropped = play.Script.Solution[0].At!.Value;
+        var ways = new[] { "near", "far" }.Select(name =>
+        {
+            var mover = play.Level.SceneObject.Child<MovingSystemController>($"{name}-lift");
+            var bar = play.Level.Transform.FindChild($"{name}-lift/low-bar")!.Position;
+            return (Mover: mover, Saw: play.Level.Transform.FindChild($"{name}-saw")!, Bar: bar);
+        }).ToArray();
+        var top = ways[0].Mover.WayPoints[1].Position;
+
+        // The first stand at the top after the hero is down.
+        var stand = new List<float>();
+        play.FrameRan += () =>
+        {
+            var there = Vector2.Distance(ways[0].Saw.Position, top) < 0.01f;
+            if (there && play.Seconds > dropped + 1 && (stand.Count == 0 || play.Seconds - stand[^1] < 0.05f))
+                stand.Add(play.Seconds);
+        };
+        play.Settle(dropped + 6);
+        var standing = stand.Count > 0 ? stand[^1] - stand[0] : 0;
+        Assert.True(standing > 0.4f, $"the saws stand at the top only {standing:0.00} s");
+
+        for (var cut = stand[0]; cut < stand[^1] - 0.05f; cut += 0.1f)
+        {
+            play = driver.Enter("stages/castle/freeze");
+            var caught = (Seconds: -1f, Heights: new float[2]);
+            var touched = false;
+            var saws = ways.Select(way => play.Level.Transform.FindChild($"{way.Saw.SceneObject.Name}")!).ToArray();
+            var movers = ways.Select(way => play.Level.SceneObject.Child<MovingSystemController>(way.Mover.SceneObject.Name)).ToArray();
+            var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+            play.FrameRan += () =>
+            {
+                if (caught.Seconds < 0 && movers.All(mover => mover.ActivationState == ActivationState.Off))
+                    caught = (play.Seconds, saws.Select(saw => saw.Position.Y).ToArray());
+                touched |= hero.IsDead;
+            };
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? cut : scripted);
+
+            Assert.Equal((cut, Outcome.Won, false), (cut, outcome, touched));
+            Assert.True(caught.Seconds - cut < standing, $"let go at {cut:0.00} s, the saws are caught only at {caught.Seconds:0.00} s");
+            Assert.All(ways.Zip(caught.Heights), pair => Assert.True(pair.Second > pair.First.Bar.Y + 1,
+                $"let go at {cut:0.00} s, {pair.First.Saw.SceneObject.Name} is caught at {pair.Second:0.0}, at or below its bar"));
         }
     });
 
@@ -1145,7 +1200,7 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On the freeze, a pale red band lies on the hero's fall, in sight before the first cut, over the stretch that the near
-    /// saw's blade sweeps as it rises: let go at any moment from just before it sets off up to the end of its stand at the
+    /// saw's blade sweeps as it rises: let go at any moment from just before it sets off up to early in its stand at the
     /// top, he meets the blade there, low in the band when he goes just before its rise. It goes with the dots as he is let
     /// go.
     /// </summary>
@@ -1172,19 +1227,19 @@ public sealed class RulesInThePictureTests
             up |= share > 0.5f;
             low = up && share < 0.005f ? play.Seconds : low;
         };
-        play.Settle(6);
+        play.Settle(5);
         Assert.True(low > 0, "the near saw never comes back down");
 
-        // It stands at the top only a moment.
+        // Let go once it stands at the top, he is down the band before it leaves.
         var met = new List<float>();
-        for (var cut = low - 0.1f; cut < low + 1.5f; cut += 0.3f)
+        for (var cut = low - 0.3f; cut < low + 1; cut += 0.3f)
         {
             play = driver.Enter("stages/castle/freeze");
             saw = play.Level.Transform.FindChild("near-saw")!;
             var hero = play.Level.Player!;
             float? at = null;
             play.FrameRan += () => at ??= hero.IsDead ? saw.Position.Y : null;
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : cut + 3);
             Assert.Equal((cut, Outcome.Lost), (cut, outcome));
             Assert.True(at is not null, $"let go at {cut:0.00} s, he dies of something else");
             Assert.True(at >= bottom && at <= top, $"let go at {cut:0.00} s, he meets the saw at {at:0.0}, off the band");
@@ -1223,7 +1278,7 @@ public sealed class RulesInThePictureTests
         // The weight let go at moments through the saws' rise after the hero is down, so the button catches them at
         // heights either side.
         var caught = new List<(float Height, Outcome Outcome, bool Dead)>();
-        for (var at = 5.2f; at < 5.41f; at += 0.02f)
+        for (var at = 3.5f; at < 4.01f; at += 0.02f)
         {
             play = driver.Enter("stages/castle/freeze");
             var saw = play.Level.Transform.FindChild("near-saw")!;
@@ -1238,10 +1293,10 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On the freeze, a play mark by the hero lights while a drop clears the near saw: as it comes down and for a while as
-    /// it stands at the bottom, and never while it rises. A drop on its first lit frame after the saw has been up wins, as
-    /// does one on its last and one a slow swipe later, for it goes pale before the saw sets off, while a drop half a
-    /// second into the saw's rise meets it on its way up. The mark goes once the weight is let go, for a saw caught low
+    /// On the freeze, a play mark by the hero lights while a drop clears the near saw: on its way down from the top, and
+    /// never while it rises. A drop on its first lit frame after the saw has been up wins, as does one on its last and one
+    /// a slow swipe later, for it goes pale before the saw reaches the bottom, while a drop as the saw sets off up again
+    /// meets it on its way up. The mark goes once the weight is let go, for a saw caught low
     /// stands in the walking hero's way.
     /// </summary>
     [Fact]
@@ -1268,9 +1323,9 @@ public sealed class RulesInThePictureTests
         play.Settle(9);
         Assert.NotEmpty(lit);
         var (first, last) = (lit[0], lit.TakeWhile((at, index) => index == 0 || at - lit[index - 1] < 0.05f).Last());
-        Assert.True(last - first > 0.8f, $"lit only from {first:0.00} to {last:0.00} s");
+        Assert.True(last - first > 0.5f, $"lit only from {first:0.00} to {last:0.00} s");
 
-        foreach (var (cut, wins) in new[] { (first, true), (last, true), (last + 0.4f, true), (last + 0.8f, false) })
+        foreach (var (cut, wins) in new[] { (first, true), (last, true), (last + 0.3f, true), (last + 0.8f, false) })
         {
             play = driver.Enter("stages/castle/freeze");
             var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
