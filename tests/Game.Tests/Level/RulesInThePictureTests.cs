@@ -418,7 +418,7 @@ public sealed class RulesInThePictureTests
     /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
     /// It starts from a sign where the hero lands, in sight, which goes as he drops: the landing sets the warden off. The
     /// ring where the crate's fall meets that run stays while the warden runs at him, so the moment can be read off it, and
-    /// the landing's alarm stands over his head as he sets off, riding with him a while. A crate let go as soon as the hero
+    /// the landing's alarm stands over his head once the hero is down, riding with him a while. A crate let go as soon as the hero
     /// lands falls clear of him: it only breaks on the plate, and the warden gets him.
     /// </summary>
     [Fact]
@@ -445,19 +445,24 @@ public sealed class RulesInThePictureTests
         var shownAfterDrop = false;
         var ringWhileHeRuns = new List<bool>();
         var alarms = new List<(bool Loose, Vector2 Over, float From)>();
+        bool? landedAtAlarm = null;
         play.FrameRan += () =>
         {
             shownAfterDrop |= play.IsHeroLoose && charge.Trigger is not null && play.Level.Player!.Position.Y < hero.Y - 2;
             if (play.IsHeroLoose && guard.Position.X > ring.Transform.Position.X)
                 ringWhileHeRuns.Add(drop.Mark == ring && ring.IsLive);
             if (charge.Alarm is { } alarm)
+            {
+                landedAtAlarm ??= play.Level.Player!.IsGrounded;
                 alarms.Add((play.IsHeroLoose, alarm.Transform.Position - guard.Position, guard.Position.X));
+            }
         };
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1)));
         Assert.False(shownAfterDrop);
         Assert.NotEmpty(ringWhileHeRuns);
         Assert.All(ringWhileHeRuns, Assert.True);
 
+        Assert.True(landedAtAlarm, "the alarm stands while the hero is still in the air");
         Assert.InRange(alarms.Count, 30, 120);
         Assert.All(alarms, each =>
         {

@@ -8,7 +8,7 @@ namespace Quillvane.Characters;
 /// <see cref="follows"/> the arrows start from wherever the chaser walks on his round, so that he reads as free to run from
 /// anywhere on it; they move along with him, and are not laid afresh. All of it goes once the hero is let go or knocked
 /// aside, or the chaser is dead. Where it has an <see cref="alarm"/>, that stands over the chaser's head as he sets off
-/// after the hero has been let go, so his start is seen to come of the landing. A <see cref="DropMark"/> over the run may
+/// once the hero, let go, has landed, so his start is seen to come of the landing. A <see cref="DropMark"/> over the run may
 /// need it before this has drawn it, and then lays it out itself (<see cref="Lay"/>); it is laid out only once.
 /// </summary>
 public sealed class ChargeMark : Component
@@ -195,7 +195,8 @@ public sealed class ChargeMark : Component
         return count > 0;
     }
 
-    /// <summary>Stands the alarm over him the first frame he has the hero in his sights after the hero is let go.</summary>
+    /// <summary>Stands the alarm over him the first frame he has the hero in his sights once the hero, let go, has come
+    /// down: not while he falls, which would read as the fall setting him off rather than the landing.</summary>
     private void RaiseAlarm()
     {
         if (raised is not null)
@@ -209,7 +210,7 @@ public sealed class ChargeMark : Component
             return;
         }
 
-        if (!awaitsStart || hero is not { IsAttachedToRopes: false } || brain?.Target is not { IsActive: true } || !watch.IsWatching)
+        if (!awaitsStart || hero is not { IsAttachedToRopes: false, IsGrounded: true } || brain?.Target is not { IsActive: true } || !watch.IsWatching)
             return;
 
         awaitsStart = false;
