@@ -1130,8 +1130,10 @@ public sealed class RulesInThePictureTests
         }
     });
 
-    /// <summary>The hero's rope cut alone, the watcher strikes him inside the sweep his reach mark shows.</summary>
-    private static void AssertStruckInsideTheSweepWhenLetDownAlone(StageDriver driver, string stage, string watcher)
+    /// <summary>The hero's rope cut alone (by <paramref name="letDown"/>, where given), the watcher strikes him inside the
+    /// sweep his reach mark shows.</summary>
+    private static void AssertStruckInsideTheSweepWhenLetDownAlone(StageDriver driver, string stage, string watcher,
+        Func<StagePlay, Outcome>? letDown = null)
     {
         var play = driver.Enter(stage);
         var reach = play.Level.SceneObject.Child<ReachMark>($"{watcher}/reach");
@@ -1142,7 +1144,7 @@ public sealed class RulesInThePictureTests
                 (struck, shown) = (play.Level.Player.Position, reach.Reach);
         };
         var hold = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "hold");
-        Assert.Equal(Outcome.Lost, play.CutAlone(hold));
+        Assert.Equal(Outcome.Lost, letDown?.Invoke(play) ?? play.CutAlone(hold));
         Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
     }
 
@@ -1670,6 +1672,73 @@ public sealed class RulesInThePictureTests
             Assert.True(badge.SceneObject.IsActive);
             AssertInSight(area, badge);
         });
+    });
+
+    /// <summary>
+    /// On two-birds each bandit's pale line runs level ahead of him from his gun, in sight, as he walks his round, at the
+    /// height he shoots from, and one of them crosses where the hero comes down. Let down before the bomb, he is shot where a line ran.
+    /// </summary>
+    [Fact]
+    public void TwoBirdsShowsTheBanditsLinesAcrossWhereTheHeroLands() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/desert/two-birds");
+        var hero = play.Level.Player!.Position;
+        var lines = new[] { "sentry", "rover" }.Select(name => play.Level.SceneObject.Child<LineRenderer>($"{name}/body/rest")).ToList();
+        Assert.All(lines, line =>
+        {
+            Assert.True(line.SceneObject.IsActive, "no line before the first cut");
+            Assert.True(area.Contains(line.Points[0]), $"the line starts out of sight, at {line.Points[0]}");
+            Assert.Equal(line.Points[0].Y, line.Points[^1].Y, 0.01f);
+            Assert.InRange(line.Points[0].Y, -65 + 6, -65 + 18);
+        });
+        Assert.Contains(lines, line => hero.X >= MathF.Min(line.Points[0].X, line.Points[^1].X)
+            && hero.X <= MathF.Max(line.Points[0].X, line.Points[^1].X));
+
+        play = driver.Enter("stages/desert/two-birds");
+        var shot = default(Vector2?);
+        play.FrameRan += () => shot ??= play.Level.Player!.IsDead ? play.Level.Player.Position : null;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.MoreBlunders[0]));
+        Assert.True(shot is { } at && MathF.Abs(at.X - hero.X) < 12, $"shot at {shot}");
+    });
+
+    /// <summary>
+    /// On ceasefire a pale sight runs on past the low weight to the first warden before the first cut, so that the gun is
+    /// seen to fire at him too once uncovered; and so it does, clearing the hall in the solution.
+    /// </summary>
+    [Fact]
+    public void CeasefireShowsTheGunsSightRunningOnToTheWardens() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/castle/ceasefire");
+        var beyond = play.Level.SceneObject.Child<LaserAim>("gun").Beyond ?? throw new InvalidOperationException("No sight past the weight.");
+        var warden = play.Level.SceneObject.Child<EnemySimpleLevel>("first-guard/body");
+        var shutter = play.Level.SceneObject.Child<Collider2D>("shutter").Bounds;
+        AssertInSight(area, beyond);
+        Assert.InRange(beyond.Points[0].X, shutter.Min.X - 1, shutter.Max.X + 1);
+        Assert.InRange(beyond.Points[^1].X, warden.Position.X - 10, warden.Position.X);
+
+        play = driver.Enter("stages/castle/ceasefire");
+        var guards = new[] { "first-guard", "second-guard" }.Select(name => play.Level.SceneObject.Child<EnemySimpleLevel>($"{name}/body")).ToList();
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.All(guards, guard => Assert.True(guard.IsDead));
+    });
+
+    /// <summary>
+    /// On noria the sweep of the jackal's staff stands over him before the first cut, and a hero let off the wheel over the
+    /// sand, with the bomb still hanging, is struck inside it.
+    /// </summary>
+    [Fact]
+    public void NoriaShowsTheJackalsSweepOverWhereTheHeroComesDown() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/desert/noria");
+        var sweep = play.Level.SceneObject.Child<ReachMark>("guard/reach").Renderer ?? throw new InvalidOperationException("No sweep.");
+        Assert.True(sweep.SceneObject.IsActive);
+        AssertInSight(area, sweep);
+
+        AssertStruckInsideTheSweepWhenLetDownAlone(driver, "stages/desert/noria", "guard",
+            letDown: each => each.Perform(each.Script.Solution.Skip(1), timeOf: (_, _) => 10.5f));
     });
 
     /// <summary>
