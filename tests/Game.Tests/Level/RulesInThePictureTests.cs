@@ -19,7 +19,6 @@ public sealed class RulesInThePictureTests
 
     /// <summary>A pit's warning stands whole in the narrowest view where the pit's near end comes close to its side.</summary>
     [Theory]
-    [InlineData("stages/desert/lighthouse")]
     [InlineData("stages/desert/weathervane")]
     [InlineData("stages/city/hand-over-hand")]
     public void APitsWarningIsNotCutByTheWindowsSide(string stage) => Sandbox.Run(() =>
@@ -1739,6 +1738,44 @@ public sealed class RulesInThePictureTests
 
         AssertStruckInsideTheSweepWhenLetDownAlone(driver, "stages/desert/noria", "guard",
             letDown: each => each.Perform(each.Script.Solution.Skip(1), timeOf: (_, _) => 10.5f));
+    });
+
+    /// <summary>
+    /// On lighthouse the turning beam kills no further than it is drawn: at whatever moment the hero sets off, wherever a
+    /// beam kills him it is drawn through him, never stopping short of him at its housing. Nothing stands by the door that
+    /// reads as a warning for it: the pit's sign is left out.
+    /// </summary>
+    [Fact]
+    public void LighthousesBeamKillsOnlyWhereItIsDrawn() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var deaths = 0;
+        foreach (var first in new[] { 1.5f, 1.6f, 1.7f, 1.8f, 1.9f, 2.0f })
+        {
+            var play = driver.Enter("stages/desert/lighthouse");
+            Assert.False(play.Level.SceneObject.Child<SpriteRenderer>("pit/sign").SceneObject.IsActive);
+            var beams = play.Level.FindAllInChildren<LaserObstacle>().Select(laser => laser.SceneObject.Child<LineRenderer>("beam")).ToList();
+            var struck = default(bool?);
+            play.FrameRan += () =>
+            {
+                var hero = play.Level.Player!;
+                if (struck is not null || !hero.IsDead || hero.Position.Y < -60)
+                    return;
+
+                var parts = hero.SceneObject.FindAllInChildren<Collider2D>().Select(part => part.Bounds).ToList();
+                struck = beams.Any(beam => Enumerable.Range(0, 61).Select(i => Vector2.Lerp(beam.Points[0], beam.Points[^1], i / 60f))
+                    .Any(point => parts.Any(part => part.Min.X - 0.1f <= point.X && point.X <= part.Max.X + 0.1f
+                        && part.Min.Y - 0.1f <= point.Y && point.Y <= part.Max.Y + 0.1f)));
+            };
+            play.Perform(play.Script.Blunder, timeOf: (index, scripted) => index == 0 ? first : scripted);
+            if (struck is { } through)
+            {
+                deaths++;
+                Assert.True(through, $"set off at {first} s, he was killed where no beam is drawn");
+            }
+        }
+
+        Assert.True(deaths > 0, "no timing brought him into a beam");
     });
 
     /// <summary>

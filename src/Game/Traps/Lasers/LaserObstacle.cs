@@ -1,6 +1,9 @@
 namespace Quillvane.Traps;
 
-/// <summary>Kills along the whole reach of its beam. The stopping layers only end the drawn line.</summary>
+/// <summary>
+/// Kills along the whole reach of its beam, up to its own far housing, where the drawn beam ends: nothing past that, within
+/// the housing, is hurt. Other stopping layers only end the drawn line.
+/// </summary>
 public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
 {
     [Authored] private bool activateOnStart;
@@ -44,6 +47,12 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
         {
             if (hit.Collider.IfAlive() is not { } collider)
                 continue;
+
+            if (collider.Transform.Parent == Transform)
+            {
+                laser.UpdateLaserRendererParams(startPoint.Position, hit.Point);
+                break;
+            }
 
             collider.Find<BaseLevelObject>()?.InvokeBehaviours<IDeathZoneListener, SceneObject>(
                 SceneObject, static (listener, cause) => listener.OnDeathZoneEnter(cause));
