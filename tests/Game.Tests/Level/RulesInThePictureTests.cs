@@ -1674,30 +1674,34 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On two-birds each bandit's pale line runs level ahead of him from his gun, in sight, as he walks his round, at the
-    /// height he shoots from, and one of them crosses where the hero comes down. Let down before the bomb, he is shot where a line ran.
+    /// A bandit's pale line runs level ahead of him from his gun, in sight, at the height he shoots from (on two-birds as he
+    /// walks his round), and one crosses where the hero comes down. Let down before they are dealt with, he is shot there (on
+    /// matador over the pit's edge, into which the shot throws him).
     /// </summary>
-    [Fact]
-    public void TwoBirdsShowsTheBanditsLinesAcrossWhereTheHeroLands() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData("stages/desert/two-birds", 0, "sentry", "rover")]
+    [InlineData("stages/desert/matador", -1, "guard")]
+    public void BanditsShowTheirLinesAcrossWhereTheHeroLands(string stage, int blunder, params string[] bandits) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/desert/two-birds");
+        var (play, area) = Look(driver, stage);
         var hero = play.Level.Player!.Position;
-        var lines = new[] { "sentry", "rover" }.Select(name => play.Level.SceneObject.Child<LineRenderer>($"{name}/body/rest")).ToList();
+        var lines = bandits.Select(name => play.Level.SceneObject.Child<LineRenderer>($"{name}/body/rest")).ToList();
+        var feet = play.Level.SceneObject.Child<EnemySimpleLevel>($"{bandits[0]}/body").Position.Y;
         Assert.All(lines, line =>
         {
             Assert.True(line.SceneObject.IsActive, "no line before the first cut");
             Assert.True(area.Contains(line.Points[0]), $"the line starts out of sight, at {line.Points[0]}");
             Assert.Equal(line.Points[0].Y, line.Points[^1].Y, 0.01f);
-            Assert.InRange(line.Points[0].Y, -65 + 6, -65 + 18);
+            Assert.InRange(line.Points[0].Y - feet, 6, 18);
         });
         Assert.Contains(lines, line => hero.X >= MathF.Min(line.Points[0].X, line.Points[^1].X)
             && hero.X <= MathF.Max(line.Points[0].X, line.Points[^1].X));
 
-        play = driver.Enter("stages/desert/two-birds");
+        play = driver.Enter(stage);
         var shot = default(Vector2?);
         play.FrameRan += () => shot ??= play.Level.Player!.IsDead ? play.Level.Player.Position : null;
-        Assert.Equal(Outcome.Lost, play.Perform(play.Script.MoreBlunders[0]));
+        Assert.Equal(Outcome.Lost, play.Perform(blunder < 0 ? play.Script.Blunder : play.Script.MoreBlunders[blunder]));
         Assert.True(shot is { } at && MathF.Abs(at.X - hero.X) < 12, $"shot at {shot}");
     });
 
