@@ -324,6 +324,34 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On live-bait the laser is what kills the brute: a burst stands on its line, in sight, where his run at the hero
+    /// crosses it, and the solution bears it out. The sign at the button's link, which says the laser is off, stands full
+    /// while the crate holds the button and fades while the laser fires.
+    /// </summary>
+    [Fact]
+    public void LiveBaitShowsTheLaserKillingTheBruteAndItsSignFadingWhileItFires() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/city/live-bait");
+        var kills = play.Level.SceneObject.Child<SpriteRenderer>("kills");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var brute = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
+        Assert.Equal("art/scenery/common#blast-hurts", kills.Sprite?.Name);
+        AssertInSight(area, kills);
+        Assert.InRange(laser.Transform.Position.X, kills.Bounds.Min.X, kills.Bounds.Max.X);
+        Assert.InRange(kills.Bounds.Center.Y, brute.Collider.Bounds.Min.Y, brute.Collider.Bounds.Max.Y + 12);
+
+        var tip = play.Level.SceneObject.Child<Link>("button/to-stop").Tip!;
+        var alphas = new List<(bool On, float Alpha)>();
+        play.FrameRan += () => alphas.Add((laser.ActivationState == ActivationState.On, tip.Color.A));
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(brute.IsDead);
+        Assert.Contains(alphas, each => each.On);
+        // The sign follows the button within a frame of the laser.
+        Assert.All(alphas.Skip(1).Where((each, i) => each.On == alphas[i].On), each => Assert.Equal(each.On, each.Alpha < 0.5f));
+    });
+
+    /// <summary>
     /// On live-bait a plaque on the wall, in sight, large and clear of the interface, shows when the laser fires: from the blast
     /// that throws the crate off its button until the weight comes down there. The solution bears it out: one pulse, which
     /// begins as the crate leaves the button and ends as the weight lands on it.

@@ -49,8 +49,15 @@ public sealed class Link : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
-    /// <summary>Drawn at the far end, upright and in its own colours, lit or not: a sign. The marks stop short of it.</summary>
+    /// <summary>
+    /// Drawn at the far end, upright and in its own colours: a sign. The marks stop short of it. Unlit from the start it
+    /// says what the link will do; once it has been lit and goes out it fades to <see cref="spentTint"/>, for what it
+    /// said holds no longer.
+    /// </summary>
     [Authored] private Sprite? tip;
+
+    /// <summary>The tip's tint once the link has been lit and gone out.</summary>
+    [Authored] private Color spentTint = Color.White.WithAlpha(0.35f);
 
     /// <summary>What the link does there; a thing with <see cref="LinkSigns"/> for it shows its own tip.</summary>
     [Authored] private LinkEffect effect;
@@ -77,6 +84,7 @@ public sealed class Link : Component
 
     private float step;
     private float phase;
+    private bool wasLit;
 
     [Authored]
     public bool Lit { get; set; } = true;
@@ -105,6 +113,10 @@ public sealed class Link : Component
             End = rider.Position + toOffset;
             Lay();
         }
+
+        wasLit |= Lit;
+        if (tipRenderer is not null)
+            Tint(Lit || !wasLit ? Color.White : spentTint);
 
         if (marks.Count == 0)
             return;
@@ -241,6 +253,13 @@ public sealed class Link : Component
             marks[i].Transform.LocalRotation = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI;
             marks[i].Color = tint.WithAlpha(tint.A * fade);
         }
+    }
+
+    private void Tint(Color tint)
+    {
+        tipRenderer!.Color = tint;
+        if (turnedFigure is not null)
+            turnedFigure.Color = tint;
     }
 
     /// <summary>How many marks a row of this length holds.</summary>
