@@ -701,6 +701,52 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On cold-steel the hero's touch sets the bomb off. Before the first cut dots run, in sight, from his waist along the
+    /// chain's swing to a burst at the bomb's side; let go first, he swings that way into it and dies as it goes off, and
+    /// dropped first, the bomb takes the dots with it.
+    /// </summary>
+    [Fact]
+    public void ColdSteelShowsTheHeroSwingingIntoTheBombThatHisTouchSetsOff() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/city/cold-steel");
+        var touch = play.Level.SceneObject.Child<Course>("touch");
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player).Collider.Bounds;
+        var bomb = play.Level.Transform.FindChild("bomb")!.Position;
+
+        Assert.InRange(touch.Way[0].Y - hero.Min.Y, 0, 8);
+        Assert.InRange(touch.Way[0].X, hero.Min.X, hero.Max.X);
+        Assert.Equal("art/scenery/common#blast-hurts", touch.Shown[^1].Sprite?.Name);
+        Assert.InRange(Vector2.Distance(touch.Way[^1], bomb), 8, 16);
+        Assert.All(touch.Shown, mark => AssertInSight(area, mark));
+
+        play = driver.Enter("stages/city/cold-steel");
+        touch = play.Level.SceneObject.Child<Course>("touch");
+        var way = touch.Way.ToList();
+        var player = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var (farthestOff, hanging) = (0f, false);
+        play.FrameRan += () =>
+        {
+            if (play.Outcome == Outcome.Undecided)
+                hanging = player.IsAttachedToRopes;
+
+            var waist = new Vector2(player.Position.X, player.Collider.Bounds.Min.Y + 6);
+            if (waist.X > way[0].X + 2 && waist.X < way[^1].X)
+                farthestOff = MathF.Max(farthestOff, way.Zip(way.Skip(1)).Min(leg => Pemberlin.CommonUtility.CalculateDistanceFromPointToSegment(waist, leg.First, leg.Second)));
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.True(player.IsDead);
+        Assert.True(hanging, "he did not die on the chain");
+        Assert.False(play.Level.Transform.FindChild("bomb").IsAlive(), "the bomb did not go off");
+        Assert.True(farthestOff < 4, $"he swung {farthestOff:0.0} off the dots");
+
+        play = driver.Enter("stages/city/cold-steel");
+        touch = play.Level.SceneObject.Child<Course>("touch");
+        play.Perform(play.Script.Solution.Take(1));
+        Assert.Empty(touch.Shown);
+    });
+
+    /// <summary>
     /// On cold-steel the chain lets go of the hero by itself once his feet touch the roof. Before the first cut a landing
     /// sign stands on the roof, in sight, with a link from it up to the chain's hook, where a sign shows the chain coming
     /// apart; the solution lets him go where the sign stands.
