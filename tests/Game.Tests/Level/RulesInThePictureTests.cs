@@ -117,6 +117,33 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A bonus stage says what it asks as it counts in, before the first sphere comes: cut the ropes and drop the prizes
+    /// into the pots. Its counter says how many prizes are left, one fewer as each is sent, so that it does not read as a
+    /// time.
+    /// </summary>
+    [Fact]
+    public void ABonusStageSaysWhatToDoAsItCountsInAndCountsThePrizesLeft() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/city/jackpot");
+        var play = launch.NextPlay();
+        var bonus = Assert.IsType<BonusLevel>(play.Level);
+        var (saidBeforeFirst, counts) = (false, new List<string>());
+        play.FrameRan += () =>
+        {
+            var texts = Scenes.FindAll<Label>().ConvertAll(label => label.Text);
+            var riding = play.Level.FindAllInChildren<BaseRope>().Exists(rope => rope.SceneObject.IsActive && rope.Holds);
+            saidBeforeFirst |= !riding && texts.Exists(text => text.Contains("CUT THE ROPES") && text.Contains("POTS"));
+            counts.AddRange(texts.Where(text => text.EndsWith(" LEFT", StringComparison.Ordinal) && (counts.Count == 0 || counts[^1] != text)));
+        };
+
+        play.Settle(8);
+        Assert.True(saidBeforeFirst, "nothing said what to do before the first sphere");
+        Assert.Equal($"{bonus.CountOfRewards + 1} LEFT", counts[^2]);
+        Assert.Equal($"{bonus.CountOfRewards} LEFT", counts[^1]);
+        Assert.Equal("6 LEFT", counts[0]);
+    });
+
+    /// <summary>
     /// On safety-line a hero left swinging on the reel's rope over the pit is lost once his swing no longer carries him
     /// over the far roof. The sign over his head comes only then, and fills without going out as the swing dies away, for
     /// it means the same all the while.

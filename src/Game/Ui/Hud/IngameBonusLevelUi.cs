@@ -5,7 +5,7 @@ public sealed class IngameBonusLevelUi : BaseIngameUi
     [Authored] private SkeletonGraphic bonusLevelStartAnimatable;
     [Authored] private SkeletonGraphic bonusLevelWinAnimatable;
 
-    /// <summary>The rewards still to come.</summary>
+    /// <summary>The rewards still to come, said as a number left, so that it does not read as a time.</summary>
     [Authored] private Label counter;
     [Authored] private List<SimpleCurrencyCounter> currencyCounters = [];
 
@@ -45,5 +45,5 @@ public sealed class IngameBonusLevelUi : BaseIngameUi
             currencyCounter.Deinitialize();
     }
 
-    private void OnRewardValueChanged(int newCount) => counter.Text = $"{newCount}";
+    private void OnRewardValueChanged(int newCount) => counter.Text = $"{newCount} LEFT";
 }
