@@ -1446,6 +1446,44 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On rat-king's first screen the boulder rolls to the boss only over the span in place; drawn back, it leaves a gap
+    /// over the hero. A play mark by the boulder, in sight, stands pale while the span waits drawn back and lights as it
+    /// comes in and for a while after: a let-go on its first and last lit frames takes the first screen, one made while
+    /// it stood pale before drops the boulder on the hero, and the mark goes once the boulder is let go.
+    /// </summary>
+    [Fact]
+    public void RatKingLightsAMarkWhileTheBoulderFindsTheSpanInPlace() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/sewer/rat-king");
+        var mark = play.Level.SceneObject.Child<MomentMark>("first/moment");
+        AssertInSight(area, mark.SceneObject.Get<SpriteRenderer>());
+
+        var lit = new List<float>();
+        play.FrameRan += () =>
+        {
+            if (mark.IsLit)
+                lit.Add(play.Seconds);
+        };
+        play.Settle(7);
+        Assert.NotEmpty(lit);
+        var (first, last) = (lit[0], lit[^1]);
+        Assert.True(last - first > 1.2f, $"lit only from {first:0.00} to {last:0.00} s");
+
+        foreach (var (cut, wins) in new[] { (first, true), (last, true), (first - 2.5f, false) })
+        {
+            play = driver.Enter("stages/sewer/rat-king");
+            mark = play.Level.SceneObject.Child<MomentMark>("first/moment");
+            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
+            Assert.False(mark.SceneObject.Get<SpriteRenderer>().Enabled);
+            var outcome = play.Settle(6);
+            var fight = Assert.IsType<BossFightLevel>(play.Level);
+            Assert.Equal((cut, wins ? Outcome.Undecided : Outcome.Lost), (cut, outcome));
+            Assert.True(!wins || fight.ScreenNumber == 2, $"a let-go at {cut:0.00} s did not take the first screen");
+        }
+    });
+
+    /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
     /// reach before the first cut, in sight. A hero who comes up while he still stands there is struck inside it.
     /// </summary>
