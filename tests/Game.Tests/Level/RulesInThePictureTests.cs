@@ -855,6 +855,50 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On keep the high boulder bars the hero's way calmly: he hangs plumb under his peg, clear of the side and of the
+    /// sign on the boulder, and dropped at any moment without the second cut he lands on the tower's top beside the
+    /// boulder, not on it, stops against it as it hangs still, and the stage is lost.
+    /// </summary>
+    [Fact]
+    public void KeepsHighBoulderBarsTheHeroUntilItIsCut() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/keep");
+        var peg = play.Level.SceneObject.Child<Transform>("hold/peg").Position.X;
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var sway = 0f;
+        play.FrameRan += () => sway = MathF.Max(sway, MathF.Abs(hero.Position.X - peg));
+        play.Settle(8);
+        Assert.True(hero.IsAttachedToRopes);
+        Assert.True(sway < 0.5f, $"he swung {sway} off his peg");
+
+        var tower = play.Level.SceneObject.Child<Collider2D>("tower").Bounds.Max.Y;
+        for (var delay = 0f; delay <= 8; delay += 0.5f)
+        {
+            play = driver.Enter("stages/castle/keep");
+            hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+            var high = play.Level.SceneObject.Child<Body2D>("high");
+            var (hung, highest, moved, loose) = (high.Position, float.MinValue, 0f, 0);
+
+            // From a second and a half after the drop, once he has come down, to the loss.
+            play.FrameRan += () =>
+            {
+                if (hero.IsAttachedToRopes || play.Outcome != Outcome.Undecided || ++loose < 90)
+                    return;
+
+                (highest, moved) = (MathF.Max(highest, hero.Position.Y), MathF.Max(moved, Vector2.Distance(high.Position, hung)));
+            };
+            var gestures = play.Script.Solution.Where(gesture => gesture.Cut?.SceneObject.Name != "second").ToList();
+            var when = delay;
+
+            Assert.Equal(Outcome.Lost, play.Perform(gestures, timeOf: (index, scripted) => index == 2 ? when : scripted));
+            Assert.False(hero.IsDead, $"dropped {when} s after the bridge");
+            Assert.True(highest < tower + 1, $"dropped {when} s after the bridge, he stood at {highest}, over the tower at {tower}");
+            Assert.True(moved < 1, $"dropped {when} s after the bridge, the boulder moved {moved}");
+        }
+    });
+
+    /// <summary>
     /// A prop that stands in the hero's way wears the no-entry sign before the first cut, and loses it once the solution
     /// clears it away.
     /// </summary>
@@ -1579,6 +1623,28 @@ public sealed class RulesInThePictureTests
         Assert.False(play.Level.Player!.IsDead);
 
         AssertStruckInsideTheSweepWhenLetDownAlone(driver, "stages/castle/bull-headed", "bull");
+    });
+
+    /// <summary>
+    /// On bull-headed the weight hangs over the far end of the minotaur's round: left alone, he walks on until he stands
+    /// under the middle of its blow, and his boot prints run past it, so that the plaque's plan reads as one he walks into
+    /// before anything is cut.
+    /// </summary>
+    [Fact]
+    public void BullHeadedMinotaurWalksUnderTheWeightBeforeAnyCut() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/bull-headed");
+        var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body");
+        var furthest = float.MinValue;
+        play.FrameRan += () => furthest = MathF.Max(furthest, bull.Position.X);
+        play.Settle(10);
+
+        var blow = (play.Level.SceneObject.Child<DropMark>("fells").Mark ?? throw new InvalidOperationException("No blow.")).Transform.Position.X;
+        var prints = play.Level.SceneObject.Child<Beat>("bull/beat").Prints.Max(print => print.Bounds.Max.X);
+        Assert.False(play.IsHeroLoose);
+        Assert.InRange(blow, furthest - 1, furthest + 1);
+        Assert.True(prints >= blow, $"his prints stop at {prints}, short of the blow at {blow}");
     });
 
     /// <summary>
