@@ -1018,36 +1018,48 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// The raft's crate keeps swinging out over the chute for as long as a player may wait: a minute on, it still reaches
-    /// as far, and let go there it makes the same raft as at the first swing.
+    /// The raft's crate is let go by eye: over its first swing, and over a swing a minute on, more than half the moments
+    /// make a raft that the hero wins on once it floats, and all the while plain dots run down from it to where it would
+    /// come down.
     /// </summary>
-    [Fact]
-    public void TheRaftsCrateStillSwingsOverTheChuteAMinuteOn() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData(0, 0.1f)]
+    [InlineData(55, 0.25f)]
+    public void TheRaftsCrateMakesARaftOverMostOfEachSwing(float from, float step) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter("stages/sewer/raft");
         var crate = play.Level.Transform.FindChild("raft")!;
-        var origin = play.Level.Transform.Position;
+        var fall = play.Level.Transform.FindChild("fall")!.SceneObject.Find<FallCourse>()!;
         var path = new List<(float Seconds, float X)>();
-        play.FrameRan += () => path.Add((play.Seconds, crate.Position.X - origin.X));
-        play.Settle(62);
+        var fewestDots = int.MaxValue;
+        play.FrameRan += () =>
+        {
+            path.Add((play.Seconds, crate.Position.X));
+            fewestDots = play.Seconds >= from ? Math.Min(fewestDots, fall.Dots.Count) : fewestDots;
+        };
+        play.Settle(from + 14);
 
-        // The chute begins at -22: the crate must still swing out past its edge.
-        var reach = path.Where(each => each.Seconds > 55).Max(each => each.X);
-        Assert.True(reach > -21.5f, $"a minute on the crate swings out to {reach:0.0}");
+        // From the end of a swing over the ledge to the next: it hangs at one to begin with.
+        var ends = Enumerable.Range(1, path.Count - 2)
+            .Where(i => path[i].X < path[i - 1].X && path[i].X <= path[i + 1].X)
+            .Select(i => path[i].Seconds)
+            .Prepend(0)
+            .Where(seconds => seconds >= from)
+            .ToList();
+        var (start, end) = (ends[0], ends[1]);
+        Assert.InRange(end - start, 3, 8);
+        Assert.True(fewestDots >= 4, $"as few as {fewestDots} dots");
 
-        // Let go on its way out in a swing a minute on, at a tenth of a second apart, it still makes a raft now and then.
-        var start = path.FindIndex(each => each.Seconds > 55);
-        var outward = path.Skip(start).SkipWhile(each => each.X > -30).SkipWhile(each => each.X < -30).First().Seconds;
-        var wins = 0;
-        for (var at = outward; at < outward + 2.4f; at += 0.1f)
+        var (wins, tries) = (0, 0);
+        for (var at = start; at < end; at += step, tries++)
         {
             play = driver.Enter("stages/sewer/raft");
             var cut = at;
-            wins += play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds) == Outcome.Won ? 1 : 0;
+            wins += play.Perform(play.Script.Solution, timeOf: (index, _) => index == 0 ? cut : 4) == Outcome.Won ? 1 : 0;
         }
 
-        Assert.True(wins >= 3, $"{wins} late cuts win");
+        Assert.True(wins * 2 > tries, $"{wins} of {tries} moments of the swing from {start:0.0} s make a raft");
     });
 
     /// <summary>
@@ -1062,12 +1074,24 @@ public sealed class RulesInThePictureTests
         var play = driver.Enter("stages/sewer/raft");
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
         var sign = hero.SceneObject.Child<NoWaySign>("no-way");
+        var crate = play.Level.Transform.FindChild("raft")!.SceneObject.Find<Body2D>()!;
+        var (rested, lost) = (default(float?), default(float?));
         float? atLoss = null;
-        play.FrameRan += () => atLoss ??= play.Outcome == Outcome.Undecided ? null : sign.Share;
-        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => 0.5f));
+        play.FrameRan += () =>
+        {
+            rested = crate.Velocity.Length() > 0.5f ? null : rested ?? play.Seconds;
+            atLoss ??= play.Outcome == Outcome.Undecided ? null : sign.Share;
+            lost ??= play.Outcome == Outcome.Undecided ? null : play.Seconds;
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => 0.3f));
         Assert.False(hero.IsDead);
         Assert.True(hero.IsAttachedToRopes);
         Assert.Equal(1, atLoss);
+
+        // Whole where it came to rest, on the stone as the plaque shows, and the loss waits until the sign has filled.
+        Assert.True(crate.IsAlive(), "the crate broke");
+        Assert.InRange(crate.Position.X - play.Level.Transform.Position.X, -60, -30);
+        Assert.InRange(lost!.Value - rested!.Value, 2.5f, 6);
 
         play = driver.Enter("stages/sewer/raft");
         Assert.Equal(Outcome.Undecided, play.Perform(play.Script.Solution.Take(1)));
@@ -2604,9 +2628,9 @@ public sealed class RulesInThePictureTests
     }
 
     /// <summary>
-    /// On the raft a plaque on the near ledge's wall shows a crate that lands hard on stone in pieces and one that drops
-    /// into the water floating. The crate hangs too low to land hard: dots run from it to where it would come down if let
-    /// go now, and where they end is where it goes. On the ledge it sits there whole, of no use; on the chute it slides
+    /// On the raft a plaque on the near ledge's wall shows a crate dropped on stone sitting there whole and one dropped
+    /// into the water floating. Dots run from the crate to where it would come down if let go now, and where they end is
+    /// where it goes. On the ledge it sits there whole, of no use; on the chute it slides
     /// into the pool and floats, and that holds for the best part of its swing, not a moment of it. Only where its middle
     /// comes down at the ledge's very corner may it tip either way.
     /// </summary>
@@ -2624,8 +2648,8 @@ public sealed class RulesInThePictureTests
         Assert.True(plaque.Bounds.Max.Y - origin.Y < -60, "the plaque is not on the wall under the ledge");
         Assert.True(plaque.Bounds.Max.X - origin.X < -10, "the plaque is not on the stone by the pool");
 
-        // The chute begins at the ledge's edge, -22. Let go through the first swing, every tenth of a second.
-        const float ChuteEdge = -22;
+        // The chute begins at the ledge's edge, -30. Let go through the first swing, every tenth of a second.
+        const float ChuteEdge = -30;
         var (sat, floated) = (0, 0);
         for (var at = 0.5f; at < 4; at += 0.1f)
         {
