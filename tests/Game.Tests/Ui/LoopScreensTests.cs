@@ -169,9 +169,20 @@ public sealed class LoopScreensTests
         Assert.True(popup.SceneObject.IsActive && game.CanTap("claim"), "The prize is not on offer.");
         Assert.Equal((0, 1f), (Progress.ProgressionRewardIndex, Progress.Progression));
 
-        // Then "No, thanks" comes where Continue stood, and declines the prize; the next card starts from nothing.
+        // Then "No, thanks" comes, clear of where Continue stood, so those taps still decline nothing; it declines the
+        // prize, and the next card starts from nothing.
         game.WaitUntil(() => game.CanTap("skip"), seconds: 1);
-        game.Host.Tap(place);
+        var skip = game.WaitFor<Button>(button => button.SceneObject.Name == "skip");
+        var (skipAt, leaveAt) = (OnScreen(skip.RectTransform), OnScreen(leave.RectTransform));
+        Assert.False(skipAt.Overlaps(leaveAt), $"No, thanks at {skipAt} stands on Continue at {leaveAt}");
+        for (var tap = 0; tap < 5; tap++)
+        {
+            game.Host.Tap(place);
+            game.Wait(0.1f);
+        }
+
+        Assert.Equal((0, 1f), (Progress.ProgressionRewardIndex, Progress.Progression));
+        game.Tap("skip");
         game.Shown<MainMenuScreen>();
         Assert.Equal((1, 0f), (Progress.ProgressionRewardIndex, Progress.Progression));
     });
@@ -332,6 +343,12 @@ public sealed class LoopScreensTests
         Present(new ChestReward(new(null, "wood"), [coins]), isOffered: true);
         Assert.Equal(50, Progress.SoftCurrency);
     });
+
+    private static Rect OnScreen(RectTransform place)
+    {
+        var (one, other) = (place.LocalToScreen(place.Rect.Min), place.LocalToScreen(place.Rect.Max));
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
 
     // A tap takes a few frames, in which the card goes on to the left.
     private static void WaitForZone(GameDriver game, TypeOfZone zone) =>
