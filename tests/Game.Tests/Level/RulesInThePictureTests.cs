@@ -2699,6 +2699,16 @@ public sealed class RulesInThePictureTests
         Assert.Equal(door.X, likeness.X, 3f);
         Assert.True(sign.SortingLayer >= SortingLayer.Figures, "the sign is hidden behind the door");
 
+        // Half of it stands over the crate, and so pale it read as part of the crate: it is drawn over the crate, with
+        // enough of the weight's own ink left that its outline shows there.
+        var crate = play.Level.SceneObject.Child<SpriteRenderer>("crate/picture");
+        Assert.All(swing.Likeness.Where(drawing => drawing.Bounds.Intersects(crate.Bounds)), drawing =>
+        {
+            Assert.True((drawing.SortingLayer, drawing.SortingOrder).CompareTo((crate.SortingLayer, crate.SortingOrder)) > 0);
+            var tint = drawing.Material.GetColor(Material.TintProperty);
+            Assert.True(tint.A <= 0.35f && drawing.Color.A >= 0.75f, $"tinted by {tint.A:0.00} at an alpha of {drawing.Color.A:0.00}");
+        });
+
         var weight = play.Level.Transform.FindChild("weight")!;
         var side = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "side");
         var late = new List<Vector2>();
