@@ -59,6 +59,7 @@ public class GameTabsTests
         Jump(4, (0, 3, 0, 0, 2), "ramp");
         Jump(7, (1, 4, 0, 3, 3), "swing");
         Jump(10, (0, 2, 0, 0, 5), "alley");
+        Assert.Contains("Stage 10 is past the last, 7: counting on round the fences, to stage 3.", tester.Logged);
 
         // The number in the field already, entered again, plays its stage afresh.
         Jump(10, (0, 2, 0, 0, 5), "alley");

@@ -83,6 +83,10 @@ public sealed partial class CustomDevContent
                 yield break;
             }
 
+            // Past the last stage the count goes on round the fences; the developer is told, as the stage reads as an early one.
+            if (levelsOfEarlierRounds == 0)
+                Log.Warning($"Stage {number} is past the last, {stages}: counting on round the fences, to stage {(wanted % stages) + 1}.");
+
             (levelsOfEarlierRounds, wanted) = (wanted / stages * levels, wanted % stages);
         }
     }
