@@ -73,6 +73,31 @@ public sealed class HudTests
         Assert.Contains(game.Buttons, button => button.SceneObject.Name == "skip");
     });
 
+    // A restart pressed as the stage was lost replayed it, and the defeat then started it again by itself, or brought its
+    // screen up over the new play seconds later, where the player's next taps landed on it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ARestartPressedAsTheStageIsLostReplaysItOnceAndNothingFollows(int defeatsBefore) => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        for (var defeat = 0; defeat < defeatsBefore; defeat++)
+        {
+            CachedServices.LevelManager.CurrentLevel!.Finish(complete: false);
+            game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted);
+        }
+
+        var lost = CachedServices.LevelManager.CurrentLevel!;
+        var replays = 0;
+        CachedServices.LevelManager.OnLevelCreated += _ => replays++;
+        game.Tap("restart");
+        lost.Finish(complete: false);
+        game.Wait(6);
+
+        Assert.Equal((1, FlowStateType.InGame), (replays, CachedServices.FlowManager.CurrentState));
+        Assert.True(CachedServices.LevelManager.CurrentLevel is { IsLevelPlayed: true, WasRestarted: true });
+    });
+
     [Fact]
     public void TheSkipButtonGoesOnceTheHeroIsInTheWayOut() => Sandbox.Run(() =>
     {

@@ -254,7 +254,16 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         if (showsLoseScreen)
             ForeseeMainMusic(SoundKeys.music_menu);
 
+        var lost = Levels.CurrentLevel;
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
+
+        // A replay asked for as the stage was lost, by the restart button, has begun a new play already: the defeat must
+        // neither start that one again nor bring the defeat's screen up over it.
+        if (lost is not null && (Levels.CurrentLevel != lost || !lost.IsAlive()))
+        {
+            Log.Info("The lost stage was replayed already; the defeat leads nowhere else.");
+            yield break;
+        }
 
         if (showsEveryDefeat)
         {
