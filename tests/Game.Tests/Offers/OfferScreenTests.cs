@@ -54,6 +54,27 @@ public sealed class OfferScreenTests
         Assert.Equal((2, false), (Progress.HardCurrency, wares[2].IsReceived));
     });
 
+    // A level's pay that no counter has shown yet must not make the shop's counter start from an older balance as it opens.
+    [Fact]
+    public void TheShopShowsTheBalanceFromItsFirstFrame() => Sandbox.Run(() =>
+    {
+        using var game = Start();
+        (Progress.SoftCurrency, Progress.HardCurrency) = (150, 4);
+        Progress.SetLastDisplayed(CurrencyType.Soft, 0);
+        Progress.SetLastDisplayed(CurrencyType.Hard, 0);
+        CachedServices.ProposalService.GetController(ProposalType.Shop)?.Propose();
+        var shop = game.WaitFor<UiProposalScreen>(screen => screen.IsShowing);
+        var counters = shop.FindAllInChildren<SimpleCurrencyCounter>();
+        List<string> shown = [];
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.RunFrames(1);
+            shown.Add(string.Join(" ", counters.SelectMany(counter => counter.Texts())));
+        }
+
+        Assert.True(shown.All(each => each == "150 4"), string.Join(",", shown));
+    });
+
     [Fact]
     public void AVideoEarnsASkinThatIsWornAtOnceAndASkippedOneNothing() => Sandbox.Run(() =>
     {

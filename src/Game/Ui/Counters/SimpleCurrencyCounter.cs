@@ -122,6 +122,20 @@ public class SimpleCurrencyCounter : Component
         return Keep(count);
     }
 
+    /// <summary>
+    /// Shows the balance as it is and takes it as displayed, unless a trail is on its way to bring the gain in: a screen
+    /// whose counter must not count up from an older balance as it opens, as a shop's.
+    /// </summary>
+    public void ShowBalance()
+    {
+        if (trailsToShow.Count > 0)
+            return;
+
+        count?.Kill();
+        Progress.SetLastDisplayed(type, Progress.Get(type));
+        SetupCurrencyText(Progress.Get(type));
+    }
+
     public void PrepareCurrencyValue() =>
         SetupCurrencyText(trailsToShow.Count > 0 ? Progress.GetLastDisplayed(type) : Progress.Get(type));
 

@@ -13,7 +13,12 @@ public abstract class UiProposalShopScreen : UiProposalScreen
     protected override void OnShow()
     {
         base.OnShow();
-        allCurrencyCounters.ForEach(counter => counter.Initialize(this));
+        // The pay of the stages before may not have been shown by any counter yet; here the balance is what counts.
+        allCurrencyCounters.ForEach(counter =>
+        {
+            counter.Initialize(this);
+            counter.ShowBalance();
+        });
     }
 
     protected override void OnShown()
