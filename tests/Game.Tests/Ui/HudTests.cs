@@ -26,6 +26,33 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void TheFirstBalloonShowsATapThatFollowsItAndGoesOnceAFingerPopsIt() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver(prepare: host =>
+        {
+            host.WriteContent("fences/balloon.yaml", "!LevelsFence { levels: [{ stages: [stages/sewer/joyride] }] }");
+            host.WriteContent(
+                "settings/level-fences.yaml", "!LevelFencesStorage { references: [{ key: Fence_1, value: fences/balloon }] }");
+            StageDriver.SkipIntro();
+        });
+        WaitForPlay(game);
+        var (balloon, hint) = (game.WaitFor<Balloon>(), Assert.Single(Scenes.FindAll<ClickTutorial>()));
+        game.Wait(1.5f);
+        Assert.True(hint.SceneObject.IsActive);
+        var camera = CachedServices.CameraManager.MainCamera;
+        var atBalloon = camera.WorldToScreen(balloon.Transform.Position);
+        Assert.InRange(Vector2.Distance(hint.RectTransform.LocalToScreen(Vector2.Zero), atBalloon), 0, 2);
+        Assert.False(Progress.IsBalloonTutorialShown);
+
+        game.Host.Tap(atBalloon);
+        game.Wait(0.1f);
+
+        Assert.False(balloon.IsAlive());
+        Assert.False(hint.SceneObject.IsActive);
+        Assert.True(Progress.IsBalloonTutorialShown);
+    });
+
+    [Fact]
     public void TheBackKeyPausesAndResumesAndTheSwitchesAreStored() => Sandbox.Run(() =>
     {
         using var game = StartStage();

@@ -17,6 +17,7 @@ public static class GamePrefs
     public const string CurrentLevelNumber = "current_level_number";
     public const string CurrentLevelStageNumber = "current_level_stage_number";
     public const string FirstLaunchDateTime = "first_launch_datetime";
+    public const string IsBalloonTutorialShown = "is_balloon_tutorial_shown";
     public const string IsBloodEnabled = "is_blood_enabled";
     public const string IsBuilderFirstOpen = "is_builder_first_open";
     public const string IsFirstLaunch = "is_first_launch";

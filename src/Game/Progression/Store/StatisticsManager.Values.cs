@@ -93,6 +93,13 @@ public sealed partial class StatisticsManager
         set => SetBool(GamePrefs.IsInGameTutorialShown, value);
     }
 
+    /// <summary>Whether the player has popped a balloon with a finger, so a balloon no longer shows a tap.</summary>
+    public bool IsBalloonTutorialShown
+    {
+        get => GetBool(GamePrefs.IsBalloonTutorialShown);
+        set => SetBool(GamePrefs.IsBalloonTutorialShown, value);
+    }
+
     public bool IsRouletteTutorialShown
     {
         get => GetBool(GamePrefs.IsRouletteTutorialShown);

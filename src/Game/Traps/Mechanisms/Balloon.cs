@@ -16,6 +16,9 @@ public sealed class Balloon : BaseLevelObject
     private RopeTack? knot;
     private bool isFreed;
 
+    /// <summary>Raised as it pops: true when a finger popped it, false when it went up on its own.</summary>
+    public event Action<bool>? OnPopped;
+
     [Authored]
     public Joint2D? ConnectionToWorld { get; private set; }
 
@@ -37,17 +40,20 @@ public sealed class Balloon : BaseLevelObject
         base.Deinitialize();
     }
 
-    public void DestroySelf()
-    {
-        ShowDestroyVfx();
-        Deinitialize();
-        SceneObject.Discard();
-    }
+    public void DestroySelf() => Pop(byFinger: false);
 
     public IEnumerator DestroySelfAfterDelay()
     {
         yield return Wait.Seconds(timeBeforeDestructionAfterFreed);
         DestroySelf();
+    }
+
+    private void Pop(bool byFinger)
+    {
+        ShowDestroyVfx();
+        Deinitialize();
+        SceneObject.Discard();
+        Interlocked.Exchange(ref OnPopped, null)?.Invoke(byFinger);
     }
 
     private void ShowDestroyVfx() =>
@@ -78,6 +84,6 @@ public sealed class Balloon : BaseLevelObject
     {
         var camera = CachedServices.CameraManager.MainCamera;
         if (touch.fingerPositionsInfo.Exists(sample => mainCollider.Bounds.Contains(camera.ScreenToWorld(sample.position))))
-            DestroySelf();
+            Pop(byFinger: true);
     }
 }
