@@ -127,12 +127,12 @@ public sealed class RulesInThePictureTests
         using var launch = new SetPiece("stages/city/jackpot");
         var play = launch.NextPlay();
         var bonus = Assert.IsType<BonusLevel>(play.Level);
-        var (saidBeforeFirst, counts) = (false, new List<string>());
+        var (saidBeforeFirst, firstCame, counts) = (false, false, new List<string>());
         play.FrameRan += () =>
         {
             var texts = Scenes.FindAll<Label>().ConvertAll(label => label.Text);
-            var riding = play.Level.FindAllInChildren<BaseRope>().Exists(rope => rope.SceneObject.IsActive && rope.Holds);
-            saidBeforeFirst |= !riding && texts.Exists(text => text.Contains("CUT THE ROPES") && text.Contains("POTS"));
+            firstCame |= play.Level.FindAllInChildren<BaseRope>().Exists(rope => rope.SceneObject.IsActive && rope.Holds);
+            saidBeforeFirst |= !firstCame && texts.Exists(text => text.Contains("CUT THE ROPES") && text.Contains("POTS"));
             counts.AddRange(texts.Where(text => text.EndsWith(" LEFT", StringComparison.Ordinal) && (counts.Count == 0 || counts[^1] != text)));
         };
 
@@ -1019,7 +1019,7 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// The raft's crate is let go by eye: over its first swing, and over a swing a minute on, more than half the moments
-    /// make a raft that the hero wins on once it floats, and all the while plain dots run down from it to where it would
+    /// make a raft that the hero wins on once it floats, and all the while bold dots run down from it to where it would
     /// come down.
     /// </summary>
     [Theory]
@@ -1292,6 +1292,7 @@ public sealed class RulesInThePictureTests
             var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? cut : scripted);
 
             Assert.Equal((cut, Outcome.Won, false), (cut, outcome, touched));
+            Assert.True(caught.Seconds >= 0, $"let go at {cut:0.00} s, the saws are never caught");
             Assert.True(caught.Seconds - cut < standing, $"let go at {cut:0.00} s, the saws are caught only at {caught.Seconds:0.00} s");
             Assert.All(ways.Zip(caught.Heights), pair => Assert.True(pair.Second > pair.First.Bar.Y + 1,
                 $"let go at {cut:0.00} s, {pair.First.Saw.SceneObject.Name} is caught at {pair.Second:0.0}, at or below its bar"));
@@ -2702,7 +2703,9 @@ public sealed class RulesInThePictureTests
         // Half of it stands over the crate, and so pale it read as part of the crate: it is drawn over the crate, with
         // enough of the weight's own ink left that its outline shows there.
         var crate = play.Level.SceneObject.Child<SpriteRenderer>("crate/picture");
-        Assert.All(swing.Likeness.Where(drawing => drawing.Bounds.Intersects(crate.Bounds)), drawing =>
+        var overCrate = swing.Likeness.Where(drawing => drawing.Bounds.Intersects(crate.Bounds)).ToList();
+        Assert.NotEmpty(overCrate);
+        Assert.All(overCrate, drawing =>
         {
             Assert.True((drawing.SortingLayer, drawing.SortingOrder).CompareTo((crate.SortingLayer, crate.SortingOrder)) > 0);
             var tint = drawing.Material.GetColor(Material.TintProperty);
