@@ -220,7 +220,7 @@ public sealed class RulesInThePictureTests
     /// to the laser and not as a boulder's way down: no mark of it lies under a boulder, and it ends at a housing.
     /// </summary>
     [Theory]
-    [InlineData("stages/castle/keep", "low", "high")]
+    [InlineData("stages/castle/keep", "weight", "bar")]
     [InlineData("stages/desert/sun-temple", "boulder")]
     public void AButtonsLinkToItsLaserLeadsRoundTheBouldersBetween(string stage, params string[] boulders) => Sandbox.Run(() =>
     {
@@ -855,12 +855,12 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On keep the high boulder bars the hero's way calmly: he hangs plumb under his peg, clear of the side and of the
+    /// On keep the boulder `bar` bars the hero's way calmly: he hangs plumb under his peg, clear of the side and of the
     /// sign on the boulder, and dropped at any moment without the second cut he lands on the tower's top beside the
     /// boulder, not on it, stops against it as it hangs still, and the stage is lost.
     /// </summary>
     [Fact]
-    public void KeepsHighBoulderBarsTheHeroUntilItIsCut() => Sandbox.Run(() =>
+    public void KeepsBarringBoulderStopsTheHeroUntilItIsCut() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter("stages/castle/keep");
@@ -877,8 +877,8 @@ public sealed class RulesInThePictureTests
         {
             play = driver.Enter("stages/castle/keep");
             hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
-            var high = play.Level.SceneObject.Child<Body2D>("high");
-            var (hung, highest, moved, loose) = (high.Position, float.MinValue, 0f, 0);
+            var bar = play.Level.SceneObject.Child<Body2D>("bar");
+            var (hung, highest, moved, loose) = (bar.Position, float.MinValue, 0f, 0);
 
             // From a second and a half after the drop, once he has come down, to the loss.
             play.FrameRan += () =>
@@ -886,7 +886,7 @@ public sealed class RulesInThePictureTests
                 if (hero.IsAttachedToRopes || play.Outcome != Outcome.Undecided || ++loose < 90)
                     return;
 
-                (highest, moved) = (MathF.Max(highest, hero.Position.Y), MathF.Max(moved, Vector2.Distance(high.Position, hung)));
+                (highest, moved) = (MathF.Max(highest, hero.Position.Y), MathF.Max(moved, Vector2.Distance(bar.Position, hung)));
             };
             var gestures = play.Script.Solution.Where(gesture => gesture.Cut?.SceneObject.Name != "second").ToList();
             var when = delay;
@@ -905,7 +905,7 @@ public sealed class RulesInThePictureTests
     [Theory]
     [InlineData("stages/city/kindling", "blocker")]
     [InlineData("stages/city/ramp", "crate")]
-    [InlineData("stages/castle/keep", "high")]
+    [InlineData("stages/castle/keep", "bar")]
     public void APropInTheHerosWayWearsTheNoEntrySignUntilItIsCleared(string stage, string blocker) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
