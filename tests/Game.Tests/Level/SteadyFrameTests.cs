@@ -43,7 +43,7 @@ public sealed class SteadyFrameTests
     /// <summary>A bonus stage's countdown is made ahead, under the loader, so the first count allocates as little as a
     /// waiting stage does.</summary>
     [Fact]
-    public void ABonusStagesFirstCountdownAllocatesNothingAsItCounts() => Sandbox.Run(() =>
+    public void ABonusStagesFirstCountdownAllocatesInAtMostATenthOfItsFrames() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         driver.Enter("stages/city/jackpot");
