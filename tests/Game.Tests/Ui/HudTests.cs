@@ -101,11 +101,14 @@ public sealed class HudTests
     });
 
     // A restart pressed as the stage was lost replayed it, and the defeat then started it again by itself, or brought its
-    // screen up over the new play seconds later, where the player's next taps landed on it.
+    // screen up over the new play seconds later, where the player's next taps landed on it. With an interstitial before the
+    // replay, the lost play is still the current one while the ad is up, and the defeat went on as if no restart were asked.
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void ARestartPressedAsTheStageIsLostReplaysItOnceAndNothingFollows(int defeatsBefore) => Sandbox.Run(() =>
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void ARestartPressedAsTheStageIsLostReplaysItOnceAndNothingFollows(int defeatsBefore, bool adIsUp) => Sandbox.Run(() =>
     {
         using var game = StartStage();
         for (var defeat = 0; defeat < defeatsBefore; defeat++)
@@ -117,12 +120,18 @@ public sealed class HudTests
         var lost = CachedServices.LevelManager.CurrentLevel!;
         var replays = 0;
         CachedServices.LevelManager.OnLevelCreated += _ => replays++;
-        game.Tap("restart");
+        if (adIsUp)
+            CachedServices.FlowManager.NoteReplayAsked(); // as the restart does, with the replay left to the ad's close
+        else
+            game.Tap("restart");
         lost.Finish(complete: false);
         game.Wait(6);
 
-        Assert.Equal((1, FlowStateType.InGame), (replays, CachedServices.FlowManager.CurrentState));
-        Assert.True(CachedServices.LevelManager.CurrentLevel is { IsLevelPlayed: true, WasRestarted: true });
+        Assert.Equal((adIsUp ? 0 : 1, FlowStateType.InGame), (replays, CachedServices.FlowManager.CurrentState));
+        if (adIsUp)
+            Assert.Same(lost, CachedServices.LevelManager.CurrentLevel);
+        else
+            Assert.True(CachedServices.LevelManager.CurrentLevel is { IsLevelPlayed: true, WasRestarted: true });
     });
 
     [Fact]

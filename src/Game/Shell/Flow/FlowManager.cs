@@ -12,12 +12,15 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private readonly MainMusic mainMusic = new();
     private int levelDefeatsCount;
     private KeptWin? keptWin;
+    private Level? replayAskedFor;
 
     public FlowStateType CurrentState => stateMachine.CurrentStateType;
 
     public bool IsFlowEnabled { get; set; }
 
     public int? FinishingLevelNumber { get; private set; }
+
+    public void NoteReplayAsked() => replayAskedFor = Levels.CurrentLevel;
 
     private static ILevelManager Levels => CachedServices.LevelManager;
 
@@ -257,11 +260,11 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var lost = Levels.CurrentLevel;
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
 
-        // A replay asked for as the stage was lost, by the restart button, has begun a new play already: the defeat must
-        // neither start that one again nor bring the defeat's screen up over it.
-        if (lost is not null && (Levels.CurrentLevel != lost || !lost.IsAlive()))
+        // A replay asked for as the stage was lost, by the restart button, has begun a new play already, or begins one once
+        // the interstitial shown first closes: the defeat must neither start a play itself nor bring its screen up over one.
+        if (lost is not null && (replayAskedFor == lost || Levels.CurrentLevel != lost || !lost.IsAlive()))
         {
-            Log.Info("The lost stage was replayed already; the defeat leads nowhere else.");
+            Log.Info("The lost stage is replayed by the restart; the defeat leads nowhere else.");
             yield break;
         }
 

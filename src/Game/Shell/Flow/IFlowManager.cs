@@ -29,6 +29,12 @@ public interface IFlowManager
     /// </summary>
     int? FinishingLevelNumber { get; }
 
+    /// <summary>
+    /// Notes that the player asked to replay the stage in play, before any interstitial that comes first, so that a defeat
+    /// of that play which ends meanwhile leads nowhere else.
+    /// </summary>
+    void NoteReplayAsked();
+
     /// <summary>Answers a routine that ends when the state has been entered, or null when the switch is refused.</summary>
     Routine? SwitchToState(FlowStateType type, IScreenSettings? screenSettings = null);
 

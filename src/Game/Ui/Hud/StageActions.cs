@@ -12,6 +12,7 @@ internal static class StageActions
     /// <summary>Replays the stage, after an interstitial if one is due, whatever becomes of that.</summary>
     public static void Restart()
     {
+        CachedServices.FlowManager.NoteReplayAsked();
         if (AdvertisingAbTestData.Instance.isNeedShowInGameRestartInterstitial)
             AdvertisingManager.Instance.TryShowAdByModule(AdModule.Interstitial, RestartPlacement, _ => Replay());
         else
