@@ -1765,14 +1765,13 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On matador the cannon's sight ends on the weight that covers the dynamite, barred there, with nothing drawn past it,
-    /// while a burst stands where its shot would meet the dynamite and a pale bundle shows that landing whole once let go: a
-    /// drop does not set it off. With the weight gone the sight runs on to the dynamite, unbarred. A burst over the bandit
-    /// says that the dynamite's blast reaches him, and none is over the hanging hero. Dropped, the dynamite loses the burst on
-    /// the sight.
+    /// On matador the cannon's sight ends on the weight that covers the dynamite, barred there, and runs on pale across the
+    /// hero's fall to the dynamite, with a burst where its shot would meet it: where the sight itself runs once the weight is
+    /// gone, unbarred. Nothing is drawn where the dynamite would land if let go. A burst over the bandit says that the
+    /// dynamite's blast reaches him, and none is over the hanging hero. Dropped, the dynamite loses the burst on the sight.
     /// </summary>
     [Fact]
-    public void MatadorShowsTheShotStoppedByTheWeightAndSettingOffTheDynamiteThatLandsWhole() => Sandbox.Run(() =>
+    public void MatadorShowsTheShotStoppedByTheWeightAndTheLineItFiresAlongOnceItIsGone() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter("stages/desert/matador");
@@ -1784,12 +1783,17 @@ public sealed class RulesInThePictureTests
         var bar = aim.Blocked ?? throw new InvalidOperationException("Nothing bars the sight at the weight.");
         Assert.InRange(bar.Transform.Position.X, face.Min.X - 1, face.Min.X + 2);
         Assert.InRange(bar.Transform.Position.Y, face.Min.Y, face.Max.Y);
-        Assert.InRange(MechanismTests.FarthestDrawn(aim), float.NegativeInfinity, bar.Transform.Position.X + 0.01f);
+        var sight = things.Child<LineRenderer>("cannon/sight");
+        Assert.InRange(sight.Points[^1].X, float.NegativeInfinity, bar.Transform.Position.X + 0.01f);
+        var pale = aim.Beyond ?? throw new InvalidOperationException("Nothing shows the line past the weight.");
+        var (paleFrom, paleTo) = (pale.Points[0], pale.Points[^1]);
+        Assert.InRange(paleFrom.X, bar.Transform.Position.X - 0.01f, face.Max.X);
+        Assert.InRange(play.Level.Player!.Position.X, paleFrom.X, paleTo.X);
         var burst = aim.SetsOff ?? throw new InvalidOperationException("No burst stands by the dynamite.");
         Assert.Equal("art/scenery/common#blast-hurts", burst.Sprite?.Name);
         Assert.InRange(charge.Position.X - burst.Transform.Position.X, 6, 14);
         Assert.InRange(MathF.Abs(charge.Position.Y - burst.Transform.Position.Y), 0, 7);
-        Assert.True(things.Child<DropMark>("landing").Rest is { Y: < -55 });
+        Assert.DoesNotContain(things.FindAllInChildren<DropMark>(), mark => mark.SceneObject.IsActive);
         var hurts = things.Child<BlastMark>("charge/hurts");
         var bandit = things.Child<EnemySimpleLevel>("guard/body");
         Assert.Same(bandit, Assert.Single(hurts.Marked));
@@ -1797,7 +1801,11 @@ public sealed class RulesInThePictureTests
         play.CutOnly([.. new[] { "stay", "drop" }.Select(name => Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == name))], pause: 0.3f);
         play.Settle(1.5f);
         Assert.Null(aim.Blocked);
+        Assert.Null(aim.Beyond);
         Assert.InRange(MechanismTests.FarthestDrawn(aim), charge.Position.X - 8, charge.Position.X);
+        Assert.InRange(sight.Points[^1].X, paleTo.X - 0.5f, paleTo.X + 0.5f);
+        Assert.InRange(sight.Points[^1].Y, paleTo.Y - 0.5f, paleTo.Y + 0.5f);
+        Assert.InRange(sight.Points[0].Y, paleFrom.Y - 0.5f, paleFrom.Y + 0.5f);
         Assert.InRange(charge.Position.X - aim.SetsOff!.Transform.Position.X, 6, 14);
 
         play = driver.Enter("stages/desert/matador");
