@@ -2021,6 +2021,31 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On lighthouse the arrows that turn with the beams run round the hub just where the beams' ends sweep: each beam kills
+    /// out to its far housing's face, as far as its ray runs before that stops it, and not a unit further or shorter.
+    /// </summary>
+    [Fact]
+    public void LighthousesArrowsRunWhereItsBeamsKill() => Sandbox.Run(() =>
+    {
+        // The turn sprite's arc runs 23.6 from its middle at scale 1.
+        const float ArcAtOne = 23.6f;
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/lighthouse");
+        play.Settle(0.5f);
+        var hub = play.Level.SceneObject.Child<Transform>("lantern");
+        var drawn = ArcAtOne * MathF.Abs(play.Level.SceneObject.Child<Transform>("lantern/turn").WorldScale.Y);
+        var lasers = hub.SceneObject.FindAllInChildren<LaserObstacle>().ToList();
+        Assert.Equal(2, lasers.Count);
+        foreach (var laser in lasers)
+        {
+            var from = laser.Transform.Position;
+            var stop = laser.SceneObject.Find<Laser>()!.Raycast(from, laser.Transform.Up).ToArray()
+                .First(hit => hit.Collider?.Transform.Parent == laser.Transform).Point;
+            Assert.InRange(Vector2.Distance(hub.Position, stop), drawn - 0.5f, drawn + 0.5f);
+        }
+    });
+
+    /// <summary>
     /// On pecking-order the sniper's line runs pale and level before the first cut, in sight, from his gun across where the
     /// hero lands to the crate that pens the horror, at the height of a figure who stands there. The blunder bears it out:
     /// as the hero comes down into it the sight itself takes its place, and he is shot where the line ran. In the solution
