@@ -960,7 +960,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On lumberjack a pale crate with a no-entry sign stands on the ledge before the door, where the hanging crate comes
-    /// to rest: dropped once the saw is gone, it lands there whole, and the hero stops behind it alive and loses.
+    /// to rest, drawn over the door and the saw that hangs there, so that it reads as the crate in his way: dropped once
+    /// the saw is gone, it lands there whole, and the hero stops behind it alive and loses.
     /// </summary>
     [Fact]
     public void LumberjackShowsTheHangingCrateBarringTheDoorWhereItLands() => Sandbox.Run(() =>
@@ -977,6 +978,15 @@ public sealed class RulesInThePictureTests
         Assert.True(mark.Sign!.SceneObject.IsActive);
         Assert.InRange(rest.X, 28, exit.Position.X);
         Assert.InRange(rest.Y, exit.Position.Y, exit.Position.Y + 10);
+        var likeness = mark.Transform.FindChild("likeness")!.SceneObject.FindAllInChildren<SpriteRenderer>();
+        var under = play.Level.Transform.FindChild("saw")!.SceneObject.FindAllInChildren<SpriteRenderer>()
+            .Concat(exit.SceneObject.FindAllInChildren<SpriteRenderer>())
+            .Where(drawing => drawing.Enabled && drawing.Bounds.Intersects(mark.Sign.Bounds))
+            .ToList();
+        Assert.NotEmpty(under);
+        Assert.All(likeness.Append(mark.Sign), drawing => Assert.All(under, below => Assert.True(
+            (drawing.SortingLayer, drawing.SortingOrder).CompareTo((below.SortingLayer, below.SortingOrder)) > 0,
+            $"{below.SceneObject.Name} is drawn over the pale crate")));
 
         play = driver.Enter("stages/sewer/lumberjack");
         crate = play.Level.Transform.FindChild("log")!;
