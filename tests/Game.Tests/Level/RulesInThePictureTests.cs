@@ -1028,6 +1028,60 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On lumberjack a play mark over the pale balloon lights while a pop drops the saw into the acid: on the balloon's way
+    /// to its far stop and while it stands there, going pale a little before it sets off back. A pop at any moment the mark
+    /// is lit wins once the hero is let down; a pop at any other moment either wins too, just after it goes pale, or
+    /// throws the saw on to the floor or the ledge, out of the acid, where the hero comes down to it and dies.
+    /// </summary>
+    [Fact]
+    public void LumberjacksMarkLightsWhileAPopDropsTheSawIntoTheAcid() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/sewer/lumberjack");
+        var sign = play.Level.SceneObject.Child<MomentMark>("moment").SceneObject.Get<SpriteRenderer>();
+        AssertInSight(area, sign);
+
+        var (wonPale, lost) = (new List<float>(), 0);
+        var lit = new List<float>();
+        for (var at = 1f; at < 9; at += 0.1f)
+        {
+            play = driver.Enter("stages/sewer/lumberjack");
+            var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+            var saw = play.Level.Transform.FindChild("saw")!;
+            var acid = play.Level.Transform.FindChild("vat")!.SceneObject.Find<Collider2D>()!.Bounds;
+            play.Settle(at - play.Seconds);
+            var isLit = mark.IsLit;
+            play.Balloons.Single().DestroySelf();
+            play.Settle(1);
+            play.CutOnly([Enumerable.Range(0, play.RopeCount).Single(rope => play.NameOfRope(rope) == "hold")], 0);
+            var outcome = play.Settle(10);
+            if (isLit)
+                lit.Add(at);
+
+            if (outcome == Outcome.Won)
+            {
+                if (!isLit)
+                    wonPale.Add(at);
+
+                continue;
+            }
+
+            Assert.False(isLit, $"popped at {at:0.0} s, with the mark lit: {outcome}");
+            Assert.Equal(Outcome.Lost, outcome);
+            Assert.True(play.Level.Player!.IsDead, $"popped at {at:0.0} s, he lives");
+            Assert.True(saw.Position.Y > acid.Max.Y, $"popped at {at:0.0} s, the saw lies at {saw.Position}");
+            lost++;
+        }
+
+        // Lit on each trip out, and pale only at the edges of a stretch of moments that win, whose last ones give a player
+        // time to see it go pale.
+        Assert.Contains(lit, at => at < 5);
+        Assert.Contains(lit, at => at > 8);
+        Assert.All(wonPale, at => Assert.Contains(lit, each => MathF.Abs(each - at) < 0.5f));
+        Assert.True(lost > lit.Count, "too few moments lose");
+    });
+
+    /// <summary>
     /// The raft's crate is let go by eye: over its first swing, and over a swing a minute on, more than half the moments
     /// make a raft that the hero wins on once it floats, and all the while bold dots run down from it to where it would
     /// come down.
