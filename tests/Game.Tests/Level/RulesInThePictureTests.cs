@@ -118,29 +118,61 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// A bonus stage says what it asks as it counts in, before the first sphere comes: cut the ropes and drop the prizes
-    /// into the pots. Its counter says how many prizes are left, one fewer as each is sent, so that it does not read as a
-    /// time.
+    /// into the pots. The line stands alone for long enough to read, after the banner; the count comes only then, with the
+    /// line still up, and no trolley comes before its GO. The counter says how many prizes are left, one fewer as each is
+    /// sent, so that it does not read as a time. A player meets it so on a bonus stage's first entry, from the previous
+    /// level's win through the menu and the portal, as on a jump straight into the stage.
     /// </summary>
-    [Fact]
-    public void ABonusStageSaysWhatToDoAsItCountsInAndCountsThePrizesLeft() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData("city/jackpot", false)]
+    [InlineData("city/jackpot", true)]
+    [InlineData("sewer/sluice", false)]
+    [InlineData("castle/treasury", false)]
+    [InlineData("desert/treasury", false)]
+    public void ABonusStageSaysWhatToDoAloneThenCountsInAndCountsThePrizesLeft(string stage, bool isEnteredAsAPlayer) =>
+        Sandbox.Run(() =>
     {
-        using var launch = new SetPiece("stages/city/jackpot");
-        var play = launch.NextPlay();
+        using var game = ShortGame.Launch(host =>
+        {
+            StageDriver.SkipIntro();
+            var before = isEnteredAsAPlayer ? "{ stages: [stages/city/first-cut] }, " : "";
+            host.WriteContent(
+                "fences/short.yaml", $"!LevelsFence {{ levels: [{before}{{ stages: [stages/{stage}] }}, {{ stages: [stages/city/swing] }}] }}");
+        });
+        var walkthrough = new Walkthrough(game);
+        if (isEnteredAsAPlayer)
+            walkthrough.WinLevel();
+
+        var play = walkthrough.NextStage();
+        if (isEnteredAsAPlayer)
+            Assert.Contains(nameof(UiPopupType.PortalTransition), walkthrough.Seen);
+
         var bonus = Assert.IsType<BonusLevel>(play.Level);
-        var (saidBeforeFirst, firstCame, counts) = (false, false, new List<string>());
+        var (line, three, go, firstCame, bannerLeft) = (float.NaN, float.NaN, float.NaN, float.NaN, 0f);
+        var (isLineUpAtGo, counts) = (false, new List<string>());
         play.FrameRan += () =>
         {
             var texts = Scenes.FindAll<Label>().ConvertAll(label => label.Text);
-            firstCame |= play.Level.FindAllInChildren<BaseRope>().Exists(rope => rope.SceneObject.IsActive && rope.Holds);
-            saidBeforeFirst |= !firstCame && texts.Exists(text => text.Contains("CUT THE ROPES") && text.Contains("POTS"));
+            var isLineUp = texts.Exists(text => text.Contains("CUT THE ROPES") && text.Contains("POTS"));
+            var number = Scenes.FindFirst<UiPopupBonusCountdown>()?.FindAllInChildren<SkeletonGraphic>().Single()
+                .Skeleton.FindSlot("number");
+            var shown = number is { Alpha: > 0.5f, Bone.Scale.X: > 0.5f } ? number.AttachmentName : null;
+            bannerLeft = SetPiece.Banners.Any() ? play.Seconds : bannerLeft;
+            line = isLineUp && float.IsNaN(line) ? play.Seconds : line;
+            three = shown == "three" && float.IsNaN(three) ? play.Seconds : three;
+            (go, isLineUpAtGo) = shown == "go" && float.IsNaN(go) ? (play.Seconds, isLineUp) : (go, isLineUpAtGo);
+            var hasCome = play.Level.FindAllInChildren<BaseRope>().Exists(rope => rope.SceneObject.IsActive && rope.Holds);
+            firstCame = hasCome && float.IsNaN(firstCame) ? play.Seconds : firstCame;
             counts.AddRange(texts.Where(text => text.EndsWith(" LEFT", StringComparison.Ordinal) && (counts.Count == 0 || counts[^1] != text)));
         };
 
-        play.Settle(8);
-        Assert.True(saidBeforeFirst, "nothing said what to do before the first sphere");
+        play.Settle(10);
+        var story = $"banner until {bannerLeft:0.00} s, line at {line:0.00} s, 3 at {three:0.00} s, GO at {go:0.00} s, first at {firstCame:0.00} s";
+        Assert.True(line > bannerLeft && three - line >= 2.5f, story);
+        Assert.True(isLineUpAtGo && go < firstCame, story);
         Assert.Equal($"{bonus.CountOfRewards + 1} LEFT", counts[^2]);
         Assert.Equal($"{bonus.CountOfRewards} LEFT", counts[^1]);
-        Assert.Equal("6 LEFT", counts[0]);
+        Assert.Equal($"{bonus.CountOfRewards + 1} LEFT", counts[0]);
     });
 
     /// <summary>

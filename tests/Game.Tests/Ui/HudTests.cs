@@ -222,7 +222,7 @@ public sealed class HudTests
             var countdown = Popups.Show<UiPopupBonusCountdown>(UiPopupType.Countdown);
             game.Wait(1);
             Assert.False(countdown?.IsEnded);
-            game.WaitUntil(() => countdown is { IsEnded: true }, seconds: 3);
+            game.WaitUntil(() => countdown is { IsEnded: true }, seconds: 6);
             Popups.HideAll(isImmediately: true);
         }
     });
