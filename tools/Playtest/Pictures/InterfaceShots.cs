@@ -18,7 +18,7 @@ internal class InterfaceShots : IShotSeries
         new("pause", Launch.Stage, game => game.Tap("pause")),
         new("no-internet", Launch.Stage, Popup(UiPopupType.NoInternet)),
         new("loading", Launch.Stage, Popup(UiPopupType.Loading)),
-        new("countdown", Launch.Stage, Popup(UiPopupType.Countdown), 0.6f, 2.3f),
+        new("countdown", Launch.Stage, Popup(UiPopupType.Countdown), 0.6f, 3.5f, 5.3f),
         new("defeat", Launch.Stage, State(FlowStateType.ResultLose), 2),
         new("main", Launch.Menu, _ => { }),
         new("settings", Launch.Menu, game => game.Tap("settings")),
