@@ -120,37 +120,40 @@ public sealed class RulesInThePictureTests
     /// A bonus stage says what it asks as it counts in, before the first sphere comes: cut the ropes and drop the prizes
     /// into the pots. The line stands alone for long enough to read, after the banner; the count comes only then, with the
     /// line still up, and no trolley comes before its GO. The counter says how many prizes are left, one fewer as each is
-    /// sent, so that it does not read as a time. A player meets it so on a bonus stage's first entry, from the previous
-    /// level's win through the menu and the portal, as on a jump straight into the stage.
+    /// sent, so that it does not read as a time. A player meets it so on every bonus stage's first entry, from the previous
+    /// level's win through the menu and the portal.
     /// </summary>
-    [Theory]
-    [InlineData("city/jackpot", false)]
-    [InlineData("city/jackpot", true)]
-    [InlineData("sewer/sluice", false)]
-    [InlineData("castle/treasury", false)]
-    [InlineData("desert/treasury", false)]
-    public void ABonusStageSaysWhatToDoAloneThenCountsInAndCountsThePrizesLeft(string stage, bool isEnteredAsAPlayer) =>
-        Sandbox.Run(() =>
+    [Fact]
+    public void EachBonusStageSaysWhatToDoAloneThenCountsInAndCountsThePrizesLeft() => Sandbox.Run(() =>
     {
+        string[] bonuses = ["city/jackpot", "sewer/sluice", "castle/treasury", "desert/treasury"];
         using var game = ShortGame.Launch(host =>
         {
             StageDriver.SkipIntro();
-            var before = isEnteredAsAPlayer ? "{ stages: [stages/city/first-cut] }, " : "";
+            var levels = bonuses.Select(stage => $"{{ stages: [stages/{stage}] }}");
             host.WriteContent(
-                "fences/short.yaml", $"!LevelsFence {{ levels: [{before}{{ stages: [stages/{stage}] }}, {{ stages: [stages/city/swing] }}] }}");
+                "fences/short.yaml",
+                $"!LevelsFence {{ levels: [{{ stages: [stages/city/first-cut] }}, {string.Join(", ", levels)}, {{ stages: [stages/city/swing] }}] }}");
         });
         var walkthrough = new Walkthrough(game);
-        if (isEnteredAsAPlayer)
-            walkthrough.WinLevel();
-
-        var play = walkthrough.NextStage();
-        if (isEnteredAsAPlayer)
+        walkthrough.WinLevel();
+        foreach (var stage in bonuses)
+        {
+            walkthrough.Seen.Clear();
+            var play = walkthrough.NextStage();
+            Assert.Equal(Path.GetFileName(stage), play.Level.SceneObject.Name);
             Assert.Contains(nameof(UiPopupType.PortalTransition), walkthrough.Seen);
+            AssertCountsIn(play);
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        }
+    });
 
+    private static void AssertCountsIn(StagePlay play)
+    {
         var bonus = Assert.IsType<BonusLevel>(play.Level);
         var (line, three, go, firstCame, bannerLeft) = (float.NaN, float.NaN, float.NaN, float.NaN, 0f);
         var (isLineUpAtGo, counts) = (false, new List<string>());
-        play.FrameRan += () =>
+        void Look()
         {
             var texts = Scenes.FindAll<Label>().ConvertAll(label => label.Text);
             var isLineUp = texts.Exists(text => text.Contains("CUT THE ROPES") && text.Contains("POTS"));
@@ -164,16 +167,19 @@ public sealed class RulesInThePictureTests
             var hasCome = play.Level.FindAllInChildren<BaseRope>().Exists(rope => rope.SceneObject.IsActive && rope.Holds);
             firstCame = hasCome && float.IsNaN(firstCame) ? play.Seconds : firstCame;
             counts.AddRange(texts.Where(text => text.EndsWith(" LEFT", StringComparison.Ordinal) && (counts.Count == 0 || counts[^1] != text)));
-        };
+        }
 
+        play.FrameRan += Look;
         play.Settle(10);
-        var story = $"banner until {bannerLeft:0.00} s, line at {line:0.00} s, 3 at {three:0.00} s, GO at {go:0.00} s, first at {firstCame:0.00} s";
+        play.FrameRan -= Look;
+        var story = $"{play.Level.SceneObject.Name}: banner until {bannerLeft:0.00} s, line at {line:0.00} s, 3 at {three:0.00} s, "
+            + $"GO at {go:0.00} s, first at {firstCame:0.00} s";
         Assert.True(line > bannerLeft && three - line >= 2.5f, story);
         Assert.True(isLineUpAtGo && go < firstCame, story);
         Assert.Equal($"{bonus.CountOfRewards + 1} LEFT", counts[^2]);
         Assert.Equal($"{bonus.CountOfRewards} LEFT", counts[^1]);
         Assert.Equal($"{bonus.CountOfRewards + 1} LEFT", counts[0]);
-    });
+    }
 
     /// <summary>
     /// On safety-line a hero left swinging on the reel's rope over the pit is lost once his swing no longer carries him
