@@ -2871,6 +2871,51 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On bounce a pale boulder with a no-entry sign stands from the start where the boulder comes to rest on its right
+    /// rope alone, across the line the hero drops down: cut from its left rope, it swings on about that place and stays
+    /// there. The solution's first cut, of that rope, takes the likeness and the sign away.
+    /// </summary>
+    [Fact]
+    public void BounceShowsWhereTheBoulderRestsOnItsRightRopeAcrossHisDrop() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/bounce");
+        play.Settle(0.5f);
+        var origin = play.Level.Transform.Position;
+        var swing = play.Level.SceneObject.Child<Swing>("right/swing");
+        var sign = swing.Sign ?? throw new InvalidOperationException("The right rope shows no sign.");
+        var likeness = swing.Likeness[0].Transform.Parent!.Position;
+        var hero = play.Level.Player!.Position;
+
+        Assert.Equal("art/scenery/common#no-entry", sign.Sprite?.Name);
+        AssertClearOfTheInterface(sign, origin);
+        var (least, most) = (swing.Likeness.Min(drawing => drawing.Bounds.Min.X), swing.Likeness.Max(drawing => drawing.Bounds.Max.X));
+        Assert.True(least < hero.X && hero.X < most && likeness.Y < hero.Y, $"the likeness, {least:0.0} to {most:0.0}, is not under him at {hero}");
+
+        var boulder = play.Level.Transform.FindChild("boulder")!;
+        var left = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "left");
+        var late = new List<Vector2>();
+        play.FrameRan += () =>
+        {
+            if (play.Seconds > 20)
+                late.Add(boulder.Position);
+        };
+        play.CutOnly([left], pause: 0);
+        play.Settle(25);
+        Assert.NotNull(swing.Sign);
+        Assert.NotEmpty(swing.Likeness);
+        var (from, to) = (late.Min(at => at.X), late.Max(at => at.X));
+        Assert.True(MathF.Abs(((from + to) / 2) - likeness.X) < 1.5f, $"it swings {from:0.0} to {to:0.0} about {likeness.X:0.0}");
+        Assert.Equal(likeness.Y, late.Min(at => at.Y), 1f);
+
+        play = driver.Enter("stages/city/bounce");
+        swing = play.Level.SceneObject.Child<Swing>("right/swing");
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Null(swing.Sign);
+        Assert.Empty(swing.Likeness);
+    });
+
+    /// <summary>
     /// On the freeze a plaque on the wall, in place of the banner, shows a saw caught above the bar with the hero walking
     /// under it and one caught below it in his way. It stands in sight, clear of what plays: the hero, the weight and the
     /// saws' tracks.
