@@ -28,10 +28,15 @@ public sealed class RulesInThePictureTests
         AssertInSight(area, play.Level.SceneObject.Child<SpriteRenderer>("pit/sign"));
     });
 
-    /// <summary>A hero left with no way on shows it over his head as the wait runs out, and the loss comes with it full.</summary>
+    /// <summary>
+    /// A hero left with no way on shows it over his head as the wait runs out: "LOST", and the whole seconds left until the
+    /// stage is left, which go down with the draining ring through the wait and the pause after the loss, to the end. The
+    /// loss comes with the wait full, and all of the sign stands in sight.
+    /// </summary>
     [Theory]
     [InlineData("stages/city/kindling")]
     [InlineData("stages/city/ferry")]
+    [InlineData("stages/city/bounce")]
     [InlineData("stages/sewer/between-floors")]
     public void AHeroWithNoWayOnShowsItOverHisHeadBeforeTheStageIsLost(string stage) => Sandbox.Run(() =>
     {
@@ -39,26 +44,46 @@ public sealed class RulesInThePictureTests
         var play = driver.Enter(stage);
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
         var sign = hero.SceneObject.Child<NoWaySign>("no-way");
-        var disc = sign.Transform.FindChild("sign/disc")!.SceneObject.Get<SpriteRenderer>();
+        var pieces = new[] { "word", "disc", "count" }
+            .Select(name => sign.Transform.FindChild($"sign/{name}")!.SceneObject.Get<Renderer>()).ToList();
         var filling = new List<float>();
-        var atLoss = (Shown: false, Share: 0f, Bounds: default(Bounds));
+        var shown = new List<(float At, int Count, float Ring)>();
+        var atLoss = (Shown: false, Share: 0f, At: 0f, Bounds: new List<Bounds>());
         play.FrameRan += () =>
         {
             if (play.Outcome == Outcome.Undecided)
                 filling.Add(sign.Share);
-            else if (atLoss.Bounds.Size == Vector2.Zero)
-                atLoss = (sign.IsShown, sign.Share, disc.Bounds);
+            else if (atLoss.Bounds.Count == 0)
+                atLoss = (sign.IsShown, sign.Share, play.Seconds, pieces.Select(piece => piece.Bounds).ToList());
+            if (sign.IsShown)
+                shown.Add((play.Seconds, sign.Count, sign.RingLeft));
         };
 
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
         Assert.False(hero.IsDead);
+
+        // What falls after the loss may yet strike him, and the sign goes with him.
+        play.Linger();
         Assert.Contains(filling, share => share is > 0 and < 1);
         Assert.Equal((true, 1f), (atLoss.Shown, atLoss.Share));
+        Assert.Equal("LOST", sign.Transform.FindChild("sign/word")!.SceneObject.Get<TextRenderer>().Text);
+
+        // The count is the seconds to the end, rounded up; before the loss a look at what stands still may lag a little.
+        var end = atLoss.At + ContentStorage.Configs.GameSettings.DelayBeforeLevelLoseTransition;
+        Assert.Contains(shown, frame => frame.At < atLoss.At && frame.Count > 1);
+        Assert.All(shown.Where(frame => frame.At < end - 0.02f), frame =>
+            Assert.True(frame.Count >= 1 && MathF.Abs(frame.Count - (end - frame.At)) < 1.3f, $"{frame.Count} at {end - frame.At:0.00} s from the end"));
+        Assert.All(shown.Zip(shown.Skip(1)), pair =>
+            Assert.True(pair.Second.Count <= pair.First.Count && pair.Second.Ring <= pair.First.Ring + 1e-4f, $"{pair.First} then {pair.Second}"));
+        Assert.True(hero.IsDead || shown[^1].Ring < 0.05f, $"the ring ends with {shown[^1].Ring:0.00} left");
 
         var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
-        Assert.InRange(atLoss.Bounds.Min.X, area.Min.X, area.Max.X);
-        Assert.InRange(atLoss.Bounds.Max.X, area.Min.X, area.Max.X);
-        Assert.InRange(atLoss.Bounds.Max.Y, area.Min.Y, InterfaceTop);
+        Assert.All(atLoss.Bounds, bounds =>
+        {
+            Assert.InRange(bounds.Min.X, area.Min.X, area.Max.X);
+            Assert.InRange(bounds.Max.X, area.Min.X, area.Max.X);
+            Assert.InRange(bounds.Max.Y, area.Min.Y, InterfaceTop);
+        });
     });
 
     /// <summary>

@@ -1,57 +1,86 @@
 namespace Quillvane.Characters;
 
 /// <summary>
-/// A sign over the hero's head while he can go no further: a no-entry disc whose red fills round like a clock as the wait
-/// that loses the stage runs out, his own or the play's once nothing is left to change. Full, it stays through the loss
-/// that follows; if he gets going again first, it goes.
+/// A sign over the hero's head while he can go no further, his own wait or the play's once nothing is left to change:
+/// "LOST", a no-entry disc with a white ring round it, and the whole seconds left until the stage ends. The ring drains from
+/// the top, clockwise, and the count goes down, through the wait that loses the stage and on through the pause after the
+/// loss, to the moment the stage is left. If he gets going again before the loss, it all goes.
 /// </summary>
 public sealed class NoWaySign : Component
 {
-    private const int Steps = 32;
+    private const int Steps = 48;
+
+    /// <summary>The counts drawn, made once, so that a second going by makes no new text.</summary>
+    private static readonly string[] counts = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     [Authored] private PlayerSimpleLevel hero;
 
-    /// <summary>What shows and hides: the disc, its fill and its bar.</summary>
+    /// <summary>What shows and hides: the word, the disc, its ring and the count.</summary>
     [Authored] private Transform sign;
 
-    /// <summary>The red that fills round from the top, clockwise, as the wait runs out.</summary>
-    [Authored] private ShapeRenderer fill;
+    /// <summary>The time left: the white ring, which drains round from the top, clockwise.</summary>
+    [Authored] private ShapeRenderer ring;
 
-    /// <summary>The fill's radius, in world units.</summary>
-    [Authored] private float radius = 3;
+    /// <summary>The whole ring, faint under it, so that what has drained away reads as gone.</summary>
+    [Authored] private ShapeRenderer track;
+
+    /// <summary>The whole seconds left.</summary>
+    [Authored] private TextRenderer count;
+
+    /// <summary>The ring's inner and outer radius, in world units.</summary>
+    [Authored] private float inner = 5.4f;
+
+    [Authored] private float outer = 6.8f;
 
     /// <summary>From the hero's feet up to the middle of the disc.</summary>
     [Authored] private float above = 34;
 
-    /// <summary>From the middle of the disc to its edge, kept inside the play area's sides.</summary>
-    [Authored] private float reach = 5;
+    /// <summary>From the middle of the disc to the far edge of the word and of the count, kept inside the play area's sides.
+    /// </summary>
+    [Authored] private float reach = 14;
 
     /// <summary>A wait shorter than this share of its whole is a pause on the way, and shows nothing yet.</summary>
     [Authored] private float showFrom = 0.3f;
 
-    /// <summary>How much larger it pops up as it comes, and as it fills.</summary>
+    /// <summary>How much larger it pops up as it comes, and as it runs out; the count pops as each second goes.</summary>
     [Authored] private float pop = 1.35f;
 
-    /// <summary>The outline of a fill of each number of steps, made the first time it is drawn; the middle comes first.</summary>
-    private readonly Vector2[]?[] fills = new Vector2[Steps + 1][];
+    /// <summary>The outline of a ring of each number of steps, made the first time it is drawn.</summary>
+    private readonly Vector2[]?[] rings = new Vector2[Steps + 1][];
 
-    private float shownShare = -1;
+    private float drawnLeft = -1;
     private bool isShown;
     private bool isFull;
-    private Tween? popping;
 
-    /// <summary>How far the wait has run, as the sign shows it; 0 while it is hidden.</summary>
+    /// <summary>The seconds to the end as it came, which the ring drains from.</summary>
+    private float leftAtShow;
+
+    /// <summary>When the wait ran out, on the clock the pause after a loss runs by.</summary>
+    private float lostAt;
+    private Tween? popping;
+    private Tween? counting;
+
+    /// <summary>How far the wait that loses the stage has run; 0 while the sign is hidden, 1 once the stage is lost.</summary>
     public float Share { get; private set; }
+
+    /// <summary>How much of the ring is left, from 1 as the sign comes to 0 as the stage is left.</summary>
+    public float RingLeft { get; private set; }
+
+    /// <summary>The whole seconds left until the stage is left, as the sign shows them; 0 while it shows none.</summary>
+    public int Count { get; private set; }
 
     public bool IsShown => isShown;
 
-    protected override void OnFirstFrame() => Hide();
+    protected override void OnFirstFrame()
+    {
+        track.Points = Ring(1, Steps);
+        Hide();
+    }
 
     protected override void OnLateFrame()
     {
-        var share = hero.IsDead || hero.IsInFinish
-            ? 0
-            : MathF.Max(hero.WaitRunOut, hero.FindInParents<Level>()?.StandstillShare ?? 0);
+        var level = hero.FindInParents<Level>();
+        var share = hero.IsDead || hero.IsInFinish ? 0 : MathF.Max(hero.WaitRunOut, level?.StandstillShare ?? 0);
 
         // Once shown it stays until the wait is over, so that a short lull in a long one does not make it blink.
         if (share <= 0 || (!isShown && share < showFrom))
@@ -60,39 +89,53 @@ public sealed class NoWaySign : Component
             return;
         }
 
+        // After the loss the stage lingers this long before it is played again or its screen comes.
+        var linger = ContentStorage.Configs.GameSettings.DelayBeforeLevelLoseTransition;
+        Share = MathF.Min(1, share);
+        var isLost = Share >= 1 && !isFull;
+        if (isLost)
+            (isFull, lostAt) = (true, Time.UnscaledElapsed);
+
+        // The first wait to run out is the one that loses the stage.
+        var wait = MathF.Min(hero.WaitLeft, level?.StandstillLeft ?? float.PositiveInfinity);
+        var left = isFull ? MathF.Max(0, linger - (Time.UnscaledElapsed - lostAt))
+            : (float.IsFinite(wait) ? wait : 0) + linger;
+
         if (!isShown)
         {
-            (isShown, isFull) = (true, false);
+            (isShown, leftAtShow) = (true, MathF.Max(left, 0.01f));
             sign.SceneObject.SetActive(true);
             Pop();
         }
-
-        Share = MathF.Min(1, share);
-        if (Share >= 1 && !isFull)
+        else if (isLost)
         {
-            isFull = true;
             Pop();
         }
 
+        ShowCount(Math.Clamp((int)MathF.Ceiling(left), 0, counts.Length - 1));
         Place();
-        if (MathF.Abs(Share - shownShare) >= 0.5f / Steps)
-            DrawFill();
+        RingLeft = MathF.Min(1, left / leftAtShow);
+        if (MathF.Abs(RingLeft - drawnLeft) >= 0.5f / Steps)
+            DrawRing();
     }
 
     protected override void OnDiscard()
     {
         popping?.Kill();
+        counting?.Kill();
         base.OnDiscard();
     }
 
     private void Hide()
     {
-        if (!isShown && shownShare >= 0)
+        if (!isShown && drawnLeft >= 0)
             return;
 
-        (isShown, isFull, Share, shownShare) = (false, false, 0, 0);
+        (isShown, isFull, Share, RingLeft) = (false, false, 0, 1);
         popping?.Kill();
+        ShowCount(0);
         sign.SceneObject.SetActive(false);
+        DrawRing();
     }
 
     private void Pop()
@@ -102,7 +145,23 @@ public sealed class NoWaySign : Component
             .SetTarget(sign);
     }
 
-    /// <summary>Upright over his head, with the whole disc inside the play area.</summary>
+    private void ShowCount(int seconds)
+    {
+        if (seconds == Count && count.SceneObject.IsActive == seconds > 0)
+            return;
+
+        Count = seconds;
+        count.SceneObject.SetActive(seconds > 0);
+        count.Text = counts[seconds];
+        counting?.Kill();
+        if (seconds > 0 && isShown)
+        {
+            counting = Tween.To(pop, 1, 0.2f, scale => count.Transform.LocalScale = new Vector2(scale)).SetEase(Ease.OutBack)
+                .SetTarget(count.Transform);
+        }
+    }
+
+    /// <summary>Upright over his head, with the whole of it inside the play area.</summary>
     private void Place()
     {
         var point = hero.Position + new Vector2(0, above);
@@ -113,18 +172,32 @@ public sealed class NoWaySign : Component
         sign.Rotation = 0;
     }
 
-    private void DrawFill()
+    private void DrawRing()
     {
-        shownShare = Share;
-        var count = Math.Max(1, (int)MathF.Ceiling(Share * Steps));
-        var points = fills[count] ??= new Vector2[count + 2];
-        for (var i = 0; i <= count; i++)
+        drawnLeft = RingLeft;
+        var steps = (int)MathF.Ceiling(RingLeft * Steps);
+        ring.SceneObject.SetActive(steps > 0);
+        if (steps > 0)
+            ring.Points = Ring(RingLeft, steps, rings[steps] ??= new Vector2[2 * (steps + 1)]);
+    }
+
+    private Vector2[] Ring(float part, int steps) => Ring(part, steps, new Vector2[2 * (steps + 1)]);
+
+    /// <summary>
+    /// The band between the two radii over <paramref name="part"/> of a turn, ending at the top and reaching back from
+    /// there against the clock, so that what is gone is the stretch a clock's hand has swept: out along the outer edge and
+    /// back along the inner.
+    /// </summary>
+    private Vector2[] Ring(float part, int steps, Vector2[] points)
+    {
+        for (var i = 0; i <= steps; i++)
         {
-            // From the top, clockwise, as a clock's hand goes.
-            var angle = MathF.PI / 2 - 2 * MathF.PI * Share * i / count;
-            points[i + 1] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            var angle = (MathF.PI / 2) + (2 * MathF.PI * part * i / steps);
+            var way = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            points[i] = way * outer;
+            points[points.Length - 1 - i] = way * inner;
         }
 
-        fill.Points = points;
+        return points;
     }
 }

@@ -59,6 +59,15 @@ public sealed partial class PlayerSimpleLevel
         : hasLost ? 1
         : MathF.Max(stuckFor / StuckTime, headingFor is null ? 0 : withoutHeadwayFor / MostTimeWithoutHeadway);
 
+    /// <summary>
+    /// The seconds left of the first of his own waits to run out; infinite while neither runs, and none once he has lost.
+    /// </summary>
+    public float WaitLeft => !IsCharacterInitialized || IsInFinish || IsDead ? float.PositiveInfinity
+        : hasLost ? 0
+        : MathF.Min(
+            stuckFor > 0 ? StuckTime - stuckFor : float.PositiveInfinity,
+            headingFor is not null && withoutHeadwayFor > 0 ? MostTimeWithoutHeadway - withoutHeadwayFor : float.PositiveInfinity);
+
     /// <summary>Held at a side, as by a door that stands close by it, he counts a stop beyond it as reached.</summary>
     public override int HeldAtSide => inSight?.HeldAt ?? 0;
 

@@ -33,6 +33,9 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
     /// <summary>How far the wait has run, from 0 to 1, by which a play that nothing can change any more is lost.</summary>
     public float StandstillShare => result is null ? standstill.Share : 0;
 
+    /// <summary>The seconds left of that wait; infinite while the play still moves, or once it has its result.</summary>
+    public float StandstillLeft => result is null ? standstill.SecondsLeft : float.PositiveInfinity;
+
     public virtual bool IsLastScreen => true;
 
     /// <summary>The key of the music that goes with this kind of level.</summary>

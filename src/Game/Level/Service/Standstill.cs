@@ -89,6 +89,10 @@ public sealed class Standstill
     /// <summary>How much of the time allowed the play has stood still at the last look, from 0 to 1.</summary>
     public float Share { get; private set; }
 
+    /// <summary>The seconds left, at the last look, before the play is lost for standing still; infinite while it moves.
+    /// </summary>
+    public float SecondsLeft { get; private set; } = float.PositiveInfinity;
+
     /// <summary>Whether the play has stood still for as long as the settings allow. Call it once a frame.</summary>
     /// <param name="isBusy">The level has something of its own under way.</param>
     public bool HasLasted(Level level, bool isBusy, float deltaTime)
@@ -103,6 +107,7 @@ public sealed class Standstill
         settledFor = isSettled && wasSettled ? settledFor + sinceLook : 0;
         (wasSettled, sinceLook) = (isSettled, 0);
         Share = settings.StandstillSeconds > 0 ? MathF.Min(1, settledFor / settings.StandstillSeconds) : 1;
+        SecondsLeft = isSettled ? MathF.Max(0, settings.StandstillSeconds - settledFor) : float.PositiveInfinity;
         return settledFor >= settings.StandstillSeconds;
     }
 
