@@ -2846,53 +2846,24 @@ public sealed class RulesInThePictureTests
     public void TheIslandShowsWhereTheWeightComesToRestInTheDoorway() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/sewer/island");
-        play.Settle(0.5f);
-        var origin = play.Level.Transform.Position;
-        var swing = play.Level.SceneObject.Child<Swing>("swing/swing");
-        var sign = swing.Sign ?? throw new InvalidOperationException("The swing shows no sign.");
-        var door = play.Level.Transform.FindChild("exit")!.Position;
-        var likeness = swing.Likeness[0].Transform.Parent!.Position;
-
-        Assert.Equal("art/scenery/common#no-entry", sign.Sprite?.Name);
-        AssertClearOfTheInterface(sign, origin);
-        Assert.All(swing.Likeness, drawing => AssertClearOfTheInterface(drawing, origin));
-        Assert.Equal(door.X, likeness.X, 3f);
-        Assert.True(sign.SortingLayer >= SortingLayer.Figures, "the sign is hidden behind the door");
-
-        // Half of it stands over the crate, and so pale it read as part of the crate: it is drawn over the crate, with
-        // enough of the weight's own ink left that its outline shows there.
-        var crate = play.Level.SceneObject.Child<SpriteRenderer>("crate/picture");
-        var overCrate = swing.Likeness.Where(drawing => drawing.Bounds.Intersects(crate.Bounds)).ToList();
-        Assert.NotEmpty(overCrate);
-        Assert.All(overCrate, drawing =>
+        AssertRestShownUntilItsRopeIsCut(driver, "stages/sewer/island", "swing", "weight", "side", (play, swing, likeness) =>
         {
-            Assert.True((drawing.SortingLayer, drawing.SortingOrder).CompareTo((crate.SortingLayer, crate.SortingOrder)) > 0);
-            var tint = drawing.Material.GetColor(Material.TintProperty);
-            Assert.True(tint.A <= 0.35f && drawing.Color.A >= 0.75f, $"tinted by {tint.A:0.00} at an alpha of {drawing.Color.A:0.00}");
+            var door = play.Level.Transform.FindChild("exit")!.Position;
+            Assert.Equal(door.X, likeness.X, 3f);
+            Assert.True(swing.Sign!.SortingLayer >= SortingLayer.Figures, "the sign is hidden behind the door");
+
+            // Half of it stands over the crate, and so pale it read as part of the crate: it is drawn over the crate, with
+            // enough of the weight's own ink left that its outline shows there.
+            var crate = play.Level.SceneObject.Child<SpriteRenderer>("crate/picture");
+            var overCrate = swing.Likeness.Where(drawing => drawing.Bounds.Intersects(crate.Bounds)).ToList();
+            Assert.NotEmpty(overCrate);
+            Assert.All(overCrate, drawing =>
+            {
+                Assert.True((drawing.SortingLayer, drawing.SortingOrder).CompareTo((crate.SortingLayer, crate.SortingOrder)) > 0);
+                var tint = drawing.Material.GetColor(Material.TintProperty);
+                Assert.True(tint.A <= 0.35f && drawing.Color.A >= 0.75f, $"tinted by {tint.A:0.00} at an alpha of {drawing.Color.A:0.00}");
+            });
         });
-
-        var weight = play.Level.Transform.FindChild("weight")!;
-        var side = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "side");
-        var late = new List<Vector2>();
-        play.FrameRan += () =>
-        {
-            if (play.Seconds > 25)
-                late.Add(weight.Position);
-        };
-        play.CutOnly([side], pause: 0);
-        play.Settle(30);
-        Assert.NotEmpty(swing.Likeness);
-        Assert.NotNull(swing.Sign);
-        var (left, right) = (late.Min(at => at.X), late.Max(at => at.X));
-        Assert.True(MathF.Abs(((left + right) / 2) - likeness.X) < 1.5f, $"it swings {left:0.0} to {right:0.0}");
-        Assert.Equal(likeness.Y, late.Min(at => at.Y), 1f);
-
-        play = driver.Enter("stages/sewer/island");
-        swing = play.Level.SceneObject.Child<Swing>("swing/swing");
-        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
-        Assert.Null(swing.Sign);
-        Assert.Empty(swing.Likeness);
     });
 
     /// <summary>
@@ -2904,41 +2875,56 @@ public sealed class RulesInThePictureTests
     public void BounceShowsWhereTheBoulderRestsOnItsRightRopeAcrossHisDrop() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/city/bounce");
+        AssertRestShownUntilItsRopeIsCut(driver, "stages/city/bounce", "right", "boulder", "left", (play, swing, likeness) =>
+        {
+            var hero = play.Level.Player!.Position;
+            var (least, most) = (swing.Likeness.Min(drawing => drawing.Bounds.Min.X), swing.Likeness.Max(drawing => drawing.Bounds.Max.X));
+            Assert.True(least < hero.X && hero.X < most && likeness.Y < hero.Y, $"the likeness, {least:0.0} to {most:0.0}, is not under him at {hero}");
+        });
+    });
+
+    /// <summary>
+    /// A pale likeness of <paramref name="load"/>, with a no-entry sign, stands in sight from the start under the peg of
+    /// <paramref name="rope"/>; with <paramref name="other"/> cut alone the load swings on about it, down to its height, and
+    /// the likeness stays. The solution cuts <paramref name="rope"/>, which takes the likeness and the sign away.
+    /// </summary>
+    private static void AssertRestShownUntilItsRopeIsCut(
+        StageDriver driver, string stage, string rope, string load, string other, Action<StagePlay, Swing, Vector2> looks)
+    {
+        var play = driver.Enter(stage);
         play.Settle(0.5f);
         var origin = play.Level.Transform.Position;
-        var swing = play.Level.SceneObject.Child<Swing>("right/swing");
-        var sign = swing.Sign ?? throw new InvalidOperationException("The right rope shows no sign.");
+        var swing = play.Level.SceneObject.Child<Swing>($"{rope}/swing");
+        var sign = swing.Sign ?? throw new InvalidOperationException($"The rope {rope} shows no sign.");
         var likeness = swing.Likeness[0].Transform.Parent!.Position;
-        var hero = play.Level.Player!.Position;
 
         Assert.Equal("art/scenery/common#no-entry", sign.Sprite?.Name);
         AssertClearOfTheInterface(sign, origin);
-        var (least, most) = (swing.Likeness.Min(drawing => drawing.Bounds.Min.X), swing.Likeness.Max(drawing => drawing.Bounds.Max.X));
-        Assert.True(least < hero.X && hero.X < most && likeness.Y < hero.Y, $"the likeness, {least:0.0} to {most:0.0}, is not under him at {hero}");
+        Assert.All(swing.Likeness, drawing => AssertClearOfTheInterface(drawing, origin));
+        looks(play, swing, likeness);
 
-        var boulder = play.Level.Transform.FindChild("boulder")!;
-        var left = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == "left");
+        var body = play.Level.Transform.FindChild(load)!;
+        var cut = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == other);
         var late = new List<Vector2>();
         play.FrameRan += () =>
         {
-            if (play.Seconds > 20)
-                late.Add(boulder.Position);
+            if (play.Seconds > 25)
+                late.Add(body.Position);
         };
-        play.CutOnly([left], pause: 0);
-        play.Settle(25);
-        Assert.NotNull(swing.Sign);
+        play.CutOnly([cut], pause: 0);
+        play.Settle(30);
         Assert.NotEmpty(swing.Likeness);
-        var (from, to) = (late.Min(at => at.X), late.Max(at => at.X));
-        Assert.True(MathF.Abs(((from + to) / 2) - likeness.X) < 1.5f, $"it swings {from:0.0} to {to:0.0} about {likeness.X:0.0}");
+        Assert.NotNull(swing.Sign);
+        var (left, right) = (late.Min(at => at.X), late.Max(at => at.X));
+        Assert.True(MathF.Abs(((left + right) / 2) - likeness.X) < 1.5f, $"it swings {left:0.0} to {right:0.0} about {likeness.X:0.0}");
         Assert.Equal(likeness.Y, late.Min(at => at.Y), 1f);
 
-        play = driver.Enter("stages/city/bounce");
-        swing = play.Level.SceneObject.Child<Swing>("right/swing");
+        play = driver.Enter(stage);
+        swing = play.Level.SceneObject.Child<Swing>($"{rope}/swing");
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.Null(swing.Sign);
         Assert.Empty(swing.Likeness);
-    });
+    }
 
     /// <summary>
     /// On the freeze a plaque on the wall, in place of the banner, shows a saw caught above the bar with the hero walking
