@@ -152,7 +152,7 @@ public sealed class Link : Component
     {
         var target = to ?? throw new InvalidOperationException($"'{SceneObject.Name}' links to nothing.");
         var signs = target.SceneObject.Find<LinkSigns>();
-        rider = signs is { Rides: true } ? target.SceneObject.Find<MovingSystemController>()?.Target : null;
+        rider = signs is { Rides: true } ? target.SceneObject.Find<MovingSystemController>()?.Target ?? target : null;
         End = (rider?.Position ?? Anchor(target, Transform.Position)) + toOffset;
 
         var own = signs?.For(effect);
