@@ -241,8 +241,8 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// A button that holds a laser off says so where its link meets the laser, before anything presses it: the laser
-    /// struck through, in sight, and over any figure that stands by it.
+    /// A button that holds a laser off says so where its link meets the laser, before anything presses it: the laser as it
+    /// looks while off, on a disc, turned as that laser is, in sight, and over any figure that stands by it.
     /// </summary>
     [Theory]
     [InlineData("stages/city/lights-out", 1)]
@@ -262,18 +262,23 @@ public sealed class RulesInThePictureTests
         // A link meets a laser at its foot, or where it says, at the housing at the other end.
         var laserEnds = play.Level.FindAllInChildren<LaserObstacle>().SelectMany(laser => new[]
         {
-            laser.Transform.Position, laser.Transform.ToWorldPoint(laser.SceneObject.Child<Transform>("receiver").LocalPosition),
+            (Laser: laser, At: laser.Transform.Position),
+            (Laser: laser, At: laser.Transform.ToWorldPoint(laser.SceneObject.Child<Transform>("receiver").LocalPosition)),
         }).ToList();
         var tips = play.Level.FindAllInChildren<Link>()
-            .Where(link => link.Tip is not null && laserEnds.Exists(end => Vector2.Distance(end, link.End) < 1))
-            .Select(link => link.Tip!)
+            .Where(link => link.Tip is not null)
+            .SelectMany(link => laserEnds.Where(end => Vector2.Distance(end.At, link.End) < 1).Take(1).Select(end => (Tip: link.Tip!, end.Laser)))
             .ToList();
 
         Assert.Equal(lasers, tips.Count);
-        Assert.All(tips, tip =>
+        Assert.All(tips, each =>
         {
-            Assert.Equal("art/scenery/common#link-stops-laser", tip.Sprite?.Name);
-            Assert.True(tip.SortingLayer > SortingLayer.Figures);
+            var tip = each.Tip;
+            Assert.Equal("art/scenery/common#link-disc", tip.Sprite?.Name);
+            var figure = tip.SceneObject.Child<SpriteRenderer>("turned");
+            Assert.Equal("art/scenery/common#link-stops-laser", figure.Sprite?.Name);
+            Assert.Equal(each.Laser.Transform.Rotation, figure.Transform.Rotation, 0.5f);
+            Assert.True(tip.SortingLayer > SortingLayer.Figures && figure.SortingOrder > tip.SortingOrder);
             AssertInSight(area, tip);
         });
     });
@@ -533,10 +538,11 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
-    /// It starts from a sign where the hero lands, in sight, which goes as he drops: the landing sets the warden off. The
-    /// ring where the crate's fall meets that run stays while the warden runs at him, so the moment can be read off it, and
-    /// the landing's alarm stands over his head once the hero is down, riding with him a while. A crate let go as soon as the hero
-    /// lands falls clear of him: it only breaks on the plate, and the warden gets him.
+    /// It starts from a plate where the hero lands, in sight and clear of the button, whose link runs to an alarm that
+    /// rides over the warden's head; the plate goes down and its link lights as the hero lands: the landing sets the warden
+    /// off. The ring where the crate's fall meets that run stays while the warden runs at him, so the moment can be read
+    /// off it. A crate let go as soon as the hero lands falls clear of him: it only breaks on the plate, and the warden
+    /// gets him.
     /// </summary>
     [Fact]
     public void DeadMansSwitchShowsTheWardensRunUnderTheCrateWhichFallsClearOfTheHero() => Sandbox.Run(() =>
@@ -549,46 +555,36 @@ public sealed class RulesInThePictureTests
 
         Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"lands at {charge.Landing}");
         Assert.Contains(charge.Arrows, arrow => Math.Abs(arrow.Transform.Position.X - crate.X) < 8);
-        var sign = charge.Trigger ?? throw new InvalidOperationException("Nothing marks where he lands.");
-        Assert.Equal("art/scenery/common#charge-trigger", sign.Sprite?.Name);
-        Assert.Equal(hero.X, sign.Transform.Position.X, 1.5f);
-        AssertInSight(area, sign);
-        Assert.All(charge.Arrows, arrow => Assert.True(arrow.Bounds.Min.X > sign.Bounds.Max.X, "an arrow runs under the sign"));
-        var nearest = charge.Arrows.Min(arrow => arrow.Bounds.Min.X - sign.Bounds.Max.X);
+        var link = LandingPlate(play, area, "floor", "art/scenery/common#charge-alarm");
+        var plate = play.Level.SceneObject.Child<SkeletalAnimation>("lands").Bounds;
+        Assert.Equal(hero.X, plate.Center.X, 1.5f);
+        Assert.True(plate.Max.X < play.Level.SceneObject.Child<SkeletalAnimation>("button").Bounds.Min.X, "the plate runs into the button");
+        Assert.All(charge.Arrows, arrow => Assert.True(arrow.Bounds.Min.X > plate.Max.X, "an arrow runs over the plate"));
+        var nearest = charge.Arrows.Min(arrow => arrow.Bounds.Min.X - plate.Max.X);
         Assert.InRange(nearest, 0, 6);
         var drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
         var ring = drop.Mark ?? throw new InvalidOperationException("Nothing marks where the crate meets the run.");
         var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
-        var shownAfterDrop = false;
         var ringWhileHeRuns = new List<bool>();
-        var alarms = new List<(bool Loose, Vector2 Over, float From)>();
-        bool? landedAtAlarm = null;
+        var overHim = new List<Vector2>();
         play.FrameRan += () =>
         {
-            shownAfterDrop |= play.IsHeroLoose && charge.Trigger is not null && play.Level.Player!.Position.Y < hero.Y - 2;
             if (play.IsHeroLoose && guard.Position.X > ring.Transform.Position.X)
                 ringWhileHeRuns.Add(drop.Mark == ring && ring.IsLive);
-            if (charge.Alarm is { } alarm)
-            {
-                landedAtAlarm ??= play.Level.Player!.IsGrounded;
-                alarms.Add((play.IsHeroLoose, alarm.Transform.Position - guard.Position, guard.Position.X));
-            }
+            if (!play.IsHeroLoose)
+                overHim.Add(link.Tip!.Transform.Position - guard.Position);
         };
-        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1)));
-        Assert.False(shownAfterDrop);
+        LitAsHeLands(play, play.Script.Solution.Take(1), Outcome.Lost);
         Assert.NotEmpty(ringWhileHeRuns);
         Assert.All(ringWhileHeRuns, Assert.True);
 
-        Assert.True(landedAtAlarm, "the alarm stands while the hero is still in the air");
-        Assert.InRange(alarms.Count, 30, 120);
-        Assert.All(alarms, each =>
+        // Over his head all the while he walks his beat and the hero hangs.
+        Assert.True(overHim.Count > 30);
+        Assert.All(overHim, each =>
         {
-            Assert.True(each.Loose, "the alarm stands while the hero hangs");
-            Assert.Equal(0, each.Over.X, 2f);
-            Assert.InRange(each.Over.Y, 30, 45);
+            Assert.InRange(each.X, -4, 4);
+            Assert.InRange(each.Y, 30, 45);
         });
-        Assert.True(alarms[0].From > ring.Transform.Position.X + 20, $"it comes late, with him at {alarms[0].From}");
-        Assert.Null(charge.Alarm);
 
         foreach (var after in new[] { 0.1f, 0.3f, 0.45f })
         {
@@ -837,37 +833,78 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On cold-steel the chain lets go of the hero by itself once his feet touch the roof. Before the first cut a landing
-    /// sign stands on the roof, in sight, with a link from it up to the chain's hook, where a sign shows the chain coming
-    /// apart; the solution lets him go where the sign stands.
+    /// A stage whose moment is the hero's landing stands a plate where he comes down, drawn as a button is, in sight on
+    /// that ground, with a link from it to what his landing sets off and a sign there. Returns the link.
+    /// </summary>
+    private static Link LandingPlate(StagePlay play, Rect area, string ground, string tip)
+    {
+        var plate = play.Level.SceneObject.Child<SkeletalAnimation>("lands");
+        var link = play.Level.SceneObject.Child<Link>("lands/sets-off");
+        var top = play.Level.Transform.FindChild(ground)!.SceneObject.Find<Collider2D>()!.Bounds.Max.Y;
+
+        Assert.Equal("rigs/traps/button", plate.Data.AssetPath);
+        Assert.Equal(top, plate.Transform.Position.Y, 0.5f);
+        Assert.False(link.Lit);
+        Assert.True(link.MarkCount >= 8, $"{link.MarkCount} marks");
+        Assert.Equal(tip, link.Tip?.Sprite?.Name);
+        Assert.All(new Renderer[] { plate, link.Tip! }, each => AssertInSight(area, each));
+        return link;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="gestures"/> and watches the landing plate: it must stay up and its link unlit while the hero
+    /// hangs and falls, and go down with the link lit as he first stands on ground, give or take the frame his feet take
+    /// to settle. Returns where he first stood.
+    /// </summary>
+    private static Vector2 LitAsHeLands(StagePlay play, IEnumerable<StageScript.Gesture> gestures, Outcome outcome)
+    {
+        var link = play.Level.SceneObject.Child<Link>("lands/sets-off");
+        var cap = play.Level.SceneObject.Child<SkeletalAnimation>("lands").Skeleton.FindBone("cap")!;
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var (frame, landed, landedAt, litAt, downWhileLit) = (0, default(Vector2?), -1, -1, true);
+        play.FrameRan += () =>
+        {
+            frame++;
+            if (landed is null && hero.IsGrounded)
+                (landed, landedAt) = (hero.Position, frame);
+
+            if (link.Lit && litAt < 0)
+                litAt = frame;
+
+            downWhileLit &= !link.Lit || cap.Scale.Y < 0.8f;
+        };
+
+        Assert.Equal(outcome, play.Perform(gestures));
+        Assert.True(landedAt > 0 && litAt > 0, $"he landed at frame {landedAt}, the link lit at {litAt}");
+        Assert.InRange(litAt - landedAt, -2, 4);
+        Assert.True(downWhileLit, "the plate stood up while its link was lit");
+        return landed!.Value;
+    }
+
+    /// <summary>
+    /// On cold-steel the chain lets go of the hero by itself once his feet touch the roof. Before the first cut a plate
+    /// stands on the roof where he comes down, in sight, with a link from it up to the chain's hook, where a sign shows the
+    /// chain coming apart; the solution lets him go on the plate, which goes down and lights its link as he lands.
     /// </summary>
     [Fact]
-    public void ColdSteelLinksWhereTheHeroLandsToTheChainThatLetsHimGo() => Sandbox.Run(() =>
+    public void ColdSteelLinksThePlateWhereTheHeroLandsToTheChainThatLetsHimGo() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/city/cold-steel");
-        var sign = play.Level.SceneObject.Child<SpriteRenderer>("lands");
-        var link = play.Level.SceneObject.Child<Link>("lets-go");
+        var link = LandingPlate(play, area, "far", "art/scenery/common#link-lets-go");
         var hook = play.Level.Transform.FindChild("chain/peg")!.Position;
-        var roof = play.Level.Transform.FindChild("far")!.SceneObject.Find<Collider2D>()!.Bounds;
-        var tip = link.Tip ?? throw new InvalidOperationException("The link says nothing at the hook.");
-
-        Assert.Equal("art/scenery/common#charge-trigger", sign.Sprite?.Name);
-        Assert.Equal("art/scenery/common#link-lets-go", tip.Sprite?.Name);
         Assert.True(Vector2.Distance(hook, link.End) < 0.5f, $"the link ends at {link.End}, off the hook at {hook}");
-        Assert.True(link.MarkCount >= 8, $"{link.MarkCount} marks");
-        Assert.InRange(sign.Bounds.Min.Y - roof.Max.Y, 0, 3);
-        Assert.All(new[] { sign, tip }, each =>
-            AssertInSight(area, each));
 
         play = driver.Enter("stages/city/cold-steel");
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var plate = play.Level.Transform.FindChild("lands")!.Position;
         var letGo = default(Vector2?);
         play.FrameRan += () => letGo ??= play.GestureTimes.Count == 2 && !hero.IsAttachedToRopes ? hero.Position : null;
-        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        var landed = LitAsHeLands(play, play.Script.Solution, Outcome.Won);
         var at = letGo ?? throw new InvalidOperationException("The chain never let go.");
-        Assert.Equal(roof.Max.Y, at.Y, 1.5f);
-        Assert.Equal(sign.Transform.Position.X, at.X, 3f);
+        Assert.Equal(plate.Y, at.Y, 1.5f);
+        Assert.Equal(plate.X, at.X, 3f);
+        Assert.Equal(plate.X, landed.X, 3f);
     });
 
     /// <summary>

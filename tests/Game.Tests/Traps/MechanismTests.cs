@@ -19,12 +19,17 @@ public sealed class MechanismTests
         Assert.Equal([ActivationState.Off, ActivationState.On, ActivationState.None], States());
         Assert.False(things.Child<LineRenderer>("laser/beam").SceneObject.IsActive);
 
-        // Each link ends in a sign of what the plate does there, the laser's or the fan's own where it has one; one to nothing
-        // draws nothing.
+        // Each link ends in a sign of what the plate does there, the laser's or the fan's own figure on a disc where it has
+        // one; one to nothing draws nothing.
         Assert.Equal(
-            ["art/scenery/common#link-stops-laser", "art/scenery/common#link-disc", "art/scenery/common#link-starts", null],
+            [
+                ("art/scenery/common#link-disc", "art/scenery/common#link-stops-laser"),
+                ("art/scenery/common#link-disc", "art/scenery/common#link-starts-fan"),
+                ("art/scenery/common#link-starts", null), (null, null),
+            ],
             new[] { "to-stop", "to-start", "to-also-start", "to-also-stop" }
-                .Select(link => things.Child<Link>($"button/{link}").Tip?.Sprite?.Name));
+                .Select(link => things.Child<Link>($"button/{link}").Tip)
+                .Select(tip => (tip?.Sprite?.Name, tip?.Transform.FindChild("turned")?.SceneObject.Get<SpriteRenderer>().Sprite?.Name)));
 
         things.Child<Body2D>("weight").SceneObject.Discard();
         yard.Game.Wait(0.1f);
