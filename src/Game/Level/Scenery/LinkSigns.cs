@@ -21,7 +21,8 @@ public sealed class LinkSigns : Component
 
     /// <summary>
     /// On a mover: the link meets what it carries, wherever that is, in place of the nearest point of its way, so that
-    /// its sign rides on the piece and says what happens to it there, not at one place on the way.
+    /// its sign rides on the piece and says what happens to it there, not at one place on the way. On anything else, such
+    /// as a walker, it meets the thing itself, followed as it goes.
     /// </summary>
     [Authored]
     public bool Rides { get; private set; }
