@@ -3,8 +3,8 @@ namespace Quillvane.Levels;
 /// <summary>
 /// A row of marks from its object to another, pointing and, while lit, running that way: what a button drives, where a
 /// teleport leads. A mover is met at the nearest point of its way, since it does not stay where it starts, or, where its
-/// <see cref="LinkSigns.Rides"/>, at what it carries, followed as it goes, as is anything else that rides. A tip, where it has one, stands upright at the
-/// far end and says what happens there.
+/// <see cref="LinkSigns.Rides"/>, at what it carries, followed as it goes, as is anything else that rides. A tip, where it
+/// has one, stands upright at the far end and says what happens there.
 /// </summary>
 public sealed class Link : Component
 {
