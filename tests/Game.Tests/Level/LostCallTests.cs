@@ -15,18 +15,30 @@ public sealed class LostCallTests
     private readonly record struct Call(Outcome Outcome, float WaitFrom, StagePlay Play);
 
     /// <summary>
-    /// On rat-king's second screen the weight, let go from the left rope alone, swings short of the reel, slower each time,
-    /// and at last hangs where a cut only drops it to the floor. The screen is lost then, with the weight still on its rope,
-    /// and no cut of that rope made from the start of the wait on, over a whole swing, takes the screen.
+    /// On rat-king's second screen the weight, let go from the left rope alone, keeps swinging out over the reel's ring for
+    /// a long while: its swing still reaches the ring twenty seconds on. Only minutes later, slowed, does it hang where a
+    /// cut only drops it to the floor. The screen is lost then, with the weight still on its rope, and no cut of that rope
+    /// made from the start of the wait on, over a whole swing, takes the screen.
     /// </summary>
     [Fact]
     public void RatKingsWeightThatSwingsShortOfTheReelLosesTheScreenOnceNoCutCanReachIt() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var call = Follow(driver, "stages/sewer/rat-king", 1, play => play.CutOnly([Rope(play, "left")], 0));
+        var farthest = float.NegativeInfinity;
+        var call = Follow(driver, "stages/sewer/rat-king", 1, play =>
+        {
+            play.CutOnly([Rope(play, "left")], 0);
+            var (cut, ram) = (play.Seconds, play.Level.Transform.FindChild("second/ram")!);
+            play.FrameRan += () =>
+            {
+                if (play.Seconds - cut is >= 20 and <= 27)
+                    farthest = MathF.Max(farthest, ram.Position.X);
+            };
+        }, longestWait: 240);
         Assert.Equal(Outcome.Lost, call.Outcome);
         var reel = call.Play.Level.Transform.FindChild("second/reel")!;
         var ram = call.Play.Level.Transform.FindChild("second/ram")!;
+        Assert.True(farthest > reel.Position.X - 24, $"20 s on, the swing turns back {reel.Position.X - 24 - farthest:0.0} short of the ring");
         Assert.True(Vector2.Distance(reel.Position, ram.Position) > 24, $"the weight is in the reel's ring at {ram.Position}");
         Assert.Contains(call.Play.Level.FindAllInChildren<BaseRope>(), rope => rope.SceneObject.Name == "right" && rope.Holds);
 
@@ -116,7 +128,7 @@ public sealed class LostCallTests
     });
 
     /// <summary>Enters a stage, plays the start and waits for the call, noting when the wait for a standstill began.</summary>
-    private static Call Follow(StageDriver driver, string stage, int screen, Action<StagePlay> start)
+    private static Call Follow(StageDriver driver, string stage, int screen, Action<StagePlay> start, float longestWait = LongestWait)
     {
         var play = driver.Enter(stage, screen);
         var waitFrom = float.NaN;
@@ -127,7 +139,7 @@ public sealed class LostCallTests
         };
 
         start(play);
-        var outcome = play.Outcome == Outcome.Undecided ? play.Settle(LongestWait) : play.Outcome;
+        var outcome = play.Outcome == Outcome.Undecided ? play.Settle(longestWait) : play.Outcome;
         Assert.False(float.IsNaN(waitFrom), $"no wait for a standstill began; the play ended {outcome}");
         return new Call(outcome, waitFrom, play);
     }
