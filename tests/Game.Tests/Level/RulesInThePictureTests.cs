@@ -1717,6 +1717,62 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On rat-king's third screen the weight falls through the saw's rail on its way to the button, and the saw comes back
+    /// from its far stop in less time than the fall takes. A play mark by the balloon's far stop, in sight, lights while a
+    /// let-go drops the weight past the saw: a cut on the first and last frames of each lit spell takes the screen, one
+    /// made as the saw sets off back from its far stop does not, and the mark goes with the cut. Dots down from the weight are red where the
+    /// saw's blade crosses the drop.
+    /// </summary>
+    [Fact]
+    public void RatKingsLastScreenLightsAMarkWhileALetGoClearsTheSaw() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/rat-king", 2);
+        play.Settle(0.5f);
+        var third = play.Level.Transform.FindChild("third")!.Position;
+        var area = CachedServices.CameraManager.PlayArea(third);
+        var mark = play.Level.SceneObject.Child<MomentMark>("third/drop-moment");
+        AssertInSight(area, mark.SceneObject.Get<SpriteRenderer>());
+        Assert.NotNull(play.Level.SceneObject.Child<Course>("third/drop"));
+
+        var (lit, setsOff) = (new List<float>(), new List<float>());
+        var saw = play.Level.Transform.FindChild("third/saw")!;
+        var (lastX, farStop) = (saw.Position.X, third.X + 40);
+        play.FrameRan += () =>
+        {
+            if (mark.IsLit)
+                lit.Add(play.Seconds);
+            if (saw.Position.X < lastX && lastX >= farStop - 0.1f)
+                setsOff.Add(play.Seconds);
+
+            lastX = saw.Position.X;
+        };
+        play.Settle(21);
+        var spells = new List<(float First, float Last)>();
+        foreach (var at in lit)
+            if (spells.Count > 0 && at - spells[^1].Last < 0.05f)
+                spells[^1] = (spells[^1].First, at);
+            else
+                spells.Add((at, at));
+
+        Assert.True(spells.Count >= 2, $"lit in {spells.Count} spells in 21 s");
+        Assert.All(spells, spell => Assert.True(spell.Last - spell.First > 0.5f, $"lit only from {spell}"));
+
+        foreach (var (first, last) in spells)
+            foreach (var (cut, wins) in new[] { (first, true), (last, true), (setsOff.First(at => at > first) + 0.05f, false) })
+            {
+                play = driver.Enter("stages/sewer/rat-king", 2);
+                mark = play.Level.SceneObject.Child<MomentMark>("third/drop-moment");
+                // The cut looks half a second before it swipes.
+                play.Settle(cut - 0.5f - play.Seconds);
+                play.CutOnly([Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == "string")], 0);
+                Assert.False(mark.SceneObject.Get<SpriteRenderer>().Enabled);
+                play.Settle(8);
+                Assert.Equal((cut, wins), (cut, play.HasMovedOn));
+            }
+    });
+
+    /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
     /// reach before the first cut, in sight. A hero who comes up while he still stands there is struck inside it.
     /// </summary>

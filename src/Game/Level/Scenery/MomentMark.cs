@@ -4,7 +4,8 @@ namespace Quillvane.Levels;
 /// A sign on a walker's round that lights while he is on the stretch where a cut of a rope is sure to work, and stands
 /// pale while he is elsewhere, so that the spot shows before the first cut and a good moment as it comes. It goes once
 /// the rope no longer holds or the walker is dead. On a round that sweeps the stretch both ways, such as a saw's on a
-/// mover, it may light only on the way toward <c>to</c> and a short while after he stops there.
+/// mover, it may light only on the way toward <c>to</c> and a short while after he stops there. A second walker, such as a
+/// balloon that carries the load over the spot, may have to be on a stretch of his own as well, by the same rule.
 /// </summary>
 public sealed class MomentMark : Component
 {
@@ -32,12 +33,21 @@ public sealed class MomentMark : Component
 
     [Authored] private float stand = 0.4f;
 
+    /// <summary>Another whose place makes the moment too, on his stretch from <c>alongsideFrom</c> to
+    /// <c>alongsideTo</c>, with his own <c>alongsideStand</c>.</summary>
+    [Authored] private Transform? alongside;
+
+    [Authored] private float alongsideFrom;
+
+    [Authored] private float alongsideTo;
+
+    [Authored] private float alongsideStand = 0.4f;
+
     private ICharacter? character;
     private Level? level;
     private Color lit;
-    private float? last;
-    private float stillSince;
-    private bool cameLast = true;
+    private Round? round;
+    private Round? alongsideRound;
 
     /// <summary>Whether the sign stands lit: he is on the stretch, and the rope is still whole.</summary>
     public bool IsLit => sign.Enabled && sign.Color.A >= lit.A;
@@ -47,6 +57,10 @@ public sealed class MomentMark : Component
         lit = sign.Color;
         character = walker.SceneObject.Find<ICharacter>();
         level = FindInParents<Level>();
+        round = new Round(walker, from, to, stand);
+        if (alongside is not null)
+            alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand);
+
         Show();
     }
 
@@ -63,18 +77,33 @@ public sealed class MomentMark : Component
             return;
         }
 
-        var across = walker.Position.X - (level?.Transform.Position.X ?? 0);
-        var on = across >= Math.Min(from, to) && across <= Math.Max(from, to);
-        if (coming)
+        var origin = level?.Transform.Position.X ?? 0;
+        // Both are followed every frame, so that each knows which way he went last.
+        var on = round!.IsOn(origin, coming, Time.Elapsed)
+            & (alongsideRound?.IsOn(origin, coming, Time.Elapsed) ?? true);
+        sign.Color = on ? lit : lit with { A = lit.A * pale };
+    }
+
+    /// <summary>One walker's stretch, and which way he went last.</summary>
+    private sealed class Round(Transform walker, float from, float to, float stand)
+    {
+        private float? last;
+        private float stillSince;
+        private bool cameLast = true;
+
+        public bool IsOn(float origin, bool coming, float now)
         {
+            var across = walker.Position.X - origin;
+            var on = across >= Math.Min(from, to) && across <= Math.Max(from, to);
+            if (!coming)
+                return on;
+
             var heading = (across - (last ?? across)) * MathF.Sign(to - from);
             if (heading != 0 || last is null)
-                (stillSince, cameLast) = (Time.Elapsed, last is null || heading > 0);
+                (stillSince, cameLast) = (now, last is null || heading > 0);
 
             last = across;
-            on &= cameLast && (heading > 0 || Time.Elapsed - stillSince <= stand);
+            return on && cameLast && (heading > 0 || now - stillSince <= stand);
         }
-
-        sign.Color = on ? lit : lit with { A = lit.A * pale };
     }
 }
