@@ -134,6 +134,41 @@ public sealed class HudTests
             Assert.True(CachedServices.LevelManager.CurrentLevel is { IsLevelPlayed: true, WasRestarted: true });
     });
 
+    // The first defeats in a row replayed the stage with nothing to say so, and the next brought the defeat's screen: players
+    // read the two as chance, and a tap meant for a replay landed on that screen's buttons as it came up.
+    [Fact]
+    public void AReplayAfterADefeatIsAnnouncedAndTheDefeatScreenTakesNoPressAsItComes() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        var defeats = ContentStorage.Configs.GameSettings.CountDefeatsBeforeLoseState;
+        for (var defeat = 1; defeat <= defeats; defeat++)
+        {
+            var notice = game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;
+            Assert.False(notice.SceneObject.IsActive, $"the play after defeat {defeat - 1} began with the notice up");
+            var lost = CachedServices.LevelManager.CurrentLevel!;
+            lost.Finish(complete: false);
+            game.Wait(0.5f);
+            Assert.Equal(defeat < defeats, notice is { SceneObject.IsActive: true, Alpha: > 0.9f });
+            if (defeat < defeats)
+                game.WaitFor<Level>(each => each != lost && each.IsLevelPlayed);
+        }
+
+        var screen = game.WaitFor<ResultLoseScreen>(each => !each.IsShowing);
+        var restart = screen.FindAllInChildren<Button>().Single(button => button.SceneObject.Name == "restart");
+        var skip = screen.FindAllInChildren<Button>().First(button => button.SceneObject.Name == "skip");
+        game.Tap(restart);
+        game.Tap(skip);
+        game.Wait(0.2f);
+        Assert.Equal(FlowStateType.ResultLose, CachedServices.FlowManager.CurrentState);
+        Assert.False(Modules.Advertising.AdvertisingManager.Instance.IsFullScreenAdShowing);
+
+        // A moment later the same press replays the stage.
+        game.Wait(0.5f);
+        game.Tap(restart);
+        game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted, seconds: 8);
+        Assert.Equal(FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
+    });
+
     [Fact]
     public void TheSkipButtonGoesOnceTheHeroIsInTheWayOut() => Sandbox.Run(() =>
     {

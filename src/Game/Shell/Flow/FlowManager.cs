@@ -256,6 +256,8 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var showsLoseScreen = showsEveryDefeat || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState;
         if (showsLoseScreen)
             ForeseeMainMusic(SoundKeys.music_menu);
+        else
+            CachedServices.UiManager.ScreenManager.GetActiveScreen<IngameScreen>()?.ShowRestartNotice();
 
         var lost = Levels.CurrentLevel;
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);

@@ -5,12 +5,16 @@ public sealed class IngameScreen : UiScreen
 {
     private const float DefaultFadeTime = 0.5f;
 
+    /// <summary>How quickly the notice of a replay comes up over the lost stage.</summary>
+    private const float NoticeFadeTime = 0.25f;
+
     [Authored] private Button restartButton;
     [Authored] private Button pauseButton;
     [Authored] private RewardedVideoButton skipButton;
     [Authored] private Label levelNumberText;
     [Authored] private StagesUiHandler stagesUiHandler;
     [Authored] private BaseIngameUi[] ingameUiContainers;
+    [Authored] private CanvasGroup restartNotice;
 
     private BaseIngameUi? currentLevelUi;
     private AnnouncerHandler? announcers;
@@ -29,6 +33,17 @@ public sealed class IngameScreen : UiScreen
     // Held from the show until the screen has gone, so that a press while the HUD is faded or on its way never reaches the
     // launcher, which would offer to quit.
     protected override bool HoldsBackKey => true;
+
+    /// <summary>
+    /// Says over the lost stage that it is about to start again by itself, so that the replay after a defeat is not
+    /// taken for the defeat's screen, which comes only after several in a row.
+    /// </summary>
+    public void ShowRestartNotice()
+    {
+        restartNotice.SceneObject.SetActive(true);
+        Tween.KillAll(restartNotice);
+        Tween.To(restartNotice.Alpha, 1, NoticeFadeTime, value => restartNotice.Alpha = value).SetTarget(restartNotice);
+    }
 
     /// <summary>Fades the HUD away.</summary>
     public void FadeIn(float time = DefaultFadeTime)
@@ -53,6 +68,7 @@ public sealed class IngameScreen : UiScreen
         skipButton.OnVideoShowEnded += OnSkipRwResult;
         SubscribeButtons();
         isHudUp = true;
+        HideRestartNotice();
         UpdateLabel();
         stagesUiHandler.Initialize();
         foreach (var container in ingameUiContainers)
@@ -106,6 +122,13 @@ public sealed class IngameScreen : UiScreen
     {
         if (isHudUp)
             Pause();
+    }
+
+    private void HideRestartNotice()
+    {
+        Tween.KillAll(restartNotice);
+        restartNotice.Alpha = 0;
+        restartNotice.SceneObject.SetActive(false);
     }
 
     private static void Pause() => UiManager.PopupManager.Show<InGamePausePopup>(UiPopupType.Pause);
