@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Pemberlin.Effects;
 using static Quillvane.Game.Tests.ShortGame;
 
@@ -167,6 +168,19 @@ public sealed class HudTests
         game.Tap(restart);
         game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted, seconds: 8);
         Assert.Equal(FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
+    });
+
+    // The flow kept the play that a restart was last pressed on until the next restart, long after it was gone.
+    [Fact]
+    public void TheFlowLetsGoOfAPlayThatARestartReplaced() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        var replaced = RestartAndForget(game);
+        game.Wait(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(replaced.IsAlive, "the replaced play is still held");
     });
 
     [Fact]
@@ -344,6 +358,15 @@ public sealed class HudTests
         Assert.True(blend.Button.IsInteractable);
         Assert.True(image is { Color.A: 1, Material.Grey: 0 });
     });
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference RestartAndForget(GameDriver game)
+    {
+        var played = new WeakReference(CachedServices.LevelManager.CurrentLevel);
+        game.Tap("restart");
+        game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted && each != played.Target);
+        return played;
+    }
 
     private static GameDriver StartStage()
     {
