@@ -68,14 +68,14 @@ public sealed class MultiplierStripTests
     });
 
     /// <summary>
-    /// Stopped with the pointer on the line between two cards, or just inside either edge of one, the strip slides on a
-    /// little until the card it chose lies well under the pointer, and lights that card once it is there.
+    /// Stopped with the pointer on the line between two cards, or just inside either edge of one, the strip stays where it
+    /// stopped, and lights the card it chose, the nearer one, which is the one it pays.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(1.005f)]
     [InlineData(1.24f)]
-    public void AStripStoppedOnTheLineBetweenCardsComesToRestInsideTheChosenOne(float seconds) => Sandbox.Run(() =>
+    public void AStripStoppedOnTheLineBetweenCardsStaysAndLightsTheChosenOne(float seconds) => Sandbox.Run(() =>
     {
         using var game = new GameDriver();
         game.WaitUntil(() => CachedServices.ProposalService is not null);
@@ -83,14 +83,15 @@ public sealed class MultiplierStripTests
         strip.Initialize();
         game.Wait(seconds);
         var chosen = strip.SelectedHolder;
+        Assert.NotNull(chosen);
+        var stoppedAt = chosen.Rect.AnchoredPosition.X;
         var reward = strip.PrepareReward(baseCurrency: 45);
         game.Wait(0.3f);
 
-        Assert.NotNull(chosen);
         Assert.Same(chosen, strip.SelectedHolder);
-        Assert.InRange(chosen.Rect.AnchoredPosition.X, -75.5f, -24.5f);
-        Assert.Equal(reward?.ToString(), strip.PrepareReward(baseCurrency: 45)?.ToString());
+        Assert.Equal(stoppedAt, chosen.Rect.AnchoredPosition.X);
         var effect = Assert.Single(strip.FindAllInChildren<ParticleSystemWrapper>());
         Assert.Equal(chosen.Rect.Transform.ToWorldPoint(chosen.Rect.Rect.Center).X, effect.Transform.Position.X, 0.5f);
+        Assert.Equal(reward?.ToString(), strip.PrepareReward(baseCurrency: 45)?.ToString());
     });
 }

@@ -29,6 +29,32 @@ public sealed class LoopScreensTests
         });
     }
 
+    // The strip went on under a held finger until it lifted, then slid on a little: the card pressed on was not the one paid.
+    [Fact]
+    public void TheStripStandsStillFromTheFingersLandingAndPaysTheCardItStoppedOn() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var screen = new Walkthrough(game).WinLevel();
+        game.WaitUntil(() => screen.Texts().Contains("100"), seconds: 1.1f);
+        WaitForZone(game, TypeOfZone.Third);
+        var multiply = game.Buttons.Single(button => button.SceneObject.Name == "multiply").RectTransform;
+        var finger = multiply.LocalToScreen(multiply.Rect.Center);
+        game.Host.InputQueue.Press(0, finger);
+        game.Host.RunFrames();
+        var cards = screen.FindAllInChildren<RewardScalerHolder>().Select(card => card.Get<RectTransform>()!).ToList();
+        var pressedOn = cards.Single(card => card.AnchoredPosition.X < 0 && card.AnchoredPosition.X + card.Size.X >= 0);
+        List<float> places = [.. cards.Select(card => card.AnchoredPosition.X)];
+        Assert.Equal(TypeOfZone.Third, pressedOn.Get<RewardScalerHolder>()!.Type);
+
+        // Held for as long as a card takes to pass the pointer, then lifted.
+        game.Wait(0.3f);
+        game.Host.InputQueue.Lift(0, finger);
+        game.WaitUntil(() => game.Phone.Ads.Rewarded.View is not null);
+        game.WaitUntil(() => !CachedServices.GameManager.IsGamePaused && game.Phone.Ads.Rewarded.View is null);
+        Assert.Equal(places, cards.Select(card => card.AnchoredPosition.X));
+        game.WaitUntil(() => screen.Texts().Contains("500"), seconds: 1.5f);
+    });
+
     [Fact]
     public void TheBonusCardGivesItsChestOnceAndTheScreenWaitsForIt() => Sandbox.Run(() =>
     {

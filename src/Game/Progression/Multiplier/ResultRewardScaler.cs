@@ -9,12 +9,6 @@ public sealed class ResultRewardScaler : Component
     private const int CardCount = 15;
 
     /// <summary>
-    /// Of a card's width, how far inside either of its edges the pointer comes to rest once the strip stops: never on the
-    /// line between two cards, where either could be read as the one chosen.
-    /// </summary>
-    private const float RestInset = 0.25f;
-
-    /// <summary>
     /// Cards that lie no further from the pointer than this are under it: side by side, they can be a hair apart where the
     /// pointer stops on the line between them.
     /// </summary>
@@ -34,10 +28,8 @@ public sealed class ResultRewardScaler : Component
     private ParticleSystemWrapper? activeFx;
     private int counterOfCreatedHolders;
 
-    /// <summary>The card chosen as the strip stopped, while the strip still slides to bring it well under the pointer.</summary>
-    private RewardScalerHolder? resting;
-
-    private float restShift;
+    /// <summary>The button whose press stops the strip: it stands still from the moment a finger comes down on it.</summary>
+    private Selectable? stopButton;
 
     /// <summary>The card under the pointer, or the nearer of two that it stands between.</summary>
     public RewardScalerHolder? SelectedHolder => holders.Where(card => FromPointer(card) <= Touch).MinBy(FromPointer);
@@ -71,14 +63,23 @@ public sealed class ResultRewardScaler : Component
         holders.Clear();
         ClearHighlight();
         DisableAnimation();
-        resting = null;
+        stopButton = null;
     }
 
-    public void EnableAnimation() => (isAnimationEnabled, resting) = (true, null);
+    /// <summary>
+    /// Holds the strip still while this button is pressed, so that the card under the pointer as the finger comes down is
+    /// the one the click chooses. A press that ends in no click lets it go on.
+    /// </summary>
+    public void StopWhilePressed(Selectable button) => stopButton = button;
+
+    public void EnableAnimation() => isAnimationEnabled = true;
 
     public void DisableAnimation() => isAnimationEnabled = false;
 
-    /// <summary>Stops the strip and answers what comes on top of the base reward. Null while the strip is switched off.</summary>
+    /// <summary>
+    /// Stops the strip where it stands, lights the card under the pointer and answers what comes on top of the base reward.
+    /// Null while the strip is switched off.
+    /// </summary>
     public Reward? PrepareReward(int baseCurrency)
     {
         if (!AbTestData.Instance.IsRewardScalerEnabled)
@@ -86,10 +87,7 @@ public sealed class ResultRewardScaler : Component
 
         DisableAnimation();
         var card = SelectedHolder;
-        restShift = card is null ? 0 : ShiftToRest(card);
-        resting = restShift == 0 ? null : card;
-        if (resting is null)
-            Highlight(card);
+        Highlight(card);
         return card?.Type switch
         {
             TypeOfZone.Bonus => GetChest(),
@@ -110,10 +108,7 @@ public sealed class ResultRewardScaler : Component
 
     protected override void OnFrame()
     {
-        if (resting is not null)
-            Rest(resting);
-
-        if (!isAnimationEnabled)
+        if (!isAnimationEnabled || stopButton is { IsPressed: true })
             return;
 
         foreach (var card in holders)
@@ -122,29 +117,6 @@ public sealed class ResultRewardScaler : Component
             if (RightOf(card) < -widthContainer.Size.X / 2)
                 Deal(card, LeftOf(card) + card.Rect.Size.X * holders.Count);
         }
-    }
-
-    /// <summary>How far the strip must slide for the pointer to lie well inside this card.</summary>
-    private static float ShiftToRest(RewardScalerHolder card)
-    {
-        var inset = card.Rect.Size.X * RestInset;
-        return LeftOf(card) > -inset ? -inset - LeftOf(card) : RightOf(card) < inset ? inset - RightOf(card) : 0;
-    }
-
-    /// <summary>Slides the stopped strip on at its own pace until the chosen card is well under the pointer, and lights it.</summary>
-    private void Rest(RewardScalerHolder card)
-    {
-        var most = settings.Speed * Time.Delta;
-        var step = Math.Clamp(restShift, -most, most);
-        foreach (var each in holders)
-            MoveTo(each, LeftOf(each) + step);
-
-        restShift -= step;
-        if (restShift != 0)
-            return;
-
-        resting = null;
-        Highlight(card);
     }
 
     /// <summary>How far the card lies to either side of the pointer; none for one under it.</summary>

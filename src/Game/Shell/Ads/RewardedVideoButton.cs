@@ -5,6 +5,9 @@ public sealed class RewardedVideoButton : RewardedVideoView
 {
     [Authored] private Button button;
 
+    /// <summary>What the finger presses.</summary>
+    public Button Button => button;
+
     /// <summary>Raised after the video has been asked for.</summary>
     public event Action? OnClick;
 

@@ -82,6 +82,7 @@ public sealed class UiResultWinScreen : UiScreen
         {
             VideoButton.OnClick += StopStrip;
             rewardScaler.Initialize();
+            rewardScaler.StopWhilePressed(VideoButton.Button);
         }
 
         CachedServices.SoundManager.Play(SoundKeys.popup_level_complete);
