@@ -38,6 +38,29 @@ public sealed class AdvertisingTests
         Assert.Equal("NoInternet", rig.Events[^1].Parameters["error_description"]);
     });
 
+    // The ads trace each step of a video, from its request to its close, for the developer; a player's game writes none.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AdsTraceTheirStepsInDeveloperModeOnly(bool isDevMode) => Sandbox.Run(() =>
+    {
+        using var rig = new ServiceRig(isDevMode: isDevMode);
+        List<string> traces = [];
+        Log.Written += entry =>
+        {
+            if (entry.Message.Contains("AdType = ", StringComparison.Ordinal))
+                traces.Add(entry.Message);
+        };
+
+        rig.Start();
+        List<AdActionResultType> answers = Show(AdModule.RewardedVideo, "shop");
+        rig.Host.RunSeconds(4);
+
+        Assert.Equal([Success], answers);
+        Assert.Equal(isDevMode, traces.Exists(trace => trace.Contains("AdHide", StringComparison.Ordinal)));
+        Assert.Equal(isDevMode, traces.Count > 0);
+    });
+
     [Fact]
     public void AShowErrorFollowedByACloseIsAnsweredOnce() => Sandbox.Run(() =>
     {
