@@ -166,7 +166,7 @@ public sealed class Standstill
         if (level.Player is PlayerSimpleLevel hero && body == hero.Body)
         {
             // Let go, he drops straight down: his motor takes him over from a standstill.
-            var (left, right, up) = SwingReach(body, peg, rope);
+            var (left, right, up) = SwingReach(body, peg);
             var bounds = hero.Collider.Bounds;
             for (var x = left + bounds.Min.X; ; x = MathF.Min(x + bounds.Size.X / 2, right + bounds.Max.X))
             {
@@ -181,7 +181,7 @@ public sealed class Standstill
         }
 
         var (isBlowing, isCovering) = FansAndSights(level, body);
-        return !isBlowing && !isCovering && LandsOnBareGround(body, peg, rope);
+        return !isBlowing && !isCovering && LandsOnBareGround(body, peg);
     }
 
     /// <summary>
@@ -206,28 +206,18 @@ public sealed class Standstill
     }
 
     /// <summary>
-    /// How long the rope is, which a slack one swings out to, or how far its load hangs from the peg where it stretches.
+    /// How far what hangs is from the peg, which its swing keeps to. A slack rope's length would be no truer: what hangs on
+    /// it is held by what it lies on, and swings on no further than it is from the peg until it drops from there.
     /// </summary>
-    private static float ArmLength(Body2D body, Vector2 peg, BaseRope rope)
-    {
-        var nodes = 0f;
-        var segments = rope.Segments;
-        for (var i = 0; i < segments.Count; i++)
-        {
-            foreach (var node in segments[i].bodies)
-                nodes += node.Size.X;
-        }
-
-        return MathF.Max(nodes * rope.Tension, Vector2.Distance(body.Position, peg));
-    }
+    private static float ArmLength(Body2D body, Vector2 peg) => Vector2.Distance(body.Position, peg);
 
     /// <summary>
     /// How far to either side of where he is now his swing on the rope may take him, were none of it lost, and how far up:
     /// as far as its arc rises to the height that his speed would carry him to.
     /// </summary>
-    private static (float Left, float Right, float Up) SwingReach(Body2D body, Vector2 peg, BaseRope rope)
+    private static (float Left, float Right, float Up) SwingReach(Body2D body, Vector2 peg)
     {
-        var (length, rise) = Swing(body, peg, rope);
+        var (length, rise) = Swing(body, peg);
         if (length <= 0)
             return (0, 0, 0);
 
@@ -241,9 +231,9 @@ public sealed class Standstill
     /// The length of the swing's arm, and the height of its top over its bottom, to no more than the peg's height; no
     /// length for a body on the peg or a world without weight.
     /// </summary>
-    private static (float Length, float Rise) Swing(Body2D body, Vector2 peg, BaseRope rope)
+    private static (float Length, float Rise) Swing(Body2D body, Vector2 peg)
     {
-        var length = ArmLength(body, peg, rope);
+        var length = ArmLength(body, peg);
         var gravity = MathF.Abs(Physics2D.Gravity.Y);
         if (length < 0.01f || gravity <= 0)
             return (0, 0);
@@ -256,9 +246,9 @@ public sealed class Standstill
     /// Whether the load, let go anywhere along its swing either way, flies on to bare, level ground, which it can only lie
     /// on: what it meets on its way or where it lands, an enemy, a prop, a zone, a reel's ring, is a way on.
     /// </summary>
-    private bool LandsOnBareGround(Body2D body, Vector2 peg, BaseRope rope)
+    private bool LandsOnBareGround(Body2D body, Vector2 peg)
     {
-        var (length, rise) = Swing(body, peg, rope);
+        var (length, rise) = Swing(body, peg);
         if (length <= 0 || body.Find<Collider2D>() is not { } shape)
             return false;
 
