@@ -161,7 +161,7 @@ public sealed class Standstill
     /// where he lands walled in from his next stop, and no stream blows that may carry him off on his way down. A load
     /// let go anywhere on its swing, and thrown on from there, must meet nothing but bare, level ground.
     /// </summary>
-    private bool IsHopeless(Level level, BaseRope rope, Body2D body, Vector2 peg)
+    private bool IsHopeless(Level level, Body2D body, Vector2 peg)
     {
         if (level.Player is PlayerSimpleLevel hero && body == hero.Body)
         {
@@ -460,7 +460,7 @@ public sealed class Standstill
             return false;
 
         var isStill = isAnyRope
-            ? rope is not null && hanging is { } found && !isAnythingMoving && IsHopeless(level, rope, found.Body, found.Peg)
+            ? rope is not null && hanging is { } found && !isAnythingMoving && IsHopeless(level, found.Body, found.Peg)
             : !hangingMovedOn;
         return isStill && !IsAnyoneOnHisWay(level);
     }
