@@ -908,6 +908,70 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On flail one cut sends the hero over the rotor, so its moment is the stage: over a whole turn of the arm, the cuts
+    /// that win make one run, round the moment the arm lies level, and the rest lose; most moments lose.
+    /// </summary>
+    [Fact]
+    public void FlailWinsOnlyByACutWhileTheRotorsArmLiesLevel() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/flail");
+        var arm = play.Level.Transform.FindChild("rotor/arm")!;
+        var level = new List<float>();
+        play.FrameRan += () =>
+        {
+            if (MathF.Abs(MathF.Sin(arm.Rotation * MathF.PI / 180)) < 0.02f)
+                level.Add(play.Seconds);
+        };
+        play.Settle(8);
+        // Two saws on one arm: the same picture comes round every half turn.
+        var half = level.Where(at => at - level[0] > 1).First() - level[0];
+
+        const int Steps = 30;
+        var wins = Enumerable.Range(0, Steps).Select(step =>
+        {
+            var cut = level[0] - half / 2 + half * step / Steps;
+            var trial = driver.Enter("stages/castle/flail");
+            return trial.Perform(trial.Script.Solution, timeOf: (_, _) => cut) == Outcome.Won;
+        }).ToList();
+
+        var shown = string.Concat(wins.Select(won => won ? 'W' : 'L'));
+        Assert.True(wins[Steps / 2], $"the level arm loses: {shown}");
+        Assert.InRange(wins.Count(won => won), 4, Steps * 2 / 5);
+        Assert.False(wins[0] || wins[^1], $"a standing saw lets him by: {shown}");
+        Assert.True(Enumerable.Range(1, Steps - 1).Count(step => wins[step] != wins[step - 1]) == 2, $"the wins are not one run: {shown}");
+    });
+
+    /// <summary>
+    /// On flail the chain lets go as the hero lands on the wall, under its hook, and hangs there as he walks on to the door:
+    /// its end does not go with him.
+    /// </summary>
+    [Fact]
+    public void FlailsChainStaysBehindTheHeroWhoWalksOn() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/flail");
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var chain = play.Level.SceneObject.Child<ChainRope>("chain");
+        var hook = play.Level.Transform.FindChild("chain/peg")!.Position;
+        var door = play.Level.Transform.FindChild("exit")!.Position;
+        var landed = default(Vector2?);
+        var nearest = float.MaxValue;
+        play.FrameRan += () =>
+        {
+            landed ??= play.GestureTimes.Count == 1 && !hero.IsAttachedToRopes ? hero.Position : null;
+            if (landed is not null && MathF.Abs(hero.Position.X - door.X) < 1)
+                nearest = MathF.Min(nearest, MathF.Abs(chain.Segments[^1].bodies[^1].Transform.Position.X - hero.Position.X));
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        play.Settle(2);
+        var at = landed ?? throw new InvalidOperationException("The chain never let go.");
+        Assert.InRange(at.X, hook.X - 8, hook.X + 8);
+        Assert.True(nearest > 8, $"the chain's end came within {nearest} of him at the door");
+    });
+
+    /// <summary>
     /// On kindling the crate that stands in the hero's way wears the no-entry sign before the first cut, keeps it while he
     /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on.
     /// </summary>
