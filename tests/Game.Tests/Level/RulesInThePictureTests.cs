@@ -2442,6 +2442,25 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A crate that breaks as the stage is won, on the figure it is dropped on, is drawn split from the start, as the one that
+    /// breaks: a sound crate reads as one that stands in a runner's way.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/bouncer", "crate")]
+    [InlineData("stages/castle/dead-mans-switch", "crate")]
+    public void ACrateThatBreaksInTheSolutionIsDrawnSplit(string stage, string crate) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, stage);
+        Assert.Equal("art/props/loads#crate-worn", play.Level.SceneObject.Child<SpriteRenderer>($"{crate}/picture").Sprite?.Name);
+
+        play = driver.Enter(stage);
+        var piece = play.Level.Transform.FindChild(crate)!;
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.False(piece.IsAlive() && piece.SceneObject.IsActive, "the crate came through whole");
+    });
+
+    /// <summary>
     /// On pecking-order each crate is drawn split, as the one that breaks, and where each lands is marked by the blow, not
     /// by a ring that reads as a pad to press: the first breaks on the crate that pens the horror, the other knocks him
     /// out on the floor. The solution bears it out: all three break, and the horror lies where the second lands.
