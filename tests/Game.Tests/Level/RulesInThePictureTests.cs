@@ -3103,6 +3103,32 @@ public sealed class RulesInThePictureTests
     }
 
     /// <summary>
+    /// On the island a plaque on the wall tells the weight that stands in the way from the one that fills a hole: one
+    /// dropped into a hole of its size lies flush and is walked over, one that comes down on the floor stops him. It stands
+    /// in sight, clear of the hero's fall and of the weight's swing.
+    /// </summary>
+    [Fact]
+    public void TheIslandShowsOnTheWallThatAWeightOnTheFloorStandsInTheWay() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/island");
+        var plaque = PlaqueInSight(play, "art/scenery/sewer#weight-plaque").Bounds;
+        Assert.True(plaque.Size.X > 24, $"the plaque is {plaque.Size.X:0.0} wide");
+
+        foreach (var blunders in new[] { false, true })
+        {
+            play = driver.Enter("stages/sewer/island");
+            var drawn = new[] { "weight", "hero" }.Select(name => play.Level.Transform.FindChild(name)!.SceneObject)
+                .SelectMany(piece => piece.FindAllInChildren<SpriteRenderer>()).ToList();
+            var covered = new List<string>();
+            play.FrameRan += () => covered.AddRange(drawn.Where(drawing => drawing.IsAlive() && drawing.Enabled
+                && drawing.Bounds.Intersects(plaque)).Select(drawing => drawing.SceneObject.Name));
+            Assert.Equal(blunders ? Outcome.Lost : Outcome.Won, play.Perform(blunders ? play.Script.Blunder : play.Script.Solution));
+            Assert.Empty(covered.Distinct());
+        }
+    });
+
+    /// <summary>
     /// On the freeze a plaque on the wall, in place of the banner, shows a saw caught above the bar with the hero walking
     /// under it and one caught below it in his way. It stands in sight, clear of what plays: the hero, the weight and the
     /// saws' tracks.
