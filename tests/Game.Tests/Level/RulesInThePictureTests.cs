@@ -968,7 +968,7 @@ public sealed class RulesInThePictureTests
         play.Settle(2);
         var at = landed ?? throw new InvalidOperationException("The chain never let go.");
         Assert.InRange(at.X, hook.X - 8, hook.X + 8);
-        Assert.True(nearest > 8, $"the chain's end came within {nearest} of him at the door");
+        Assert.True(nearest > 10, $"the chain's end came within {nearest} of him at the door");
     });
 
     /// <summary>
