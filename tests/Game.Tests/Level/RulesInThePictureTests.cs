@@ -538,53 +538,35 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On dead-mans-switch the warden's run at the hero is drawn before the first cut, and it passes under the crate's fall.
-    /// It starts from a plate where the hero lands, in sight and clear of the button, whose link runs to an alarm that
-    /// rides over the warden's head; the plate goes down and its link lights as the hero lands: the landing sets the warden
-    /// off. The ring where the crate's fall meets that run stays while the warden runs at him, so the moment can be read
-    /// off it. A crate let go as soon as the hero lands falls clear of him: it only breaks on the plate, and the warden
-    /// gets him.
+    /// It ends at the plate where the hero lands, which stands clear of the button. The ring where the crate's fall meets
+    /// that run stays while the warden runs at him, so the moment can be read off it. A crate let go as soon as the hero
+    /// lands falls clear of him: it only breaks on the plate, and the warden gets him.
     /// </summary>
     [Fact]
     public void DeadMansSwitchShowsTheWardensRunUnderTheCrateWhichFallsClearOfTheHero() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/castle/dead-mans-switch");
+        var (play, _) = Look(driver, "stages/castle/dead-mans-switch");
         var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
         var crate = play.Level.Transform.FindChild("crate")!.Position;
         var hero = play.Level.Player!.Position;
 
         Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"lands at {charge.Landing}");
         Assert.Contains(charge.Arrows, arrow => Math.Abs(arrow.Transform.Position.X - crate.X) < 8);
-        var link = LandingPlate(play, area, "floor", "art/scenery/common#charge-alarm");
         var plate = play.Level.SceneObject.Child<SkeletalAnimation>("lands").Bounds;
-        Assert.Equal(hero.X, plate.Center.X, 1.5f);
         Assert.True(plate.Max.X < play.Level.SceneObject.Child<SkeletalAnimation>("button").Bounds.Min.X, "the plate runs into the button");
-        Assert.All(charge.Arrows, arrow => Assert.True(arrow.Bounds.Min.X > plate.Max.X, "an arrow runs over the plate"));
-        var nearest = charge.Arrows.Min(arrow => arrow.Bounds.Min.X - plate.Max.X);
-        Assert.InRange(nearest, 0, 6);
         var drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
         var ring = drop.Mark ?? throw new InvalidOperationException("Nothing marks where the crate meets the run.");
         var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
         var ringWhileHeRuns = new List<bool>();
-        var overHim = new List<Vector2>();
         play.FrameRan += () =>
         {
             if (play.IsHeroLoose && guard.Position.X > ring.Transform.Position.X)
                 ringWhileHeRuns.Add(drop.Mark == ring && ring.IsLive);
-            if (!play.IsHeroLoose)
-                overHim.Add(link.Tip!.Transform.Position - guard.Position);
         };
-        LitAsHeLands(play, play.Script.Solution.Take(1), Outcome.Lost);
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution.Take(1)));
         Assert.NotEmpty(ringWhileHeRuns);
         Assert.All(ringWhileHeRuns, Assert.True);
-
-        // Over his head all the while he walks his beat and the hero hangs.
-        Assert.True(overHim.Count > 30);
-        Assert.All(overHim, each =>
-        {
-            Assert.InRange(each.X, -4, 4);
-            Assert.InRange(each.Y, 30, 45);
-        });
 
         foreach (var after in new[] { 0.1f, 0.3f, 0.45f })
         {
@@ -604,7 +586,7 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On monkey-business the ape's run at the hero is drawn before the first cut, in sight and over the door it passes,
-    /// from wherever the ape walks on his round to the sign where the hero lands, and the blunder bears it out: let down
+    /// from wherever the ape walks on his round to the plate where the hero lands, and the blunder bears it out: let down
     /// before the crate lands, the hero is struck where he came down.
     /// </summary>
     [Fact]
@@ -628,7 +610,6 @@ public sealed class RulesInThePictureTests
         foreach (var moment in new[] { 1f, 2f, 3.7f, 6f })
         {
             play.Settle(moment - play.SecondsSinceStart);
-            Assert.NotNull(run.Trigger);
             var nearest = run.Arrows.Min(arrow => Math.Abs(arrow.Transform.Position.X - walker.Position.X));
             Assert.True(nearest < 15, $"at {moment} s the run starts {nearest} from the ape");
         }
@@ -880,6 +861,44 @@ public sealed class RulesInThePictureTests
         Assert.True(downWhileLit, "the plate stood up while its link was lit");
         return landed!.Value;
     }
+
+    /// <summary>
+    /// Where the hero's landing sets a chaser off, a plate stands where he comes down, the chaser's run ends just short of
+    /// it, and its link runs to an alarm that rides over the chaser's head all the while he walks and the hero hangs. Let
+    /// down, the hero lands on it: it goes down and its link lights, and the chaser gets him.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/castle/dead-mans-switch", "floor", "guard")]
+    [InlineData("stages/castle/runaround", "floor", "guard")]
+    [InlineData("stages/city/monkey-business", "roof", "ape")]
+    public void APlateWhereTheHeroLandsLinksToAnAlarmOverTheChaserItSetsOff(string stage, string ground, string chaser) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, stage);
+        var charge = play.Level.SceneObject.Child<ChargeMark>($"{chaser}/charge");
+        LandingPlate(play, area, ground, "art/scenery/common#charge-alarm");
+        var plate = play.Level.SceneObject.Child<SkeletalAnimation>("lands").Bounds;
+        Assert.Equal(play.Level.Player!.Position.X, plate.Center.X, 1.5f);
+        Assert.All(charge.Arrows, arrow => Assert.True(arrow.Bounds.Min.X > plate.Max.X, "an arrow runs over the plate"));
+        Assert.InRange(charge.Arrows.Min(arrow => arrow.Bounds.Min.X - plate.Max.X), 0, 6);
+
+        play = driver.Enter(stage);
+        var link = play.Level.SceneObject.Child<Link>("lands/sets-off");
+        var body = play.Level.SceneObject.Child<EnemySimpleLevel>($"{chaser}/body");
+        var overHim = new List<Vector2>();
+        play.FrameRan += () =>
+        {
+            if (!play.IsHeroLoose)
+                overHim.Add(link.Tip!.Transform.Position - body.Position);
+        };
+        LitAsHeLands(play, play.Script.Blunder, Outcome.Lost);
+        Assert.True(overHim.Count > 30);
+        Assert.All(overHim, each =>
+        {
+            Assert.InRange(each.X, -4, 4);
+            Assert.InRange(each.Y, 28, 45);
+        });
+    });
 
     /// <summary>
     /// On cold-steel the chain lets go of the hero by itself once his feet touch the roof. Before the first cut a plate
@@ -2551,26 +2570,21 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On runaround the warden's run is drawn before the first cut, from a sign where the hero lands, in sight and under the
-    /// bomb, and the bomb's ring stands where it lands, across that run, with the dots of its fall down to it, not round
-    /// the bomb where it hangs. An alarm stands over the warden as the landing sets him off. Let go too soon, the bomb goes
-    /// off in that ring and misses him; let go as he comes through it, it gets him, and the ring rides with it from the cut.
+    /// On runaround the warden's run is drawn before the first cut, under the bomb, and the bomb's ring stands where it
+    /// lands, across that run, with the dots of its fall down to it, not round the bomb where it hangs. Let go too soon,
+    /// the bomb goes off in that ring and misses him; let go as he comes through it, it gets him, and the ring rides with
+    /// it from the cut.
     /// </summary>
     [Fact]
-    public void RunaroundShowsTheWardenSetOffByTheLandingAndTheBlastWhereTheBombLands() => Sandbox.Run(() =>
+    public void RunaroundShowsTheWardensRunAndTheBlastWhereTheBombLands() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/castle/runaround");
+        var (play, _) = Look(driver, "stages/castle/runaround");
         var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
         var ring = play.Level.SceneObject.Child<ReachRing>("bomb/reach");
         var bomb = play.Level.SceneObject.Child<Body2D>("bomb");
-        var hero = play.Level.Player!.Position;
         var floor = play.Level.Transform.FindChild("floor")!.SceneObject.Find<Collider2D>()!.Bounds.Max.Y;
 
-        var sign = charge.Trigger ?? throw new InvalidOperationException("Nothing marks where he lands.");
-        Assert.Equal("art/scenery/common#charge-trigger", sign.Sprite?.Name);
-        Assert.Equal(hero.X, sign.Transform.Position.X, 1.5f);
-        AssertInSight(area, sign);
         Assert.Contains(charge.Arrows, arrow => MathF.Abs(arrow.Transform.Position.X - bomb.Position.X) < 6);
 
         var landing = ring.Landing ?? throw new InvalidOperationException("The ring stands round the hanging bomb.");
@@ -2586,15 +2600,14 @@ public sealed class RulesInThePictureTests
         foreach (var won in new[] { false, true })
         {
             play = driver.Enter("stages/castle/runaround");
-            (charge, ring) = (play.Level.SceneObject.Child<ChargeMark>("guard/charge"), play.Level.SceneObject.Child<ReachRing>("bomb/reach"));
+            ring = play.Level.SceneObject.Child<ReachRing>("bomb/reach");
             var held = play.Level.Transform.FindChild("bomb")!;
             var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
             var drop = play.Level.SceneObject.Child<BaseRope>("drop");
-            var (blast, ringOff, alarmed, standsAfterCut) = (default(Vector2?), 0f, false, 0);
+            var (blast, ringOff, standsAfterCut) = (default(Vector2?), 0f, 0);
             var last = (Bomb: default(Vector2), Ring: default(Vector2));
             play.FrameRan += () =>
             {
-                alarmed |= play.IsHeroLoose && charge.Alarm is not null;
                 standsAfterCut += drop.IsCutted && ring.Landing is not null ? 1 : 0;
                 if (blast is not null)
                     return;
@@ -2606,7 +2619,6 @@ public sealed class RulesInThePictureTests
             };
 
             Assert.Equal(won ? Outcome.Won : Outcome.Lost, play.Perform(won ? play.Script.Solution : play.Script.Blunder));
-            Assert.True(alarmed, "no alarm as he set off");
             // The cut lets it go at once, before it has fallen any way at all.
             Assert.InRange(standsAfterCut, 0, 1);
             Assert.Equal(won, guard.IsDead);

@@ -3,13 +3,11 @@ namespace Quillvane.Characters;
 /// <summary>
 /// Where the hero would land on ground that a chaser watches, while he hangs still above it: a row of dots down to it, and
 /// a row of red arrows over the ground from the chaser to that row, so that a player sees before the first cut that the
-/// chaser runs at him the moment he lands, and what lies on the way. A <see cref="trigger"/> sign, where it has one, stands
-/// where he lands, at the end of the run, for what sets the chaser off. A wall or a prop between them shows none. With
+/// chaser runs at him the moment he lands, and what lies on the way. A wall or a prop between them shows none. With
 /// <see cref="follows"/> the arrows start from wherever the chaser walks on his round, so that he reads as free to run from
 /// anywhere on it; they move along with him, and are not laid afresh. All of it goes once the hero is let go or knocked
-/// aside, or the chaser is dead. Where it has an <see cref="alarm"/>, that stands over the chaser's head as he sets off
-/// once the hero, let go, has landed, so his start is seen to come of the landing. A <see cref="DropMark"/> over the run may
-/// need it before this has drawn it, and then lays it out itself (<see cref="Lay"/>); it is laid out only once.
+/// aside, or the chaser is dead. A <see cref="DropMark"/> over the run may need it before this has drawn it, and then lays
+/// it out itself (<see cref="Lay"/>); it is laid out only once.
 /// </summary>
 public sealed class ChargeMark : Component
 {
@@ -30,18 +28,6 @@ public sealed class ChargeMark : Component
     [Authored] private Sprite arrow;
     [Authored] private Color color = Color.White;
 
-    /// <summary>Drawn where the hero lands, at the arrows' height, upright and in its own colours: his landing sets it off.</summary>
-    [Authored] private Sprite? trigger;
-
-    /// <summary>Over the chaser's head, riding with him, as he sets off once the hero has been let go.</summary>
-    [Authored] private Sprite? alarm;
-
-    /// <summary>Of the alarm's middle over the chaser's feet.</summary>
-    [Authored] private float alarmHeight = 38;
-
-    /// <summary>How long the alarm stands once he has set off.</summary>
-    [Authored] private float alarmSeconds = 1.2f;
-
     /// <summary>From one arrow or dot to the next, in world units, near enough.</summary>
     [Authored] private float spacing = 6;
 
@@ -51,7 +37,7 @@ public sealed class ChargeMark : Component
     /// <summary>Left clear in front of the chaser.</summary>
     [Authored] private float gap = 6;
 
-    /// <summary>Left clear beside the hero's row of dots.</summary>
+    /// <summary>Left clear beside the hero's row of dots, such as for a plate where he lands.</summary>
     [Authored] private float farGap = 3;
 
     /// <summary>What the hero lands on.</summary>
@@ -72,27 +58,15 @@ public sealed class ChargeMark : Component
     private PlayerSimpleLevel? hero;
     private Vector2 from;
     private bool laid;
-    private AIBrain? brain;
 
     /// <summary>Where the chaser stood when the arrows were last laid.</summary>
     private float laidFrom;
-
-    /// <summary>Whether the run was drawn and his setting off is still to be marked.</summary>
-    private bool awaitsStart;
-    private SpriteRenderer? raised;
-    private float raisedAt;
 
     /// <summary>Where the hero lands, while it is shown.</summary>
     public Vector2? Landing { get; private set; }
 
     /// <summary>The arrows over the ground, from the chaser to the hero's row of dots.</summary>
     public IEnumerable<SpriteRenderer> Arrows => arrows.Take(laidArrows);
-
-    /// <summary>The sign where the hero lands, while it is shown.</summary>
-    public SpriteRenderer? Trigger => shown.Find(each => each.Sprite == trigger);
-
-    /// <summary>The alarm over the chaser's head, while it stands.</summary>
-    public SpriteRenderer? Alarm => raised;
 
     /// <summary>The row the arrows run along, from the chaser to where the hero lands, as it is first drawn; kept after
     /// the arrows go, for what marks a place on it. Null until the mark is laid out.</summary>
@@ -122,26 +96,14 @@ public sealed class ChargeMark : Component
 
         Landing = landing;
         Run = (landing.Y + height, laidFrom, landing.X);
-        brain = watcher.SceneObject.Find<AIBrain>();
-        awaitsStart = alarm is not null && brain is not null;
-
-        // The sign takes the foot of the dots and the end of the run; both stop short of it.
-        var under = 0f;
-        if (trigger is not null)
-        {
-            Add(trigger, new Vector2(landing.X, landing.Y + height), 0, "trigger").SortingOrder = sortingOrder + 1;
-            under = height + trigger.Size.Y / 2;
-        }
-
-        var fall = from.Y - landing.Y - under;
+        var fall = from.Y - landing.Y;
         var dots = (int)MathF.Round(fall / spacing);
         for (var i = 1; i < dots; i++)
-            Add(dot, new Vector2(landing.X, landing.Y + under + fall * i / dots), 0, $"dot_{i}");
+            Add(dot, new Vector2(landing.X, landing.Y + fall * i / dots), $"dot_{i}");
     }
 
     protected override void OnFrame()
     {
-        RaiseAlarm();
         if (Landing is not { } landing)
             return;
 
@@ -163,7 +125,7 @@ public sealed class ChargeMark : Component
         var start = new Vector2(laidFrom, landing.Y + height);
         var way = landing.X - start.X;
         var length = MathF.Abs(way);
-        var beside = farGap + (trigger?.Size.X / 2 ?? 0);
+        var beside = farGap;
         var count = 0;
         if (length > gap + beside && !Physics2D.Raycast(start, new Vector2(MathF.Sign(way), 0), length, walls).IsHit)
         {
@@ -195,35 +157,8 @@ public sealed class ChargeMark : Component
         return count > 0;
     }
 
-    /// <summary>Stands the alarm over him the first frame he has the hero in his sights once the hero, let go, has come
-    /// down: not while he falls, which would read as the fall setting him off rather than the landing.</summary>
-    private void RaiseAlarm()
-    {
-        if (raised is not null)
-        {
-            if (Time.Elapsed - raisedAt >= alarmSeconds || !watch.IsWatching)
-            {
-                raised.SceneObject.Discard();
-                raised = null;
-            }
-
-            return;
-        }
-
-        if (!awaitsStart || hero is not { IsAttachedToRopes: false, IsGrounded: true } || brain?.Target is not { IsActive: true } || !watch.IsWatching)
-            return;
-
-        awaitsStart = false;
-        raised = Marks.Add(watcher, "alarm", alarm!, watcher.Position + new Vector2(0, alarmHeight), sortingLayer, sortingOrder + 1);
-        raisedAt = Time.Elapsed;
-    }
-
-    private SpriteRenderer Add(Sprite sprite, Vector2 at, float rotation, string name, Color? tint = null)
-    {
-        var renderer = Marks.Add(Transform, name, sprite, at, sortingLayer, sortingOrder, rotation, tint);
-        shown.Add(renderer);
-        return renderer;
-    }
+    private void Add(Sprite sprite, Vector2 at, string name) =>
+        shown.Add(Marks.Add(Transform, name, sprite, at, sortingLayer, sortingOrder));
 
     private void LetGo()
     {
