@@ -127,6 +127,33 @@ public sealed class LostCallTests
         Assert.Equal(Outcome.Won, play.CutAlone(0));
     });
 
+    /// <summary>
+    /// The hero hangs over ground walled in from the door. A button he would land on, which switches something, may yet
+    /// open his way, so the play is not called lost; a plate that only marks where he lands switches nothing, and it is.
+    /// </summary>
+    [Theory]
+    [InlineData("traps/landing-plate, to: exit", Outcome.Lost)]
+    [InlineData("traps/button, stops: laser", Outcome.Undecided)]
+    public void AHeroWalledInIsCalledLostOverAPlateThatSwitchesNothing(string under, Outcome call) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", $$"""
+            base: stages/city
+            StageScript:
+              solution: [{ at: 0.3, cut: hold }]
+            objects:
+              roof: { use: scenery/ground }
+              wall: { use: scenery/ground, left: -5, right: 5, top: 0 }
+              laser: { use: traps/laser, at: [70, -65], length: 10 }
+              exit: { use: doors/city, at: [40, -65] }
+              under: { use: {{under}}, at: [-45, -65] }
+              hero: { use: characters/hero, at: [-45, 0], route: [exit] }
+              hold: { use: ropes/simple, from: [-45, 80], to: hero }
+            """));
+        var play = driver.Enter("stages/city/first-cut");
+        Assert.Equal(call, play.Settle(15));
+        Assert.True(Assert.IsType<PlayerSimpleLevel>(play.Level.Player).IsAttachedToRopes);
+    });
+
     /// <summary>Enters a stage, plays the start and waits for the call, noting when the wait for a standstill began.</summary>
     private static Call Follow(StageDriver driver, string stage, int screen, Action<StagePlay> start, float longestWait = LongestWait)
     {

@@ -301,7 +301,8 @@ public sealed class Standstill
 
     /// <summary>
     /// Whether a hero dropped from here dies in a liquid or a pit, or lands on ground walled in from his next stop. A
-    /// button or a spring he would land on may take him on; a broken spring is no more than the ground it stands on.
+    /// button or a spring he would land on may take him on; a broken spring, or a plate that switches nothing, is no more
+    /// than the ground it lies on.
     /// </summary>
     /// <param name="drops">How many times on his way he has walked off an edge before this drop.</param>
     private bool LandsWithNoWayOn(PlayerSimpleLevel hero, Vector2 from, int drops = 0)
@@ -318,7 +319,7 @@ public sealed class Standstill
             if (collider.IsTrigger
                 && (collider.FindInParents<ActivationButton>() is not null || collider.FindInParents<Spring>() is not null))
             {
-                isTakenOn |= !IsBrokenSpring(collider);
+                isTakenOn |= !IsBareGround(collider);
                 continue;
             }
 
@@ -366,7 +367,7 @@ public sealed class Standstill
         {
             // A prop that lies still on his way stops him as well, or he pushes it on to the wall.
             var collider = hits[i].Collider!;
-            if (collider.IsTrigger ? IsBrokenSpring(collider) : propLayer.Contains(collider.SceneObject.Layer))
+            if (collider.IsTrigger ? IsBareGround(collider) : propLayer.Contains(collider.SceneObject.Layer))
                 continue;
 
             return !collider.IsTrigger && groundLayer.Contains(collider.SceneObject.Layer)
@@ -391,7 +392,10 @@ public sealed class Standstill
         return null;
     }
 
-    private static bool IsBrokenSpring(Collider2D collider) => collider.FindInParents<Spring>() is { IsDestroyed: true };
+    /// <summary>A broken spring, or a plate that switches nothing, takes him nowhere: it is no more than the ground under it.
+    /// </summary>
+    private static bool IsBareGround(Collider2D collider) =>
+        collider.FindInParents<Spring>() is { IsDestroyed: true } || collider.FindInParents<ActivationButton>() is { Switches: false };
 
     private static bool HasCutInView(BaseRope rope, Rect view)
     {

@@ -16,6 +16,9 @@ public sealed class ActivationButton : BaseLevelObject, IUpdatable, IAfterLoad
 
     private bool isDown;
 
+    /// <summary>Whether pressing it switches anything.</summary>
+    public bool Switches => GetBehaviour<TriggerActivationBehaviour>() is { SwitchesAnything: true };
+
     public void AfterLoad() => dataAsset.CheckAnimations(pushAnimation, releaseAnimation ?? pushAnimation);
 
     public override void OnTriggerEnter(Collider2D other)

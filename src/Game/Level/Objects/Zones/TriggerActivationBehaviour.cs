@@ -14,6 +14,9 @@ public sealed class TriggerActivationBehaviour
 
     public bool IsPressed => stayColliders.Count > 0;
 
+    /// <summary>Whether anything is left for it to switch: a plate that only marks where the hero lands has nothing.</summary>
+    public bool SwitchesAnything => Array.Exists(activatables, static data => data?.target.IfAlive() is not null);
+
     public void ProcessTriggerEnter2D(Collider2D other)
     {
         if (stayColliders.Contains(other) || !CanPass(other))
