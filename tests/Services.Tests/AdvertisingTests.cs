@@ -46,15 +46,24 @@ public sealed class AdvertisingTests
     {
         using var rig = new ServiceRig(isDevMode: isDevMode);
         List<string> traces = [];
-        Log.Written += entry =>
+        void Keep(LogEntry entry)
         {
             if (entry.Message.Contains("AdType = ", StringComparison.Ordinal))
                 traces.Add(entry.Message);
-        };
+        }
 
-        rig.Start();
-        List<AdActionResultType> answers = Show(AdModule.RewardedVideo, "shop");
-        rig.Host.RunSeconds(4);
+        List<AdActionResultType> answers;
+        Log.Written += Keep;
+        try
+        {
+            rig.Start();
+            answers = Show(AdModule.RewardedVideo, "shop");
+            rig.Host.RunSeconds(4);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
 
         Assert.Equal([Success], answers);
         Assert.Equal(isDevMode, traces.Exists(trace => trace.Contains("AdHide", StringComparison.Ordinal)));

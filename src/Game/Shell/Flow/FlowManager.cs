@@ -267,9 +267,10 @@ public sealed class FlowManager : SimpleManager, IFlowManager
 
         // A replay asked for as the stage was lost, by the restart button, has begun a new play already, or begins one once
         // the interstitial shown first closes: the defeat must neither start a play itself nor bring its screen up over one.
-        // What was asked is read once, so the lost play is not held on to.
+        // What was asked for this play is read once, so the lost play is not held on to; a request for a newer play stays.
         var isReplayAsked = replayAskedFor == lost;
-        replayAskedFor = null;
+        if (isReplayAsked)
+            replayAskedFor = null;
         if (lost is not null && (isReplayAsked || Levels.CurrentLevel != lost || !lost.IsAlive()))
         {
             Log.Info("The lost stage is replayed by the restart; the defeat leads nowhere else.");
