@@ -381,6 +381,29 @@ public sealed class RopeTests
         });
     }));
 
+    /// <summary>A tap on a balloon lying over a rope pops the balloon alone; a swipe through both pops it and cuts.</summary>
+    [Fact]
+    public void ATapOnABalloonIsForTheBalloonAndASwipeThroughItCutsTheRopeBeneath() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        (Action Gesture, bool Pops, bool Cuts)[] cases =
+        [
+            (() => yard.Game.Tap(new Vector2(30, 55)), true, false),
+            (() => yard.Game.Swipe(new Vector2(29.5f, 58), new Vector2(30, 58)), true, false),
+            (() => yard.Game.Tap(new Vector2(30, 40)), false, true),
+            (() => yard.Game.Swipe(new Vector2(0, 55), new Vector2(60, 55)), true, true),
+        ];
+        Assert.All(cases, each =>
+        {
+            var things = yard.Add(HangingWeight + "\nballoon: { use: traps/balloon, at: [30, 55] }");
+            var balloon = things.Child<Balloon>("balloon");
+            each.Gesture();
+            yard.Game.Wait(0.3f);
+            var (pops, cuts) = (!balloon.IsAlive(), things.Child<BaseRope>("rope").IsCutted);
+            things.DiscardNow();
+            Assert.Equal((each.Pops, each.Cuts), (pops, cuts));
+        });
+    }));
+
     [Fact]
     public void AReelTiesANewcomerOnceAndDrawsItsRingWhateverTheStep() => Sandbox.Run(() => Yard.Run(yard =>
     {

@@ -65,7 +65,8 @@ public sealed class RopeCutterInput : Component
         var position = WorldPosition(touch, ^1);
         if (!Cutter.IsCutting)
         {
-            Cutter.TapCut(position);
+            if (!IsOnABalloon(touch))
+                Cutter.TapCut(position);
             return;
         }
 
@@ -105,6 +106,13 @@ public sealed class RopeCutterInput : Component
         inertiaRoutine?.Stop();
         inertiaRoutine = null;
     }
+
+    /// <summary>
+    /// A tap on a balloon is meant for the balloon: it pops and the ropes beneath it stay, while a swipe cuts them too. A
+    /// balloon this finger has just popped is still in the scene until the end of the frame, so it counts here too.
+    /// </summary>
+    private static bool IsOnABalloon(TouchInfo touch) =>
+        Scenes.FindAll<Balloon>().Exists(balloon => balloon.IsTouchedBy(touch));
 
     private Vector2 WorldPosition(TouchInfo touch, Index sample) =>
         CommonUtills.GetWorldFingerPosition(Transform, CachedServices.CameraManager.MainCamera, touch.fingerPositionsInfo[sample])

@@ -80,10 +80,16 @@ public sealed class Balloon : BaseLevelObject
         StartRoutine(DestroySelfAfterDelay());
     }
 
-    private void HandleTouchEnded(int fingerId, TouchInfo touch)
+    /// <summary>Whether any point of the finger's path lay on its touch area: such a finger pops it as it lifts.</summary>
+    public bool IsTouchedBy(TouchInfo touch)
     {
         var camera = CachedServices.CameraManager.MainCamera;
-        if (touch.fingerPositionsInfo.Exists(sample => mainCollider.Bounds.Contains(camera.ScreenToWorld(sample.position))))
+        return touch.fingerPositionsInfo.Exists(sample => mainCollider.Bounds.Contains(camera.ScreenToWorld(sample.position)));
+    }
+
+    private void HandleTouchEnded(int fingerId, TouchInfo touch)
+    {
+        if (IsTouchedBy(touch))
             Pop(byFinger: true);
     }
 }
