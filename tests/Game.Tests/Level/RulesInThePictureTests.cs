@@ -31,14 +31,19 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// A hero left with no way on shows it over his head as the wait runs out: "LOST", and the whole seconds left until the
     /// stage is left, which go down with the draining ring through the wait and the pause after the loss, to the end. The
-    /// loss comes with the wait full, and all of the sign stands in sight.
+    /// loss comes with the wait full, and all of the sign stands in the narrowest view, moved off his middle near a side:
+    /// on sun-temple he is left hanging by the left side with the boulder dropped, and on bounce the camera is moved
+    /// <paramref name="aside"/> once the sign is up, so that he stands by the right side of the view.
     /// </summary>
     [Theory]
     [InlineData("stages/city/kindling")]
     [InlineData("stages/city/ferry")]
     [InlineData("stages/city/bounce")]
+    [InlineData("stages/city/bounce", -32f)]
     [InlineData("stages/sewer/between-floors")]
-    public void AHeroWithNoWayOnShowsItOverHisHeadBeforeTheStageIsLost(string stage) => Sandbox.Run(() =>
+    [InlineData("stages/desert/sun-temple", 0f, 2)]
+    public void AHeroWithNoWayOnShowsItOverHisHeadBeforeTheStageIsLost(string stage, float aside = 0, int cuts = 3) =>
+        Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter(stage);
@@ -48,6 +53,7 @@ public sealed class RulesInThePictureTests
             .Select(name => sign.Transform.FindChild($"sign/{name}")!.SceneObject.Get<Renderer>()).ToList();
         var filling = new List<float>();
         var shown = new List<(float At, int Count, float Ring)>();
+        var outOfView = new List<string>();
         var atLoss = (Shown: false, Share: 0f, At: 0f, Bounds: new List<Bounds>());
         play.FrameRan += () =>
         {
@@ -57,9 +63,22 @@ public sealed class RulesInThePictureTests
                 atLoss = (sign.IsShown, sign.Share, play.Seconds, pieces.Select(piece => piece.Bounds).ToList());
             if (sign.IsShown)
                 shown.Add((play.Seconds, sign.Count, sign.RingLeft));
+            var view = CachedServices.CameraManager.NarrowestViewNow();
+            foreach (var (piece, bounds) in pieces.Where(piece => piece.SceneObject.IsActive).Select(piece => (piece, piece.Bounds)))
+            {
+                if (bounds.Min.X < view.Min.X - 0.01f || bounds.Max.X > view.Max.X + 0.01f)
+                {
+                    outOfView.Add($"{piece.SceneObject.Name} over {bounds.Min.X:0.0} to {bounds.Max.X:0.0} at {play.Seconds:0.00} s, "
+                        + $"in a view from {view.Min.X:0.0} to {view.Max.X:0.0}");
+                }
+            }
+
+            // Moved after the look, as a frame has drawn the sign where the camera was.
+            if (sign.IsShown && aside != 0 && shown.Count == 1)
+                CachedServices.CameraManager.MainCamera.Transform.Position += new Vector2(aside, 0);
         };
 
-        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder.Take(cuts)));
         Assert.False(hero.IsDead);
 
         // What falls after the loss may yet strike him, and the sign goes with him.
@@ -77,13 +96,10 @@ public sealed class RulesInThePictureTests
             Assert.True(pair.Second.Count <= pair.First.Count && pair.Second.Ring <= pair.First.Ring + 1e-4f, $"{pair.First} then {pair.Second}"));
         Assert.True(hero.IsDead || shown[^1].Ring < 0.05f, $"the ring ends with {shown[^1].Ring:0.00} left");
 
+        // Every window shows the narrowest view whole, so the sign stays inside it in every frame, popping or not.
+        Assert.True(outOfView.Count == 0, string.Join("; ", outOfView.Take(3)));
         var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
-        Assert.All(atLoss.Bounds, bounds =>
-        {
-            Assert.InRange(bounds.Min.X, area.Min.X, area.Max.X);
-            Assert.InRange(bounds.Max.X, area.Min.X, area.Max.X);
-            Assert.InRange(bounds.Max.Y, area.Min.Y, InterfaceTop);
-        });
+        Assert.All(atLoss.Bounds, bounds => Assert.InRange(bounds.Max.Y, area.Min.Y, InterfaceTop));
     });
 
     /// <summary>

@@ -35,15 +35,14 @@ public sealed class NoWaySign : Component
     /// <summary>From the hero's feet up to the middle of the disc.</summary>
     [Authored] private float above = 34;
 
-    /// <summary>From the middle of the disc to the far edge of the word and of the count, kept inside the play area's sides.
-    /// </summary>
-    [Authored] private float reach = 14;
-
     /// <summary>A wait shorter than this share of its whole is a pause on the way, and shows nothing yet.</summary>
     [Authored] private float showFrom = 0.3f;
 
     /// <summary>How much larger it pops up as it comes, and as it runs out; the count pops as each second goes.</summary>
     [Authored] private float pop = 1.35f;
+
+    /// <summary>Everything the sign draws, which is kept inside the view as a whole.</summary>
+    private List<Renderer> pieces = [];
 
     /// <summary>The outline of a ring of each number of steps, made the first time it is drawn.</summary>
     private readonly Vector2[]?[] rings = new Vector2[Steps + 1][];
@@ -74,6 +73,7 @@ public sealed class NoWaySign : Component
     protected override void OnFirstFrame()
     {
         track.Points = Ring(1, Steps);
+        pieces = sign.SceneObject.FindAllInChildren<Renderer>(includeInactive: true);
         Hide();
     }
 
@@ -161,15 +161,28 @@ public sealed class NoWaySign : Component
         }
     }
 
-    /// <summary>Upright over his head, with the whole of it inside the play area.</summary>
+    /// <summary>
+    /// Upright over his head, moved across as little as it takes for the whole of it, as large as it is popping, to stand
+    /// inside the play area around the camera, which every window shows whole: near a side it stands off his middle.
+    /// </summary>
     private void Place()
     {
-        var point = hero.Position + new Vector2(0, above);
-        if (PlayAreaSides.Of(hero) is var (left, right) && !float.IsInfinity(left))
-            point.X += new Rect(left, 0, right - left, 0).ShiftToFitAcross(point.X - reach, point.X + reach);
-
-        sign.Position = point;
+        sign.Position = hero.Position + new Vector2(0, above);
         sign.Rotation = 0;
+        var (left, right) = (float.PositiveInfinity, float.NegativeInfinity);
+        foreach (var piece in pieces)
+        {
+            if (piece.SceneObject.IsActive && piece.Bounds.Size.X > 0)
+                (left, right) = (MathF.Min(left, piece.Bounds.Min.X), MathF.Max(right, piece.Bounds.Max.X));
+        }
+
+        if (left > right)
+            return;
+
+        var cameras = CachedServices.CameraManager;
+        var shift = cameras.PlayArea(cameras.MainCamera.Transform.Position).ShiftToFitAcross(left, right);
+        if (shift != 0)
+            sign.Position += new Vector2(shift, 0);
     }
 
     private void DrawRing()
