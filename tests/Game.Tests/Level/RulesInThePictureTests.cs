@@ -17,6 +17,34 @@ public sealed class RulesInThePictureTests
     private static void AssertInSight(Rect area, Renderer drawing) =>
         Assert.True(area.Contains(drawing.Bounds.Min) && area.Contains(drawing.Bounds.Max), $"{drawing.Bounds} is out of sight");
 
+    /// <summary>
+    /// Every moment mark on every screen of every stage shows the moment's own sign, scissors for a cut and a tapping finger
+    /// for a pop, and never a button link's sign, which players take for a button to click.
+    /// </summary>
+    [Fact]
+    public void EveryMomentMarkShowsTheMomentsSignAndNoLinksSign() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var folder = Path.Combine(Repository.ContentFolder, "stages");
+        var marks = new Dictionary<string, string>();
+        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            if (!File.ReadAllText(file).Contains(nameof(MomentMark), StringComparison.Ordinal))
+                continue;
+
+            var stage = Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/');
+            var play = driver.Enter(stage);
+            foreach (var mark in play.Level.FindAllInChildren<MomentMark>(includeInactive: true))
+                marks[$"{stage}:{mark.SceneObject.Name}"] = mark.Sign.Sprite?.Name ?? "";
+        }
+
+        // The marks of every screen are found, not only the first's: rat-king alone has two.
+        Assert.InRange(marks.Count, 5, int.MaxValue);
+        Assert.Empty(marks.Where(mark => !mark.Value.StartsWith("art/scenery/common#moment-", StringComparison.Ordinal))
+            .Select(mark => $"{mark.Key} shows {mark.Value}"));
+        Assert.Equal("art/scenery/common#moment-pop", marks["stages/sewer/lumberjack:moment"]);
+    });
+
     /// <summary>A pit's warning stands whole in the narrowest view where the pit's near end comes close to its side.</summary>
     [Theory]
     [InlineData("stages/desert/weathervane")]

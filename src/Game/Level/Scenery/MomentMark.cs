@@ -49,6 +49,9 @@ public sealed class MomentMark : Component
     private Round? round;
     private Round? alongsideRound;
 
+    /// <summary>The sign that lights, drawn as the moment's own mark rather than any button's.</summary>
+    public SpriteRenderer Sign => sign;
+
     /// <summary>Whether the sign stands lit: he is on the stretch, and the rope is still whole.</summary>
     public bool IsLit => sign.Enabled && sign.Color.A >= lit.A;
 
