@@ -40,9 +40,11 @@ public sealed class RulesInThePictureTests
 
         // The marks of every screen are found, not only the first's: rat-king alone has two.
         Assert.InRange(marks.Count, 5, int.MaxValue);
-        Assert.Empty(marks.Where(mark => !mark.Value.StartsWith("art/scenery/common#moment-", StringComparison.Ordinal))
-            .Select(mark => $"{mark.Key} shows {mark.Value}"));
-        Assert.Equal("art/scenery/common#moment-pop", marks["stages/sewer/lumberjack:moment"]);
+        // Lumberjack's moment is a pop of the balloon that holds the chain; every other mark's is a cut.
+        static string Expected(string mark) => mark.StartsWith("stages/sewer/lumberjack:", StringComparison.Ordinal)
+            ? "art/scenery/common#moment-pop"
+            : "art/scenery/common#moment-cut";
+        Assert.Empty(marks.Where(mark => mark.Value != Expected(mark.Key)).Select(mark => $"{mark.Key} shows {mark.Value}"));
     });
 
     /// <summary>A pit's warning stands whole in the narrowest view where the pit's near end comes close to its side.</summary>

@@ -1,7 +1,8 @@
 namespace Quillvane.Ropes;
 
 /// <summary>
-/// Drives the cutter beside it with one finger: a drag swipes, a touch taps, and a flick glides on after the lift.
+/// Drives the cutter beside it with one finger: a drag swipes, a touch taps (except on a balloon, which the touch pops), and
+/// a flick glides on after the lift.
 /// </summary>
 public sealed class RopeCutterInput : Component
 {
