@@ -47,6 +47,37 @@ public sealed class RulesInThePictureTests
         Assert.Empty(marks.Where(mark => mark.Value != Expected(mark.Key)).Select(mark => $"{mark.Key} shows {mark.Value}"));
     });
 
+    /// <summary>
+    /// Every wall plaque of every stage stands whole in the narrowest view, clear of the interface, and large enough that
+    /// its pictures read at the default window: at least 16 units tall, about 76 pixels there. Smaller ones were passed
+    /// over unread.
+    /// </summary>
+    [Fact]
+    public void EveryWallPlaqueReadsInTheNarrowestView() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var folder = Path.Combine(Repository.ContentFolder, "stages");
+        var small = new List<string>();
+        var count = 0;
+        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            if (!File.ReadAllText(file).Contains("-plaque", StringComparison.Ordinal))
+                continue;
+
+            var stage = Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/');
+            var (play, _) = Look(driver, stage);
+            var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
+            AssertClearOfTheInterface(plaque, play.Level.Transform.Position);
+            if (plaque.Bounds.Size.Y < 16)
+                small.Add($"{stage}'s plaque is {plaque.Bounds.Size.Y:0.0} tall");
+
+            count++;
+        }
+
+        Assert.InRange(count, 10, int.MaxValue);
+        Assert.Empty(small);
+    });
+
     /// <summary>A pit's warning stands whole in the narrowest view where the pit's near end comes close to its side.</summary>
     [Theory]
     [InlineData("stages/desert/weathervane")]
