@@ -174,6 +174,37 @@ public class GameTabsTests
         game.WaitUntil(() => State == FlowStateType.ResultWin);
     }));
 
+    // Two defeats on one stage, left by the jump or for the menu, made the first defeat on the stage played next bring the
+    // defeat's screen.
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("home")]
+    public void DefeatsCountOnlyOnTheStageTheyWereMadeOn(string way) => Sandbox.Run(() => Play(level: 1, (game, tester) =>
+    {
+        void Lose() => AwaitNewStage(game, () => Current!.Finish(complete: false));
+        Lose();
+        Lose();
+        if (way == "jump")
+        {
+            tester.OpenTab(CommonTab);
+            AwaitNewStage(game, () => tester.Type("Номер уровня", "2"));
+        }
+        else
+        {
+            game.Back();
+            game.Wait(0.5f);
+            game.Tap("home");
+            game.WaitUntil(() => State == FlowStateType.MainMenu);
+            AwaitNewStage(game, () => CachedServices.FlowManager.SwitchToState(FlowStateType.InGame));
+        }
+
+        Lose();
+        Lose();
+        Assert.Equal(FlowStateType.InGame, State);
+        Current!.Finish(complete: false);
+        game.WaitUntil(() => State == FlowStateType.ResultLose, seconds: 5);
+    }));
+
     [Fact]
     public void TheCommonTabChangesTheRunningStage() => Sandbox.Run(() => Play(level: 1, (game, tester) =>
     {

@@ -11,6 +11,10 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     private readonly LevelAnalyticsHelper analyticsHelper = new();
     private readonly MainMusic mainMusic = new();
     private int levelDefeatsCount;
+
+    /// <summary>The stage whose defeats are counted: a count belongs to the stage it was made on.</summary>
+    private DefeatsOn? defeatsCountedOn;
+
     private KeptWin? keptWin;
     private Level? replayAskedFor;
 
@@ -40,6 +44,13 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         stateMachine.RegisterState(new ResultLoseState(stateMachine));
         stateMachine.RegisterState(new RateUsState(stateMachine));
         stateMachine.RegisterState(new IntroState(stateMachine));
+
+        // A stage left for the menu, by the pause or otherwise, ends its defeats in a row: it starts afresh when played again.
+        stateMachine.Entering += type =>
+        {
+            if (type == FlowStateType.MainMenu)
+                ForgetDefeats();
+        };
         Levels.OnLevelPlayed += level =>
         {
             level.OnLevelFinished += OnLevelFinished;
@@ -139,7 +150,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
     {
         var (fenceInfo, endsLevel, offer) = keptWin ?? KeepWin(result.IsSkipped ? LevelResult.Skip : LevelResult.Complete);
         keptWin = null;
-        levelDefeatsCount = 0;
+        ForgetDefeats();
         StartRoutine(ForeseeScreenAfterWin(endsLevel, offer));
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelVictoryTransition);
         if (AdvertisingAbTestData.Instance.isNeedShowInterstitialAfterSegment)
@@ -253,6 +264,11 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var screen = Levels.CurrentLevel is BossFightLevel fight ? $", on screen {fight.ScreenNumber} of {fight.ScreensCount}" : "";
         Log.Info($"Lost stage {(int)stage + 1} of chapter {Progress.CurrentLevelNumber}{screen}");
 
+        // Defeats counted on another stage, left by a jump or a skip, do not count here.
+        var lostOn = new DefeatsOn(Progress.CurrentFenceNumber, Progress.CurrentLevelNumber, stage);
+        if (defeatsCountedOn != lostOn)
+            (levelDefeatsCount, defeatsCountedOn) = (0, lostOn);
+
         // The defeat's screen starts the menu's music, whose start is made while the stage lingers. Every defeat leads to
         // that screen, or only every so many.
         var showsEveryDefeat = AbTestData.Instance.ResultLoseAfterEachLose;
@@ -288,10 +304,14 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         }
         else
         {
-            levelDefeatsCount = 0;
+            ForgetDefeats();
             SwitchToState(FlowStateType.ResultLose);
         }
     }
+
+    private void ForgetDefeats() => (levelDefeatsCount, defeatsCountedOn) = (0, null);
+
+    private readonly record struct DefeatsOn(int Fence, int Level, LevelStageType Stage);
 
     private readonly record struct KeptWin(FenceInfo? FenceInfo, bool EndsLevel, ProposalType Offer);
 }
