@@ -119,6 +119,33 @@ public sealed class StagePlayTests
         Assert.Empty(LoneCuts.Find(driver, "stages/castle/freeze", 11));
     });
 
+    // A script's tap on a rope that had moved away, or on a balloon that had gone, met nothing and was passed over; the
+    // stage was then won or lost for another reason, and the script no longer said what it was meant to.
+    [Fact]
+    public void TheStageCheckNamesAScriptedTapOrSwipeThatMeetsNothing() => Sandbox.Run(() =>
+    {
+        const string Stage = "stages/city/first-cut";
+        using var driver = new StageDriver(prepare: host => host.WriteContent($"{Stage}.yaml", """
+            base: stages/city
+            StageScript:
+              solution: [{ at: 1, tap: [-22, 40] }]
+              blunder: [{ at: 1, tap: [40, 40] }, { after: 1, swipe: [[30, 20], [50, 20]] }, { after: 1, cut: hold }]
+              moreBlunders: [[{ at: 1, swipe: [[-30, 40], [-10, 40]] }]]
+            objects:
+              roof: { use: scenery/ground }
+              exit: { use: doors/city, at: [36, -65] }
+              hero: { use: characters/hero, at: [-24, -8], route: [exit] }
+              hold: { use: ropes/simple, from: [-20, 80], to: hero }
+            """));
+        var faults = StageTrial.Run(driver, Stage, [0]).Faults.Where(fault => fault.Contains("cuts and pops nothing")).ToList();
+        Assert.Equal(
+            [
+                $"{Stage}: the blunder, seed 0, step 1, the tap at [40, 40] at 1.0 s, cuts and pops nothing",
+                $"{Stage}: the blunder, seed 0, step 2, the swipe from [30, 20] at 2.0 s, cuts and pops nothing",
+            ],
+            faults);
+    });
+
     private const string WalkBehindTheSaw = """
         base: stages/sewer
         StageScript:

@@ -21,6 +21,9 @@ public sealed class StagePlay
     private const float SecondsToLookAgain = 0.3f;
     private const int MostExtraCuts = 4;
 
+    /// <summary>Frames a tap or a swipe is given to cut or pop something, from its start: its lift and the step after.</summary>
+    private const int FramesToLand = 12;
+
     private static readonly float[] SweepAngles = [0, 12, -12];
 
     private readonly GameDriver game;
@@ -30,8 +33,11 @@ public sealed class StagePlay
     /// <summary>In a boss fight, those in view on the screen that the play began on; elsewhere null, for all.</summary>
     private readonly List<BaseRope>? screenRopes;
 
+    private readonly RopeCutter? cutter = Scenes.FindFirst<RopeCutter>();
+
     private int frame;
     private int startFrame;
+    private int balloonsPopped;
 
     public StagePlay(GameDriver game, Level level)
     {
@@ -44,6 +50,9 @@ public sealed class StagePlay
 
         Strays = new Strays(level);
         FrameRan += Strays.Look;
+        foreach (var balloon in Balloons)
+            balloon.OnPopped += byFinger => balloonsPopped += byFinger ? 1 : 0;
+
         level.OnLevelFinished += (_, result) => Outcome = result.IsComplete ? Outcome.Won : Outcome.Lost;
     }
 
@@ -70,6 +79,15 @@ public sealed class StagePlay
 
     /// <summary>When each gesture so far began.</summary>
     public List<float> GestureTimes { get; } = [];
+
+    /// <summary>
+    /// The taps and swipes of the gestures performed, made at their points while the stage was still undecided, that cut
+    /// no rope and popped no balloon: each named by its step, from 1.
+    /// </summary>
+    public List<string> Misses { get; } = [];
+
+    /// <summary>The ropes the finger has cut and the balloons it has popped.</summary>
+    private int Hits => (cutter?.CutCount ?? 0) + balloonsPopped;
 
     /// <summary>Whether a rope in view still holds something. The stub on a peg can be cut again, but to no effect.</summary>
     public bool HasRopeToCut => Ropes.Any(CanCut);
@@ -147,6 +165,7 @@ public sealed class StagePlay
     {
         var random = new Random(seed);
         var screen = 1;
+        (int Step, StageScript.Gesture Gesture, float Seconds, int Hits, int Frame)? aimed = null;
         foreach (var (index, gesture) in gestures.Index())
         {
             screen = gesture.Screen ?? screen;
@@ -171,15 +190,34 @@ public sealed class StagePlay
             if (Outcome != Outcome.Undecided)
                 break;
 
+            NoteMiss();
             GestureTimes.Add(Seconds);
             // A cut is shifted along its rope, from end to end, and any other gesture by up to a unit either way.
             var (turn, reach) = (Shift(), Shift());
             hand.Begin(gesture, Maths.Direction(turn * 180) * reach, seed == 0 ? null : (turn + 1) / 2);
+            aimed = gesture.Cut is null ? (index + 1, gesture, Seconds, Hits, frame) : null;
         }
 
-        return Settle(SecondsToSettle);
+        var outcome = Settle(SecondsToSettle);
+        NoteMiss();
+        return outcome;
 
         float Shift() => seed == 0 ? 0 : random.NextSingle() * 2 - 1;
+
+        // A touch at a fixed point that met nothing is a script that no longer fits its stage. One cut short by the end
+        // of the stage is not judged.
+        void NoteMiss()
+        {
+            if (aimed is not { } touch || Hits > touch.Hits || frame - touch.Frame < FramesToLand)
+                return;
+
+            var (what, point) = touch.Gesture.Tap is { } tap
+                ? ("tap at", tap)
+                : ("swipe from", touch.Gesture.Swipe?.From ?? default);
+            Misses.Add(FormattableString.Invariant(
+                $"step {touch.Step}, the {what} [{point.X:0.#}, {point.Y:0.#}] at {touch.Seconds:0.0#} s, cuts and pops nothing"));
+            aimed = null;
+        }
     }
 
     /// <summary>Cuts every rope in view as fast as a finger can, then waits for the result.</summary>

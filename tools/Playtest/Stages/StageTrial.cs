@@ -60,6 +60,7 @@ internal static class StageTrial
             else if (isBonus && Wealth == wealth)
                 faults.Add($"the solution, seed {seed}, earns nothing");
 
+            NoteMisses(play, $"the solution, seed {seed}", faults);
             NoteStrays(play, $"the solution, seed {seed}", faults);
 
             seconds = play.Seconds;
@@ -70,6 +71,7 @@ internal static class StageTrial
             if (play.Perform(play.Script.Blunder, seed) != Outcome.Lost)
                 faults.Add($"the blunder, seed {seed}: {play}");
 
+            NoteMisses(play, $"the blunder, seed {seed}", faults);
             NoteStrays(play, $"the blunder, seed {seed}", faults);
 
             // Each play has a stage of its own, whose ropes its gestures name.
@@ -79,6 +81,7 @@ internal static class StageTrial
                 if (play.Perform(play.Script.MoreBlunders[index], seed) != Outcome.Lost)
                     faults.Add($"blunder {index + 2}, seed {seed}: {play}");
 
+                NoteMisses(play, $"blunder {index + 2}, seed {seed}", faults);
                 NoteStrays(play, $"blunder {index + 2}, seed {seed}", faults);
             }
         }
@@ -312,6 +315,10 @@ internal static class StageTrial
 
         return $"single ropes win {wins} of {ropes}";
     }
+
+    /// <summary>Notes the script's taps and swipes that met nothing.</summary>
+    private static void NoteMisses(StagePlay play, string what, List<string> faults) =>
+        faults.AddRange(play.Misses.Select(miss => $"{what}, {miss}"));
 
     /// <summary>Notes what of the stage's own has left the world by its sides or its top.</summary>
     private static void NoteStrays(StagePlay play, string what, List<string> faults)

@@ -38,6 +38,9 @@ public sealed class RopeCutter : Component, IRopeCutter
 
     public bool IsCutting { get; private set; }
 
+    /// <summary>How many ropes the blade has cut, by swipes and taps, since it was made.</summary>
+    public int CutCount { get; private set; }
+
     public bool InertiaMode { get; set; }
 
     public Vector2 Position
@@ -157,6 +160,7 @@ public sealed class RopeCutter : Component, IRopeCutter
         result.body2.IfAlive()?.Velocity = velocity;
         result.body1.IfAlive()?.Velocity = velocity;
         cuttedRopes.Add(new CuttedRopeRecord(result.rope, Time.Elapsed, cutDir));
+        CutCount++;
 
         if (ropeCutCord.RandomObject(Rng.Play.Range) is { } sound)
             CachedServices.SoundManager.Play(sound);
