@@ -135,6 +135,35 @@ public sealed class HudTests
             Assert.True(CachedServices.LevelManager.CurrentLevel is { IsLevelPlayed: true, WasRestarted: true });
     });
 
+    // A restart pressed as a stage was lost replaced it with a new play, and one asked on that play as it was lost too, the
+    // replay left to the ad's close, was cleared when the first defeat's wait ran out: the second defeat then replayed the
+    // stage itself, under the ad, besides the restart.
+    [Fact]
+    public void AnOlderDefeatLeavesTheRestartAskedOnANewerPlay() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver(prepare: host =>
+        {
+            StageDriver.SkipIntro();
+            Override(host, "settings/game", "delayBeforeLevelLoseTransition: 6");
+        });
+        WaitForPlay(game);
+        var older = CachedServices.LevelManager.CurrentLevel!;
+        game.Tap("restart");
+        older.Finish(complete: false);
+        var newer = game.WaitFor<Level>(each => each != older && each.IsLevelPlayed);
+
+        // Noted as the restart notes it, with the replay left to the ad's close. The HUD takes no press once its play is
+        // lost, and a tap on its restart then waits for the next play's button, and replays that one.
+        var replays = 0;
+        CachedServices.LevelManager.OnLevelCreated += _ => replays++;
+        CachedServices.FlowManager.NoteReplayAsked();
+        newer.Finish(complete: false);
+        game.Wait(14);
+
+        Assert.Equal((0, FlowStateType.InGame), (replays, CachedServices.FlowManager.CurrentState));
+        Assert.Same(newer, CachedServices.LevelManager.CurrentLevel);
+    });
+
     // The first defeats in a row replayed the stage with nothing to say so, and the next brought the defeat's screen: players
     // read the two as chance, and a tap meant for a replay landed on that screen's buttons as it came up.
     [Fact]
