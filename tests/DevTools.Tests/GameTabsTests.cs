@@ -174,12 +174,12 @@ public class GameTabsTests
         game.WaitUntil(() => State == FlowStateType.ResultWin);
     }));
 
-    // Two defeats on one stage, left by the jump or for the menu, made the first defeat on the stage played next bring the
-    // defeat's screen.
+    // Two defeats on one stage, left by the jump, made the first defeat on the stage played next bring the defeat's screen.
+    // The same stage, left for the menu and played again, goes on counting: the defeats are still in a row on it.
     [Theory]
-    [InlineData("jump")]
-    [InlineData("home")]
-    public void DefeatsCountOnlyOnTheStageTheyWereMadeOn(string way) => Sandbox.Run(() => Play(level: 1, (game, tester) =>
+    [InlineData("jump", 3)]
+    [InlineData("home", 1)]
+    public void DefeatsCountOnlyOnTheStageTheyWereMadeOn(string way, int defeatsToTheScreen) => Sandbox.Run(() => Play(level: 1, (game, tester) =>
     {
         void Lose() => AwaitNewStage(game, () => Current!.Finish(complete: false));
         Lose();
@@ -198,8 +198,8 @@ public class GameTabsTests
             AwaitNewStage(game, () => CachedServices.FlowManager.SwitchToState(FlowStateType.InGame));
         }
 
-        Lose();
-        Lose();
+        for (var i = 1; i < defeatsToTheScreen; i++)
+            Lose();
         Assert.Equal(FlowStateType.InGame, State);
         Current!.Finish(complete: false);
         game.WaitUntil(() => State == FlowStateType.ResultLose, seconds: 5);

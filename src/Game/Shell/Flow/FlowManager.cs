@@ -44,13 +44,6 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         stateMachine.RegisterState(new ResultLoseState(stateMachine));
         stateMachine.RegisterState(new RateUsState(stateMachine));
         stateMachine.RegisterState(new IntroState(stateMachine));
-
-        // A stage left for the menu, by the pause or otherwise, ends its defeats in a row: it starts afresh when played again.
-        stateMachine.Entering += type =>
-        {
-            if (type == FlowStateType.MainMenu)
-                ForgetDefeats();
-        };
         Levels.OnLevelPlayed += level =>
         {
             level.OnLevelFinished += OnLevelFinished;
@@ -264,7 +257,8 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var screen = Levels.CurrentLevel is BossFightLevel fight ? $", on screen {fight.ScreenNumber} of {fight.ScreensCount}" : "";
         Log.Info($"Lost stage {(int)stage + 1} of chapter {Progress.CurrentLevelNumber}{screen}");
 
-        // Defeats counted on another stage, left by a jump or a skip, do not count here.
+        // Defeats counted on another stage, left by the developer menu's jump, do not count here. The same stage played
+        // again from the menu goes on counting.
         var lostOn = new DefeatsOn(Progress.CurrentFenceNumber, Progress.CurrentLevelNumber, stage);
         if (defeatsCountedOn != lostOn)
             (levelDefeatsCount, defeatsCountedOn) = (0, lostOn);

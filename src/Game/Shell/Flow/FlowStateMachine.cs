@@ -8,9 +8,6 @@ public sealed class FlowStateMachine
 
     public FlowStateType CurrentStateType { get; private set; }
 
-    /// <summary>Raised as a state becomes the current one, before its entry runs.</summary>
-    public event Action<FlowStateType>? Entering;
-
     public FlowState? CurrentState => states.GetValueOrDefault(CurrentStateType);
 
     public void RegisterState(FlowState state) => states[state.Type] = state;
@@ -48,7 +45,6 @@ public sealed class FlowStateMachine
 
         switchStateDisabled = false;
         CurrentStateType = type;
-        Entering?.Invoke(type);
         yield return next.OnEnter(from, screenSettings);
     }
 
