@@ -3192,6 +3192,70 @@ public sealed class RulesInThePictureTests
     }
 
     /// <summary>
+    /// Where a pale likeness with a no-entry sign stands on the hero's way, his own way is drawn up to it before the first
+    /// cut: dots from under his feet, down his drop and along the ground he walks, to a red ring against it, or on it where
+    /// it hangs across his drop. Played so that the load stands there, he is stopped where the ring stands, beside the load
+    /// as the ring stands beside the likeness, on a deck that rides on too; or, across his drop, he comes down on it at the
+    /// ring. It goes once he is let go.
+    /// </summary>
+    /// <param name="play">The play that leaves the load there: the blunder, one of the others by its number, or the solution
+    /// with its cuts of <paramref name="without"/> left out.</param>
+    /// <param name="wait">If given, the seconds before the last gesture, for the load to swing out and come to rest.</param>
+    /// <param name="first">If given, when the first gesture is made: while the load is over the deck, say.</param>
+    [Theory]
+    [InlineData("stages/city/bounce", "boulder", "solution", "right")]
+    [InlineData("stages/sewer/island", "weight", "solution", "swing", 20)]
+    [InlineData("stages/city/ferry", "weight", "solution", "", 0, 0.5f)]
+    [InlineData("stages/sewer/lumberjack", "log", "0")]
+    [InlineData("stages/castle/bull-headed", "crate", "0")]
+    public void TheHerosWayRunsToALikenessThatWouldStopHimAndStopsWhereHeIs(
+        string stage, string load, string play, string without = "", float wait = 0, float first = 0) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (look, area) = Look(driver, stage);
+        var hero = look.Level.Player!.Position;
+        var way = look.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
+        var ring = way.Ring ?? throw new InvalidOperationException("No ring on his way.");
+        var likeness = look.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Single(each => each.Sign is not null).Likeness;
+        var (least, most) = (likeness.Min(drawing => drawing.Bounds.Min.X), likeness.Max(drawing => drawing.Bounds.Max.X));
+        var beside = ring.Transform.Position - likeness[0].Transform.Parent!.Position;
+
+        Assert.Equal("art/scenery/common#drop-hurts", ring.Sprite?.Name);
+        AssertInSight(area, ring);
+        Assert.Equal(hero.X, way.Way[0].X, 0.1f);
+        Assert.True(way.Way[0].Y < hero.Y);
+        Assert.InRange(ring.Transform.Position.X, least - 5, most + 5);
+
+        var stopped = driver.Enter(stage);
+        var script = stopped.Script;
+        var gestures = play switch
+        {
+            "blunder" => script.Blunder,
+            "solution" => script.Solution.Where(gesture => gesture.Cut?.SceneObject.Name != without).ToList(),
+            _ => script.MoreBlunders[int.Parse(play, System.Globalization.CultureInfo.InvariantCulture)],
+        };
+        // Where it hangs across his drop, he comes down on it, there or on the load under him now, and is thrown off.
+        var (end, body) = (stopped.Level.Player!, stopped.Level.Transform.FindChild(load)!);
+        var falls = way.Way.Count == 2;
+        var nearest = end.Position;
+        stopped.FrameRan += () => nearest = Vector2.Distance(end.Position, ring.Transform.Position) < Vector2.Distance(nearest, ring.Transform.Position) ? end.Position : nearest;
+        var outcome = stopped.Perform(gestures, timeOf: (index, scripted) =>
+            index == 0 && first > 0 ? first : index == gestures.Count - 1 && wait > 0 ? wait : scripted);
+        var expected = falls ? ring.Transform.Position : body.Position + beside;
+        var at = falls ? nearest : end.Position;
+        Assert.True(outcome == Outcome.Lost, $"{outcome}: he stops at {end.Position}, and the ring stands as at {expected}");
+        Assert.False(end.IsDead);
+        Assert.True(
+            MathF.Abs(at.X - expected.X) < ring.Bounds.Size.X / 2 && MathF.Abs(at.Y - expected.Y) < 4,
+            $"he comes to {at}, and the ring stands as at {expected}");
+
+        var solved = driver.Enter(stage);
+        way = solved.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
+        Assert.Equal(Outcome.Won, solved.Perform(solved.Script.Solution));
+        Assert.Empty(way.Shown);
+    });
+
+    /// <summary>
     /// On the island a plaque on the wall tells the weight that stands in the way from the one that fills a hole: one
     /// dropped into a hole of its size lies flush and is walked over, one that comes down on the floor stops him. It stands
     /// in sight, clear of the hero's fall and of the weight's swing.

@@ -13,7 +13,7 @@ namespace Quillvane.Characters;
 /// chaser's run is drawn under the load, the dots end on that run and the mark stands on it, where the two meet: the load
 /// is for him on his way, not for the ground, and the mark stays there while he runs, until the load is let go.
 /// </summary>
-public sealed class DropMark : Component
+public sealed class DropMark : Component, ISignedLikeness
 {
     /// <summary>Held this far from where it hung, it has been let go.</summary>
     private const float Moved = 1;
@@ -63,7 +63,7 @@ public sealed class DropMark : Component
     [Authored] private bool meetsRun;
 
     private Vector2 from;
-    private Transform? drawnRest;
+    private Likeness.Drawn? drawnRest;
     private Vector2? landed;
 
     /// <summary>What lies under it breaks as it lands.</summary>
@@ -77,6 +77,9 @@ public sealed class DropMark : Component
 
     /// <summary>The sign over the likeness, while it is shown.</summary>
     public SpriteRenderer? Sign { get; private set; }
+
+    /// <summary>The drawings of the likeness, while it is shown; empty where there is none.</summary>
+    public IReadOnlyList<SpriteRenderer> Likeness => drawnRest?.Copies ?? [];
 
     protected override void OnFirstFrame()
     {
@@ -176,8 +179,7 @@ public sealed class DropMark : Component
         var rest = new Vector2(load.Position.X, landing.Y + load.Position.Y - shape.Bounds.Min.Y);
         var height = shape.Bounds.Size.Y;
         Rest = rest;
-        var drawn = Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
-        drawnRest = drawn?.Holder;
+        drawnRest = Traps.Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
         AddDots(landing with { Y = landing.Y + height }, fall - height);
         if (sign is not null)
         {
@@ -246,7 +248,7 @@ public sealed class DropMark : Component
 
         shown.Clear();
         under.Clear();
-        drawnRest?.SceneObject.Discard();
+        drawnRest?.Holder.SceneObject.Discard();
         (Mark, Rest, drawnRest, Sign) = (null, null, null, null);
     }
 }

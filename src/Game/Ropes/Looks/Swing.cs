@@ -12,7 +12,7 @@ namespace Quillvane.Ropes;
 /// of what it does there, until its own rope is cut.
 /// </para>
 /// </summary>
-public sealed class Swing : Component
+public sealed class Swing : Component, Traps.ISignedLikeness
 {
     private readonly List<SpriteRenderer> dots = [];
     private Traps.Likeness.Drawn? drawn;

@@ -1,5 +1,15 @@
 namespace Quillvane.Traps;
 
+/// <summary>A look that draws a likeness of its load with a sign on it of what the load does there.</summary>
+public interface ISignedLikeness
+{
+    /// <summary>The drawings of the likeness, while it is shown; empty where there is none.</summary>
+    IReadOnlyList<SpriteRenderer> Likeness { get; }
+
+    /// <summary>The sign over the likeness, while it is shown.</summary>
+    SpriteRenderer? Sign { get; }
+}
+
 /// <summary>
 /// A pale copy of a piece's drawings at another place, which shows where the piece will be before it gets there: a mover's
 /// stop, or where a swinging load passes.

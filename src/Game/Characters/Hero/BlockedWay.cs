@@ -1,0 +1,210 @@
+namespace Quillvane.Characters;
+
+/// <summary>
+/// While the hero hangs, his own way drawn up to a pale likeness with a sign on it that stands on that way: dots down his
+/// drop and on along the ground he walks toward his first stop, to a red ring where it would stop him, or, where it hangs
+/// across his drop, on top of it where he would come down on it. A pale copy alone reads as where the load goes; met by
+/// his way it reads as what stops him there. It is laid again whenever a likeness comes or goes, such as one on a ferry's
+/// deck, and goes for good once he is let go.
+/// </summary>
+public sealed class BlockedWay : Component
+{
+    /// <summary>The longest walk looked along, in steps.</summary>
+    private const int MostSteps = 80;
+
+    private readonly List<SpriteRenderer> shown = [];
+
+    [Authored] private PlayerSimpleLevel hero;
+    [Authored] private Sprite dot;
+
+    /// <summary>Where the likeness stops him, standing on the ground there.</summary>
+    [Authored] private Sprite ring;
+
+    /// <summary>What he lands and walks on.</summary>
+    [Authored] private LayerMask ground;
+
+    /// <summary>From one dot to the next, in world units, near enough; also the step his walk is looked along by.</summary>
+    [Authored] private float spacing = 5;
+
+    /// <summary>From his feet down to the first dot.</summary>
+    [Authored] private float below = 4;
+
+    /// <summary>The dots of his walk, over the ground.</summary>
+    [Authored] private float lift = 2;
+
+    /// <summary>The most the ground may rise or fall from one step to the next, as along a slope; more ends his walk.</summary>
+    [Authored] private float climb = 4;
+    [Authored] private SortingLayer sortingLayer;
+    [Authored] private int sortingOrder;
+
+    private List<ISignedLikeness>? likenesses;
+
+    /// <summary>What the dots and the ring hang from: the stage's, so that they are no part of his picture.</summary>
+    private Transform? holder;
+
+    /// <summary>The sign of each likeness as last seen, so that the way is laid again only when one changes.</summary>
+    private SpriteRenderer?[] signs = [];
+
+    /// <summary>Once he is let go it is not laid again.</summary>
+    private bool done;
+
+    /// <summary>The dots and the ring, while they are shown.</summary>
+    public IReadOnlyList<SpriteRenderer> Shown => shown;
+
+    /// <summary>The ring where the likeness stops him, while it is shown.</summary>
+    public SpriteRenderer? Ring { get; private set; }
+
+    /// <summary>The way in world space, from under his feet to the ring, while it is shown.</summary>
+    public IReadOnlyList<Vector2> Way { get; private set; } = [];
+
+    protected override void OnFrame()
+    {
+        if (done)
+            return;
+
+        if (!hero.IsAttachedToRopes)
+        {
+            Clear();
+            done = true;
+            return;
+        }
+
+        // Looked for on the first frame that runs, once every look in the stage has been made.
+        if (likenesses is null)
+        {
+            var level = FindInParents<Level>();
+            likenesses = level?.FindAllInChildren<ISignedLikeness>() ?? [];
+            holder = new SceneObject("blocked-way", level?.Transform ?? Transform).Transform;
+        }
+        if (signs.Length != likenesses.Count)
+            signs = new SpriteRenderer?[likenesses.Count];
+
+        var changed = false;
+        for (var i = 0; i < likenesses.Count; i++)
+        {
+            var sign = likenesses[i] is { Sign: { } shownSign, Likeness.Count: > 0 } && shownSign.IsAlive() ? shownSign : null;
+            changed |= !ReferenceEquals(sign, signs[i]);
+            signs[i] = sign;
+        }
+
+        if (changed)
+            Lay();
+    }
+
+    /// <summary>The way up to the first likeness it meets, if any.</summary>
+    private void Lay()
+    {
+        Clear();
+        var feet = hero.Position;
+        if (Physics2D.Raycast(feet + new Vector2(0, -0.05f), -Vector2.UnitY, 300, ground) is not { IsHit: true } landing)
+            return;
+
+        var half = (hero.SceneObject.Find<Collider2D>()?.Bounds.Size.X ?? 0) / 2;
+        var height = hero.SceneObject.Find<Collider2D>()?.Bounds.Size.Y ?? 0;
+        var start = feet - new Vector2(0, below);
+        var walk = Walk(landing.Point);
+        (List<Vector2> Way, Vector2 Ring, ISignedLikeness Likeness, float Along)? first = null;
+        for (var i = 0; i < likenesses!.Count; i++)
+        {
+            if (signs[i] is null)
+                continue;
+
+            var bounds = BoundsOf(likenesses[i].Likeness);
+            if (bounds.X < feet.X + half && bounds.Max.X > feet.X - half && bounds.Max.Y < start.Y && bounds.Max.Y > landing.Point.Y)
+            {
+                var top = new Vector2(feet.X, bounds.Max.Y);
+                if (first is null || first.Value.Along > start.Y - top.Y)
+                    first = ([start, top], top, likenesses[i], start.Y - top.Y);
+                continue;
+            }
+
+            if (Meets(walk, bounds, half, height) is { } met)
+            {
+                var along = start.Y - landing.Point.Y + MathF.Abs(met.Stop.X - landing.Point.X);
+                if (first is null || first.Value.Along > along)
+                    first = ([start, .. walk.Take(met.Steps).Select(foot => foot + new Vector2(0, lift)), met.Stop + new Vector2(0, lift)], met.Stop, likenesses[i], along);
+            }
+        }
+
+        if (first is not { } found)
+            return;
+
+        var length = Marks.Length(found.Way);
+        shown.AddRange(Marks.AddDots(
+            holder!, "dot", dot, length, spacing, (i, steps) => Marks.At(found.Way, length * i / steps).Point,
+            withStart: true, withEnd: false, sortingLayer, sortingOrder));
+        var sign = found.Likeness.Sign!;
+        Ring = Marks.Add(holder!, "ring", ring, found.Ring, sign.SortingLayer, sign.SortingOrder - 1);
+        shown.Add(Ring);
+        Way = found.Way;
+    }
+
+    /// <summary>
+    /// Where his feet go from the landing, a step at a time, toward his first stop and on to the last of his way: along the
+    /// ground, up and down its slopes, until it ends or a wall stands in the way.
+    /// </summary>
+    private List<Vector2> Walk(Vector2 landing)
+    {
+        List<Vector2> walk = [landing];
+        if (hero.Waypoints?.FirstWay is not [{ } next, ..] || MathF.Sign(next.Transform.Position.X - landing.X) is var side && side == 0)
+            return walk;
+
+        var end = hero.Waypoints.FirstWay[^1].Transform.Position.X;
+        var foot = landing;
+        while (walk.Count < MostSteps && side * (end - foot.X) > 0)
+        {
+            var ahead = new Vector2(side, 0);
+            if (Physics2D.Raycast(foot + new Vector2(0, climb + 0.05f), ahead, spacing, ground).IsHit)
+                break;
+
+            var over = foot + (spacing * ahead) + new Vector2(0, climb);
+            if (Physics2D.Raycast(over, -Vector2.UnitY, 2 * climb, ground) is not { IsHit: true } step)
+                break;
+
+            foot = step.Point;
+            walk.Add(foot);
+        }
+
+        return walk;
+    }
+
+    /// <summary>
+    /// The first step of the walk at which he, standing, would touch <paramref name="bounds"/>, and where he stops against
+    /// it: the steps before it, and his feet there.
+    /// </summary>
+    private static (int Steps, Vector2 Stop)? Meets(List<Vector2> walk, Rect bounds, float half, float height)
+    {
+        for (var i = 1; i < walk.Count; i++)
+        {
+            var (from, to) = (walk[i - 1], walk[i]);
+            var body = Rect.FromMinMax(
+                new Vector2(MathF.Min(from.X, to.X) - half, MathF.Min(from.Y, to.Y)),
+                new Vector2(MathF.Max(from.X, to.X) + half, MathF.Max(from.Y, to.Y) + height));
+            if (!body.Overlaps(bounds))
+                continue;
+
+            var x = to.X > from.X ? bounds.X - half : bounds.Max.X + half;
+            var share = Maths.Clamp01((x - from.X) / (to.X - from.X));
+            return (i, Vector2.Lerp(from, to, share));
+        }
+
+        return null;
+    }
+
+    private static Rect BoundsOf(IReadOnlyList<SpriteRenderer> drawings)
+    {
+        var (min, max) = (drawings[0].Bounds.Min, drawings[0].Bounds.Max);
+        foreach (var drawing in drawings)
+            (min, max) = (Vector2.Min(min, drawing.Bounds.Min), Vector2.Max(max, drawing.Bounds.Max));
+        return Rect.FromMinMax(min, max);
+    }
+
+    private void Clear()
+    {
+        foreach (var each in shown)
+            each.SceneObject.Discard();
+
+        shown.Clear();
+        (Ring, Way) = (null, []);
+    }
+}
