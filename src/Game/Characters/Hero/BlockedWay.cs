@@ -9,33 +9,23 @@ namespace Quillvane.Characters;
 /// </summary>
 public sealed class BlockedWay : Component
 {
-    /// <summary>The longest walk looked along, in steps.</summary>
-    private const int MostSteps = 80;
-
     private readonly List<SpriteRenderer> shown = [];
 
     [Authored] private PlayerSimpleLevel hero;
-    [Authored] private Sprite dot;
-
-    /// <summary>Where the likeness stops him, standing on the ground there.</summary>
-    [Authored] private Sprite ring;
 
     /// <summary>What he lands and walks on.</summary>
     [Authored] private LayerMask ground;
 
-    /// <summary>From one dot to the next, in world units, near enough; also the step his walk is looked along by.</summary>
-    [Authored] private float spacing = 5;
-
-    /// <summary>From his feet down to the first dot.</summary>
-    [Authored] private float below = 4;
-
-    /// <summary>The dots of his walk, over the ground.</summary>
-    [Authored] private float lift = 2;
-
-    /// <summary>The most the ground may rise or fall from one step to the next, as along a slope; more ends his walk.</summary>
-    [Authored] private float climb = 4;
+    // The dots, a spacing apart, start a little below his feet, and those of his walk keep a little over the ground, which
+    // they follow up and down a slope while it rises or falls no more than a climb a step; the ring stands where he stops.
+    [Authored] private Sprite dot;
+    [Authored] private Sprite ring;
+    [Authored] private float spacing = 5, below = 4, lift = 2, climb = 4;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
+
+    /// <summary>How far his walk is looked along, in steps.</summary>
+    [Authored] private int steps = 80;
 
     private List<ISignedLikeness>? likenesses;
 
@@ -151,7 +141,7 @@ public sealed class BlockedWay : Component
 
         var end = hero.Waypoints.FirstWay[^1].Transform.Position.X;
         var foot = landing;
-        while (walk.Count < MostSteps && side * (end - foot.X) > 0)
+        while (walk.Count < steps && side * (end - foot.X) > 0)
         {
             var ahead = new Vector2(side, 0);
             if (Physics2D.Raycast(foot + new Vector2(0, climb + 0.05f), ahead, spacing, ground).IsHit)
