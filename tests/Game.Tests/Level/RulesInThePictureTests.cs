@@ -3238,7 +3238,9 @@ public sealed class RulesInThePictureTests
         var (end, body) = (stopped.Level.Player!, stopped.Level.Transform.FindChild(load)!);
         var falls = way.Way.Count == 2;
         var nearest = end.Position;
-        stopped.FrameRan += () => nearest = Vector2.Distance(end.Position, ring.Transform.Position) < Vector2.Distance(nearest, ring.Transform.Position) ? end.Position : nearest;
+        var mark = ring.Transform.Position;
+        stopped.FrameRan += () =>
+            nearest = Vector2.Distance(end.Position, mark) < Vector2.Distance(nearest, mark) ? end.Position : nearest;
         var outcome = stopped.Perform(gestures, timeOf: (index, scripted) =>
             index == 0 && first > 0 ? first : index == gestures.Count - 1 && wait > 0 ? wait : scripted);
         var expected = falls ? ring.Transform.Position : body.Position + beside;

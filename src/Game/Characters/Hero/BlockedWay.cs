@@ -25,7 +25,7 @@ public sealed class BlockedWay : Component
     [Authored] private int sortingOrder;
 
     /// <summary>How far his walk is looked along, in steps.</summary>
-    [Authored] private int steps = 80;
+    [Authored] private int mostSteps = 80;
 
     private List<ISignedLikeness>? likenesses;
 
@@ -66,6 +66,7 @@ public sealed class BlockedWay : Component
             likenesses = level?.FindAllInChildren<ISignedLikeness>() ?? [];
             holder = new SceneObject("blocked-way", level?.Transform ?? Transform).Transform;
         }
+
         if (signs.Length != likenesses.Count)
             signs = new SpriteRenderer?[likenesses.Count];
 
@@ -100,7 +101,8 @@ public sealed class BlockedWay : Component
                 continue;
 
             var bounds = BoundsOf(likenesses[i].Likeness);
-            if (bounds.X < feet.X + half && bounds.Max.X > feet.X - half && bounds.Max.Y < start.Y && bounds.Max.Y > landing.Point.Y)
+            var acrossDrop = bounds.X < feet.X + half && bounds.Max.X > feet.X - half;
+            if (acrossDrop && bounds.Max.Y < start.Y && bounds.Max.Y > landing.Point.Y)
             {
                 var top = new Vector2(feet.X, bounds.Max.Y);
                 if (first is null || first.Value.Along > start.Y - top.Y)
@@ -112,7 +114,11 @@ public sealed class BlockedWay : Component
             {
                 var along = start.Y - landing.Point.Y + MathF.Abs(met.Stop.X - landing.Point.X);
                 if (first is null || first.Value.Along > along)
-                    first = ([start, .. walk.Take(met.Steps).Select(foot => foot + new Vector2(0, lift)), met.Stop + new Vector2(0, lift)], met.Stop, likenesses[i], along);
+                {
+                    var over = new Vector2(0, lift);
+                    List<Vector2> way = [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over];
+                    first = (way, met.Stop, likenesses[i], along);
+                }
             }
         }
 
@@ -136,12 +142,16 @@ public sealed class BlockedWay : Component
     private List<Vector2> Walk(Vector2 landing)
     {
         List<Vector2> walk = [landing];
-        if (hero.Waypoints?.FirstWay is not [{ } next, ..] || MathF.Sign(next.Transform.Position.X - landing.X) is var side && side == 0)
+        if (hero.Waypoints?.FirstWay is not [{ } next, ..])
+            return walk;
+
+        var side = MathF.Sign(next.Transform.Position.X - landing.X);
+        if (side == 0)
             return walk;
 
         var end = hero.Waypoints.FirstWay[^1].Transform.Position.X;
         var foot = landing;
-        while (walk.Count < steps && side * (end - foot.X) > 0)
+        while (walk.Count < mostSteps && side * (end - foot.X) > 0)
         {
             var ahead = new Vector2(side, 0);
             if (Physics2D.Raycast(foot + new Vector2(0, climb + 0.05f), ahead, spacing, ground).IsHit)
