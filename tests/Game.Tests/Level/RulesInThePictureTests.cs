@@ -806,42 +806,48 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On cold-steel the hanging hero bears the blast's sign, in sight, for the bomb's ring reaches him, not for the chain
-    /// it crosses. Dropped first, the bomb takes its ring off him before it goes off, and he wins; let go first, he swings
-    /// into it and the blast gets him, bearing the sign to the end.
+    /// On cold-steel the bomb's ring stands where it lands, in the yard, in sight, with dots from the bomb down to it, and
+    /// the hero where he hangs is out of it: no burst stands over him, which read as his rope's or as a reason to swing him
+    /// away first. Dropped first, the bomb goes off there, and he wins.
     /// </summary>
     [Fact]
-    public void ColdSteelMarksTheHeroAsWhomTheBlastHurtsWhileHeIsInItsReach() => Sandbox.Run(() =>
+    public void ColdSteelStandsTheBlastWhereTheBombLandsOutOfTheHangingHerosReach() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/city/cold-steel");
-        var mark = play.Level.SceneObject.Child<BlastMark>("bomb/hurts");
-        var hero = (BaseLevelObject)play.Level.Player!;
-        var sign = mark.SignOver(hero) ?? throw new InvalidOperationException("The hero bears no sign.");
+        var ring = play.Level.SceneObject.Child<ReachRing>("bomb/reach");
+        var bomb = play.Level.SceneObject.Child<Body2D>("bomb");
+        var yard = play.Level.Transform.FindChild("yard")!.SceneObject.Find<Collider2D>()!.Bounds.Max.Y;
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player).Collider.Bounds;
 
-        Assert.Same(hero, Assert.Single(mark.Marked));
-        Assert.Equal("art/scenery/common#blast-hurts", sign.Sprite?.Name);
-        AssertInSight(area, sign);
-        Assert.InRange(sign.Transform.Position.Y - hero.Transform.Position.Y, 10, 40);
+        Assert.False(play.Level.Transform.FindChild("bomb/hurts")?.SceneObject.IsActive ?? false, "a burst stands over the hero");
+        var landing = ring.Landing ?? throw new InvalidOperationException("The ring stands round the hanging bomb.");
+        Assert.Equal(bomb.Position.X, landing.X, 0.5f);
+        Assert.InRange(landing.Y - yard, 5, 9);
+        var marks = ring.SceneObject.FindAllInChildren<SpriteRenderer>();
+        var reach = marks.Where(mark => mark.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal))
+            .Max(mark => Vector2.Distance(mark.Transform.Position, landing));
+        var nearest = new Vector2(Maths.Clamp(landing.X, hero.Min.X, hero.Max.X), Maths.Clamp(landing.Y, hero.Min.Y, hero.Max.Y));
+        Assert.True(Vector2.Distance(nearest, landing) > reach, "the ring where the bomb lands takes in the hanging hero");
+        var dots = marks.Where(mark => mark.SceneObject.Name.StartsWith("dot", StringComparison.Ordinal)).ToList();
+        Assert.True(dots.Count >= 4, $"{dots.Count} dots run down to where it lands");
+        Assert.All(dots, dot => Assert.InRange(dot.Transform.Position.Y, yard, bomb.Position.Y));
+        Assert.All(dots, dot => AssertInSight(area, dot));
 
-        foreach (var won in new[] { true, false })
+        play = driver.Enter("stages/city/cold-steel");
+        var held = play.Level.Transform.FindChild("bomb")!;
+        var (blast, last) = (default(Vector2?), held.Position);
+        play.FrameRan += () =>
         {
-            play = driver.Enter("stages/city/cold-steel");
-            mark = play.Level.SceneObject.Child<BlastMark>("bomb/hurts");
-            var bomb = play.Level.Transform.FindChild("bomb")!;
-            var signedAtBlast = default(bool?);
-            var wasSigned = true;
-            play.FrameRan += () =>
-            {
-                if (signedAtBlast is null && !bomb.IsAlive())
-                    signedAtBlast = wasSigned;
-                else if (bomb.IsAlive())
-                    wasSigned = mark.Marked.Count > 0;
-            };
+            if (blast is null && !held.IsAlive())
+                blast = last;
+            else if (held.IsAlive())
+                last = held.Position;
+        };
 
-            Assert.Equal(won ? Outcome.Won : Outcome.Lost, play.Perform(won ? play.Script.Solution : play.Script.Blunder));
-            Assert.Equal(!won, signedAtBlast);
-        }
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        var at = blast ?? throw new InvalidOperationException("The bomb never went off.");
+        Assert.True(Vector2.Distance(at, landing) < 2, $"it went off at {at}, off the ring at {landing}");
     });
 
     /// <summary>

@@ -45,7 +45,10 @@ public sealed class ReachRing : Component
     /// <summary>Stands the ring where the explosive lands while it hangs still.</summary>
     [Authored] private bool lands;
 
-    /// <summary>From the explosive down to the ring, where it stands where it lands.</summary>
+    /// <summary>
+    /// From the explosive down to the ring, where it stands where it lands; for a ring that takes in the explosive as it
+    /// hangs, down to where it lands.
+    /// </summary>
     [Authored] private Sprite? fallDot;
 
     [Authored] private float dotSpacing = 5;
@@ -120,7 +123,9 @@ public sealed class ReachRing : Component
         var landing = new Vector2(began.X, hit.Point.Y + began.Y - bottom);
         Landing = landing;
         Stand();
-        var fall = bottom - (landing.Y + radius);
+        // Down to the ring; where the ring is wide enough to take in the bomb as it hangs, down to where it lands.
+        var top = landing.Y + radius;
+        var fall = bottom - (top < bottom ? top : hit.Point.Y);
         if (fallDot is not null && fall > dotSpacing)
         {
             dots.AddRange(Marks.AddDots(
