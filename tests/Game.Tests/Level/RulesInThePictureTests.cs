@@ -318,8 +318,9 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// A button that holds a laser off says so where its link meets the laser, before anything presses it: the laser as it
-    /// looks while off, on a disc, turned as that laser is, in sight, and over any figure that stands by it.
+    /// A button that holds a laser off says so at the laser itself, before anything presses it: its link runs into the
+    /// laser's housing nearer the button (the other, where that leaves no room for a row), up to a pause badge that stands on that housing, upright, in sight, and over any
+    /// figure that stands by it. No disc with a little laser on it stands off the housing.
     /// </summary>
     [Theory]
     [InlineData("stages/city/lights-out", 1)]
@@ -332,33 +333,42 @@ public sealed class RulesInThePictureTests
     [InlineData("stages/desert/sun-temple", 1)]
     [InlineData("stages/desert/two-masters", 2)]
     [InlineData("stages/sewer/between-floors", 1)]
-    public void AButtonThatHoldsALaserOffShowsTheLaserOffAtItsLink(string stage, int lasers) => Sandbox.Run(() =>
+    [InlineData("stages/sewer/halt", 1)]
+    public void AButtonThatHoldsALaserOffRunsItsLinkIntoTheLaserToAPauseBadge(string stage, int lasers) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, stage);
-        // A link meets a laser at its foot, or where it says, at the housing at the other end.
-        var laserEnds = play.Level.FindAllInChildren<LaserObstacle>().SelectMany(laser => new[]
-        {
-            (Laser: laser, At: laser.Transform.Position),
-            (Laser: laser, At: laser.Transform.ToWorldPoint(laser.SceneObject.Child<Transform>("receiver").LocalPosition)),
-        }).ToList();
-        var tips = play.Level.FindAllInChildren<Link>()
-            .Where(link => link.Tip is not null)
-            .SelectMany(link => laserEnds.Where(end => Vector2.Distance(end.At, link.End) < 1).Take(1).Select(end => (Tip: link.Tip!, end.Laser)))
+        var housings = play.Level.FindAllInChildren<LaserObstacle>()
+            .Select(laser => (Laser: laser, At: Housings(laser)))
+            .ToList();
+        var links = play.Level.FindAllInChildren<Link>()
+            .SelectMany(link => housings.Where(each => each.At.Any(at => Vector2.Distance(at, link.End) < 0.1f)).Select(each => (Link: link, each.At)))
             .ToList();
 
-        Assert.Equal(lasers, tips.Count);
-        Assert.All(tips, each =>
+        Assert.Equal(lasers, links.Count);
+        Assert.All(links, each =>
         {
-            var tip = each.Tip;
-            Assert.Equal("art/scenery/common#link-disc", tip.Sprite?.Name);
-            var figure = tip.SceneObject.Child<SpriteRenderer>("turned");
-            Assert.Equal("art/scenery/common#link-stops-laser", figure.Sprite?.Name);
-            Assert.Equal(each.Laser.Transform.Rotation, figure.Transform.Rotation, 0.5f);
-            Assert.True(tip.SortingLayer > SortingLayer.Figures && figure.SortingOrder > tip.SortingOrder);
+            var (link, at) = each;
+            var tip = link.Tip ?? throw new InvalidOperationException($"{link.SceneObject.Name} has no sign.");
+            var start = link.Transform.Position;
+            Assert.Equal("art/scenery/common#stops-badge", tip.Sprite?.Name);
+            Assert.Null(tip.Transform.FindChild("turned"));
+            Assert.True(Vector2.Distance(tip.Transform.Position, link.End) < 0.1f, $"the badge stands at {tip.Transform.Position}, off the housing at {link.End}");
+            // The nearer housing, unless that leaves no room for a row of marks.
+            var nearer = at.MinBy(end => Vector2.Distance(end, start));
+            Assert.True(link.End == nearer || Vector2.Distance(nearer, start) < 20, $"the link runs to {link.End}, past {nearer}");
+            Assert.Equal(0, tip.Transform.Rotation, 0.5f);
+            var marks = link.Transform.Children.Where(child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)).ToList();
+            Assert.True(marks.Count >= 2, $"{marks.Count} marks");
+            Assert.InRange(marks.Min(mark => Vector2.Distance(mark.Position, link.End)), 3, 9);
+            Assert.True(tip.SortingLayer > SortingLayer.Figures);
             AssertInSight(area, tip);
         });
     });
+
+    /// <summary>The middles of a laser's two housings, where a button's link to it may end.</summary>
+    private static Vector2[] Housings(LaserObstacle laser) =>
+        [laser.SceneObject.Child<Transform>("near-housing").Position, laser.SceneObject.Child<Transform>("far-housing").Position];
 
     /// <summary>
     /// Where boulders hang between a button and its laser, the button's link leads round them, so that it reads as the way
@@ -373,7 +383,7 @@ public sealed class RulesInThePictureTests
         var (play, _) = Look(driver, stage);
         var link = play.Level.SceneObject.Child<Link>("button/to-stop");
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
-        var housings = new[] { laser.Transform.Position, laser.Transform.ToWorldPoint(laser.SceneObject.Child<Transform>("receiver").LocalPosition) };
+        var housings = Housings(laser);
         var marks = link.Transform.Children.Where(child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal))
             .Select(mark => mark.Position).ToList();
 
@@ -540,12 +550,13 @@ public sealed class RulesInThePictureTests
         Assert.True(plaque.Bounds.Max.Y - origin.Y < -65, "the plaque is not on the wall under the roof");
 
         // Both the plaque and the sign where the button's link meets the laser are large enough to read at a glance, and
-        // the sign stands beside the laser, not out on the roof.
+        // the sign stands on the laser's foot, not out on the roof.
         Assert.True(plaque.Bounds.Size.X > 38, $"the plaque is {plaque.Bounds.Size.X:0.0} wide");
         var tip = play.Level.SceneObject.Child<Link>("button/to-stop").Tip!;
         var beam = play.Level.FindAllInChildren<LaserObstacle>().Single().Transform.Position;
-        Assert.True(tip.Bounds.Size.X > 14, $"the laser's sign is {tip.Bounds.Size.X:0.0} wide");
-        Assert.InRange(beam.X - tip.Bounds.Max.X, 0, 3);
+        Assert.True(tip.Bounds.Size.X > 10, $"the laser's sign is {tip.Bounds.Size.X:0.0} wide");
+        Assert.InRange(tip.Transform.Position.X - beam.X, -0.5f, 0.5f);
+        Assert.InRange(beam.Y - tip.Transform.Position.Y, 0, 8);
         Assert.True(plaque.Bounds.Max.X < tip.Bounds.Min.X, $"the laser's sign at {tip.Bounds} covers the plaque at {plaque.Bounds}");
 
         play = driver.Enter("stages/city/live-bait");
@@ -1447,8 +1458,9 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On request-stop the hero flies on a long way once the fan stops, so a weight let go as he comes over the island
-    /// is too late. A stop mark on his way says where to let it go: let go as he passes it, or a moment later, he comes
-    /// down where the second row of dots ends, by the door, and wins.
+    /// is too late. The button's link runs into the fan's housing, to the pause badge of what it stops, and the same badge
+    /// on his way says where the fan must stop, not a link's stop mark, which reads as a button: let go as he passes it,
+    /// or a moment later, he comes down where the second row of dots ends, by the door, and wins.
     /// </summary>
     [Fact]
     public void RequestStopShowsWhereToStopTheFanAndWhereHeComesDown() => Sandbox.Run(() =>
@@ -1457,7 +1469,11 @@ public sealed class RulesInThePictureTests
         var play = driver.Enter("stages/sewer/request-stop");
         var fall = play.Level.Transform.FindChild("fall")!.SceneObject.Find<Course>()!;
         var (sign, end) = (fall.Sign!, fall.Way[^1]);
-        Assert.Equal("art/scenery/common#link-stops", sign.Sprite?.Name);
+        var link = play.Level.SceneObject.Child<Link>("button/to-stop");
+        var housing = play.Level.SceneObject.Child<Transform>("fan/housing-middle");
+        Assert.Equal("art/scenery/common#stops-badge", sign.Sprite?.Name);
+        Assert.Equal("art/scenery/common#stops-badge", link.Tip?.Sprite?.Name);
+        Assert.True(Vector2.Distance(link.End, housing.Position) < 0.1f && Vector2.Distance(link.Tip!.Transform.Position, housing.Position) < 0.1f);
         var hero = play.Level.Player!;
         var passed = 0f;
         play.FrameRan += () => passed = passed == 0 && hero.Position.X >= sign.Transform.Position.X ? play.Seconds : passed;

@@ -19,11 +19,11 @@ public sealed class MechanismTests
         Assert.Equal([ActivationState.Off, ActivationState.On, ActivationState.None], States());
         Assert.False(things.Child<LineRenderer>("laser/beam").SceneObject.IsActive);
 
-        // Each link ends in a sign of what the plate does there, the laser's or the fan's own figure on a disc where it has
-        // one; one to nothing draws nothing.
+        // Each link ends in a sign of what the plate does there: the pause badge on the laser's housing, the fan's own
+        // figure on a disc; one to nothing draws nothing.
         Assert.Equal(
             [
-                ("art/scenery/common#link-disc", "art/scenery/common#link-stops-laser"),
+                ("art/scenery/common#stops-badge", null),
                 ("art/scenery/common#link-disc", "art/scenery/common#link-starts-fan"),
                 ("art/scenery/common#link-starts", null), (null, null),
             ],
@@ -77,8 +77,8 @@ public sealed class MechanismTests
         Sandbox.Run(() => Yard.Run(yard =>
         {
             var things = yard.Add("""
-                laser: { use: traps/laser, at: [-20, -60], rotation: 90, length: 28 }
-                button: { use: traps/button, at: [0, -65], stops: laser }
+                saw: { use: traps/saw, at: [-20, -60] }
+                button: { use: traps/button, at: [0, -65], stops: saw }
                 """);
             yard.Game.Wait(0.2f);
             var link = things.Child<Link>("button/to-stop");

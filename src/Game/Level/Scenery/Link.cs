@@ -82,6 +82,9 @@ public sealed class Link : Component
     /// <summary>What a riding link meets, followed as it goes.</summary>
     private Transform? rider;
 
+    /// <summary>Whether the tip stands on the thing itself, at the far end, in place of short of it.</summary>
+    private bool onThing;
+
     private float step;
     private float phase;
     private bool wasLit;
@@ -156,6 +159,15 @@ public sealed class Link : Component
         End = (rider?.Position ?? Anchor(target, Transform.Position)) + toOffset;
 
         var own = signs?.For(effect);
+        if (own is not null)
+        {
+            // On the nearest point that leaves room for a row between the start and the sign, or else the nearest.
+            var points = signs!.On(effect, Transform.Position).Select(point => point.Position).ToList();
+            var room = (Vector2 at) => Vector2.Distance(Transform.Position, at) - gap - own.Size.X * tipScale / 2 - spacing / 4;
+            if (points.Count > 0)
+                (End, onThing) = (points.FirstOrDefault(at => Count(room(at)) >= LeastRow, points[0]), true);
+        }
+
         var tip = own ?? this.tip;
         if (tip is not null)
         {
@@ -165,7 +177,7 @@ public sealed class Link : Component
             tipRenderer.SortingOrder = tipSortingOrder;
             tipRenderer.Transform.Rotation = 0;
             tipRenderer.Transform.LocalScale = new Vector2(tipScale);
-            if (own is not null && signs!.Turned is { } turned)
+            if (own is not null && !onThing && signs!.Turned is { } turned)
             {
                 var figure = new SceneObject("turned", tipRenderer.Transform).Add<SpriteRenderer>();
                 (figure.Sprite, figure.SortingLayer, figure.SortingOrder) = (turned, tipSortingLayer, tipSortingOrder + 1);
@@ -208,10 +220,10 @@ public sealed class Link : Component
         {
             // The tip stands on the row, tipBack short of its end, and the marks end a little short of it. Where that
             // leaves too little room for a row, the tip stands beside the far end instead, on the upper side, and the
-            // marks run all the way.
-            var along = length - tipBack;
+            // marks run all the way. One that stands on the thing stands on the end, and the marks run up to it.
+            var along = onThing ? length : length - tipBack;
             var before = along - tip.Size.X * tipScale / 2 - spacing / 4;
-            var onRow = Count(before - gap) >= LeastRow;
+            var onRow = onThing || Count(before - gap) >= LeastRow;
             tipRenderer.Transform.LocalPosition = onRow ? At(along).Point : end + across * tipBack;
             rowEnd = onRow ? before : rowEnd;
         }

@@ -13,8 +13,15 @@ public sealed class LinkSigns : Component
     [Authored] private Sprite? stops;
 
     /// <summary>
-    /// Drawn over the tip, turned as the thing is turned, such as a fan blowing the way it blows; the tip itself, its
-    /// disc, stays upright.
+    /// Points on the thing, such as each housing of a laser, where a link that holds it still or off ends: the one
+    /// nearest to where the link starts that leaves room for a row of marks. Its sign stands on that point, on the thing,
+    /// which is its own picture there. With none, the sign stands short of the thing, on the row.
+    /// </summary>
+    [Authored] private List<Transform> stopsOn = [];
+
+    /// <summary>
+    /// Drawn over a tip that stands short of the thing, turned as the thing is turned, such as a fan blowing the way it
+    /// blows; the tip itself, its disc, stays upright.
     /// </summary>
     [Authored]
     public Sprite? Turned { get; private set; }
@@ -26,6 +33,11 @@ public sealed class LinkSigns : Component
     /// </summary>
     [Authored]
     public bool Rides { get; private set; }
+
+    /// <summary>The points of the thing where a link with this effect may end, nearest to <paramref name="start"/> first.</summary>
+    public IEnumerable<Transform> On(LinkEffect effect, Vector2 start) => effect == LinkEffect.Stops
+        ? stopsOn.Where(point => point.IsAlive()).OrderBy(point => Vector2.DistanceSquared(point.Position, start))
+        : [];
 
     public Sprite? For(LinkEffect effect) => effect switch
     {
