@@ -39,7 +39,7 @@ public sealed class RulesInThePictureTests
         }
 
         // The marks of every screen are found, not only the first's: rat-king alone has two.
-        Assert.InRange(marks.Count, 5, int.MaxValue);
+        Assert.InRange(marks.Count, 4, int.MaxValue);
         // Lumberjack's moment is a pop of the balloon that holds the chain; every other mark's is a cut.
         static string Expected(string mark) => mark.StartsWith("stages/sewer/lumberjack:", StringComparison.Ordinal)
             ? "art/scenery/common#moment-pop"
@@ -1522,9 +1522,9 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// The freeze's saws stand still in the first picture, yet an arrow each way along each track says they go to and fro;
     /// the button holds each saw still where it is, as the sign that rides on each saw shows: the blade on its way, paused,
-    /// not a plain stop mark, and no pale saw at a track's end to read as where the button sends it. The two keep time, at
-    /// the same share of their ways in every frame, as players are meant to read them. Pressed while they are up they stay
-    /// up, and pressed while they are down, down.
+    /// not a plain stop mark, and no pale saw at a track's end to read as where the button sends it. They stand at the top
+    /// as the stage opens, and the two keep time, at the same share of their ways in every frame, as players are meant to
+    /// read them. Pressed while they are up they stay up, and pressed while they are down, down.
     /// </summary>
     [Fact]
     public void FreezeShowsItsSawsHeldWhereTheyAreAndTheyStayThere() => Sandbox.Run(() =>
@@ -1551,7 +1551,7 @@ public sealed class RulesInThePictureTests
         });
         Assert.Empty(play.Level.FindAllInChildren<Stops>());
 
-        // Each sign rides on its saw as it rises, and the saws are at one share of their ways for half a minute.
+        // Each sign rides on its saw as it goes, and the saws are at one share of their ways for half a minute.
         var ways = new[] { "near", "far" }.Select(name =>
         {
             var mover = play.Level.SceneObject.Child<MovingSystemController>($"{name}-lift");
@@ -1561,10 +1561,11 @@ public sealed class RulesInThePictureTests
         }).ToArray();
         var apart = 0f;
         play.FrameRan += () => apart = Math.Max(apart, MathF.Abs(Share(ways[0]) - Share(ways[1])));
+        Assert.All(ways, way => Assert.True(Share(way) < 0.01f, $"{way.Saw.SceneObject.Name} is not up"));
         play.Settle(1.5f);
         Assert.All(ways, way =>
         {
-            Assert.True(Share(way) > 0.9f, $"{way.Saw.SceneObject.Name} is not up");
+            Assert.InRange(Share(way), 0.2f, 0.9f);
             Assert.True(Vector2.Distance(way.Saw.Position, way.Tip.Transform.Position) < 12, "the sign stays behind");
         });
         play.Settle(27);
@@ -1577,11 +1578,11 @@ public sealed class RulesInThePictureTests
             var heights = new List<(float Seconds, float Near, float Far)>();
             var floor = play.Level.Transform.Position.Y - 68;
             play.FrameRan += () => heights.Add((play.Seconds, saws[0].Position.Y - floor, saws[1].Position.Y - floor));
-            Assert.Equal(up ? Outcome.Won : Outcome.Lost, play.Perform(up ? play.Script.Solution : play.Script.Blunder));
+            Assert.Equal(up ? Outcome.Won : Outcome.Lost, play.Perform(up ? play.Script.Solution : play.Script.MoreBlunders[^1]));
 
             // Once the weight is on the button, whenever that is, the saws stand where it caught them. The solution lets
-            // the hero down first, and the blunder drops the weight first.
-            var dropped = play.GestureTimes[up ? 1 : 0];
+            // it go while they are up, and the last blunder while they are low.
+            var dropped = play.GestureTimes[1];
             var held = heights.Where(frame => frame.Seconds > dropped + 1).ToList();
             Assert.NotEmpty(held);
             Assert.All(held, frame => Assert.Equal((held[0].Near, held[0].Far), (frame.Near, frame.Far)));
@@ -1607,7 +1608,7 @@ public sealed class RulesInThePictureTests
             var bar = play.Level.Transform.FindChild($"{name}-lift/low-bar")!.Position;
             return (Mover: mover, Saw: play.Level.Transform.FindChild($"{name}-saw")!, Bar: bar);
         }).ToArray();
-        var top = ways[0].Mover.WayPoints[1].Position;
+        var top = ways[0].Mover.WayPoints[0].Position;
 
         // The first stand at the top after the hero is down.
         var stand = new List<float>();
@@ -1677,99 +1678,44 @@ public sealed class RulesInThePictureTests
         Vector2.Dot(way.Saw.Position - way.From, way.To - way.From) / Vector2.DistanceSquared(way.To, way.From);
 
     /// <summary>
-    /// On the freeze, dots run down from the hero to the floor, and a red ring on them stands where the near saw's blade
-    /// crosses his fall at the top of its track. So a player drops him while that saw is low: as it comes to the bottom will
-    /// do, and one who waits until it sets off up again sees it rise into his fall.
+    /// The freeze opens with the near saw standing at the top of its track, under the hero, in his fall. A drop at any
+    /// moment on its first way down, from as it leaves the top to a little before the bottom, lands him clear of it and
+    /// wins with the weight let go as the solution lets it go, while one made as it comes back up meets it in his fall.
+    /// Once the saws started at the bottom and the safe drop began while the near saw still stood in his fall.
     /// </summary>
     [Fact]
-    public void FreezeShowsWhereTheNearSawCrossesTheFallAndAnyMomentItIsLowLetsHimDown() => Sandbox.Run(() =>
+    public void FreezeOpensWithTheNearSawInHisFallAndADropOnItsWayDownClearsIt() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/castle/freeze");
-        var fall = play.Level.Transform.FindChild("fall")!.SceneObject.Find<Course>()!;
+        var (play, _) = Look(driver, "stages/castle/freeze");
         var hero = play.Level.Player!.Position;
-        var mover = play.Level.SceneObject.Child<MovingSystemController>("near-lift");
-        var (from, to) = (mover.WayPoints[0].Position, mover.WayPoints[1].Position);
         var saw = play.Level.Transform.FindChild("near-saw")!;
-        var floor = play.Level.Transform.Position.Y - 68;
+        Assert.True(MathF.Abs(saw.Position.X - hero.X) < 11 && saw.Position.Y < hero.Y,
+            $"the near saw at {saw.Position} does not stand in the fall of the hero at {hero}");
 
-        Assert.Equal("art/scenery/common#drop-hurts", fall.Sign?.Sprite?.Name);
-        Assert.All(fall.Way, point => Assert.Equal(hero.X, point.X, 1f));
-        Assert.InRange(fall.Way[^1].Y, floor, floor + 3);
-        var ring = fall.Sign!.Transform.Position;
-        Assert.True(Vector2.Distance(ring, to) < 11 && MathF.Abs(ring.X - hero.X) < 3, $"the ring at {ring} is not where the blade at {to} meets his fall");
-
-        // The near saw's first stand at the bottom after it has been up.
-        var (up, low) = (false, new List<float>());
+        // When it sets off down from the top, and when it reaches the bottom.
+        var (top, lastY, left, bottom) = (saw.Position.Y, saw.Position.Y, 0f, 0f);
         play.FrameRan += () =>
         {
-            var share = Vector2.Dot(saw.Position - from, to - from) / Vector2.DistanceSquared(to, from);
-            up |= share > 0.5f;
-            if (up && share < 0.005f && (low.Count == 0 || play.Seconds - low[^1] < 0.05f))
-                low.Add(play.Seconds);
+            left = left == 0 && saw.Position.Y < top - 0.01f ? play.Seconds : left;
+            bottom = left > 0 && bottom == 0 && saw.Position.Y > lastY + 1e-4f ? play.Seconds : bottom;
+            lastY = saw.Position.Y;
         };
-        play.Settle(12);
-        Assert.True(low.Count > 10, "the near saw never stands at the bottom");
+        play.Settle(4);
+        Assert.True(left > 0.5f && bottom - left > 1, $"the near saw goes down from {left:0.00} to {bottom:0.00} s");
 
-        foreach (var (cut, wins) in new[] { (low[0], true), (low[^1], false), (low[^1] + 0.5f, false) })
+        var drops = new List<(float, bool)>();
+        for (var cut = left; cut < bottom - 0.15f; cut += 0.1f)
+            drops.Add((cut, true));
+
+        drops.AddRange([(bottom + 0.2f, false), (bottom + 0.6f, false)]);
+        foreach (var (cut, wins) in drops)
         {
             play = driver.Enter("stages/castle/freeze");
             var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
             Assert.Equal((cut, wins ? Outcome.Won : Outcome.Lost), (cut, outcome));
-            Assert.Equal(!wins, play.Level.Player!.IsDead);
+            Assert.Equal((cut, !wins), (cut, play.Level.Player!.IsDead));
         }
-    });
-
-    /// <summary>
-    /// On the freeze, a pale red band lies on the hero's fall, in sight before the first cut, over the stretch that the near
-    /// saw's blade sweeps as it rises: let go at any moment from just before it sets off up to early in its stand at the
-    /// top, he meets the blade there, low in the band when he goes just before its rise. It goes with the dots as he is let
-    /// go.
-    /// </summary>
-    [Fact]
-    public void FreezeShowsTheStretchOfHisFallThatTheRisingSawSweeps() => Sandbox.Run(() =>
-    {
-        using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/castle/freeze");
-        var fall = play.Level.Transform.FindChild("fall")!.SceneObject.Find<Course>()!;
-        var band = Assert.IsType<ShapeRenderer>(fall.Band);
-        var (bottom, top) = (band.Bounds.Min.Y, band.Bounds.Max.Y);
-        AssertInSight(area, band);
-        Assert.InRange(play.Level.Player!.Position.X, band.Bounds.Min.X + 3, band.Bounds.Max.X - 3);
-        Assert.InRange(fall.Sign!.Transform.Position.Y, bottom, top);
-
-        // When the near saw sets off up from its stand at the bottom, after its first time up.
-        var mover = play.Level.SceneObject.Child<MovingSystemController>("near-lift");
-        var (from, to) = (mover.WayPoints[0].Position, mover.WayPoints[1].Position);
-        var saw = play.Level.Transform.FindChild("near-saw")!;
-        var (up, low) = (false, 0f);
-        play.FrameRan += () =>
-        {
-            var share = Vector2.Dot(saw.Position - from, to - from) / Vector2.DistanceSquared(to, from);
-            up |= share > 0.5f;
-            low = up && share < 0.005f ? play.Seconds : low;
-        };
-        play.Settle(5);
-        Assert.True(low > 0, "the near saw never comes back down");
-
-        // Let go once it stands at the top, he is down the band before it leaves.
-        var met = new List<float>();
-        for (var cut = low - 0.3f; cut < low + 1; cut += 0.3f)
-        {
-            play = driver.Enter("stages/castle/freeze");
-            saw = play.Level.Transform.FindChild("near-saw")!;
-            var hero = play.Level.Player!;
-            float? at = null;
-            play.FrameRan += () => at ??= hero.IsDead ? saw.Position.Y : null;
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : cut + 3);
-            Assert.Equal((cut, Outcome.Lost), (cut, outcome));
-            Assert.True(at is not null, $"let go at {cut:0.00} s, he dies of something else");
-            Assert.True(at >= bottom && at <= top, $"let go at {cut:0.00} s, he meets the saw at {at:0.0}, off the band");
-            met.Add(at!.Value);
-            Assert.Null(play.Level.Transform.FindChild("fall")!.SceneObject.Find<Course>()!.Band);
-        }
-
-        Assert.InRange(met[0], bottom, bottom + (top - bottom) / 4);
     });
 
     /// <summary>
@@ -1792,7 +1738,7 @@ public sealed class RulesInThePictureTests
             Assert.True(bar.SceneObject.IsActive && band.SceneObject.IsActive, $"{name}'s track shows no low mark");
             var share = (bar.Position.Y - from.Y) / (to.Y - from.Y);
             Assert.True(Vector2.Distance(from + (to - from) * share, bar.Position) < 0.5f, $"{name}'s bar is off its track");
-            Assert.True(Vector2.Distance((from + bar.Position) / 2, band.Position) < 0.5f, $"{name}'s red is not below its bar");
+            Assert.True(Vector2.Distance((to + bar.Position) / 2, band.Position) < 0.5f, $"{name}'s red is not below its bar");
             return bar.Position.Y - floor;
         }).ToArray();
         Assert.Equal(bars[0], bars[1], 0.1f);
@@ -1800,7 +1746,7 @@ public sealed class RulesInThePictureTests
         // The weight let go at moments through the saws' rise after the hero is down, so the button catches them at
         // heights either side.
         var caught = new List<(float Height, Outcome Outcome, bool Dead)>();
-        for (var at = 3.5f; at < 4.01f; at += 0.02f)
+        for (var at = 2.5f; at < 3.01f; at += 0.02f)
         {
             play = driver.Enter("stages/castle/freeze");
             var saw = play.Level.Transform.FindChild("near-saw")!;
@@ -1812,52 +1758,6 @@ public sealed class RulesInThePictureTests
         Assert.Contains(caught, run => run.Height < bars[0] - 1 && run.Height > bars[0] - 2.5f);
         Assert.All(caught.Where(run => MathF.Abs(run.Height - bars[0]) > 1), run =>
             Assert.Equal((run.Height, run.Height > bars[0] ? Outcome.Won : Outcome.Lost, run.Height < bars[0]), run));
-    });
-
-    /// <summary>
-    /// On the freeze, a play mark by the hero lights while a drop clears the near saw: on its way down from the top, and
-    /// never while it rises. A drop on its first lit frame after the saw has been up wins, as does one on its last and one
-    /// a slow swipe later, for it goes pale before the saw reaches the bottom, while a drop as the saw sets off up again
-    /// meets it on its way up. The mark goes once the weight is let go, for a saw caught low
-    /// stands in the walking hero's way.
-    /// </summary>
-    [Fact]
-    public void FreezeLightsItsMarkWhileADropClearsTheNearSaw() => Sandbox.Run(() =>
-    {
-        using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/castle/freeze");
-        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
-        var sign = mark.SceneObject.Get<SpriteRenderer>();
-        var saw = play.Level.Transform.FindChild("near-saw")!;
-        AssertInSight(area, sign);
-
-        var (up, lastY, lit) = (false, saw.Position.Y, new List<float>());
-        play.FrameRan += () =>
-        {
-            var rising = saw.Position.Y > lastY + 1e-4f;
-            Assert.False(mark.IsLit && rising, $"lit at {play.Seconds:0.00} s as the saw rises");
-            up |= saw.Position.Y > play.Level.Transform.Position.Y - 20;
-            if (up && mark.IsLit)
-                lit.Add(play.Seconds);
-
-            lastY = saw.Position.Y;
-        };
-        play.Settle(9);
-        Assert.NotEmpty(lit);
-        var (first, last) = (lit[0], lit.TakeWhile((at, index) => index == 0 || at - lit[index - 1] < 0.05f).Last());
-        Assert.True(last - first > 0.5f, $"lit only from {first:0.00} to {last:0.00} s");
-
-        foreach (var (cut, wins) in new[] { (first, true), (last, true), (last + 0.3f, true), (last + 0.8f, false) })
-        {
-            play = driver.Enter("stages/castle/freeze");
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
-            Assert.Equal((cut, wins ? Outcome.Won : Outcome.Lost), (cut, outcome));
-        }
-
-        play = driver.Enter("stages/castle/freeze");
-        mark = play.Level.SceneObject.Child<MomentMark>("moment");
-        play.Perform(play.Script.Blunder);
-        Assert.False(mark.SceneObject.Get<SpriteRenderer>().Enabled);
     });
 
     /// <summary>

@@ -292,8 +292,8 @@ public sealed class TrapStageTests
     }));
 
     /// <summary>
-    /// A saw throws no dead hero. On the freeze's blunder he walks into a saw caught low, which spins on by his body: once
-    /// that has dropped off the blade it lies still for as long as the stage stays in sight.
+    /// A saw throws no dead hero. On the freeze's last blunder he walks into a saw caught low, which spins on by his body:
+    /// once that has dropped off the blade it lies still for as long as the stage stays in sight.
     /// </summary>
     [Fact]
     public void ASawLeavesTheBodyOfTheHeroItKilledLyingStill() => Sandbox.Run(() => Yard.Run(yard =>
@@ -308,7 +308,7 @@ public sealed class TrapStageTests
                 fastest = hero.CharacterLimbsManager.Parts.Max(part => MathF.Max(fastest, part.Body.Velocity.Length()));
         };
 
-        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.MoreBlunders[^1]));
         play.Linger();
         Assert.True(died >= 0 && play.Seconds > died + 1.6f, "the hero is not seen dead for long enough");
         Assert.True(fastest < 1, $"the body still moves at {fastest:0.0} long after the hero died");

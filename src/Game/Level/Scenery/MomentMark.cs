@@ -16,9 +16,6 @@ public sealed class MomentMark : Component
 
     [Authored] private BaseRope rope;
 
-    /// <summary>Another rope whose cut ends the moment too, such as the one that stops the walker where he is.</summary>
-    [Authored] private BaseRope? until;
-
     /// <summary>The stretch of his round, across, in the level's space.</summary>
     [Authored] private float from;
 
@@ -74,7 +71,7 @@ public sealed class MomentMark : Component
         if (!sign.Enabled)
             return;
 
-        if (!rope.Holds || until is { Holds: false } || character is { IsDead: true })
+        if (!rope.Holds || character is { IsDead: true })
         {
             sign.Enabled = false;
             return;
