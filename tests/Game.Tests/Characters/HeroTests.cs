@@ -159,13 +159,19 @@ public sealed class HeroTests
 
         stage.Cut();
         var sign = stage.Hero.SceneObject.Child<NoWaySign>("no-way");
-        var (filling, atLoss) = (new List<float>(), -1f);
+        var word = sign.Transform.FindChild("sign/word")!.SceneObject;
+        var (filling, atLoss, saidLost) = (new List<float>(), -1f, (Before: false, At: false));
         stage.PlayOut(() =>
         {
             if (stage.Results.Count == 0)
+            {
                 filling.Add(sign.Share);
+                saidLost.Before |= sign.IsShown && word.IsActive;
+            }
             else if (atLoss < 0)
-                atLoss = sign.Share;
+            {
+                (atLoss, saidLost.At) = (sign.Share, sign.IsShown && word.IsActive);
+            }
         });
         Assert.Equal(dies, stage.Hero.IsDead);
         Assert.InRange(stage.Hero.Position.X, -20, 0);
@@ -176,6 +182,9 @@ public sealed class HeroTests
         Assert.Equal(!dies && !obstacle.Contains("deadEnds", StringComparison.Ordinal), filling.Any(share => share is > 0 and < 1));
         Assert.Equal(dies ? 0 : 1, atLoss);
         Assert.True(!dies || filling.TrueForAll(share => share == 0));
+
+        // Through his own wait a cut might still free him, so the sign says "LOST" only once the loss has come.
+        Assert.Equal((false, !dies), saidLost);
 
         stage.Hero.RequireBehaviour<PlayerDeathBehaviour>().DebugDestroy();
         stage.Hero.Win();

@@ -112,8 +112,9 @@ public sealed class RulesInThePictureTests
         var sign = hero.SceneObject.Child<NoWaySign>("no-way");
         var pieces = new[] { "word", "disc", "count" }
             .Select(name => sign.Transform.FindChild($"sign/{name}")!.SceneObject.Get<Renderer>()).ToList();
+        var word = sign.Transform.FindChild("sign/word")!.SceneObject;
         var filling = new List<float>();
-        var shown = new List<(float At, int Count, float Ring)>();
+        var shown = new List<(float At, int Count, float Ring, bool SaysLost)>();
         var outOfView = new List<string>();
         var atLoss = (Shown: false, Share: 0f, At: 0f, Bounds: new List<Bounds>());
         play.FrameRan += () =>
@@ -123,7 +124,7 @@ public sealed class RulesInThePictureTests
             else if (atLoss.Bounds.Count == 0)
                 atLoss = (sign.IsShown, sign.Share, play.Seconds, pieces.Select(piece => piece.Bounds).ToList());
             if (sign.IsShown)
-                shown.Add((play.Seconds, sign.Count, sign.RingLeft));
+                shown.Add((play.Seconds, sign.Count, sign.RingLeft, word.IsActive));
             var view = CachedServices.CameraManager.NarrowestViewNow();
             foreach (var (piece, bounds) in pieces.Where(piece => piece.SceneObject.IsActive).Select(piece => (piece, piece.Bounds)))
             {
@@ -156,6 +157,12 @@ public sealed class RulesInThePictureTests
         Assert.All(shown.Zip(shown.Skip(1)), pair =>
             Assert.True(pair.Second.Count <= pair.First.Count && pair.Second.Ring <= pair.First.Ring + 1e-4f, $"{pair.First} then {pair.Second}"));
         Assert.True(hero.IsDead || shown[^1].Ring < 0.05f, $"the ring ends with {shown[^1].Ring:0.00} left");
+
+        // Left hanging with nothing to cut that changes anything, the stage is sure to be lost, and the sign says so all
+        // along; stuck on his feet, a cut might still free him, so it says "LOST" only from the loss on.
+        Assert.All(shown, frame => Assert.True(
+            frame.SaysLost == (frame.At >= atLoss.At || hero.IsAttachedToRopes), $"{(frame.SaysLost ? "" : "no ")}word at {frame.At:0.00} s"));
+        Assert.Contains(shown, frame => frame.At < atLoss.At);
 
         // Every window shows the narrowest view whole, so the sign stays inside it in every frame, popping or not.
         Assert.True(outOfView.Count == 0, string.Join("; ", outOfView.Take(3)));

@@ -1,10 +1,12 @@
 namespace Quillvane.Characters;
 
 /// <summary>
-/// A sign over the hero's head while he can go no further, his own wait or the play's once nothing is left to change:
-/// "LOST", a no-entry disc with a white ring round it, and the whole seconds left until the stage ends. The ring drains from
-/// the top, clockwise, and the count goes down, through the wait that loses the stage and on through the pause after the
-/// loss, to the moment the stage is left. If he gets going again before the loss, it all goes.
+/// A sign over the hero's head while he can go no further, his own wait or the play's once nothing is left to change: a
+/// no-entry disc with a white ring round it, and the whole seconds left until the stage ends. The ring drains from the top,
+/// clockwise, and the count goes down, through the wait that loses the stage and on through the pause after the loss, to
+/// the moment the stage is left. If he gets going again before the loss, it all goes. "LOST" stands by it only once the
+/// loss is sure: while the play's wait runs, which nothing left to cut can change, and from the loss on. Through his own
+/// wait, standing stuck or getting no nearer, a cut may still free him, so the disc and the count show without the word.
 /// </summary>
 public sealed class NoWaySign : Component
 {
@@ -17,6 +19,9 @@ public sealed class NoWaySign : Component
 
     /// <summary>What shows and hides: the word, the disc, its ring and the count.</summary>
     [Authored] private Transform sign;
+
+    /// <summary>"LOST", shown only once nothing can save him.</summary>
+    [Authored] private Transform word;
 
     /// <summary>The time left: the white ring, which drains round from the top, clockwise.</summary>
     [Authored] private ShapeRenderer ring;
@@ -70,6 +75,9 @@ public sealed class NoWaySign : Component
 
     public bool IsShown => isShown;
 
+    /// <summary>The loss is sure, and the sign says "LOST".</summary>
+    public bool IsSure { get; private set; }
+
     protected override void OnFirstFrame()
     {
         track.Points = Ring(1, Steps);
@@ -101,6 +109,11 @@ public sealed class NoWaySign : Component
         var left = isFull ? MathF.Max(0, linger - (Time.UnscaledElapsed - lostAt))
             : (float.IsFinite(wait) ? wait : 0) + linger;
 
+        // The play's wait runs only where no cut is left that changes anything; his own may end with a cut that frees him.
+        IsSure = isFull || (level is { StandstillShare: > 0 } && level.StandstillLeft <= hero.WaitLeft);
+        if (word.SceneObject.IsActiveSelf != IsSure)
+            word.SceneObject.SetActive(IsSure);
+
         if (!isShown)
         {
             (isShown, leftAtShow) = (true, MathF.Max(left, 0.01f));
@@ -131,7 +144,7 @@ public sealed class NoWaySign : Component
         if (!isShown && drawnLeft >= 0)
             return;
 
-        (isShown, isFull, Share, RingLeft) = (false, false, 0, 1);
+        (isShown, isFull, IsSure, Share, RingLeft) = (false, false, false, 0, 1);
         popping?.Kill();
         ShowCount(0);
         sign.SceneObject.SetActive(false);
