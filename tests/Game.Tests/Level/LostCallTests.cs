@@ -154,6 +154,55 @@ public sealed class LostCallTests
         Assert.True(Assert.IsType<PlayerSimpleLevel>(play.Level.Player).IsAttachedToRopes);
     });
 
+    /// <summary>
+    /// The hero hangs over a weight on ground walled in from the door. Landing on a prop may take him on, so the play is
+    /// not called lost; but a live laser's beam across his drop kills him before he lands, and it is.
+    /// </summary>
+    [Theory]
+    [InlineData("[-55, -30], rotation: -90, length: 20", Outcome.Lost)]
+    [InlineData("[70, -65], length: 10", Outcome.Undecided)]
+    public void AHeroWhoseDropCrossesALiveBeamIsCalledLostWhateverLiesBelow(string laser, Outcome call) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", $$"""
+            base: stages/city
+            StageScript:
+              solution: [{ at: 0.3, cut: hold }]
+            objects:
+              roof: { use: scenery/ground }
+              wall: { use: scenery/ground, left: -5, right: 5, top: 0 }
+              laser: { use: traps/laser, at: {{laser}} }
+              exit: { use: doors/city, at: [40, -65] }
+              weight: { use: props/weight, at: [-45, -57] }
+              hero: { use: characters/hero, at: [-45, 0], route: [exit] }
+              hold: { use: ropes/simple, from: [-45, 80], to: hero }
+            """));
+        var play = driver.Enter("stages/city/first-cut");
+        Assert.Equal(call, play.Settle(15));
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        Assert.True(hero.IsAttachedToRopes && !hero.IsDead);
+    });
+
+    /// <summary>
+    /// On sun-temple, with the boulder dropped straight onto the spring, the hero is left hanging over the laser. However
+    /// long the boulder hung before it was let go, and wherever it comes to rest, below him or beside him, the play is
+    /// called lost a few seconds after, with him still hanging.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(8f)]
+    public void SunTemplesHeroOverTheLaserIsCalledLostHoweverLongTheBoulderHung(float hung) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/sun-temple");
+        float? lostAt = null;
+        play.FrameRan += () => lostAt ??= play.Outcome == Outcome.Undecided ? null : play.Seconds;
+
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder.Take(2), timeOf: (index, at) => index == 1 ? hung : at));
+        Assert.InRange(lostAt!.Value - play.GestureTimes[^1], 3, 10);
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        Assert.True(hero.IsAttachedToRopes && !hero.IsDead);
+    });
+
     /// <summary>Enters a stage, plays the start and waits for the call, noting when the wait for a standstill began.</summary>
     private static Call Follow(StageDriver driver, string stage, int screen, Action<StagePlay> start, float longestWait = LongestWait)
     {

@@ -81,6 +81,7 @@ public sealed class Standstill
     private readonly List<Shell.IInitializable> machines = [];
     private readonly List<Body2D> bodies = [];
     private readonly List<ICharacter> characters = [];
+    private readonly List<LaserObstacle> beams = [];
 
     private float sinceLook;
     private float settledFor;
@@ -168,16 +169,18 @@ public sealed class Standstill
             // Let go, he drops straight down: his motor takes him over from a standstill.
             var (left, right, up) = SwingReach(body, peg);
             var bounds = hero.Collider.Bounds;
-            for (var x = left + bounds.Min.X; ; x = MathF.Min(x + bounds.Size.X / 2, right + bounds.Max.X))
+            beams.Clear();
+            level.SceneObject.FindAllInChildren(beams);
+            var isHopeless = true;
+            for (var x = left + bounds.Min.X; isHopeless; x = MathF.Min(x + bounds.Size.X / 2, right + bounds.Max.X))
             {
-                if (!LandsWithNoWayOn(hero, new Vector2(x, bounds.Min.Y + up - 0.05f)))
-                    return false;
-
+                isHopeless = LandsWithNoWayOn(hero, new Vector2(x, bounds.Min.Y + up - 0.05f));
                 if (x >= right + bounds.Max.X)
                     break;
             }
 
-            return !FansAndSights(level, null).IsBlowing;
+            beams.Clear();
+            return isHopeless && !FansAndSights(level, null).IsBlowing;
         }
 
         var (isBlowing, isCovering) = FansAndSights(level, body);
@@ -300,9 +303,9 @@ public sealed class Standstill
     }
 
     /// <summary>
-    /// Whether a hero dropped from here dies in a liquid or a pit, or lands on ground walled in from his next stop. A
-    /// button or a spring he would land on may take him on; a broken spring, or a plate that switches nothing, is no more
-    /// than the ground it lies on.
+    /// Whether a hero dropped from here dies in a liquid, a pit or a live laser's beam on his way down, or lands on ground
+    /// walled in from his next stop. A button, a spring or a prop he would land on may take him on, unless a beam takes him
+    /// first; a broken spring, or a plate that switches nothing, is no more than the ground it lies on.
     /// </summary>
     /// <param name="drops">How many times on his way he has walked off an edge before this drop.</param>
     private bool LandsWithNoWayOn(PlayerSimpleLevel hero, Vector2 from, int drops = 0)
@@ -312,8 +315,11 @@ public sealed class Standstill
         for (var i = 0; i < count; i++)
         {
             var collider = hits[i].Collider!;
-            if (collider.Find<LiquidPool>() is not null || collider.Find<DeathZoneTrigger>() is not null)
+            if (collider.Find<LiquidPool>() is not null || collider.Find<DeathZoneTrigger>() is not null
+                || CrossesBeam(from, hits[i].Point))
+            {
                 return true;
+            }
 
             // A button or a spring lies on what he lands on; any other zone may catch him.
             if (collider.IsTrigger
@@ -325,6 +331,18 @@ public sealed class Standstill
 
             return !isTakenOn && !collider.IsTrigger && groundLayer.Contains(collider.SceneObject.Layer)
                 && IsWalledIn(hero, hits[i].Point, drops);
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a live laser's beam crosses the stretch between two points, among those looked at.</summary>
+    private bool CrossesBeam(Vector2 from, Vector2 to)
+    {
+        foreach (var beam in beams)
+        {
+            if (beam.Crosses(from, to))
+                return true;
         }
 
         return false;

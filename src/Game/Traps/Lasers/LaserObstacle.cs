@@ -38,6 +38,26 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
 
     public void Activate(bool isActive) => ActivationState = isActive ? ActivationState.On : ActivationState.Off;
 
+    /// <summary>Whether the stretch between two points crosses the beam while it is on: what goes that way dies.</summary>
+    public bool Crosses(Vector2 from, Vector2 to)
+    {
+        if (ActivationState != ActivationState.On)
+            return false;
+
+        var (start, way) = (startPoint.Position, startPoint.Up);
+        var end = start + (way * laser.MaxRayLength);
+        foreach (var hit in laser.Raycast(start, way))
+        {
+            if (hit.Collider.IfAlive() is { } collider && collider.Transform.Parent == Transform)
+            {
+                end = hit.Point;
+                break;
+            }
+        }
+
+        return RopeUtils.LineIntersection(from, to, start, end, out _);
+    }
+
     public void CustomUpdate(float deltaTime)
     {
         if (ActivationState != ActivationState.On)
