@@ -129,39 +129,16 @@ public sealed class LostCallTests
 
     /// <summary>
     /// The hero hangs over ground walled in from the door. A button he would land on, which switches something, may yet
-    /// open his way, so the play is not called lost; a plate that only marks where he lands switches nothing, and it is.
+    /// open his way, and so may a prop, so the play is not called lost; a plate that only marks where he lands switches
+    /// nothing, and it is. A live laser's beam across his drop kills him before he lands on anything, and it is too.
     /// </summary>
     [Theory]
-    [InlineData("traps/landing-plate, to: exit", Outcome.Lost)]
-    [InlineData("traps/button, stops: laser", Outcome.Undecided)]
-    public void AHeroWalledInIsCalledLostOverAPlateThatSwitchesNothing(string under, Outcome call) => Sandbox.Run(() =>
-    {
-        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", $$"""
-            base: stages/city
-            StageScript:
-              solution: [{ at: 0.3, cut: hold }]
-            objects:
-              roof: { use: scenery/ground }
-              wall: { use: scenery/ground, left: -5, right: 5, top: 0 }
-              laser: { use: traps/laser, at: [70, -65], length: 10 }
-              exit: { use: doors/city, at: [40, -65] }
-              under: { use: {{under}}, at: [-45, -65] }
-              hero: { use: characters/hero, at: [-45, 0], route: [exit] }
-              hold: { use: ropes/simple, from: [-45, 80], to: hero }
-            """));
-        var play = driver.Enter("stages/city/first-cut");
-        Assert.Equal(call, play.Settle(15));
-        Assert.True(Assert.IsType<PlayerSimpleLevel>(play.Level.Player).IsAttachedToRopes);
-    });
-
-    /// <summary>
-    /// The hero hangs over a weight on ground walled in from the door. Landing on a prop may take him on, so the play is
-    /// not called lost; but a live laser's beam across his drop kills him before he lands, and it is.
-    /// </summary>
-    [Theory]
-    [InlineData("[-55, -30], rotation: -90, length: 20", Outcome.Lost)]
-    [InlineData("[70, -65], length: 10", Outcome.Undecided)]
-    public void AHeroWhoseDropCrossesALiveBeamIsCalledLostWhateverLiesBelow(string laser, Outcome call) => Sandbox.Run(() =>
+    [InlineData("traps/landing-plate, to: exit, at: [-45, -65]", Outcome.Lost)]
+    [InlineData("traps/button, stops: laser, at: [-45, -65]", Outcome.Undecided)]
+    [InlineData("props/weight, at: [-45, -57]", Outcome.Undecided)]
+    [InlineData("props/weight, at: [-45, -57]", Outcome.Lost, "[-55, -30], rotation: -90, length: 20")]
+    public void AHeroWalledInIsCalledLostUnlessWhatHeLandsOnMayTakeHimOn(string under, Outcome call, string laser = "[70, -65], length: 10") =>
+        Sandbox.Run(() =>
     {
         using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", $$"""
             base: stages/city
@@ -172,7 +149,7 @@ public sealed class LostCallTests
               wall: { use: scenery/ground, left: -5, right: 5, top: 0 }
               laser: { use: traps/laser, at: {{laser}} }
               exit: { use: doors/city, at: [40, -65] }
-              weight: { use: props/weight, at: [-45, -57] }
+              under: { use: {{under}} }
               hero: { use: characters/hero, at: [-45, 0], route: [exit] }
               hold: { use: ropes/simple, from: [-45, 80], to: hero }
             """));
