@@ -20,6 +20,11 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
 
     private DistanceJoint2D? supportJoint;
 
+    /// <summary>The line as the last picture showed it, and as the one before that did; each empty until drawn whole.</summary>
+    private Vector2[] shown = [], shownBefore = [];
+
+    private int shownCount, shownBeforeCount;
+
     public event Action<RopeSegment>? Destroy;
 
     public BaseRope Rope => field ??= FindInParents<BaseRope>() ?? throw new InvalidOperationException($"{this} is in no rope.");
@@ -47,6 +52,7 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     {
         supportJoint?.DiscardComponentNow();
         supportJoint = null;
+        (shownCount, shownBeforeCount) = (0, 0);
         ReorderChilds();
     }
 
@@ -82,21 +88,15 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     public Vector2 LinePoint(int index) =>
         index == 0 ? EndOf(bodies[0], side: -1) : index > bodies.Count ? EndOf(bodies[^1], side: 1) : CenterOf(index - 1);
 
-    /// <summary>The first stretch of the segment's line, from end to end, that a swipe crosses.</summary>
-    public bool TryLineIntersection(Vector2 start, Vector2 end, out RopeHit hit)
-    {
-        for (var i = 1; i < LinePointCount; i++)
-        {
-            if (RopeUtils.LineIntersection(LinePoint(i - 1), LinePoint(i), start, end, out var point))
-            {
-                hit = HitOnLineStretch(i, point);
-                return true;
-            }
-        }
-
-        hit = default;
-        return false;
-    }
+    /// <summary>
+    /// The first stretch of the segment's line, from end to end, that a swipe crosses: as it lies now, or as either of the
+    /// last two pictures showed it. The finger crosses the rope it sees, which a swinging rope has left by the time the
+    /// blade's stretch is tried; a hit on a line shown is taken to the same place along the line as it lies now.
+    /// </summary>
+    public bool TryLineIntersection(Vector2 start, Vector2 end, out RopeHit hit) =>
+        TryLineIntersection(start, end, LinePoints(), out hit)
+        || TryLineIntersection(start, end, Shown(shown, shownCount), out hit)
+        || TryLineIntersection(start, end, Shown(shownBefore, shownBeforeCount), out hit);
 
     /// <summary>The point of the segment's line, from end to end, that is nearest to a circle's centre, if it is inside.</summary>
     public bool TryCircleIntersection(Vector2 center, float radius, out RopeHit hit)
@@ -114,6 +114,18 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         return least < float.MaxValue;
     }
 
+    /// <summary>Keeps the line as it is drawn now, for the swipes the finger makes across it before the next picture.</summary>
+    protected override void OnLateFrame()
+    {
+        (shown, shownBefore, shownBeforeCount) = (shownBefore, shown, shownCount);
+        shownCount = bodies.Exists(static node => !node.IsAlive()) ? 0 : LinePointCount;
+        if (shown.Length < shownCount)
+            shown = new Vector2[shownCount];
+
+        for (var i = 0; i < shownCount; i++)
+            shown[i] = LinePoint(i);
+    }
+
     public void DrawGizmos()
     {
         if (supportJoint is { IsHolding: true })
@@ -125,6 +137,34 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         IsDestroyed = true;
         OnCut();
         Destroy?.Invoke(this);
+    }
+
+    private bool TryLineIntersection(Vector2 start, Vector2 end, Line line, out RopeHit hit)
+    {
+        for (var i = 1; i < line.Count; i++)
+        {
+            var (from, to) = (line.At(this, i - 1), line.At(this, i));
+            if (RopeUtils.LineIntersection(from, to, start, end, out var point))
+            {
+                var along = from == to ? 0 : Vector2.Distance(from, point) / Vector2.Distance(from, to);
+                hit = HitOnLineStretch(i, Vector2.Lerp(LinePoint(i - 1), LinePoint(i), along));
+                return true;
+            }
+        }
+
+        hit = default;
+        return false;
+    }
+
+    private Line LinePoints() => new(null, LinePointCount);
+
+    /// <summary>A line shown while the segment had the nodes it has now; none once they have changed.</summary>
+    private Line Shown(Vector2[] points, int count) => new(points, count == LinePointCount ? count : 0);
+
+    /// <summary>The segment's line as it lies now, where <see cref="Points"/> is null, or as it was shown.</summary>
+    private readonly record struct Line(Vector2[]? Points, int Count)
+    {
+        public Vector2 At(RopeSegment segment, int index) => Points?[index] ?? segment.LinePoint(index);
     }
 
     private bool HangsFromDynamic(RopeTack? tack) => tack?.Rigidbody.Type == BodyType.Dynamic && IsConnectedToTack(tack);
