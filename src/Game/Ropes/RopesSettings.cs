@@ -26,6 +26,13 @@ public sealed class RopesSettings : SettingsAsset
 
     public static RopesSettings Current => ContentStorage.Configs.RopesSettings;
 
+    /// <summary>
+    /// Where a piece that has lost its hold is drawn while it fades: behind the ground, which it falls through, and in front
+    /// of all else it was in front of. Its decorations and links keep their places above it.
+    /// </summary>
+    [Authored]
+    public SortingInfo? FallenSorting { get; private set; }
+
     public SimpleRopeData SimpleRopeSetting => simpleRopeData;
 
     public ChainRopeData ChainRopeSettings => chainRopeData;

@@ -122,6 +122,35 @@ public sealed class RopeTests
     }));
 
     /// <summary>
+    /// Nodes fall through the ground, and a piece that has lost its hold does so as it fades: it is drawn behind the ground,
+    /// its decorations still above its line, while the piece left hanging from the peg stays where the rope was drawn.
+    /// </summary>
+    [Fact]
+    public void APieceThatFallsIsDrawnBehindTheGround() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
+        var ground = yard.Play.Level.FindAllInChildren<PolygonCollider2D>()
+            .SelectMany(shape => shape.SceneObject.FindAll<ShapeRenderer>()).ToList();
+        yard.Game.Wait(0.5f);
+        yard.Game.Swipe(new(0, 55), new(60, 55), frames: 3);
+        yard.Game.Host.RunFrames(2);
+
+        var (hanging, falling) = (rope.Segments[0], rope.Segments[1]);
+        Assert.NotNull(falling.Find<RopeSegmentDestroyer>());
+        Assert.NotEmpty(ground);
+        var line = falling.Get<LineRenderer>();
+        Assert.All(ground, piece => Assert.True(Place(line).CompareTo(Place(piece)) < 0, $"{Place(line)} is over {Place(piece)}"));
+        var decorations = falling.FindAllInChildren<SpriteRenderer>();
+        Assert.NotEmpty(decorations);
+        Assert.All(
+            decorations,
+            decoration => Assert.True(Place(decoration).CompareTo(Place(line)) > 0));
+        Assert.Equal((rope.SortingLayer, rope.SortingOrder), Place(hanging.Get<LineRenderer>()));
+
+        static (SortingLayer, int) Place(Renderer renderer) => (renderer.SortingLayer, renderer.SortingOrder);
+    }));
+
+    /// <summary>
     /// A rope carried against the swipe moves a little between the blade's moves, and more so when a slow frame takes two
     /// steps. Wherever the blade's moves fall, it must not slip past the point where one stretch of the blade ends and the
     /// next begins.

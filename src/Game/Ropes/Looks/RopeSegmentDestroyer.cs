@@ -44,6 +44,9 @@ public sealed class RopeSegmentDestroyer : Component
 
     private void PlayRopeDisappearance(SideOfRopeCutDown side)
     {
+        if (RopesSettings.Current.FallenSorting is { } fallen)
+            DrawAsFallen(fallen);
+
         var line = Find<LineRenderer>();
         var decorations = Segment.Rope.GetBehaviour<RopeDecorationBehaviour>();
         var isFromLeft = side == SideOfRopeCutDown.Left;
@@ -66,6 +69,17 @@ public sealed class RopeSegmentDestroyer : Component
             var nodes = Segment.bodies;
             for (; passedNodes < nodes.Count && passedNodes <= nodes.Count * share; passedNodes++)
                 FadeNode(nodes[isFromLeft ? passedNodes : nodes.Count - 1 - passedNodes], decorations);
+        }
+    }
+
+    /// <summary>Moves the line, the links and the decorations of the segment together, each kept where it was above the line.</summary>
+    private void DrawAsFallen(SortingInfo fallen)
+    {
+        var rope = Segment.Rope;
+        foreach (var renderer in SceneObject.FindAllInChildren<Renderer>())
+        {
+            renderer.SortingOrder = fallen.SortingOrder + renderer.SortingOrder - rope.SortingOrder;
+            renderer.SortingLayer = fallen.SortingLayer;
         }
     }
 
