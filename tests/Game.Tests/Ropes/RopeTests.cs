@@ -480,6 +480,27 @@ public sealed class RopeTests
         });
     }));
 
+    /// <summary>
+    /// A swipe begun on a corner button of the stage, over the pegs, is the game's once it leaves the button, from where the
+    /// finger came down; a press that stays on the button still presses it.
+    /// </summary>
+    [Fact]
+    public void ASwipeBegunOnACornerButtonCutsWhatItCrossesAndATapStillPresses() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
+        yard.Game.Wait(0.3f);
+        var pause = yard.Game.Buttons.First(button => button.SceneObject.Name == "pause");
+        var onPause = pause.RectTransform.LocalToScreen(pause.RectTransform.Rect.Center);
+
+        yard.Game.Host.Swipe(onPause, (Camera.Main ?? throw new InvalidOperationException()).WorldToScreen(new(60, 20)), frames: 8);
+        yard.Game.Wait(0.3f);
+        Assert.True(rope.IsCutted);
+        Assert.Empty(Scenes.FindAll<InGamePausePopup>());
+
+        yard.Game.Host.Swipe(onPause, onPause + new Vector2(3, -2), frames: 2);
+        yard.Game.Popup<InGamePausePopup>();
+    }));
+
     /// <summary>A tap on a balloon lying over a rope pops the balloon alone; a swipe through both pops it and cuts.</summary>
     [Fact]
     public void ATapOnABalloonIsForTheBalloonAndASwipeThroughItCutsTheRopeBeneath() => Sandbox.Run(() => Yard.Run(yard =>
