@@ -51,15 +51,10 @@ public sealed class RopeCutterInput : Component
             return;
 
         var position = WorldPosition(touch, ^1);
-        if (!Cutter.IsCutting && Vector2.Distance(startTouchPos, position) < RopesSettings.Current.CutMinMoveToStartUnits)
-            return;
-
-        // The blade starts from where the finger came down and reaches the finger in the same move, as it does on every
-        // later one: a move later, a swinging rope would have left the place where the finger crossed it.
-        if (!Cutter.IsCutting)
+        if (Cutter.IsCutting)
+            Cutter.Position = position;
+        else if (Vector2.Distance(startTouchPos, position) >= RopesSettings.Current.CutMinMoveToStartUnits)
             Cutter.StartCut();
-
-        Cutter.Position = position;
     }
 
     private void TouchManager_OnTouchEnded(int touchId, TouchInfo touch)

@@ -20,10 +20,11 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
 
     private DistanceJoint2D? supportJoint;
 
-    /// <summary>The line as the last picture showed it, and as the one before that did; each empty until drawn whole.</summary>
-    private Vector2[] shown = [], shownBefore = [];
-
-    private int shownCount, shownBeforeCount;
+    /// <summary>
+    /// The line as the last pictures showed it, the latest first, each with its count of points: none until it is drawn whole,
+    /// and none once the segment's nodes have changed.
+    /// </summary>
+    private readonly (Vector2[] Points, int Count)[] shown = [([], 0), ([], 0), ([], 0)];
 
     public event Action<RopeSegment>? Destroy;
 
@@ -52,7 +53,7 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     {
         supportJoint?.DiscardComponentNow();
         supportJoint = null;
-        (shownCount, shownBeforeCount) = (0, 0);
+        Array.Fill(shown, ([], 0));
         ReorderChilds();
     }
 
@@ -89,14 +90,24 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         index == 0 ? EndOf(bodies[0], side: -1) : index > bodies.Count ? EndOf(bodies[^1], side: 1) : CenterOf(index - 1);
 
     /// <summary>
-    /// The first stretch of the segment's line, from end to end, that a swipe crosses: as it lies now, or as either of the
-    /// last two pictures showed it. The finger crosses the rope it sees, which a swinging rope has left by the time the
-    /// blade's stretch is tried; a hit on a line shown is taken to the same place along the line as it lies now.
+    /// The first stretch of the segment's line, from end to end, that a swipe crosses: as it lies now, or as one of the last
+    /// pictures showed it. The finger crosses the rope it sees, which a swinging rope has left by the time the blade's stretch
+    /// is tried, a frame or two later, and one more for the first stretch of a swipe, which the blade travels only at the
+    /// finger's second move. A hit on a line shown is taken to the same place along the line as it lies now.
     /// </summary>
-    public bool TryLineIntersection(Vector2 start, Vector2 end, out RopeHit hit) =>
-        TryLineIntersection(start, end, LinePoints(), out hit)
-        || TryLineIntersection(start, end, Shown(shown, shownCount), out hit)
-        || TryLineIntersection(start, end, Shown(shownBefore, shownBeforeCount), out hit);
+    public bool TryLineIntersection(Vector2 start, Vector2 end, out RopeHit hit)
+    {
+        if (TryLineIntersection(start, end, LinePoints(), out hit))
+            return true;
+
+        foreach (var (points, count) in shown)
+        {
+            if (TryLineIntersection(start, end, Shown(points, count), out hit))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The point of the segment's line, from end to end, that is nearest to a circle's centre, if it is inside.</summary>
     public bool TryCircleIntersection(Vector2 center, float radius, out RopeHit hit)
@@ -117,13 +128,16 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     /// <summary>Keeps the line as it is drawn now, for the swipes the finger makes across it before the next picture.</summary>
     protected override void OnLateFrame()
     {
-        (shown, shownBefore, shownBeforeCount) = (shownBefore, shown, shownCount);
-        shownCount = bodies.Exists(static node => !node.IsAlive()) ? 0 : LinePointCount;
-        if (shown.Length < shownCount)
-            shown = new Vector2[shownCount];
+        var (points, _) = shown[^1];
+        Array.Copy(shown, 0, shown, 1, shown.Length - 1);
+        var count = bodies.Exists(static node => !node.IsAlive()) ? 0 : LinePointCount;
+        if (points.Length < count)
+            points = new Vector2[count];
 
-        for (var i = 0; i < shownCount; i++)
-            shown[i] = LinePoint(i);
+        for (var i = 0; i < count; i++)
+            points[i] = LinePoint(i);
+
+        shown[0] = (points, count);
     }
 
     public void DrawGizmos()
