@@ -210,55 +210,55 @@ public sealed class RopeTests
         ];
         var (missed, crossings) = (new List<string>(), 0);
         foreach (var (speed, steps) in new[] { (2f, 1), (6f, 3) })
-        foreach (var rope in ropes)
-        foreach (var (way, y) in new[] { (1f, 48f), (-1f, 48f), (1f, 58f), (-1f, 58f) })
-        for (var start = 0; start < 50; start += 7)
-        {
-            var things = yard.Add(rope);
-            var drawn = new List<(Vector2, Vector2)>();
-            host.FrameEnded += Record;
-            host.RunFrames(start + 2);
+            foreach (var rope in ropes)
+                foreach (var (way, y) in new[] { (1f, 48f), (-1f, 48f), (1f, 58f), (-1f, 58f) })
+                    for (var start = 0; start < 50; start += 7)
+                    {
+                        var things = yard.Add(rope);
+                        var drawn = new List<(Vector2, Vector2)>();
+                        host.FrameEnded += Record;
+                        host.RunFrames(start + 2);
 
-            // From 3 short of the rope as drawn, until a move crosses it where the last picture showed it.
-            var finger = new Vector2(CrossingAt(y) - (way * 3), y);
-            host.InputQueue.Press(0, camera.WorldToScreen(finger));
-            host.RunFrames(1);
-            var crossed = false;
-            for (var move = 0; move < 30 && !crossed; move++)
-            {
-                var next = finger + new Vector2(way * speed, 0);
-                crossed = drawn.Exists(stretch => RopeUtils.LineIntersection(stretch.Item1, stretch.Item2, finger, next, out _));
-                host.InputQueue.Move(0, camera.WorldToScreen(finger = next));
-                host.RunFrames(1, steps * Time.FrameLength);
-            }
+                        // From 3 short of the rope as drawn, until a move crosses it where the last picture showed it.
+                        var finger = new Vector2(CrossingAt(y) - (way * 3), y);
+                        host.InputQueue.Press(0, camera.WorldToScreen(finger));
+                        host.RunFrames(1);
+                        var crossed = false;
+                        for (var move = 0; move < 30 && !crossed; move++)
+                        {
+                            var next = finger + new Vector2(way * speed, 0);
+                            crossed = drawn.Exists(stretch => RopeUtils.LineIntersection(stretch.Item1, stretch.Item2, finger, next, out _));
+                            host.InputQueue.Move(0, camera.WorldToScreen(finger = next));
+                            host.RunFrames(1, steps * Time.FrameLength);
+                        }
 
-            host.InputQueue.Lift(0, camera.WorldToScreen(finger));
-            host.RunFrames(10);
-            host.FrameEnded -= Record;
-            crossings += crossed ? 1 : 0;
-            if (crossed && !things.Child<BaseRope>("rope").IsCutted)
-                missed.Add($"{speed} a move in {steps} steps, way {way} at y {y}, {start} frames in: {rope}");
+                        host.InputQueue.Lift(0, camera.WorldToScreen(finger));
+                        host.RunFrames(10);
+                        host.FrameEnded -= Record;
+                        crossings += crossed ? 1 : 0;
+                        if (crossed && !things.Child<BaseRope>("rope").IsCutted)
+                            missed.Add($"{speed} a move in {steps} steps, way {way} at y {y}, {start} frames in: {rope}");
 
-            things.DiscardNow();
-            host.RunFrames(2);
+                        things.DiscardNow();
+                        host.RunFrames(2);
 
-            void Record()
-            {
-                drawn.Clear();
-                foreach (var segment in things.Child<BaseRope>("rope").Segments)
-                {
-                    var points = segment.Get<LineRenderer>().Points;
-                    for (var i = 1; i < points.Length; i++)
-                        drawn.Add((points[i - 1], points[i]));
-                }
-            }
+                        void Record()
+                        {
+                            drawn.Clear();
+                            foreach (var segment in things.Child<BaseRope>("rope").Segments)
+                            {
+                                var points = segment.Get<LineRenderer>().Points;
+                                for (var i = 1; i < points.Length; i++)
+                                    drawn.Add((points[i - 1], points[i]));
+                            }
+                        }
 
-            float CrossingAt(float height)
-            {
-                var (from, to) = drawn.Find(stretch => (stretch.Item1.Y - height) * (stretch.Item2.Y - height) <= 0);
-                return Maths.Lerp(from.X, to.X, (height - from.Y) / (to.Y - from.Y));
-            }
-        }
+                        float CrossingAt(float height)
+                        {
+                            var (from, to) = drawn.Find(stretch => (stretch.Item1.Y - height) * (stretch.Item2.Y - height) <= 0);
+                            return Maths.Lerp(from.X, to.X, (height - from.Y) / (to.Y - from.Y));
+                        }
+                    }
 
         Assert.Empty(missed);
         Assert.InRange(crossings, 90, 128);
