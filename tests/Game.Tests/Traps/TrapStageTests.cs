@@ -292,25 +292,29 @@ public sealed class TrapStageTests
     }));
 
     /// <summary>
-    /// A saw throws no dead hero. On the freeze's last blunder he walks into a saw caught low, which spins on by his body:
-    /// once that has dropped off the blade it lies still for as long as the stage stays in sight.
+    /// A saw throws no dead hero. On the freeze's blunder that lets him go late, the near saw rises into his fall and
+    /// kills him; he drops off the blade, and it goes on to and fro over the body, which lies still for the last of the
+    /// time the stage stays in sight.
     /// </summary>
     [Fact]
     public void ASawLeavesTheBodyOfTheHeroItKilledLyingStill() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var play = Enter(yard, "castle/freeze");
         var hero = Hero(play);
-        var (died, fastest) = (-1f, 0f);
+        var witness = hero.AddBehaviour<Witness>(behaviour => behaviour.Initialize(hero));
+        var (died, speeds) = (-1f, new List<(float Seconds, float Fastest)>());
         play.FrameRan += () =>
         {
             died = hero.IsDead && died < 0 ? play.Seconds : died;
-            if (died >= 0 && play.Seconds > died + 0.8f)
-                fastest = hero.CharacterLimbsManager.Parts.Max(part => MathF.Max(fastest, part.Body.Velocity.Length()));
+            if (died >= 0)
+                speeds.Add((play.Seconds, hero.CharacterLimbsManager.Parts.Max(part => part.Body.Velocity.Length())));
         };
 
-        Assert.Equal(Outcome.Lost, play.Perform(play.Script.MoreBlunders[^1]));
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.MoreBlunders[0]));
         play.Linger();
+        Assert.IsType<CircularSaw>(witness.Killer);
         Assert.True(died >= 0 && play.Seconds > died + 1.6f, "the hero is not seen dead for long enough");
+        var fastest = speeds.Where(frame => frame.Seconds > play.Seconds - 0.6f).Max(frame => frame.Fastest);
         Assert.True(fastest < 1, $"the body still moves at {fastest:0.0} long after the hero died");
     }));
 
