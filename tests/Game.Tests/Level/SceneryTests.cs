@@ -49,11 +49,12 @@ public sealed class SceneryTests
             Assert.True(play.Level.Player is PlayerSimpleLevel { IsInFinish: true });
         }));
 
-    // By a door near the right wall the word once popped out past the edge of the narrowest window as it grew.
+    // By a door near the right wall the word once popped out past the edge of the narrowest window as it grew, and then
+    // stood flush against it. It keeps clear of the edge by a couple of units, ten pixels of the default window.
     [Theory]
     [InlineData("stages/castle/runaround")]
     [InlineData("stages/desert/sun-temple")]
-    public void TheDoorsPraiseIsDrawnWhollyInsideThePlayAreaEveryFrameItShows(string stage) => Sandbox.Run(() =>
+    public void TheDoorsPraiseIsDrawnWhollyInsideThePlayAreaClearOfItsEdgesEveryFrameItShows(string stage) => Sandbox.Run(() =>
     {
         using var launch = new SetPiece(stage);
         var play = launch.NextPlay();
@@ -73,7 +74,7 @@ public sealed class SceneryTests
 
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.True(shown > 30, $"shown for {shown} frames");
-        Assert.InRange(worst, float.NegativeInfinity, 0.001f);
+        Assert.InRange(worst, float.NegativeInfinity, -2);
     });
 
     // Left hanging from alley's left rope, the hero once settled with the tips of his hair cut by the narrowest window.

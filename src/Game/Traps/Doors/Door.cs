@@ -30,6 +30,10 @@ public sealed class Door : BaseFinishLevelObject
     [Authored]
     private string perfectAnimationOffName = "off";
 
+    /// <summary>How far inside the play area's sides the word keeps, so that it never meets the edge of a window.</summary>
+    [Authored]
+    private float praiseMargin;
+
     [Authored]
     private SortingInfo sortingInfo;
 
@@ -120,7 +124,7 @@ public sealed class Door : BaseFinishLevelObject
 
     /// <summary>
     /// Back over the door, then moved in as far as the word as it is drawn this frame takes to be wholly within the sides
-    /// of the screen in view. The word grows as it pops, so it is measured anew each frame.
+    /// of the screen in view, a margin in from each. The word grows as it pops, so it is measured anew each frame.
     /// </summary>
     private void KeepPraiseWithin()
     {
@@ -131,6 +135,7 @@ public sealed class Door : BaseFinishLevelObject
 
         var cameras = CachedServices.CameraManager;
         var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+        area = area with { X = area.X + praiseMargin, Width = area.Width - 2 * praiseMargin };
         var shift = area.ShiftToFitAcross(bounds.Min.X, bounds.Max.X);
         if (shift != 0)
             perfect.Transform.Position += new Vector2(shift, 0);
