@@ -164,6 +164,32 @@ public sealed class HudTests
         Assert.Same(newer, CachedServices.LevelManager.CurrentLevel);
     });
 
+    // The notice came up over the blast that had just killed the hero, while its fire still burned. It waits for the
+    // blast, and is still up before the replay.
+    [Fact]
+    public void TheReplaysNoticeWaitsForTheBlastThatLostTheStage() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/chain-reaction");
+        CachedServices.FlowManager.IsFlowEnabled = true;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+
+        var notice = driver.Game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;
+        var (burning, shownInBlast, shownBeforeReplay) = (0, 0f, false);
+        while (CachedServices.LevelManager.CurrentLevel == play.Level && !shownBeforeReplay)
+        {
+            var isBurning = Scenes.FindAll<ParticleSystem>().Any(system => system.SceneObject.Name == "fire" && system.ParticleCount > 0);
+            burning += isBurning ? 1 : 0;
+            shownInBlast = isBurning ? MathF.Max(shownInBlast, notice.Alpha) : shownInBlast;
+            shownBeforeReplay = notice.Alpha > 0.9f;
+            driver.Game.Host.RunFrames(1);
+        }
+
+        Assert.True(burning > 20, $"the blast burned for {burning} frames");
+        Assert.Equal(0, shownInBlast);
+        Assert.True(shownBeforeReplay, "the stage was replayed before the notice was up");
+    });
+
     // The first defeats in a row replayed the stage with nothing to say so, and the next brought the defeat's screen: players
     // read the two as chance, and a tap meant for a replay landed on that screen's buttons as it came up.
     [Fact]

@@ -16,10 +16,15 @@ public sealed class IngameScreen : UiScreen
     [Authored] private BaseIngameUi[] ingameUiContainers;
     [Authored] private CanvasGroup restartNotice;
 
+    // The notice waits while the effects of the loss, a blast or a blow, still play, so it does not come up over what
+    // the player needs to see; after this long at most it comes up all the same, to be read before the replay.
+    [Authored] private float restartNoticeLatest;
+
     private BaseIngameUi? currentLevelUi;
     private AnnouncerHandler? announcers;
     private IPlayer? hero;
     private bool isRestartring;
+    private Routine? noticeRoutine;
     private bool isHudUp;
 
     public void UpdateLabel() => levelNumberText.Text = $"CHAPTER {CachedServices.StatisticsManager.CurrentLevelNumber}";
@@ -40,6 +45,14 @@ public sealed class IngameScreen : UiScreen
     /// </summary>
     public void ShowRestartNotice()
     {
+        StopRoutine(noticeRoutine);
+        noticeRoutine = StartRoutine(RestartNoticeRoutine());
+    }
+
+    private IEnumerator RestartNoticeRoutine()
+    {
+        var latest = Time.UnscaledElapsed + restartNoticeLatest;
+        yield return Wait.Until(() => CachedServices.ParticleSystemsManager.Live.Count == 0 || Time.UnscaledElapsed >= latest);
         restartNotice.SceneObject.SetActive(true);
         Tween.KillAll(restartNotice);
         Tween.To(restartNotice.Alpha, 1, NoticeFadeTime, value => restartNotice.Alpha = value).SetTarget(restartNotice);
@@ -126,6 +139,8 @@ public sealed class IngameScreen : UiScreen
 
     private void HideRestartNotice()
     {
+        StopRoutine(noticeRoutine);
+        noticeRoutine = null;
         Tween.KillAll(restartNotice);
         restartNotice.Alpha = 0;
         restartNotice.SceneObject.SetActive(false);
