@@ -335,6 +335,19 @@ public sealed class SceneryTests
             Assert.Equal(["crate at [52, -57]"], play.Strayed);
         }));
 
+    // A bonus pot is a zone of the floor, but one a player aims at: laid to the very side of the view, its lip and its edge
+    // are cut there, and a pot in from it is not.
+    [Fact]
+    public void TheStageCheckSeesABonusPotCutByTheSide() => Sandbox.Run(() => InStage(
+        "far-left: { use: bonus/hole, at: [-46.5, -56], times: 3, width: 21 }",
+        (game, play) =>
+        {
+            var cut = play.ArtOutOfSight().ToList();
+            Assert.Contains(cut, each => each.StartsWith("far-left/", StringComparison.Ordinal));
+            Assert.DoesNotContain(cut, each => !each.StartsWith("far-left/", StringComparison.Ordinal));
+        },
+        "stages/castle/treasury"));
+
     // With the walls gone, a minotaur struck down by the edge: his own body is turned off, and his limbs are new bodies, which
     // are held in with his picture all the same.
     [Fact]
@@ -487,15 +500,14 @@ public sealed class SceneryTests
         }));
 
     /// <summary>Plays the first stage with some objects added or replaced.</summary>
-    private static void InStage(string objects, Action<GameDriver, StagePlay> test)
+    private static void InStage(string objects, Action<GameDriver, StagePlay> test, string stage = "stages/city/first-cut")
     {
-        const string Stage = "stages/city/first-cut";
         using var driver = new StageDriver(prepare: host =>
         {
-            var shipped = Content.ReadText(Stage + ".yaml").Split('\n')
+            var shipped = Content.ReadText(stage + ".yaml").Split('\n')
                 .Where(line => !line.StartsWith($"  {objects.Split(':')[0]}:", StringComparison.Ordinal));
-            host.WriteContent(Stage + ".yaml", $"{string.Join('\n', shipped)}  {objects}\n");
+            host.WriteContent(stage + ".yaml", $"{string.Join('\n', shipped)}  {objects}\n");
         });
-        test(driver.Game, driver.Enter(Stage));
+        test(driver.Game, driver.Enter(stage));
     }
 }

@@ -132,11 +132,11 @@ public sealed class StagePlay
         var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? Level.Transform.Position);
         // Decor, the ground and the drops between it carry on beyond the play area for wide windows; what lies over the
         // play, a haze, a liquid's face or the end of a sight, is not a piece of it, and the ring of a blast's reach may run
-        // on beyond, as the blast itself goes through walls.
+        // on beyond, as the blast itself goes through walls. A bonus pot is a zone, but one a player aims at, lips and all.
         var scenery = LayerMask.Of("Ground", "Edge", "Zone");
         return Level.FindAllInChildren<Renderer>()
             .Where(picture => FigurePicture.IsInPlay(picture)
-                && !scenery.Contains(picture.SceneObject.Layer)
+                && (!scenery.Contains(picture.SceneObject.Layer) || picture.FindInParents<SimpleBonusHole>() is not null)
                 && (picture.FindInParents<BaseLevelObject>() is not null || picture.FindInParents<TeleportFlash>() is not null)
                 && picture.FindInParents<ReachRing>() is null
                 && picture.FindInParents<CameraPoint>() is var owner && (owner is null || owner == screen))
