@@ -72,13 +72,17 @@ public sealed class MechanismTests
             Assert.All(marks, each => Assert.True(Vector2.Distance(each.Position, link.End) > Vector2.Distance(tip, link.End)));
         }));
 
-    [Fact]
-    public void AShortLinkKeepsARowOfMarksWithItsSignBesideTheFarEndClearOfThePlate() =>
+    /// <summary>A laser's housings leave no room for a row either, so its sign stands beside the far end as a saw's does.
+    /// </summary>
+    [Theory]
+    [InlineData("laser: { use: traps/laser, at: [-15, -58], rotation: 180, length: 4 }", "laser")]
+    [InlineData("saw: { use: traps/saw, at: [-20, -60] }", "saw")]
+    public void AShortLinkKeepsARowOfMarksWithItsSignBesideTheFarEndClearOfThePlate(string thing, string name) =>
         Sandbox.Run(() => Yard.Run(yard =>
         {
-            var things = yard.Add("""
-                saw: { use: traps/saw, at: [-20, -60] }
-                button: { use: traps/button, at: [0, -65], stops: saw }
+            var things = yard.Add($$"""
+                {{thing}}
+                button: { use: traps/button, at: [0, -65], stops: {{name}} }
                 """);
             yard.Game.Wait(0.2f);
             var link = things.Child<Link>("button/to-stop");

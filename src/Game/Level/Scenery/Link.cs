@@ -161,11 +161,13 @@ public sealed class Link : Component
         var own = signs?.For(effect);
         if (own is not null)
         {
-            // On the nearest point that leaves room for a row between the start and the sign, or else the nearest.
+            // On the nearest point that leaves room for a row between the start and the sign; where none does, the sign
+            // stands beside the far end, as on any link too short for its row.
             var points = signs!.On(effect, Transform.Position).Select(point => point.Position).ToList();
             var room = (Vector2 at) => Vector2.Distance(Transform.Position, at) - gap - own.Size.X * tipScale / 2 - spacing / 4;
-            if (points.Count > 0)
-                (End, onThing) = (points.FirstOrDefault(at => Count(room(at)) >= LeastRow, points[0]), true);
+            var fits = points.FindIndex(at => Count(room(at)) >= LeastRow);
+            if (fits >= 0)
+                (End, onThing) = (points[fits], true);
         }
 
         var tip = own ?? this.tip;
