@@ -44,17 +44,8 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
         if (ActivationState != ActivationState.On)
             return false;
 
-        var (start, way) = (startPoint.Position, startPoint.Up);
-        var end = start + (way * laser.MaxRayLength);
-        foreach (var hit in laser.Raycast(start, way))
-        {
-            if (hit.Collider.IfAlive() is { } collider && collider.Transform.Parent == Transform)
-            {
-                end = hit.Point;
-                break;
-            }
-        }
-
+        var start = startPoint.Position;
+        var end = WalkBeam(strikes: false) ?? start + (startPoint.Up * laser.MaxRayLength);
         return RopeUtils.LineIntersection(from, to, start, end, out _);
     }
 
@@ -63,21 +54,33 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
         if (ActivationState != ActivationState.On)
             return;
 
+        if (WalkBeam(strikes: true) is { } end)
+            laser.UpdateLaserRendererParams(startPoint.Position, end);
+    }
+
+    /// <summary>
+    /// Follows the beam up to its own housing and gives where it meets it, or null where it misses it. Striking, it kills
+    /// what it meets before there, and a stopping layer ends the drawn line where the housing is not met.
+    /// </summary>
+    private Vector2? WalkBeam(bool strikes)
+    {
         foreach (var hit in laser.Raycast(startPoint.Position, startPoint.Up))
         {
             if (hit.Collider.IfAlive() is not { } collider)
                 continue;
 
             if (collider.Transform.Parent == Transform)
-            {
-                laser.UpdateLaserRendererParams(startPoint.Position, hit.Point);
-                break;
-            }
+                return hit.Point;
+
+            if (!strikes)
+                continue;
 
             collider.Find<BaseLevelObject>()?.InvokeBehaviours<IDeathZoneListener, SceneObject>(
                 SceneObject, static (listener, cause) => listener.OnDeathZoneEnter(cause));
             if (layerMaskForStopLaser.Contains(collider.SceneObject.Layer))
                 laser.UpdateLaserRendererParams(startPoint.Position, hit.Point);
         }
+
+        return null;
     }
 }
