@@ -81,7 +81,7 @@ public sealed class Standstill
     private readonly List<Shell.IInitializable> machines = [];
     private readonly List<Body2D> bodies = [];
     private readonly List<ICharacter> characters = [];
-    private readonly List<LaserObstacle> beams = [];
+    private readonly List<LaserObstacle> levelBeams = [];
 
     private float sinceLook;
     private float settledFor;
@@ -169,17 +169,17 @@ public sealed class Standstill
             // Let go, he drops straight down: his motor takes him over from a standstill.
             var (left, right, up) = SwingReach(body, peg);
             var bounds = hero.Collider.Bounds;
-            beams.Clear();
-            level.SceneObject.FindAllInChildren(beams);
+            levelBeams.Clear();
+            level.SceneObject.FindAllInChildren(levelBeams);
             var isHopeless = true;
             for (var x = left + bounds.Min.X; isHopeless; x = MathF.Min(x + bounds.Size.X / 2, right + bounds.Max.X))
             {
-                isHopeless = LandsWithNoWayOn(hero, new Vector2(x, bounds.Min.Y + up - 0.05f));
+                isHopeless = LandsWithNoWayOn(hero, levelBeams, new Vector2(x, bounds.Min.Y + up - 0.05f));
                 if (x >= right + bounds.Max.X)
                     break;
             }
 
-            beams.Clear();
+            levelBeams.Clear();
             return isHopeless && !FansAndSights(level, null).IsBlowing;
         }
 
@@ -307,8 +307,9 @@ public sealed class Standstill
     /// walled in from his next stop. A button, a spring or a prop he would land on may take him on, unless a beam takes him
     /// first; a broken spring, or a plate that switches nothing, is no more than the ground it lies on.
     /// </summary>
+    /// <param name="beams">The lasers of the level, whose beams kill him on his way.</param>
     /// <param name="drops">How many times on his way he has walked off an edge before this drop.</param>
-    private bool LandsWithNoWayOn(PlayerSimpleLevel hero, Vector2 from, int drops = 0)
+    private bool LandsWithNoWayOn(PlayerSimpleLevel hero, List<LaserObstacle> beams, Vector2 from, int drops = 0)
     {
         var count = Physics2D.Raycast(from, -Vector2.UnitY, FallLook, fallLayers, hits);
         var isTakenOn = false;
@@ -316,7 +317,7 @@ public sealed class Standstill
         {
             var collider = hits[i].Collider!;
             if (collider.Find<LiquidPool>() is not null || collider.Find<DeathZoneTrigger>() is not null
-                || CrossesBeam(from, hits[i].Point))
+                || CrossesBeam(beams, from, hits[i].Point))
             {
                 return true;
             }
@@ -330,14 +331,14 @@ public sealed class Standstill
             }
 
             return !isTakenOn && !collider.IsTrigger && groundLayer.Contains(collider.SceneObject.Layer)
-                && IsWalledIn(hero, hits[i].Point, drops);
+                && IsWalledIn(hero, beams, hits[i].Point, drops);
         }
 
         return false;
     }
 
-    /// <summary>Whether a live laser's beam crosses the stretch between two points, among those looked at.</summary>
-    private bool CrossesBeam(Vector2 from, Vector2 to)
+    /// <summary>Whether a live laser's beam among these crosses the stretch between two points.</summary>
+    private static bool CrossesBeam(List<LaserObstacle> beams, Vector2 from, Vector2 to)
     {
         foreach (var beam in beams)
         {
@@ -353,7 +354,7 @@ public sealed class Standstill
     /// carry him on or open it: a ladder, a lift, a spring, a button, a teleport or a prop. Where what he stands on ends
     /// short of the wall, he walks off it and drops, and the wall counts only if he lands walled in again.
     /// </summary>
-    private bool IsWalledIn(PlayerSimpleLevel hero, Vector2 landing, int drops)
+    private bool IsWalledIn(PlayerSimpleLevel hero, List<LaserObstacle> beams, Vector2 landing, int drops)
     {
         if (hero.Waypoints?.FirstWay is not [{ } first, ..])
             return false;
@@ -368,7 +369,7 @@ public sealed class Standstill
         {
             var next = new Vector2(landing.X + (MathF.Sign(way) * along), foot.Y);
             if (GroundUnder(next) is not { } ground)
-                return drops < MostDrops && LandsWithNoWayOn(hero, next + new Vector2(0, WalkStep), drops + 1);
+                return drops < MostDrops && LandsWithNoWayOn(hero, beams, next + new Vector2(0, WalkStep), drops + 1);
 
             foot = ground;
         }
