@@ -6,7 +6,6 @@ public sealed class SimpleRopeSegmentRenderer : Component
     private const int CapVertices = 5;
     private const int StepsPerStretch = 2;
 
-    private Vector2[] linePositions = [];
     private Vector2[] smoothedLineCache = [];
 
     private RopeSegment Segment => field ??= Get<RopeSegment>();
@@ -47,22 +46,18 @@ public sealed class SimpleRopeSegmentRenderer : Component
 
     protected override void OnLateFrame()
     {
-        var nodes = Segment.bodies;
-        if (nodes.Count == 0 || nodes.Exists(static node => !node.IsAlive()))
+        // The line that a swipe or a tap is tried against, from where the rope is tied to what it holds.
+        var points = Segment.DrawnLine;
+        if (points.IsEmpty)
         {
             Line.SetPoints();
             return;
         }
 
-        // The same line that a swipe or a tap is tried against, from where the rope is tied to what it holds.
-        var count = Segment.LinePointCount;
-        if (linePositions.Length < count)
-            (linePositions, smoothedLineCache) = (new Vector2[count], new Vector2[count * StepsPerStretch]);
+        if (smoothedLineCache.Length < points.Length * StepsPerStretch)
+            smoothedLineCache = new Vector2[points.Length * StepsPerStretch];
 
-        for (var i = 0; i < count; i++)
-            linePositions[i] = Segment.LinePoint(i);
-
-        Line.SetPoints(SmoothLine(linePositions.AsSpan(0, count)));
+        Line.SetPoints(SmoothLine(points));
     }
 
     private static void StartFlashAnimation(Renderer renderer, float duration) =>

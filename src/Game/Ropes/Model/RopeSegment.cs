@@ -26,6 +26,9 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     /// </summary>
     private readonly (Vector2[] Points, int Count)[] shown = [([], 0), ([], 0), ([], 0)];
 
+    /// <summary>The frame whose line is the latest kept; none since the nodes last changed.</summary>
+    private int keptAt = -1;
+
     public event Action<RopeSegment>? Destroy;
 
     public BaseRope Rope => field ??= FindInParents<BaseRope>() ?? throw new InvalidOperationException($"{this} is in no rope.");
@@ -54,6 +57,7 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         supportJoint?.DiscardComponentNow();
         supportJoint = null;
         Array.Fill(shown, ([], 0));
+        keptAt = -1;
         ReorderChilds();
     }
 
@@ -125,9 +129,29 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         return least < float.MaxValue;
     }
 
-    /// <summary>Keeps the line as it is drawn now, for the swipes the finger makes across it before the next picture.</summary>
-    protected override void OnLateFrame()
+    /// <summary>
+    /// The points the drawn curve runs through in this frame's picture: the segment's line from end to end, or none while
+    /// one of its nodes is gone. Swipes made before the next picture are tried against it as well.
+    /// </summary>
+    public ReadOnlySpan<Vector2> DrawnLine
     {
+        get
+        {
+            KeepLine();
+            return shown[0].Points.AsSpan(0, shown[0].Count);
+        }
+    }
+
+    protected override void OnLateFrame() => KeepLine();
+
+    /// <summary>Keeps the line as it lies now, once a frame, for the picture and for the swipes that come before the next.
+    /// </summary>
+    private void KeepLine()
+    {
+        if (keptAt == Time.Frame)
+            return;
+
+        keptAt = Time.Frame;
         var (points, _) = shown[^1];
         Array.Copy(shown, 0, shown, 1, shown.Length - 1);
         var count = bodies.Exists(static node => !node.IsAlive()) ? 0 : LinePointCount;
