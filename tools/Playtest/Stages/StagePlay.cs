@@ -166,6 +166,8 @@ public sealed class StagePlay
         var random = new Random(seed);
         var screen = 1;
         (int Step, StageScript.Gesture Gesture, float Seconds, int Hits, int Frame)? aimed = null;
+        (int Step, StageScript.Gesture Gesture, float Seconds, int Hits, int Frame)? cutShort = null;
+        FrameRan += JudgeCutShort;
         foreach (var (index, gesture) in gestures.Index())
         {
             screen = gesture.Screen ?? screen;
@@ -194,12 +196,15 @@ public sealed class StagePlay
             GestureTimes.Add(Seconds);
             // A cut is shifted along its rope, from end to end, and any other gesture by up to a unit either way.
             var (turn, reach) = (Shift(), Shift());
+            // One that this gesture cuts short is judged as its finger lifts, which is as this one starts.
+            (cutShort, aimed) = (aimed, null);
             hand.Begin(gesture, Maths.Direction(turn * 180) * reach, seed == 0 ? null : (turn + 1) / 2);
             aimed = gesture.Cut is null ? (index + 1, gesture, Seconds, Hits, frame) : null;
         }
 
         var outcome = Settle(SecondsToSettle);
         NoteMiss();
+        FrameRan -= JudgeCutShort;
         return outcome;
 
         float Shift() => seed == 0 ? 0 : random.NextSingle() * 2 - 1;
@@ -211,12 +216,26 @@ public sealed class StagePlay
             if (aimed is not { } touch || Hits > touch.Hits || frame - touch.Frame < FramesToLand)
                 return;
 
-            var (what, point) = touch.Gesture.Tap is { } tap
-                ? ("tap at", tap)
-                : ("swipe from", touch.Gesture.Swipe?.From ?? default);
-            Misses.Add(FormattableString.Invariant(
-                $"step {touch.Step}, the {what} [{point.X:0.#}, {point.Y:0.#}] at {touch.Seconds:0.0#} s, cuts and pops nothing"));
+            Miss(touch.Step, touch.Gesture, touch.Seconds);
             aimed = null;
+        }
+
+        void JudgeCutShort()
+        {
+            if (cutShort is not { } touch)
+                return;
+
+            if (Hits == touch.Hits && Outcome == Outcome.Undecided)
+                Miss(touch.Step, touch.Gesture, touch.Seconds);
+
+            cutShort = null;
+        }
+
+        void Miss(int step, StageScript.Gesture gesture, float seconds)
+        {
+            var (what, point) = gesture.Tap is { } tap ? ("tap at", tap) : ("swipe from", gesture.Swipe?.From ?? default);
+            Misses.Add(FormattableString.Invariant(
+                $"step {step}, the {what} [{point.X:0.#}, {point.Y:0.#}] at {seconds:0.0#} s, cuts and pops nothing"));
         }
     }
 
