@@ -120,7 +120,8 @@ public sealed class StagePlayTests
     });
 
     // A script's tap on a rope that had moved away, or on a balloon that had gone, met nothing and was passed over; the
-    // stage was then won or lost for another reason, and the script no longer said what it was meant to.
+    // stage was then won or lost for another reason, and the script no longer said what it was meant to. One that the next
+    // gesture follows at once is named as well.
     [Fact]
     public void TheStageCheckNamesAScriptedTapOrSwipeThatMeetsNothing() => Sandbox.Run(() =>
     {
@@ -129,7 +130,7 @@ public sealed class StagePlayTests
             base: stages/city
             StageScript:
               solution: [{ at: 1, tap: [-22, 40] }]
-              blunder: [{ at: 1, tap: [40, 40] }, { after: 1, swipe: [[30, 20], [50, 20]] }, { after: 1, cut: hold }]
+              blunder: [{ at: 1, tap: [40, 40] }, { after: 0.1, swipe: [[30, 20], [50, 20]] }, { after: 1, cut: hold }]
               moreBlunders: [[{ at: 1, swipe: [[-30, 40], [-10, 40]] }]]
             objects:
               roof: { use: scenery/ground }
@@ -141,7 +142,7 @@ public sealed class StagePlayTests
         Assert.Equal(
             [
                 $"{Stage}: the blunder, seed 0, step 1, the tap at [40, 40] at 1.0 s, cuts and pops nothing",
-                $"{Stage}: the blunder, seed 0, step 2, the swipe from [30, 20] at 2.0 s, cuts and pops nothing",
+                $"{Stage}: the blunder, seed 0, step 2, the swipe from [30, 20] at 1.1 s, cuts and pops nothing",
             ],
             faults);
     });
