@@ -110,7 +110,7 @@ public sealed class NoWaySign : Component
             : (float.IsFinite(wait) ? wait : 0) + linger;
 
         // The play's wait runs only where no cut is left that changes anything; his own may end with a cut that frees him.
-        IsSure = isFull || (level is { StandstillShare: > 0 } && level.StandstillLeft <= hero.WaitLeft);
+        IsSure = isFull || level is { StandstillShare: > 0 };
         if (word.SceneObject.IsActiveSelf != IsSure)
             word.SceneObject.SetActive(IsSure);
 
