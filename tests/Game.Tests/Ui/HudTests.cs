@@ -225,6 +225,55 @@ public sealed class HudTests
         Assert.Equal(FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
     });
 
+    // The notice said RESTARTING over defeats that did not start the stage again by themselves: one that a restart pressed
+    // as the stage was lost already replays, and every one while each defeat brings its screen.
+    [Theory]
+    [InlineData(0, "restart")]
+    [InlineData(1, "restart")]
+    [InlineData(0, "every defeat shown")]
+    public void TheNoticeStandsOnlyOverADefeatThatReplaysTheStageByItself(int defeatsBefore, string lostHow) => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        for (var defeat = 0; defeat < defeatsBefore; defeat++)
+        {
+            var before = CachedServices.LevelManager.CurrentLevel!;
+            before.Finish(complete: false);
+            game.WaitFor<Level>(each => each != before && each.IsLevelPlayed);
+        }
+
+        var notice = game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;
+        var lost = CachedServices.LevelManager.CurrentLevel!;
+        if (lostHow == "restart")
+            game.Tap("restart");
+        else
+            AbTestData.Instance.ResultLoseAfterEachLose = true;
+        lost.Finish(complete: false);
+        var shown = false;
+        for (var look = 0; look < 40; look++)
+        {
+            game.Wait(0.1f);
+            shown |= notice is { SceneObject.IsActive: true, Alpha: > 0 };
+        }
+
+        AbTestData.Instance.ResultLoseAfterEachLose = false;
+        Assert.False(shown);
+        Assert.Equal(lostHow == "restart" ? FlowStateType.InGame : FlowStateType.ResultLose, CachedServices.FlowManager.CurrentState);
+
+        // The defeat that the restart replaced counted for nothing: the rest of the count replays the stage by itself.
+        if (lostHow == "restart")
+        {
+            for (var defeat = defeatsBefore + 1; defeat < ContentStorage.Configs.GameSettings.CountDefeatsBeforeLoseState; defeat++)
+            {
+                var next = game.WaitFor<Level>(each => each.IsLevelPlayed);
+                notice = game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;
+                next.Finish(complete: false);
+                game.Wait(0.5f);
+                Assert.True(notice is { SceneObject.IsActive: true, Alpha: > 0.9f }, $"no notice over defeat {defeat + 1}");
+                game.WaitFor<Level>(each => each != next && each.IsLevelPlayed);
+            }
+        }
+    });
+
     // The flow kept the play that a restart was last pressed on until the next restart, long after it was gone.
     [Fact]
     public void TheFlowLetsGoOfAPlayThatARestartReplaced() => Sandbox.Run(() =>

@@ -263,16 +263,23 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         if (defeatsCountedOn != lostOn)
             (levelDefeatsCount, defeatsCountedOn) = (0, lostOn);
 
-        // The defeat's screen starts the menu's music, whose start is made while the stage lingers. Every defeat leads to
-        // that screen, or only every so many.
+        // What the defeat leads to is settled now, once: the notice over the lingering stage and what follows it must agree,
+        // though another defeat, or a restart, may come while it lingers. A defeat counts as it happens, so one that comes
+        // while another lingers counts after it. One that a restart already replays counts for nothing and says nothing.
+        // Every defeat leads to the defeat's screen, or only every so many; while every one is shown, the count is kept
+        // for when the test ends.
+        var lost = Levels.CurrentLevel;
+        var isReplayAskedFirst = lost is not null && replayAskedFor == lost;
         var showsEveryDefeat = AbTestData.Instance.ResultLoseAfterEachLose;
-        var showsLoseScreen = showsEveryDefeat || levelDefeatsCount + 1 >= Settings.CountDefeatsBeforeLoseState;
+        var isCountRunOut = !showsEveryDefeat && !isReplayAskedFirst && ++levelDefeatsCount >= Settings.CountDefeatsBeforeLoseState;
+        var showsLoseScreen = showsEveryDefeat || isCountRunOut;
+
+        // The defeat's screen starts the menu's music, whose start is made while the stage lingers.
         if (showsLoseScreen)
             ForeseeMainMusic(SoundKeys.music_menu);
-        else
+        else if (!isReplayAskedFirst)
             CachedServices.UiManager.ScreenManager.GetActiveScreen<IngameScreen>()?.ShowRestartNotice();
 
-        var lost = Levels.CurrentLevel;
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
 
         // A replay asked for as the stage was lost, by the restart button, has begun a new play already, or begins one once
@@ -287,19 +294,17 @@ public sealed class FlowManager : SimpleManager, IFlowManager
             yield break;
         }
 
-        if (showsEveryDefeat)
+        if (showsLoseScreen)
         {
-            // Every defeat is shown, and the count is kept for when the test ends.
+            // A count that has run out is forgotten only here, as the screen comes: a restart that took its place leaves
+            // the next defeat to bring it. A count made since on another stage is not this one's to forget.
+            if (isCountRunOut && defeatsCountedOn == lostOn)
+                ForgetDefeats();
             SwitchToState(FlowStateType.ResultLose);
-        }
-        else if (++levelDefeatsCount < Settings.CountDefeatsBeforeLoseState)
-        {
-            SwitchToState(FlowStateType.InGame);
         }
         else
         {
-            ForgetDefeats();
-            SwitchToState(FlowStateType.ResultLose);
+            SwitchToState(FlowStateType.InGame);
         }
     }
 
