@@ -32,6 +32,9 @@ public sealed class GameSettings : SettingsAsset
     /// <summary>Fewer defeats in a row than this replay the stage without the defeat screen.</summary>
     public int CountDefeatsBeforeLoseState { get; init; } = 3;
 
+    /// <summary>How long after its show a screen or popup that opened by itself still takes no press.</summary>
+    public float UnaskedShowPressDelay { get; init; } = 0.6f;
+
     public float ElevatorCloseDelay { get; init; }
 
     /// <summary>A play in which nothing has moved on for this long, with nothing left to cut, is lost.</summary>

@@ -160,20 +160,24 @@ public sealed class LuckyWheelTests
     });
 
     [Fact]
-    public void TheWheelThatOpensByItselfTakesNoPressBeforeItHasShown() => Sandbox.Run(() =>
+    public void TheWheelThatOpensByItselfTakesNoPressUntilAMomentAfterItHasShown() => Sandbox.Run(() =>
     {
         using var game = AtLevel(4, CoinsInEverySector);
         var popup = game.WaitFor<UiProposalLuckyWheelPopup>(found => found.IsShowing);
         var play = Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "play");
         var place = play.RectTransform.LocalToScreen(play.RectTransform.Rect.Center);
 
-        // Clicks meant for play, which the free spin comes to cover: one within the show, and a press within it that lifts
-        // after it.
+        // Clicks meant for play, which the free spin comes to cover: one within the show, a press within it that lifts
+        // after it, and two more in the moment after it, before the player has seen what came up.
         game.Host.Tap(place);
         game.Host.InputQueue.Press(0, place);
         game.WaitUntil(() => !popup.IsShowing);
         Assert.Equal("spin-free", UiEvents.HitTest(place)?.FindInParents<Selectable>()?.SceneObject.Name);
         game.Host.InputQueue.Lift(0, place);
+        game.Wait(0.2f);
+        game.Host.Tap(place);
+        game.Wait(0.25f);
+        game.Host.Tap(place);
         game.Wait(SecondsOfASpin);
         Assert.Equal(0, Progress.SoftCurrency);
 

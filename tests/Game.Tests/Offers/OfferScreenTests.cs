@@ -234,6 +234,44 @@ public sealed class OfferScreenTests
         }
     });
 
+    // These come up by themselves, between two stages or over the lobby, where a finger may already be coming down for what
+    // stood there: a press as one has just come up does nothing, and the same press a moment later does what it says.
+    [Theory]
+    [InlineData("shop", "buy")]
+    [InlineData("chests", "open")]
+    [InlineData("rate-us", "star-3")]
+    public void AScreenThatOpensByItselfTakesNoPressUntilAMomentAfterItHasShown(string offer, string name) => Sandbox.Run(() =>
+    {
+        using var game = Start();
+        (Progress.SoftCurrency, Progress.HardCurrency) = (100, 1);
+        if (offer == "rate-us")
+            CachedServices.UiManager.ScreenManager.HideCurrentAndShowYield(UiScreenType.RateUs);
+        else
+            CachedServices.ProposalService.GetController(offer == "shop" ? ProposalType.Shop : ProposalType.ThreeChests)?.Propose();
+
+        var screen = game.WaitFor<UiScreen>(found => found.IsShowing && found.ItemType != UiScreenType.Ingame);
+        Func<bool> pressed = screen switch
+        {
+            RateUsScreen => () => game.CanTap("rate"),
+            UiProposalThreeChestsScreen chests => () => chests.FindAllInChildren<UiThreeChestsElement>().Any(each => each.IsReceived),
+            _ => () => (Progress.SoftCurrency, Progress.HardCurrency) != (100, 1),
+        };
+        var button = screen.FindAllInChildren<Button>().First(each => each.SceneObject.Name == name);
+        var place = button.RectTransform.LocalToScreen(button.RectTransform.Rect.Center);
+        game.WaitUntil(() => !screen.IsShowing);
+        foreach (var after in (float[])[0, 0.25f, 0.25f])
+        {
+            game.Wait(after);
+            game.Host.Tap(place);
+        }
+
+        game.Wait(0.5f);
+        Assert.False(pressed(), $"a press as the {offer} came up was taken");
+        game.Host.Tap(place);
+        game.Wait(0.5f);
+        Assert.True(pressed(), $"a press a moment after the {offer} came up was not taken");
+    });
+
     private static GameDriver Start(Action<HeadlessHost>? prepare = null)
     {
         var game = AtLevel(1, host =>

@@ -45,6 +45,9 @@ public sealed class RateUsScreen : UiScreen
         isOpen = true;
         rateButton.SceneObject.SetActive(false);
         base.OnShow();
+
+        // It comes up by itself over the lobby, where the player may be about to press play.
+        LockUntilShown();
         OmApplicationStateRegister.OnApplicationEnteredBackground += OnEnteredBackground;
     }
 

@@ -20,6 +20,9 @@ public abstract class UiProposalScreen : UiScreen
     protected override void OnShow()
     {
         base.OnShow();
+
+        // It comes up by itself after a win, under taps that were meant for the win's screen.
+        LockUntilShown();
         nextButton.IsInteractable = false;
         skipText.Text = Rewards.NothingReceivedSkipText;
         SetSkipAlpha(0);

@@ -11,22 +11,16 @@ public sealed class ResultLoseScreen : UiScreen
     [Authored] private string startAnimationName;
     [Authored] private string idleAnimationName;
 
-    /// <summary>
-    /// Seconds after the show before a press counts. A tap that cut the defeat short, or one more meant for the replay the
-    /// last defeats led to, would otherwise land on this screen's buttons.
-    /// </summary>
-    [Authored] private float pressDelay;
-
-    [Authored] private CanvasGroup buttons;
-
-    private Routine? opening;
-
     protected override void OnShow()
     {
         levelNumberText.Text = "LEVEL FAILED";
         CachedServices.SoundManager.Play(SoundKeys.result_final_UI_popup);
         PrepareRemoteControllerAnimation();
         base.OnShow();
+
+        // A tap that cut the defeat short, or one more meant for the replay the last defeats led to, would otherwise land on
+        // this screen's buttons.
+        LockUntilShown();
     }
 
     protected override void OnShown()
@@ -37,23 +31,12 @@ public sealed class ResultLoseScreen : UiScreen
         skipButton.OnVideoShowEnded += SkipButton_OnClick;
         restartButton.Clicked += RestartButton_OnClick;
         CreateRemoteControllerAnimationSequence();
-        buttons.IsInteractable = false;
-        opening = StartRoutine(TakePressesAfterDelay());
     }
 
     protected override void OnHide()
     {
-        opening?.Stop();
-        opening = null;
         StopListening();
         base.OnHide();
-    }
-
-    private IEnumerator TakePressesAfterDelay()
-    {
-        yield return Wait.RealSeconds(pressDelay);
-        buttons.IsInteractable = true;
-        opening = null;
     }
 
     /// <summary>Holds the figure on the first frame of its entry while the screen comes in.</summary>

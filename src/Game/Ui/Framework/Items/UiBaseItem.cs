@@ -24,8 +24,9 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     private Stage hideStage;
     private bool isHoldingBackKey;
     private bool isOpen;
-    private bool isLockedUntilShown;
-    private bool wasInteractableBeforeLock;
+    private bool isPressHeld;
+    private bool wantsPresses = true;
+    private Routine? pressRelease;
 
     private enum Stage
     {
@@ -50,10 +51,15 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         set => (canvas.OverridesSorting, canvas.SortingLayer) = (true, SortingLayerNames.Parse(value));
     }
 
+    /// <summary>Whether a press counts. While a <see cref="LockUntilShown"/> holds, it is false whatever is set.</summary>
     public bool IsInteractable
     {
         get => CanvasGroup.IsInteractable;
-        set => CanvasGroup.IsInteractable = value;
+        set
+        {
+            wantsPresses = value;
+            CanvasGroup.IsInteractable = value && !isPressHeld;
+        }
     }
 
     public Camera? UiCamera => canvas.Camera;
@@ -128,7 +134,7 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         StartShow();
         showStage = Stage.Idle;
         shownFinishCallback = null;
-        isLockedUntilShown = false;
+        DropPressHold();
         animator?.Rebind();
         animator?.Update(0);
         StartHide();
@@ -151,19 +157,19 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     }
 
     /// <summary>
-    /// Takes no press until the show under way has ended. For an item that opens by itself: a finger may already be coming
-    /// down on what lay there before, and must not land on what the item puts in its place.
+    /// Takes no press until a moment after the show under way has ended (the game's settings say how long). For an item that
+    /// opens by itself: a finger may already be coming down on what lay there before, and must not land on what the item puts
+    /// in its place, neither while it comes up nor before the player has seen what it is.
     /// </summary>
     public void LockUntilShown()
     {
         if (!IsShowing)
             return;
 
-        if (!isLockedUntilShown)
-            wasInteractableBeforeLock = IsInteractable;
-
-        isLockedUntilShown = true;
-        IsInteractable = false;
+        StopRoutine(pressRelease);
+        pressRelease = null;
+        isPressHeld = true;
+        CanvasGroup.IsInteractable = false;
     }
 
     /// <summary>Adds a listener for the next end of a show only.</summary>
@@ -287,12 +293,9 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
             return;
 
         showStage = Stage.Idle;
+        if (isPressHeld && !IsHiding)
+            pressRelease = StartRoutine(ReleasePressesAfterDelay());
 
-        // A hide that cuts the show short leaves the item locked.
-        if (isLockedUntilShown && !IsHiding)
-            IsInteractable = wasInteractableBeforeLock;
-
-        isLockedUntilShown = false;
         OnShown();
         RunOnce(ref shownFinishCallback);
     }
@@ -306,8 +309,26 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         EndShow();
         hideStage = Stage.Running;
         isOpen = false;
+
+        // A hide leaves the item as it is; the next show sets whether it takes presses.
+        DropPressHold();
         OnHide();
         RunOnce(ref hideFinishCallback);
+    }
+
+    private IEnumerator ReleasePressesAfterDelay()
+    {
+        yield return Wait.RealSeconds(ContentStorage.Configs.GameSettings.UnaskedShowPressDelay);
+        pressRelease = null;
+        isPressHeld = false;
+        CanvasGroup.IsInteractable = wantsPresses;
+    }
+
+    private void DropPressHold()
+    {
+        StopRoutine(pressRelease);
+        pressRelease = null;
+        isPressHeld = false;
     }
 
     private void HoldBackKey()
