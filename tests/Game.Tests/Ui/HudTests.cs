@@ -287,6 +287,54 @@ public sealed class HudTests
         Assert.False(replaced.IsAlive, "the replaced play is still held");
     });
 
+    // The notice stood in the middle of the screen, just where the sign over a hero stuck at mid-height stands, and covered
+    // it. Hanging walled in from the door, over a plate that opens nothing, he is lost with the sign over his head.
+    [Theory]
+    [InlineData(-10)]
+    [InlineData(20)]
+    [InlineData(45)]
+    public void TheReplaysNoticeStandsClearOfTheStuckHerosSign(int height) => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver(prepare: host =>
+        {
+            host.WriteContent("stages/city/first-cut.yaml", $$"""
+                base: stages/city
+                objects:
+                  roof: { use: scenery/ground }
+                  wall: { use: scenery/ground, left: -5, right: 5, top: 0 }
+                  exit: { use: doors/city, at: [40, -65] }
+                  plate: { use: traps/landing-plate, to: exit, at: [-45, -65] }
+                  hero: { use: characters/hero, at: [-45, {{height}}], route: [exit] }
+                  hold: { use: ropes/simple, from: [-45, 80], to: hero }
+                """);
+            host.WriteContent("fences/stuck.yaml", "!LevelsFence { levels: [{ stages: [stages/city/first-cut] }] }");
+            host.WriteContent(
+                "settings/level-fences.yaml", "!LevelFencesStorage { references: [{ key: Fence_1, value: fences/stuck }] }");
+            StageDriver.SkipIntro();
+        });
+        WaitForPlay(game);
+        var notice = game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;
+        game.WaitUntil(() => notice is { SceneObject.IsActive: true, Alpha: > 0.99f }, seconds: 20);
+
+        var sign = Scenes.FindAll<NoWaySign>().Single(each => each.IsShown).Extent!.Value;
+        var camera = CachedServices.CameraManager.MainCamera;
+        var (from, to) = (camera.WorldToScreen(sign.Min), camera.WorldToScreen(sign.Max));
+        var drawn = Rect.FromMinMax(Vector2.Min(from, to), Vector2.Max(from, to));
+        var place = notice.Get<RectTransform>()!;
+        var (corner, opposite) = (place.LocalToScreen(place.Rect.Min), place.LocalToScreen(place.Rect.Max));
+        var box = Rect.FromMinMax(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
+        Assert.False(box.Overlaps(drawn), $"RESTARTING at {box} covers the sign, as large as it pops, at {drawn}");
+
+        // Once it has popped, all the sign draws is inside the view, and so is the notice.
+        game.Wait(0.5f);
+        var pieces = Scenes.FindAll<NoWaySign>().Single(each => each.IsShown).FindAllInChildren<Renderer>()
+            .Where(piece => piece.Bounds.Size.X > 0).ToList();
+        var (left, right) = (pieces.Min(piece => camera.WorldToScreen(piece.Bounds.Min).X),
+            pieces.Max(piece => camera.WorldToScreen(piece.Bounds.Max).X));
+        Assert.True(left >= 0 && right <= Screen.Width && box.Min.Y >= 0 && box.Max.Y <= Screen.Height,
+            $"the sign from {left} to {right} or the notice at {box} leaves the {Screen.Size} view");
+    });
+
     [Fact]
     public void TheSkipButtonGoesOnceTheHeroIsInTheWayOut() => Sandbox.Run(() =>
     {

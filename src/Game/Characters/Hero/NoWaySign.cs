@@ -78,6 +78,20 @@ public sealed class NoWaySign : Component
     /// <summary>The loss is sure, and the sign says "LOST".</summary>
     public bool IsSure { get; private set; }
 
+    /// <summary>Where in the world the whole sign stands while it shows, as large as it pops; null while it is hidden.</summary>
+    public Rect? Extent
+    {
+        get
+        {
+            if (!isShown || Drawn() is not { } drawn)
+                return null;
+
+            var grow = pop / MathF.Max(sign.LocalScale.X, 0.01f);
+            var middle = sign.Position + ((drawn.Center - sign.Position) * grow);
+            return Rect.FromCenter(middle, drawn.Size * grow);
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         track.Points = Ring(1, Steps);
@@ -182,20 +196,26 @@ public sealed class NoWaySign : Component
     {
         sign.Position = hero.Position + new Vector2(0, above);
         sign.Rotation = 0;
-        var (left, right) = (float.PositiveInfinity, float.NegativeInfinity);
-        foreach (var piece in pieces)
-        {
-            if (piece.SceneObject.IsActive && piece.Bounds.Size.X > 0)
-                (left, right) = (MathF.Min(left, piece.Bounds.Min.X), MathF.Max(right, piece.Bounds.Max.X));
-        }
-
-        if (left > right)
+        if (Drawn() is not { } drawn)
             return;
 
         var cameras = CachedServices.CameraManager;
-        var shift = cameras.PlayArea(cameras.MainCamera.Transform.Position).ShiftToFitAcross(left, right);
+        var shift = cameras.PlayArea(cameras.MainCamera.Transform.Position).ShiftToFitAcross(drawn.Min.X, drawn.Max.X);
         if (shift != 0)
             sign.Position += new Vector2(shift, 0);
+    }
+
+    /// <summary>The box round what the sign draws now; null when it draws nothing.</summary>
+    private Rect? Drawn()
+    {
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (var piece in pieces)
+        {
+            if (piece.SceneObject.IsActive && piece.Bounds.Size.X > 0)
+                (min, max) = (Vector2.Min(min, piece.Bounds.Min), Vector2.Max(max, piece.Bounds.Max));
+        }
+
+        return min.X > max.X ? null : Rect.FromMinMax(min, max);
     }
 
     private void DrawRing()

@@ -20,6 +20,11 @@ public sealed class IngameScreen : UiScreen
     // the player needs to see; after this long at most it comes up all the same, to be read before the replay.
     [Authored] private float restartNoticeLatest;
 
+    /// <summary>The least gap, in the screen's units, between the notice of a replay and the hero's sign or the buttons.</summary>
+    [Authored] private float noticeMargin;
+
+    private Vector2? noticeHome;
+
     private BaseIngameUi? currentLevelUi;
     private AnnouncerHandler? announcers;
     private IPlayer? hero;
@@ -54,6 +59,7 @@ public sealed class IngameScreen : UiScreen
         var latest = Time.UnscaledElapsed + restartNoticeLatest;
         yield return Wait.Until(() => CachedServices.ParticleSystemsManager.Live.Count == 0 || Time.UnscaledElapsed >= latest);
         restartNotice.SceneObject.SetActive(true);
+        PlaceRestartNotice();
         Tween.KillAll(restartNotice);
         Tween.To(restartNotice.Alpha, 1, NoticeFadeTime, value => restartNotice.Alpha = value).SetTarget(restartNotice);
     }
@@ -136,6 +142,45 @@ public sealed class IngameScreen : UiScreen
         if (isHudUp)
             Pause();
     }
+
+    /// <summary>
+    /// Keeps the notice clear of the sign over a stuck hero, which it would otherwise cover: where it stands, unless the
+    /// sign is there, and then just below the sign or just above it, whichever is nearer and leaves it between the buttons.
+    /// </summary>
+    private void PlaceRestartNotice()
+    {
+        var place = restartNotice.Get<RectTransform>()!;
+        noticeHome ??= place.AnchoredPosition;
+        place.AnchoredPosition = noticeHome.Value;
+        var signs = CachedServices.LevelManager.CurrentLevel?.FindAllInChildren<NoWaySign>() ?? [];
+        if (signs.Select(each => each.Extent).FirstOrDefault(extent => extent is not null) is not { } extent)
+            return;
+
+        // All in this screen's own units, with y upwards.
+        var camera = CachedServices.CameraManager.MainCamera;
+        var sign = Box(Transform.Find<RectTransform>()!, camera.WorldToScreen(extent.Min), camera.WorldToScreen(extent.Max));
+        var notice = Within(place);
+        if (!Grown(notice, noticeMargin).Overlaps(sign))
+            return;
+
+        var (above, below) = (Within(restartButton.RectTransform), Within(skipButton.Find<RectTransform>()!));
+        var (floor, ceiling) = (below.Max.Y + noticeMargin, above.Min.Y - noticeMargin);
+        float[] ways = [sign.Min.Y - noticeMargin - notice.Max.Y, sign.Max.Y + noticeMargin - notice.Min.Y];
+        var fits = ways.Where(way => notice.Min.Y + way >= floor && notice.Max.Y + way <= ceiling).ToList();
+        var move = (fits.Count > 0 ? fits : [.. ways]).MinBy(MathF.Abs);
+        place.AnchoredPosition += new Vector2(0, move);
+    }
+
+    private Rect Within(RectTransform part) =>
+        Box(Transform.Find<RectTransform>()!, part.LocalToScreen(part.Rect.Min), part.LocalToScreen(part.Rect.Max));
+
+    private static Rect Box(RectTransform space, Vector2 corner, Vector2 opposite)
+    {
+        var (a, b) = (space.ScreenToLocal(corner), space.ScreenToLocal(opposite));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static Rect Grown(Rect box, float by) => Rect.FromCenter(box.Center, box.Size + new Vector2(2 * by));
 
     private void HideRestartNotice()
     {
