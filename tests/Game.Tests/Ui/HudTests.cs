@@ -225,8 +225,8 @@ public sealed class HudTests
         Assert.Equal(FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
     });
 
-    // The notice said RESTARTING over defeats that did not start the stage again by themselves: one that a restart pressed
-    // as the stage was lost already replays, and every one while each defeat brings its screen.
+    // The notice said RESTARTING over a defeat that a restart pressed as the stage was lost already replays. While each
+    // defeat brings its screen, no defeat replays by itself, and the notice stays away too.
     [Theory]
     [InlineData(0, "restart")]
     [InlineData(1, "restart")]

@@ -272,7 +272,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         var isReplayAskedFirst = lost is not null && replayAskedFor == lost;
         var showsEveryDefeat = AbTestData.Instance.ResultLoseAfterEachLose;
         var isCountRunOut = !showsEveryDefeat && !isReplayAskedFirst && ++levelDefeatsCount >= Settings.CountDefeatsBeforeLoseState;
-        var showsLoseScreen = showsEveryDefeat || isCountRunOut;
+        var showsLoseScreen = !isReplayAskedFirst && (showsEveryDefeat || isCountRunOut);
 
         // The defeat's screen starts the menu's music, whose start is made while the stage lingers.
         if (showsLoseScreen)
