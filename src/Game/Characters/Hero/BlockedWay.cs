@@ -90,8 +90,8 @@ public sealed class BlockedWay : Component
         if (Physics2D.Raycast(feet + new Vector2(0, -0.05f), -Vector2.UnitY, 300, ground) is not { IsHit: true } landing)
             return;
 
-        var half = (hero.SceneObject.Find<Collider2D>()?.Bounds.Size.X ?? 0) / 2;
-        var height = hero.SceneObject.Find<Collider2D>()?.Bounds.Size.Y ?? 0;
+        var size = hero.SceneObject.Find<Collider2D>()?.Bounds.Size ?? Vector2.Zero;
+        var (half, height) = (size.X / 2, size.Y);
         var start = feet - new Vector2(0, below);
         var walk = Walk(landing.Point);
         (List<Vector2> Way, Vector2 Ring, ISignedLikeness Likeness, float Along)? first = null;
@@ -193,10 +193,8 @@ public sealed class BlockedWay : Component
 
     private static Rect BoundsOf(IReadOnlyList<SpriteRenderer> drawings)
     {
-        var (min, max) = (drawings[0].Bounds.Min, drawings[0].Bounds.Max);
-        foreach (var drawing in drawings)
-            (min, max) = (Vector2.Min(min, drawing.Bounds.Min), Vector2.Max(max, drawing.Bounds.Max));
-        return Rect.FromMinMax(min, max);
+        var bounds = drawings.Select(drawing => drawing.Bounds).Aggregate((union, each) => union.Including(each));
+        return Rect.FromMinMax(bounds.Min, bounds.Max);
     }
 
     private void Clear()
