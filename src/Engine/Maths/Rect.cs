@@ -24,6 +24,9 @@ public record struct Rect(float X, float Y, float Width, float Height)
 
     public readonly bool Overlaps(Rect other) => other.Max.X > X && other.X < Max.X && other.Max.Y > Y && other.Y < Max.Y;
 
+    /// <summary>Larger by that much in width and in height, about the same middle, as <see cref="Bounds.Expanded"/>.</summary>
+    public readonly Rect Expanded(float amount) => FromCenter(Center, Size + new Vector2(amount));
+
     /// <summary>
     /// How far a span across, from its left to its right, must move to lie within the sides: nothing if it does already,
     /// and onto the middle if it is too wide to.

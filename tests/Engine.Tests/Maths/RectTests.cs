@@ -16,4 +16,16 @@ public sealed class RectTests
         var area = Rect.FromCenter(new Vector2(0, 50), new Vector2(20, 4));
         Assert.Equal(shift, area.ShiftToFitAcross(left, right), 0.0001f);
     }
+
+    [Fact]
+    public void ExpandedGrowsAboutItsMiddleByTheAmountInAllAsBoundsDoes()
+    {
+        var box = Rect.FromMinMax(new Vector2(2, -3), new Vector2(8, 1));
+        var grown = box.Expanded(4);
+        Assert.Equal(new Vector2(0, -5), grown.Min);
+        Assert.Equal(new Vector2(10, 3), grown.Max);
+        var bounds = Bounds.FromMinMax(box.Min, box.Max).Expanded(4);
+        Assert.Equal((bounds.Min, bounds.Max), (grown.Min, grown.Max));
+        Assert.Equal(box, box.Expanded(0));
+    }
 }

@@ -160,7 +160,7 @@ public sealed class IngameScreen : UiScreen
         var camera = CachedServices.CameraManager.MainCamera;
         var sign = Box(Transform.Find<RectTransform>()!, camera.WorldToScreen(extent.Min), camera.WorldToScreen(extent.Max));
         var notice = Within(place);
-        if (!Grown(notice, noticeMargin).Overlaps(sign))
+        if (!notice.Expanded(2 * noticeMargin).Overlaps(sign))
             return;
 
         var (above, below) = (Within(restartButton.RectTransform), Within(skipButton.Find<RectTransform>()!));
@@ -179,8 +179,6 @@ public sealed class IngameScreen : UiScreen
         var (a, b) = (space.ScreenToLocal(corner), space.ScreenToLocal(opposite));
         return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
-
-    private static Rect Grown(Rect box, float by) => Rect.FromCenter(box.Center, box.Size + new Vector2(2 * by));
 
     private void HideRestartNotice()
     {
