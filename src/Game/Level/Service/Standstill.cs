@@ -81,7 +81,6 @@ public sealed class Standstill
     private readonly List<Shell.IInitializable> machines = [];
     private readonly List<Body2D> bodies = [];
     private readonly List<ICharacter> characters = [];
-    private readonly List<LaserObstacle> levelBeams = [];
 
     private float sinceLook;
     private float settledFor;
@@ -169,17 +168,16 @@ public sealed class Standstill
             // Let go, he drops straight down: his motor takes him over from a standstill.
             var (left, right, up) = SwingReach(body, peg);
             var bounds = hero.Collider.Bounds;
-            levelBeams.Clear();
-            level.SceneObject.FindAllInChildren(levelBeams);
+            using var lease = ListPool<LaserObstacle>.Rent(out var beams);
+            level.SceneObject.FindAllInChildren(beams);
             var isHopeless = true;
             for (var x = left + bounds.Min.X; isHopeless; x = MathF.Min(x + bounds.Size.X / 2, right + bounds.Max.X))
             {
-                isHopeless = LandsWithNoWayOn(hero, levelBeams, new Vector2(x, bounds.Min.Y + up - 0.05f));
+                isHopeless = LandsWithNoWayOn(hero, beams, new Vector2(x, bounds.Min.Y + up - 0.05f));
                 if (x >= right + bounds.Max.X)
                     break;
             }
 
-            levelBeams.Clear();
             return isHopeless && !FansAndSights(level, null).IsBlowing;
         }
 
