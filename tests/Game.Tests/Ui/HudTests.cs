@@ -313,20 +313,34 @@ public sealed class HudTests
             StageDriver.SkipIntro();
         });
         WaitForPlay(game);
-        var notice = game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;
-        game.WaitUntil(() => notice is { SceneObject.IsActive: true, Alpha: > 0.99f }, seconds: 20);
+        var screen = game.Shown<IngameScreen>().Transform;
+        var notice = screen.FindChild("notice")!.Get<CanvasGroup>()!;
+        game.WaitUntil(() => notice is { SceneObject.IsActive: true, Alpha: > 0 }, seconds: 20);
 
-        var sign = Scenes.FindAll<NoWaySign>().Single(each => each.IsShown).Extent!.Value;
+        // Every frame that it shows, as the sign pops at the loss and settles: the notice covers nothing of what the sign
+        // draws, and stands below the corner buttons and above SKIP's place, clear of each.
         var camera = CachedServices.CameraManager.MainCamera;
-        var (from, to) = (camera.WorldToScreen(sign.Min), camera.WorldToScreen(sign.Max));
-        var drawn = Rect.FromMinMax(Vector2.Min(from, to), Vector2.Max(from, to));
-        var place = notice.Get<RectTransform>()!;
-        var (corner, opposite) = (place.LocalToScreen(place.Rect.Min), place.LocalToScreen(place.Rect.Max));
-        var box = Rect.FromMinMax(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
-        Assert.False(box.Overlaps(drawn), $"RESTARTING at {box} covers the sign, as large as it pops, at {drawn}");
+        var (pause, restart, skip) =
+            (OnScreen(screen.FindChild("safe/top/pause")!), OnScreen(screen.FindChild("safe/top/restart")!),
+                OnScreen(screen.FindChild("safe/bottom/skip")!));
+        var (frames, box) = (0, default(Rect));
+        for (; notice is { SceneObject.IsActive: true, Alpha: > 0 } && frames < 120; frames++)
+        {
+            box = OnScreen(notice.Transform);
+            var drawn = Scenes.FindAll<NoWaySign>().Where(each => each.IsShown).SelectMany(each => each.FindAllInChildren<Renderer>())
+                .Where(piece => piece.SceneObject.IsActive && piece.Bounds.Size.X > 0)
+                .Select(piece => OnScreen(camera, piece.Bounds)).ToList();
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, piece => Assert.False(box.Overlaps(piece), $"RESTARTING at {box} covers the sign's {piece}, frame {frames}"));
+            Assert.All([pause, restart, skip], button => Assert.False(box.Overlaps(button), $"RESTARTING at {box} covers {button}"));
+            Assert.True((box.Center.Y - pause.Center.Y) * (box.Center.Y - skip.Center.Y) < 0,
+                $"RESTARTING at {box} is not between the corner buttons at {pause} and SKIP at {skip}");
+            game.Host.RunFrames();
+        }
+
+        Assert.True(frames > 10, $"the notice showed for {frames} frames only");
 
         // Once it has popped, all the sign draws is inside the view, and so is the notice.
-        game.Wait(0.5f);
         var pieces = Scenes.FindAll<NoWaySign>().Single(each => each.IsShown).FindAllInChildren<Renderer>()
             .Where(piece => piece.Bounds.Size.X > 0).ToList();
         var (left, right) = (pieces.Min(piece => camera.WorldToScreen(piece.Bounds.Min).X),
@@ -334,6 +348,19 @@ public sealed class HudTests
         Assert.True(left >= 0 && right <= Screen.Width && box.Min.Y >= 0 && box.Max.Y <= Screen.Height,
             $"the sign from {left} to {right} or the notice at {box} leaves the {Screen.Size} view");
     });
+
+    private static Rect OnScreen(Transform part)
+    {
+        var place = part.SceneObject.Get<RectTransform>();
+        var (corner, opposite) = (place.LocalToScreen(place.Rect.Min), place.LocalToScreen(place.Rect.Max));
+        return Rect.FromMinMax(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
+    }
+
+    private static Rect OnScreen(Camera camera, Bounds world)
+    {
+        var (from, to) = (camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+        return Rect.FromMinMax(Vector2.Min(from, to), Vector2.Max(from, to));
+    }
 
     [Fact]
     public void TheSkipButtonGoesOnceTheHeroIsInTheWayOut() => Sandbox.Run(() =>
