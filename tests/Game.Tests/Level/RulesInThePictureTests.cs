@@ -3122,10 +3122,11 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// Where a pale likeness with a no-entry sign stands on the hero's way, his own way is drawn up to it before the first
-    /// cut: dots from under his feet, down his drop and along the ground he walks, to a red ring against it, or on it where
-    /// it hangs across his drop. Played so that the load stands there, he is stopped where the ring stands, beside the load
-    /// as the ring stands beside the likeness, on a deck that rides on too; or, across his drop, he comes down on it at the
-    /// ring. It goes once he is let go.
+    /// cut: dots from under his feet, down his drop and along the ground he walks, to a barrier post standing against it, or
+    /// lying on it where it hangs across his drop; and that likeness is drawn fuller than a pale one and washed red, so that
+    /// it reads as what stops him rather than where to send the load. Played so that the load stands there, he is stopped
+    /// where the way ends, beside the load as the end stands beside the likeness, on a deck that rides on too; or, across his
+    /// drop, he comes down on it there. It goes once he is let go.
     /// </summary>
     /// <param name="play">The play that leaves the load there: the blunder, one of the others by its number, or the solution
     /// with its cuts of <paramref name="without"/> left out.</param>
@@ -3144,16 +3145,34 @@ public sealed class RulesInThePictureTests
         var (look, area) = Look(driver, stage);
         var hero = look.Level.Player!.Position;
         var way = look.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
-        var ring = way.Ring ?? throw new InvalidOperationException("No ring on his way.");
-        var likeness = look.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Single(each => each.Sign is not null).Likeness;
-        var (least, most) = (likeness.Min(drawing => drawing.Bounds.Min.X), likeness.Max(drawing => drawing.Bounds.Max.X));
-        var beside = ring.Transform.Position - likeness[0].Transform.Parent!.Position;
+        var post = way.Stop ?? throw new InvalidOperationException("No post on his way.");
+        var signed = look.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Single(each => each.Sign is not null);
+        var likeness = signed.Likeness;
+        var bounds = likeness.Select(drawing => drawing.Bounds).Aggregate((union, each) => union.Including(each));
+        var stop = way.StopsAt!.Value;
+        var beside = stop - likeness[0].Transform.Parent!.Position;
+        var falls = way.Way.Count == 2;
 
-        Assert.Equal("art/scenery/common#drop-hurts", ring.Sprite?.Name);
-        AssertInSight(area, ring);
+        Assert.Same(signed, way.Meets);
+        Assert.Equal("art/scenery/common#way-stop", post.Sprite?.Name);
+        AssertInSight(area, post);
         Assert.Equal(hero.X, way.Way[0].X, 0.1f);
         Assert.True(way.Way[0].Y < hero.Y);
-        Assert.InRange(ring.Transform.Position.X, least - 5, most + 5);
+        // Upright against the likeness's side with its foot where his feet stop, or lying on its top across his drop.
+        var (wide, tall) = (post.Bounds.Size.X, post.Bounds.Size.Y);
+        Assert.True(falls ? wide > 2 * tall : tall > 2 * wide, $"the post is {wide:0.0} by {tall:0.0}");
+        Assert.Equal(stop.Y, post.Bounds.Min.Y, 0.5f);
+        Assert.True(
+            falls ? MathF.Abs(post.Bounds.Center.X - hero.X) < 0.5f
+                : MathF.Min(MathF.Abs(post.Bounds.Max.X - bounds.Min.X), MathF.Abs(post.Bounds.Min.X - bounds.Max.X)) < 1,
+            $"the post, {post.Bounds.Min.X:0.0} to {post.Bounds.Max.X:0.0}, does not stand against the likeness, {bounds.Min.X:0.0} to {bounds.Max.X:0.0}");
+        Assert.All(likeness, drawing =>
+        {
+            var wash = drawing.Material.GetColor(Material.TintProperty);
+            Assert.True(
+                drawing.Color.A >= 0.7f && wash.A >= 0.2f && wash.R > wash.G + 0.3f,
+                $"{drawing.SceneObject.Name} is drawn at an alpha of {drawing.Color.A:0.00}, washed with {wash}");
+        });
 
         var stopped = driver.Enter(stage);
         var script = stopped.Script;
@@ -3165,20 +3184,18 @@ public sealed class RulesInThePictureTests
         };
         // Where it hangs across his drop, he comes down on it, there or on the load under him now, and is thrown off.
         var (end, body) = (stopped.Level.Player!, stopped.Level.Transform.FindChild(load)!);
-        var falls = way.Way.Count == 2;
         var nearest = end.Position;
-        var mark = ring.Transform.Position;
         stopped.FrameRan += () =>
-            nearest = Vector2.Distance(end.Position, mark) < Vector2.Distance(nearest, mark) ? end.Position : nearest;
+            nearest = Vector2.Distance(end.Position, stop) < Vector2.Distance(nearest, stop) ? end.Position : nearest;
         var outcome = stopped.Perform(gestures, timeOf: (index, scripted) =>
             index == 0 && first > 0 ? first : index == gestures.Count - 1 && wait > 0 ? wait : scripted);
-        var expected = falls ? ring.Transform.Position : body.Position + beside;
+        var expected = falls ? stop : body.Position + beside;
         var at = falls ? nearest : end.Position;
-        Assert.True(outcome == Outcome.Lost, $"{outcome}: he stops at {end.Position}, and the ring stands as at {expected}");
+        Assert.True(outcome == Outcome.Lost, $"{outcome}: he stops at {end.Position}, and the way ends as at {expected}");
         Assert.False(end.IsDead);
         Assert.True(
-            MathF.Abs(at.X - expected.X) < ring.Bounds.Size.X / 2 && MathF.Abs(at.Y - expected.Y) < 4,
-            $"he comes to {at}, and the ring stands as at {expected}");
+            MathF.Abs(at.X - expected.X) < bounds.Size.X / 2 && MathF.Abs(at.Y - expected.Y) < 4,
+            $"he comes to {at}, and the way ends as at {expected}");
 
         var solved = driver.Enter(stage);
         way = solved.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");

@@ -2,10 +2,11 @@ namespace Quillvane.Characters;
 
 /// <summary>
 /// While the hero hangs, his own way drawn up to a pale likeness with a sign on it that stands on that way: dots down his
-/// drop and on along the ground he walks toward his first stop, to a red ring where it would stop him, or, where it hangs
-/// across his drop, on top of it where he would come down on it. A pale copy alone reads as where the load goes; met by
-/// his way it reads as what stops him there. It is laid again whenever a likeness comes or goes, such as one on a ferry's
-/// deck, and goes for good once he is let go.
+/// drop and on along the ground he walks toward his first stop, to a barrier post standing across it where it would stop
+/// him, or, where it hangs across his drop, lying on top of it where he would come down on it. A pale copy alone reads as
+/// where the load goes, so the one his way meets is drawn in a look of its own, fuller and washed red: what stops him
+/// there, not a place to send it. It is laid again whenever a likeness comes or goes, such as one on a ferry's deck, and
+/// goes for good once he is let go.
 /// </summary>
 public sealed class BlockedWay : Component
 {
@@ -17,19 +18,27 @@ public sealed class BlockedWay : Component
     [Authored] private LayerMask ground;
 
     // The dots, a spacing apart, start a little below his feet, and those of his walk keep a little over the ground, which
-    // they follow up and down a slope while it rises or falls no more than a climb a step; the ring stands where he stops.
+    // they follow up and down a slope while it rises or falls no more than a climb a step; the post stands where he stops.
     [Authored] private Sprite dot;
-    [Authored] private Sprite ring;
+
+    /// <summary>Drawn upright, by its middle; it lies level across a drop.</summary>
+    [Authored] private Sprite stop;
     [Authored] private float spacing = 5, below = 4, lift = 2, climb = 4;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
+
+    /// <summary>The alpha of the likeness his way meets, whatever it was drawn with.</summary>
+    [Authored] private float likenessAlpha = 0.85f;
+
+    /// <summary>Covers the likeness his way meets by as much as its alpha, in place of the wash it was drawn with.</summary>
+    [Authored] private Color likenessTint;
 
     /// <summary>How far his walk is looked along, in steps.</summary>
     [Authored] private int mostSteps = 80;
 
     private List<ISignedLikeness>? likenesses;
 
-    /// <summary>What the dots and the ring hang from: the stage's, so that they are no part of his picture.</summary>
+    /// <summary>What the dots and the post hang from: the stage's, so that they are no part of his picture.</summary>
     private Transform? holder;
 
     /// <summary>The sign of each likeness as last seen, so that the way is laid again only when one changes.</summary>
@@ -38,13 +47,19 @@ public sealed class BlockedWay : Component
     /// <summary>Once he is let go it is not laid again.</summary>
     private bool done;
 
-    /// <summary>The dots and the ring, while they are shown.</summary>
+    /// <summary>The dots and the post, while they are shown.</summary>
     public IReadOnlyList<SpriteRenderer> Shown => shown;
 
-    /// <summary>The ring where the likeness stops him, while it is shown.</summary>
-    public SpriteRenderer? Ring { get; private set; }
+    /// <summary>The post where the likeness stops him, while it is shown.</summary>
+    public SpriteRenderer? Stop { get; private set; }
 
-    /// <summary>The way in world space, from under his feet to the ring, while it is shown.</summary>
+    /// <summary>Where his feet would stop, while the way is shown: on the ground against the likeness, or on top of it.</summary>
+    public Vector2? StopsAt { get; private set; }
+
+    /// <summary>The likeness that stops him, while it is shown.</summary>
+    public ISignedLikeness? Meets { get; private set; }
+
+    /// <summary>The way in world space, from under his feet to where he stops, while it is shown.</summary>
     public IReadOnlyList<Vector2> Way { get; private set; } = [];
 
     protected override void OnFrame()
@@ -94,7 +109,7 @@ public sealed class BlockedWay : Component
         var (half, height) = (size.X / 2, size.Y);
         var start = feet - new Vector2(0, below);
         var walk = Walk(landing.Point);
-        (List<Vector2> Way, Vector2 Ring, ISignedLikeness Likeness, float Along)? first = null;
+        (List<Vector2> Way, Vector2 Stop, ISignedLikeness Likeness, float Along)? first = null;
         for (var i = 0; i < likenesses!.Count; i++)
         {
             if (signs[i] is null)
@@ -110,7 +125,7 @@ public sealed class BlockedWay : Component
                 continue;
             }
 
-            if (Meets(walk, bounds, half, height) is { } met)
+            if (Touches(walk, bounds, half, height) is { } met)
             {
                 var along = start.Y - landing.Point.Y + MathF.Abs(met.Stop.X - landing.Point.X);
                 if (first is null || first.Value.Along > along)
@@ -130,9 +145,21 @@ public sealed class BlockedWay : Component
             holder!, "dot", dot, length, spacing, (i, steps) => Marks.At(found.Way, length * i / steps).Point,
             withStart: true, withEnd: false, sortingLayer, sortingOrder));
         var sign = found.Likeness.Sign!;
-        Ring = Marks.Add(holder!, "ring", ring, found.Ring, sign.SortingLayer, sign.SortingOrder - 1);
-        shown.Add(Ring);
-        Way = found.Way;
+        Stop = Marks.Add(holder!, "stop", stop, found.Stop, sign.SortingLayer, sign.SortingOrder - 1);
+        // Laid on the likeness by its side, or stood on the ground by its foot at his front, against the likeness.
+        var post = Stop.Bounds.Size;
+        var falls = found.Way.Count == 2;
+        var front = falls ? 0 : MathF.Sign(found.Stop.X - found.Way[^2].X) * (half - (post.X / 2));
+        Stop.Transform.Position = found.Stop + new Vector2(front, (falls ? post.X : post.Y) / 2);
+        Stop.Transform.Rotation = falls ? 90 : 0;
+        shown.Add(Stop);
+        foreach (var drawing in found.Likeness.Likeness)
+        {
+            drawing.Color = drawing.Color with { A = likenessAlpha };
+            drawing.Material.SetColor(Material.TintProperty, likenessTint);
+        }
+
+        (Way, StopsAt, Meets) = (found.Way, found.Stop, found.Likeness);
     }
 
     /// <summary>
@@ -172,7 +199,7 @@ public sealed class BlockedWay : Component
     /// The first step of the walk at which he, standing, would touch <paramref name="bounds"/>, and where he stops against
     /// it: the steps before it, and his feet there.
     /// </summary>
-    private static (int Steps, Vector2 Stop)? Meets(List<Vector2> walk, Rect bounds, float half, float height)
+    private static (int Steps, Vector2 Stop)? Touches(List<Vector2> walk, Rect bounds, float half, float height)
     {
         for (var i = 1; i < walk.Count; i++)
         {
@@ -203,6 +230,6 @@ public sealed class BlockedWay : Component
             each.SceneObject.Discard();
 
         shown.Clear();
-        (Ring, Way) = (null, []);
+        (Stop, StopsAt, Meets, Way) = (null, null, null, []);
     }
 }
