@@ -3121,8 +3121,8 @@ public sealed class RulesInThePictureTests
     }
 
     /// <summary>
-    /// Where a pale likeness with a no-entry sign stands on the hero's way, his own way is drawn up to it before the first
-    /// cut: dots from under his feet, down his drop and along the ground he walks, to a barrier post standing against it, or
+    /// Where a pale likeness with a no-entry sign, or a prop wearing one, stands on the hero's way, his own way is drawn up
+    /// to it before the first cut: dots from under his feet, down his drop and along the ground he walks, to a barrier post standing against it, or
     /// lying on it where it hangs across his drop; and that likeness is drawn fuller than a pale one and washed red, so that
     /// it reads as what stops him rather than where to send the load. Played so that the load stands there, he is stopped
     /// where the way ends, beside the load as the end stands beside the likeness, on a deck that rides on too; or, across his
@@ -3138,6 +3138,9 @@ public sealed class RulesInThePictureTests
     [InlineData("stages/city/ferry", "weight", "solution", "", 0, 0.5f)]
     [InlineData("stages/sewer/lumberjack", "log", "0")]
     [InlineData("stages/castle/bull-headed", "crate", "0")]
+    [InlineData("stages/castle/keep", "bar", "solution", "second")]
+    [InlineData("stages/city/kindling", "blocker", "blunder")]
+    [InlineData("stages/city/ramp", "crate", "blunder")]
     public void TheHerosWayRunsToALikenessThatWouldStopHimAndStopsWhereHeIs(
         string stage, string load, string play, string without = "", float wait = 0, float first = 0) => Sandbox.Run(() =>
     {
@@ -3166,11 +3169,12 @@ public sealed class RulesInThePictureTests
             falls ? MathF.Abs(post.Bounds.Center.X - hero.X) < 0.5f
                 : MathF.Min(MathF.Abs(post.Bounds.Max.X - bounds.Min.X), MathF.Abs(post.Bounds.Min.X - bounds.Max.X)) < 1,
             $"the post, {post.Bounds.Min.X:0.0} to {post.Bounds.Max.X:0.0}, does not stand against the likeness, {bounds.Min.X:0.0} to {bounds.Max.X:0.0}");
+        // A prop that stands there itself keeps its own look.
         Assert.All(likeness, drawing =>
         {
             var wash = drawing.Material.GetColor(Material.TintProperty);
             Assert.True(
-                drawing.Color.A >= 0.7f && wash.A >= 0.2f && wash.R > wash.G + 0.3f,
+                signed.IsCopy ? drawing.Color.A >= 0.7f && wash.A >= 0.2f && wash.R > wash.G + 0.3f : wash.A == 0,
                 $"{drawing.SceneObject.Name} is drawn at an alpha of {drawing.Color.A:0.00}, washed with {wash}");
         });
 

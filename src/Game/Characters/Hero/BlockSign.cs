@@ -3,9 +3,10 @@ namespace Quillvane.Characters;
 /// <summary>
 /// A no-entry sign on a prop that stands on the hero's way as the stage begins, from where he lands to the first point of
 /// his route: what would stop him is seen before the first cut, and not only once he stands stuck against it. It goes once
-/// that prop breaks or is moved.
+/// that prop breaks or is moved. The prop, with the sign on it, stands for itself where his way is drawn up to what would
+/// stop him.
 /// </summary>
-public sealed class BlockSign : Component
+public sealed class BlockSign : Component, Traps.ISignedLikeness
 {
     /// <summary>Moved this far, the prop no longer stands where it did.</summary>
     private const float Moved = 1;
@@ -26,6 +27,7 @@ public sealed class BlockSign : Component
 
     private Body2D? block;
     private Collider2D? shape;
+    private List<SpriteRenderer> drawings = [];
     private Vector2 at;
     private Vector2 from;
 
@@ -34,6 +36,14 @@ public sealed class BlockSign : Component
 
     /// <summary>The prop marked, while the sign is shown.</summary>
     public Body2D? Block => block;
+
+    /// <summary>The prop's own drawings, while the sign is shown.</summary>
+    public IReadOnlyList<SpriteRenderer> Likeness => block is null ? [] : drawings;
+
+    /// <summary>The sign, while it is shown.</summary>
+    public SpriteRenderer? Sign => block is null ? null : sign.SceneObject.Find<SpriteRenderer>();
+
+    public bool IsCopy => false;
 
     protected override void OnFirstFrame()
     {
@@ -78,6 +88,7 @@ public sealed class BlockSign : Component
             return;
 
         (block, shape, at) = (found, hit.Collider, found.Position);
+        drawings = found.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null);
         Place();
         sign.SceneObject.SetActive(true);
     }

@@ -153,7 +153,7 @@ public sealed class BlockedWay : Component
         Stop.Transform.Position = found.Stop + new Vector2(front, (falls ? post.X : post.Y) / 2);
         Stop.Transform.Rotation = falls ? 90 : 0;
         shown.Add(Stop);
-        foreach (var drawing in found.Likeness.Likeness)
+        foreach (var drawing in found.Likeness.IsCopy ? found.Likeness.Likeness : [])
         {
             drawing.Color = drawing.Color with { A = likenessAlpha };
             drawing.Material.SetColor(Material.TintProperty, likenessTint);

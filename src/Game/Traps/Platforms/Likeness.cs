@@ -8,6 +8,9 @@ public interface ISignedLikeness
 
     /// <summary>The sign over the likeness, while it is shown.</summary>
     SpriteRenderer? Sign { get; }
+
+    /// <summary>Whether the likeness is a copy, which may be drawn afresh, and not the piece's own drawings.</summary>
+    bool IsCopy => true;
 }
 
 /// <summary>
