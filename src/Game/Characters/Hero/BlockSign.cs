@@ -28,6 +28,7 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
     private Body2D? block;
     private Collider2D? shape;
     private List<SpriteRenderer> drawings = [];
+    private SpriteRenderer? shownSign;
     private Vector2 at;
     private Vector2 from;
 
@@ -41,13 +42,14 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
     public IReadOnlyList<SpriteRenderer> Likeness => block is null ? [] : drawings;
 
     /// <summary>The sign, while it is shown.</summary>
-    public SpriteRenderer? Sign => block is null ? null : sign.SceneObject.Find<SpriteRenderer>();
+    public SpriteRenderer? Sign => block is null ? null : shownSign;
 
     public bool IsCopy => false;
 
     protected override void OnFirstFrame()
     {
         sign.SceneObject.SetActive(false);
+        shownSign = sign.SceneObject.Find<SpriteRenderer>();
         from = hero.Position;
     }
 
