@@ -4,7 +4,9 @@ namespace Quillvane.Levels;
 /// A row of dots along the way a load that hangs from something moving would fall if its rope were cut now, laid afresh
 /// each frame from where it is and how it moves: for a load that swings under what carries it, whose own swing, not the
 /// drift of what it hangs from, decides where it comes down. The dots run from under it to where it meets the ground, and
-/// go once the rope is cut or what it hangs from lets go.
+/// go once the rope is cut or what it hangs from lets go. With <c>dangers</c>, each taken on as it moves now, the way ends
+/// in a red ring where one of them would stand in the load's fall by the moment the load got there: a hero dropped past a
+/// moving blade reads as dropped into it or clear of it.
 /// </summary>
 public sealed class FallCourse : Component
 {
@@ -40,10 +42,29 @@ public sealed class FallCourse : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
+    /// <summary>What moves across the fall and would hurt the load, such as saws on their tracks.</summary>
+    [Authored] private List<Collider2D> dangers = [];
+
+    /// <summary>How near a danger may come to the load's shape and still hurt it: what reaches out of its shape as it falls.</summary>
+    [Authored] private float reach;
+    [Authored] private Sprite? ring;
+
+    /// <summary>Where each danger stood last frame, and how it moves: its way since then.</summary>
+    private Vector2[] lastPlaces = [];
+    private Vector2[] moves = [];
+
+    private SpriteRenderer? shownRing;
+
     public IReadOnlyList<SpriteRenderer> Dots => dots;
 
     /// <summary>Where the load's middle is as it meets the ground, were it let go now; null once the rope is cut.</summary>
     public Vector2? Landing { get; private set; }
+
+    /// <summary>Where the load's lowest point meets a danger, were it let go now; null where none does.</summary>
+    public Vector2? Meets { get; private set; }
+
+    /// <summary>The ring where a danger would meet the falling load, while it is shown.</summary>
+    public SpriteRenderer? Ring => shownRing is { Enabled: true } ? shownRing : null;
 
     protected override void OnFrame()
     {
@@ -53,8 +74,26 @@ public sealed class FallCourse : Component
             return;
         }
 
+        FollowDangers();
         Trace();
         Lay();
+    }
+
+    private void FollowDangers()
+    {
+        if (lastPlaces.Length != dangers.Count)
+        {
+            (lastPlaces, moves) = (new Vector2[dangers.Count], new Vector2[dangers.Count]);
+            for (var i = 0; i < dangers.Count; i++)
+                lastPlaces[i] = dangers[i].Transform.Position;
+        }
+
+        for (var i = 0; i < dangers.Count; i++)
+        {
+            var place = dangers[i].Transform.Position;
+            moves[i] = (place - lastPlaces[i]) / Time.FrameLength;
+            lastPlaces[i] = place;
+        }
     }
 
     /// <summary>Whether the rope still holds the load: not cut, nor let go by what it hangs from, such as a popped balloon.</summary>
@@ -74,12 +113,14 @@ public sealed class FallCourse : Component
 
     /// <summary>
     /// Follows its lowest point as it would fly, with the gravity and drag the body has, to where that first meets the
-    /// ground.
+    /// ground, or a danger, each where it would be by then at the pace it moves now.
     /// </summary>
     private void Trace()
     {
         way.Clear();
-        Landing = null;
+        (Landing, Meets) = (null, null);
+        var bounds = shape.Bounds;
+        var body = new Rect(bounds.Min - new Vector2(reach), bounds.Size + new Vector2(2 * reach));
         var below = load.Position.Y - shape.Bounds.Min.Y;
         var (at, velocity) = (load.Position, load.Velocity);
         var gravity = Physics2D.Gravity * load.GravityScale;
@@ -99,7 +140,26 @@ public sealed class FallCourse : Component
 
             way.Add(to);
             at = next;
+            if (Hurts(body, next - load.Position, time + Step))
+            {
+                Meets = to;
+                return;
+            }
         }
+    }
+
+    /// <summary>Whether a danger, <paramref name="time"/> from now, overlaps the load's shape moved by <paramref name="shift"/>.</summary>
+    private bool Hurts(Rect body, Vector2 shift, float time)
+    {
+        var moved = new Rect(body.Min + shift, body.Size);
+        for (var i = 0; i < dangers.Count; i++)
+        {
+            var danger = dangers[i].Bounds;
+            if (dangers[i].IsAlive() && new Rect(danger.Min + (moves[i] * time), danger.Size).Overlaps(moved))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Spreads the dots evenly along the way, from one step below the load to where it lands.</summary>
@@ -107,7 +167,7 @@ public sealed class FallCourse : Component
     {
         var length = Marks.Length(way);
 
-        var count = Landing is null || length < spacing ? 0 : (int)MathF.Round(length / spacing);
+        var count = (Landing ?? Meets) is null || length < spacing ? 0 : (int)MathF.Round(length / spacing);
         while (pool.Count < count)
             pool.Add(Marks.Add(Transform, $"dot_{pool.Count}", dot, Vector2.Zero, sortingLayer, sortingOrder));
 
@@ -119,8 +179,22 @@ public sealed class FallCourse : Component
                 dots.Add(pool[i]);
         }
 
+        // Where a danger meets it, the last dot gives way to the ring.
+        var last = Meets is { } meets && ring is not null ? count - 1 : count;
         for (var i = 0; i < count; i++)
+        {
+            dots[i].Enabled = i < last;
             dots[i].Transform.Position = Marks.At(way, length * (i + 1) / count).Point;
+        }
+
+        if (Meets is { } met && ring is not null)
+        {
+            shownRing ??= Marks.Add(Transform, "ring", ring, met, sortingLayer, sortingOrder + 1);
+            shownRing.Transform.Position = met;
+        }
+
+        if (shownRing is not null)
+            shownRing.Enabled = Meets is not null;
     }
 
     private void Clear()
@@ -130,6 +204,7 @@ public sealed class FallCourse : Component
 
         pool.Clear();
         dots.Clear();
-        Landing = null;
+        shownRing?.SceneObject.Discard();
+        (shownRing, Landing, Meets) = (null, null, null);
     }
 }
