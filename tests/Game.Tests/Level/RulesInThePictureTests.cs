@@ -1726,6 +1726,53 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On the freeze his way down is drawn while he hangs, and answers as the saws go: while the near saw stands at the top
+    /// in his fall it ends on the blade in the red ring, while it is on its way down the dots run to the floor, and once it
+    /// comes back up, the ring stands where it would rise into him. At every moment the ring is shown a drop then loses,
+    /// and at every moment it is not, one wins, so the picture alone tells when to let him go. Cut down, he has no way shown.
+    /// </summary>
+    [Fact]
+    public void FreezeDrawsHisFallToARingWhileASawWouldMeetIt() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/castle/freeze");
+        var course = play.Level.SceneObject.Child<FallCourse>("fall");
+        var hero = play.Level.Player!.Position;
+        var saw = play.Level.SceneObject.Child<SpriteRenderer>("near-saw/blade");
+        var ring = Assert.IsType<SpriteRenderer>(course.Ring);
+        Assert.Equal("art/scenery/common#drop-hurts", ring.Sprite?.Name);
+        AssertInSight(area, ring);
+        Assert.Equal(hero.X, ring.Transform.Position.X, 0.5f);
+        Assert.InRange(ring.Transform.Position.Y, saw.Bounds.Center.Y, saw.Bounds.Max.Y + 3);
+        Assert.All(course.Dots, dot => Assert.True(dot.Transform.Position.Y > ring.Transform.Position.Y, "a dot runs past the ring"));
+
+        var shown = new Dictionary<int, bool>();
+        play.FrameRan += () => shown[(int)MathF.Round(play.Seconds * 60)] = course.Ring is not null;
+        play.Settle(1);
+        Assert.Null(course.Ring);
+        Assert.Equal(play.Level.Transform.Position.Y - 68, course.Landing?.Y ?? 0, 0.5f);
+        play.Settle(2.5f);
+
+        // A drop each tenth of a second through a round of the saws, but where the sign changes within a twentieth.
+        var both = new HashSet<bool>();
+        for (var tenth = 6; tenth <= 34; tenth++)
+        {
+            var frame = tenth * 6;
+            if (Enumerable.Range(frame - 3, 7).Any(near => shown[near] != shown[frame]))
+                continue;
+
+            play = driver.Enter("stages/castle/freeze");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? tenth / 10f : scripted);
+            Assert.Equal((tenth / 10f, shown[frame] ? Outcome.Lost : Outcome.Won), (tenth / 10f, outcome));
+            both.Add(shown[frame]);
+        }
+
+        Assert.Equal(2, both.Count);
+        var after = play.Level.SceneObject.Child<FallCourse>("fall");
+        Assert.True(after.Ring is null && after.Dots.Count == 0, "his way stays shown once he is cut down");
+    });
+
+    /// <summary>
     /// On the freeze, each saw's track is red below a bar across it, and the bar stands where a saw the button catches
     /// just clears the hero's head as he walks on the floor, lower than he hangs: caught a little above it, the saws let
     /// him by, and caught a little below it, he walks into the near one.

@@ -168,33 +168,32 @@ public sealed class FallCourse : Component
         var length = Marks.Length(way);
 
         var count = (Landing ?? Meets) is null || length < spacing ? 0 : (int)MathF.Round(length / spacing);
-        while (pool.Count < count)
+
+        // Where a danger meets it, the ring stands in place of the last dot.
+        var ringed = Meets is not null && ring is not null;
+        var shown = ringed ? count - 1 : count;
+        while (pool.Count < shown)
             pool.Add(Marks.Add(Transform, $"dot_{pool.Count}", dot, Vector2.Zero, sortingLayer, sortingOrder));
 
         dots.Clear();
         for (var i = 0; i < pool.Count; i++)
         {
-            pool[i].Enabled = i < count;
-            if (i < count)
+            pool[i].Enabled = i < shown;
+            if (i < shown)
                 dots.Add(pool[i]);
         }
 
-        // Where a danger meets it, the last dot gives way to the ring.
-        var last = Meets is { } meets && ring is not null ? count - 1 : count;
-        for (var i = 0; i < count; i++)
-        {
-            dots[i].Enabled = i < last;
+        for (var i = 0; i < shown; i++)
             dots[i].Transform.Position = Marks.At(way, length * (i + 1) / count).Point;
-        }
 
-        if (Meets is { } met && ring is not null)
+        if (ringed)
         {
-            shownRing ??= Marks.Add(Transform, "ring", ring, met, sortingLayer, sortingOrder + 1);
-            shownRing.Transform.Position = met;
+            shownRing ??= Marks.Add(Transform, "ring", ring!, Vector2.Zero, sortingLayer, sortingOrder + 1);
+            shownRing.Transform.Position = Meets!.Value;
         }
 
         if (shownRing is not null)
-            shownRing.Enabled = Meets is not null;
+            shownRing.Enabled = ringed;
     }
 
     private void Clear()
