@@ -1737,13 +1737,14 @@ public sealed class RulesInThePictureTests
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/castle/freeze");
         var course = play.Level.SceneObject.Child<FallCourse>("fall");
-        var hero = play.Level.Player!.Position;
-        var saw = play.Level.SceneObject.Child<SpriteRenderer>("near-saw/blade");
         var ring = Assert.IsType<SpriteRenderer>(course.Ring);
         Assert.Equal("art/scenery/common#drop-hurts", ring.Sprite?.Name);
         AssertInSight(area, ring);
-        Assert.Equal(hero.X, ring.Transform.Position.X, 0.5f);
-        Assert.InRange(ring.Transform.Position.Y, saw.Bounds.Center.Y, saw.Bounds.Max.Y + 3);
+
+        // On the blade at the top of its track, straight under him.
+        var saw = play.Level.SceneObject.Child<SpriteRenderer>("near-saw/blade").Bounds;
+        Assert.Equal(play.Level.Player!.Position.X, ring.Transform.Position.X, 0.5f);
+        Assert.InRange(ring.Transform.Position.Y, saw.Center.Y, saw.Max.Y + 3);
         Assert.All(course.Dots, dot => Assert.True(dot.Transform.Position.Y > ring.Transform.Position.Y, "a dot runs past the ring"));
 
         var shown = new Dictionary<int, bool>();
