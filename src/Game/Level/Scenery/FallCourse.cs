@@ -121,7 +121,7 @@ public sealed class FallCourse : Component
         (Landing, Meets) = (null, null);
         var bounds = shape.Bounds;
         var body = new Rect(bounds.Min - new Vector2(reach), bounds.Size + new Vector2(2 * reach));
-        var below = load.Position.Y - shape.Bounds.Min.Y;
+        var below = load.Position.Y - bounds.Min.Y;
         var (at, velocity) = (load.Position, load.Velocity);
         var gravity = Physics2D.Gravity * load.GravityScale;
         way.Add(at - new Vector2(0, below));
