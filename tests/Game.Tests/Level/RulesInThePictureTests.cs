@@ -2126,13 +2126,14 @@ public sealed class RulesInThePictureTests
     /// hero's fall to the dynamite, with a burst where its shot would meet it: where the sight itself runs once the weight is
     /// gone, unbarred. Nothing is drawn where the dynamite would land if let go. A burst over the bandit says that the
     /// dynamite's blast reaches him, and none is over the hanging hero. Dropped, the dynamite loses the burst on the sight.
+    /// The cannon's own badge, a figure in its sights, stands on the line where the hero's drop crosses it, before the
+    /// first cut and after the weight is gone: the cannon waits for him there, and fires only as he comes down through it.
     /// </summary>
     [Fact]
     public void MatadorShowsTheShotStoppedByTheWeightAndTheLineItFiresAlongOnceItIsGone() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/desert/matador");
-        play.Settle(0.5f);
+        var (play, area) = Look(driver, "stages/desert/matador");
         var things = play.Level.SceneObject;
         var aim = things.Child<LaserAim>("cannon");
         var charge = things.Child<Transform>("charge");
@@ -2154,6 +2155,8 @@ public sealed class RulesInThePictureTests
         var hurts = things.Child<BlastMark>("charge/hurts");
         var bandit = things.Child<EnemySimpleLevel>("guard/body");
         Assert.Same(bandit, Assert.Single(hurts.Marked));
+        var hero = play.Level.Player!;
+        AssertCrossedUnderHim(aim.Crossed, paleFrom, paleTo);
 
         play.CutOnly([.. new[] { "stay", "drop" }.Select(name => Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == name))], pause: 0.3f);
         play.Settle(1.5f);
@@ -2164,6 +2167,32 @@ public sealed class RulesInThePictureTests
         Assert.InRange(sight.Points[^1].Y, paleTo.Y - 0.5f, paleTo.Y + 0.5f);
         Assert.InRange(sight.Points[0].Y, paleFrom.Y - 0.5f, paleFrom.Y + 0.5f);
         Assert.InRange(charge.Position.X - aim.SetsOff!.Transform.Position.X, 6, 14);
+        AssertCrossedUnderHim(aim.Crossed, sight.Points[0], sight.Points[^1]);
+
+        // Uncovered, it holds its fire for as long as he hangs, and fires as he comes down through the sign.
+        var cannon = things.Child<SiegeProjectileWeapon>("cannon");
+        var crossedAt = aim.Crossed!.Transform.Position.Y;
+        var firedWith = default(float?);
+        play.FrameRan += () => firedWith ??= cannon.IsActive ? hero.Position.Y - crossedAt : null;
+        play.Settle(3);
+        Assert.Null(firedWith);
+        Assert.NotNull(aim.Crossed);
+        play.CutOnly([Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == "hold")], pause: 0);
+        play.Settle(1.5f);
+        Assert.Null(aim.Crossed);
+        Assert.InRange(firedWith ?? float.NaN, -8, 12);
+
+        void AssertCrossedUnderHim(SpriteRenderer? sign, Vector2 from, Vector2 to)
+        {
+            var crossed = sign ?? throw new InvalidOperationException("No sign where his drop crosses the line.");
+            Assert.Equal("art/traps/weapons#fires-at", crossed.Sprite?.Name);
+            Assert.Equal(hero.Position.X, crossed.Transform.Position.X, 0.5f);
+            Assert.InRange(crossed.Transform.Position.X, from.X, to.X);
+            Assert.InRange(hero.Position.Y - crossed.Transform.Position.Y, 10, 80);
+            var along = (crossed.Transform.Position.X - from.X) / (to.X - from.X);
+            Assert.Equal(float.Lerp(from.Y, to.Y, along), crossed.Transform.Position.Y, 0.5f);
+            Assert.True(area.Contains(crossed.Bounds.Min) && area.Contains(crossed.Bounds.Max), "the sign is out of sight");
+        }
 
         play = driver.Enter("stages/desert/matador");
         play.Settle(0.5f);

@@ -4,7 +4,8 @@ namespace Quillvane.Traps;
 /// A weapon's sight: a beam up to the first thing it meets, and the targets in a band along it. Where that first thing is
 /// cover, not a target nor what a shot sets off, a mark may stand across the sight's end, where the cover stops the shot,
 /// and a paler line may run on from it to the next thing: where the sight would reach were the cover gone. Where the sight
-/// ends on something that a shot sets off, or would end were the cover gone, a sign may stand on the line just short of it.
+/// ends on something that a shot sets off, or would end were the cover gone, a sign may stand on the line just short of it,
+/// and where the hanging hero's drop crosses the line, another: his coming down through it is what fires the weapon.
 /// </summary>
 public sealed class LaserAim : Component, Shell.IInitializable
 {
@@ -29,9 +30,17 @@ public sealed class LaserAim : Component, Shell.IInitializable
     /// <summary>From the thing that goes off back along the line to the sign's middle.</summary>
     [Authored] private float setsOffBack = 5;
 
+    /// <summary>
+    /// Stands on the line, the sight or the paler one past cover, where the hanging hero's straight drop crosses it, while he
+    /// hangs above it; with none, nothing does.
+    /// </summary>
+    [Authored] private SpriteRenderer? crossing;
+
+    private PlayerSimpleLevel? hero;
     private bool isVisible = true;
     private bool isCovered;
     private bool isSettingOff;
+    private bool isCrossed;
 
     /// <summary>The length of the beam at the last check.</summary>
     public float Distance { get; private set; }
@@ -58,6 +67,8 @@ public sealed class LaserAim : Component, Shell.IInitializable
             ShowBlocked(nearest.Point, direction);
         if (setsOff is not null)
             ShowSetsOff(GoesOff(nearest) ? nearest : next is { } past && GoesOff(past) ? past : null, direction);
+        if (crossing is not null)
+            ShowCrossing(position, isCovered ? next?.Point ?? position + direction * laser.MaxRayLength : end);
 
         return (AimCast(position, direction, width), nearest.Collider);
     }
@@ -101,6 +112,27 @@ public sealed class LaserAim : Component, Shell.IInitializable
             setsOff.Transform.Position = hit.Point - direction * setsOffBack;
     }
 
+    private void ShowCrossing(Vector2 from, Vector2 to)
+    {
+        hero ??= FindInParents<Level>()?.Player as PlayerSimpleLevel;
+        var at = hero is { IsAttachedToRopes: true, IsDead: false } hanging ? Crossing(from, to, hanging.Position) : null;
+        isCrossed = at is not null;
+        crossing!.SceneObject.SetActive(isVisible && isCrossed);
+        if (at is { } point)
+            crossing.Transform.Position = point;
+    }
+
+    /// <summary>Where a straight drop from a point crosses the line between two others, if it does, below that point.</summary>
+    private static Vector2? Crossing(Vector2 from, Vector2 to, Vector2 above)
+    {
+        if (MathF.Abs(to.X - from.X) < 0.01f)
+            return null;
+
+        var share = (above.X - from.X) / (to.X - from.X);
+        var point = Vector2.Lerp(from, to, share);
+        return share is >= 0 and <= 1 && point.Y < above.Y ? point : null;
+    }
+
     /// <summary>The list is valid until the next call.</summary>
     public IReadOnlyList<IAttackTarget> AimCast(Vector2 position, Vector2 direction, float width)
     {
@@ -129,6 +161,7 @@ public sealed class LaserAim : Component, Shell.IInitializable
         beyond?.SceneObject.SetActive(isVisible && isCovered);
         blocked?.SceneObject.SetActive(isVisible && isCovered);
         setsOff?.SceneObject.SetActive(isVisible && isSettingOff);
+        crossing?.SceneObject.SetActive(isVisible && isCrossed);
     }
 
     /// <summary>The mark where cover stops the sight, while it is shown.</summary>
@@ -139,4 +172,7 @@ public sealed class LaserAim : Component, Shell.IInitializable
 
     /// <summary>The sign short of what a shot would set off, while it is shown.</summary>
     public SpriteRenderer? SetsOff => setsOff is { SceneObject.IsActive: true } ? setsOff : null;
+
+    /// <summary>The sign where the hanging hero's drop crosses the line, while it is shown.</summary>
+    public SpriteRenderer? Crossed => crossing is { SceneObject.IsActive: true } ? crossing : null;
 }
