@@ -78,6 +78,51 @@ public sealed class RulesInThePictureTests
         Assert.Empty(small);
     });
 
+    /// <summary>
+    /// The ring round every bomb and bundle of dynamite, on every screen of every stage, stands whole in the narrowest view
+    /// of its screen as the stage begins, dashes and arrows, wherever it stands: on the explosive, or where it lands. A
+    /// ring wider than the view was read as reaching no further than the window's edge. Cold-steel's is still wider: its
+    /// bomb lands far below the hanging hero, and its reach must come within a step of him for a quick sweep to lose, so it
+    /// waits for the stage to be laid out anew.
+    /// </summary>
+    [Fact]
+    public void EveryBlastRingStandsInTheNarrowestView() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var folder = Path.Combine(Repository.ContentFolder, "stages");
+        var outside = new List<string>();
+        var count = 0;
+        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            var text = File.ReadAllText(file);
+            if (!text.Contains("props/bomb", StringComparison.Ordinal) && !text.Contains("props/dynamite", StringComparison.Ordinal))
+                continue;
+
+            var stage = Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/');
+            if (stage == "stages/city/cold-steel")
+                continue;
+
+            var (play, _) = Look(driver, stage);
+            foreach (var ring in play.Level.FindAllInChildren<ReachRing>(includeInactive: true))
+            {
+                var screen = ring.FindInParents<CameraPoint>()?.Transform ?? play.Level.Transform;
+                var area = CachedServices.CameraManager.PlayArea(screen.Position);
+                var drawn = ring.SceneObject.FindAllInChildren<SpriteRenderer>(includeInactive: true);
+                var all = drawn.Skip(1).Aggregate(drawn[0].Bounds, (bounds, each) => bounds.Including(each.Bounds));
+                if (!area.Contains(all.Min) || !area.Contains(all.Max))
+                {
+                    outside.Add($"{stage}:{ring.Transform.Parent?.SceneObject.Name} from {all.Min - screen.Position} to "
+                        + $"{all.Max - screen.Position}, in a view from {area.Min - screen.Position} to {area.Max - screen.Position}");
+                }
+
+                count++;
+            }
+        }
+
+        Assert.InRange(count, 14, int.MaxValue);
+        Assert.True(outside.Count == 0, string.Join(Environment.NewLine, outside));
+    });
+
     /// <summary>A pit's warning stands whole in the narrowest view where the pit's near end comes close to its side.</summary>
     [Theory]
     [InlineData("stages/desert/weathervane")]
