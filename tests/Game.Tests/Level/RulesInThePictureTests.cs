@@ -14,6 +14,12 @@ public sealed class RulesInThePictureTests
         return (play, CachedServices.CameraManager.PlayArea(play.Level.Transform.Position));
     }
 
+    /// <summary>Every stage whose file names any of the words, in order.</summary>
+    private static IEnumerable<string> StagesNaming(params string[] words) =>
+        Directory.GetFiles(Path.Combine(Repository.ContentFolder, "stages"), "*.yaml", SearchOption.AllDirectories).Order()
+            .Where(file => words.Any(File.ReadAllText(file).Contains))
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/'));
+
     private static void AssertInSight(Rect area, Renderer drawing) =>
         Assert.True(area.Contains(drawing.Bounds.Min) && area.Contains(drawing.Bounds.Max), $"{drawing.Bounds} is out of sight");
 
@@ -56,15 +62,10 @@ public sealed class RulesInThePictureTests
     public void EveryWallPlaqueReadsInTheNarrowestView() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var folder = Path.Combine(Repository.ContentFolder, "stages");
         var small = new List<string>();
         var count = 0;
-        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        foreach (var stage in StagesNaming("-plaque"))
         {
-            if (!File.ReadAllText(file).Contains("-plaque", StringComparison.Ordinal))
-                continue;
-
-            var stage = Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/');
             var (play, _) = Look(driver, stage);
             var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
             AssertClearOfTheInterface(plaque, play.Level.Transform.Position);
@@ -89,19 +90,10 @@ public sealed class RulesInThePictureTests
     public void EveryBlastRingStandsInTheNarrowestView() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var folder = Path.Combine(Repository.ContentFolder, "stages");
         var outside = new List<string>();
         var count = 0;
-        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        foreach (var stage in StagesNaming("props/bomb", "props/dynamite").Where(stage => stage != "stages/city/cold-steel"))
         {
-            var text = File.ReadAllText(file);
-            if (!text.Contains("props/bomb", StringComparison.Ordinal) && !text.Contains("props/dynamite", StringComparison.Ordinal))
-                continue;
-
-            var stage = Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/');
-            if (stage == "stages/city/cold-steel")
-                continue;
-
             var (play, _) = Look(driver, stage);
             foreach (var ring in play.Level.FindAllInChildren<ReachRing>(includeInactive: true))
             {
