@@ -302,8 +302,10 @@ public sealed class Standstill
 
     /// <summary>
     /// Whether a hero dropped from here dies in a liquid, a pit or a live laser's beam on his way down, or lands on ground
-    /// walled in from his next stop. A button, a spring or a prop he would land on may take him on, unless a beam takes him
-    /// first; a broken spring, or a plate that switches nothing, is no more than the ground it lies on.
+    /// walled in from his next stop. A button or a spring he would land on may take him on, unless a beam takes him first;
+    /// a broken spring, or a plate that switches nothing, is no more than the ground it lies on. A prop that lies still on
+    /// ground is footing like it, and his way on is looked along from its top; one that floats or lies over a pit may
+    /// carry him.
     /// </summary>
     /// <param name="beams">The lasers of the level, whose beams kill him on his way.</param>
     /// <param name="drops">How many times on his way he has walked off an edge before this drop.</param>
@@ -311,13 +313,14 @@ public sealed class Standstill
     {
         var count = Physics2D.Raycast(from, -Vector2.UnitY, FallLook, fallLayers, hits);
         var isTakenOn = false;
+        Vector2? onProp = null;
         for (var i = 0; i < count; i++)
         {
             var collider = hits[i].Collider!;
             if (collider.Find<LiquidPool>() is not null || collider.Find<DeathZoneTrigger>() is not null
-                || CrossesBeam(beams, from, hits[i].Point))
+                || (onProp is null && CrossesBeam(beams, from, hits[i].Point)))
             {
-                return true;
+                return onProp is null;
             }
 
             // A button or a spring lies on what he lands on; any other zone may catch him.
@@ -328,8 +331,15 @@ public sealed class Standstill
                 continue;
             }
 
+            // He stops on the top of a prop; what it lies on tells whether it may yet carry him.
+            if (!collider.IsTrigger && propLayer.Contains(collider.SceneObject.Layer))
+            {
+                onProp ??= hits[i].Point;
+                continue;
+            }
+
             return !isTakenOn && !collider.IsTrigger && groundLayer.Contains(collider.SceneObject.Layer)
-                && IsWalledIn(hero, beams, hits[i].Point, drops);
+                && IsWalledIn(hero, beams, onProp ?? hits[i].Point, drops);
         }
 
         return false;
@@ -349,8 +359,9 @@ public sealed class Standstill
 
     /// <summary>
     /// Whether a wall of ground stands between where he lands and his next stop, with nothing before it that might
-    /// carry him on or open it: a ladder, a lift, a spring, a button, a teleport or a prop. Where what he stands on ends
-    /// short of the wall, he walks off it and drops, and the wall counts only if he lands walled in again.
+    /// carry him on or open it: a ladder, a lift, a spring, a button or a teleport; a prop on his way only stops him short of
+    /// it. Where what he stands on ends short of the wall, he walks off it and drops, and the wall counts only if he lands
+    /// walled in again.
     /// </summary>
     private bool IsWalledIn(PlayerSimpleLevel hero, List<LaserObstacle> beams, Vector2 landing, int drops)
     {
