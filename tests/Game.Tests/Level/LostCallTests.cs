@@ -68,18 +68,25 @@ public sealed class LostCallTests
 
     /// <summary>
     /// On bounce, with the boulder dropped onto the worn spring, the hero hangs over low ground walled in from the door.
-    /// His last rope can only drop him there, so the play is lost, with him still hanging; dropped, he loses as well.
+    /// His last rope can only drop him there, wherever the boulder comes to rest: by the far wall, or under him, where he
+    /// would only climb down off it. So the play is lost, with him still hanging; dropped, he loses as well.
     /// </summary>
-    [Fact]
-    public void BouncesHeroHangingOverABrokenSpringIsCalledLost() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData("left", "right", 0.1f, true)]
+    [InlineData("right", "left", 1.8f, false)]
+    [InlineData("right", "left", 3f, true)]
+    public void BouncesHeroHangingOverABrokenSpringIsCalledLost(string first, string second, float pause, bool underHim) =>
+        Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        Action<StagePlay> cutBoulder = play => play.CutOnly([Rope(play, "left"), Rope(play, "right")], 0.1f);
+        Action<StagePlay> cutBoulder = play => play.CutOnly([Rope(play, first), Rope(play, second)], pause);
         var call = Follow(driver, "stages/city/bounce", 0, cutBoulder);
         Assert.Equal(Outcome.Lost, call.Outcome);
         Assert.True(call.Play.Level.Transform.FindChild("spring")!.Get<Spring>()!.IsDestroyed);
         var hero = Assert.IsType<PlayerSimpleLevel>(call.Play.Level.Player);
         Assert.True(hero.IsAttachedToRopes && !hero.IsDead);
+        var boulder = call.Play.Level.Transform.FindChild("boulder")!.Position;
+        Assert.Equal(underHim, MathF.Abs(boulder.X - hero.Position.X) < 10);
 
         var play = driver.Enter("stages/city/bounce");
         cutBoulder(play);

@@ -97,6 +97,26 @@ public sealed class SceneryTests
         Assert.InRange(leftmost, area.Min.X, 0);
     });
 
+    // Let go from its second rope as it swung, bounce's boulder once rolled to the wall at the left edge and lay there with
+    // its rim and eye past it. However it is let go, its picture stays in sight.
+    [Theory]
+    [InlineData("right", "left", 1.2f)]
+    [InlineData("left", "right", 3.5f)]
+    public void BouncesBoulderLetGoFromEitherRopeStaysWhollyInSight(string first, string second, float pause) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/city/bounce");
+        var play = launch.NextPlay();
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var boulder = play.Level.Transform.FindChild("boulder")!.SceneObject;
+        var leftmost = float.PositiveInfinity;
+        play.FrameRan += () => leftmost = MathF.Min(leftmost, FigurePicture.ExtentOf(boulder)!.Value.Min.X);
+        int Rope(string name) => Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == name);
+
+        play.CutOnly([Rope(first), Rope(second)], pause);
+        play.Settle(10);
+        Assert.InRange(leftmost, area.Min.X, 0);
+    });
+
     // The splinters of a crate broken on the floor once fell on through it, over the face of the ground below the floor line.
     [Fact]
     public void WhatABreakThrowsComesToRestOnTheFloor() => Sandbox.Run(() => InStage(
