@@ -147,9 +147,11 @@ public sealed class RulesInThePictureTests
         var play = driver.Enter(stage);
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
         var sign = hero.SceneObject.Child<NoWaySign>("no-way");
-        var pieces = new[] { "word", "disc", "count" }
+        var pieces = new[] { "word", "disc", "watch", "watch/count" }
             .Select(name => sign.Transform.FindChild($"sign/{name}")!.SceneObject.Get<Renderer>()).ToList();
         var word = sign.Transform.FindChild("sign/word")!.SceneObject;
+        var (count, track) = (pieces[^1], sign.Transform.FindChild("sign/watch/track")!.SceneObject.Get<ShapeRenderer>()!);
+        var offFace = new List<string>();
         var filling = new List<float>();
         var shown = new List<(float At, int Count, float Ring, bool SaysLost)>();
         var outOfView = new List<string>();
@@ -170,6 +172,15 @@ public sealed class RulesInThePictureTests
                     outOfView.Add($"{piece.SceneObject.Name} over {bounds.Min.X:0.0} to {bounds.Max.X:0.0} at {play.Seconds:0.00} s, "
                         + $"in a view from {view.Min.X:0.0} to {view.Max.X:0.0}");
                 }
+            }
+
+            // The count stands on the stopwatch's face, inside the ring that drains round it, so that it reads as time.
+            if (count.SceneObject.IsActive && sign.Count > 0)
+            {
+                var (middle, inner) = (track.Transform.Position, track.Points.Min(point => point.Length()) * track.Transform.WorldScale.X);
+                var box = count.Bounds;
+                if (Vector2.Distance(box.Center, middle) > 1 || box.Size.X > inner * 2)
+                    offFace.Add($"{sign.Count} over {box.Min} to {box.Max} at {play.Seconds:0.00} s, round {middle} within {inner:0.0}");
             }
 
             // Moved after the look, as a frame has drawn the sign where the camera was.
@@ -203,6 +214,7 @@ public sealed class RulesInThePictureTests
 
         // Every window shows the narrowest view whole, so the sign stays inside it in every frame, popping or not.
         Assert.True(outOfView.Count == 0, string.Join("; ", outOfView.Take(3)));
+        Assert.True(offFace.Count == 0, string.Join("; ", offFace.Take(3)));
         var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
         Assert.All(atLoss.Bounds, bounds => Assert.InRange(bounds.Max.Y, area.Min.Y, InterfaceTop));
     });
