@@ -2,8 +2,8 @@ namespace Quillvane.Characters;
 
 /// <summary>
 /// A sign over the hero's head while he can go no further, his own wait or the play's once nothing is left to change: a
-/// no-entry disc with a white ring round it, and the whole seconds left until the stage ends. The ring drains from the top,
-/// clockwise, and the count goes down, through the wait that loses the stage and on through the pause after the loss, to
+/// no-entry disc, and a stopwatch with the whole seconds left until the stage ends on its face and a white ring round
+/// it, so that the number reads as time. The ring drains from the top, clockwise, and the count goes down, through the wait that loses the stage and on through the pause after the loss, to
 /// the moment the stage is left. If he gets going again before the loss, it all goes. "LOST" stands by it only once the
 /// loss is sure: while the play's wait runs, which nothing left to cut can change, and from the loss on. Through his own
 /// wait, standing stuck or getting no nearer, a cut may still free him, so the disc and the count show without the word.
@@ -17,7 +17,7 @@ public sealed class NoWaySign : Component
 
     [Authored] private PlayerSimpleLevel hero;
 
-    /// <summary>What shows and hides: the word, the disc, its ring and the count.</summary>
+    /// <summary>What shows and hides: the word, the disc, and the stopwatch with its ring and the count.</summary>
     [Authored] private Transform sign;
 
     /// <summary>"LOST", shown only once nothing can save him.</summary>
@@ -29,7 +29,7 @@ public sealed class NoWaySign : Component
     /// <summary>The whole ring, faint under it, so that what has drained away reads as gone.</summary>
     [Authored] private ShapeRenderer track;
 
-    /// <summary>The whole seconds left.</summary>
+    /// <summary>The whole seconds left, on the stopwatch's face.</summary>
     [Authored] private TextRenderer count;
 
     /// <summary>The ring's inner and outer radius, in world units.</summary>
