@@ -128,10 +128,11 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// A hero left with no way on shows it over his head as the wait runs out: "LOST", and the whole seconds left until the
-    /// stage is left, which go down with the draining ring through the wait and the pause after the loss, to the end. The
-    /// loss comes with the wait full, and all of the sign stands in the narrowest view, moved off his middle near a side:
-    /// on sun-temple he is left hanging by the left side with the boulder dropped, and on bounce the camera is moved
-    /// <paramref name="aside"/> once the sign is up, so that he stands by the right side of the view.
+    /// stage is left on a stopwatch's face, which go down with the ring that drains round it through the wait and the pause
+    /// after the loss, to the end. The loss comes with the wait full, and all of the sign stands in the narrowest view,
+    /// moved off his middle near a side: on sun-temple he is left hanging by the left side with the boulder dropped, and
+    /// on bounce the camera is moved <paramref name="aside"/> once the sign is up, so that he stands by the right side of
+    /// the view.
     /// </summary>
     [Theory]
     [InlineData("stages/city/kindling")]
