@@ -211,6 +211,41 @@ public sealed class BonusLevelTests
         Assert.Equal(2, controller.FindAllInChildren<BonusLevelObstaclesLayer>().Single().Tiles.Count);
     }
 
+    // The pay over the rich pot at the end of desert/treasury's rail had its last figure cut off by the narrowest window's
+    // edge. Every pot is aimed at, the outermost first, and each pay is looked at every frame, outline included.
+    [Theory]
+    [InlineData("stages/city/jackpot")]
+    [InlineData("stages/sewer/sluice")]
+    [InlineData("stages/castle/treasury")]
+    [InlineData("stages/desert/treasury")]
+    public void EveryPayOfAPotIsReadWholeInTheNarrowestWindow(string stage) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(stage);
+        var play = launch.NextPlay();
+        var view = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var pays = play.Level.FindAllInChildren<TextRenderer>(includeInactive: true).Where(text => text.SceneObject.Name == "amount").ToList();
+        var (shown, cut) = (new HashSet<string>(), new List<string>());
+        play.FrameRan += () =>
+        {
+            foreach (var pay in pays.Where(pay => pay.SceneObject.IsActive && pay.Transform.WorldScale.X > 0.5f))
+            {
+                var bounds = pay.Bounds;
+                shown.Add(pay.Text);
+                if (bounds.Min.X - pay.OutlineWidth < view.X || bounds.Max.X + pay.OutlineWidth > view.Max.X)
+                    cut.Add($"{pay.Text} across {bounds.Min.X:0.0} to {bounds.Max.X:0.0}");
+            }
+        };
+
+        var holes = play.Level.FindAllInChildren<SimpleBonusHole>().OrderByDescending(hole => MathF.Abs(hole.Transform.Position.X)).ToList();
+        for (var aimed = 0; play.DropSphere(holes[aimed % holes.Count]); aimed++)
+        {
+        }
+
+        play.Settle(20);
+        Assert.True(shown.Count > 0, $"{pays.Count} pays, {holes.Count} holes, {play.Level.CoinsCaught} caught");
+        Assert.True(cut.Count == 0, $"the window's edge cuts off {string.Join(", ", cut.Distinct())} within {view.X:0.0} to {view.Max.X:0.0}");
+    });
+
     /// <summary>Coin spheres, and gems if asked, over one wide hole that pays threefold.</summary>
     private static SetPiece Launch(int coins, string? folder = null, Action<HeadlessHost>? prepare = null, int gems = 0) => new(
         "stages/test/bonus",

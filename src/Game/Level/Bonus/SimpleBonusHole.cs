@@ -14,6 +14,9 @@ public sealed class SimpleBonusHole : BaseLevelObject
     [Authored] private Transform perfectRoot;
     [Authored, SoundKey] private string collisionSoundName;
 
+    /// <summary>How far inside the play area's sides the pay keeps, beyond its outline, as it overshoots when it pops.</summary>
+    [Authored] private float payMargin;
+
     /// <summary>With the value already multiplied.</summary>
     public event Action<CurrencyType, int, BonusLevelRewardObject>? OnObjectEnter;
 
@@ -34,7 +37,7 @@ public sealed class SimpleBonusHole : BaseLevelObject
         rewardPerfectText.Text = $"+{value}";
         rewardPerfectText.Color = Settings.GetColorByCurrency(currency);
         rewardPerfectText.FontSize = Settings.GetFontSize(scaleType);
-        perfectRoot.Position = position;
+        perfectRoot.Position = position with { X = PayAcross(position.X) };
         CachedServices.SoundManager.Play(collisionSoundName);
         actionAnimator.SetTrigger(ActionTriggerName);
         perfectAnimator.SetTrigger(PerfectTriggerName);
@@ -42,5 +45,19 @@ public sealed class SimpleBonusHole : BaseLevelObject
         // A pair without an effect has the empty key, which spawns nothing.
         ParticleSystemsManager.Spawn(Settings.FindParticleKey(scaleType, currency), position);
         actionParticle.Play();
+    }
+
+    /// <summary>
+    /// Over where the sphere went in, unless the pay would then run past a side of the play area: a pot by the side of the
+    /// narrowest window had its pay cut off by the edge. It is moved in as far as it takes to be read whole, a margin in.
+    /// </summary>
+    private float PayAcross(float x)
+    {
+        if (PlayAreaSides.Of(this) is not var (left, right) || float.IsInfinity(left))
+            return x;
+
+        var width = new TextLayout(rewardPerfectText.Text, rewardPerfectText.FontSize).Size.X * perfectRoot.WorldScale.X;
+        var half = (width / 2) + rewardPerfectText.OutlineWidth + payMargin;
+        return right - left <= 2 * half ? (left + right) / 2 : Math.Clamp(x, left + half, right - half);
     }
 }
