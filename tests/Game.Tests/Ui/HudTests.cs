@@ -221,7 +221,15 @@ public sealed class HudTests
         // A moment later the same press replays the stage.
         game.Wait(0.5f);
         game.Tap(restart);
-        game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted, seconds: 8);
+        var again = game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted, seconds: 8);
+        Assert.Equal(FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
+
+        // The count starts afresh with the screen: the next defeat replays the stage by itself.
+        var afresh = game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;
+        again.Finish(complete: false);
+        game.Wait(0.5f);
+        Assert.True(afresh is { SceneObject.IsActive: true, Alpha: > 0.9f }, "no notice over the first defeat after the screen");
+        game.WaitFor<Level>(each => each != again && each.IsLevelPlayed, seconds: 6);
         Assert.Equal(FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
     });
 
