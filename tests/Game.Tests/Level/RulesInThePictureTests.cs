@@ -2542,11 +2542,12 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On chain-reaction the blasts' rings would cross one another, so each is shown alone in its turn, in the order the
-    /// blasts go, for a second or more; once the bomb is let go its ring rides with it for good, whatever the turn.
+    /// On chain-reaction every charge's reach is drawn at once, in sight: its ring faint, without arrows, where the rings
+    /// cross, and each drawn full alone in its turn, in the order the blasts go, for a second or more; once the bomb is let go
+    /// its ring stays full for good, whatever the turn. A burst stands over the hero while a charge beside him would reach him.
     /// </summary>
     [Fact]
-    public void ChainReactionShowsEachBlastsRingAloneInTurn() => Sandbox.Run(() =>
+    public void ChainReactionDrawsEveryBlastsRingAndEachFullInTurn() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/city/chain-reaction");
@@ -2555,14 +2556,21 @@ public sealed class RulesInThePictureTests
         var seen = new List<int>();
         play.FrameRan += () =>
         {
-            var shown = rings.FindAll(ring => ring.IsShown);
-            Assert.True(shown.Count <= 1, $"{shown.Count} rings at once");
-            Assert.All(shown, ring => Assert.True(ring.SceneObject.FindAllInChildren<SpriteRenderer>().All(mark => mark.SceneObject.IsActive)));
-            if (shown.Count == 1 && (seen.Count == 0 || seen[^1] != rings.IndexOf(shown[0])))
-                seen.Add(rings.IndexOf(shown[0]));
+            var full = rings.FindAll(ring => ring.IsFull);
+            Assert.True(full.Count <= 1, $"{full.Count} rings full at once");
+            Assert.All(rings, ring => Assert.All(
+                ring.SceneObject.FindAllInChildren<SpriteRenderer>().Where(mark => mark.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)),
+                mark =>
+                {
+                    Assert.True(mark.SceneObject.IsActive && mark.Color.A > 0.2f, $"{order[rings.IndexOf(ring)]}'s ring is not drawn");
+                    AssertInSight(area, mark);
+                }));
+            if (full.Count == 1 && (seen.Count == 0 || seen[^1] != rings.IndexOf(full[0])))
+                seen.Add(rings.IndexOf(full[0]));
         };
         play.Settle(6.5f);
         Assert.Equal([0, 1, 2, 3, 4, 0], seen.Take(6));
+        Assert.Contains(play.Level.SceneObject.Child<BlastMark>("beside/hurts").Marked, figure => ReferenceEquals(figure, play.Level.Player));
 
         // Each is plain at the window's size: its dashes, thick, close most of its round.
         Assert.All(rings, ring =>
@@ -2586,7 +2594,7 @@ public sealed class RulesInThePictureTests
                 return;
 
             falling++;
-            hidden += bomb.IsShown ? 0 : 1;
+            hidden += bomb.IsFull ? 0 : 1;
         };
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.True(falling > 10, $"{falling} frames of the fall");

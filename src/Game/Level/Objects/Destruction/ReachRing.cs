@@ -6,9 +6,9 @@ namespace Quillvane.Levels;
 /// in reach is killed, and a loose thing that the blast does not break is thrown out that way. With <see cref="lands"/>,
 /// while the explosive hangs still the ring stands where it would land, not where it hangs, with a row of dots down to it:
 /// one that bursts where it lands goes off there. Once it is let go, or knocked a unit away from where it hung, the ring
-/// rides with it again. With a <see cref="turn"/>, where the rings of several explosives would cross one another, each
-/// is shown alone in its turn, round and round in the order the turns give, while its explosive stays where it began;
-/// once that is moved it is shown for good.
+/// rides with it again. With a <see cref="turn"/>, where the rings of several explosives cross one another, all are drawn
+/// faint, without their arrows, and each is drawn full alone in its turn, round and round in the order the turns give, so that every reach is
+/// seen at once and each can be told from the rest; once its explosive is moved its ring is drawn full for good.
 /// </summary>
 public sealed class ReachRing : Component
 {
@@ -20,8 +20,8 @@ public sealed class ReachRing : Component
     /// <summary>What it hangs by as the stage begins: once one of them is cut, or gone, it has been let go.</summary>
     private readonly List<BaseRope> holding = [];
 
-    /// <summary>All that is drawn of the ring, as it is shown and hidden in its turn.</summary>
-    private readonly List<SpriteRenderer> drawn = [];
+    /// <summary>All that is drawn of the ring, as it is drawn full and faint in its turn.</summary>
+    private readonly List<(SpriteRenderer Renderer, float Full, float Faint)> drawn = [];
 
     [Authored] private float radius = 1;
     [Authored] private Sprite mark;
@@ -68,14 +68,17 @@ public sealed class ReachRing : Component
 
     [Authored] private float turnGap = 0.2f;
 
+    /// <summary>How strongly, against full, the marks of a ring with a turn are drawn outside it.</summary>
+    [Authored] private float faint = 0.35f;
+
     /// <summary>The explosive it rings.</summary>
     private Body2D? body;
     private Vector2 began;
     private float clock;
     private bool settled;
 
-    /// <summary>Whether the ring is drawn now.</summary>
-    public bool IsShown { get; private set; } = true;
+    /// <summary>Whether the ring is drawn full now: always, but outside its turn.</summary>
+    public bool IsFull { get; private set; } = true;
 
     /// <summary>Where the ring stands while the explosive hangs, if that is not on it: where it lands.</summary>
     public Vector2? Landing { get; private set; }
@@ -91,7 +94,7 @@ public sealed class ReachRing : Component
             dot.Transform.LocalRotation = angle + 90;
             dot.Transform.LocalScale = new Vector2(markScale);
             (dot.Sprite, dot.Color, dot.SortingLayer, dot.SortingOrder) = (mark, color, sortingLayer, sortingOrder);
-            drawn.Add(dot);
+            drawn.Add((dot, dot.Color.A, dot.Color.A * faint));
         }
 
         for (var index = 0; push is not null && index < pushCount; index++)
@@ -102,7 +105,8 @@ public sealed class ReachRing : Component
             arrow.Transform.LocalPosition = Maths.Direction(angle) * Math.Max(radius - pushInset, radius / 2);
             arrow.Transform.LocalRotation = angle;
             (arrow.Sprite, arrow.SortingLayer, arrow.SortingOrder) = (push, sortingLayer, sortingOrder);
-            drawn.Add(arrow);
+            // Out of its turn the ring alone is drawn, so that the faint rings stay few strokes.
+            drawn.Add((arrow, arrow.Color.A, 0));
         }
     }
 
@@ -166,7 +170,7 @@ public sealed class ReachRing : Component
     /// <summary>Whether its explosive is still there and no more than <see cref="Moved"/> from where it began.</summary>
     private bool StaysWhereItBegan() => body.IsAlive() && Vector2.DistanceSquared(body!.Position, began) <= Moved * Moved;
 
-    /// <summary>Shown in its turn while its explosive stays where it began, and for good once that has moved.</summary>
+    /// <summary>Full in its turn while its explosive stays where it began, and for good once that has moved; faint between.</summary>
     private void TakeTurn()
     {
         if (turn < 0 || settled)
@@ -174,13 +178,13 @@ public sealed class ReachRing : Component
 
         settled = !StaysWhereItBegan();
         var within = clock % (turnSeconds * turns);
-        var shown = settled || (within >= turn * turnSeconds && within < ((turn + 1) * turnSeconds) - turnGap);
-        if (shown == IsShown)
+        var full = settled || (within >= turn * turnSeconds && within < ((turn + 1) * turnSeconds) - turnGap);
+        if (full == IsFull)
             return;
 
-        IsShown = shown;
-        foreach (var each in drawn)
-            each.SceneObject.SetActive(shown);
+        IsFull = full;
+        foreach (var (renderer, bright, dim) in drawn)
+            renderer.Color = renderer.Color with { A = full ? bright : dim };
     }
 
     /// <summary>Upright where it lands, however the hanging explosive turns.</summary>
