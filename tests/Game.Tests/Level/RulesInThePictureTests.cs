@@ -563,8 +563,8 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On live-bait the laser is what kills the brute: a burst stands on its line, in sight, where his run at the hero
-    /// crosses it, and the solution bears it out. The sign at the button's link, which says the laser is off, stands full
+    /// On live-bait the laser is what kills the brute: the red ring where a danger meets a run stands on its line, in sight,
+    /// on his run at the hero, clear of him and of the bomb's look, and the solution bears it out. The sign at the button's link, which says the laser is off, stands full
     /// while the crate holds the button and fades while the laser fires.
     /// </summary>
     [Fact]
@@ -575,10 +575,12 @@ public sealed class RulesInThePictureTests
         var kills = play.Level.SceneObject.Child<SpriteRenderer>("kills");
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
         var brute = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
-        Assert.Equal("art/scenery/common#blast-hurts", kills.Sprite?.Name);
+        var run = play.Level.SceneObject.Child<ChargeMark>("guard/charge").Arrows.Select(arrow => arrow.Transform.Position.Y).ToList();
+        Assert.Equal("art/scenery/common#drop-hurts", kills.Sprite?.Name);
         AssertInSight(area, kills);
         Assert.InRange(laser.Transform.Position.X, kills.Bounds.Min.X, kills.Bounds.Max.X);
-        Assert.InRange(kills.Bounds.Center.Y, brute.Collider.Bounds.Min.Y, brute.Collider.Bounds.Max.Y + 12);
+        Assert.InRange(kills.Transform.Position.Y, run.Min() - 1, run.Max() + 1);
+        Assert.True(kills.Transform.Position.X < brute.Collider.Bounds.Min.X - 4, $"the ring at {kills.Bounds} stands on the brute at {brute.Collider.Bounds}");
 
         var tip = play.Level.SceneObject.Child<Link>("button/to-stop").Tip!;
         var alphas = new List<(bool On, float Alpha)>();
