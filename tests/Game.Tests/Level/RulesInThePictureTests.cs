@@ -842,6 +842,42 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On monkey-business the cut mark by the crate lights while the ape walks toward where it lands, and stands pale while
+    /// he walks away: a cut of the crate on the first and last lit frame of each visit fells him and wins, a cut a little
+    /// after it goes pale does not, nor does the blunder's, made while it is pale, and it goes once the crate is down.
+    /// </summary>
+    [Fact]
+    public void MonkeyBusinessLightsItsCutMarkWhileTheApeWalksUnderTheCrate() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/monkey-business");
+        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var lit = new List<float>();
+        var pale = new List<float>();
+        play.FrameRan += () => (mark.IsLit ? lit : pale).Add(play.SecondsSinceStart);
+        play.Settle(5.5f);
+        AssertInSight(area, mark.Sign);
+        var visits = lit.GroupBy(at => pale.Count(each => each < at)).Select(visit => visit.ToList()).ToList();
+        Assert.True(visits.Count >= 2, $"{visits.Count} visits");
+        var blunder = play.Script.Blunder[0].At!.Value;
+        Assert.DoesNotContain(lit, at => Math.Abs(at - blunder) < 0.1f);
+
+        var cuts = visits.Take(2).SelectMany(visit => new[] { (visit[0], true), (visit[^1], true), (visit[^1] + 0.4f, false) });
+        foreach (var (cut, wins) in cuts)
+        {
+            play = driver.Enter("stages/city/monkey-business");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds);
+            Assert.True(wins == (outcome == Outcome.Won), $"a cut at {cut} s: {outcome}");
+        }
+
+        play = driver.Enter("stages/city/monkey-business");
+        mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        play.Perform(play.Script.Solution);
+        Assert.False(mark.Sign.Enabled);
+    });
+
+    /// <summary>
     /// The hero is drawn over the fallen: over the ogre that lies by the door on mincer as he walks past him, and as he goes
     /// into the doorway, where the door's leaf then shuts over both.
     /// </summary>
