@@ -820,17 +820,7 @@ public sealed class RulesInThePictureTests
         Assert.NotEmpty(first);
         Assert.True(first[^1] - first[0] > 0.8f, $"lit from {first[0]} to {first[^1]} s");
 
-        foreach (var (cut, wins) in new[] { (first[0], true), (first[^1], true), (first[0] - 0.6f, false) })
-        {
-            play = driver.Enter("stages/castle/drawbridge");
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds);
-            Assert.True(wins == (outcome == Outcome.Won), $"a cut at {cut} s: {outcome}");
-        }
-
-        play = driver.Enter("stages/castle/drawbridge");
-        mark = play.Level.SceneObject.Child<MomentMark>("moment");
-        play.Perform(play.Script.Solution);
-        Assert.False(mark.SceneObject.Get<SpriteRenderer>().Enabled);
+        AssertMomentsOfTheFirstCut(driver, "stages/castle/drawbridge", [(first[0], true), (first[^1], true), (first[0] - 0.6f, false)]);
 
         // It goes, too, once the winch's rope holds nothing, cut or not: the deck it holds is gone.
         play = driver.Enter("stages/castle/drawbridge");
@@ -864,17 +854,7 @@ public sealed class RulesInThePictureTests
         Assert.DoesNotContain(lit, at => Math.Abs(at - blunder) < 0.1f);
 
         var cuts = visits.Take(2).SelectMany(visit => new[] { (visit[0], true), (visit[^1], true), (visit[^1] + 0.4f, false) });
-        foreach (var (cut, wins) in cuts)
-        {
-            play = driver.Enter("stages/city/monkey-business");
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds);
-            Assert.True(wins == (outcome == Outcome.Won), $"a cut at {cut} s: {outcome}");
-        }
-
-        play = driver.Enter("stages/city/monkey-business");
-        mark = play.Level.SceneObject.Child<MomentMark>("moment");
-        play.Perform(play.Script.Solution);
-        Assert.False(mark.Sign.Enabled);
+        AssertMomentsOfTheFirstCut(driver, "stages/city/monkey-business", cuts);
     });
 
     /// <summary>
@@ -1740,6 +1720,25 @@ public sealed class RulesInThePictureTests
                 $"let go at {cut:0.00} s, {pair.First.Saw.SceneObject.Name} is caught at {pair.Second:0.0}, at or below its bar"));
         }
     });
+
+    /// <summary>
+    /// Plays the stage's solution with its first cut moved to each moment, which must win or lose as given, and then as
+    /// scripted, after which its moment mark is gone.
+    /// </summary>
+    private static void AssertMomentsOfTheFirstCut(StageDriver driver, string stage, IEnumerable<(float Cut, bool Wins)> cuts)
+    {
+        foreach (var (cut, wins) in cuts)
+        {
+            var play = driver.Enter(stage);
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds);
+            Assert.True(wins == (outcome == Outcome.Won), $"a cut at {cut} s: {outcome}");
+        }
+
+        var solved = driver.Enter(stage);
+        var mark = solved.Level.SceneObject.Child<MomentMark>("moment");
+        solved.Perform(solved.Script.Solution);
+        Assert.False(mark.Sign.Enabled);
+    }
 
     /// <summary>The hero's rope cut alone (by <paramref name="letDown"/>, where given), the watcher strikes him inside the
     /// sweep his reach mark shows.</summary>
