@@ -112,6 +112,36 @@ public sealed class BonusLevelTests
             (Coins, ShortGame.Progress.HardCurrency));
     });
 
+    // The win need not wait for a sphere still falling, and one that lands just before the end is counted only as the HUD
+    // fades: the counter must not go out short of it.
+    [Fact]
+    public void ACatchJustBeforeTheEndIsOnTheCounterAsTheHudFades() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(
+            coins: 1, prepare: host => ShortGame.Override(host, "settings/bonus-level", "lastRewardMaxWaitingBeforeWin: 0"));
+        var play = launch.NextPlay();
+        var coins = launch.Game.WaitFor<IngameBonusLevelUi>().FindAllInChildren<SimpleCurrencyCounter>()
+            .Single(counter => counter.Type == CurrencyType.Soft).SceneObject.Child<Label>("label");
+        var (caughtAt, finishedAt) = (float.NaN, float.NaN);
+        play.Level.OnLevelFinished += (_, _) => finishedAt = play.Seconds;
+        List<string> afterTheEnd = [];
+        play.FrameRan += () =>
+        {
+            if (float.IsNaN(caughtAt) && Coins > Savings)
+                caughtAt = play.Seconds;
+
+            if (!float.IsNaN(finishedAt))
+                afterTheEnd.Add(coins.Text);
+        };
+
+        Assert.True(play.DropSphere(launch.Game.WaitFor<SimpleBonusHole>()));
+        Assert.Equal(Outcome.Won, play.Settle(20));
+        play.Linger();
+        Assert.Equal(Catch, play.Level.CoinsCaught);
+        Assert.InRange(finishedAt - caughtAt, 0, 0.5f);
+        Assert.Equal([$"{Savings + Catch}"], afterTheEnd.Distinct());
+    });
+
     [Fact]
     public void ARopeCutTwiceInAFrameSendsOneNextSphere() => Sandbox.Run(() =>
     {

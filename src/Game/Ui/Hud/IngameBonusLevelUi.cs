@@ -29,6 +29,7 @@ public sealed class IngameBonusLevelUi : BaseIngameUi
             return;
 
         level.OnRewardCountValueChanged += OnRewardValueChanged;
+        level.OnLevelFinished += OnLevelFinished;
         foreach (var currencyCounter in currencyCounters)
             currencyCounter.Initialize(Owner);
     }
@@ -40,10 +41,18 @@ public sealed class IngameBonusLevelUi : BaseIngameUi
             return;
 
         level.OnRewardCountValueChanged -= OnRewardValueChanged;
+        level.OnLevelFinished -= OnLevelFinished;
         level = null;
         foreach (var currencyCounter in currencyCounters)
             currencyCounter.Deinitialize();
     }
 
     private void OnRewardValueChanged(int newCount) => counter.Text = $"{newCount} LEFT";
+
+    // The counters fade with the HUD now, and a sphere caught in the last moments would go before it had been counted.
+    private void OnLevelFinished(Level finished, Level.Result result)
+    {
+        foreach (var currencyCounter in currencyCounters)
+            currencyCounter.ShowBalance();
+    }
 }
