@@ -82,9 +82,7 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// The ring round every bomb and bundle of dynamite, on every screen of every stage, stands whole in the narrowest view
     /// of its screen as the stage begins, dashes and arrows, wherever it stands: on the explosive, or where it lands. A
-    /// ring wider than the view was read as reaching no further than the window's edge. Cold-steel's is still wider: its
-    /// bomb lands far below the hanging hero, and its reach must come within a step of him for a quick sweep to lose, so it
-    /// waits for the stage to be laid out anew.
+    /// ring wider than the view was read as reaching no further than the window's edge.
     /// </summary>
     [Fact]
     public void EveryBlastRingStandsInTheNarrowestView() => Sandbox.Run(() =>
@@ -92,7 +90,7 @@ public sealed class RulesInThePictureTests
         using var driver = new StageDriver();
         var outside = new List<string>();
         var count = 0;
-        foreach (var stage in StagesNaming("props/bomb", "props/dynamite").Where(stage => stage != "stages/city/cold-steel"))
+        foreach (var stage in StagesNaming("props/bomb", "props/dynamite"))
         {
             var (play, _) = Look(driver, stage);
             foreach (var ring in play.Level.FindAllInChildren<ReachRing>(includeInactive: true))
