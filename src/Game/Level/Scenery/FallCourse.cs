@@ -45,7 +45,9 @@ public sealed class FallCourse : Component
     /// <summary>What moves across the fall and would hurt the load, such as saws on their tracks.</summary>
     [Authored] private List<Collider2D> dangers = [];
 
-    /// <summary>How near a danger may come to the load's shape and still hurt it: what reaches out of its shape as it falls.</summary>
+    /// <summary>
+    /// How near a danger may come to the load's shape and still hurt it: what reaches out of its shape as it falls.
+    /// </summary>
     [Authored] private float reach;
     [Authored] private Sprite? ring;
 
@@ -85,18 +87,29 @@ public sealed class FallCourse : Component
         {
             (lastPlaces, moves) = (new Vector2[dangers.Count], new Vector2[dangers.Count]);
             for (var i = 0; i < dangers.Count; i++)
-                lastPlaces[i] = dangers[i].Transform.Position;
+            {
+                if (dangers[i].IsAlive())
+                    lastPlaces[i] = dangers[i].Transform.Position;
+            }
         }
 
         for (var i = 0; i < dangers.Count; i++)
         {
+            if (!dangers[i].IsAlive())
+            {
+                moves[i] = Vector2.Zero;
+                continue;
+            }
+
             var place = dangers[i].Transform.Position;
             moves[i] = (place - lastPlaces[i]) / Time.FrameLength;
             lastPlaces[i] = place;
         }
     }
 
-    /// <summary>Whether the rope still holds the load: not cut, nor let go by what it hangs from, such as a popped balloon.</summary>
+    /// <summary>
+    /// Whether the rope still holds the load: not cut, nor let go by what it hangs from, such as a popped balloon.
+    /// </summary>
     private bool Holds() => rope.Holds && load.IsAlive() && (!alone || !IsTiedElsewhere());
 
     private bool IsTiedElsewhere()
@@ -120,7 +133,7 @@ public sealed class FallCourse : Component
         way.Clear();
         (Landing, Meets) = (null, null);
         var bounds = shape.Bounds;
-        var body = new Rect(bounds.Min - new Vector2(reach), bounds.Size + new Vector2(2 * reach));
+        var body = new Rect(bounds.Min, bounds.Size).Expanded(2 * reach);
         var below = load.Position.Y - bounds.Min.Y;
         var (at, velocity) = (load.Position, load.Velocity);
         var gravity = Physics2D.Gravity * load.GravityScale;
@@ -148,14 +161,19 @@ public sealed class FallCourse : Component
         }
     }
 
-    /// <summary>Whether a danger, <paramref name="time"/> from now, overlaps the load's shape moved by <paramref name="shift"/>.</summary>
+    /// <summary>
+    /// Whether a danger, <paramref name="time"/> from now, overlaps the load's shape moved by <paramref name="shift"/>.
+    /// </summary>
     private bool Hurts(Rect body, Vector2 shift, float time)
     {
         var moved = new Rect(body.Min + shift, body.Size);
         for (var i = 0; i < dangers.Count; i++)
         {
+            if (!dangers[i].IsAlive())
+                continue;
+
             var danger = dangers[i].Bounds;
-            if (dangers[i].IsAlive() && new Rect(danger.Min + (moves[i] * time), danger.Size).Overlaps(moved))
+            if (new Rect(danger.Min + (moves[i] * time), danger.Size).Overlaps(moved))
                 return true;
         }
 
