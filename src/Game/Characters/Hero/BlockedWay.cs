@@ -28,7 +28,7 @@ public sealed class BlockedWay : Component
     [Authored] private int sortingOrder;
 
     /// <summary>The alpha of the likeness his way meets, whatever it was drawn with.</summary>
-    [Authored] private float likenessAlpha = 0.85f;
+    [Authored] private float likenessAlpha = 0.75f;
 
     /// <summary>Covers the likeness his way meets by as much as its alpha, in place of the wash it was drawn with.</summary>
     [Authored] private Color likenessTint;
@@ -46,6 +46,9 @@ public sealed class BlockedWay : Component
 
     /// <summary>Once he is let go it is not laid again.</summary>
     private bool done;
+
+    /// <summary>The drawings of the likeness met, each with the alpha and tint it had, put back once it is not met.</summary>
+    private readonly List<(SpriteRenderer Drawing, float Alpha, Color Tint)> washed = [];
 
     /// <summary>The dots and the post, while they are shown.</summary>
     public IReadOnlyList<SpriteRenderer> Shown => shown;
@@ -155,6 +158,7 @@ public sealed class BlockedWay : Component
         shown.Add(Stop);
         foreach (var drawing in found.Likeness.IsCopy ? found.Likeness.Likeness : [])
         {
+            washed.Add((drawing, drawing.Color.A, drawing.Material.GetColor(Material.TintProperty)));
             drawing.Color = drawing.Color with { A = likenessAlpha };
             drawing.Material.SetColor(Material.TintProperty, likenessTint);
         }
@@ -230,6 +234,19 @@ public sealed class BlockedWay : Component
             each.SceneObject.Discard();
 
         shown.Clear();
+
+        // Backwards, so that drawings sharing one material get back the tint it had before the first of them was washed.
+        for (var i = washed.Count - 1; i >= 0; i--)
+        {
+            var (drawing, alpha, tint) = washed[i];
+            if (!drawing.IsAlive())
+                continue;
+
+            drawing.Color = drawing.Color with { A = alpha };
+            drawing.Material.SetColor(Material.TintProperty, tint);
+        }
+
+        washed.Clear();
         (Stop, StopsAt, Meets, Way) = (null, null, null, []);
     }
 }
