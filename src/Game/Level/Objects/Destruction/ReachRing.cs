@@ -7,8 +7,9 @@ namespace Quillvane.Levels;
 /// while the explosive hangs still the ring stands where it would land, not where it hangs, with a row of dots down to it:
 /// one that bursts where it lands goes off there. Once it is let go, or knocked a unit away from where it hung, the ring
 /// rides with it again. With a <see cref="turn"/>, where the rings of several explosives cross one another, all are drawn
-/// faint, without their arrows, and each is drawn full alone in its turn, round and round in the order the turns give, so that every reach is
-/// seen at once and each can be told from the rest; once its explosive is moved its ring is drawn full for good.
+/// faint, without their arrows, and each is drawn full alone in its turn, round and round in the order the turns give, so
+/// that every reach is seen at once and each can be told from the rest; once its explosive is moved its ring is drawn
+/// full for good.
 /// </summary>
 public sealed class ReachRing : Component
 {
@@ -63,7 +64,9 @@ public sealed class ReachRing : Component
 
     [Authored] private int turns = 1;
 
-    /// <summary>How long each ring's turn lasts; the end of it is left blank, so that one ring is seen to give way to the next.</summary>
+    /// <summary>
+    /// How long each ring's turn lasts; the end of it is left blank, so that one ring is seen to give way to the next.
+    /// </summary>
     [Authored] private float turnSeconds = 1.2f;
 
     [Authored] private float turnGap = 0.2f;
@@ -170,7 +173,9 @@ public sealed class ReachRing : Component
     /// <summary>Whether its explosive is still there and no more than <see cref="Moved"/> from where it began.</summary>
     private bool StaysWhereItBegan() => body.IsAlive() && Vector2.DistanceSquared(body!.Position, began) <= Moved * Moved;
 
-    /// <summary>Full in its turn while its explosive stays where it began, and for good once that has moved; faint between.</summary>
+    /// <summary>
+    /// Full in its turn while its explosive stays where it began, and for good once that has moved; faint between.
+    /// </summary>
     private void TakeTurn()
     {
         if (turn < 0 || settled)
