@@ -137,13 +137,19 @@ public sealed class LostCallTests
     /// <summary>
     /// The hero hangs over ground walled in from the door. A button he would land on, which switches something, may yet
     /// open his way, so the play is not called lost; a plate that only marks where he lands switches nothing, and it is. A
-    /// prop lying still on that ground only lets him down onto it, and it is too. A live laser's beam across his drop
-    /// kills him before he lands on anything, even on the button, and it is.
+    /// prop lying still on that ground only lets him down onto it, and it is too; one lying on the button still presses
+    /// it as he lands on top, and it is not, nor is one floating on a pool, which may carry him. A live laser's beam
+    /// across his drop kills him before he lands on anything, even on the button, and it is.
     /// </summary>
     [Theory]
     [InlineData("traps/landing-plate, to: exit, at: [-45, -65]", Outcome.Lost)]
     [InlineData("traps/button, stops: laser, at: [-45, -65]", Outcome.Undecided)]
     [InlineData("props/weight, at: [-45, -57]", Outcome.Lost)]
+    [InlineData(
+        "traps/button, stops: laser, at: [-45, -65], objects: { load: { use: props/weight, at: [0, 9] } }", Outcome.Undecided)]
+    [InlineData(
+        "traps/water, left: -60, right: -30, top: -60, bottom: -64, objects: { crate: { use: props/crate, at: [0, 3] } }",
+        Outcome.Undecided)]
     [InlineData("traps/button, stops: laser, at: [-45, -65]", Outcome.Lost, "[-55, -30], rotation: -90, length: 20")]
     public void AHeroWalledInIsCalledLostUnlessWhatHeLandsOnMayTakeHimOn(string under, Outcome call, string laser = "[70, -65], length: 10") =>
         Sandbox.Run(() =>
