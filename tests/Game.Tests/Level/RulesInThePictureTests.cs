@@ -3296,7 +3296,7 @@ public sealed class RulesInThePictureTests
     /// lying on it where it hangs across his drop; and that likeness is drawn fuller than a pale one and washed red, so that
     /// it reads as what stops him rather than where to send the load. Played so that the load stands there, he is stopped
     /// where the way ends, beside the load as the end stands beside the likeness, on a deck that rides on too; or, across his
-    /// drop, he comes down on it there. It goes once he is let go.
+    /// drop, he comes down on it there. It goes once he is let go, and the likeness has its own look back.
     /// </summary>
     /// <param name="play">The play that leaves the load there: the blunder, one of the others by its number, or the solution
     /// with its cuts of <paramref name="without"/> left out.</param>
@@ -3375,6 +3375,13 @@ public sealed class RulesInThePictureTests
         way = solved.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
         Assert.Equal(Outcome.Won, solved.Perform(solved.Script.Solution));
         Assert.Empty(way.Shown);
+        // The likeness it met has its own look back.
+        var copies = solved.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Where(each => each.IsCopy);
+        Assert.All(copies.SelectMany(each => each.Likeness).Where(drawing => drawing.IsAlive()), drawing =>
+        {
+            var wash = drawing.Material.GetColor(Material.TintProperty);
+            Assert.False(wash.A >= 0.2f && wash.R > wash.G + 0.3f, $"{drawing.SceneObject.Name} is still washed with {wash}");
+        });
     });
 
     /// <summary>
