@@ -58,6 +58,6 @@ public sealed class SimpleBonusHole : BaseLevelObject
 
         var width = new TextLayout(rewardPerfectText.Text, rewardPerfectText.FontSize).Size.X * perfectRoot.WorldScale.X;
         var half = (width / 2) + rewardPerfectText.OutlineWidth + payMargin;
-        return right - left <= 2 * half ? (left + right) / 2 : Math.Clamp(x, left + half, right - half);
+        return x + new Rect(left, 0, right - left, 0).ShiftToFitAcross(x - half, x + half);
     }
 }
