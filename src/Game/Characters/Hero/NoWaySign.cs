@@ -5,9 +5,9 @@ namespace Quillvane.Characters;
 /// no-entry disc, and a stopwatch with the whole seconds left until the stage ends on its face and a white ring round
 /// it, so that the number reads as time. The ring drains from the top, clockwise, and the count goes down, through the
 /// wait that loses the stage and on through the pause after the loss, to the moment the stage is left. If he gets going
-/// again before the loss, it all goes. "LOST" stands by it only once the
-/// loss is sure: while the play's wait runs, which nothing left to cut can change, and from the loss on. Through his own
-/// wait, standing stuck or getting no nearer, a cut may still free him, so the disc and the count show without the word.
+/// again before the loss, it all goes. "LOST" stands by it only once the loss is sure: while the play's wait runs, which
+/// nothing left to cut can change, and from the loss on. Through his own wait, standing stuck or getting no nearer, a cut
+/// may still free him, so the disc and the count show without the word.
 /// </summary>
 public sealed class NoWaySign : Component
 {
