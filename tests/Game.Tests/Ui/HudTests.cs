@@ -233,6 +233,45 @@ public sealed class HudTests
         Assert.Equal(FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
     });
 
+    // A restart pressed just as the stage was lost, its button still fading, only cut the defeat's wait short: the third
+    // defeat in a row then brought LEVEL FAILED at once, and the cuts meant for the replay landed on it. While the button
+    // shows, it replays the stage; the defeat still counts, so the next one brings the screen.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ARestartPressedWhileItsButtonFadesAfterTheLossReplaysTheStage(int defeatsBefore) => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        for (var defeat = 0; defeat < defeatsBefore; defeat++)
+        {
+            var before = CachedServices.LevelManager.CurrentLevel!;
+            before.Finish(complete: false);
+            game.WaitFor<Level>(each => each != before && each.IsLevelPlayed);
+        }
+
+        var lost = CachedServices.LevelManager.CurrentLevel!;
+        var restart = game.Shown<IngameScreen>().FindAllInChildren<Button>().Single(button => button.SceneObject.Name == "restart");
+        lost.Finish(complete: false);
+        game.Wait(0.1f);
+        game.Tap(restart);
+        var states = new HashSet<FlowStateType>();
+        for (var look = 0; look < 30; look++)
+        {
+            game.Wait(0.1f);
+            states.Add(CachedServices.FlowManager.CurrentState);
+        }
+
+        Assert.Equal([FlowStateType.InGame], states);
+        var replay = CachedServices.LevelManager.CurrentLevel!;
+        Assert.True(replay is { IsLevelPlayed: true, WasRestarted: true } && replay != lost);
+
+        var isRunOut = defeatsBefore + 2 >= ContentStorage.Configs.GameSettings.CountDefeatsBeforeLoseState;
+        replay.Finish(complete: false);
+        game.Wait(3);
+        Assert.Equal(isRunOut ? FlowStateType.ResultLose : FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
+    });
+
     // The notice said RESTARTING over a defeat that a restart pressed as the stage was lost already replays. While each
     // defeat brings its screen, no defeat replays by itself, and the notice stays away too.
     [Theory]

@@ -209,7 +209,15 @@ public sealed class IngameScreen : UiScreen
         hud.IsInteractable = alpha > 0;
         Tween.KillAll(hud);
         Tween.To(hud.Alpha, alpha, time, value => hud.Alpha = value).SetTarget(hud)
-            .OnComplete(() => isHudUp = alpha > 0);
+            .OnComplete(() =>
+            {
+                isHudUp = alpha > 0;
+                if (isHudUp)
+                    return;
+
+                hud.IsInteractable = false;
+                restartButton.Clicked -= RestartButton_OnClick;
+            });
     }
 
     private void SubscribeButtons()
@@ -239,8 +247,19 @@ public sealed class IngameScreen : UiScreen
     private void Level_OnLevelFinished(Level level, Level.Result result)
     {
         level.OnLevelFinished -= Level_OnLevelFinished;
-        if (SceneObject.IsActive && !IsHiding)
-            FadeIn();
+        if (!SceneObject.IsActive || IsHiding)
+            return;
+
+        FadeIn();
+
+        // A player who presses restart as the stage is lost, while its button still shows, means a replay, and gets one:
+        // the button answers until the HUD has faded away, and nothing else on it does.
+        if (!result.IsComplete && currentLevelUi?.Ui is { } hud)
+        {
+            hud.IsInteractable = true;
+            skipButton.DeinitializeButtons();
+            restartButton.Clicked += RestartButton_OnClick;
+        }
     }
 
     // A skip then would be a video for a stage that is won already, as in the way out below.
