@@ -235,26 +235,34 @@ public sealed class HudTests
 
     // A restart pressed just as the stage was lost, its button still fading, only cut the defeat's wait short: the third
     // defeat in a row then brought LEVEL FAILED at once, and the cuts meant for the replay landed on it. While the button
-    // shows, it replays the stage; the defeat still counts, so the next one brings the screen.
+    // shows, it replays the stage, whether the finger came down on it just after the loss or just before and lifts after;
+    // the defeat still counts, so the next one brings the screen.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void ARestartPressedWhileItsButtonFadesAfterTheLossReplaysTheStage(int defeatsBefore) => Sandbox.Run(() =>
+    [InlineData(0, "tapped after")]
+    [InlineData(1, "tapped after")]
+    [InlineData(2, "tapped after")]
+    [InlineData(2, "held across")]
+    public void ARestartPressedWhileItsButtonFadesAfterTheLossReplaysTheStage(int defeatsBefore, string pressed) => Sandbox.Run(() =>
     {
         using var game = StartStage();
-        for (var defeat = 0; defeat < defeatsBefore; defeat++)
+        LoseInARow(game, defeatsBefore);
+        var lost = CachedServices.LevelManager.CurrentLevel!;
+        var restart = Middle(HudButton(game, "restart"));
+        if (pressed == "held across")
         {
-            var before = CachedServices.LevelManager.CurrentLevel!;
-            before.Finish(complete: false);
-            game.WaitFor<Level>(each => each != before && each.IsLevelPlayed);
+            game.Host.InputQueue.Press(0, restart);
+            game.Wait(0.1f);
+            lost.Finish(complete: false);
+            game.Wait(0.1f);
+            game.Host.InputQueue.Lift(0, restart);
+        }
+        else
+        {
+            lost.Finish(complete: false);
+            game.Wait(0.1f);
+            game.Host.Tap(restart);
         }
 
-        var lost = CachedServices.LevelManager.CurrentLevel!;
-        var restart = game.Shown<IngameScreen>().FindAllInChildren<Button>().Single(button => button.SceneObject.Name == "restart");
-        lost.Finish(complete: false);
-        game.Wait(0.1f);
-        game.Tap(restart);
         var states = new HashSet<FlowStateType>();
         for (var look = 0; look < 30; look++)
         {
@@ -270,6 +278,25 @@ public sealed class HudTests
         replay.Finish(complete: false);
         game.Wait(3);
         Assert.Equal(isRunOut ? FlowStateType.ResultLose : FlowStateType.InGame, CachedServices.FlowManager.CurrentState);
+    });
+
+    // Any other tap as the stage lingers still hurries the defeat on, also one on the pause button that fades with the
+    // restart and does nothing now; and once the HUD has faded, a tap where the restart was is such a tap too.
+    [Theory]
+    [InlineData("pause", 0.1f)]
+    [InlineData("restart", 0.7f)]
+    public void ATapThatIsNotTheRestartsHurriesTheDefeatOn(string button, float after) => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        LoseInARow(game, ContentStorage.Configs.GameSettings.CountDefeatsBeforeLoseState - 1);
+        var lost = CachedServices.LevelManager.CurrentLevel!;
+        var at = Middle(HudButton(game, button));
+        lost.Finish(complete: false);
+        game.Wait(after);
+        game.Host.Tap(at);
+        game.Wait(0.3f);
+        Assert.Equal(FlowStateType.ResultLose, CachedServices.FlowManager.CurrentState);
+        Assert.Empty(Popups.ActiveItems);
     });
 
     // The notice said RESTARTING over a defeat that a restart pressed as the stage was lost already replays. While each
@@ -593,6 +620,21 @@ public sealed class HudTests
         game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted && each != played.Target);
         return played;
     }
+
+    private static void LoseInARow(GameDriver game, int defeats)
+    {
+        for (var defeat = 0; defeat < defeats; defeat++)
+        {
+            var before = CachedServices.LevelManager.CurrentLevel!;
+            before.Finish(complete: false);
+            game.WaitFor<Level>(each => each != before && each.IsLevelPlayed);
+        }
+    }
+
+    private static Button HudButton(GameDriver game, string name) =>
+        game.Shown<IngameScreen>().FindAllInChildren<Button>().Single(button => button.SceneObject.Name == name);
+
+    private static Vector2 Middle(UiComponent part) => part.RectTransform.LocalToScreen(part.RectTransform.Rect.Center);
 
     private static GameDriver StartStage()
     {

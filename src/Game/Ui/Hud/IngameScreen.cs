@@ -250,11 +250,12 @@ public sealed class IngameScreen : UiScreen
         if (!SceneObject.IsActive || IsHiding)
             return;
 
-        FadeIn();
-
         // A player who presses restart as the stage is lost, while its button still shows, means a replay, and gets one:
-        // the button answers until the HUD has faded away, and nothing else on it does.
-        if (!result.IsComplete && currentLevelUi?.Ui is { } hud)
+        // the button answers until the HUD has faded away, and nothing else on it does. A HUD already faded, as by a boss's
+        // scene, shows no button to press.
+        var isRestartInSight = !result.IsComplete && currentLevelUi?.Ui is { Alpha: > 0 };
+        FadeIn();
+        if (isRestartInSight && currentLevelUi?.Ui is { } hud)
         {
             hud.IsInteractable = true;
             skipButton.DeinitializeButtons();
