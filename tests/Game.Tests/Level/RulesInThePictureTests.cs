@@ -1249,6 +1249,36 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On keep both boulders let go before the bridge, in either order, come to lie in the shaft, one on the other, and
+    /// the bridge still lies flat over them: no step rises at the ramp's foot, and the hero walks over to the door.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2, 1, 3)]
+    [InlineData(2, 0, 1, 3)]
+    public void KeepsBridgeLiesFlatOverBothBouldersInTheShaft(params int[] order) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/keep");
+        var bridge = play.Level.SceneObject.Child<Transform>("bridge");
+        var deck = bridge.Position.Y;
+        var boulders = new[] { "weight", "bar" }.Select(play.Level.SceneObject.Child<Body2D>).ToList();
+        var (tilt, highest) = (0f, float.MinValue);
+        play.FrameRan += () =>
+        {
+            if (play.GestureTimes.Count < 3 || play.Seconds - play.GestureTimes[2] < 2)
+                return;
+
+            tilt = MathF.Max(tilt, MathF.Abs(Maths.DeltaAngle(0, bridge.Rotation)));
+            highest = MathF.Max(highest, boulders.Max(boulder => boulder.Position.Y));
+        };
+        var gestures = order.Select(index => play.Script.Solution[index]).ToList();
+
+        Assert.Equal(Outcome.Won, play.Perform(gestures, timeOf: (index, scripted) => index == 0 ? 1 : MathF.Max(scripted, 1.5f)));
+        Assert.True(highest < deck - 10, $"a boulder lay at {highest}, the deck's hinge at {deck}");
+        Assert.True(tilt < 2, $"the bridge lay {tilt} degrees off level");
+    });
+
+    /// <summary>
     /// A prop that stands in the hero's way wears the no-entry sign before the first cut, and loses it once the solution
     /// clears it away.
     /// </summary>
