@@ -142,6 +142,51 @@ public sealed class BonusLevelTests
         Assert.Equal([$"{Savings + Catch}"], afterTheEnd.Distinct());
     });
 
+    // With a short win delay, the last sphere still fell as the level finished: it was paid and its "+" shown, and the pay
+    // was taken back as the level closed. Once the play has ended, a hole takes nothing more.
+    [Fact]
+    public void ASphereThatLandsAfterTheEndPaysNothingAndShowsNoPay() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 1, prepare: host =>
+        {
+            ShortGame.Override(host, "settings/bonus-level", "lastRewardMaxWaitingBeforeWin: 0");
+            ShortGame.Override(host, "settings/game", "delayBeforeBonusLevelVictoryTransition: 0.1");
+        });
+        var play = launch.NextPlay();
+        var hasFinished = false;
+        play.Level.OnLevelFinished += (_, _) => hasFinished = true;
+        List<int> paidAfter = [];
+        ShortGame.Progress.OnCurrencyCountChanged += (currency, delta) =>
+        {
+            if (hasFinished && currency == CurrencyType.Soft)
+                paidAfter.Add(delta);
+        };
+        var pays = play.Level.FindAllInChildren<TextRenderer>(includeInactive: true).Where(text => text.SceneObject.Name == "amount");
+
+        Assert.True(play.DropSphere(launch.Game.WaitFor<SimpleBonusHole>()));
+        Assert.Equal(Outcome.Won, play.Settle(20));
+        play.Linger();
+        Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
+        Assert.Equal((Savings, 0), (Coins, play.Level.CoinsCaught));
+        Assert.Empty(paidAfter);
+        Assert.DoesNotContain(pays, pay => pay.Text.StartsWith('+'));
+    });
+
+    // The coin counter counted up at the start from what some screen had shown last, as if the play had paid already.
+    [Fact]
+    public void TheCoinCounterStartsAtTheBalance() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(
+            coins: 1, prepare: _ => Preferences.SetInt(GamePrefs.LastDisplayedCurrency(CurrencyType.Soft), Savings - 30));
+        var play = launch.NextPlay();
+        var coins = launch.Game.WaitFor<IngameBonusLevelUi>().FindAllInChildren<SimpleCurrencyCounter>()
+            .Single(counter => counter.Type == CurrencyType.Soft).SceneObject.Child<Label>("label");
+        List<string> shown = [coins.Text];
+        play.FrameRan += () => shown.Add(coins.Text);
+        play.Settle(4);
+        Assert.Equal([$"{Savings}"], shown.Distinct());
+    });
+
     [Fact]
     public void ARopeCutTwiceInAFrameSendsOneNextSphere() => Sandbox.Run(() =>
     {

@@ -91,7 +91,7 @@ public sealed partial class BonusLevel : Level
     public override void Skip()
     {
         if (CanSkip)
-            currencyBatch.ApplyChanges();
+            KeepWhatWasCaught();
 
         base.Skip();
     }
@@ -147,8 +147,16 @@ public sealed partial class BonusLevel : Level
 
         OnLevelPreFinishedAction?.Invoke();
         yield return Wait.Seconds(ContentStorage.Configs.GameSettings.DelayBeforeBonusLevelVictoryTransition);
-        currencyBatch.ApplyChanges();
+        KeepWhatWasCaught();
         Finish(true);
+    }
+
+    // A sphere still falling as the play ends would be paid, and shown so, only to be taken back as the level closes: what
+    // was caught is kept, and the holes take nothing more.
+    private void KeepWhatWasCaught()
+    {
+        currencyBatch.ApplyChanges();
+        holes.ForEach(hole => hole.Close());
     }
 
     /// <summary>Credits the player at once, and takes it all back unless the play is won.</summary>

@@ -17,6 +17,8 @@ public sealed class SimpleBonusHole : BaseLevelObject
     /// <summary>How far inside the play area's sides the pay keeps, beyond its outline, as it overshoots when it pops.</summary>
     [Authored] private float payMargin;
 
+    private bool isClosed;
+
     /// <summary>With the value already multiplied.</summary>
     public event Action<CurrencyType, int, BonusLevelRewardObject>? OnObjectEnter;
 
@@ -24,10 +26,19 @@ public sealed class SimpleBonusHole : BaseLevelObject
 
     private static BonusLevelSettings Settings => BonusLevel.Settings;
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        isClosed = false;
+    }
+
+    /// <summary>Takes no more spheres: a play that has ended keeps what it caught, and one that falls in later pays nothing.</summary>
+    public void Close() => isClosed = true;
+
     public override void OnTriggerEnter(Collider2D other)
     {
         base.OnTriggerEnter(other);
-        if (other.Find<BonusLevelRewardObject>() is not { IsCollected: false } sphere)
+        if (isClosed || other.Find<BonusLevelRewardObject>() is not { IsCollected: false } sphere)
             return;
 
         var (currency, position) = (sphere.RewardType, sphere.Transform.Position);

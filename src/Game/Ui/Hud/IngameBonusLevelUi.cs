@@ -30,8 +30,13 @@ public sealed class IngameBonusLevelUi : BaseIngameUi
 
         level.OnRewardCountValueChanged += OnRewardValueChanged;
         level.OnLevelFinished += OnLevelFinished;
+
+        // The play starts from the balance as it is: counting up to it from what some screen showed last would read as a pay.
         foreach (var currencyCounter in currencyCounters)
+        {
             currencyCounter.Initialize(Owner);
+            currencyCounter.ShowBalance();
+        }
     }
 
     public override void Hide()
