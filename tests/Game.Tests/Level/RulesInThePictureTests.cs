@@ -2320,6 +2320,26 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On matador the plaque under the cannon tells the truth: the dynamite dropped lands on the sand and lies there whole,
+    /// however long it lies, and the stage is lost.
+    /// </summary>
+    [Fact]
+    public void MatadorsDynamiteDroppedLiesWholeAsItsPlaqueShows() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/matador");
+        PlaqueInSight(play, "art/scenery/desert#shot-plaque");
+        var charge = play.Level.SceneObject.Child<Body2D>("charge");
+        var sand = play.Level.SceneObject.Child<Collider2D>("sand").Bounds.Max.Y;
+
+        play.CutOnly([Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == "fuse")], pause: 0);
+        play.Settle(4);
+        Assert.True(charge.IsAlive(), "the dynamite went off");
+        Assert.InRange(charge.Position.Y - sand, 0, 10);
+        Assert.Equal(Outcome.Lost, play.Perform([.. play.Script.Solution]));
+    });
+
+    /// <summary>
     /// On matador the dynamite's ring tells the truth as its blast goes off in the solution: it kills the bandit it marks,
     /// and the hero, who lies just outside it by then, lives and wins.
     /// </summary>
