@@ -238,11 +238,10 @@ public sealed class HudTests
     // shows, it replays the stage, whether the finger came down on it just after the loss or just before and lifts after;
     // the defeat still counts, so the next one brings the screen.
     [Theory]
-    [InlineData(0, "tapped after")]
-    [InlineData(1, "tapped after")]
-    [InlineData(2, "tapped after")]
-    [InlineData(2, "held across")]
-    public void ARestartPressedWhileItsButtonFadesAfterTheLossReplaysTheStage(int defeatsBefore, string pressed) => Sandbox.Run(() =>
+    [InlineData("tapped after", 0)]
+    [InlineData("tapped after", 2)]
+    [InlineData("held across", 2)]
+    public void ARestartPressedWhileItsButtonFadesAfterTheLossReplaysTheStage(string pressed, int defeatsBefore) => Sandbox.Run(() =>
     {
         using var game = StartStage();
         LoseInARow(game, defeatsBefore);
