@@ -3342,9 +3342,10 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// Where a pale likeness with a no-entry sign, or a prop wearing one, stands on the hero's way, his own way is drawn up
-    /// to it before the first cut: dots from under his feet, down his drop and along the ground he walks, to a barrier post standing against it, or
-    /// lying on it where it hangs across his drop; and that likeness is drawn fuller than a pale one and washed red, so that
-    /// it reads as what stops him rather than where to send the load. Played so that the load stands there, he is stopped
+    /// to it before the first cut: dots from under his feet, down his drop and along the ground he walks, to its side where
+    /// he would walk into it, or to its top where it hangs across his drop, so that its sign stands at the end of the way;
+    /// and that likeness is drawn fuller than a pale one and washed red, so that it reads as what stops him rather than
+    /// where to send the load. Played so that the load stands there, he is stopped
     /// where the way ends, beside the load as the end stands beside the likeness, on a deck that rides on too; or, across his
     /// drop, he comes down on it there. It goes once he is let go, and the likeness has its own look back.
     /// </summary>
@@ -3368,27 +3369,30 @@ public sealed class RulesInThePictureTests
         var (look, area) = Look(driver, stage);
         var hero = look.Level.Player!.Position;
         var way = look.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
-        var post = way.Stop ?? throw new InvalidOperationException("No post on his way.");
         var signed = look.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Single(each => each.Sign is not null);
         var likeness = signed.Likeness;
         var bounds = likeness.Select(drawing => drawing.Bounds).Aggregate((union, each) => union.Including(each));
-        var stop = way.StopsAt!.Value;
+        var stop = way.StopsAt ?? throw new InvalidOperationException("No way drawn up to the likeness.");
         var beside = stop - likeness[0].Transform.Parent!.Position;
         var falls = way.Way.Count == 2;
 
         Assert.Same(signed, way.Meets);
-        Assert.Equal("art/scenery/common#way-stop", post.Sprite?.Name);
-        AssertInSight(area, post);
         Assert.Equal(hero.X, way.Way[0].X, 0.1f);
         Assert.True(way.Way[0].Y < hero.Y);
-        // Upright against the likeness's side with its foot where his feet stop, or lying on its top across his drop.
-        var (wide, tall) = (post.Bounds.Size.X, post.Bounds.Size.Y);
-        Assert.True(falls ? wide > 2 * tall : tall > 2 * wide, $"the post is {wide:0.0} by {tall:0.0}");
-        Assert.Equal(stop.Y, post.Bounds.Min.Y, 0.5f);
+        // The last dot lies where the way meets the likeness: on its side, a little over the ground, or on its top under him.
+        var meets = way.Way[^1];
+        Assert.True(Vector2.Distance(meets, way.Shown[^1].Transform.Position) < 0.01f, "the last dot is not at the way's end");
         Assert.True(
-            falls ? MathF.Abs(post.Bounds.Center.X - hero.X) < 0.5f
-                : MathF.Min(MathF.Abs(post.Bounds.Max.X - bounds.Min.X), MathF.Abs(post.Bounds.Min.X - bounds.Max.X)) < 1,
-            $"the post, {post.Bounds.Min.X:0.0} to {post.Bounds.Max.X:0.0}, does not stand against the likeness, {bounds.Min.X:0.0} to {bounds.Max.X:0.0}");
+            falls ? MathF.Abs(meets.Y - bounds.Max.Y) < 0.5f && meets.X >= bounds.Min.X && meets.X <= bounds.Max.X
+                : MathF.Min(MathF.Abs(meets.X - bounds.Min.X), MathF.Abs(meets.X - bounds.Max.X)) < 0.5f
+                    && meets.Y > bounds.Min.Y - 2 && meets.Y < bounds.Max.Y,
+            $"the way ends at {meets}, off the likeness's edge, {bounds.Min} to {bounds.Max}");
+        // Its sign, in sight, is what stands there: no further from the end than the sign is wide.
+        var mark = signed.Sign!.Bounds;
+        AssertInSight(area, signed.Sign);
+        Assert.True(
+            Vector2.Distance(mark.ClosestPoint(meets), meets) < mark.Size.X,
+            $"the sign, {mark.Min} to {mark.Max}, stands far from the way's end at {meets}");
         // A prop that stands there itself keeps its own look.
         Assert.All(likeness, drawing =>
         {

@@ -2,10 +2,10 @@ namespace Quillvane.Characters;
 
 /// <summary>
 /// While the hero hangs, his own way drawn up to a pale likeness with a sign on it that stands on that way: dots down his
-/// drop and on along the ground he walks toward his first stop, to a barrier post standing across it where it would stop
-/// him, or, where it hangs across his drop, lying on top of it where he would come down on it. A pale copy alone reads as
-/// where the load goes, so the one his way meets is drawn in a look of its own, fuller and washed red: what stops him
-/// there, not a place to send it. It is laid again whenever a likeness comes or goes, such as one on a ferry's deck, and
+/// drop and on along the ground he walks toward his first stop, that end where he would walk into it, or, where it hangs
+/// across his drop, on top of it where he would come down on it, so that the no-entry sign on it is what stands at the
+/// end of his way. A pale copy alone reads as where the load goes, so the one his way meets is drawn in a look of its
+/// own, fuller and washed red: what stops him there, not a place to send it. It is laid again whenever a likeness comes or goes, such as one on a ferry's deck, and
 /// goes for good once he is let go.
 /// </summary>
 public sealed class BlockedWay : Component
@@ -18,11 +18,8 @@ public sealed class BlockedWay : Component
     [Authored] private LayerMask ground;
 
     // The dots, a spacing apart, start a little below his feet, and those of his walk keep a little over the ground, which
-    // they follow up and down a slope while it rises or falls no more than a climb a step; the post stands where he stops.
+    // they follow up and down a slope while it rises or falls no more than a climb a step.
     [Authored] private Sprite dot;
-
-    /// <summary>Drawn upright, by its middle; it lies level across a drop.</summary>
-    [Authored] private Sprite stop;
     [Authored] private float spacing = 5, below = 4, lift = 2, climb = 4;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
@@ -38,7 +35,7 @@ public sealed class BlockedWay : Component
 
     private List<ISignedLikeness>? likenesses;
 
-    /// <summary>What the dots and the post hang from: the stage's, so that they are no part of his picture.</summary>
+    /// <summary>What the dots hang from: the stage's, so that they are no part of his picture.</summary>
     private Transform? holder;
 
     /// <summary>The sign of each likeness as last seen, so that the way is laid again only when one changes.</summary>
@@ -50,11 +47,8 @@ public sealed class BlockedWay : Component
     /// <summary>The drawings of the likeness met, each with the alpha and tint it had, put back once it is not met.</summary>
     private readonly List<(SpriteRenderer Drawing, float Alpha, Color Tint)> washed = [];
 
-    /// <summary>The dots and the post, while they are shown.</summary>
+    /// <summary>The dots, while they are shown.</summary>
     public IReadOnlyList<SpriteRenderer> Shown => shown;
-
-    /// <summary>The post where the likeness stops him, while it is shown.</summary>
-    public SpriteRenderer? Stop { get; private set; }
 
     /// <summary>Where his feet would stop, while the way is shown: on the ground against the likeness, or on top of it.</summary>
     public Vector2? StopsAt { get; private set; }
@@ -62,7 +56,10 @@ public sealed class BlockedWay : Component
     /// <summary>The likeness that stops him, while it is shown.</summary>
     public ISignedLikeness? Meets { get; private set; }
 
-    /// <summary>The way in world space, from under his feet to where he stops, while it is shown.</summary>
+    /// <summary>
+    /// The way in world space, while it is shown: from under his feet to where his front meets the likeness, or to its top
+    /// under him.
+    /// </summary>
     public IReadOnlyList<Vector2> Way { get; private set; } = [];
 
     protected override void OnFrame()
@@ -134,7 +131,9 @@ public sealed class BlockedWay : Component
                 if (first is null || first.Value.Along > along)
                 {
                     var over = new Vector2(0, lift);
-                    List<Vector2> way = [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over];
+                    var side = met.Stop.X < bounds.Center.X ? bounds.X : bounds.Max.X;
+                    List<Vector2> way =
+                        [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over, new(side, met.Stop.Y + lift)];
                     first = (way, met.Stop, likenesses[i], along);
                 }
             }
@@ -146,16 +145,7 @@ public sealed class BlockedWay : Component
         var length = Marks.Length(found.Way);
         shown.AddRange(Marks.AddDots(
             holder!, "dot", dot, length, spacing, (i, steps) => Marks.At(found.Way, length * i / steps).Point,
-            withStart: true, withEnd: false, sortingLayer, sortingOrder));
-        var sign = found.Likeness.Sign!;
-        Stop = Marks.Add(holder!, "stop", stop, found.Stop, sign.SortingLayer, sign.SortingOrder - 1);
-        // Laid on the likeness by its side, or stood on the ground by its foot at his front, against the likeness.
-        var post = Stop.Bounds.Size;
-        var falls = found.Way.Count == 2;
-        var front = falls ? 0 : MathF.Sign(found.Stop.X - found.Way[^2].X) * (half - (post.X / 2));
-        Stop.Transform.Position = found.Stop + new Vector2(front, (falls ? post.X : post.Y) / 2);
-        Stop.Transform.Rotation = falls ? 90 : 0;
-        shown.Add(Stop);
+            withStart: true, withEnd: true, sortingLayer, sortingOrder));
         foreach (var drawing in found.Likeness.IsCopy ? found.Likeness.Likeness : [])
         {
             washed.Add((drawing, drawing.Color.A, drawing.Material.GetColor(Material.TintProperty)));
@@ -247,6 +237,6 @@ public sealed class BlockedWay : Component
         }
 
         washed.Clear();
-        (Stop, StopsAt, Meets, Way) = (null, null, null, []);
+        (StopsAt, Meets, Way) = (null, null, []);
     }
 }
