@@ -305,6 +305,61 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    /// <summary>All a text draws, its outline too, lies inside its bounds: what keeps it in a view keeps all of it in.</summary>
+    [Theory]
+    [InlineData("LOST", 20, 0)]
+    [InlineData("LOST", 20, 4)]
+    [InlineData("Г", 40, 8)]
+    public void ATextsBoundsHoldAllItDraws(string text, float size, float outline)
+    {
+        var drawn = Template.Parse($"TextRenderer: {{ text: {text}, fontSize: {size}, outlineColor: '#f00', outlineWidth: {outline} }}")
+            .Instantiate().Get<TextRenderer>();
+        using var picture = host.TakePicture();
+        var bounds = drawn.Bounds;
+        var inked = 0;
+        for (var y = 0; y < 100; y++)
+        {
+            for (var x = 0; x < 100; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (pixel.Red < 0x20 && pixel.Green < 0x20)
+                    continue;
+
+                // The pixel covers the unit square from this corner, y up.
+                inked++;
+                var (left, top) = (x - 50, 50 - y);
+                Assert.True(
+                    left + 1 > bounds.Min.X && left < bounds.Max.X && top > bounds.Min.Y && top - 1 < bounds.Max.Y,
+                    $"{text} is drawn at {left},{top}, outside its bounds {bounds.Min} to {bounds.Max}");
+            }
+        }
+
+        Assert.True(inked > 50, $"only {inked} pixels drawn");
+    }
+
+    /// <summary>A text that goes back to one it has shown, as a count does, draws it again without making anything new.</summary>
+    [Fact]
+    public void ATextShownBeforeIsDrawnAgainWithoutAllocating()
+    {
+        var count = Template.Parse("TextRenderer: { text: '1', fontSize: 20, outlineWidth: 1 }").Instantiate().Get<TextRenderer>();
+        using var surface = SKSurface.Create(new SKImageInfo(100, 100));
+        string[] counts = ["3", "2", "1"];
+        Run(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(3);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 0);
+
+        void Run(int rounds)
+        {
+            for (var i = 0; i < rounds * counts.Length; i++)
+            {
+                count.Text = counts[i % counts.Length];
+                host.RunFrames();
+                Graphics.Current.Draw(surface, SKRectI.Create(100, 100), waitForArt: true);
+            }
+        }
+    }
+
     public void Dispose() => host.Dispose();
 
     /// <summary>Takes words such as <c>5,-10=f00</c>: a pixel from the middle, y up, and its colour.</summary>

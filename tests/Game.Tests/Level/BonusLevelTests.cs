@@ -304,9 +304,10 @@ public sealed class BonusLevelTests
         {
             foreach (var pay in pays.Where(pay => pay.SceneObject.IsActive && pay.Transform.WorldScale.X > 0.5f))
             {
+                // Its bounds hold its outline.
                 var bounds = pay.Bounds;
                 shown.Add(pay.Text);
-                if (bounds.Min.X - pay.OutlineWidth < view.X || bounds.Max.X + pay.OutlineWidth > view.Max.X)
+                if (bounds.Min.X < view.X || bounds.Max.X > view.Max.X)
                     cut.Add($"{pay.Text} across {bounds.Min.X:0.0} to {bounds.Max.X:0.0}");
             }
         };

@@ -3,6 +3,15 @@ namespace Quillvane.Engine;
 /// <summary>Outlined text in the world, centred on its object.</summary>
 public sealed class TextRenderer : Renderer
 {
+    /// <summary>More texts than this laid out at one size, and those kept are let go: it is no count.</summary>
+    private const int MostKept = 16;
+
+    /// <summary>
+    /// Each text shown at the current size, laid out once: one whose text goes through a few values, as a count does,
+    /// makes nothing new as it changes.
+    /// </summary>
+    private readonly List<(string Text, TextLayout Layout)> kept = [];
+
     private TextLayout? layout;
     private string? laidOut;
 
@@ -18,16 +27,15 @@ public sealed class TextRenderer : Renderer
     [Authored]
     public float OutlineWidth { get; set; }
 
-    protected override Bounds LocalBounds => new(Vector2.Zero, Layout.Size);
+    /// <summary>The text with its outline, which reaches out of the glyphs by its width.</summary>
+    protected override Bounds LocalBounds => new(Vector2.Zero, Layout.Size + new Vector2(2 * OutlineWidth));
 
     private TextLayout Layout
     {
         get
         {
             if (layout is null || laidOut != Text || layout.FontSize != FontSize)
-            {
-                (layout, laidOut) = (new TextLayout(Text, FontSize), Text);
-            }
+                (layout, laidOut) = (Kept(), Text);
 
             return layout;
         }
@@ -35,4 +43,23 @@ public sealed class TextRenderer : Renderer
 
     protected override void Draw(Painter painter) =>
         painter.DrawText(Layout, Vector2.Zero, Color, OutlineColor with { A = OutlineColor.A * Color.A }, OutlineWidth);
+
+    private TextLayout Kept()
+    {
+        if (kept.Count > 0 && kept[0].Layout.FontSize != FontSize)
+            kept.Clear();
+
+        foreach (var (text, each) in kept)
+        {
+            if (text == Text)
+                return each;
+        }
+
+        if (kept.Count >= MostKept)
+            kept.Clear();
+
+        var made = new TextLayout(Text, FontSize);
+        kept.Add((Text, made));
+        return made;
+    }
 }

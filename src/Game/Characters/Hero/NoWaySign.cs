@@ -13,6 +13,9 @@ public sealed class NoWaySign : Component
 {
     private const int Steps = 48;
 
+    /// <summary>How long the count takes to settle from its pop as each second goes.</summary>
+    private const float CountPop = 0.2f;
+
     /// <summary>The counts drawn, made once, so that a second going by makes no new text.</summary>
     private static readonly string[] counts = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
@@ -63,7 +66,9 @@ public sealed class NoWaySign : Component
     /// <summary>When the wait ran out, on the clock the pause after a loss runs by.</summary>
     private float lostAt;
     private Tween? popping;
-    private Tween? counting;
+
+    /// <summary>When the count last changed, on the clock its pop runs by; it has settled once that is long enough ago.</summary>
+    private float countedAt = float.NegativeInfinity;
 
     /// <summary>How far the wait that loses the stage has run; 0 while the sign is hidden, 1 once the stage is lost.</summary>
     public float Share { get; private set; }
@@ -97,6 +102,16 @@ public sealed class NoWaySign : Component
     {
         track.Points = Ring(1, Steps);
         pieces = sign.SceneObject.FindAllInChildren<Renderer>(includeInactive: true);
+
+        // Every count is laid out now, so that a second going by makes nothing new.
+        foreach (var each in counts)
+        {
+            count.Text = each;
+            _ = count.Bounds;
+        }
+
+        count.Text = counts[0];
+
         Hide();
     }
 
@@ -141,6 +156,7 @@ public sealed class NoWaySign : Component
         }
 
         ShowCount(Math.Clamp((int)MathF.Ceiling(left), 0, counts.Length - 1));
+        PopCount();
         Place();
         RingLeft = MathF.Min(1, left / leftAtShow);
         if (MathF.Abs(RingLeft - drawnLeft) >= 0.5f / Steps)
@@ -150,7 +166,6 @@ public sealed class NoWaySign : Component
     protected override void OnDiscard()
     {
         popping?.Kill();
-        counting?.Kill();
         base.OnDiscard();
     }
 
@@ -181,12 +196,15 @@ public sealed class NoWaySign : Component
         Count = seconds;
         count.SceneObject.SetActive(seconds > 0);
         count.Text = counts[seconds];
-        counting?.Kill();
-        if (seconds > 0 && isShown)
-        {
-            counting = Tween.To(pop, 1, 0.2f, scale => count.Transform.LocalScale = new Vector2(scale)).SetEase(Ease.OutBack)
-                .SetTarget(count.Transform);
-        }
+        countedAt = seconds > 0 && isShown ? Time.Elapsed : float.NegativeInfinity;
+        PopCount();
+    }
+
+    /// <summary>The count as large as it pops, from its largest as it changes down to its own size.</summary>
+    private void PopCount()
+    {
+        var settled = Maths.Clamp01((Time.Elapsed - countedAt) / CountPop);
+        count.Transform.LocalScale = new Vector2(pop + ((1 - pop) * Ease.OutBack.Evaluate(settled)));
     }
 
     /// <summary>
