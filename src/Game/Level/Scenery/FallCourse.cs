@@ -133,7 +133,7 @@ public sealed class FallCourse : Component
         way.Clear();
         (Landing, Meets) = (null, null);
         var bounds = shape.Bounds;
-        var body = new Rect(bounds.Min, bounds.Size).Expanded(2 * reach);
+        var body = bounds.Expanded(2 * reach);
         var below = load.Position.Y - bounds.Min.Y;
         var (at, velocity) = (load.Position, load.Velocity);
         var gravity = Physics2D.Gravity * load.GravityScale;
@@ -162,18 +162,18 @@ public sealed class FallCourse : Component
     }
 
     /// <summary>
-    /// Whether a danger, <paramref name="time"/> from now, overlaps the load's shape moved by <paramref name="shift"/>.
+    /// Whether a danger, <paramref name="time"/> from now, touches the load's shape moved by <paramref name="shift"/>.
     /// </summary>
-    private bool Hurts(Rect body, Vector2 shift, float time)
+    private bool Hurts(Bounds body, Vector2 shift, float time)
     {
-        var moved = new Rect(body.Min + shift, body.Size);
+        var moved = body with { Center = body.Center + shift };
         for (var i = 0; i < dangers.Count; i++)
         {
             if (!dangers[i].IsAlive())
                 continue;
 
             var danger = dangers[i].Bounds;
-            if (new Rect(danger.Min + (moves[i] * time), danger.Size).Overlaps(moved))
+            if ((danger with { Center = danger.Center + (moves[i] * time) }).Intersects(moved))
                 return true;
         }
 
