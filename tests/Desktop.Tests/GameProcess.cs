@@ -50,7 +50,8 @@ internal sealed class GameProcess : IDisposable
         output = process?.StandardOutput.ReadToEndAsync();
     }
 
-    public void Signal(string signal) => (process ?? throw new InvalidOperationException("The game was not started.")).Signal(signal);
+    public void Signal(string signal) =>
+        (process ?? throw new InvalidOperationException("The game was not started.")).Signal(signal);
 
     /// <summary>Waits for the game to end, after sending it the signal if there is one.</summary>
     public (int Code, string Output, string Errors) Finish(string? signal = null)

@@ -7,9 +7,11 @@ public sealed class LogFileTests
     // Before, a link or a pipe as the log became the old log with no word, and a folder as the old log left the run
     // with no log at all.
     [Theory]
-    [InlineData("game.log", "link", "{folder}/game.log was a symbolic link, not a file, so a new log was made in its place.", "old")]
+    [InlineData("game.log", "link", "{folder}/game.log was a symbolic link, not a file, so a new log was made in its place.",
+        "old")]
     [InlineData("game.log", "pipe", "{folder}/game.log was a named pipe, not a file, so a new log was made in its place.", "old")]
-    [InlineData("game.old.log", "folder", "{folder}/game.old.log is a folder, not a file, so {folder}/game.log was started afresh", null)]
+    [InlineData("game.old.log", "folder",
+        "{folder}/game.old.log is a folder, not a file, so {folder}/game.log was started afresh", null)]
     public void WhatIsNotAFileInTheLogsPlaceIsToldInTheNewLogInOneLine(string name, string kind, string line, string? oldLog)
     {
         using TempFolder data = new(), outside = new();
@@ -31,7 +33,8 @@ public sealed class LogFileTests
             Log.Warning("Written after.");
 
         var lines = File.ReadAllLines(log);
-        Assert.Contains($"Warning: {line.Replace("{folder}", data.Path, StringComparison.Ordinal)}", lines[0], StringComparison.Ordinal);
+        Assert.Contains($"Warning: {line.Replace("{folder}", data.Path, StringComparison.Ordinal)}", lines[0],
+            StringComparison.Ordinal);
         Assert.Single(lines, entry => entry.Contains("not a file", StringComparison.Ordinal));
         Assert.Contains(lines, entry => entry.EndsWith("Warning: Written after.", StringComparison.Ordinal));
         Assert.Equal("kept", File.ReadAllText(outside.PathOf("elsewhere")));

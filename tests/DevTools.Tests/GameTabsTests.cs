@@ -100,7 +100,8 @@ public class GameTabsTests
     }));
 
     [Fact]
-    public void AJumpClosesThePopupsLeftOpenAndTheMenusTouchesAreNotLoggedAsTheGames() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
+    public void AJumpClosesThePopupsLeftOpenAndTheMenusTouchesAreNotLoggedAsTheGames() =>
+        Sandbox.Run(() => Play(level: 2, (game, tester) =>
     {
         game.Host.Runtime.On(FramePhase.Input, new TouchLog().Write);
         var popups = CachedServices.UiManager.PopupManager;
@@ -179,7 +180,8 @@ public class GameTabsTests
     [Theory]
     [InlineData("jump", 3)]
     [InlineData("home", 1)]
-    public void DefeatsCountOnlyOnTheStageTheyWereMadeOn(string way, int defeatsToTheScreen) => Sandbox.Run(() => Play(level: 1, (game, tester) =>
+    public void DefeatsCountOnlyOnTheStageTheyWereMadeOn(
+        string way, int defeatsToTheScreen) => Sandbox.Run(() => Play(level: 1, (game, tester) =>
     {
         void Lose() => AwaitNewStage(game, () => Current!.Finish(complete: false));
         Lose();
@@ -359,7 +361,8 @@ public class GameTabsTests
 
     // A finger that leaves the button in one long move has crossed the rope on the way, and the swipe starts where it came down.
     [Fact]
-    public void ASwipeThatLeavesTheOlderMenusButtonInOneMoveCutsWhatItCrossedOnTheWay() => Sandbox.Run(() => Play(level: 1, (game, _) =>
+    public void ASwipeThatLeavesTheOlderMenusButtonInOneMoveCutsWhatItCrossedOnTheWay() =>
+        Sandbox.Run(() => Play(level: 1, (game, _) =>
     {
         var (rope, across) = RopeAndAcross();
         var start = Tester.PointOf(Scenes.FindAll<ClickOnlyButton>().Single());
@@ -393,7 +396,8 @@ public class GameTabsTests
     {
         var rope = Scenes.FindAll<BaseRope>()[0];
         var link = rope.Segments[0].bodies[rope.Segments[0].bodies.Count / 3].Transform;
-        return (rope, (Camera.Main!.WorldToScreen(link.Position - (link.Up * 5)), Camera.Main.WorldToScreen(link.Position + (link.Up * 5))));
+        return (rope, (Camera.Main!.WorldToScreen(link.Position - (link.Up * 5)),
+            Camera.Main.WorldToScreen(link.Position + (link.Up * 5))));
     }
 
     // One finger through the points in turn, a few frames from each to the next.

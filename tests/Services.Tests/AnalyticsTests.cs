@@ -210,7 +210,8 @@ public sealed class AnalyticsTests
 
         public void OmAttributionSetUserConsent(bool isGiven) => HasConsent = isGiven;
 
-        public void OmAttributionInit(string developerKey, string deviceId, bool isDebug, NativeProxy started, NativeProxy campaign) =>
+        public void OmAttributionInit(
+            string developerKey, string deviceId, bool isDebug, NativeProxy started, NativeProxy campaign) =>
             started.Report(result, "as told");
     }
 }

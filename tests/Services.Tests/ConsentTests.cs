@@ -97,7 +97,8 @@ public sealed class ConsentTests : IDisposable
             rig.Until(() => rig.IsStarted || rig.Phone.SystemUi.Popup is not null);
             Assert.Equal(isDeleted ? 0 : 7, Preferences.GetInt("level"));
             Assert.Equal("u", Preferences.GetString("user_id_gdpr"));
-            string? told = rig.Host.LogEntries.Select(entry => entry.Message).SingleOrDefault(line => line.Contains("data is deleted"));
+            string? told = rig.Host.LogEntries.Select(entry => entry.Message)
+                .SingleOrDefault(line => line.Contains("data is deleted"));
             Assert.Equal(isDeleted, told is not null);
             if (isDeleted)
                 Assert.Contains($"\"{JObject.Parse(record)["userStatus"]}\"", told);

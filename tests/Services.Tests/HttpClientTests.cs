@@ -112,7 +112,8 @@ public sealed class HttpClientTests
         var again = rig.Await(client.Get("/user/u-1").SetParameter("deviceId", "d-1").SendAsync());
         var secured = rig.Await(client.Get("/secure").SendAsync());
         var inline = rig.Await(client.Get("/inline").SendAsync());
-        Assert.Equal([0, 0, 0, 0, 0], new IHttpResponse[] { posted, asked, again, secured, inline }.Select(response => response.ResponseCode));
+        Assert.Equal([0, 0, 0, 0, 0],
+            new IHttpResponse[] { posted, asked, again, secured, inline }.Select(response => response.ResponseCode));
         Assert.Empty(other.Requests);
 
         // Before, the lines named no request, a change of scheme read as one of server, and a data: target as no address.
@@ -125,8 +126,8 @@ public sealed class HttpClientTests
                 $"Network exception for GET {server.Url}/user/u-1: {elsewhere}",
                 $"Network exception for GET {server.Url}/secure: A redirect from http://{here} to https://{here} was refused: a "
                     + "request goes on only with the scheme that it was sent with.",
-                $"Network exception for GET {server.Url}/inline: A redirect from {here} to a data: address was refused: a request "
-                    + "goes on only to its own server.",
+                $"Network exception for GET {server.Url}/inline: A redirect from {here} to a data: address was refused: "
+                    + "a request goes on only to its own server.",
             ],
             rig.Host.Errors);
     });

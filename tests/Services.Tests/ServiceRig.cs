@@ -18,7 +18,8 @@ internal sealed class ServiceRig : IDisposable
     private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     private readonly RecordingBackEnd backEnd = new();
 
-    public ServiceRig(string device = "", string? profile = null, bool isOffline = false, double hoursLater = 0, bool isDevMode = false)
+    public ServiceRig(
+        string device = "", string? profile = null, bool isOffline = false, double hoursLater = 0, bool isDevMode = false)
     {
         var options = new HeadlessOptions { DataFolder = profile, IsDevMode = isDevMode };
         Host = new HeadlessHost(options with { StartTime = options.StartTime.AddHours(hoursLater) });

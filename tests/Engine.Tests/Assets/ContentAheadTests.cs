@@ -33,7 +33,8 @@ public sealed class ContentAheadTests : IDisposable
 
             // Holds the worker until this thread, asking for t/outer, is blocked on it.
             claimed.Set();
-            if (!SpinWait.SpinUntil(() => Volatile.Read(ref isAsking) && main.ThreadState.HasFlag(ThreadState.WaitSleepJoin), Patience))
+            if (!SpinWait.SpinUntil(() => Volatile.Read(ref isAsking) && main.ThreadState.HasFlag(ThreadState.WaitSleepJoin),
+                Patience))
                 throw new TimeoutException("The main thread never waited for the worker.");
         };
 

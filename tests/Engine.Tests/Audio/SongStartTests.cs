@@ -91,7 +91,8 @@ public sealed class SongStartTests : IDisposable
     }
 
     // As the game has a layer join its track: started, then set to the track's time within the layer's length.
-    private static (AudioSource Source, float At) Join(AudioClip clip, AudioSource playing) => Join(clip, playing.Time % clip.Length);
+    private static (AudioSource Source, float At) Join(AudioClip clip, AudioSource playing) =>
+        Join(clip, playing.Time % clip.Length);
 
     private static (AudioSource Source, float At) Join(AudioClip clip, float at)
     {

@@ -95,7 +95,8 @@ public sealed class ParticleSystemTests : IDisposable
                 _ = Rng.Value;
 
             Rng.BeginPlay("stages/one");
-            var system = Make("ParticleSystem: { burst: 5, speed: [10, 40], lifetime: 2, shape: { spread: 360, radius: [0, 3] } }");
+            var system =
+                Make("ParticleSystem: { burst: 5, speed: [10, 40], lifetime: 2, shape: { spread: 360, radius: [0, 3] } }");
             host.RunSeconds(0.3f);
             var particles = new Particle[5];
             system.GetParticles(particles);

@@ -31,7 +31,8 @@ public sealed class PreferencesTests : IDisposable
         using var second = Launch(data.Path);
         Assert.Equal(
             (int.MaxValue, 0.1f, "Ёж \"7\"\n😀", "a\ufffdb"),
-            (Preferences.GetInt("coins"), Preferences.GetFloat("share"), Preferences.GetString("name"), Preferences.GetString("odd")));
+            (Preferences.GetInt("coins"), Preferences.GetFloat("share"), Preferences.GetString("name"),
+                Preferences.GetString("odd")));
         Assert.Equal(
             (-1, -1, "none", 3),
             (Preferences.GetInt("name", -1), Preferences.GetInt("share", -1), Preferences.GetString("coins", "none"),
@@ -75,7 +76,8 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(FilePath + ".damaged-1"));
 
         // Before, what was wrong, where it went and what was used instead took three lines.
-        var line = Assert.Single(host.LogEntries, entry => entry.Message.Contains("preferences", StringComparison.Ordinal)).Message;
+        var line = Assert.Single(host.LogEntries,
+            entry => entry.Message.Contains("preferences", StringComparison.Ordinal)).Message;
         Assert.StartsWith(FilePath, line, StringComparison.Ordinal);
         Assert.EndsWith(
             $", so it was set aside as {FilePath}.damaged-1, and the last good copy of the preferences is used instead.",
@@ -182,7 +184,8 @@ public sealed class PreferencesTests : IDisposable
         });
         var (isReported, log) = await run.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.True(isReported);
-        Assert.Contains(log, line => line.StartsWith($"{FilePath} is a", StringComparison.Ordinal) && line.Contains("not a file"));
+        Assert.Contains(log, line => line.StartsWith($"{FilePath} is a", StringComparison.Ordinal)
+            && line.Contains("not a file"));
         Assert.Equal("{ \"coins\": 7 }", File.ReadAllText(elsewhere));
         Assert.Equal(FileAttributes.Normal, File.GetAttributes(FilePath) & ~FileAttributes.Archive);
         Assert.Contains("\"coins\": 1", File.ReadAllText(FilePath), StringComparison.Ordinal);

@@ -40,13 +40,18 @@ public sealed class DrawingTests : IDisposable
         "SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled }",
         "-22,0=fff -18,0=f00 -13,0=0f0 -8,0=f00")]
     [InlineData(
-        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, flag: { SpriteRenderer: { sprite: art/test#flag, color: '#00000080', sortingOrder: 1 } } }",
+        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, "
+            + "flag: { SpriteRenderer: { sprite: art/test#flag, color: '#00000080', sortingOrder: 1 } } }",
         "5,15=777 5,5=777 -5,5=fff")]
     [InlineData(
-        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, box: { SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Sliced, color: '#000', sortingOrder: 1 } } }",
+        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, "
+            + "box: { SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Sliced, color: '#000', "
+            + "sortingOrder: 1 } } }",
         "-22,0=000 -3,0=000 17,0=000 -30,0=fff")]
     [InlineData(
-        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, box: { SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled, color: '#00000080', sortingOrder: 1 } } }",
+        "objects: { back: { SpriteRenderer: { sprite: art/test#box, size: [100, 100] } }, "
+            + "box: { SpriteRenderer: { sprite: art/test#framed, size: [50, 30], fill: Tiled, color: '#00000080', "
+            + "sortingOrder: 1 } } }",
         "-22,0=777 -8,0=777 -30,0=fff")]
     [InlineData(
         "ShapeRenderer: { points: [[0, 0], [40, 0], [40, 40]], material: { texture: art/test#flag } }",
@@ -70,7 +75,9 @@ public sealed class DrawingTests : IDisposable
         AssertPixels(expected);
     }
 
-    /// <summary>A whole box as one shard, four times its size: its picture, its inked edge with round corners, and beyond.</summary>
+    /// <summary>
+    /// A whole box as one shard, four times its size: its picture, its inked edge with round corners, and beyond.
+    /// </summary>
     [Fact]
     public void AShardIsInkedAlongItsEdges()
     {
@@ -145,7 +152,8 @@ public sealed class DrawingTests : IDisposable
         Template.Parse("Canvas: {}\nobjects: { wall: { rect: fill, Box: { color: '#00f' } } }").Instantiate();
         var popup = Template.Parse("""
             Canvas: { sortingOrder: 1 }
-            objects: { fade: { rect: fill, CanvasGroup: { alpha: 0.5 }, objects: { shown: { rect: fill, RawImage: { shared: mirror } } } } }
+            objects:
+              fade: { rect: fill, CanvasGroup: { alpha: 0.5 }, objects: { shown: { rect: fill, RawImage: { shared: mirror } } } }
             """).Instantiate();
         AssertPixels("5,15=807 -5,5=007");
 
@@ -158,8 +166,10 @@ public sealed class DrawingTests : IDisposable
     [InlineData("{ rect: fill, Box: { color: '#00f8' } }", "0,0=708")]
     [InlineData("{ rect: fill 100 0 0 0, Box: { color: '#00f' } }", "0,0=00f -49,0=f00")]
     [InlineData("{ rect: fill, Box: { color: '#00f', cornerRadius: 200 } }", "0,0=00f -49,49=f00")]
-    [InlineData("{ rect: fill, CanvasGroup: { alpha: 0.5 }, objects: { box: { rect: fill, Box: { color: '#00f' } } } }", "0,0=708")]
-    [InlineData("{ rect: 500 500, Mask: {}, objects: { box: { rect: 2000 2000, Box: { color: '#00f' } } } }", "0,0=00f -40,0=f00")]
+    [InlineData("{ rect: fill, CanvasGroup: { alpha: 0.5 }, objects: { box: { rect: fill, Box: { color: '#00f' } } } }",
+        "0,0=708")]
+    [InlineData("{ rect: 500 500, Mask: {}, objects: { box: { rect: 2000 2000, Box: { color: '#00f' } } } }",
+        "0,0=00f -40,0=f00")]
     public void OnlyWhatIsOpaqueOverTheWholeScreenHidesTheCameras(string cover, string expected)
     {
         camera.Background = Color.Red;
@@ -312,7 +322,8 @@ public sealed class DrawingTests : IDisposable
     [InlineData("Г", 40, 8)]
     public void ATextsBoundsHoldAllItDraws(string text, float size, float outline)
     {
-        var drawn = Template.Parse($"TextRenderer: {{ text: {text}, fontSize: {size}, outlineColor: '#f00', outlineWidth: {outline} }}")
+        var drawn = Template.Parse(
+            $"TextRenderer: {{ text: {text}, fontSize: {size}, outlineColor: '#f00', outlineWidth: {outline} }}")
             .Instantiate().Get<TextRenderer>();
         using var picture = host.TakePicture();
         var bounds = drawn.Bounds;
@@ -341,7 +352,8 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void ATextShownBeforeIsDrawnAgainWithoutAllocating()
     {
-        var count = Template.Parse("TextRenderer: { text: '1', fontSize: 20, outlineWidth: 1 }").Instantiate().Get<TextRenderer>();
+        var count = Template.Parse("TextRenderer: { text: '1', fontSize: 20, outlineWidth: 1 }").Instantiate()
+            .Get<TextRenderer>();
         using var surface = SKSurface.Create(new SKImageInfo(100, 100));
         string[] counts = ["3", "2", "1"];
         Run(3);

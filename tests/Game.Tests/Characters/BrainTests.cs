@@ -88,7 +88,8 @@ public sealed class BrainTests
     {
         using var stage = EnemyStage.With(
             "foe: { use: characters/enemies/brute, at: [42, -65], left: -20, patrol: [[-20, -65], [40, -65]] }",
-            "plain: { use: characters/enemies/brute, at: [-40, -65], right: -25, patrol: [[-50, -65], [-30, -65]], beat: false }");
+            "plain: { use: characters/enemies/brute, at: [-40, -65], right: -25, patrol: [[-50, -65], [-30, -65]], "
+                + "beat: false }");
         stage.Game.Host.RunFrames(2);
         var prints = stage.Level.SceneObject.Child<Beat>("foe/beat").Prints.Select(print => print.Transform).ToList();
         Assert.Empty(stage.Level.SceneObject.Child<Beat>("plain/beat").Prints);

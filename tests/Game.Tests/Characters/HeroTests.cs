@@ -179,7 +179,8 @@ public sealed class HeroTests
         // Held up alive, he shows over his head that his way is barred, filling as the wait runs out (a dead end loses
         // at once), and the sign is full as the loss comes and stays so through it; one who dies shows nothing.
         Assert.Equal(!dies, sign.IsShown && sign.Share == 1);
-        Assert.Equal(!dies && !obstacle.Contains("deadEnds", StringComparison.Ordinal), filling.Any(share => share is > 0 and < 1));
+        Assert.Equal(!dies && !obstacle.Contains("deadEnds", StringComparison.Ordinal),
+            filling.Any(share => share is > 0 and < 1));
         Assert.Equal(dies ? 0 : 1, atLoss);
         Assert.True(!dies || filling.TrueForAll(share => share == 0));
 

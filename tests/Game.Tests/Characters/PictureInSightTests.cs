@@ -7,10 +7,13 @@ public sealed class PictureInSightTests
     private const float Give = 1;
 
     [Theory]
-    [InlineData("a brute who stands with his back to the side", "foe: { use: characters/enemies/brute, at: [54, -65], faces: Left }")]
+    [InlineData("a brute who stands with his back to the side",
+        "foe: { use: characters/enemies/brute, at: [54, -65], faces: Left }")]
     [InlineData("a minotaur who stands facing it", "foe: { use: characters/enemies/minotaur, at: [-52, -65], faces: Left }")]
-    [InlineData("a brute's corpse thrown against the wall", "foe: { use: characters/enemies/brute, at: [44, -65], faces: Left }", "bomb: { use: props/bomb, at: [28, -40] }")]
-    [InlineData("a gunner's corpse thrown against the wall", "foe: { use: characters/enemies/gunner, at: [-46, -65] }", "bomb: { use: props/bomb, at: [-30, -40] }")]
+    [InlineData("a brute's corpse thrown against the wall", "foe: { use: characters/enemies/brute, at: [44, -65], faces: Left }",
+        "bomb: { use: props/bomb, at: [28, -40] }")]
+    [InlineData("a gunner's corpse thrown against the wall", "foe: { use: characters/enemies/gunner, at: [-46, -65] }",
+        "bomb: { use: props/bomb, at: [-30, -40] }")]
     public void AFigureAtTheSideIsDrawnWhollyInside(string who, params string[] objects) => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(objects);
@@ -36,10 +39,14 @@ public sealed class PictureInSightTests
         Assert.True(stage.Hero.IsDead, $"a hero {how} lives");
     });
 
-    /// <summary>A warden's picture reaches further behind him than ahead, so turning round by a side changes how far out it is.</summary>
+    /// <summary>
+    /// A warden's picture reaches further behind him than ahead, so turning round by a side changes how far out it is.
+    /// </summary>
     [Theory]
-    [InlineData("by the left side", "foe: { use: characters/enemies/brute, look: Warden, at: [-20, -65], patrol: [[-52, -65], [18, -65]] }")]
-    [InlineData("by the right side", "foe: { use: characters/enemies/brute, look: Warden, at: [20, -65], faces: Right, patrol: [[52, -65], [-18, -65]] }")]
+    [InlineData("by the left side",
+        "foe: { use: characters/enemies/brute, look: Warden, at: [-20, -65], patrol: [[-52, -65], [18, -65]] }")]
+    [InlineData("by the right side",
+        "foe: { use: characters/enemies/brute, look: Warden, at: [20, -65], faces: Right, patrol: [[52, -65], [-18, -65]] }")]
     public void AWardenWhoTurnsAtTheEndOfHisBeatDoesNotJump(string where, string foe) => Sandbox.Run(() =>
     {
         using var stage = EnemyStage.With(foe);

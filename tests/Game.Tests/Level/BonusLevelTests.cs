@@ -85,7 +85,9 @@ public sealed class BonusLevelTests
         Assert.Equal(Outcome.Won, replay.Settle(10));
     });
 
-    /// <summary>Gems have no place on the screen, which counts coins as every level does; they stay in the balance once.</summary>
+    /// <summary>
+    /// Gems have no place on the screen, which counts coins as every level does; they stay in the balance once.
+    /// </summary>
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 0)]
@@ -213,7 +215,8 @@ public sealed class BonusLevelTests
         ((BonusLevel)play.Level).OnRewardCountValueChanged += counts.Add;
         var cut = new RopeCutResult { rope = launch.Game.WaitFor<SimpleRope>(), success = true };
         var trolley = launch.Game.WaitFor<BonusLevelMovingPlatform>().Transform;
-        var end = play.Level.FindAllInChildren<Transform>().Single(point => point.SceneObject.Name == "offstage-right").Position.X;
+        var end = play.Level.FindAllInChildren<Transform>()
+            .Single(point => point.SceneObject.Name == "offstage-right").Position.X;
         var last = trolley.Position.X;
         launch.Game.WaitUntil(() =>
         {
@@ -298,7 +301,8 @@ public sealed class BonusLevelTests
         using var launch = new SetPiece(stage);
         var play = launch.NextPlay();
         var view = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
-        var pays = play.Level.FindAllInChildren<TextRenderer>(includeInactive: true).Where(text => text.SceneObject.Name == "amount").ToList();
+        var pays = play.Level.FindAllInChildren<TextRenderer>(includeInactive: true)
+            .Where(text => text.SceneObject.Name == "amount").ToList();
         var (shown, cut) = (new HashSet<string>(), new List<string>());
         play.FrameRan += () =>
         {
@@ -312,14 +316,16 @@ public sealed class BonusLevelTests
             }
         };
 
-        var holes = play.Level.FindAllInChildren<SimpleBonusHole>().OrderByDescending(hole => MathF.Abs(hole.Transform.Position.X)).ToList();
+        var holes = play.Level.FindAllInChildren<SimpleBonusHole>()
+            .OrderByDescending(hole => MathF.Abs(hole.Transform.Position.X)).ToList();
         for (var aimed = 0; play.DropSphere(holes[aimed % holes.Count]); aimed++)
         {
         }
 
         play.Settle(20);
         Assert.True(shown.Count > 0, $"{pays.Count} pays, {holes.Count} holes, {play.Level.CoinsCaught} caught");
-        Assert.True(cut.Count == 0, $"the window's edge cuts off {string.Join(", ", cut.Distinct())} within {view.X:0.0} to {view.Max.X:0.0}");
+        Assert.True(cut.Count == 0,
+            $"the window's edge cuts off {string.Join(", ", cut.Distinct())} within {view.X:0.0} to {view.Max.X:0.0}");
     });
 
     /// <summary>Coin spheres, and gems if asked, over one wide hole that pays threefold.</summary>

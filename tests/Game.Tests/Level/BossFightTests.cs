@@ -181,7 +181,8 @@ public sealed class BossFightTests
 
         // The loss is written down as a win is, with the screen it came on.
         launch.Game.Wait(0.5f);
-        Assert.Contains(launch.Game.Host.LogEntries, entry => entry.Message.EndsWith(" on screen 3 of 3", StringComparison.Ordinal)
+        Assert.Contains(launch.Game.Host.LogEntries,
+            entry => entry.Message.EndsWith(" on screen 3 of 3", StringComparison.Ordinal)
             && entry.Message.StartsWith("Lost stage ", StringComparison.Ordinal));
     });
 
@@ -354,7 +355,8 @@ public sealed class BossFightTests
             if (CachedServices.LevelManager.CurrentLevel is not BossFightLevel { Boss: { } boss })
                 return;
             var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
-            foreach (var renderer in boss.FindAllInChildren<BossHealthBar>().SelectMany(bar => bar.FindAllInChildren<SpriteRenderer>()))
+            foreach (var renderer in boss.FindAllInChildren<BossHealthBar>()
+                .SelectMany(bar => bar.FindAllInChildren<SpriteRenderer>()))
             {
                 if (renderer.Color.A <= 0 || !renderer.IsLive)
                     continue;
@@ -402,15 +404,18 @@ public sealed class BossFightTests
 
         // The way starts over the ramp, under the boulder, high above the hero, so it is not read as his leap.
         var ramp = Fight.Transform.FindChild("third/ramp")!.Position;
-        Assert.True(MathF.Abs(way[0].X - ramp.X) < 14 && way[0].Y > ramp.Y && way[0].Y > way[^1].Y + 80, $"the way starts at {way[0]}");
-        var arrows = Fight.FindAllInChildren<Course>().Single().Shown.Where(mark => mark.Sprite?.Name == "art/scenery/common#link-mark").ToList();
+        Assert.True(MathF.Abs(way[0].X - ramp.X) < 14 && way[0].Y > ramp.Y && way[0].Y > way[^1].Y + 80,
+            $"the way starts at {way[0]}");
+        var arrows = Fight.FindAllInChildren<Course>()
+            .Single().Shown.Where(mark => mark.Sprite?.Name == "art/scenery/common#link-mark").ToList();
         Assert.True(arrows.Count >= 2, $"{arrows.Count} arrows");
         Assert.All(arrows, arrow =>
         {
             var at = arrow.Transform.Position;
             var leg = Enumerable.Range(0, way.Count - 1).MinBy(i => DistanceTo([way[i], way[i + 1]], at));
             var along = Vector2.Normalize(way[leg + 1] - way[leg]);
-            Assert.True(Vector2.Dot(Maths.Direction(arrow.Transform.Rotation), along) > 0.99f, $"the arrow at {at} points against the way");
+            Assert.True(Vector2.Dot(Maths.Direction(arrow.Transform.Rotation), along) > 0.99f,
+                $"the arrow at {at} points against the way");
         });
 
         // The bridge's rope cut, the way stays while the bridge is too high to beat a boulder let go, and a boulder let go
@@ -462,7 +467,8 @@ public sealed class BossFightTests
         var play = launch.NextPlay();
         play.Settle(1);
         var mark = Fight.Transform.FindChild("second/landing")!.SceneObject.Find<DropMark>()!;
-        var (spare, ledge) = (Fight.Transform.FindChild("second/spare")!.SceneObject.Find<Body2D>()!, Fight.Transform.FindChild("second/ledge")!);
+        var (spare, ledge) = (Fight.Transform.FindChild("second/spare")!.SceneObject.Find<Body2D>()!,
+            Fight.Transform.FindChild("second/ledge")!);
         var rest = Assert.NotNull(mark.Rest);
         Assert.True(rest.Y > ledge.Position.Y && rest.Y < spare.Position.Y - 20);
         Assert.NotNull(mark.Transform.FindChild("likeness"));
@@ -491,7 +497,8 @@ public sealed class BossFightTests
         Assert.True(beyond.SceneObject.IsActive && beyond.Points.Length > 1, "the sight stops at the cover and goes no further");
         Assert.Equal(sight.Points[^1], beyond.Points[0]);
         Assert.True(weight.Expanded(0.5f).Contains(beyond.Points[0]), $"it runs on from {beyond.Points[0]}, off the weight");
-        Assert.True(hero.Expanded(0.5f).Contains(beyond.Points[^1]), $"it runs on to {beyond.Points[^1]}, not to the hero at {hero}");
+        Assert.True(hero.Expanded(0.5f).Contains(beyond.Points[^1]),
+            $"it runs on to {beyond.Points[^1]}, not to the hero at {hero}");
 
         Cut(launch, "cover");
         play.Settle(4);
@@ -512,7 +519,8 @@ public sealed class BossFightTests
             Assert.Equal((frames, Outcome.Lost), (frames, play.Settle(12)));
             Assert.Equal(
                 ["cover", "shield"],
-                play.Level.FindAllInChildren<SimpleRope>().Where(rope => rope.IsCutted).Select(rope => rope.SceneObject.Name).Order());
+                play.Level.FindAllInChildren<SimpleRope>().Where(rope => rope.IsCutted).Select(rope => rope.SceneObject.Name)
+                    .Order());
         }
 
         var (win, at) = OnSecondScreen(driver);
@@ -539,7 +547,8 @@ public sealed class BossFightTests
     [Theory]
     [InlineData("stages/castle/black-knight", 50f, 1.6f, -60f)]
     [InlineData("stages/city/mobster", 72f, 1.2f, -40f)]
-    public void OneSwipeThroughABossesThirdScreenLosesAndTheCutsApartWin(string stage, float height, float apart, float secondFrom) =>
+    public void OneSwipeThroughABossesThirdScreenLosesAndTheCutsApartWin(
+        string stage, float height, float apart, float secondFrom) =>
         Sandbox.Run(() =>
         {
             using var driver = new StageDriver();
@@ -590,8 +599,10 @@ public sealed class BossFightTests
         var (view, screen) = (cameras.NarrowestViewNow(), cameras.PlayArea(fight.CurrentScreen.CameraPoint.Position));
         var boss = FigurePicture.ExtentOf(fight.Boss.SceneObject)!.Value;
         var cut = fight.FindAllInChildren<Renderer>().Where(FigurePicture.IsInPlay)
-            .Select(picture => (Name: $"{picture.Transform.Parent?.SceneObject.Name}/{picture.SceneObject.Name}", Drawn: FigurePicture.Extent(picture)))
-            .Where(each => each.Drawn.Min.X >= screen.Min.X && each.Drawn.Max.X <= screen.Max.X && each.Drawn.Min.Y >= screen.Min.Y
+            .Select(picture => (Name: $"{picture.Transform.Parent?.SceneObject.Name}/{picture.SceneObject.Name}",
+                Drawn: FigurePicture.Extent(picture)))
+            .Where(each => each.Drawn.Min.X >= screen.Min.X && each.Drawn.Max.X <= screen.Max.X
+                && each.Drawn.Min.Y >= screen.Min.Y
                 && each.Drawn.Max.Y <= screen.Max.Y && BossFightLevel.IsCutAcross(each.Drawn, view))
             .Select(each => each.Name)
             .Prepend(boss.Min.X >= view.Min.X && boss.Max.X <= view.Max.X ? null : "boss").OfType<string>().ToList();

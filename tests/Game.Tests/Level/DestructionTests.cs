@@ -27,10 +27,14 @@ public sealed class DestructionTests
     }));
 
     [Theory]
-    [InlineData("dropped by the right side", "crate: { use: props/crate, at: [50, 20] }", "other: { use: props/crate, at: [42, 60] }")]
-    [InlineData("dropped by the left side", "crate: { use: props/crate, at: [-50, 20] }", "other: { use: props/crate, at: [-42, 60] }")]
-    [InlineData("blown against the right side", "crate: { use: props/crate, at: [44, -57] }", "bomb: { use: props/bomb, at: [28, -20] }")]
-    public void ThePiecesOfACrateBrokenByASideAreDrawnWhollyInsideIt(string how, params string[] objects) => Sandbox.Run(() => Yard.Run(yard =>
+    [InlineData("dropped by the right side", "crate: { use: props/crate, at: [50, 20] }",
+        "other: { use: props/crate, at: [42, 60] }")]
+    [InlineData("dropped by the left side", "crate: { use: props/crate, at: [-50, 20] }",
+        "other: { use: props/crate, at: [-42, 60] }")]
+    [InlineData("blown against the right side", "crate: { use: props/crate, at: [44, -57] }",
+        "bomb: { use: props/bomb, at: [28, -20] }")]
+    public void ThePiecesOfACrateBrokenByASideAreDrawnWhollyInsideIt(
+        string how, params string[] objects) => Sandbox.Run(() => Yard.Run(yard =>
     {
         var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
         var crate = yard.Add(string.Join('\n', objects)).Child<Body2D>("crate");

@@ -38,14 +38,16 @@ public sealed class LostCallTests
         Assert.Equal(Outcome.Lost, call.Outcome);
         var reel = call.Play.Level.Transform.FindChild("second/reel")!;
         var ram = call.Play.Level.Transform.FindChild("second/ram")!;
-        Assert.True(farthest > reel.Position.X - 24, $"20 s on, the swing turns back {reel.Position.X - 24 - farthest:0.0} short of the ring");
+        Assert.True(farthest > reel.Position.X - 24,
+            $"20 s on, the swing turns back {reel.Position.X - 24 - farthest:0.0} short of the ring");
         Assert.True(Vector2.Distance(reel.Position, ram.Position) > 24, $"the weight is in the reel's ring at {ram.Position}");
         Assert.Contains(call.Play.Level.FindAllInChildren<BaseRope>(), rope => rope.SceneObject.Name == "right" && rope.Holds);
 
         // The same cut made in time wins, so the cuts below can tell.
         Assert.True(CutsRightAt(driver, 1.8f), "the right rope cut soon after the left did not take the screen");
         for (var at = call.WaitFrom; at < call.WaitFrom + 4; at += Probe)
-            Assert.False(CutsRightAt(driver, at), $"a cut at {at:0.00} s took the screen, after the wait began at {call.WaitFrom:0.00} s");
+            Assert.False(CutsRightAt(driver, at),
+                $"a cut at {at:0.00} s took the screen, after the wait began at {call.WaitFrom:0.00} s");
     });
 
     /// <summary>
@@ -61,8 +63,10 @@ public sealed class LostCallTests
         for (var at = call.WaitFrom; at < call.WaitFrom + 3.5f; at += Probe)
         {
             var play = driver.Enter("stages/city/safety-line");
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? at - play.GestureTimes[0] : seconds);
-            Assert.True(outcome == Outcome.Lost, $"a cut at {at:0.00} s ended {outcome}, after the wait began at {call.WaitFrom:0.00} s");
+            var outcome = play.Perform(play.Script.Solution,
+                timeOf: (index, seconds) => index == 1 ? at - play.GestureTimes[0] : seconds);
+            Assert.True(outcome == Outcome.Lost,
+                $"a cut at {at:0.00} s ended {outcome}, after the wait began at {call.WaitFrom:0.00} s");
         }
     });
 
@@ -151,7 +155,8 @@ public sealed class LostCallTests
         "traps/water, left: -60, right: -30, top: -60, bottom: -64, objects: { crate: { use: props/crate, at: [0, 3] } }",
         Outcome.Undecided)]
     [InlineData("traps/button, stops: laser, at: [-45, -65]", Outcome.Lost, "[-55, -30], rotation: -90, length: 20")]
-    public void AHeroWalledInIsCalledLostUnlessWhatHeLandsOnMayTakeHimOn(string under, Outcome call, string laser = "[70, -65], length: 10") =>
+    public void AHeroWalledInIsCalledLostUnlessWhatHeLandsOnMayTakeHimOn(
+        string under, Outcome call, string laser = "[70, -65], length: 10") =>
         Sandbox.Run(() =>
     {
         using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", $$"""
@@ -195,7 +200,8 @@ public sealed class LostCallTests
     });
 
     /// <summary>Enters a stage, plays the start and waits for the call, noting when the wait for a standstill began.</summary>
-    private static Call Follow(StageDriver driver, string stage, int screen, Action<StagePlay> start, float longestWait = LongestWait)
+    private static Call Follow(
+        StageDriver driver, string stage, int screen, Action<StagePlay> start, float longestWait = LongestWait)
     {
         var play = driver.Enter(stage, screen);
         var waitFrom = float.NaN;
@@ -211,7 +217,9 @@ public sealed class LostCallTests
         return new Call(outcome, waitFrom, play);
     }
 
-    /// <summary>On rat-king's second screen: the left rope at once, the right one at this moment. True if the screen is won.</summary>
+    /// <summary>
+    /// On rat-king's second screen: the left rope at once, the right one at this moment. True if the screen is won.
+    /// </summary>
     private static bool CutsRightAt(StageDriver driver, float at)
     {
         var play = driver.Enter("stages/sewer/rat-king", 1);

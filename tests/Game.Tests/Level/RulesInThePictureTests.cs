@@ -102,7 +102,8 @@ public sealed class RulesInThePictureTests
                 if (!area.Contains(all.Min) || !area.Contains(all.Max))
                 {
                     outside.Add($"{stage}:{ring.Transform.Parent?.SceneObject.Name} from {all.Min - screen.Position} to "
-                        + $"{all.Max - screen.Position}, in a view from {area.Min - screen.Position} to {area.Max - screen.Position}");
+                        + $"{all.Max - screen.Position}, in a view from {area.Min - screen.Position} to "
+                        + $"{area.Max - screen.Position}");
                 }
 
                 count++;
@@ -164,22 +165,27 @@ public sealed class RulesInThePictureTests
             if (sign.IsShown)
                 shown.Add((play.Seconds, sign.Count, sign.RingLeft, word.IsActive));
             var view = CachedServices.CameraManager.NarrowestViewNow();
-            foreach (var (piece, bounds) in pieces.Where(piece => piece.SceneObject.IsActive).Select(piece => (piece, piece.Bounds)))
+            foreach (var (piece, bounds) in pieces.Where(piece => piece.SceneObject.IsActive)
+                .Select(piece => (piece, piece.Bounds)))
             {
                 if (bounds.Min.X < view.Min.X - 0.01f || bounds.Max.X > view.Max.X + 0.01f)
                 {
-                    outOfView.Add($"{piece.SceneObject.Name} over {bounds.Min.X:0.0} to {bounds.Max.X:0.0} at {play.Seconds:0.00} s, "
-                        + $"in a view from {view.Min.X:0.0} to {view.Max.X:0.0}");
+                    outOfView.Add($"{piece.SceneObject.Name} over {bounds.Min.X:0.0} to {bounds.Max.X:0.0} "
+                        + $"at {play.Seconds:0.00} s, in a view from {view.Min.X:0.0} to {view.Max.X:0.0}");
                 }
             }
 
             // The count stands on the stopwatch's face, inside the ring that drains round it, so that it reads as time.
             if (count.SceneObject.IsActive && sign.Count > 0)
             {
-                var (middle, inner) = (track.Transform.Position, track.Points.Min(point => point.Length()) * track.Transform.WorldScale.X);
+                var (middle, inner) = (track.Transform.Position,
+                    track.Points.Min(point => point.Length()) * track.Transform.WorldScale.X);
                 var box = count.Bounds;
                 if (Vector2.Distance(box.Center, middle) > 1 || box.Size.X > inner * 2)
-                    offFace.Add($"{sign.Count} over {box.Min} to {box.Max} at {play.Seconds:0.00} s, round {middle} within {inner:0.0}");
+                {
+                    offFace.Add(
+                        $"{sign.Count} over {box.Min} to {box.Max} at {play.Seconds:0.00} s, round {middle} within {inner:0.0}");
+                }
             }
 
             // Moved after the look, as a frame has drawn the sign where the camera was.
@@ -200,15 +206,18 @@ public sealed class RulesInThePictureTests
         var end = atLoss.At + ContentStorage.Configs.GameSettings.DelayBeforeLevelLoseTransition;
         Assert.Contains(shown, frame => frame.At < atLoss.At && frame.Count > 1);
         Assert.All(shown.Where(frame => frame.At < end - 0.02f), frame =>
-            Assert.True(frame.Count >= 1 && MathF.Abs(frame.Count - (end - frame.At)) < 1.3f, $"{frame.Count} at {end - frame.At:0.00} s from the end"));
+            Assert.True(frame.Count >= 1 && MathF.Abs(frame.Count - (end - frame.At)) < 1.3f,
+                $"{frame.Count} at {end - frame.At:0.00} s from the end"));
         Assert.All(shown.Zip(shown.Skip(1)), pair =>
-            Assert.True(pair.Second.Count <= pair.First.Count && pair.Second.Ring <= pair.First.Ring + 1e-4f, $"{pair.First} then {pair.Second}"));
+            Assert.True(pair.Second.Count <= pair.First.Count && pair.Second.Ring <= pair.First.Ring + 1e-4f,
+                $"{pair.First} then {pair.Second}"));
         Assert.True(hero.IsDead || shown[^1].Ring < 0.05f, $"the ring ends with {shown[^1].Ring:0.00} left");
 
         // Left hanging with nothing to cut that changes anything, the stage is sure to be lost, and the sign says so all
         // along; stuck on his feet, a cut might still free him, so it says "LOST" only from the loss on.
         Assert.All(shown, frame => Assert.True(
-            frame.SaysLost == (frame.At >= atLoss.At || hero.IsAttachedToRopes), $"{(frame.SaysLost ? "" : "no ")}word at {frame.At:0.00} s"));
+            frame.SaysLost == (frame.At >= atLoss.At || hero.IsAttachedToRopes),
+                $"{(frame.SaysLost ? "" : "no ")}word at {frame.At:0.00} s"));
         Assert.Contains(shown, frame => frame.At < atLoss.At);
 
         // Every window shows the narrowest view whole, so the sign stays inside it in every frame, popping or not.
@@ -290,7 +299,8 @@ public sealed class RulesInThePictureTests
             var levels = bonuses.Select(stage => $"{{ stages: [stages/{stage}] }}");
             host.WriteContent(
                 "fences/short.yaml",
-                $"!LevelsFence {{ levels: [{{ stages: [stages/city/first-cut] }}, {string.Join(", ", levels)}, {{ stages: [stages/city/swing] }}] }}");
+                $"!LevelsFence {{ levels: [{{ stages: [stages/city/first-cut] }}, {string.Join(", ", levels)}, "
+                    + "{ stages: [stages/city/swing] }] }");
         });
         var walkthrough = new Walkthrough(game);
         walkthrough.WinLevel();
@@ -323,14 +333,15 @@ public sealed class RulesInThePictureTests
             (go, isLineUpAtGo) = shown == "go" && float.IsNaN(go) ? (play.Seconds, isLineUp) : (go, isLineUpAtGo);
             var hasCome = play.Level.FindAllInChildren<BaseRope>().Exists(rope => rope.SceneObject.IsActive && rope.Holds);
             firstCame = hasCome && float.IsNaN(firstCame) ? play.Seconds : firstCame;
-            counts.AddRange(texts.Where(text => text.EndsWith(" LEFT", StringComparison.Ordinal) && (counts.Count == 0 || counts[^1] != text)));
+            counts.AddRange(texts.Where(text => text.EndsWith(" LEFT", StringComparison.Ordinal)
+                && (counts.Count == 0 || counts[^1] != text)));
         }
 
         play.FrameRan += Look;
         play.Settle(10);
         play.FrameRan -= Look;
-        var story = $"{play.Level.SceneObject.Name}: banner until {bannerLeft:0.00} s, line at {line:0.00} s, 3 at {three:0.00} s, "
-            + $"GO at {go:0.00} s, first at {firstCame:0.00} s";
+        var story = $"{play.Level.SceneObject.Name}: banner until {bannerLeft:0.00} s, line at {line:0.00} s, "
+            + $"3 at {three:0.00} s, GO at {go:0.00} s, first at {firstCame:0.00} s";
         Assert.True(line > bannerLeft && three - line >= 2.5f, story);
         Assert.True(isLineUpAtGo && go < firstCame, story);
         Assert.Equal($"{bonus.CountOfRewards + 1} LEFT", counts[^2]);
@@ -361,7 +372,8 @@ public sealed class RulesInThePictureTests
                 shownAt = play.Seconds;
 
             if (!float.IsNaN(shownAt))
-                (hiddenAfter, farthestAfter) = (hiddenAfter + (sign.IsShown ? 0 : 1), MathF.Max(farthestAfter, hero.Collider.Bounds.Max.X));
+                (hiddenAfter, farthestAfter) = (hiddenAfter + (sign.IsShown ? 0 : 1),
+                    MathF.Max(farthestAfter, hero.Collider.Bounds.Max.X));
         };
 
         play.Perform(play.Script.Solution.Take(1));
@@ -374,8 +386,9 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// A button that holds a laser off says so at the laser itself, before anything presses it: its link runs into the
-    /// laser's housing nearer the button (the other, where that leaves no room for a row), up to a pause badge that stands on that housing, upright, in sight, and over any
-    /// figure that stands by it. No disc with a little laser on it stands off the housing.
+    /// laser's housing nearer the button (the other, where that leaves no room for a row), up to a pause badge that
+    /// stands on that housing, upright, in sight, and over any figure that stands by it. No disc with a little laser on
+    /// it stands off the housing.
     /// </summary>
     [Theory]
     [InlineData("stages/city/lights-out", 1)]
@@ -397,7 +410,8 @@ public sealed class RulesInThePictureTests
             .Select(laser => (Laser: laser, At: Housings(laser)))
             .ToList();
         var links = play.Level.FindAllInChildren<Link>()
-            .SelectMany(link => housings.Where(each => each.At.Any(at => Vector2.Distance(at, link.End) < 0.1f)).Select(each => (Link: link, each.At)))
+            .SelectMany(link => housings.Where(each => each.At.Any(at => Vector2.Distance(at, link.End) < 0.1f))
+                .Select(each => (Link: link, each.At)))
             .ToList();
 
         Assert.Equal(lasers, links.Count);
@@ -408,12 +422,15 @@ public sealed class RulesInThePictureTests
             var start = link.Transform.Position;
             Assert.Equal("art/scenery/common#stops-badge", tip.Sprite?.Name);
             Assert.Null(tip.Transform.FindChild("turned"));
-            Assert.True(Vector2.Distance(tip.Transform.Position, link.End) < 0.1f, $"the badge stands at {tip.Transform.Position}, off the housing at {link.End}");
+            Assert.True(Vector2.Distance(tip.Transform.Position, link.End) < 0.1f,
+                $"the badge stands at {tip.Transform.Position}, off the housing at {link.End}");
             // The nearer housing, unless that leaves no room for a row of marks.
             var nearer = at.MinBy(end => Vector2.Distance(end, start));
-            Assert.True(link.End == nearer || Vector2.Distance(nearer, start) < 20, $"the link runs to {link.End}, past {nearer}");
+            Assert.True(link.End == nearer || Vector2.Distance(nearer, start) < 20,
+                $"the link runs to {link.End}, past {nearer}");
             Assert.Equal(0, tip.Transform.Rotation, 0.5f);
-            var marks = link.Transform.Children.Where(child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)).ToList();
+            var marks = link.Transform.Children.Where(
+                child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)).ToList();
             Assert.True(marks.Count >= 2, $"{marks.Count} marks");
             Assert.InRange(marks.Min(mark => Vector2.Distance(mark.Position, link.End)), 3, 9);
             Assert.True(tip.SortingLayer > SortingLayer.Figures);
@@ -508,7 +525,8 @@ public sealed class RulesInThePictureTests
         play = driver.Enter("stages/city/live-bait");
         charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
         var shownAfterDrop = false;
-        play.FrameRan += () => shownAfterDrop |= play.IsHeroLoose && charge.Landing is not null && play.Level.Player!.Position.Y < hero.Y - 2;
+        play.FrameRan += () => shownAfterDrop |= play.IsHeroLoose && charge.Landing is not null
+            && play.Level.Player!.Position.Y < hero.Y - 2;
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
         Assert.False(shownAfterDrop);
         Assert.True(play.Level.Player!.IsDead);
@@ -524,7 +542,8 @@ public sealed class RulesInThePictureTests
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/city/bouncer");
         var charge = play.Level.SceneObject.Child<ChargeMark>("guard/charge");
-        var sweep = play.Level.SceneObject.Child<ReachMark>("guard/reach").Renderer ?? throw new InvalidOperationException("No sweep.");
+        var sweep = play.Level.SceneObject.Child<ReachMark>("guard/reach").Renderer
+            ?? throw new InvalidOperationException("No sweep.");
         var hero = play.Level.Player!.Position;
         var brute = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body").Position;
         var arrows = charge.Arrows.ToList();
@@ -553,7 +572,8 @@ public sealed class RulesInThePictureTests
         using var driver = new StageDriver();
         var (play, _) = Look(driver, "stages/city/live-bait");
         var cap = play.Level.SceneObject.Child<SkeletalAnimation>("button").Skeleton.FindBone("cap")!;
-        var (button, crate) = (play.Level.Transform.FindChild("button")!.Position, play.Level.SceneObject.Child<Collider2D>("crate").Bounds);
+        var (button, crate) = (play.Level.Transform.FindChild("button")!.Position,
+            play.Level.SceneObject.Child<Collider2D>("crate").Bounds);
 
         Assert.Equal(ActivationState.Off, play.Level.FindAllInChildren<LaserObstacle>().Single().ActivationState);
         Assert.InRange(cap.Scale.Y, 0.8f, 1f);
@@ -561,9 +581,10 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On live-bait the laser is what kills the brute: the red ring where a danger meets a run stands on its line, in sight,
-    /// on his run at the hero, clear of him and of the bomb's look, and the solution bears it out. The sign at the button's link, which says the laser is off, stands full
-    /// while the crate holds the button and fades while the laser fires.
+    /// On live-bait the laser is what kills the brute: the red ring where a danger meets a run stands on its line, in
+    /// sight, on his run at the hero, clear of him and of the bomb's look, and the solution bears it out. The sign at
+    /// the button's link, which says the laser is off, stands full while the crate holds the button and fades while the
+    /// laser fires.
     /// </summary>
     [Fact]
     public void LiveBaitShowsTheLaserKillingTheBruteAndItsSignFadingWhileItFires() => Sandbox.Run(() =>
@@ -573,12 +594,14 @@ public sealed class RulesInThePictureTests
         var kills = play.Level.SceneObject.Child<SpriteRenderer>("kills");
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
         var brute = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
-        var run = play.Level.SceneObject.Child<ChargeMark>("guard/charge").Arrows.Select(arrow => arrow.Transform.Position.Y).ToList();
+        var run = play.Level.SceneObject.Child<ChargeMark>("guard/charge").Arrows.Select(arrow => arrow.Transform.Position.Y)
+            .ToList();
         Assert.Equal("art/scenery/common#drop-hurts", kills.Sprite?.Name);
         AssertInSight(area, kills);
         Assert.InRange(laser.Transform.Position.X, kills.Bounds.Min.X, kills.Bounds.Max.X);
         Assert.InRange(kills.Transform.Position.Y, run.Min() - 1, run.Max() + 1);
-        Assert.True(kills.Transform.Position.X < brute.Collider.Bounds.Min.X - 4, $"the ring at {kills.Bounds} stands on the brute at {brute.Collider.Bounds}");
+        Assert.True(kills.Transform.Position.X < brute.Collider.Bounds.Min.X - 4,
+            $"the ring at {kills.Bounds} stands on the brute at {brute.Collider.Bounds}");
 
         var tip = play.Level.SceneObject.Child<Link>("button/to-stop").Tip!;
         var alphas = new List<(bool On, float Alpha)>();
@@ -614,7 +637,8 @@ public sealed class RulesInThePictureTests
         Assert.True(tip.Bounds.Size.X > 10, $"the laser's sign is {tip.Bounds.Size.X:0.0} wide");
         Assert.InRange(tip.Transform.Position.X - beam.X, -0.5f, 0.5f);
         Assert.InRange(beam.Y - tip.Transform.Position.Y, 0, 8);
-        Assert.True(plaque.Bounds.Max.X < tip.Bounds.Min.X, $"the laser's sign at {tip.Bounds} covers the plaque at {plaque.Bounds}");
+        Assert.True(plaque.Bounds.Max.X < tip.Bounds.Min.X,
+            $"the laser's sign at {tip.Bounds} covers the plaque at {plaque.Bounds}");
 
         play = driver.Enter("stages/city/live-bait");
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
@@ -699,7 +723,8 @@ public sealed class RulesInThePictureTests
         Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"lands at {charge.Landing}");
         Assert.Contains(charge.Arrows, arrow => Math.Abs(arrow.Transform.Position.X - crate.X) < 8);
         var plate = play.Level.SceneObject.Child<SkeletalAnimation>("lands").Bounds;
-        Assert.True(plate.Max.X < play.Level.SceneObject.Child<SkeletalAnimation>("button").Bounds.Min.X, "the plate runs into the button");
+        Assert.True(plate.Max.X < play.Level.SceneObject.Child<SkeletalAnimation>("button").Bounds.Min.X,
+            "the plate runs into the button");
         var drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
         var ring = drop.Mark ?? throw new InvalidOperationException("Nothing marks where the crate meets the run.");
         var guard = play.Level.SceneObject.Child<EnemySimpleLevel>("guard/body");
@@ -724,7 +749,8 @@ public sealed class RulesInThePictureTests
                     struckFrom = Vector2.Distance(guard.Position, play.Level.Player.Position);
             };
 
-            Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? after : scripted));
+            Assert.Equal(Outcome.Lost,
+                play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? after : scripted));
             Assert.InRange(struckFrom, 0, 20);
         }
     });
@@ -774,8 +800,10 @@ public sealed class RulesInThePictureTests
         Assert.True(arrows.Count >= 4, $"{arrows.Count} arrows");
         Assert.All(arrows, arrow => AssertInSight(area, arrow));
         Assert.Contains(arrows, arrow => Math.Abs(arrow.Transform.Position.X - door.Position.X) < 6);
-        var overDoor = door.SceneObject.FindAllInChildren<SpriteRenderer>().Where(each => each.SortingLayer == arrows[0].SortingLayer);
-        Assert.All(overDoor, part => Assert.True(arrows[0].SortingOrder > part.SortingOrder, $"{part.SceneObject.Name} hides the run"));
+        var overDoor = door.SceneObject.FindAllInChildren<SpriteRenderer>()
+            .Where(each => each.SortingLayer == arrows[0].SortingLayer);
+        Assert.All(overDoor, part => Assert.True(arrows[0].SortingOrder > part.SortingOrder,
+            $"{part.SceneObject.Name} hides the run"));
 
         play = driver.Enter("stages/city/monkey-business");
         var struckFrom = float.NaN;
@@ -818,7 +846,8 @@ public sealed class RulesInThePictureTests
         Assert.NotEmpty(first);
         Assert.True(first[^1] - first[0] > 0.8f, $"lit from {first[0]} to {first[^1]} s");
 
-        AssertMomentsOfTheFirstCut(driver, "stages/castle/drawbridge", [(first[0], true), (first[^1], true), (first[0] - 0.6f, false)]);
+        AssertMomentsOfTheFirstCut(driver, "stages/castle/drawbridge",
+            [(first[0], true), (first[^1], true), (first[0] - 0.6f, false)]);
 
         // It goes, too, once the winch's rope holds nothing, cut or not: the deck it holds is gone.
         play = driver.Enter("stages/castle/drawbridge");
@@ -966,7 +995,9 @@ public sealed class RulesInThePictureTests
 
             var waist = new Vector2(player.Position.X, player.Collider.Bounds.Min.Y + 6);
             if (waist.X > way[0].X + 2 && waist.X < way[^1].X)
-                farthestOff = MathF.Max(farthestOff, way.Zip(way.Skip(1)).Min(leg => Pemberlin.CommonUtility.CalculateDistanceFromPointToSegment(waist, leg.First, leg.Second)));
+                farthestOff = MathF.Max(farthestOff,
+                    way.Zip(way.Skip(1)).Min(
+                        leg => Pemberlin.CommonUtility.CalculateDistanceFromPointToSegment(waist, leg.First, leg.Second)));
         };
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
         Assert.True(player.IsDead);
@@ -1038,7 +1069,8 @@ public sealed class RulesInThePictureTests
     [InlineData("stages/castle/dead-mans-switch", "floor", "guard")]
     [InlineData("stages/castle/runaround", "floor", "guard")]
     [InlineData("stages/city/monkey-business", "roof", "ape")]
-    public void APlateWhereTheHeroLandsLinksToAnAlarmOverTheChaserItSetsOff(string stage, string ground, string chaser) => Sandbox.Run(() =>
+    public void APlateWhereTheHeroLandsLinksToAnAlarmOverTheChaserItSetsOff(
+        string stage, string ground, string chaser) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, stage);
@@ -1125,7 +1157,8 @@ public sealed class RulesInThePictureTests
         Assert.True(wins[Steps / 2], $"the level arm loses: {shown}");
         Assert.InRange(wins.Count(won => won), 4, Steps * 2 / 5);
         Assert.False(wins[0] || wins[^1], $"a standing saw lets him by: {shown}");
-        Assert.True(Enumerable.Range(1, Steps - 1).Count(step => wins[step] != wins[step - 1]) == 2, $"the wins are not one run: {shown}");
+        Assert.True(Enumerable.Range(1, Steps - 1).Count(step => wins[step] != wins[step - 1]) == 2,
+            $"the wins are not one run: {shown}");
     });
 
     /// <summary>
@@ -1173,7 +1206,8 @@ public sealed class RulesInThePictureTests
         Assert.Equal("art/scenery/common#no-entry", disc.Sprite?.Name);
         Assert.Equal("blocker", sign.Block?.SceneObject.Name);
         Assert.True(disc.SceneObject.IsActive);
-        Assert.True(Vector2.Distance(blocker.Position, disc.Transform.Position) < 1, $"{disc.Transform.Position} is off the crate");
+        Assert.True(Vector2.Distance(blocker.Position, disc.Transform.Position) < 1,
+            $"{disc.Transform.Position} is off the crate");
         AssertInSight(area, disc);
 
         // It stays on the crate as the hero, whom it hangs from, drops and stands stuck against it.
@@ -1243,7 +1277,8 @@ public sealed class RulesInThePictureTests
 
             Assert.Equal(Outcome.Lost, play.Perform(gestures, timeOf: (index, scripted) => index == 2 ? when : scripted));
             Assert.False(hero.IsDead, $"dropped {when} s after the bridge");
-            Assert.True(highest < tower + 1, $"dropped {when} s after the bridge, he stood at {highest}, over the tower at {tower}");
+            Assert.True(highest < tower + 1,
+                $"dropped {when} s after the bridge, he stood at {highest}, over the tower at {tower}");
             Assert.True(moved < 1, $"dropped {when} s after the bridge, the boulder moved {moved}");
         }
     });
@@ -1576,7 +1611,8 @@ public sealed class RulesInThePictureTests
         var housing = play.Level.SceneObject.Child<Transform>("fan/housing-middle");
         Assert.Equal("art/scenery/common#stops-badge", sign.Sprite?.Name);
         Assert.Equal("art/scenery/common#stops-badge", link.Tip?.Sprite?.Name);
-        Assert.True(Vector2.Distance(link.End, housing.Position) < 0.1f && Vector2.Distance(link.Tip!.Transform.Position, housing.Position) < 0.1f);
+        Assert.True(Vector2.Distance(link.End, housing.Position) < 0.1f
+            && Vector2.Distance(link.Tip!.Transform.Position, housing.Position) < 0.1f);
         var hero = play.Level.Player!;
         var passed = 0f;
         play.FrameRan += () => passed = passed == 0 && hero.Position.X >= sign.Transform.Position.X ? play.Seconds : passed;
@@ -1589,7 +1625,8 @@ public sealed class RulesInThePictureTests
             hero = play.Level.Player!;
             var landed = default(Vector2);
             play.FrameRan += () => landed = landed == default && hero.IsGrounded ? hero.Position : landed;
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? passed - 1 + lag : scripted);
+            var outcome = play.Perform(play.Script.Solution,
+                timeOf: (index, scripted) => index == 1 ? passed - 1 + lag : scripted);
             Assert.Equal((lag, Outcome.Won), (lag, outcome));
             Assert.InRange(landed.X - end.X, -6, 6 + lag * 26);
         }
@@ -1649,7 +1686,8 @@ public sealed class RulesInThePictureTests
             var shuttle = play.Level.Transform.FindChild($"{name}/shuttle")!.SceneObject;
             Assert.True(shuttle.IsActive, $"{name} shows no way to and fro");
             Assert.Equal("art/traps/machines#shuttle", shuttle.Get<SpriteRenderer>().Sprite?.Name);
-            Assert.True(Vector2.Distance((from + to) / 2, shuttle.Transform.Position) < 0.5f, $"{name}'s arrows are off its track");
+            Assert.True(Vector2.Distance((from + to) / 2, shuttle.Transform.Position) < 0.5f,
+                $"{name}'s arrows are off its track");
             Assert.Equal(MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI, shuttle.Transform.Rotation, 1f);
         });
         Assert.Empty(play.Level.FindAllInChildren<Stops>());
@@ -1695,9 +1733,10 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On the freeze, with the hero down as the solution lets him down, the weight let go at any moment while the saws
-    /// stand at the top of their tracks, up to its last frames, catches them before either comes down past its bar, sooner
-    /// after the cut than they stand there, so that what a player sees when he lets it go is what holds: the hero walks under both and never
-    /// touches a saw. Once the weight took longer to reach the button than the saws stood at the top.
+    /// stand at the top of their tracks, up to its last frames, catches them before either comes down past its bar,
+    /// sooner after the cut than they stand there, so that what a player sees when he lets it go is what holds: the
+    /// hero walks under both and never touches a saw. Once the weight took longer to reach the button than the saws
+    /// stood at the top.
     /// </summary>
     [Fact]
     public void FreezeLetGoWhileTheSawsStandAtTheTopHoldsThemClearOfTheWalkingHero() => Sandbox.Run(() =>
@@ -1731,7 +1770,8 @@ public sealed class RulesInThePictureTests
             var caught = (Seconds: -1f, Heights: new float[2]);
             var touched = false;
             var saws = ways.Select(way => play.Level.Transform.FindChild($"{way.Saw.SceneObject.Name}")!).ToArray();
-            var movers = ways.Select(way => play.Level.SceneObject.Child<MovingSystemController>(way.Mover.SceneObject.Name)).ToArray();
+            var movers = ways.Select(way => play.Level.SceneObject.Child<MovingSystemController>(way.Mover.SceneObject.Name))
+                .ToArray();
             var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
             play.FrameRan += () =>
             {
@@ -1743,9 +1783,11 @@ public sealed class RulesInThePictureTests
 
             Assert.Equal((cut, Outcome.Won, false), (cut, outcome, touched));
             Assert.True(caught.Seconds >= 0, $"let go at {cut:0.00} s, the saws are never caught");
-            Assert.True(caught.Seconds - cut < standing, $"let go at {cut:0.00} s, the saws are caught only at {caught.Seconds:0.00} s");
+            Assert.True(caught.Seconds - cut < standing,
+                $"let go at {cut:0.00} s, the saws are caught only at {caught.Seconds:0.00} s");
             Assert.All(ways.Zip(caught.Heights), pair => Assert.True(pair.Second > pair.First.Bar.Y + 1,
-                $"let go at {cut:0.00} s, {pair.First.Saw.SceneObject.Name} is caught at {pair.Second:0.0}, at or below its bar"));
+                $"let go at {cut:0.00} s, {pair.First.Saw.SceneObject.Name} is caught at {pair.Second:0.0}, "
+                    + "at or below its bar"));
         }
     });
 
@@ -1860,7 +1902,8 @@ public sealed class RulesInThePictureTests
         var saw = play.Level.SceneObject.Child<SpriteRenderer>("near-saw/blade").Bounds;
         Assert.Equal(play.Level.Player!.Position.X, ring.Transform.Position.X, 0.5f);
         Assert.InRange(ring.Transform.Position.Y, saw.Center.Y, saw.Max.Y + 3);
-        Assert.All(course.Dots, dot => Assert.True(dot.Transform.Position.Y > ring.Transform.Position.Y, "a dot runs past the ring"));
+        Assert.All(course.Dots, dot => Assert.True(dot.Transform.Position.Y > ring.Transform.Position.Y,
+            "a dot runs past the ring"));
 
         var shown = new Dictionary<int, bool>();
         play.FrameRan += () => shown[(int)MathF.Round(play.Seconds * 60)] = course.Ring is not null;
@@ -1969,11 +2012,11 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On rat-king's third screen the weight falls through the saw's rail on its way to the button, and the saw comes back
-    /// from its far stop in less time than the fall takes. A play mark by the balloon's far stop, in sight, lights while a
-    /// let-go drops the weight past the saw: a cut on the first and last frames of each lit spell takes the screen, one
-    /// made as the saw sets off back from its far stop does not, and the mark goes with the cut. Dots down from the weight are red where the
-    /// saw's blade crosses the drop.
+    /// On rat-king's third screen the weight falls through the saw's rail on its way to the button, and the saw comes
+    /// back from its far stop in less time than the fall takes. A play mark by the balloon's far stop, in sight, lights
+    /// while a let-go drops the weight past the saw: a cut on the first and last frames of each lit spell takes the
+    /// screen, one made as the saw sets off back from its far stop does not, and the mark goes with the cut. Dots down
+    /// from the weight are red where the saw's blade crosses the drop.
     /// </summary>
     [Fact]
     public void RatKingsLastScreenLightsAMarkWhileALetGoClearsTheSaw() => Sandbox.Run(() =>
@@ -2079,11 +2122,13 @@ public sealed class RulesInThePictureTests
 
         var (play, area) = Look(driver, "stages/castle/bull-headed");
         var weight = play.Level.Transform.FindChild("weight")!.Position;
-        var ring = play.Level.SceneObject.Child<DropMark>("fells").Mark ?? throw new InvalidOperationException("The weight marks nothing.");
+        var ring = play.Level.SceneObject.Child<DropMark>("fells").Mark
+            ?? throw new InvalidOperationException("The weight marks nothing.");
         var crate = play.Level.SceneObject.Child<DropMark>("crate/drop");
         var sign = crate.Sign ?? throw new InvalidOperationException("The crate's landing says nothing.");
         var rest = crate.Rest ?? throw new InvalidOperationException("The crate shows no landing.");
-        var sweep = play.Level.SceneObject.Child<ReachMark>("bull/reach").Renderer ?? throw new InvalidOperationException("No sweep.");
+        var sweep = play.Level.SceneObject.Child<ReachMark>("bull/reach").Renderer
+            ?? throw new InvalidOperationException("No sweep.");
         var door = play.Level.SceneObject.Child<Transform>("exit").Position.X;
         var hero = play.Level.Player!.Position.X;
 
@@ -2091,7 +2136,8 @@ public sealed class RulesInThePictureTests
         Assert.InRange(rest.X, hero, door);
         Assert.Equal(-57, rest.Y, 1f);
         AssertInSight(area, sign);
-        var arrows = play.Level.SceneObject.Child<ChargeMark>("bull/charge").Arrows.Select(arrow => arrow.Transform.Position.X).ToList();
+        var arrows = play.Level.SceneObject.Child<ChargeMark>("bull/charge").Arrows.Select(arrow => arrow.Transform.Position.X)
+            .ToList();
         Assert.NotEmpty(arrows);
         Assert.InRange(arrows.Min(), hero - 4, hero + 12);
         Assert.Equal(weight.X, ring.Transform.Position.X, 0.5f);
@@ -2137,7 +2183,8 @@ public sealed class RulesInThePictureTests
         play.FrameRan += () => furthest = MathF.Max(furthest, bull.Position.X);
         play.Settle(10);
 
-        var blow = (play.Level.SceneObject.Child<DropMark>("fells").Mark ?? throw new InvalidOperationException("No blow.")).Transform.Position.X;
+        var blow = (play.Level.SceneObject.Child<DropMark>("fells").Mark
+            ?? throw new InvalidOperationException("No blow.")).Transform.Position.X;
         var prints = play.Level.SceneObject.Child<Beat>("bull/beat").Prints.Max(print => print.Bounds.Max.X);
         Assert.False(play.IsHeroLoose);
         Assert.InRange(blow, furthest - 1, furthest + 1);
@@ -2180,9 +2227,11 @@ public sealed class RulesInThePictureTests
         var play = driver.Enter("stages/desert/two-masters");
         play.Settle(0.5f);
         var things = play.Level.SceneObject;
-        Assert.All(new[] { "left", "right" }, button => Assert.True(things.Child<Link>($"{button}/to-stop").MarkCount >= 3, button));
+        Assert.All(new[] { "left", "right" },
+            button => Assert.True(things.Child<Link>($"{button}/to-stop").MarkCount >= 3, button));
 
-        var weight = things.Child<Transform>("weight").SceneObject.FindAllInChildren<SpriteRenderer>().Select(each => each.Sprite).ToList();
+        var weight = things.Child<Transform>("weight").SceneObject.FindAllInChildren<SpriteRenderer>().Select(each => each.Sprite)
+            .ToList();
         var stops = things.Child<Stops>("rail/stops");
         var pale = stops.Likenesses.Where(each => weight.Contains(each.Sprite)).ToList();
         var plate = things.Child<Transform>("left").Position;
@@ -2202,7 +2251,8 @@ public sealed class RulesInThePictureTests
         });
         var arrow = way.MinBy(mark => mark.Transform.Position.X)!;
         Assert.Equal("art/scenery/common#link-mark", arrow.Sprite?.Name);
-        Assert.True(Vector2.Dot(Maths.Direction(arrow.Transform.Rotation), -Vector2.UnitX) > 0.99f, $"points at {arrow.Transform.Rotation}");
+        Assert.True(Vector2.Dot(Maths.Direction(arrow.Transform.Rotation), -Vector2.UnitX) > 0.99f,
+            $"points at {arrow.Transform.Rotation}");
 
         // The likeness still hangs, by a pale rope from the peg's likeness at the rail's end: it is carried there, not
         // dropped there.
@@ -2273,7 +2323,9 @@ public sealed class RulesInThePictureTests
         var hero = play.Level.Player!;
         AssertCrossedUnderHim(aim.Crossed, paleFrom, paleTo);
 
-        play.CutOnly([.. new[] { "stay", "drop" }.Select(name => Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == name))], pause: 0.3f);
+        play.CutOnly([.. new[] { "stay",
+            "drop" }.Select(name => Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == name))],
+                pause: 0.3f);
         play.Settle(1.5f);
         Assert.Null(aim.Blocked);
         Assert.Null(aim.Beyond);
@@ -2353,7 +2405,8 @@ public sealed class RulesInThePictureTests
         var hurts = things.Child<BlastMark>("charge/hurts");
         var bandit = things.Child<EnemySimpleLevel>("guard/body");
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
-        var (markedLast, atBlast, deadAfter) = (new List<BaseLevelObject>(), default(List<BaseLevelObject>), default((bool, bool)?));
+        var (markedLast, atBlast, deadAfter) = (new List<BaseLevelObject>(), default(List<BaseLevelObject>),
+            default((bool, bool)?));
         play.FrameRan += () =>
         {
             if (charge.IsAlive())
@@ -2440,7 +2493,8 @@ public sealed class RulesInThePictureTests
     [Theory]
     [InlineData("stages/desert/two-birds", 0, "sentry", "rover")]
     [InlineData("stages/desert/matador", -1, "guard")]
-    public void BanditsShowTheirLinesAcrossWhereTheHeroLands(string stage, int blunder, params string[] bandits) => Sandbox.Run(() =>
+    public void BanditsShowTheirLinesAcrossWhereTheHeroLands(
+        string stage, int blunder, params string[] bandits) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, stage);
@@ -2473,7 +2527,8 @@ public sealed class RulesInThePictureTests
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/castle/ceasefire");
-        var beyond = play.Level.SceneObject.Child<LaserAim>("gun").Beyond ?? throw new InvalidOperationException("No sight past the weight.");
+        var beyond = play.Level.SceneObject.Child<LaserAim>("gun").Beyond
+            ?? throw new InvalidOperationException("No sight past the weight.");
         var warden = play.Level.SceneObject.Child<EnemySimpleLevel>("first-guard/body");
         var shutter = play.Level.SceneObject.Child<Collider2D>("shutter").Bounds;
         AssertInSight(area, beyond);
@@ -2481,7 +2536,8 @@ public sealed class RulesInThePictureTests
         Assert.InRange(beyond.Points[^1].X, warden.Position.X - 10, warden.Position.X);
 
         play = driver.Enter("stages/castle/ceasefire");
-        var guards = new[] { "first-guard", "second-guard" }.Select(name => play.Level.SceneObject.Child<EnemySimpleLevel>($"{name}/body")).ToList();
+        var guards = new[] { "first-guard",
+            "second-guard" }.Select(name => play.Level.SceneObject.Child<EnemySimpleLevel>($"{name}/body")).ToList();
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.All(guards, guard => Assert.True(guard.IsDead));
     });
@@ -2495,7 +2551,8 @@ public sealed class RulesInThePictureTests
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/desert/noria");
-        var sweep = play.Level.SceneObject.Child<ReachMark>("guard/reach").Renderer ?? throw new InvalidOperationException("No sweep.");
+        var sweep = play.Level.SceneObject.Child<ReachMark>("guard/reach").Renderer
+            ?? throw new InvalidOperationException("No sweep.");
         Assert.True(sweep.SceneObject.IsActive);
         AssertInSight(area, sweep);
 
@@ -2517,7 +2574,8 @@ public sealed class RulesInThePictureTests
         {
             var play = driver.Enter("stages/desert/lighthouse");
             Assert.False(play.Level.SceneObject.Child<SpriteRenderer>("pit/sign").SceneObject.IsActive);
-            var beams = play.Level.FindAllInChildren<LaserObstacle>().Select(laser => laser.SceneObject.Child<LineRenderer>("beam")).ToList();
+            var beams = play.Level.FindAllInChildren<LaserObstacle>()
+                .Select(laser => laser.SceneObject.Child<LineRenderer>("beam")).ToList();
             var struck = default(bool?);
             play.FrameRan += () =>
             {
@@ -2526,7 +2584,8 @@ public sealed class RulesInThePictureTests
                     return;
 
                 var parts = hero.SceneObject.FindAllInChildren<Collider2D>().Select(part => part.Bounds).ToList();
-                struck = beams.Any(beam => Enumerable.Range(0, 61).Select(i => Vector2.Lerp(beam.Points[0], beam.Points[^1], i / 60f))
+                struck = beams.Any(beam => Enumerable.Range(0, 61)
+                    .Select(i => Vector2.Lerp(beam.Points[0], beam.Points[^1], i / 60f))
                     .Any(point => parts.Any(part => part.Min.X - 0.1f <= point.X && point.X <= part.Max.X + 0.1f
                         && part.Min.Y - 0.1f <= point.Y && point.Y <= part.Max.Y + 0.1f)));
             };
@@ -2591,7 +2650,8 @@ public sealed class RulesInThePictureTests
         Assert.Equal(gate.Max.X, to.X, 0.5f);
 
         play = driver.Enter("stages/sewer/pecking-order");
-        (line, sniper) = (play.Level.SceneObject.Child<LineRenderer>("sniper/body/rest"), play.Level.SceneObject.Child<EnemySimpleLevel>("sniper/body"));
+        (line, sniper) = (play.Level.SceneObject.Child<LineRenderer>("sniper/body/rest"),
+            play.Level.SceneObject.Child<EnemySimpleLevel>("sniper/body"));
         var aim = Assert.IsType<RangeAttackEnemyAbilityBehaviour>(sniper.RangeAttackAbility);
         var (aimed, both) = (false, false);
         var shot = default(Vector2?);
@@ -2608,7 +2668,8 @@ public sealed class RulesInThePictureTests
         Assert.InRange(from.Y - at.Y, 0, 25);
 
         play = driver.Enter("stages/sewer/pecking-order");
-        (line, sniper) = (play.Level.SceneObject.Child<LineRenderer>("sniper/body/rest"), play.Level.SceneObject.Child<EnemySimpleLevel>("sniper/body"));
+        (line, sniper) = (play.Level.SceneObject.Child<LineRenderer>("sniper/body/rest"),
+            play.Level.SceneObject.Child<EnemySimpleLevel>("sniper/body"));
         var (farthest, shownDead) = (to.X, 0);
         play.FrameRan += () =>
         {
@@ -2644,10 +2705,12 @@ public sealed class RulesInThePictureTests
             var full = rings.FindAll(ring => ring.IsFull);
             Assert.True(full.Count <= 1, $"{full.Count} rings full at once");
             Assert.All(rings, ring => Assert.All(
-                ring.SceneObject.FindAllInChildren<SpriteRenderer>().Where(mark => mark.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)),
+                ring.SceneObject.FindAllInChildren<SpriteRenderer>()
+                    .Where(mark => mark.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)),
                 mark =>
                 {
-                    Assert.True(mark.SceneObject.IsActive && mark.Color.A > 0.2f, $"{order[rings.IndexOf(ring)]}'s ring is not drawn");
+                    Assert.True(mark.SceneObject.IsActive && mark.Color.A > 0.2f,
+                        $"{order[rings.IndexOf(ring)]}'s ring is not drawn");
                     AssertInSight(area, mark);
                 }));
             if (full.Count == 1 && (seen.Count == 0 || seen[^1] != rings.IndexOf(full[0])))
@@ -2655,7 +2718,8 @@ public sealed class RulesInThePictureTests
         };
         play.Settle(6.5f);
         Assert.Equal([0, 1, 2, 3, 4, 0], seen.Take(6));
-        Assert.Contains(play.Level.SceneObject.Child<BlastMark>("beside/hurts").Marked, figure => ReferenceEquals(figure, play.Level.Player));
+        Assert.Contains(play.Level.SceneObject.Child<BlastMark>("beside/hurts").Marked,
+            figure => ReferenceEquals(figure, play.Level.Player));
 
         // Each is plain at the window's size: its dashes, thick, close most of its round.
         Assert.All(rings, ring =>
@@ -2717,8 +2781,10 @@ public sealed class RulesInThePictureTests
         var (play, area) = Look(driver, "stages/sewer/pecking-order");
         string[] crates = ["gate", "crate", "spare"];
         Assert.All(crates[1..], crate =>
-            Assert.Equal("art/props/loads#crate-worn", play.Level.SceneObject.Child<SpriteRenderer>($"{crate}/picture").Sprite?.Name));
-        var (first, second) = (play.Level.SceneObject.Child<DropMark>("crate/drop").Mark, play.Level.SceneObject.Child<DropMark>("spare/drop").Mark);
+            Assert.Equal("art/props/loads#crate-worn",
+                play.Level.SceneObject.Child<SpriteRenderer>($"{crate}/picture").Sprite?.Name));
+        var (first, second) = (play.Level.SceneObject.Child<DropMark>("crate/drop").Mark,
+            play.Level.SceneObject.Child<DropMark>("spare/drop").Mark);
         var gate = play.Level.Transform.FindChild("gate")!.SceneObject.Find<Collider2D>()!.Bounds;
         Assert.Equal("art/scenery/common#lands-breaks", first?.Sprite?.Name);
         Assert.Equal(gate.Max.Y, first!.Transform.Position.Y, 0.5f);
@@ -2782,7 +2848,8 @@ public sealed class RulesInThePictureTests
         play = driver.Enter("stages/desert/sun-temple");
         spring = play.Level.FindAllInChildren<Spring>().Single();
         var thrown = false;
-        play.FrameRan += () => thrown |= play.IsHeroLoose && play.Level.Player!.Position.X > ledge.X - 20 && play.Level.Player.Position.Y > ledge.Y;
+        play.FrameRan += () => thrown |= play.IsHeroLoose && play.Level.Player!.Position.X > ledge.X - 20
+            && play.Level.Player.Position.Y > ledge.Y;
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.True(thrown);
         Assert.False(spring.IsDestroyed);
@@ -2821,7 +2888,8 @@ public sealed class RulesInThePictureTests
         Assert.InRange(landing.Y - floor, 5, 9);
         Assert.True(Vector2.Distance(ring.Transform.Position, landing) < 0.1f, $"the ring stands at {ring.Transform.Position}");
         Assert.InRange(charge.Run!.Value.Y, landing.Y - reach, landing.Y + reach);
-        Assert.Contains(marks, mark => mark.Transform.Position.Y > landing.Y + reach && mark.Transform.Position.Y < bomb.Position.Y);
+        Assert.Contains(marks, mark => mark.Transform.Position.Y > landing.Y + reach
+            && mark.Transform.Position.Y < bomb.Position.Y);
 
         foreach (var won in new[] { false, true })
         {
@@ -2861,7 +2929,8 @@ public sealed class RulesInThePictureTests
         play.Settle(0.5f);
         Assert.False(play.Level.SceneObject.Child<BaseRope>("drop").IsCutted);
         Assert.Null(ring.Landing);
-        Assert.True(Vector2.Distance(ring.Transform.Position, bomb.Position) < 0.1f, $"the ring stands at {ring.Transform.Position}");
+        Assert.True(Vector2.Distance(ring.Transform.Position, bomb.Position) < 0.1f,
+            $"the ring stands at {ring.Transform.Position}");
     });
 
     /// <summary>
@@ -3007,7 +3076,8 @@ public sealed class RulesInThePictureTests
             var bomb = play.Level.SceneObject.Child<Transform>("first/bomb");
             var balloon = play.Level.SceneObject.Child<Transform>("first/balloon");
             var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
-            var (shown, dots, from, drift, lastBalloon) = ((Vector2?)null, new List<Bounds>(), Vector2.Zero, 0f, balloon.Position.X);
+            var (shown, dots, from, drift, lastBalloon) = ((Vector2?)null, new List<Bounds>(), Vector2.Zero, 0f,
+                balloon.Position.X);
             Vector2? came = null;
             play.FrameRan += () =>
             {
@@ -3117,7 +3187,8 @@ public sealed class RulesInThePictureTests
         var states = new List<(bool Running, float Alpha)>();
         play.FrameRan += () => states.Add((fan.ActivationState == ActivationState.On, streaks.Color.A));
         play.Perform(play.Script.Solution);
-        var settled = states.Skip(5).Where((_, index) => states.Skip(index).Take(6).Select(each => each.Running).Distinct().Count() == 1);
+        var settled = states.Skip(5)
+            .Where((_, index) => states.Skip(index).Take(6).Select(each => each.Running).Distinct().Count() == 1);
 
         Assert.Contains(states, each => each.Running);
         Assert.All(settled, each => Assert.Equal(each.Running, each.Alpha == 0));
@@ -3159,7 +3230,8 @@ public sealed class RulesInThePictureTests
         foreach (var late in new[] { 0.5f, 1.2f, 1.9f })
         {
             play = driver.Enter("stages/desert/burglar-alarm");
-            Assert.Equal(Outcome.Won, play.Perform(Order(play), timeOf: (index, seconds) => index == 2 ? sinceLong + late : seconds));
+            Assert.Equal(Outcome.Won,
+                play.Perform(Order(play), timeOf: (index, seconds) => index == 2 ? sinceLong + late : seconds));
         }
 
         static IEnumerable<StageScript.Gesture> Order(StagePlay play) =>
@@ -3243,7 +3315,8 @@ public sealed class RulesInThePictureTests
             var inPool = MathF.Abs(crate.Position.X - origin.X) < 10 && crate.Position.Y - origin.Y < -60;
             // One that comes down with its middle right at the edge may tip either way; the dots end on the corner.
             var fromEdge = landing.X - origin.X - ChuteEdge;
-            Assert.True(MathF.Abs(fromEdge) < 4 || inPool == fromEdge > 0, $"cut at {cut:0.0} s, shown coming down at {landing.X - origin.X:0.0}, it rests at {crate.Position - origin}");
+            Assert.True(MathF.Abs(fromEdge) < 4 || inPool == fromEdge > 0,
+                $"cut at {cut:0.0} s, shown coming down at {landing.X - origin.X:0.0}, it rests at {crate.Position - origin}");
             (sat, floated) = (sat + (inPool ? 0 : 1), floated + (inPool ? 1 : 0));
         }
 
@@ -3275,7 +3348,8 @@ public sealed class RulesInThePictureTests
             {
                 Assert.True((drawing.SortingLayer, drawing.SortingOrder).CompareTo((crate.SortingLayer, crate.SortingOrder)) > 0);
                 var tint = drawing.Material.GetColor(Material.TintProperty);
-                Assert.True(tint.A <= 0.35f && drawing.Color.A >= 0.75f, $"tinted by {tint.A:0.00} at an alpha of {drawing.Color.A:0.00}");
+                Assert.True(tint.A <= 0.35f && drawing.Color.A >= 0.75f,
+                    $"tinted by {tint.A:0.00} at an alpha of {drawing.Color.A:0.00}");
             });
         });
     });
@@ -3292,8 +3366,10 @@ public sealed class RulesInThePictureTests
         AssertRestShownUntilItsRopeIsCut(driver, "stages/city/bounce", "right", "boulder", "left", (play, swing, likeness) =>
         {
             var hero = play.Level.Player!.Position;
-            var (least, most) = (swing.Likeness.Min(drawing => drawing.Bounds.Min.X), swing.Likeness.Max(drawing => drawing.Bounds.Max.X));
-            Assert.True(least < hero.X && hero.X < most && likeness.Y < hero.Y, $"the likeness, {least:0.0} to {most:0.0}, is not under him at {hero}");
+            var (least, most) = (swing.Likeness.Min(drawing => drawing.Bounds.Min.X),
+                swing.Likeness.Max(drawing => drawing.Bounds.Max.X));
+            Assert.True(least < hero.X && hero.X < most && likeness.Y < hero.Y,
+                $"the likeness, {least:0.0} to {most:0.0}, is not under him at {hero}");
         });
     });
 
@@ -3330,7 +3406,8 @@ public sealed class RulesInThePictureTests
         Assert.NotEmpty(swing.Likeness);
         Assert.NotNull(swing.Sign);
         var (left, right) = (late.Min(at => at.X), late.Max(at => at.X));
-        Assert.True(MathF.Abs(((left + right) / 2) - likeness.X) < 1.5f, $"it swings {left:0.0} to {right:0.0} about {likeness.X:0.0}");
+        Assert.True(MathF.Abs(((left + right) / 2) - likeness.X) < 1.5f,
+            $"it swings {left:0.0} to {right:0.0} about {likeness.X:0.0}");
         Assert.Equal(likeness.Y, late.Min(at => at.Y), 1f);
 
         play = driver.Enter(stage);
@@ -3459,7 +3536,8 @@ public sealed class RulesInThePictureTests
             var covered = new List<string>();
             play.FrameRan += () => covered.AddRange(drawn.Where(drawing => drawing.IsAlive() && drawing.Enabled
                 && drawing.Bounds.Intersects(plaque)).Select(drawing => drawing.SceneObject.Name));
-            Assert.Equal(blunders ? Outcome.Lost : Outcome.Won, play.Perform(blunders ? play.Script.Blunder : play.Script.Solution));
+            Assert.Equal(blunders ? Outcome.Lost : Outcome.Won,
+                play.Perform(blunders ? play.Script.Blunder : play.Script.Solution));
             Assert.Empty(covered.Distinct());
         }
     });

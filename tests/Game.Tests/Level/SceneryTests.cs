@@ -22,7 +22,8 @@ public sealed class SceneryTests
         Assert.Contains(Marks("back"), x => x < -40);
 
         List<float> Marks(string link) => [.. things.Child<Link>(link).Transform.Children
-            .Where(child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)).Select(mark => mark.Position.X)];
+            .Where(child => child.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal))
+                .Select(mark => mark.Position.X)];
     }));
 
     [Fact]
@@ -59,12 +60,14 @@ public sealed class SceneryTests
         using var launch = new SetPiece(stage);
         var play = launch.NextPlay();
         var cameras = CachedServices.CameraManager;
-        var praise = play.Level.FindInChildren<Door>()!.FindAllInChildren<SkeletalAnimation>().Single(rig => rig.SceneObject.Name == "praise");
+        var praise = play.Level.FindInChildren<Door>()!.FindAllInChildren<SkeletalAnimation>()
+            .Single(rig => rig.SceneObject.Name == "praise");
         var (shown, worst) = (0, float.NegativeInfinity);
         play.FrameRan += () =>
         {
             var bounds = praise.Bounds;
-            if (!praise.IsLive || bounds.Size.X <= 0 || !praise.Skeleton.Slots.Any(slot => slot.Attachment is not null && slot.Alpha > 0))
+            if (!praise.IsLive || bounds.Size.X <= 0
+                || !praise.Skeleton.Slots.Any(slot => slot.Attachment is not null && slot.Alpha > 0))
                 return;
 
             shown++;
@@ -89,7 +92,8 @@ public sealed class SceneryTests
         var leftmost = float.PositiveInfinity;
         play.FrameRan += () =>
         {
-            foreach (var picture in ((Component)play.Level.Player!).FindAllInChildren<SkeletalAnimation>().Where(rig => rig.IsLive))
+            foreach (var picture in ((Component)play.Level.Player!).FindAllInChildren<SkeletalAnimation>()
+                .Where(rig => rig.IsLive))
                 leftmost = MathF.Min(leftmost, picture.Bounds.Min.X);
         };
 
@@ -130,7 +134,8 @@ public sealed class SceneryTests
             var buffer = new Particle[256];
             play.FrameRan += () =>
             {
-                foreach (var system in CachedServices.ParticleSystemsManager.Live.SelectMany(effect => effect.FindAllInChildren<ParticleSystem>()))
+                foreach (var system in CachedServices.ParticleSystemsManager.Live.SelectMany(
+                    effect => effect.FindAllInChildren<ParticleSystem>()))
                 {
                     var count = system.GetParticles(buffer);
                     thrown += count;
@@ -196,7 +201,8 @@ public sealed class SceneryTests
             play.Settle(1);
             var positions = Positions();
             Assert.InRange(highest, float.NegativeInfinity, y + 0.01f);
-            Assert.Contains(positions, position => position.X >= left && position.X <= right && MathF.Abs(position.Y - top) < 0.01f);
+            Assert.Contains(positions,
+                position => position.X >= left && position.X <= right && MathF.Abs(position.Y - top) < 0.01f);
             Assert.DoesNotContain(positions, position => (position.X < left || position.X > right) && position.Y > top - 1);
         }));
 
@@ -349,7 +355,8 @@ public sealed class SceneryTests
         """,
         (game, play) =>
         {
-            Assert.Contains(play.ArtOutOfSight(), cut => cut.StartsWith("exit/view/frame from 35 to 65", StringComparison.Ordinal));
+            Assert.Contains(play.ArtOutOfSight(),
+                cut => cut.StartsWith("exit/view/frame from 35 to 65", StringComparison.Ordinal));
             Assert.DoesNotContain(play.ArtOutOfSight(), cut => cut.StartsWith("hero", StringComparison.Ordinal));
             play.Settle(0.5f);
             Assert.Equal(["crate at [52, -57]"], play.Strayed);
@@ -455,7 +462,8 @@ public sealed class SceneryTests
 
             play.Settle(1);
             var effects = play.Strayed.Where(stray => stray.StartsWith("the effect", StringComparison.Ordinal)).ToList();
-            Assert.Contains(effects, stray => stray.StartsWith("the effect metal at [70, 0], drawn from ", StringComparison.Ordinal));
+            Assert.Contains(effects, stray => stray.StartsWith("the effect metal at [70, 0], drawn from ",
+                StringComparison.Ordinal));
             Assert.DoesNotContain(effects, stray => stray.Contains("at [30, -100]", StringComparison.Ordinal));
             Assert.Contains(play.Strayed, stray => stray.StartsWith("crate_Chunk", StringComparison.Ordinal));
         }));
@@ -467,7 +475,9 @@ public sealed class SceneryTests
         """
         exit: { use: doors/city, at: [36, -65] }
           edges: ~
-          guard: { use: characters/enemies/gunner, at: [-40, -65], range: 1, left: -95, right: 95, patrol: [[-40, -65], [-70, -65]] }
+          guard:
+            { use: characters/enemies/gunner, at: [-40, -65], range: 1, left: -95, right: 95,
+              patrol: [[-40, -65], [-70, -65]] }
           crate: { use: props/crate, at: [48, -56.8] }
         """,
         (game, play) =>
@@ -498,12 +508,14 @@ public sealed class SceneryTests
             var (drawn, left, right, middle) = (0, float.PositiveInfinity, float.NegativeInfinity, 0f);
             play.FrameRan += () =>
             {
-                foreach (var blast in CachedServices.ParticleSystemsManager.Live.Where(effect => effect.FindInChildren<ExplosionCoilLights>() is not null))
+                foreach (var blast in CachedServices.ParticleSystemsManager.Live.Where(
+                    effect => effect.FindInChildren<ExplosionCoilLights>() is not null))
                 {
                     var flash = blast.RootSystem!;
                     foreach (var particle in buffer.AsSpan(0, flash.GetParticles(buffer)))
                     {
-                        var (at, half) = (flash.Transform.ToWorldPoint(particle.Position).X, particle.Size * MathF.Abs(flash.Transform.WorldScale.X) / 2);
+                        var (at, half) = (flash.Transform.ToWorldPoint(particle.Position).X,
+                            particle.Size * MathF.Abs(flash.Transform.WorldScale.X) / 2);
                         (drawn, left, right, middle) = (drawn + 1, MathF.Min(left, at - half), MathF.Max(right, at + half), at);
                     }
                 }

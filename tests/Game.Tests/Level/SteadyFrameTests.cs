@@ -54,7 +54,8 @@ public sealed class SteadyFrameTests
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             driver.Game.Host.RunFrames();
-            (frames, framesThatAllocate) = (frames + 1, framesThatAllocate + (GC.GetAllocatedBytesForCurrentThread() > before ? 1 : 0));
+            (frames, framesThatAllocate) = (frames + 1,
+                framesThatAllocate + (GC.GetAllocatedBytesForCurrentThread() > before ? 1 : 0));
         }
 
         Assert.InRange(frames, 60, 600);

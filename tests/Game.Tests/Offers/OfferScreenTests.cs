@@ -201,7 +201,8 @@ public sealed class OfferScreenTests
                 .Where(at => picture.GetPixel(at.x, at.y) is var pixel
                     && (pixel is { Red: > 200, Green: > 120, Blue: < 90 } || pixel is { Red: > 120, Green: < 70 }))
                 .ToList();
-            Assert.True(cut.Count == 0, $"gold or a banner at the edge of a {width}x{height} view, first at {cut.FirstOrDefault()}");
+            Assert.True(cut.Count == 0,
+                $"gold or a banner at the edge of a {width}x{height} view, first at {cut.FirstOrDefault()}");
         }
     });
 
@@ -230,7 +231,8 @@ public sealed class OfferScreenTests
             }
 
             Assert.True(left >= Margin && right <= Screen.Width - Margin,
-                FormattableString.Invariant($"{ware.SceneObject.Name}'s marks reach from {left:0} to {right:0} of {Screen.Width}"));
+                FormattableString.Invariant(
+                    $"{ware.SceneObject.Name}'s marks reach from {left:0} to {right:0} of {Screen.Width}"));
         }
     });
 
@@ -247,13 +249,15 @@ public sealed class OfferScreenTests
         if (offer == "rate-us")
             CachedServices.UiManager.ScreenManager.HideCurrentAndShowYield(UiScreenType.RateUs);
         else
-            CachedServices.ProposalService.GetController(offer == "shop" ? ProposalType.Shop : ProposalType.ThreeChests)?.Propose();
+            CachedServices.ProposalService.GetController(offer == "shop" ? ProposalType.Shop
+                : ProposalType.ThreeChests)?.Propose();
 
         var screen = game.WaitFor<UiScreen>(found => found.IsShowing && found.ItemType != UiScreenType.Ingame);
         Func<bool> pressed = screen switch
         {
             RateUsScreen => () => game.CanTap("rate"),
-            UiProposalThreeChestsScreen chests => () => chests.FindAllInChildren<UiThreeChestsElement>().Any(each => each.IsReceived),
+            UiProposalThreeChestsScreen chests => () => chests.FindAllInChildren<UiThreeChestsElement>()
+                .Any(each => each.IsReceived),
             _ => () => (Progress.SoftCurrency, Progress.HardCurrency) != (100, 1),
         };
         var button = screen.FindAllInChildren<Button>().First(each => each.SceneObject.Name == name);

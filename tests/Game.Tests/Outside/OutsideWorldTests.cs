@@ -103,7 +103,10 @@ public sealed class OutsideWorldTests
     [InlineData(401, "the server answered 401")]
     [InlineData(0, "no answer came (Connection refused ({authority}))")]
     [InlineData(1, "no answer came (The server took longer than 4 s)")]
-    [InlineData(307, "no answer came (A redirect from {authority} to 127.0.0.2:9 was refused: no other server may have what the request carries)")]
+    [InlineData(
+        307,
+        "no answer came (A redirect from {authority} to 127.0.0.2:9 was refused: no other server may have what the request "
+            + "carries)")]
     public void AFailedCountryLookupIsToldOnceWithItsCause(int code, string cause) => Sandbox.Run(() =>
     {
         var server = new LoopbackServer(_ => code switch

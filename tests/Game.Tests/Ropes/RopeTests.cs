@@ -139,7 +139,8 @@ public sealed class RopeTests
         Assert.NotNull(falling.Find<RopeSegmentDestroyer>());
         Assert.NotEmpty(ground);
         var line = falling.Get<LineRenderer>();
-        Assert.All(ground, piece => Assert.True(Place(line).CompareTo(Place(piece)) < 0, $"{Place(line)} is over {Place(piece)}"));
+        Assert.All(ground, piece => Assert.True(Place(line).CompareTo(Place(piece)) < 0,
+            $"{Place(line)} is over {Place(piece)}"));
         var decorations = falling.FindAllInChildren<SpriteRenderer>();
         Assert.NotEmpty(decorations);
         Assert.All(
@@ -158,7 +159,8 @@ public sealed class RopeTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void ARopeThatMovesAgainstTheSwipeIsCutWhereverTheBladesMovesFall(int stepsAFrame) => Sandbox.Run(() => Yard.Run(yard =>
+    public void ARopeThatMovesAgainstTheSwipeIsCutWhereverTheBladesMovesFall(
+        int stepsAFrame) => Sandbox.Run(() => Yard.Run(yard =>
     {
         var cutter = Scenes.FindAll<RopeCutter>().Single();
         var missed = new List<float>();
@@ -227,7 +229,8 @@ public sealed class RopeTests
                         for (var move = 0; move < 30 && !crossed; move++)
                         {
                             var next = finger + new Vector2(way * speed, 0);
-                            crossed = drawn.Exists(stretch => RopeUtils.LineIntersection(stretch.Item1, stretch.Item2, finger, next, out _));
+                            crossed = drawn.Exists(stretch => RopeUtils.LineIntersection(stretch.Item1, stretch.Item2, finger,
+                                next, out _));
                             host.InputQueue.Move(0, camera.WorldToScreen(finger = next));
                             host.RunFrames(1, steps * Time.FrameLength);
                         }
@@ -277,7 +280,8 @@ public sealed class RopeTests
         (string Load, bool IsHeavy)[] loads =
         [
             ("", true),
-            (", Body2D: { autoMass: false, mass: 0.05 }, BaseLevelObject: { commonBehaviours: { PhysicalMaterialBehaviour: ~ } }", false),
+            (", Body2D: { autoMass: false, mass: 0.05 }, BaseLevelObject: { commonBehaviours: { PhysicalMaterialBehaviour: ~ } }",
+                false),
         ];
         Assert.All(loads, each =>
         {
@@ -387,7 +391,8 @@ public sealed class RopeTests
             var segment = Assert.Single(rope.Segments);
             var line = segment.Get<LineRenderer>().Points.ToArray();
             var links = segment.bodies.Count;
-            var (offKnot, offLoad) = (Vector2.Distance(line[0], TiedAt(rope.Tack1)), Vector2.Distance(line[^1], TiedAt(rope.Tack2)));
+            var (offKnot, offLoad) = (Vector2.Distance(line[0], TiedAt(rope.Tack1)),
+                Vector2.Distance(line[^1], TiedAt(rope.Tack2)));
 
             yard.Game.Tap(line[(int)MathF.Round(each.Share * (line.Length - 1))]);
             yard.Game.Wait(1);
@@ -399,7 +404,8 @@ public sealed class RopeTests
             Assert.InRange(offKnot, 0, 0.2f);
             Assert.InRange(offLoad, 0, 0.2f);
 
-            Vector2 TiedAt(RopeTack? tack) => (tack?.GetRopeJoint(rope) ?? throw new InvalidOperationException("Not tied.")).WorldAnchor;
+            Vector2 TiedAt(RopeTack? tack) => (tack?.GetRopeJoint(rope)
+                ?? throw new InvalidOperationException("Not tied.")).WorldAnchor;
         });
     }));
 
@@ -492,7 +498,8 @@ public sealed class RopeTests
         var pause = yard.Game.Buttons.First(button => button.SceneObject.Name == "pause");
         var onPause = pause.RectTransform.LocalToScreen(pause.RectTransform.Rect.Center);
 
-        yard.Game.Host.Swipe(onPause, (Camera.Main ?? throw new InvalidOperationException()).WorldToScreen(new(60, 20)), frames: 8);
+        yard.Game.Host.Swipe(onPause, (Camera.Main ?? throw new InvalidOperationException()).WorldToScreen(new(60, 20)),
+            frames: 8);
         yard.Game.Wait(0.3f);
         Assert.True(rope.IsCutted);
         Assert.Empty(Scenes.FindAll<InGamePausePopup>());

@@ -15,7 +15,8 @@ public sealed class FlowTests
         List<string> results = [];
         Log.Written += entry =>
         {
-            if (entry.Message.StartsWith("Won ", StringComparison.Ordinal) || entry.Message.StartsWith("Lost ", StringComparison.Ordinal))
+            if (entry.Message.StartsWith("Won ", StringComparison.Ordinal)
+                || entry.Message.StartsWith("Lost ", StringComparison.Ordinal))
                 results.Add(entry.Message);
         };
 
@@ -30,7 +31,8 @@ public sealed class FlowTests
 
         // Each defeat is in the log as each win is, those that start the stage again included.
         Assert.Equal(
-            ["Lost stage 1 of chapter 1", "Lost stage 1 of chapter 1", "Won stage 1 of chapter 1", .. Enumerable.Repeat("Lost stage 2 of chapter 1", 3)],
+            ["Lost stage 1 of chapter 1", "Lost stage 1 of chapter 1", "Won stage 1 of chapter 1",
+                .. Enumerable.Repeat("Lost stage 2 of chapter 1", 3)],
             results);
 
         // A tap cuts the wait short.

@@ -119,7 +119,8 @@ public sealed class LaunchTests
             Assert.Contains($"AdvertisingManager failed to start: {cause}", ui.Popup.Message);
             Assert.Contains(
                 game.Host.Errors,
-                error => error.StartsWith("AdvertisingManager failed to start:", StringComparison.Ordinal) && error.Contains(" at "));
+                error => error.StartsWith("AdvertisingManager failed to start:", StringComparison.Ordinal)
+                    && error.Contains(" at "));
             Assert.Contains(game.Host.Errors, error => error.EndsWith("AdvertisingManager Failed", StringComparison.Ordinal));
 
             // Behind it the loader stays, and the popup holds until the player quits.
@@ -146,7 +147,8 @@ public sealed class LaunchTests
                 _ => InitializationQueue.Instance.OnServicePreInit += service =>
                 {
                     if (service is RemoteAvailabilityService)
-                        Services.GetRequiredService<IAbTestService>().GetTestData<RemoteAvailabilityAbTestData>().IsApplicationEnabled = false;
+                        Services.GetRequiredService<IAbTestService>()
+                            .GetTestData<RemoteAvailabilityAbTestData>().IsApplicationEnabled = false;
                 },
                 folder);
 

@@ -14,7 +14,8 @@ public class PreviewTests
         object? code;
         try
         {
-            code = typeof(StageDriver).Assembly.EntryPoint!.Invoke(null, [new[] { "preview", "stages/city/swing", file, "--seconds", "1" }]);
+            code = typeof(StageDriver).Assembly.EntryPoint!.Invoke(null,
+                [new[] { "preview", "stages/city/swing", file, "--seconds", "1" }]);
         }
         finally
         {

@@ -19,7 +19,8 @@ internal static class ShortGame
 
     public static StatisticsManager Progress => CachedServices.StatisticsManager;
 
-    public static GameDriver Launch(Action<HeadlessHost>? prepare = null, string? dataFolder = null, bool failsOnException = true) =>
+    public static GameDriver Launch(
+        Action<HeadlessHost>? prepare = null, string? dataFolder = null, bool failsOnException = true) =>
         new(new HeadlessOptions { DataFolder = dataFolder, FailsOnException = failsOnException }, host =>
         {
             host.WriteContent("fences/short.yaml", Fence);

@@ -29,7 +29,8 @@ public sealed class MechanismTests
             ],
             new[] { "to-stop", "to-start", "to-also-start", "to-also-stop" }
                 .Select(link => things.Child<Link>($"button/{link}").Tip)
-                .Select(tip => (tip?.Sprite?.Name, tip?.Transform.FindChild("turned")?.SceneObject.Get<SpriteRenderer>().Sprite?.Name)));
+                .Select(tip => (tip?.Sprite?.Name,
+                    tip?.Transform.FindChild("turned")?.SceneObject.Get<SpriteRenderer>().Sprite?.Name)));
 
         things.Child<Body2D>("weight").SceneObject.Discard();
         yard.Game.Wait(0.1f);
@@ -89,7 +90,8 @@ public sealed class MechanismTests
             var tip = link.Tip ?? throw new InvalidOperationException("The link has no tip.");
 
             Assert.True(link.MarkCount >= 2, $"{link.MarkCount} marks");
-            Assert.True(tip.Bounds.Min.X > 13 || tip.Bounds.Max.X < -13 || tip.Bounds.Min.Y > -60, $"{tip.Bounds} lies on the plate");
+            Assert.True(tip.Bounds.Min.X > 13 || tip.Bounds.Max.X < -13 || tip.Bounds.Min.Y > -60,
+                $"{tip.Bounds} lies on the plate");
             Assert.InRange(Vector2.Distance(tip.Transform.Position, link.End), 5, 10);
         }));
 
@@ -111,7 +113,8 @@ public sealed class MechanismTests
             Assert.Equal(drawings.Select(drawing => drawing.Sprite), stops.Likenesses.Select(likeness => likeness.Sprite));
             Assert.All(drawings.Zip(stops.Likenesses), pair => Assert.True(Vector2.Distance(
                 pair.First.Transform.Position - carried.Position, pair.Second.Transform.Position - new Vector2(x, y)) < 0.01f));
-            Assert.All(stops.Likenesses, likeness => Assert.True(likeness is { Color.A: < 0.7f, SortingLayer: SortingLayer.Behind }));
+            Assert.All(stops.Likenesses,
+                likeness => Assert.True(likeness is { Color.A: < 0.7f, SortingLayer: SortingLayer.Behind }));
         }));
 
     [Fact]
@@ -207,7 +210,8 @@ public sealed class MechanismTests
         // The scale's x is the way (1 anticlockwise, -1 clockwise, 0 none) times the radius they go round over 20.
         // Arrows lie across the arm of a wheel or a saw, and beside a bare hub, whose fan or laser points up.
         Assert.Equal(
-            [(new Vector2(-0.8f, 0.8f), 90f), (new Vector2(1.4f, 1.4f), 0f), (new Vector2(-1.2f, 1.2f), 0f), (new Vector2(0, 1), 0f)],
+            [(new Vector2(-0.8f, 0.8f), 90f), (new Vector2(1.4f, 1.4f), 0f), (new Vector2(-1.2f, 1.2f), 0f),
+                (new Vector2(0, 1), 0f)],
             new[] { "vane", "wheel", "arm", "still" }.Select(rotor => things.Child<Transform>($"{rotor}/turn"))
                 .Select(turn => (turn.LocalScale, turn.LocalRotation)));
         Assert.All(
@@ -381,10 +385,14 @@ public sealed class MechanismTests
     public void ASightStoppedByAPropRunsOnPaleToWhatItWouldReachButNotPastGround() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
-            cannon: { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] }, LaserAim: { beyond: cannon/beyond } }
+            cannon:
+              { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] },
+                LaserAim: { beyond: cannon/beyond } }
             cover: { use: props/weight, at: [25, -57] }
             dummy: { use: props/dummy, at: [50, -55] }
-            walled: { use: traps/cannon, at: [-10, 0], SiegeProjectileWeapon: { shotSound: [] }, LaserAim: { beyond: walled/beyond } }
+            walled:
+              { use: traps/cannon, at: [-10, 0], SiegeProjectileWeapon: { shotSound: [] },
+                LaserAim: { beyond: walled/beyond } }
             wall: { use: scenery/ground, setting: city, left: 20, right: 30, top: 30, bottom: 0 }
             """);
         var beyond = things.Child<LineRenderer>("cannon/beyond");
@@ -414,7 +422,9 @@ public sealed class MechanismTests
     public void ABarredSightGivenNoPaleLineDrawsNothingPastTheBar() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
-            barred: { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] }, LaserAim: { blocked: barred/blocked, setsOff: barred/sets-off } }
+            barred:
+              { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] },
+                LaserAim: { blocked: barred/blocked, setsOff: barred/sets-off } }
             cover: { use: props/weight, at: [25, -57] }
             charge: { use: props/dynamite, at: [50, -58] }
             """);

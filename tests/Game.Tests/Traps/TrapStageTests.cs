@@ -168,7 +168,8 @@ public sealed class TrapStageTests
             foreach (var cut in cuts)
             {
                 play = Enter(yard, "desert/pharaoh");
-                var marks = play.Level.SceneObject.Child<Transform>($"first/{spring}/way").Children.Select(mark => mark.Position).ToList();
+                var marks = play.Level.SceneObject.Child<Transform>($"first/{spring}/way").Children.Select(mark => mark.Position)
+                    .ToList();
                 var bomb = play.Level.SceneObject.Child<Transform>("first/bomb");
                 var (flight, sprung) = (new List<Vector2>(), false);
                 play.FrameRan += () =>

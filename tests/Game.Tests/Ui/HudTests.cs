@@ -178,7 +178,8 @@ public sealed class HudTests
         var (burning, shownInBlast, shownBeforeReplay) = (0, 0f, false);
         while (CachedServices.LevelManager.CurrentLevel == play.Level && !shownBeforeReplay)
         {
-            var isBurning = Scenes.FindAll<ParticleSystem>().Any(system => system.SceneObject.Name == "fire" && system.ParticleCount > 0);
+            var isBurning = Scenes.FindAll<ParticleSystem>()
+                .Any(system => system.SceneObject.Name == "fire" && system.ParticleCount > 0);
             burning += isBurning ? 1 : 0;
             shownInBlast = isBurning ? MathF.Max(shownInBlast, notice.Alpha) : shownInBlast;
             shownBeforeReplay = notice.Alpha > 0.9f;
@@ -330,12 +331,14 @@ public sealed class HudTests
 
         AbTestData.Instance.ResultLoseAfterEachLose = false;
         Assert.False(shown);
-        Assert.Equal(lostHow == "restart" ? FlowStateType.InGame : FlowStateType.ResultLose, CachedServices.FlowManager.CurrentState);
+        Assert.Equal(lostHow == "restart" ? FlowStateType.InGame : FlowStateType.ResultLose,
+            CachedServices.FlowManager.CurrentState);
 
         // The defeat that the restart replaced counted for nothing: the rest of the count replays the stage by itself.
         if (lostHow == "restart")
         {
-            for (var defeat = defeatsBefore + 1; defeat < ContentStorage.Configs.GameSettings.CountDefeatsBeforeLoseState; defeat++)
+            for (var defeat = defeatsBefore
+                + 1; defeat < ContentStorage.Configs.GameSettings.CountDefeatsBeforeLoseState; defeat++)
             {
                 var next = game.WaitFor<Level>(each => each.IsLevelPlayed);
                 notice = game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;
@@ -400,12 +403,15 @@ public sealed class HudTests
         for (; notice is { SceneObject.IsActive: true, Alpha: > 0 } && frames < 120; frames++)
         {
             box = OnScreen(notice.Transform);
-            var drawn = Scenes.FindAll<NoWaySign>().Where(each => each.IsShown).SelectMany(each => each.FindAllInChildren<Renderer>())
+            var drawn = Scenes.FindAll<NoWaySign>().Where(each => each.IsShown)
+                .SelectMany(each => each.FindAllInChildren<Renderer>())
                 .Where(piece => piece.SceneObject.IsActive && piece.Bounds.Size.X > 0)
                 .Select(piece => OnScreen(camera, piece.Bounds)).ToList();
             Assert.NotEmpty(drawn);
-            Assert.All(drawn, piece => Assert.False(box.Overlaps(piece), $"RESTARTING at {box} covers the sign's {piece}, frame {frames}"));
-            Assert.All([pause, restart, skip], button => Assert.False(box.Overlaps(button), $"RESTARTING at {box} covers {button}"));
+            Assert.All(drawn, piece => Assert.False(box.Overlaps(piece),
+                $"RESTARTING at {box} covers the sign's {piece}, frame {frames}"));
+            Assert.All([pause, restart, skip],
+                button => Assert.False(box.Overlaps(button), $"RESTARTING at {box} covers {button}"));
             Assert.True((box.Center.Y - pause.Center.Y) * (box.Center.Y - skip.Center.Y) < 0,
                 $"RESTARTING at {box} is not between the corner buttons at {pause} and SKIP at {skip}");
             game.Host.RunFrames();

@@ -138,7 +138,8 @@ public sealed class LoopScreensTests
             var back = Assert.Single(screen.FindAllInChildren<Image>(), image => image.SceneObject.Name == "prize-back");
             Assert.Equal(back.Sprite!.Size * Canvas.UnitsPerWorldUnit, back.RectTransform.Size);
             var (size, cardSize) = (back.RectTransform.Size, back.RectTransform.Parent!.Size);
-            Assert.True(size.X >= cardSize.X && size.Y >= cardSize.Y, $"{back.Sprite.Name} makes a back of {size} on a card of {cardSize}");
+            Assert.True(size.X >= cardSize.X && size.Y >= cardSize.Y,
+                $"{back.Sprite.Name} makes a back of {size} on a card of {cardSize}");
         }
 
         var card = ShowCard();

@@ -20,10 +20,13 @@ public sealed class DataFolderTests
     [InlineData("advertising-id", "link", "is a symbolic link, not a file, so a new advertising id is made in its place.")]
     [InlineData("reporting.jsonl", "link", "is a symbolic link, not a file, so nothing is written to it.")]
     [InlineData("device.yaml", "huge", "is larger than the 64 KB that it may have, so it is ignored.")]
-    [InlineData("advertising-id", "huge", "is larger than the 1 KB that it may have, so a new advertising id is made in its place.")]
-    [InlineData("advertising-id", "folder", "is a folder, not a file, so a new advertising id is made, which will not outlast this run.")]
+    [InlineData("advertising-id", "huge",
+        "is larger than the 1 KB that it may have, so a new advertising id is made in its place.")]
+    [InlineData("advertising-id", "folder",
+        "is a folder, not a file, so a new advertising id is made, which will not outlast this run.")]
     [InlineData("attribution.jsonl", "folder", "is a folder, not a file, so nothing is written to it.")]
-    [InlineData("reporting.jsonl", "second name", "has another name too, which may be outside this folder, so nothing is written to it.")]
+    [InlineData("reporting.jsonl", "second name",
+        "has another name too, which may be outside this folder, so nothing is written to it.")]
     public async Task WhatIsNotAPlainFileOfItsSizeIsRefusedInOneLineAndTheDefaultTaken(string name, string kind, string line)
     {
         using TempFolder data = new(), outside = new();

@@ -45,7 +45,8 @@ public sealed class GeoTests
     {
         var city = new string('x', padding);
         var place = $$$$"""{"status":"SUCCESS","place":{"address":{"country_code":"{{{{code}}}}","city":"{{{{city}}}}"}}}""";
-        using var server = new LoopbackServer(_ => new(200, place) { Trickle = trickle > 0 ? TimeSpan.FromMilliseconds(trickle) : null });
+        using var server = new LoopbackServer(
+            _ => new(200, place) { Trickle = trickle > 0 ? TimeSpan.FromMilliseconds(trickle) : null });
         using var profile = ProfileFor(server);
 
         var watch = Stopwatch.StartNew();

@@ -100,7 +100,8 @@ public sealed class StartupTests
         Assert.Equal("Careless Late done", string.Join(' ', story));
         Assert.Same(Careless.Instance, Services.GetService<IInitializableService>());
         Assert.Contains(
-            launch.Host.Errors, error => error.StartsWith("Careless threw after it had reported its start:", StringComparison.Ordinal));
+            launch.Host.Errors, error => error.StartsWith("Careless threw after it had reported its start:",
+                StringComparison.Ordinal));
     });
 
     [Fact]
