@@ -2,11 +2,11 @@ namespace Quillvane.Characters;
 
 /// <summary>
 /// While the hero hangs, his own way drawn up to a pale likeness with a sign on it that stands on that way: dots down his
-/// drop and on along the ground he walks toward his first stop, that end where he would walk into it, or, where it hangs
+/// drop and on along the ground he walks toward his first stop, ending where he would walk into it, or, where it hangs
 /// across his drop, on top of it where he would come down on it, so that the no-entry sign on it is what stands at the
 /// end of his way. A pale copy alone reads as where the load goes, so the one his way meets is drawn in a look of its
-/// own, fuller and washed red: what stops him there, not a place to send it. It is laid again whenever a likeness comes or goes, such as one on a ferry's deck, and
-/// goes for good once he is let go.
+/// own, fuller and washed red: what stops him there, not a place to send it. It is laid again whenever a likeness comes
+/// or goes, such as one on a ferry's deck, and goes for good once he is let go.
 /// </summary>
 public sealed class BlockedWay : Component
 {
@@ -131,9 +131,9 @@ public sealed class BlockedWay : Component
                 if (first is null || first.Value.Along > along)
                 {
                     var over = new Vector2(0, lift);
-                    var side = met.Stop.X < bounds.Center.X ? bounds.X : bounds.Max.X;
-                    List<Vector2> way =
-                        [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over, new(side, met.Stop.Y + lift)];
+                    // On from where his feet stop to where his front meets its side.
+                    var side = new Vector2(met.Stop.X < bounds.Center.X ? bounds.X : bounds.Max.X, met.Stop.Y);
+                    List<Vector2> way = [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over, side + over];
                     first = (way, met.Stop, likenesses[i], along);
                 }
             }
