@@ -51,9 +51,7 @@ public sealed class FallCourse : Component
     [Authored] private float reach;
     [Authored] private Sprite? ring;
 
-    /// <summary>Where each danger stood last frame, and how it moves: its way since then.</summary>
-    private Vector2[] lastPlaces = [];
-    private Vector2[] moves = [];
+    private readonly DangerPaces paces = new();
 
     private SpriteRenderer? shownRing;
 
@@ -76,35 +74,9 @@ public sealed class FallCourse : Component
             return;
         }
 
-        FollowDangers();
+        paces.Follow(dangers);
         Trace();
         Lay();
-    }
-
-    private void FollowDangers()
-    {
-        if (lastPlaces.Length != dangers.Count)
-        {
-            (lastPlaces, moves) = (new Vector2[dangers.Count], new Vector2[dangers.Count]);
-            for (var i = 0; i < dangers.Count; i++)
-            {
-                if (dangers[i].IsAlive())
-                    lastPlaces[i] = dangers[i].Transform.Position;
-            }
-        }
-
-        for (var i = 0; i < dangers.Count; i++)
-        {
-            if (!dangers[i].IsAlive())
-            {
-                moves[i] = Vector2.Zero;
-                continue;
-            }
-
-            var place = dangers[i].Transform.Position;
-            moves[i] = (place - lastPlaces[i]) / Time.FrameLength;
-            lastPlaces[i] = place;
-        }
     }
 
     /// <summary>
@@ -169,11 +141,7 @@ public sealed class FallCourse : Component
         var moved = body with { Center = body.Center + shift };
         for (var i = 0; i < dangers.Count; i++)
         {
-            if (!dangers[i].IsAlive())
-                continue;
-
-            var danger = dangers[i].Bounds;
-            if ((danger with { Center = danger.Center + (moves[i] * time) }).Intersects(moved))
+            if (paces.Bounds(dangers, i, time) is { } danger && danger.Intersects(moved))
                 return true;
         }
 
