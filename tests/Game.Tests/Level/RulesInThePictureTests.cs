@@ -1932,6 +1932,62 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On the freeze his walk to the door is drawn as it would go were the weight let go now: to a red ring on a saw that,
+    /// caught where it would be by the time the weight is on the button, would stand in his way, or along the floor to the
+    /// door. Before the first cut it shows both as the saws go, and stands aside while his fall ends in a ring. Once he is
+    /// down, at every moment the ring is shown a let-go then loses, and at every moment it is not, one wins, so the picture
+    /// alone tells how high the saws must be and when to let the weight go. Once the weight is let go it is gone.
+    /// </summary>
+    [Fact]
+    public void FreezeDrawsHisWalkToARingWhereASawCaughtNowWouldStand() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/freeze");
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var (walk, fall) = (play.Level.SceneObject.Child<WalkCourse>("walk"), play.Level.SceneObject.Child<FallCourse>("fall"));
+        var door = play.Level.Transform.FindChild("exit")!.Position.X;
+        var hanging = new List<(bool Ring, float Reach, bool Fall)>();
+        play.FrameRan += () => hanging.Add((walk.Ring is not null, walk.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max(),
+            fall.Ring is not null));
+        play.Settle(2.2f);
+        Assert.All(hanging.Where(frame => frame.Fall), frame => Assert.Equal((false, float.MinValue), (frame.Ring, frame.Reach)));
+        Assert.Contains(hanging, frame => frame.Ring);
+        Assert.Contains(hanging, frame => !frame.Ring && !frame.Fall && frame.Reach > door - 6);
+
+        // Once he is down as the solution lets him down, a let-go each tenth of a second through a round of the saws, but
+        // where the sign changes within a twentieth.
+        play = driver.Enter("stages/castle/freeze");
+        walk = play.Level.SceneObject.Child<WalkCourse>("walk");
+        var shown = new Dictionary<int, bool>();
+        play.FrameRan += () =>
+        {
+            shown[(int)MathF.Round(play.Seconds * 60)] = walk.Ring is not null;
+            if (walk.Ring is { } ring)
+            {
+                Assert.Equal("art/scenery/common#drop-hurts", ring.Sprite?.Name);
+                AssertInSight(area, ring);
+            }
+        };
+        play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? 99 : scripted);
+        var both = new HashSet<bool>();
+        for (var tenth = 25; tenth <= 46; tenth++)
+        {
+            var frame = tenth * 6;
+            if (Enumerable.Range(frame - 3, 7).Any(near => shown[near] != shown[frame]))
+                continue;
+
+            play = driver.Enter("stages/castle/freeze");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? tenth / 10f : scripted);
+            Assert.Equal((tenth / 10f, shown[frame] ? Outcome.Lost : Outcome.Won), (tenth / 10f, outcome));
+            both.Add(shown[frame]);
+        }
+
+        Assert.Equal(2, both.Count);
+        var after = play.Level.SceneObject.Child<WalkCourse>("walk");
+        Assert.True(after.Ring is null && !after.Dots.Any(), "his walk stays shown once the weight is let go");
+    });
+
+    /// <summary>
     /// On the freeze, each saw's track is red below a bar across it, and the bar stands where a saw the button catches
     /// just clears the hero's head as he walks on the floor, lower than he hangs: caught a little above it, the saws let
     /// him by, and caught a little below it, he walks into the near one.
