@@ -1828,6 +1828,30 @@ public sealed class RulesInThePictureTests
         Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
     }
 
+    /// <summary>
+    /// Plays the freeze's solution with one gesture moved to each tenth of a second from <paramref name="first"/> to
+    /// <paramref name="last"/>, but where the ring, as <paramref name="shown"/> frame by frame, changes within a twentieth:
+    /// each must lose where the ring stood and win where it did not, and both must be met. Answers the last play.
+    /// </summary>
+    private static StagePlay AssertTheRingTellsTheOutcome(StageDriver driver, Dictionary<int, bool> shown, int gesture, int first, int last)
+    {
+        var (both, play) = (new HashSet<bool>(), default(StagePlay));
+        foreach (var tenth in Enumerable.Range(first, last - first + 1))
+        {
+            var (frame, seconds) = (tenth * 6, tenth / 10f);
+            if (Enumerable.Range(frame - 3, 7).Any(near => shown[near] != shown[frame]))
+                continue;
+
+            play = driver.Enter("stages/castle/freeze");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == gesture ? seconds : scripted);
+            Assert.Equal((seconds, shown[frame] ? Outcome.Lost : Outcome.Won), (seconds, outcome));
+            both.Add(shown[frame]);
+        }
+
+        Assert.Equal(2, both.Count);
+        return play!;
+    }
+
     /// <summary>The stage's plaque on the wall, once the stage has settled: the picture named, whole in sight.</summary>
     private static SpriteRenderer PlaqueInSight(StagePlay play, string sprite)
     {
@@ -1912,21 +1936,8 @@ public sealed class RulesInThePictureTests
         Assert.Equal(play.Level.Transform.Position.Y - 68, course.Landing?.Y ?? 0, 0.5f);
         play.Settle(2.5f);
 
-        // A drop each tenth of a second through a round of the saws, but where the sign changes within a twentieth.
-        var both = new HashSet<bool>();
-        for (var tenth = 6; tenth <= 34; tenth++)
-        {
-            var frame = tenth * 6;
-            if (Enumerable.Range(frame - 3, 7).Any(near => shown[near] != shown[frame]))
-                continue;
-
-            play = driver.Enter("stages/castle/freeze");
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? tenth / 10f : scripted);
-            Assert.Equal((tenth / 10f, shown[frame] ? Outcome.Lost : Outcome.Won), (tenth / 10f, outcome));
-            both.Add(shown[frame]);
-        }
-
-        Assert.Equal(2, both.Count);
+        // A drop each tenth of a second through a round of the saws.
+        play = AssertTheRingTellsTheOutcome(driver, shown, gesture: 0, 6, 34);
         var after = play.Level.SceneObject.Child<FallCourse>("fall");
         Assert.True(after.Ring is null && after.Dots.Count == 0, "his way stays shown once he is cut down");
     });
@@ -1954,8 +1965,7 @@ public sealed class RulesInThePictureTests
         Assert.Contains(hanging, frame => frame.Ring);
         Assert.Contains(hanging, frame => !frame.Ring && !frame.Fall && frame.Reach > door - 6);
 
-        // Once he is down as the solution lets him down, a let-go each tenth of a second through a round of the saws, but
-        // where the sign changes within a twentieth.
+        // Once he is down as the solution lets him down, a let-go each tenth of a second through a round of the saws.
         play = driver.Enter("stages/castle/freeze");
         walk = play.Level.SceneObject.Child<WalkCourse>("walk");
         var shown = new Dictionary<int, bool>();
@@ -1969,20 +1979,7 @@ public sealed class RulesInThePictureTests
             }
         };
         play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? 99 : scripted);
-        var both = new HashSet<bool>();
-        for (var tenth = 25; tenth <= 46; tenth++)
-        {
-            var frame = tenth * 6;
-            if (Enumerable.Range(frame - 3, 7).Any(near => shown[near] != shown[frame]))
-                continue;
-
-            play = driver.Enter("stages/castle/freeze");
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? tenth / 10f : scripted);
-            Assert.Equal((tenth / 10f, shown[frame] ? Outcome.Lost : Outcome.Won), (tenth / 10f, outcome));
-            both.Add(shown[frame]);
-        }
-
-        Assert.Equal(2, both.Count);
+        play = AssertTheRingTellsTheOutcome(driver, shown, gesture: 1, 25, 46);
         var after = play.Level.SceneObject.Child<WalkCourse>("walk");
         Assert.True(after.Ring is null && !after.Dots.Any(), "his walk stays shown once the weight is let go");
     });

@@ -17,25 +17,24 @@ public sealed class WalkCourse : Component
     /// <summary>How far his walk is looked along, in world units, a unit at a time.</summary>
     private const int LongestWalk = 200;
 
-    private readonly List<SpriteRenderer> dots = [];
-
+    /// <summary>Whose walk it is; his first way's end is where it ends.</summary>
     [Authored] private PlayerSimpleLevel hero;
 
-    /// <summary>While this holds the load, his walk is shown.</summary>
+    /// <summary>
+    /// While this holds the load, his walk is shown; the load, by its shape, falls onto the stopper, such as a button's
+    /// plate, which stops the dangers.
+    /// </summary>
     [Authored] private BaseRope rope;
     [Authored] private Body2D load;
-    [Authored] private Collider2D loadShape;
-
-    /// <summary>What the load comes down on to stop the dangers, such as a button's plate.</summary>
-    [Authored] private Collider2D stopper;
+    [Authored] private Collider2D loadShape, stopper;
 
     /// <summary>His own fall, whose ring stands in place of his walk while it is shown.</summary>
     [Authored] private FallCourse? fall;
-
     [Authored] private List<Collider2D> dangers = [];
+
+    /// <summary>What he walks on, and the look of the row: a dot each spacing, a lift over the ground.</summary>
     [Authored] private LayerMask ground;
-    [Authored] private Sprite dot;
-    [Authored] private Sprite ring;
+    [Authored] private Sprite dot, ring;
     [Authored] private float spacing = 5, lift = 2;
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
@@ -44,6 +43,7 @@ public sealed class WalkCourse : Component
     [Authored] private SortingLayer ringLayer;
     [Authored] private int ringOrder;
 
+    private readonly List<SpriteRenderer> dots = [];
     private readonly DangerPaces paces = new();
     private SpriteRenderer? shownRing;
     private int shown;
