@@ -168,16 +168,20 @@ public sealed class LuckyWheelTests
         var place = play.RectTransform.LocalToScreen(play.RectTransform.Rect.Center);
 
         // Clicks meant for play, which the free spin comes to cover: one within the show, a press within it that lifts
-        // after it, and two more in the moment after it, before the player has seen what came up.
+        // after it, and more in the moment after it, before the player has seen what came up. He goes on pressing, as at a
+        // play button that has not answered, well past that moment: none of it is for the wheel.
         game.Host.Tap(place);
         game.Host.InputQueue.Press(0, place);
         game.WaitUntil(() => !popup.IsShowing);
         Assert.Equal("spin-free", UiEvents.HitTest(place)?.FindInParents<Selectable>()?.SceneObject.Name);
         game.Host.InputQueue.Lift(0, place);
         game.Wait(0.2f);
-        game.Host.Tap(place);
-        game.Wait(0.25f);
-        game.Host.Tap(place);
+        for (var press = 0; press < 8; press++)
+        {
+            game.Host.Tap(place);
+            game.Wait(0.25f + press % 2 * 0.2f);
+        }
+
         game.Wait(SecondsOfASpin);
         Assert.Equal(0, Progress.SoftCurrency);
 

@@ -269,7 +269,7 @@ public sealed class OfferScreenTests
             game.Host.Tap(place);
         }
 
-        game.Wait(0.5f);
+        game.Wait(0.7f);
         Assert.False(pressed(), $"a press as the {offer} came up was taken");
         game.Host.Tap(place);
         game.Wait(0.5f);

@@ -157,9 +157,10 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     }
 
     /// <summary>
-    /// Takes no press until a moment after the show under way has ended (the game's settings say how long). For an item that
-    /// opens by itself: a finger may already be coming down on what lay there before, and must not land on what the item puts
-    /// in its place, neither while it comes up nor before the player has seen what it is.
+    /// Takes no press until a moment after the show under way has ended (the game's settings say how long), and after the
+    /// last press it turned away. For an item that opens by itself: a finger may already be coming down on what lay there
+    /// before, and must not land on what the item puts in its place, neither while it comes up nor before the player has seen
+    /// what it is.
     /// </summary>
     public void LockUntilShown()
     {
@@ -316,9 +317,22 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
         RunOnce(ref hideFinishCallback);
     }
 
+    // A press turned away starts the moment again: a player still pressing at what lay there before, as at a play button that
+    // has not answered, has not looked at what came in its place, and his next press is as little meant for it.
     private IEnumerator ReleasePressesAfterDelay()
     {
-        yield return Wait.RealSeconds(ContentStorage.Configs.GameSettings.UnaskedShowPressDelay);
+        var delay = ContentStorage.Configs.GameSettings.UnaskedShowPressDelay;
+        var quietSince = Time.UnscaledElapsed;
+        while (Time.UnscaledElapsed - quietSince < delay)
+        {
+            yield return null;
+            foreach (var touch in Input.Touches)
+            {
+                if (touch.Phase == TouchPhase.Began)
+                    quietSince = Time.UnscaledElapsed;
+            }
+        }
+
         pressRelease = null;
         isPressHeld = false;
         CanvasGroup.IsInteractable = wantsPresses;
