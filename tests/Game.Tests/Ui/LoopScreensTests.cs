@@ -193,6 +193,9 @@ public sealed class LoopScreensTests
             game.Wait(0.1f);
         }
 
+        // The prize takes presses a moment after the last of those taps.
+        Assert.False(game.CanTap("claim"));
+        game.Wait(0.7f);
         Assert.True(popup.SceneObject.IsActive && game.CanTap("claim"), "The prize is not on offer.");
         Assert.Equal((0, 1f), (Progress.ProgressionRewardIndex, Progress.Progression));
 
