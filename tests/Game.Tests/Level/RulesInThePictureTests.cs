@@ -2121,6 +2121,39 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On rat-king's third screen the pale balloon at the draught's far stop holds a pale weight, as the weight hangs now, with
+    /// dots and an arrow to it from the weight: it reads as where the balloon carries the weight, right over the dots of its
+    /// drop to the button. It goes with the cut.
+    /// </summary>
+    [Fact]
+    public void RatKingsLastScreenShowsTheWeightCarriedOverItsDrop() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/rat-king", 2);
+        play.Settle(0.5f);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.FindChild("third")!.Position);
+        var stops = play.Level.SceneObject.Child<Stops>("third/draught/stops");
+        var top = play.Level.SceneObject.Child<Course>("third/drop").Way[0];
+        var weight = play.Level.Transform.FindChild("third/weight")!.Position;
+        var carried = stops.Likenesses.Where(drawing => drawing.Bounds.Center.Y < stops.Places[0].Y - 10).ToList();
+
+        Assert.NotEmpty(carried);
+        Assert.Single(stops.Ropes);
+        Assert.NotEmpty(stops.Ways);
+        var pale = carried.Select(drawing => drawing.Bounds).Aggregate((all, each) => all.Including(each));
+        Assert.InRange(pale.Center.X - top.X, -1, 1);
+        Assert.InRange(pale.Center.Y - weight.Y, -2, 2);
+        Assert.InRange(pale.Min.Y - top.Y, 0, 4);
+        Assert.All(stops.Likenesses.Concat(stops.Ways), drawing => AssertInSight(area, drawing));
+
+        play.CutOnly([Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == "string")], 0);
+        play.Settle(0.2f);
+        Assert.Empty(stops.Ropes);
+        Assert.Empty(stops.Ways);
+        Assert.DoesNotContain(stops.Likenesses, drawing => drawing.Bounds.Center.Y < stops.Places[0].Y - 10);
+    });
+
+    /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
     /// reach before the first cut, in sight. A hero who comes up while he still stands there is struck inside it.
     /// </summary>
