@@ -362,6 +362,33 @@ public sealed class SceneryTests
             Assert.Equal(["crate at [52, -57]"], play.Strayed);
         }));
 
+    // Against the wall at a side of the view a boulder drawn larger than its shape has its shape in sight, but its picture
+    // cut by the edge; a crate drawn larger too. Drawn as they are, each lies there whole, as
+    // near whole as the give a shape has as it sinks into the wall.
+    [Theory]
+    [InlineData("boulder", -55.3f, 1.25f, true)]
+    [InlineData("crate", -57, 1.3f, true)]
+    [InlineData("boulder", -55.3f, 1, false)]
+    [InlineData("crate", -57, 1, false)]
+    [InlineData("weight", -57.5f, 1, false)]
+    public void TheStageCheckSeesAPropsPictureCutByASideThoughItsShapeIsIn(string prop, float y, float drawn, bool isCut) =>
+        Sandbox.Run(() => InStage(
+            FormattableString.Invariant($"{prop}: {{ use: props/{prop}, at: [-44, {y}], objects: {{ picture: {{ scale: {drawn} }} }} }}"),
+            (game, play) =>
+            {
+                var body = play.Level.Transform.FindChild(prop)!.Find<Body2D>()!;
+                var collider = body.SceneObject.FindAllInChildren<Collider2D>().Single(each => !each.IsTrigger);
+                var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
+                play.Settle(0.1f);
+                (body.Position, body.Velocity) = (body.Position - new Vector2(collider.Bounds.Min.X - area.Min.X - 0.1f, 0), new Vector2(-2, 0));
+                play.Settle(1.5f);
+                Assert.InRange(collider.Bounds.Min.X, area.Min.X - 0.5f, area.Min.X + 0.5f);
+                if (isCut)
+                    Assert.StartsWith($"the picture of {prop} from ", Assert.Single(play.Strayed));
+                else
+                    Assert.Empty(play.Strayed);
+            }));
+
     // A bonus pot is a zone of the floor, but one a player aims at: laid to the very side of the view, its lip and its edge
     // are cut there, and a pot in from it is not.
     [Fact]

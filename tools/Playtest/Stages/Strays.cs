@@ -46,7 +46,7 @@ internal sealed class Strays
     private readonly Level level;
     private readonly List<Rect> screens;
     private readonly Rect fight;
-    private readonly List<(Body2D Body, Collider2D[] Shapes, Rect Area, bool IsPiece)> bodies = [];
+    private readonly List<(Body2D Body, Collider2D[] Shapes, Renderer[] Drawn, Rect Area, bool IsPiece)> bodies = [];
     private readonly List<Renderer> pictures = [];
     private readonly HashSet<Body2D> known = [];
     private readonly List<(Component Figure, Rect Area)> figures = [];
@@ -174,17 +174,19 @@ internal sealed class Strays
         LookAtBlasts();
         LookAtFigures();
         LookAtCloseUp();
-        foreach (var (body, shapes, area, isPiece) in bodies)
+        foreach (var (body, shapes, own, area, isPiece) in bodies)
         {
             if (gone.Contains(body) || !body.IsAlive() || !body.Simulated || !body.SceneObject.IsActive)
                 continue;
 
-            // A piece of what broke is seen by its picture, its ink included.
+            // A piece of what broke is seen by its picture, its ink included; a prop by its shape, which may sink into a
+            // wall for a frame or two, and by its own picture.
             var (bounds, give) = isPiece && FigurePicture.ExtentOf(body.SceneObject, pictures) is { } drawn
                 ? (drawn, PieceGive)
                 : (Extent(body, shapes), Give);
             var isBelow = bounds.Max.Y < area.Min.Y;
-            if (!isBelow && !PassesSidesOrTop(bounds, area, give))
+            var cut = isPiece || isBelow ? null : PictureCut(own, bounds, area);
+            if (!isBelow && !PassesSidesOrTop(bounds, area, give) && cut is null)
             {
                 framesOut.Remove(body);
                 continue;
@@ -194,7 +196,9 @@ internal sealed class Strays
                 continue;
 
             gone.Add(body);
-            if (!isBelow)
+            if (cut is { } past && !PassesSidesOrTop(bounds, area, give))
+                strayed.Add(FormattableString.Invariant($"the picture of {NameOf(body)} from {past.Min.X:0} to {past.Max.X:0}, up to {past.Max.Y:0}"));
+            else if (!isBelow)
                 strayed.Add(FormattableString.Invariant($"{NameOf(body)} at [{bounds.Center.X:0}, {bounds.Center.Y:0}]"));
         }
     }
@@ -212,6 +216,58 @@ internal sealed class Strays
     /// <summary>What of the body's own shapes stops things: a trigger, such as a guard's watch, is not the body.</summary>
     private static Collider2D[] Shapes(Body2D body) =>
         [.. body.SceneObject.FindAllInChildren<Collider2D>().Where(shape => !shape.IsTrigger && shape.Body == body)];
+
+    /// <summary>
+    /// The pictures that draw a prop or a trap itself: those on it and on the objects right under it, such as its picture,
+    /// its eye or its blade, that belong to no other body. Deeper down hang the marks it carries, such as the dots of its
+    /// drop or the ring of its blast, which may reach far off it and are judged on their own. A figure is judged by its
+    /// picture elsewhere, as a piece of what broke is here.
+    /// </summary>
+    private static Renderer[] OwnPictures(Body2D body)
+    {
+        if (body.FindInParents<ICharacter>() is not null || body.Find<ObstacleChunk>() is not null)
+            return [];
+
+        var near = body.SceneObject.FindAll<Renderer>();
+        foreach (var child in body.Transform.Children)
+        {
+            if (child.SceneObject.Find<Body2D>() is null)
+                near.AddRange(child.SceneObject.FindAll<Renderer>());
+        }
+
+        return [.. near];
+    }
+
+    /// <summary>
+    /// The box around a prop's own picture where that passes a side or the top further than its shape does, by more than the
+    /// give a shape has: a picture larger than the shape, or reaching off it, that the edge cuts while the shape is in.
+    /// Against a wall at the side a picture's ink lies a little past the shape, as far past the edge; that is no cut.
+    /// </summary>
+    private static Bounds? PictureCut(Renderer[] own, Bounds shape, Rect area)
+    {
+        if (Extent(own) is not { } drawn)
+            return null;
+
+        var held = Rect.FromMinMax(
+            new Vector2(MathF.Min(area.Min.X, shape.Min.X), area.Min.Y),
+            new Vector2(MathF.Max(area.Max.X, shape.Max.X), MathF.Max(area.Max.Y, shape.Max.Y)));
+        return PassesSidesOrTop(drawn, held, Give) ? drawn : null;
+    }
+
+    /// <summary>The box around those of the pictures that are drawn in play now, or null where none is.</summary>
+    private static Bounds? Extent(Renderer[] own)
+    {
+        Bounds? all = null;
+        foreach (var picture in own)
+        {
+            if (!picture.IsAlive() || !FigurePicture.IsInPlay(picture) || FigurePicture.Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } drawn)
+                continue;
+
+            all = all is { } before ? before.Including(drawn) : drawn;
+        }
+
+        return all;
+    }
 
     private static Bounds Extent(Body2D body, Collider2D[] shapes)
     {
@@ -233,7 +289,7 @@ internal sealed class Strays
                 continue;
 
             var shapes = Shapes(body);
-            bodies.Add((body, shapes, AreaOf(body), body.Find<ObstacleChunk>() is not null));
+            bodies.Add((body, shapes, OwnPictures(body), AreaOf(body), body.Find<ObstacleChunk>() is not null));
         }
 
         foreach (var figure in level.FindAllInChildren<ICharacter>().OfType<Component>())
