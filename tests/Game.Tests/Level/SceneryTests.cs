@@ -367,7 +367,7 @@ public sealed class SceneryTests
     // near whole as the give a shape has as it sinks into the wall.
     [Theory]
     [InlineData("boulder", -55.3f, 1.25f, true)]
-    [InlineData("crate", -57, 1.3f, true)]
+    [InlineData("crate", -57, 1.5f, true)]
     [InlineData("boulder", -55.3f, 1, false)]
     [InlineData("crate", -57, 1, false)]
     [InlineData("weight", -57.5f, 1, false)]

@@ -1,5 +1,6 @@
 using Quillvane.Characters;
 using Quillvane.Levels;
+using Quillvane.Ropes;
 using Quillvane.Shell;
 using Quillvane.Traps;
 
@@ -218,10 +219,11 @@ internal sealed class Strays
         [.. body.SceneObject.FindAllInChildren<Collider2D>().Where(shape => !shape.IsTrigger && shape.Body == body)];
 
     /// <summary>
-    /// The pictures that draw a prop or a trap itself: those on it and on the objects right under it, such as its picture,
-    /// its eye or its blade, that belong to no other body. Deeper down hang the marks it carries, such as the dots of its
-    /// drop or the ring of its blast, which may reach far off it and are judged on their own. A figure is judged by its
-    /// picture elsewhere, as a piece of what broke is here.
+    /// The pictures that draw a prop or a trap itself: those on it and on the objects right under it, such as its picture or
+    /// its blade, that belong to no other body. Its eye is the end of the rope tied to it, which turns with it off its
+    /// outline as it rolls. Deeper down hang the marks it carries, such as the dots of its drop or the ring of its blast,
+    /// which may reach far off it and are judged on their own. A figure is judged by its picture elsewhere, as a piece of
+    /// what broke is here.
     /// </summary>
     private static Renderer[] OwnPictures(Body2D body)
     {
@@ -231,7 +233,7 @@ internal sealed class Strays
         var near = body.SceneObject.FindAll<Renderer>();
         foreach (var child in body.Transform.Children)
         {
-            if (child.SceneObject.Find<Body2D>() is null)
+            if (child.SceneObject.Find<Body2D>() is null && child.SceneObject.Find<RopeTack>() is null)
                 near.AddRange(child.SceneObject.FindAll<Renderer>());
         }
 
@@ -240,8 +242,9 @@ internal sealed class Strays
 
     /// <summary>
     /// The box around a prop's own picture where that passes a side or the top further than its shape does, by more than the
-    /// give a shape has: a picture larger than the shape, or reaching off it, that the edge cuts while the shape is in.
-    /// Against a wall at the side a picture's ink lies a little past the shape, as far past the edge; that is no cut.
+    /// give a shape has and the give of any picture: a picture larger than the shape, or reaching off it, that the edge cuts
+    /// while the shape is in. A picture's box reaches a little past its shape, by its ink and, turned, by the clear corners
+    /// beside a narrower outline, such as a weight's top; against a wall at a side that is no cut.
     /// </summary>
     private static Bounds? PictureCut(Renderer[] own, Bounds shape, Rect area)
     {
@@ -251,7 +254,7 @@ internal sealed class Strays
         var held = Rect.FromMinMax(
             new Vector2(MathF.Min(area.Min.X, shape.Min.X), area.Min.Y),
             new Vector2(MathF.Max(area.Max.X, shape.Max.X), MathF.Max(area.Max.Y, shape.Max.Y)));
-        return PassesSidesOrTop(drawn, held, Give) ? drawn : null;
+        return PassesSidesOrTop(drawn, held, Give + ArtGive) ? drawn : null;
     }
 
     /// <summary>The box around those of the pictures that are drawn in play now, or null where none is.</summary>
