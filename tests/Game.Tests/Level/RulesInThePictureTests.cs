@@ -666,6 +666,40 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On live-bait dots run down from the weight to a pale weight over the button before the first cut, standing on the
+    /// crate that holds the button now; once the blast throws the crate off, the pale weight stands on the button itself,
+    /// until the weight is let go and lands there.
+    /// </summary>
+    [Fact]
+    public void LiveBaitShowsTheWeightComingDownOnTheButton() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/live-bait");
+        var mark = play.Level.SceneObject.Child<DropMark>("landing");
+        var button = play.Level.Transform.FindChild("button")!.Position;
+        var crate = play.Level.SceneObject.Child<Collider2D>("crate");
+        var weight = play.Level.Transform.FindChild("weight")!;
+        play.Settle(0.5f);
+
+        var rest = mark.Rest ?? throw new InvalidOperationException("No likeness of the weight.");
+        Assert.NotEmpty(mark.Likeness);
+        Assert.InRange(rest.X, button.X - 2, button.X + 2);
+        Assert.InRange(rest.Y, crate.Bounds.Max.Y, weight.Position.Y);
+
+        // Between the blast and the weight's cut, the pale weight is on the button.
+        var onButton = new List<float>();
+        play.FrameRan += () =>
+        {
+            var crateOff = !crate.IsAlive() || MathF.Abs(crate.Bounds.Center.X - button.X) > 12;
+            if (play.GestureTimes.Count == 2 && crateOff && mark.Rest is { } at && mark.Likeness.Count > 0)
+                onButton.Add(at.Y - button.Y);
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.NotEmpty(onButton);
+        Assert.All(onButton, above => Assert.InRange(above, 0, 12));
+    });
+
+    /// <summary>
     /// On dead-mans-switch a plaque on the wall, in sight and clear of the crate and of the hero's fall, shows what the
     /// plate does: the laser on while it is empty, off once the warden lies on it. The solution bears it out: the laser is
     /// off exactly while the plate is pressed, the hero walks through it off, and it is still off with the warden lying on
