@@ -666,9 +666,9 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On live-bait dots run down from the weight to a pale weight over the button before the first cut, standing on the
-    /// crate that holds the button now; once the blast throws the crate off, the pale weight stands on the button itself,
-    /// until the weight is let go and lands there.
+    /// On live-bait a pale weight stands under the weight before the first cut, over the button on the crate that holds it
+    /// down, so that the weight reads as the next thing to hold the button; in the solution the weight comes down on the
+    /// button as the laser goes off (the plaque's test).
     /// </summary>
     [Fact]
     public void LiveBaitShowsTheWeightComingDownOnTheButton() => Sandbox.Run(() =>
@@ -677,26 +677,14 @@ public sealed class RulesInThePictureTests
         var play = driver.Enter("stages/city/live-bait");
         var mark = play.Level.SceneObject.Child<DropMark>("landing");
         var button = play.Level.Transform.FindChild("button")!.Position;
-        var crate = play.Level.SceneObject.Child<Collider2D>("crate");
-        var weight = play.Level.Transform.FindChild("weight")!;
+        var crate = play.Level.SceneObject.Child<Collider2D>("crate").Bounds;
+        var weight = play.Level.Transform.FindChild("weight")!.Position;
         play.Settle(0.5f);
 
         var rest = mark.Rest ?? throw new InvalidOperationException("No likeness of the weight.");
         Assert.NotEmpty(mark.Likeness);
         Assert.InRange(rest.X, button.X - 2, button.X + 2);
-        Assert.InRange(rest.Y, crate.Bounds.Max.Y, weight.Position.Y);
-
-        // Between the blast and the weight's cut, the pale weight is on the button.
-        var onButton = new List<float>();
-        play.FrameRan += () =>
-        {
-            var crateOff = !crate.IsAlive() || MathF.Abs(crate.Bounds.Center.X - button.X) > 12;
-            if (play.GestureTimes.Count == 2 && crateOff && mark.Rest is { } at && mark.Likeness.Count > 0)
-                onButton.Add(at.Y - button.Y);
-        };
-        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
-        Assert.NotEmpty(onButton);
-        Assert.All(onButton, above => Assert.InRange(above, 0, 12));
+        Assert.InRange(rest.Y, crate.Max.Y, weight.Y);
     });
 
     /// <summary>
