@@ -3433,6 +3433,59 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On the island, once the weight swings on its swing alone, dots show where it would come down if let go now, so
+    /// the moment to cut reads from the picture: let go at any moment through its swings it comes down where they end,
+    /// on the island at some, in the acid beyond it at others, and at the solution's moment in the acid.
+    /// </summary>
+    [Fact]
+    public void TheIslandsWeightShowsWhereItWouldComeDownOnceItSwingsOnItsSwingAlone() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (look, _) = Look(driver, "stages/sewer/island");
+        var origin = look.Level.Transform.Position;
+        Assert.Empty(look.Level.SceneObject.Child<FallCourse>("fall").Dots);
+
+        // The island's top runs from -28 to 20, over the acid's surface at -73; one shown coming down with its middle
+        // near an edge may tip either way.
+        var (onIsland, inAcid) = (0, 0);
+        for (var after = 0.5f; after < 4; after += 0.25f)
+        {
+            var play = driver.Enter("stages/sewer/island");
+            var course = play.Level.SceneObject.Child<FallCourse>("fall");
+            var weight = play.Level.Transform.FindChild("weight")!;
+            Vector2? shown = null;
+            play.FrameRan += () => shown = course.Landing ?? shown;
+            var cut = after;
+            play.Perform(play.Script.Solution.Take(2), timeOf: (index, scripted) => index == 1 ? cut : scripted);
+            Assert.Empty(course.Dots);
+            play.Settle(2);
+
+            var landing = (shown ?? throw new InvalidOperationException($"cut {cut:0.00} s later, no way down was shown")) - origin;
+            var rests = weight.IsAlive() && weight.Position.Y - origin.Y > -73 ? weight.Position - origin : (Vector2?)null;
+            var said = $"cut {cut:0.00} s later, shown coming down at {landing}, it rests at {rests?.ToString() ?? "the acid's bottom"}";
+            if (landing.X > -25 && landing.X < 17)
+            {
+                Assert.True(rests is { } on && MathF.Abs(on.X - landing.X) < 4, said);
+                onIsland++;
+            }
+            else if (landing.X < -31 || landing.X > 23)
+            {
+                Assert.True(landing.Y < -60 && rests is null, said);
+                inAcid++;
+            }
+        }
+
+        Assert.True(onIsland > 2 && inAcid > 2, $"{onIsland} cuts showed it coming down on the island, {inAcid} in the acid");
+        var solved = driver.Enter("stages/sewer/island");
+        var fall = solved.Level.SceneObject.Child<FallCourse>("fall");
+        Vector2? last = null;
+        solved.FrameRan += () => last = fall.Landing ?? last;
+        Assert.Equal(Outcome.Won, solved.Perform(solved.Script.Solution));
+        var there = (last ?? throw new InvalidOperationException("no way down was shown in the solution")) - origin;
+        Assert.True(there.X > 23, $"the solution's cut showed it coming down at {there}, not in the acid past the island");
+    });
+
+    /// <summary>
     /// On the island a pale weight with a no-entry sign stands in the doorway from the start, where the weight comes to
     /// rest once it hangs by its swing alone, in the hero's way: cut from its other rope, it swings on about that place,
     /// through it at the bottom of each swing. Cutting its swing takes the likeness and the sign away.
