@@ -1306,6 +1306,28 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On keep the boulder that crosses the bridge rolls on into the hollow past the door and rests there, below the
+    /// hero's way. Nobody stands in the hollow, for no one there could take any part: a guard with a mace and a key in it
+    /// was taken for one to deal with, or for the door's key, and never did anything. Barrels stored there show it as a cellar.
+    /// </summary>
+    [Fact]
+    public void KeepsHollowCatchesTheBoulderAndHoldsNoFigure() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/keep");
+        var origin = play.Level.Transform.Position;
+        Assert.Empty(play.Level.FindAllInChildren<EnemySimpleLevel>());
+        var barrels = play.Level.SceneObject.Child<SpriteRenderer>("barrels");
+        Assert.InRange(barrels.Bounds.Center.X - origin.X, 33, 45);
+
+        // The terrace before the door ends at 31, 40.5 below the middle, where the dip falls into the hollow.
+        var bar = play.Level.SceneObject.Child<Collider2D>("bar");
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        var (middle, top) = (bar.Transform.Position.X - origin.X, bar.Bounds.Max.Y - origin.Y);
+        Assert.True(middle > 33 && middle < 45 && top < -40.5f, $"the boulder rests at {middle}, its top at {top}, not in the hollow");
+    });
+
+    /// <summary>
     /// On keep both boulders let go before the bridge, in either order, come to lie in the shaft, one on the other, and
     /// the bridge still lies flat over them: no step rises at the ramp's foot, and the hero walks over to the door.
     /// </summary>
