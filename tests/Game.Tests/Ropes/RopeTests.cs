@@ -354,7 +354,7 @@ public sealed class RopeTests
         [
             ("by the knot", (rope, _) => (76 + Link(rope, 0)) / 2, true),
             ("by the load", (rope, load) => (load.Position.Y + 8.7f + Link(rope, ^1)) / 2, true),
-            ("above the knot", (_, _) => 76.6f, false),
+            ("above the knot, off the rope's width", (_, _) => 77.6f, false),
         ];
         Assert.All(cases, each =>
         {
@@ -407,6 +407,67 @@ public sealed class RopeTests
             Vector2 TiedAt(RopeTack? tack) => (tack?.GetRopeJoint(rope)
                 ?? throw new InvalidOperationException("Not tied.")).WorldAnchor;
         });
+    }));
+
+    /// <summary>
+    /// A swipe that touches a rope as it is drawn cuts it: one begun on it cuts it whichever way it goes, away from the rope
+    /// or along it as well as across, and so does one that ends on it. A swipe that passes beside a rope, off its width,
+    /// cuts nothing, even where it begins as near as a tap would cut. Each is made with a real finger, pixel by pixel, on a
+    /// load hung by two slanted ropes.
+    /// </summary>
+    [Fact]
+    public void ASwipeBegunOnARopeCutsItWhicheverWayItGoesAndOneBesideItNothing() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        AbTestData.Instance.RopeCutterInertiaActive = false;
+        const string hung = """
+            weight: { use: props/weight, at: [30, 40] }
+            left: { use: ropes/simple, from: [10, 70], to: weight }
+            right: { use: ropes/simple, from: [50, 70], to: weight }
+            """;
+        var (host, camera) = (yard.Game.Host, Camera.Main ?? throw new InvalidOperationException());
+        var wrong = new List<string>();
+        foreach (var share in new[] { 0.3f, 0.5f, 0.7f })
+            // Degrees turned from the rope's way down, and units beside it where the finger comes down.
+            foreach (var (angle, aside, cuts) in new[]
+            {
+                (0f, 0f, true), (180f, 0f, true), (90f, 0f, true), (-90f, 0f, true), (45f, 0f, true), (-135f, 0f, true),
+                // Pressed 6 beside it and stroked onto its width, short of its middle; or 2 or 6 beside it and stroked along
+                // it, or away from it, or towards it until 2 short of its middle.
+                (-45f, 6f, true), (0f, 2f, false), (90f, 2f, false), (0f, 6f, false), (90f, 6f, false), (-30f, 6f, false),
+            })
+                foreach (var isWhole in new[] { true, false })
+                {
+                    var things = yard.Add(hung);
+                    yard.Game.Wait(0.5f);
+                    var rope = things.Child<BaseRope>("left");
+                    var points = rope.Segments[0].Get<LineRenderer>().Points;
+                    var on = points[(int)(share * (points.Length - 1))];
+                    var down = Vector2.Normalize(points[^1] - points[0]);
+                    var across = down.Perpendicular();
+                    var turn = float.DegreesToRadians(angle);
+                    var way = (down * MathF.Cos(turn)) + (across * MathF.Sin(turn));
+                    var press = camera.WorldToScreen(on + across * aside);
+                    press = isWhole ? new Vector2(MathF.Round(press.X), MathF.Round(press.Y)) : press;
+                    var stroke = camera.WorldToScreen(on + way * 8) - camera.WorldToScreen(on);
+
+                    host.InputQueue.Press(0, press);
+                    host.RunFrames(1);
+                    for (var move = 1; move <= 4; move++)
+                    {
+                        host.InputQueue.Move(0, press + stroke * move / 4);
+                        host.RunFrames(1);
+                    }
+
+                    host.InputQueue.Lift(0, press + stroke);
+                    yard.Game.Wait(0.3f);
+                    if (rope.IsCutted != cuts)
+                        wrong.Add($"{share} along, {aside} aside, at {angle} degrees, {(isWhole ? "whole" : "part")} pixels: cut {rope.IsCutted}");
+
+                    things.DiscardNow();
+                    host.RunFrames(2);
+                }
+
+        Assert.Empty(wrong);
     }));
 
     [Fact]
@@ -463,10 +524,11 @@ public sealed class RopeTests
         [
             (() => yard.Game.Tap(new Vector2(33, 55)), true),
             (() => yard.Game.Tap(new Vector2(37, 55)), false),
-            // The blade is 3 wide at its head: a fast flick lifted 2 short of the rope cuts it, and one lifted 4 short not.
+            // The blade is 3 wide at its head, and the rope 2.6 wide: a fast flick lifted 2 short of the rope's middle cuts
+            // it, and one lifted 5 short not.
             (() => yard.Game.Swipe(new(0, 55), new(28, 55), frames: 3), true),
-            (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 3), false),
-            (() => yard.Game.Swipe(new(0, 55), new(26, 55), frames: 1), false),
+            (() => yard.Game.Swipe(new(0, 55), new(25, 55), frames: 3), false),
+            (() => yard.Game.Swipe(new(0, 55), new(25, 55), frames: 1), false),
             // A finger that jumps from where it came down to where it lifts cuts along the straight line between.
             (() => yard.Game.Swipe(new(20, 55), new(40, 55), frames: 0), true),
             (() => yard.Game.Swipe(new(40, 55), new(20, 55), frames: 1), true),

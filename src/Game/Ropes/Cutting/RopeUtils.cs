@@ -14,6 +14,28 @@ public static class RopeUtils
         return crosses;
     }
 
+    /// <summary>How near the stretch p1-p2 comes to the stretch p3-p4, and its point nearest to it.</summary>
+    public static float NearestApproach(Vector2 p1, Vector2 p2, Vector2 p3, Vector2 p4, out Vector2 nearest)
+    {
+        if (LineIntersection(p1, p2, p3, p4, out nearest))
+            return 0;
+
+        // Stretches that do not cross come nearest at an end of one of them.
+        var least = float.MaxValue;
+        Closer(GetClosestPointOnLineSegment(p1, p2, p3), p3, ref nearest);
+        Closer(GetClosestPointOnLineSegment(p1, p2, p4), p4, ref nearest);
+        Closer(p1, GetClosestPointOnLineSegment(p3, p4, p1), ref nearest);
+        Closer(p2, GetClosestPointOnLineSegment(p3, p4, p2), ref nearest);
+        return MathF.Sqrt(least);
+
+        void Closer(Vector2 onFirst, Vector2 onSecond, ref Vector2 best)
+        {
+            var distanceSquared = Vector2.DistanceSquared(onFirst, onSecond);
+            if (distanceSquared < least)
+                (least, best) = (distanceSquared, onFirst);
+        }
+    }
+
     public static Vector2 GetClosestPointOnLineSegment(Vector2 p1, Vector2 p2, Vector2 point) =>
         p1 == p2 ? p1 : Maths.Lerp(p1, p2, Vector2.Dot(point - p1, p2 - p1) / Vector2.DistanceSquared(p1, p2));
 }

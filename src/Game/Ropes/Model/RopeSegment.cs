@@ -98,6 +98,10 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     /// pictures showed it. The finger crosses the rope it sees, which a swinging rope has left by the time the blade's stretch
     /// is tried, a frame or two later, and one more for the first stretch of a swipe, which the blade travels only at the
     /// finger's second move. A hit on a line shown is taken to the same place along the line as it lies now.
+    /// <para>
+    /// Failing a crossing, a swipe that touches the rope as it is drawn, as wide as its links, cuts it where it comes nearest:
+    /// one that begins or ends on the rope, or runs along it, may never cross its middle line.
+    /// </para>
     /// </summary>
     public bool TryLineIntersection(Vector2 start, Vector2 end, out RopeHit hit)
     {
@@ -107,6 +111,16 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         foreach (var (points, count) in shown)
         {
             if (TryLineIntersection(start, end, Shown(points, count), out hit))
+                return true;
+        }
+
+        var halfWidth = bodies.Count == 0 ? 0 : bodies[0].Size.Y / 2;
+        if (TryTouch(start, end, LinePoints(), halfWidth, out hit))
+            return true;
+
+        foreach (var (points, count) in shown)
+        {
+            if (TryTouch(start, end, Shown(points, count), halfWidth, out hit))
                 return true;
         }
 
@@ -184,14 +198,36 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
             var (from, to) = (line.At(this, i - 1), line.At(this, i));
             if (RopeUtils.LineIntersection(from, to, start, end, out var point))
             {
-                var along = from == to ? 0 : Vector2.Distance(from, point) / Vector2.Distance(from, to);
-                hit = HitOnLineStretch(i, Vector2.Lerp(LinePoint(i - 1), LinePoint(i), along));
+                hit = HitAlong(i, from, to, point);
                 return true;
             }
         }
 
         hit = default;
         return false;
+    }
+
+    /// <summary>The stretch of the line that comes nearest to the swipe, if it comes within the reach.</summary>
+    private bool TryTouch(Vector2 start, Vector2 end, Line line, float reach, out RopeHit hit)
+    {
+        hit = default;
+        var least = float.MaxValue;
+        for (var i = 1; i < line.Count; i++)
+        {
+            var (from, to) = (line.At(this, i - 1), line.At(this, i));
+            var distance = RopeUtils.NearestApproach(from, to, start, end, out var point);
+            if (distance <= reach && distance < least)
+                (least, hit) = (distance, HitAlong(i, from, to, point));
+        }
+
+        return least < float.MaxValue;
+    }
+
+    /// <summary>A hit on a stretch of a line, taken to the same place along the line as it lies now.</summary>
+    private RopeHit HitAlong(int later, Vector2 from, Vector2 to, Vector2 point)
+    {
+        var along = from == to ? 0 : Vector2.Distance(from, point) / Vector2.Distance(from, to);
+        return HitOnLineStretch(later, Vector2.Lerp(LinePoint(later - 1), LinePoint(later), along));
     }
 
     private Line LinePoints() => new(null, LinePointCount);
