@@ -236,31 +236,40 @@ public sealed class HudTests
 
     // A restart pressed just as the stage was lost, its button still fading, only cut the defeat's wait short: the third
     // defeat in a row then brought LEVEL FAILED at once, and the cuts meant for the replay landed on it. While the button
-    // shows, it replays the stage, whether the finger came down on it just after the loss or just before and lifts after;
-    // the defeat still counts, so the next one brings the screen.
+    // shows, it replays the stage, whether the finger came down on it just after the loss or just before and lifts after,
+    // also once the HUD has faded; the defeat still counts, so the next one brings the screen.
     [Theory]
-    [InlineData("tapped after", 0)]
-    [InlineData("tapped after", 2)]
-    [InlineData("held across", 2)]
-    public void ARestartPressedWhileItsButtonFadesAfterTheLossReplaysTheStage(string pressed, int defeatsBefore) => Sandbox.Run(() =>
+    [InlineData(0.1f, 0)]
+    [InlineData(-0.1f, 0.2f)]
+    [InlineData(0.42f, 0.15f)]
+    public void ARestartPressedWhileItsButtonFadesAfterTheLossReplaysTheStage(float at, float held) => Sandbox.Run(() =>
     {
+        const int defeatsBefore = 2;
         using var game = StartStage();
         LoseInARow(game, defeatsBefore);
         var lost = CachedServices.LevelManager.CurrentLevel!;
         var restart = Middle(HudButton(game, "restart"));
-        if (pressed == "held across")
+        if (at >= 0)
         {
-            game.Host.InputQueue.Press(0, restart);
-            game.Wait(0.1f);
             lost.Finish(complete: false);
-            game.Wait(0.1f);
-            game.Host.InputQueue.Lift(0, restart);
+            game.Wait(at);
+        }
+
+        if (held == 0)
+        {
+            game.Host.Tap(restart);
         }
         else
         {
-            lost.Finish(complete: false);
-            game.Wait(0.1f);
-            game.Host.Tap(restart);
+            game.Host.InputQueue.Press(0, restart);
+            if (at < 0)
+            {
+                game.Wait(-at);
+                lost.Finish(complete: false);
+            }
+
+            game.Wait(held + MathF.Min(at, 0));
+            game.Host.InputQueue.Lift(0, restart);
         }
 
         var states = new HashSet<FlowStateType>();
@@ -337,8 +346,8 @@ public sealed class HudTests
         // The defeat that the restart replaced counted for nothing: the rest of the count replays the stage by itself.
         if (lostHow == "restart")
         {
-            for (var defeat = defeatsBefore
-                + 1; defeat < ContentStorage.Configs.GameSettings.CountDefeatsBeforeLoseState; defeat++)
+            var defeats = ContentStorage.Configs.GameSettings.CountDefeatsBeforeLoseState;
+            for (var defeat = defeatsBefore + 1; defeat < defeats; defeat++)
             {
                 var next = game.WaitFor<Level>(each => each.IsLevelPlayed);
                 notice = game.Shown<IngameScreen>().Transform.FindChild("notice")!.Get<CanvasGroup>()!;

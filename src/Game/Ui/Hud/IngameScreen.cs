@@ -30,6 +30,7 @@ public sealed class IngameScreen : UiScreen
     private IPlayer? hero;
     private bool isRestartring;
     private Routine? noticeRoutine;
+    private Routine? restartHold;
     private bool isHudUp;
 
     public void UpdateLabel() => levelNumberText.Text = $"CHAPTER {CachedServices.StatisticsManager.CurrentLevelNumber}";
@@ -119,6 +120,7 @@ public sealed class IngameScreen : UiScreen
 
     protected override void OnHide()
     {
+        StopRoutine(restartHold);
         announcers?.Deinitialize();
         currentLevelUi?.Hide();
         stagesUiHandler.Deinitialize();
@@ -207,6 +209,8 @@ public sealed class IngameScreen : UiScreen
 
         // Otherwise the invisible skip button could still start a video.
         hud.IsInteractable = alpha > 0;
+        StopRoutine(restartHold);
+        restartHold = null;
         Tween.KillAll(hud);
         Tween.To(hud.Alpha, alpha, time, value => hud.Alpha = value).SetTarget(hud)
             .OnComplete(() =>
@@ -215,9 +219,25 @@ public sealed class IngameScreen : UiScreen
                 if (isHudUp)
                     return;
 
-                hud.IsInteractable = false;
-                restartButton.Clicked -= RestartButton_OnClick;
+                // A press on the restart that came down while it answered is heard out, though the HUD is gone meanwhile.
+                if (restartButton.IsPressed)
+                    restartHold = StartRoutine(CloseHudOnceLifted(hud));
+                else
+                    CloseHud(hud);
             });
+    }
+
+    private IEnumerator CloseHudOnceLifted(CanvasGroup hud)
+    {
+        yield return Wait.While(() => restartButton.IsPressed);
+        restartHold = null;
+        CloseHud(hud);
+    }
+
+    private void CloseHud(CanvasGroup hud)
+    {
+        hud.IsInteractable = false;
+        restartButton.Clicked -= RestartButton_OnClick;
     }
 
     private void SubscribeButtons()
