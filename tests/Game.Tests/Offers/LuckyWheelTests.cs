@@ -169,14 +169,14 @@ public sealed class LuckyWheelTests
 
         // Clicks meant for play, which the free spin comes to cover: one within the show, a press within it that lifts
         // after it, and more in the moment after it, before the player has seen what came up. He goes on pressing, as at a
-        // play button that has not answered, well past that moment: none of it is for the wheel.
+        // play button that has not answered, past that moment: none of it is for the wheel.
         game.Host.Tap(place);
         game.Host.InputQueue.Press(0, place);
         game.WaitUntil(() => !popup.IsShowing);
         Assert.Equal("spin-free", UiEvents.HitTest(place)?.FindInParents<Selectable>()?.SceneObject.Name);
         game.Host.InputQueue.Lift(0, place);
         game.Wait(0.2f);
-        for (var press = 0; press < 8; press++)
+        for (var press = 0; press < 4; press++)
         {
             game.Host.Tap(place);
             game.Wait(0.25f + press % 2 * 0.2f);
@@ -186,6 +186,25 @@ public sealed class LuckyWheelTests
         Assert.Equal(0, Progress.SoftCurrency);
 
         game.Host.Tap(place);
+        game.Wait(SecondsOfASpin);
+        Assert.True(Progress.SoftCurrency > 0);
+    });
+
+    // Each press turned away starts the wheel's moment again, but not for ever: one who taps on steadily is answered.
+    [Fact]
+    public void TheWheelThatOpensByItselfAnswersTapsThatNeverStopInTheEnd() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(4, CoinsInEverySector);
+        var popup = game.WaitFor<UiProposalLuckyWheelPopup>(found => found.IsShowing);
+        var play = Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "play");
+        var place = play.RectTransform.LocalToScreen(play.RectTransform.Rect.Center);
+        game.WaitUntil(() => !popup.IsShowing);
+        for (var press = 0; press < 12; press++)
+        {
+            game.Host.Tap(place);
+            game.Wait(0.25f);
+        }
+
         game.Wait(SecondsOfASpin);
         Assert.True(Progress.SoftCurrency > 0);
     });

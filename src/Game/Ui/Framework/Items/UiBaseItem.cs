@@ -7,6 +7,9 @@ namespace Quillvane.Ui;
 /// <typeparam name="T">The enumeration of its kinds.</typeparam>
 public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, Enum
 {
+    /// <summary>For how many of its delays after the show a press turned away still starts the lock's moment again.</summary>
+    private const float TurnedAwayPressesFor = 2.5f;
+
     private readonly List<Action?> shownCallbacks = [];
     private readonly List<Action?> hidenCallbacks = [];
 
@@ -318,17 +321,19 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
     }
 
     // A press turned away starts the moment again: a player still pressing at what lay there before, as at a play button that
-    // has not answered, has not looked at what came in its place, and his next press is as little meant for it.
+    // has not answered, has not looked at what came in its place, and his next press is as little meant for it. Only for a
+    // while, though: one who taps on and on has had time to see what came, and is answered.
     private IEnumerator ReleasePressesAfterDelay()
     {
         var delay = ContentStorage.Configs.GameSettings.UnaskedShowPressDelay;
-        var quietSince = Time.UnscaledElapsed;
+        var shownAt = Time.UnscaledElapsed;
+        var quietSince = shownAt;
         while (Time.UnscaledElapsed - quietSince < delay)
         {
             yield return null;
             foreach (var touch in Input.Touches)
             {
-                if (touch.Phase == TouchPhase.Began)
+                if (touch.Phase == TouchPhase.Began && Time.UnscaledElapsed - shownAt < TurnedAwayPressesFor * delay)
                     quietSince = Time.UnscaledElapsed;
             }
         }
