@@ -10,5 +10,5 @@ public sealed class WaitOrSkipByTap(float delay) : Wait
     public override bool IsDone =>
         Time.UnscaledElapsed - startTime >= delay
         || Input.Touches is [{ Phase: TouchPhase.Began, Position: var at }, ..]
-        && UiEvents.HitTest(at)?.FindInParents<Button>() is not { AcceptsInput: true, IsHeard: true };
+        && UiEvents.HitTest(at)?.FindInParents<Button>() is not { AcceptsInput: true, HasClickListeners: true };
 }
