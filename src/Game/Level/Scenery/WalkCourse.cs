@@ -54,9 +54,6 @@ public sealed class WalkCourse : Component
     /// <summary>The ring where a danger would stand in his walk, while it is shown.</summary>
     public SpriteRenderer? Ring => shownRing is { Enabled: true } ? shownRing : null;
 
-    /// <summary>Seconds from a cut of the rope now until the load reaches what it stops them with; null once it is cut.</summary>
-    public float? Lag { get; private set; }
-
     protected override void OnFrame()
     {
         paces.Follow(dangers);
@@ -66,7 +63,8 @@ public sealed class WalkCourse : Component
             return;
         }
 
-        Lag = Drop();
+        // Seconds from a cut of the rope now until the load reaches what it stops them with.
+        var lag = Drop();
         var body = hero.SceneObject.Find<Collider2D>()?.Bounds.Size ?? Vector2.Zero;
         var side = hero.Waypoints?.FirstWay is [_, ..] way ? MathF.Sign(way[^1].Transform.Position.X - start.X) : 0;
         var end = side == 0 ? start.X : hero.Waypoints!.FirstWay[^1].Transform.Position.X;
@@ -76,7 +74,7 @@ public sealed class WalkCourse : Component
         {
             var feet = start + new Vector2(side * along, 0);
             var him = new Bounds(feet + new Vector2(0, body.Y / 2), body);
-            meets = Meets(him, Lag ?? 0);
+            meets = Meets(him, lag);
             walked = meets is null ? along : along - 1;
         }
 
@@ -150,7 +148,5 @@ public sealed class WalkCourse : Component
         }
 
         shownRing?.Enabled = meets is not null;
-        if (!rope.Holds)
-            Lag = null;
     }
 }
