@@ -32,7 +32,9 @@ public sealed class SimpleBonusHole : BaseLevelObject
         isClosed = false;
     }
 
-    /// <summary>Takes no more spheres: a play that has ended keeps what it caught, and one that falls in later pays nothing.</summary>
+    /// <summary>
+    /// Takes no more spheres: a play that has ended keeps what it caught, and one that falls in later pays nothing.
+    /// </summary>
     public void Close() => isClosed = true;
 
     public override void OnTriggerEnter(Collider2D other)
@@ -67,8 +69,7 @@ public sealed class SimpleBonusHole : BaseLevelObject
         if (PlayAreaSides.Of(this) is not var (left, right) || float.IsInfinity(left))
             return x;
 
-        var width = new TextLayout(rewardPerfectText.Text, rewardPerfectText.FontSize).Size.X * perfectRoot.WorldScale.X;
-        var half = (width / 2) + rewardPerfectText.OutlineWidth + payMargin;
+        var half = (rewardPerfectText.Bounds.Size.X / 2) + payMargin;
         return x + new Rect(left, 0, right - left, 0).ShiftToFitAcross(x - half, x + half);
     }
 }
