@@ -163,7 +163,8 @@ public sealed class BonusLevelTests
             if (hasFinished && currency == CurrencyType.Soft)
                 paidAfter.Add(delta);
         };
-        var pays = play.Level.FindAllInChildren<TextRenderer>(includeInactive: true).Where(text => text.SceneObject.Name == "amount");
+        var pays = play.Level.FindAllInChildren<TextRenderer>(includeInactive: true)
+            .Where(text => text.SceneObject.Name == "amount");
 
         Assert.True(play.DropSphere(launch.Game.WaitFor<SimpleBonusHole>()));
         Assert.Equal(Outcome.Won, play.Settle(20));

@@ -1324,7 +1324,8 @@ public sealed class RulesInThePictureTests
         var bar = play.Level.SceneObject.Child<Collider2D>("bar");
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         var (middle, top) = (bar.Transform.Position.X - origin.X, bar.Bounds.Max.Y - origin.Y);
-        Assert.True(middle > 33 && middle < 45 && top < -40.5f, $"the boulder rests at {middle}, its top at {top}, not in the hollow");
+        Assert.True(middle > 33 && middle < 45 && top < -40.5f,
+            $"the boulder rests at {middle}, its top at {top}, not in the hollow");
     });
 
     /// <summary>
@@ -1352,7 +1353,8 @@ public sealed class RulesInThePictureTests
         };
         var gestures = order.Select(index => play.Script.Solution[index]).ToList();
 
-        Assert.Equal(Outcome.Won, play.Perform(gestures, timeOf: (index, scripted) => index == 0 ? 1 : MathF.Max(scripted, 1.5f)));
+        Assert.Equal(
+            Outcome.Won, play.Perform(gestures, timeOf: (index, scripted) => index == 0 ? 1 : MathF.Max(scripted, 1.5f)));
         Assert.True(highest < deck - 10, $"a boulder lay at {highest}, the deck's hinge at {deck}");
         Assert.True(tilt < 2, $"the bridge lay {tilt} degrees off level");
     });
@@ -1877,7 +1879,8 @@ public sealed class RulesInThePictureTests
     /// <paramref name="last"/>, but where the ring, as <paramref name="shown"/> frame by frame, changes within a twentieth:
     /// each must lose where the ring stood and win where it did not, and both must be met. Answers the last play.
     /// </summary>
-    private static StagePlay AssertTheRingTellsTheOutcome(StageDriver driver, Dictionary<int, bool> shown, int gesture, int first, int last)
+    private static StagePlay AssertTheRingTellsTheOutcome(
+        StageDriver driver, Dictionary<int, bool> shown, int gesture, int first, int last)
     {
         var (both, play) = (new HashSet<bool>(), default(StagePlay));
         foreach (var tenth in Enumerable.Range(first, last - first + 1))
@@ -2002,7 +2005,9 @@ public sealed class RulesInThePictureTests
         var (walk, fall) = (play.Level.SceneObject.Child<WalkCourse>("walk"), play.Level.SceneObject.Child<FallCourse>("fall"));
         var door = play.Level.Transform.FindChild("exit")!.Position.X;
         var hanging = new List<(bool Ring, float Reach, bool Fall)>();
-        play.FrameRan += () => hanging.Add((walk.Ring is not null, walk.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max(),
+        play.FrameRan += () => hanging.Add((
+            walk.Ring is not null,
+            walk.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max(),
             fall.Ring is not null));
         play.Settle(2.2f);
         Assert.All(hanging.Where(frame => frame.Fall), frame => Assert.Equal((false, float.MinValue), (frame.Ring, frame.Reach)));
@@ -3482,9 +3487,11 @@ public sealed class RulesInThePictureTests
             Assert.Empty(course.Dots);
             play.Settle(2);
 
-            var landing = (shown ?? throw new InvalidOperationException($"cut {cut:0.00} s later, no way down was shown")) - origin;
+            var landing = (shown ?? throw new InvalidOperationException($"cut {cut:0.00} s later, no way down was shown"))
+                - origin;
             var rests = weight.IsAlive() && weight.Position.Y - origin.Y > -73 ? weight.Position - origin : (Vector2?)null;
-            var said = $"cut {cut:0.00} s later, shown coming down at {landing}, it rests at {rests?.ToString() ?? "the acid's bottom"}";
+            var said = $"cut {cut:0.00} s later, shown coming down at {landing}, "
+                + $"it rests at {rests?.ToString() ?? "the acid's bottom"}";
             if (landing.X > -25 && landing.X < 17)
             {
                 Assert.True(rests is { } on && MathF.Abs(on.X - landing.X) < 4, said);

@@ -373,14 +373,16 @@ public sealed class SceneryTests
     [InlineData("weight", -57.5f, 1, false)]
     public void TheStageCheckSeesAPropsPictureCutByASideThoughItsShapeIsIn(string prop, float y, float drawn, bool isCut) =>
         Sandbox.Run(() => InStage(
-            FormattableString.Invariant($"{prop}: {{ use: props/{prop}, at: [-44, {y}], objects: {{ picture: {{ scale: {drawn} }} }} }}"),
+            FormattableString.Invariant(
+                $"{prop}: {{ use: props/{prop}, at: [-44, {y}], objects: {{ picture: {{ scale: {drawn} }} }} }}"),
             (game, play) =>
             {
                 var body = play.Level.Transform.FindChild(prop)!.Find<Body2D>()!;
                 var collider = body.SceneObject.FindAllInChildren<Collider2D>().Single(each => !each.IsTrigger);
                 var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
                 play.Settle(0.1f);
-                (body.Position, body.Velocity) = (body.Position - new Vector2(collider.Bounds.Min.X - area.Min.X - 0.1f, 0), new Vector2(-2, 0));
+                var toTheEdge = new Vector2(collider.Bounds.Min.X - area.Min.X - 0.1f, 0);
+                (body.Position, body.Velocity) = (body.Position - toTheEdge, new Vector2(-2, 0));
                 play.Settle(1.5f);
                 Assert.InRange(collider.Bounds.Min.X, area.Min.X - 0.5f, area.Min.X + 0.5f);
                 if (isCut)

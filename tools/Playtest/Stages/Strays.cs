@@ -198,7 +198,8 @@ internal sealed class Strays
 
             gone.Add(body);
             if (cut is { } past && !PassesSidesOrTop(bounds, area, give))
-                strayed.Add(FormattableString.Invariant($"the picture of {NameOf(body)} from {past.Min.X:0} to {past.Max.X:0}, up to {past.Max.Y:0}"));
+                strayed.Add(FormattableString.Invariant(
+                    $"the picture of {NameOf(body)} from {past.Min.X:0} to {past.Max.X:0}, up to {past.Max.Y:0}"));
             else if (!isBelow)
                 strayed.Add(FormattableString.Invariant($"{NameOf(body)} at [{bounds.Center.X:0}, {bounds.Center.Y:0}]"));
         }
@@ -263,7 +264,8 @@ internal sealed class Strays
         Bounds? all = null;
         foreach (var picture in own)
         {
-            if (!picture.IsAlive() || !FigurePicture.IsInPlay(picture) || FigurePicture.Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } drawn)
+            if (!picture.IsAlive() || !FigurePicture.IsInPlay(picture)
+                || FigurePicture.Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } drawn)
                 continue;
 
             all = all is { } before ? before.Including(drawn) : drawn;

@@ -133,7 +133,8 @@ public sealed class BlockedWay : Component
                     var over = new Vector2(0, lift);
                     // On from where his feet stop to where his front meets its side.
                     var side = new Vector2(met.Stop.X < bounds.Center.X ? bounds.X : bounds.Max.X, met.Stop.Y);
-                    List<Vector2> way = [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over, side + over];
+                    List<Vector2> way =
+                        [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over, side + over];
                     first = (way, met.Stop, likenesses[i], along);
                 }
             }
