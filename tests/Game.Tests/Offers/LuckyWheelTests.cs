@@ -163,9 +163,7 @@ public sealed class LuckyWheelTests
     public void TheWheelThatOpensByItselfTakesNoPressUntilAMomentAfterItHasShown() => Sandbox.Run(() =>
     {
         using var game = AtLevel(4, CoinsInEverySector);
-        var popup = game.WaitFor<UiProposalLuckyWheelPopup>(found => found.IsShowing);
-        var play = Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "play");
-        var place = play.RectTransform.LocalToScreen(play.RectTransform.Rect.Center);
+        var (popup, place) = WheelOverPlay(game);
 
         // Clicks meant for play, which the free spin comes to cover: one within the show, a press within it that lifts
         // after it, and more in the moment after it, before the player has seen what came up. He goes on pressing, as at a
@@ -195,9 +193,7 @@ public sealed class LuckyWheelTests
     public void TheWheelThatOpensByItselfAnswersTapsThatNeverStopInTheEnd() => Sandbox.Run(() =>
     {
         using var game = AtLevel(4, CoinsInEverySector);
-        var popup = game.WaitFor<UiProposalLuckyWheelPopup>(found => found.IsShowing);
-        var play = Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "play");
-        var place = play.RectTransform.LocalToScreen(play.RectTransform.Rect.Center);
+        var (popup, place) = WheelOverPlay(game);
         game.WaitUntil(() => !popup.IsShowing);
         for (var press = 0; press < 12; press++)
         {
@@ -241,6 +237,14 @@ public sealed class LuckyWheelTests
         game.Popup<UiProposalLuckyWheelPopup>();
         game.Wait(0.5f);
         return game;
+    }
+
+    /// <summary>The wheel as it comes up by itself, and the middle of the play button that it comes over.</summary>
+    private static (UiPopup Popup, Vector2 Place) WheelOverPlay(GameDriver game)
+    {
+        var popup = game.WaitFor<UiProposalLuckyWheelPopup>(found => found.IsShowing);
+        var play = Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "play");
+        return (popup, play.RectTransform.LocalToScreen(play.RectTransform.Rect.Center));
     }
 
     private static void CoinsInEverySector(HeadlessHost host) =>
