@@ -161,9 +161,9 @@ public abstract class UiBaseItem<T> : Component, IAfterLoad where T : struct, En
 
     /// <summary>
     /// Takes no press until a moment after the show under way has ended (the game's settings say how long), and after the
-    /// last press it turned away soon after. For an item that opens by itself: a finger may already be coming down on what lay there
-    /// before, and must not land on what the item puts in its place, neither while it comes up nor before the player has seen
-    /// what it is.
+    /// last press it turned away soon after. For an item that opens by itself: a finger may already be coming down on what
+    /// lay there before, and must not land on what the item puts in its place, neither while it comes up nor before the
+    /// player has seen what it is.
     /// </summary>
     public void LockUntilShown()
     {
