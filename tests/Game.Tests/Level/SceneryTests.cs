@@ -425,6 +425,25 @@ public sealed class SceneryTests
             Assert.Empty(play.Strayed);
         }));
 
+    // A watching ape lays a wash over the ground he watches, as wide as the view: that is the stage's mark, not his
+    // picture, which the soft wall at the sides and the stage check measure him by.
+    [Fact]
+    public void AWatchersWashIsNoPartOfHisPicture() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/monkey-business");
+        play.Settle(0.2f);
+        var ape = play.Level.Transform.FindChild("ape")!.SceneObject;
+        var rig = ape.FindInChildren<SkeletalAnimation>()!;
+        var wash = ape.FindInChildren<Watch>()!.Renderer!;
+        Assert.True(FigurePicture.IsInPlay(wash));
+        Assert.True(wash.Bounds.Size.X > CachedServices.CameraManager.PlayArea(Vector2.Zero).Width * 0.9f);
+
+        var (drawn, body) = (FigurePicture.ExtentOf(ape)!.Value, FigurePicture.Extent(rig));
+        Assert.True(drawn.Min.X <= body.Min.X && drawn.Max.X >= body.Max.X);
+        Assert.True(drawn.Size.X < wash.Bounds.Size.X / 2);
+    });
+
     // The hero struck down against a side of the view, tumbling towards it: the stars of his fall are thrown into sight, not
     // half of them past the edge.
     [Theory]

@@ -12,7 +12,11 @@ public static class FigurePicture
         picture is SpriteRenderer or SkeletalAnimation or ShapeRenderer or TextRenderer or ShardRenderer
         && picture.IsLive && picture.SortingLayer is > SortingLayer.Scenery and not SortingLayer.Front;
 
-    /// <summary>The box around the live pictures of a thing and all it holds, or null where nothing of it is drawn.</summary>
+    /// <summary>
+    /// The box around the live pictures of a thing and all it holds, or null where nothing of it is drawn. What a watcher's
+    /// marks lay over the stage, the wash over the ground he watches and the dots of his run, are the stage's, not his
+    /// picture: a wash as wide as the view hid him at its sides.
+    /// </summary>
     public static Bounds? ExtentOf(SceneObject thing) => ExtentOf(thing, []);
 
     /// <summary>As <see cref="ExtentOf(SceneObject)"/>, with a list of the caller's to gather the pictures in.</summary>
@@ -23,7 +27,7 @@ public static class FigurePicture
         Bounds? all = null;
         foreach (var picture in pictures)
         {
-            if (!IsInPlay(picture) || Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
+            if (!IsInPlay(picture) || IsMarkOfWatcher(picture) || Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
                 continue;
 
             all = all is { } before ? before.Including(bounds) : bounds;
@@ -32,6 +36,9 @@ public static class FigurePicture
         pictures.Clear();
         return all;
     }
+
+    private static bool IsMarkOfWatcher(Renderer picture) =>
+        picture.Transform.Parent?.SceneObject is { } mark && (mark.Find<WatcherMark>() is not null || mark.Find<ChargeMark>() is not null);
 
     /// <summary>
     /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
