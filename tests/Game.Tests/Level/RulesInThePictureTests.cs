@@ -2114,6 +2114,36 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On rat-king's first screen the dots from the boulder over the span to the boss are drawn only at moments when a
+    /// let-go takes that way: cut at every tenth of a second through a round of the span, the boulder reaches the boss
+    /// whenever they stand drawn, and they are hidden at the start, while the span waits drawn back.
+    /// </summary>
+    [Fact]
+    public void RatKingsRollIsDrawnOnlyWhileALetGoRollsTheBoulderOntoTheBoss() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var drawnAt = new List<float>();
+        for (var step = 0; step <= 76; step++)
+        {
+            var cut = step / 10f;
+            var play = driver.Enter("stages/sewer/rat-king");
+            var roll = play.Level.SceneObject.Child<Course>("first/roll");
+            bool? drawn = null;
+            play.FrameRan += () => drawn ??= play.Seconds >= cut - 0.001f ? roll.Shown.Any(dot => dot.Enabled) : null;
+            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
+            var outcome = play.Settle(6);
+            if (drawn != true)
+                continue;
+
+            drawnAt.Add(cut);
+            Assert.Equal((cut, Outcome.Undecided, 2), (cut, outcome, Assert.IsType<BossFightLevel>(play.Level).ScreenNumber));
+        }
+
+        Assert.NotEmpty(drawnAt);
+        Assert.True(drawnAt[0] > 1, $"drawn from {drawnAt[0]:0.0} s, while the span waits drawn back");
+    });
+
+    /// <summary>
     /// On rat-king's third screen the weight falls through the saw's rail on its way to the button, and the saw comes
     /// back from its far stop in less time than the fall takes. A play mark by the balloon's far stop, in sight, lights
     /// while a let-go drops the weight past the saw: a cut on the first and last frames of each lit spell takes the

@@ -56,6 +56,12 @@ public sealed class Course : Component
     [Authored] private Transform? closer;
     [Authored] private float closerTurn = 10;
 
+    /// <summary>
+    /// If given, the way is drawn only while this mark stands lit: where a let-go takes the load this way only at some
+    /// moments, it is not shown at the others, when the load would go elsewhere.
+    /// </summary>
+    [Authored] private MomentMark? whileLit;
+
     /// <summary>The closer's rotation as the rope was cut, while it falls.</summary>
     private float? fallingFrom;
 
@@ -120,6 +126,7 @@ public sealed class Course : Component
         }
 
         rope.RopeCut += OnCut;
+        ShowWhileLit();
     }
 
     protected override void OnDiscard()
@@ -141,6 +148,21 @@ public sealed class Course : Component
             fallingFrom = null;
             Hide();
         }
+
+        ShowWhileLit();
+    }
+
+    private void ShowWhileLit()
+    {
+        if (whileLit is null)
+            return;
+
+        var on = whileLit.IsLit;
+        foreach (var each in shown)
+            each.Enabled = on;
+
+        if (Band is not null)
+            Band.Enabled = on;
     }
 
     private void OnCut(RopeCutResult _)
