@@ -40,6 +40,36 @@ public sealed class PictureInSightTests
     });
 
     /// <summary>
+    /// A costume is a look only: a wide brim, a pack or a prop held against a side moves the hero no differently from the
+    /// first look, hanging by it, dropped down by it and walking away from it.
+    /// </summary>
+    [Theory]
+    [InlineData(HumanCharacterType.Cowboy)]
+    [InlineData(HumanCharacterType.Firefighter)]
+    [InlineData(HumanCharacterType.Pirate)]
+    [InlineData(HumanCharacterType.Diver)]
+    public void AHeroInACostumeIsHeldInAtTheSidesAsInTheFirstLook(HumanCharacterType look) =>
+        Assert.Equal(Way(StatisticsManager.FirstCharacter), Way(look));
+
+    /// <summary>Where a hero in the look is, frame by frame, hanging by the left side, dropped, and walking to the door.</summary>
+    private static string Way(HumanCharacterType look) => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(
+            _ => Preferences.SetString(GamePrefs.CurrentCharacter, look.ToString()),
+            HeroStage.Floor,
+            HeroStage.Exit,
+            "hero: { use: characters/hero, at: [-52, -30], route: [exit] }",
+            "hold: { use: ropes/simple, from: [-52, 80], to: hero }");
+        Assert.Equal(look, CachedServices.StatisticsManager.CurrentCharacter);
+        var way = new List<string>();
+        void Note() => way.Add(FormattableString.Invariant($"{stage.Hero.Body.Position.X:0.00},{stage.Hero.Body.Position.Y:0.00}"));
+        stage.Game.WaitUntil(() => { Note(); return way.Count >= 60; }, seconds: 2);
+        stage.Cut(-52);
+        stage.Game.WaitUntil(() => { Note(); return way.Count >= 180; }, seconds: 3);
+        return string.Join(' ', way);
+    });
+
+    /// <summary>
     /// A warden's picture reaches further behind him than ahead, so turning round by a side changes how far out it is.
     /// </summary>
     [Theory]

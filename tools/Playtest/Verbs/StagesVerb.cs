@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Quillvane.Characters;
+using Quillvane.Shell;
 
 namespace Quillvane.Playtest;
 
@@ -10,9 +12,9 @@ internal sealed class StagesVerb : IVerb
 
     public string Name => "stages";
 
-    public string Usage => "[--only NAME] [--seed N] [--seeds COUNT] [--scan GESTURE [--seconds S]]";
+    public string Usage => "[--only NAME] [--seed N] [--seeds COUNT] [--skin LOOK] [--scan GESTURE [--seconds S]]";
 
-    public string Summary => "plays each stage's solution, blunder, every order of cuts, each rope alone and sweeps through all; --scan shows when a gesture wins";
+    public string Summary => "plays each stage's solution, blunder, every order of cuts, each rope alone and sweeps through all, the hero in the given look (Scout unless --skin names another); --scan shows when a gesture wins";
 
     public void Run(Arguments arguments, Report report)
     {
@@ -20,11 +22,15 @@ internal sealed class StagesVerb : IVerb
         int[] seeds = [.. Enumerable.Range(arguments.Number<int>("--seed") ?? 0, arguments.Number<int>("--seeds") ?? 1)];
         var gesture = arguments.Number<int>("--scan");
         var seconds = arguments.Number<int>("--seconds") ?? 4;
+        // The sandbox loads the game's types afresh, so the look goes in by its name.
+        var skin = arguments.Option("--skin");
+        if (skin is not null && !Enum.TryParse<HumanCharacterType>(skin, ignoreCase: true, out _))
+            throw new ArgumentException($"There is no look '{skin}'.");
         arguments.End();
         if (gesture is { } number)
             Scan(stages, number, seconds, report);
         else
-            Play(stages, seeds, report);
+            Play(stages, seeds, skin, report);
     }
 
     private static void Scan(List<string> stages, int gesture, int seconds, Report report)
@@ -40,7 +46,7 @@ internal sealed class StagesVerb : IVerb
         }
     }
 
-    private static void Play(List<string> stages, int[] seeds, Report report)
+    private static void Play(List<string> stages, int[] seeds, string? skin, Report report)
     {
         var waiting = new ConcurrentQueue<string>(stages);
         var results = new ConcurrentBag<StageResult>();
@@ -49,7 +55,7 @@ internal sealed class StagesVerb : IVerb
         {
             // A stage that throws may leave the game in any state, so the rest get a new launch.
             while (!waiting.IsEmpty)
-                Sandbox.Run(() => PlayUntilError(waiting, seeds, results));
+                Sandbox.Run(() => PlayUntilError(waiting, seeds, skin, results));
         });
 
         foreach (var (_, line, faults, _) in results.OrderBy(result => result.Stage, StringComparer.Ordinal))
@@ -75,9 +81,13 @@ internal sealed class StagesVerb : IVerb
             Console.WriteLine(line);
     }
 
-    private static void PlayUntilError(ConcurrentQueue<string> waiting, int[] seeds, ConcurrentBag<StageResult> results)
+    private static void PlayUntilError(
+        ConcurrentQueue<string> waiting, int[] seeds, string? skin, ConcurrentBag<StageResult> results)
     {
         using var driver = new StageDriver(new HeadlessOptions { RandomSeed = seeds[0] + 1 });
+        if (skin is not null)
+            CachedServices.StatisticsManager.CurrentCharacter = Enum.Parse<HumanCharacterType>(skin, ignoreCase: true);
+
         while (waiting.TryDequeue(out var stage))
         {
             try

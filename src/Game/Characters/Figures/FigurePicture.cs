@@ -59,13 +59,16 @@ public static class FigurePicture
         }
     }
 
-    /// <summary>The box around the parts of a posed skeleton that are shown, taken into the world by a matrix.</summary>
+    /// <summary>
+    /// The box around the parts of a posed skeleton that are shown, taken into the world by a matrix. A figure in a costume
+    /// is measured in the pictures of its body: a wide brim or a pack is a look only, and moves it nowhere.
+    /// </summary>
     public static Bounds? Extent(Skeleton skeleton, Matrix3x2 toWorld)
     {
         Bounds? all = null;
         foreach (var slot in skeleton.Slots)
         {
-            if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
+            if (skeleton.BodyAttachment(slot) is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
                 continue;
 
             var matrix = slot.Bone.World * toWorld;

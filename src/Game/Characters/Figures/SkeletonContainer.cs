@@ -96,6 +96,13 @@ public class SkeletonContainer : Component, IAfterLoad, IInitializable, IDeiniti
         }
     }
 
+    /// <summary>Has the figure measured, wherever how far it is drawn matters to play, in the pictures of another look.</summary>
+    public void MeasureAs(HumanCharacterType type)
+    {
+        var skeleton = SkeletalAnimation.Skeleton;
+        skeleton.BodySkin = CommonCharactersSettings.Current.GetSkin(type) is { Length: > 0 } skin ? skeleton.Data.FindSkin(skin) : null;
+    }
+
     public void ApplySorting(SortingInfo sortingInfo) =>
         (SortingGroup.SortingLayer, SortingGroup.SortingOrder) = (sortingInfo.SortingLayer, sortingInfo.SortingOrder);
 

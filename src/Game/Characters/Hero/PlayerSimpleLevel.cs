@@ -222,6 +222,9 @@ public sealed partial class PlayerSimpleLevel
     protected override void InitializeCharacter(HumanCharacterType type)
     {
         base.InitializeCharacter(type);
+
+        // A costume is a look only: what holds him in at the sides measures him as the hero who has bought none.
+        SkeletonContainer.MeasureAs(StatisticsManager.FirstCharacter);
         FitTie();
         AnimationController.OnAnimationEvent += HandleAnimationEvent;
     }

@@ -48,10 +48,13 @@ public sealed partial class StatisticsManager : IStatisticsManager, IInitializab
         set => SetDateTime(GamePrefs.FirstLaunchDateTime, value, isSaveImmediately: true);
     }
 
+    /// <summary>The skin that the hero wears until another is bought and put on.</summary>
+    public const HumanCharacterType FirstCharacter = HumanCharacterType.Scout;
+
     /// <summary>The skin that the hero wears.</summary>
     public HumanCharacterType CurrentCharacter
     {
-        get => GetEnumValue(GamePrefs.CurrentCharacter, HumanCharacterType.Scout);
+        get => GetEnumValue(GamePrefs.CurrentCharacter, FirstCharacter);
         set
         {
             if (value == CurrentCharacter)

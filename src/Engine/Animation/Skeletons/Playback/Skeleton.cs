@@ -35,6 +35,16 @@ public sealed class Skeleton
 
     public Skin Skin { get; set; }
 
+    /// <summary>
+    /// The skin whose pictures stand for the figure wherever how far it is drawn matters to play, where the one it wears is
+    /// only a look over the same body; null where the one it wears is its body.
+    /// </summary>
+    public Skin? BodySkin { get; set; }
+
+    /// <summary>What a slot shows in the <see cref="BodySkin"/>, or in the skin it wears where there is none.</summary>
+    public Attachment? BodyAttachment(Slot slot) =>
+        BodySkin is { } body && slot.AttachmentName is { } name ? body.FindAttachment(slot.Data, name) : slot.Attachment;
+
     /// <summary>Negative to face left.</summary>
     public float ScaleX { get; set; } = 1;
 
@@ -45,7 +55,7 @@ public sealed class Skeleton
     /// <summary>Another instance of the rig in this one's skin, facing and resting attachments, to be posed apart from it.</summary>
     public Skeleton Copy()
     {
-        var copy = new Skeleton(Data) { Skin = Skin, ScaleX = ScaleX, ScaleY = ScaleY };
+        var copy = new Skeleton(Data) { Skin = Skin, BodySkin = BodySkin, ScaleX = ScaleX, ScaleY = ScaleY };
         for (int i = 0; i < Slots.Length; i++)
         {
             copy.Slots[i].Set(Slots[i].RestingName);
