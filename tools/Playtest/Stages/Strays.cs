@@ -249,29 +249,13 @@ internal sealed class Strays
     /// </summary>
     private static Bounds? PictureCut(Renderer[] own, Bounds shape, Rect area)
     {
-        if (Extent(own) is not { } drawn)
+        if (FigurePicture.ExtentOf(own) is not { } drawn)
             return null;
 
         var held = Rect.FromMinMax(
             new Vector2(MathF.Min(area.Min.X, shape.Min.X), area.Min.Y),
             new Vector2(MathF.Max(area.Max.X, shape.Max.X), MathF.Max(area.Max.Y, shape.Max.Y)));
         return PassesSidesOrTop(drawn, held, Give + ArtGive) ? drawn : null;
-    }
-
-    /// <summary>The box around those of the pictures that are drawn in play now, or null where none is.</summary>
-    private static Bounds? Extent(Renderer[] own)
-    {
-        Bounds? all = null;
-        foreach (var picture in own)
-        {
-            if (!picture.IsAlive() || !FigurePicture.IsInPlay(picture)
-                || FigurePicture.Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } drawn)
-                continue;
-
-            all = all is { } before ? before.Including(drawn) : drawn;
-        }
-
-        return all;
     }
 
     private static Bounds Extent(Body2D body, Collider2D[] shapes)

@@ -24,16 +24,24 @@ public static class FigurePicture
     {
         pictures.Clear();
         thing.FindAllInChildren(pictures);
+        var all = ExtentOf(pictures);
+        pictures.Clear();
+        return all;
+    }
+
+    /// <summary>The box around those of some pictures that are drawn in play now, or null where none is.</summary>
+    public static Bounds? ExtentOf(IReadOnlyList<Renderer> pictures)
+    {
         Bounds? all = null;
         foreach (var picture in pictures)
         {
-            if (!IsInPlay(picture) || IsMarkOfWatcher(picture) || Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
+            if (!picture.IsAlive() || !IsInPlay(picture) || IsMarkOfWatcher(picture)
+                || Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
                 continue;
 
             all = all is { } before ? before.Including(bounds) : bounds;
         }
 
-        pictures.Clear();
         return all;
     }
 
