@@ -108,11 +108,10 @@ public sealed class FallCourse : Component
         var body = bounds.Expanded(2 * reach);
         var below = load.Position.Y - bounds.Min.Y;
         var (at, velocity) = (load.Position, load.Velocity);
-        var gravity = Physics2D.Gravity * load.GravityScale;
         way.Add(at - new Vector2(0, below));
         for (var time = 0f; time < LongestFall; time += Step)
         {
-            velocity = (velocity + gravity * Step) / (1 + Step * load.LinearDrag);
+            velocity = Flight.Next(load, velocity, Step);
             var next = at + velocity * Step;
             var (from, to) = (at - new Vector2(0, below), next - new Vector2(0, below));
             var hit = Physics2D.Raycast(from, to - from, Vector2.Distance(from, to), ground);

@@ -115,10 +115,9 @@ public sealed class WalkCourse : Component
     {
         var (below, top) = (load.Position.Y - loadShape.Bounds.Min.Y, stopper.Bounds.Max.Y);
         var (at, velocity) = (load.Position, Vector2.Zero);
-        var gravity = Physics2D.Gravity * load.GravityScale;
         for (var time = Step; time < LongestDrop; time += Step)
         {
-            velocity = (velocity + gravity * Step) / (1 + Step * load.LinearDrag);
+            velocity = Flight.Next(load, velocity, Step);
             at += velocity * Step;
             if (at.Y - below <= top)
                 return time;
