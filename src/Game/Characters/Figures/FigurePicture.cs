@@ -33,8 +33,9 @@ public static class FigurePicture
     public static Bounds? ExtentOf(IReadOnlyList<Renderer> pictures)
     {
         Bounds? all = null;
-        foreach (var picture in pictures)
+        for (var i = 0; i < pictures.Count; i++)
         {
+            var picture = pictures[i];
             if (!picture.IsAlive() || !IsInPlay(picture) || IsMarkOfWatcher(picture)
                 || Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
                 continue;
