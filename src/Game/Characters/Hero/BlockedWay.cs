@@ -4,13 +4,16 @@ namespace Quillvane.Characters;
 /// While the hero hangs, his own way drawn up to a pale likeness with a sign on it that stands on that way: dots down his
 /// drop and on along the ground he walks toward his first stop, ending where he would walk into it, or, where it hangs
 /// across his drop, on top of it where he would come down on it, so that the no-entry sign on it is what stands at the
-/// end of his way. A pale copy alone reads as where the load goes, so the one his way meets is drawn in a look of its
-/// own, fuller and washed red: what stops him there, not a place to send it. It is laid again whenever a likeness comes
-/// or goes, such as one on a ferry's deck, and goes for good once he is let go.
+/// end of his way. A red bar stands across the way where it breaks, the rest of it, on to his stop, is drawn faint, and
+/// the sign swells twice as the way is laid: what stops him reads before the first cut, not only once he stands stuck.
+/// A pale copy alone reads as where the load goes, so the one his way meets is drawn in a look of its own, fuller and
+/// washed red: what stops him there, not a place to send it. It is laid again whenever a likeness comes or goes, such as
+/// one on a ferry's deck, and goes for good once he is let go.
 /// </summary>
 public sealed class BlockedWay : Component
 {
     private readonly List<SpriteRenderer> shown = [];
+    private readonly List<SpriteRenderer> rest = [];
 
     [Authored] private PlayerSimpleLevel hero;
 
@@ -30,6 +33,25 @@ public sealed class BlockedWay : Component
     /// <summary>Covers the likeness his way meets by as much as its alpha, in place of the wash it was drawn with.</summary>
     [Authored] private Color likenessTint;
 
+    /// <summary>The bar across the way where it breaks, as large as <see cref="barSize"/>, in its colour.</summary>
+    [Authored] private Sprite? bar;
+    [Authored] private float barSize = 16;
+
+    /// <summary>How far over the ground its middle stands upright, and over a top it lies on: half its drawn length and width.</summary>
+    [Authored] private float barUpright = 3.7f, barOnTop = 1.2f;
+    [Authored] private Color barColor = Color.White;
+    [Authored] private SortingLayer barSortingLayer;
+    [Authored] private int barSortingOrder;
+
+    /// <summary>The alpha of the dots of the way on past the break.</summary>
+    [Authored] private float restAlpha = 0.4f;
+
+    /// <summary>
+    /// The sign swells this much larger, <see cref="beats"/> times within <see cref="pulse"/> seconds of the way being laid.
+    /// </summary>
+    [Authored] private float swell = 0.5f, pulse = 1.8f;
+    [Authored] private int beats = 2;
+
     /// <summary>How far his walk is looked along, in steps.</summary>
     [Authored] private int mostSteps = 80;
 
@@ -44,11 +66,21 @@ public sealed class BlockedWay : Component
     /// <summary>Once he is let go it is not laid again.</summary>
     private bool done;
 
+    /// <summary>When the way was last laid, and the size the sign it ends at had then.</summary>
+    private float laidAt;
+    private Vector2 signScale = Vector2.One;
+
     /// <summary>The drawings of the likeness met, each with the alpha and tint it had, put back once it is not met.</summary>
     private readonly List<(SpriteRenderer Drawing, float Alpha, Color Tint)> washed = [];
 
     /// <summary>The dots, while they are shown.</summary>
     public IReadOnlyList<SpriteRenderer> Shown => shown;
+
+    /// <summary>The faint dots of the way on past the break to his stop, while they are shown.</summary>
+    public IReadOnlyList<SpriteRenderer> Rest => rest;
+
+    /// <summary>The bar where the way breaks, while it is shown.</summary>
+    public SpriteRenderer? Stop { get; private set; }
 
     /// <summary>Where his feet would stop, while the way is shown: on the ground against the likeness, or on top of it.</summary>
     public Vector2? StopsAt { get; private set; }
@@ -95,6 +127,19 @@ public sealed class BlockedWay : Component
 
         if (changed)
             Lay();
+
+        Swell();
+    }
+
+    /// <summary>The sign at the end of the way, as large as it swells now.</summary>
+    private void Swell()
+    {
+        if (Meets?.Sign is not { } sign || !sign.IsAlive())
+            return;
+
+        var share = Maths.Clamp01((Time.Elapsed - laidAt) / pulse);
+        var beat = MathF.Sin(MathF.PI * beats * share);
+        sign.Transform.LocalScale = signScale * (1 + (swell * beat * beat));
     }
 
     /// <summary>The way up to the first likeness it meets, if any.</summary>
@@ -109,7 +154,7 @@ public sealed class BlockedWay : Component
         var (half, height) = (size.X / 2, size.Y);
         var start = feet - new Vector2(0, below);
         var walk = Walk(landing.Point);
-        (List<Vector2> Way, Vector2 Stop, ISignedLikeness Likeness, float Along)? first = null;
+        (List<Vector2> Way, List<Vector2> OnPast, Vector2 Stop, ISignedLikeness Likeness, float Along)? first = null;
         for (var i = 0; i < likenesses!.Count; i++)
         {
             if (signs[i] is null)
@@ -121,7 +166,12 @@ public sealed class BlockedWay : Component
             {
                 var top = new Vector2(feet.X, bounds.Max.Y);
                 if (first is null || first.Value.Along > start.Y - top.Y)
-                    first = ([start, top], top, likenesses[i], start.Y - top.Y);
+                {
+                    // On from its top, down to where he would land and along his walk.
+                    List<Vector2> past = [top, .. walk.Select(foot => foot + new Vector2(0, lift))];
+                    first = ([start, top], past, top, likenesses[i], start.Y - top.Y);
+                }
+
                 continue;
             }
 
@@ -135,7 +185,8 @@ public sealed class BlockedWay : Component
                     var side = new Vector2(met.Stop.X < bounds.Center.X ? bounds.X : bounds.Max.X, met.Stop.Y);
                     List<Vector2> way =
                         [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over, side + over];
-                    first = (way, met.Stop, likenesses[i], along);
+                    List<Vector2> past = [side + over, .. walk.Skip(met.Steps).Select(foot => foot + over)];
+                    first = (way, past, met.Stop, likenesses[i], along);
                 }
             }
         }
@@ -147,6 +198,30 @@ public sealed class BlockedWay : Component
         shown.AddRange(Marks.AddDots(
             holder!, "dot", dot, length, spacing, (i, steps) => Marks.At(found.Way, length * i / steps).Point,
             withStart: true, withEnd: true, sortingLayer, sortingOrder));
+        var on = found.OnPast;
+        if (on.Count > 1)
+        {
+            var onLength = Marks.Length(on);
+            rest.AddRange(Marks.AddDots(
+                holder!, "on", dot, onLength, spacing, (i, steps) => Marks.At(on, onLength * i / steps).Point,
+                withStart: false, withEnd: true, sortingLayer, sortingOrder, Color.White with { A = restAlpha }));
+        }
+
+        if (bar is not null)
+        {
+            // Across the way where it breaks: standing on the ground against a side he walks into, or lying on a top he
+            // comes down on.
+            var falls = found.Way.Count == 2;
+            var middle = falls ? found.Stop + new Vector2(0, barOnTop) : found.Way[^1] + new Vector2(0, barUpright - lift);
+            Stop = Marks.Add(
+                holder!, "stop", bar, middle, barSortingLayer, barSortingOrder, rotation: falls ? 0 : 90, color: barColor);
+            Stop.Size = new Vector2(barSize);
+        }
+
+        if (found.Likeness.Sign is { } sign)
+            signScale = sign.Transform.LocalScale;
+
+        laidAt = Time.Elapsed;
         foreach (var drawing in found.Likeness.IsCopy ? found.Likeness.Likeness : [])
         {
             washed.Add((drawing, drawing.Color.A, drawing.Material.GetColor(Material.TintProperty)));
@@ -221,10 +296,15 @@ public sealed class BlockedWay : Component
 
     private void Clear()
     {
-        foreach (var each in shown)
+        foreach (var each in shown.Concat(rest))
             each.SceneObject.Discard();
 
         shown.Clear();
+        rest.Clear();
+        Stop?.SceneObject.Discard();
+        Stop = null;
+        if (Meets?.Sign is { } sign && sign.IsAlive())
+            sign.Transform.LocalScale = signScale;
 
         // Backwards, so that drawings sharing one material get back the tint it had before the first of them was washed.
         for (var i = washed.Count - 1; i >= 0; i--)
