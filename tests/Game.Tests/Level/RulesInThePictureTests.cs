@@ -1214,7 +1214,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On kindling the crate that stands in the hero's way wears the no-entry sign before the first cut, keeps it while he
-    /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on.
+    /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on; broken while
+    /// he hangs, the bar across his way and its faint rest go too.
     /// </summary>
     [Fact]
     public void KindlingMarksTheCrateInTheHerosWayUntilItBreaks() => Sandbox.Run(() =>
@@ -1258,6 +1259,19 @@ public sealed class RulesInThePictureTests
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.True(broken > 0);
         Assert.InRange(shownOnceBroken, 0, 1);
+
+        // Broken while he still hangs, his way is no longer barred: its bar and its faint rest go with the sign.
+        play = driver.Enter("stages/city/kindling");
+        var way = play.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
+        blocker = play.Level.Transform.FindChild("blocker")!;
+        play.Settle(0.5f);
+        Assert.NotNull(way.Stop);
+        play.CutOnly([Enumerable.Range(0, play.RopeCount).Single(rope => play.NameOfRope(rope) == "drop")], 0);
+        play.Settle(5);
+        Assert.False(blocker.IsAlive());
+        Assert.True(Assert.IsType<PlayerSimpleLevel>(play.Level.Player).IsAttachedToRopes, "he was let go");
+        Assert.Null(way.Stop);
+        Assert.Empty(way.Rest);
     });
 
     /// <summary>
@@ -3690,6 +3704,33 @@ public sealed class RulesInThePictureTests
         Assert.True(
             Vector2.Distance(mark.ClosestPoint(meets), meets) < mark.Size.X,
             $"the sign, {mark.Min} to {mark.Max}, stands far from the way's end at {meets}");
+        // Where it breaks a red bar stands across it, in sight, and the rest of the way runs on faint, on toward his stop.
+        var bar = way.Stop ?? throw new InvalidOperationException("No bar where the way breaks.");
+        AssertInSight(area, bar);
+        Assert.True(bar.Color.R > 0.9f && bar.Color.G < 0.5f, $"the bar is drawn in {bar.Color}");
+        Assert.True(Vector2.Distance(bar.Bounds.Center, meets) < bar.Bounds.Size.Y / 2,
+            $"the bar stands at {bar.Bounds.Center}, off the way's end at {meets}");
+        Assert.All(way.Rest, dot => Assert.True(dot.Color.A < way.Shown[0].Color.A - 0.2f, $"{dot.SceneObject.Name} is not faint"));
+        if (!falls)
+        {
+            Assert.NotEmpty(way.Rest);
+            Assert.True(MathF.Sign(way.Rest[^1].Transform.Position.X - meets.X) == MathF.Sign(meets.X - way.Way[0].X),
+                $"the faint way ends at {way.Rest[^1].Transform.Position}, back from the break at {meets}");
+        }
+
+        // As the stage opens the sign swells, and settles back to its own size.
+        var opening = driver.Enter(stage);
+        var opened = opening.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
+        var widths = new List<float>();
+        opening.FrameRan += () =>
+        {
+            if (opened.Meets?.Sign is { } shownSign)
+                widths.Add(shownSign.Bounds.Size.X);
+        };
+        opening.Settle(3);
+        Assert.True(widths.Max() > 1.5f * widths[^1], $"the sign swells to {widths.Max():0.0} from {widths[^1]:0.0}");
+        Assert.Equal(widths.Min(), widths[^1], 0.01f);
+
         // A prop that stands there itself keeps its own look.
         Assert.All(likeness, drawing =>
         {
@@ -3726,6 +3767,8 @@ public sealed class RulesInThePictureTests
         way = solved.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
         Assert.Equal(Outcome.Won, solved.Perform(solved.Script.Solution));
         Assert.Empty(way.Shown);
+        Assert.Empty(way.Rest);
+        Assert.Null(way.Stop);
         // The likeness it met has its own look back.
         var copies = solved.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Where(each => each.IsCopy);
         Assert.All(copies.SelectMany(each => each.Likeness).Where(drawing => drawing.IsAlive()), drawing =>
