@@ -35,21 +35,24 @@ public sealed class BlockedWay : Component
 
     /// <summary>The bar across the way where it breaks, as large as <see cref="barSize"/>, in its colour.</summary>
     [Authored] private Sprite? bar;
-    [Authored] private float barSize = 16;
-
-    /// <summary>How far over the ground its middle stands upright, and over a top it lies on: half its drawn length and width.</summary>
-    [Authored] private float barUpright = 3.7f, barOnTop = 1.2f;
+    [Authored] private float barSize = 22;
     [Authored] private Color barColor = Color.White;
     [Authored] private SortingLayer barSortingLayer;
     [Authored] private int barSortingOrder;
 
+    /// <summary>
+    /// How far over the ground its middle stands upright, and over a top it lies on: half the length and half the width it
+    /// is drawn at.
+    /// </summary>
+    [Authored] private float barUpright = 5, barOnTop = 1.6f;
+
     /// <summary>The alpha of the dots of the way on past the break.</summary>
-    [Authored] private float restAlpha = 0.4f;
+    [Authored] private float restAlpha = 0.6f;
 
     /// <summary>
     /// The sign swells this much larger, <see cref="beats"/> times within <see cref="pulse"/> seconds of the way being laid.
     /// </summary>
-    [Authored] private float swell = 0.5f, pulse = 1.8f;
+    [Authored] private float swell = 0.7f, pulse = 2.4f;
     [Authored] private int beats = 2;
 
     /// <summary>How far his walk is looked along, in steps.</summary>
