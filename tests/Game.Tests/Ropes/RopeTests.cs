@@ -549,6 +549,51 @@ public sealed class RopeTests
     }));
 
     /// <summary>
+    /// A finger still down from the stage before cuts nothing in the next, neither where it lifts nor across what it drags over,
+    /// as a tap meant for the stage before let the next one's weight go as it opened; one pressed in play does.
+    /// </summary>
+    [Fact]
+    public void OnlyAPressBegunWhileTheStageIsInPlayCutsIt() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var input = yard.Game.Host.InputQueue;
+        (string Gesture, bool IsHeldOver, Vector2 From, Vector2 To, bool Cuts)[] cases =
+        [
+            ("a tap held over", true, new(33, 55), new(33, 55), false),
+            ("a swipe held over", true, new(20, 55), new(45, 55), false),
+            ("a tap", false, new(33, 55), new(33, 55), true),
+        ];
+        Assert.All(cases, each =>
+        {
+            if (each.IsHeldOver)
+            {
+                input.Press(0, OnScreen(each.From));
+                yard.Game.Host.RunFrames(3);
+            }
+
+            yard.Enter();
+            var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
+            if (!each.IsHeldOver)
+                input.Press(0, OnScreen(each.From));
+            for (var step = 1; step <= 6; step++)
+            {
+                yard.Game.Host.RunFrames();
+                input.Move(0, OnScreen(Vector2.Lerp(each.From, each.To, step / 6f)));
+            }
+
+            input.Lift(0, OnScreen(each.To));
+            yard.Game.Wait(0.3f);
+            Assert.True(each.Cuts == rope.IsCutted, $"{each.Gesture}: cut {rope.IsCutted}");
+
+            // Once lifted, the next tap cuts as ever.
+            yard.Game.Tap(new Vector2(33, 55));
+            yard.Game.Wait(0.3f);
+            Assert.True(rope.IsCutted);
+        });
+
+        static Vector2 OnScreen(Vector2 point) => (Camera.Main ?? throw new InvalidOperationException()).WorldToScreen(point);
+    }));
+
+    /// <summary>
     /// A swipe begun on a corner button of the stage, over the pegs, is the game's once it leaves the button, from where the
     /// finger came down; a press that stays on the button still presses it.
     /// </summary>

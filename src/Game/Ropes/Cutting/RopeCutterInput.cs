@@ -2,7 +2,8 @@ namespace Quillvane.Ropes;
 
 /// <summary>
 /// Drives the cutter beside it with one finger: a drag swipes, a touch taps (except on a balloon, which the touch pops), and
-/// a flick glides on after the lift.
+/// a flick glides on after the lift. Only a finger that comes down while a stage is in play cuts, and only in that stage: one
+/// still down from the stage before, or from the wipe or fade between, does nothing until it lifts.
 /// </summary>
 public sealed class RopeCutterInput : Component
 {
@@ -16,6 +17,12 @@ public sealed class RopeCutterInput : Component
     private int currentTouchId = NoTouch;
     private Vector2 startTouchPos;
     private Routine? inertiaRoutine;
+
+    /// <summary>Fingers that were down while no stage was in play, until they lift.</summary>
+    private readonly List<int> heldOver = [];
+
+    /// <summary>The stage in play as the followed finger came down.</summary>
+    private Level? pressedIn;
 
     private IRopeCutter Cutter => field ??= Get<IRopeCutter>();
 
@@ -39,15 +46,45 @@ public sealed class RopeCutterInput : Component
         if (currentTouchId != NoTouch && touchId != currentTouchId)
             return;
 
+        // The touch service announces such a finger again once an interface item over it lets it go.
+        if (LevelInPlay is not { } level || heldOver.Contains(touchId))
+        {
+            currentTouchId = NoTouch;
+            return;
+        }
+
+        pressedIn = level;
         Cutter.Position = startTouchPos = WorldPosition(touch, ^1);
         currentTouchId = touchId;
         ResetInertia();
         Cutter.ResetCut();
     }
 
+    protected override void OnLateFrame()
+    {
+        var isInPlay = LevelInPlay is not null;
+        heldOver.RemoveAll(id => !IsDown(id));
+        foreach (var touch in Input.Touches)
+        {
+            if (!isInPlay && !touch.IsOver && !heldOver.Contains(touch.Id))
+                heldOver.Add(touch.Id);
+        }
+    }
+
+    private static bool IsDown(int touchId)
+    {
+        foreach (var touch in Input.Touches)
+        {
+            if (touch.Id == touchId)
+                return !touch.IsOver;
+        }
+
+        return false;
+    }
+
     private void TouchManager_OnTouchMove(int touchId, TouchInfo touch)
     {
-        if (touchId != currentTouchId)
+        if (!IsFollowed(touchId))
             return;
 
         var position = WorldPosition(touch, ^1);
@@ -59,7 +96,7 @@ public sealed class RopeCutterInput : Component
 
     private void TouchManager_OnTouchEnded(int touchId, TouchInfo touch)
     {
-        if (touchId != currentTouchId)
+        if (!IsFollowed(touchId))
             return;
 
         currentTouchId = NoTouch;
@@ -77,6 +114,23 @@ public sealed class RopeCutterInput : Component
         var wasMoving = lastMove != Vector2.Zero && Time.Elapsed - touch.fingerPositionsInfo[^1].time < StillTime;
         var glides = wasMoving && AbTestData.Instance.RopeCutterInertiaActive;
         inertiaRoutine = StartRoutine(glides ? InertiaCuttingRoutine(lastMove) : StopAfterStep());
+    }
+
+    private static Level? LevelInPlay => CachedServices.LevelManager?.CurrentLevel is { IsLevelPlayed: true } level ? level : null;
+
+    /// <summary>Lets go of the followed finger once its stage is no longer in play.</summary>
+    private bool IsFollowed(int touchId)
+    {
+        if (touchId != currentTouchId)
+            return false;
+
+        if (LevelInPlay is { } level && level == pressedIn)
+            return true;
+
+        currentTouchId = NoTouch;
+        pressedIn = null;
+        ResetInertia();
+        return false;
     }
 
     /// <summary>The cutter tries its last stretch only in the next step.</summary>
