@@ -26,6 +26,26 @@ public sealed class BonusLevelTests
         Assert.Equal(Savings + Catch, Coins);
     });
 
+    // The count went on at once when its popup could not be shown, and the spheres came with no count-in.
+    [Fact]
+    public void TheSpheresWaitForTheCountWhileAnotherCountdownStandsInItsPlace() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 2);
+        var play = launch.NextPlay();
+        var level = (BonusLevel)play.Level;
+        var popups = CachedServices.UiManager.PopupManager;
+        var other = popups.Show<UiPopupBonusCountdown>(UiPopupType.Countdown);
+        play.Settle(BonusLevel.Settings.DelayBeforeShowClock + 5);
+        Assert.True(other is { IsEnded: true });
+        Assert.Equal(2, level.CountOfRewards);
+
+        popups.Hide(UiPopupType.Countdown);
+        launch.Game.WaitUntil(() => popups.ActiveItem is UiPopupBonusCountdown { IsEnded: false }, seconds: 2);
+        Assert.Equal(2, level.CountOfRewards);
+        CatchOne(launch, play);
+        Assert.Equal(Outcome.Won, play.Settle(20));
+    });
+
     [Fact]
     public void RestartingOrClosingTheWindowTakesThePayBack() => SetPiece.WithProfile(folder =>
     {

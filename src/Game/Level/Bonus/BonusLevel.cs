@@ -100,9 +100,21 @@ public sealed partial class BonusLevel : Level
     {
         yield return Wait.Seconds(Settings.DelayBeforeShowClock);
         var popups = CachedServices.UiManager.PopupManager;
-        var countdown = popups.Show<UiPopupBonusCountdown>(UiPopupType.Countdown);
-        yield return Wait.Until(() => countdown is not { IsEnded: false });
-        popups.Hide(UiPopupType.Countdown);
+
+        // The first sphere comes only after the count: while another countdown stands, this one waits for it to go.
+        UiPopupBonusCountdown? countdown;
+        while ((countdown = popups.Show<UiPopupBonusCountdown>(UiPopupType.Countdown)) is null
+            && popups.ContainsItem(UiPopupType.Countdown))
+        {
+            yield return null;
+        }
+
+        if (countdown is not null)
+        {
+            yield return Wait.Until(() => countdown.IsEnded);
+            popups.Hide(UiPopupType.Countdown);
+        }
+
         TryToCreateNewReward();
     }
 
