@@ -167,6 +167,19 @@ public sealed class LoopScreensTests
         game.Shown<MainMenuScreen>();
     });
 
+    // "No, thanks" was kept back for a while after CLAIM; the prize is offered with both from the moment it takes presses.
+    [Fact]
+    public void TheFullCardsPrizeCanBeDeclinedAsSoonAsItCanBeClaimed() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));
+        Progress.IsRated = true;
+        Progress.AddProgression(0.75f);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        game.WaitFor<RewardClaimPopup>(found => found.IsShowing);
+        game.WaitUntil(() => game.CanTap("claim"), seconds: 3);
+        Assert.True(game.CanTap("skip"));
+    });
+
     [Fact]
     public void TheFullCardsPrizeOpensByItselfAndTapsMeantForTheCardsWayOnDoNotDeclineIt() => Sandbox.Run(() =>
     {
@@ -199,9 +212,8 @@ public sealed class LoopScreensTests
         Assert.True(popup.SceneObject.IsActive && game.CanTap("claim"), "The prize is not on offer.");
         Assert.Equal((0, 1f), (Progress.ProgressionRewardIndex, Progress.Progression));
 
-        // Then "No, thanks" comes, clear of where Continue stood, so those taps still decline nothing; it declines the
-        // prize, and the next card starts from nothing.
-        game.WaitUntil(() => game.CanTap("skip"), seconds: 1);
+        // "No, thanks" stands clear of where Continue stood, so those taps still decline nothing; it declines the prize, and
+        // the next card starts from nothing.
         var skip = game.WaitFor<Button>(button => button.SceneObject.Name == "skip");
         var (skipAt, leaveAt) = (OnScreen(skip.RectTransform), OnScreen(leave.RectTransform));
         Assert.False(skipAt.Overlaps(leaveAt), $"No, thanks at {skipAt} stands on Continue at {leaveAt}");

@@ -20,9 +20,6 @@ public sealed class UiResultProgressionScreen : UiScreen
     [Authored] private string cardSkeletalAnimation;
     [Authored] private Animator? buttonsAnimator;
 
-    // How long the prize of a full card is on offer before it can be declined.
-    [Authored] private float prizeSkipHold = 1.5f;
-
     private Reward? reward;
     private IAudioSourceWrapper? scratching;
     private bool isProgressClaimed;
@@ -155,14 +152,12 @@ public sealed class UiResultProgressionScreen : UiScreen
 
     private void ShowRewardClaimPopup()
     {
-        // With no reward the popup would have no button to leave by. It opens by itself, with its "No, thanks" where the
-        // card's own way on stands: taps meant for that, which a player who waits for it goes on making, must not decline
-        // the prize, neither while it pops up nor in the moment after, before the player has seen what it offers.
+        // With no reward the popup would have no button to leave by. It opens by itself, under a finger that may still be
+        // tapping at the card's way on: it takes no press until it has shown and those taps have stopped.
         if (reward is not null && UiManager.PopupManager.Show<RewardClaimPopup>(UiPopupType.RewardClaim) is { } popup)
         {
             popup.SetupReward(reward, isAdAvailable: true, _ => Close());
             popup.LockUntilShown();
-            popup.HoldSkip(prizeSkipHold);
         }
         else
         {

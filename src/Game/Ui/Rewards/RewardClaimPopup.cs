@@ -55,7 +55,6 @@ public sealed class RewardClaimPopup : UiPopup
     private ClaimType rewardType;
     private TrackEntry? chestOpening;
     private Action<ClaimResult>? claimedCallback;
-    private Routine? skipHold;
 
     // It takes the back key and does nothing with it: a reward is left by its own buttons only.
     protected override bool HoldsBackKey => true;
@@ -85,7 +84,6 @@ public sealed class RewardClaimPopup : UiPopup
             .. viewByType.Values.Select(view => view.SceneObject),
         ];
         Array.ForEach(views, view => view.SetActive(false));
-        StopRoutine(skipHold);
         DestroyCurrentRewardEffect();
         name.Text = defaultName;
         (currentReward, rewardType, chestOpening) = (null, ClaimType.None, null);
@@ -115,20 +113,6 @@ public sealed class RewardClaimPopup : UiPopup
         rewardType = rewardType == ClaimType.None ? kind : rewardType;
     }
 
-    /// <summary>
-    /// Keeps the way to decline an offered reward out of sight until a while after the popup has shown, so that taps meant
-    /// for what stood in its place a moment before cannot decline a reward that the player has not yet seen.
-    /// </summary>
-    public void HoldSkip(float seconds)
-    {
-        if (!skipButton.SceneObject.IsActiveSelf)
-            return;
-
-        skipButton.SceneObject.SetActive(false);
-        StopRoutine(skipHold);
-        skipHold = StartRoutine(ReleaseSkip(seconds));
-    }
-
     protected override void OnShow()
     {
         base.OnShow();
@@ -142,7 +126,6 @@ public sealed class RewardClaimPopup : UiPopup
 
     protected override void OnHide()
     {
-        StopRoutine(skipHold);
         randomAnimationPlayer.Deinitialize();
         StopListening();
         base.OnHide();
@@ -229,17 +212,6 @@ public sealed class RewardClaimPopup : UiPopup
         skipButton.SceneObject.SetActive(isAdAvailable);
         openButton.SceneObject.SetActive(!isAdAvailable && isOpenButtonRequired);
         receiveButton.SceneObject.SetActive(!isAdAvailable && !isOpenButtonRequired);
-    }
-
-    private IEnumerator ReleaseSkip(float seconds)
-    {
-        while (IsShowing)
-            yield return null;
-
-        yield return Wait.RealSeconds(seconds);
-
-        // Only while the reward is still on offer: a chest opened meanwhile has its own way out.
-        skipButton.SceneObject.SetActive(claimButton.SceneObject.IsActiveSelf);
     }
 
     private void OpenChest()
