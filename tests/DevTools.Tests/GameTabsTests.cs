@@ -391,6 +391,22 @@ public class GameTabsTests
         Assert.True(field.SceneObject.IsActive);
     }));
 
+    // Escape opened the pause under the open menu and left the menu open; the menu, shown last, takes it first.
+    [Fact]
+    public void EscapeClosesTheOpenMenuBeforeItPausesThePlay() => Sandbox.Run(() => Play(level: 1, (game, tester) =>
+    {
+        var popups = CachedServices.UiManager.PopupManager;
+        tester.OpenTab(CommonTab);
+        var menu = Scenes.FindAll<Tab>()[0];
+        game.Host.Press(Key.Escape);
+        game.Host.RunFrames();
+        Assert.Equal((false, null), (menu.SceneObject.IsActive, popups.ActiveItem?.ItemType));
+
+        game.Host.Press(Key.Escape);
+        game.Wait(0.5f);
+        Assert.Equal(UiPopupType.Pause, popups.ActiveItem?.ItemType);
+    }));
+
     // The stage's first rope, and a short way across it in screen pixels.
     private static (BaseRope Rope, (Vector2 From, Vector2 To) Across) RopeAndAcross()
     {

@@ -30,6 +30,24 @@ public sealed partial class CustomDevContent : Component
         AddTab(ToolsIcon, FillOpenContentTab);
     }
 
+    protected override void OnEnabled() => TabbedMenu.OnActiveStateChanged += TakeBackKey;
+
+    protected override void OnDisabled()
+    {
+        TabbedMenu.OnActiveStateChanged -= TakeBackKey;
+        TakeBackKey(false);
+    }
+
+    // The open menu stands over everything shown before it, so the back key closes it first.
+    private static void TakeBackKey(bool isOpen)
+    {
+        ApplicationLauncher.OnEscapeButtonClicked -= CloseMenu;
+        if (isOpen)
+            ApplicationLauncher.OnEscapeButtonClicked += CloseMenu;
+    }
+
+    private static void CloseMenu() => Menu.SetActive(false);
+
     private static void AddTab(int icon, Action fill)
     {
         Menu.SetDefaultTabIndex(Menu.Tabs.AddTab(icon));
