@@ -104,6 +104,26 @@ public sealed class UiFrameworkTests
         Assert.NotNull(UiEvents.HitTest(Vector2.One));
     }));
 
+    // The wipe between plays closes at an even pace: one that slowed at the end left a strip of the stage showing between
+    // its curtains for several frames, where what stood in it looked drawn over the wipe.
+    [Fact]
+    public void TheWipesCurtainsLeaveNoNarrowStripOpenForMoreThanAFrame() => Sandbox.Run(() => UiRig.Run(rig =>
+    {
+        var curtains = Scenes.FindAll<Box>(includeInactive: true)
+            .Where(box => box.SceneObject.Name is "upper" or "lower")
+            .ToDictionary(box => box.SceneObject.Name, box => box.Transform);
+        var fade = rig.Ui.FadeIn();
+        var gaps = new List<float>();
+        while (!fade.IsDone)
+        {
+            rig.Host.RunFrames();
+            gaps.Add(curtains["upper"].LocalPosition.Y - curtains["lower"].LocalPosition.Y);
+        }
+
+        Assert.Equal(0, gaps[^1], 0.01);
+        Assert.InRange(gaps.Count(gap => gap is > 0.5f and < 60), 0, 1);
+    }));
+
     [Fact]
     public void OnlyABackdropShowsTheViewBlurred() => Sandbox.Run(() => UiRig.Run(rig =>
     {
