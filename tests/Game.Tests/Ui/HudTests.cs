@@ -53,6 +53,29 @@ public sealed class HudTests
         Assert.True(Progress.IsBalloonTutorialShown);
     });
 
+    // The tap followed a balloon cut free up to the ceiling, though it held nothing any more and was no longer to be pressed.
+    [Fact]
+    public void TheTapGoesFromABalloonCutFreeAndLeavesItToBeLearnt() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver(prepare: host =>
+        {
+            host.WriteContent("fences/balloon.yaml", "!LevelsFence { levels: [{ stages: [stages/sewer/joyride] }] }");
+            host.WriteContent(
+                "settings/level-fences.yaml", "!LevelFencesStorage { references: [{ key: Fence_1, value: fences/balloon }] }");
+            StageDriver.SkipIntro();
+        });
+        WaitForPlay(game);
+        var (balloon, hint) = (game.WaitFor<Balloon>(), Assert.Single(Scenes.FindAll<ClickTutorial>()));
+        var links = Scenes.FindAll<BaseRope>().Single(rope => rope.SceneObject.Name == "string").Segments[0].bodies;
+        var link = links[links.Count / 2].Transform;
+        game.Swipe(link.Position - (link.Up * 6), link.Position + (link.Up * 6));
+        game.Host.RunFrames(2);
+
+        Assert.True(balloon is { IsFreed: true } && balloon.IsAlive());
+        Assert.False(hint.SceneObject.IsActive);
+        Assert.False(Progress.IsBalloonTutorialShown);
+    });
+
     [Fact]
     public void TheBackKeyPausesAndResumesAndTheSwitchesAreStored() => Sandbox.Run(() =>
     {

@@ -25,6 +25,9 @@ public sealed class Balloon : BaseLevelObject
     [Authored]
     public BaseLevelObject? ConnectedObect { get; private set; }
 
+    /// <summary>Its last rope is cut: it holds nothing and is on its way up.</summary>
+    public bool IsFreed => isFreed;
+
     public override void Initialize()
     {
         base.Initialize();

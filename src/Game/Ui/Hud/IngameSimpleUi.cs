@@ -52,23 +52,38 @@ public sealed class IngameSimpleUi : BaseIngameUi
             return;
 
         tutorials.Add(tutorial);
-        balloon.OnPopped += byFinger =>
+        tutorial.Show();
+        StartRoutine(Follow(tutorial, balloon));
+    }
+
+    // A balloon cut free holds nothing and is no longer the one to press: the tap goes on to another that still holds
+    // something, or goes.
+    private IEnumerator Follow(BaseTutorial tutorial, Balloon? balloon)
+    {
+        while (balloon is not null)
+        {
+            balloon.OnPopped += Popped;
+            while (tutorial.SceneObject.IsActive && balloon.IsAlive() && !balloon.IsFreed)
+            {
+                PlaceAt(tutorial, balloon.Transform.Position);
+                yield return null;
+            }
+
+            balloon.OnPopped -= Popped;
+            if (!tutorial.SceneObject.IsActive || !balloon.IsAlive())
+                yield break;
+
+            balloon = level?.FindAllInChildren<Balloon>().Find(other => other.IsAlive() && !other.IsFreed);
+        }
+
+        tutorial.CompleteTutorial();
+
+        void Popped(bool byFinger)
         {
             if (byFinger)
                 CachedServices.StatisticsManager.IsBalloonTutorialShown = true;
 
             tutorial.CompleteTutorial();
-        };
-        tutorial.Show();
-        StartRoutine(Follow(tutorial, balloon));
-    }
-
-    private IEnumerator Follow(BaseTutorial tutorial, Balloon balloon)
-    {
-        while (tutorial.SceneObject.IsActive && balloon.IsAlive())
-        {
-            PlaceAt(tutorial, balloon.Transform.Position);
-            yield return null;
         }
     }
 
