@@ -30,6 +30,9 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
 
     public bool IsLevelPlayed { get; private set; }
 
+    /// <summary>From the start of its play on, and after its result too, while it is left in sight.</summary>
+    public bool HasStarted { get; private set; }
+
     /// <summary>How far the wait has run, from 0 to 1, by which a play that nothing can change any more is lost.</summary>
     public float StandstillShare => result is null ? standstill.Share : 0;
 
@@ -56,7 +59,7 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
     {
         LevelParams = levelParams ?? CreateDefaultLevelParams();
         Updater.Instance.Register(this);
-        IsLevelPlayed = false;
+        IsLevelPlayed = HasStarted = false;
         ApplicationLauncher.OnApplicationPaused += ApplicationLauncher_OnApplicationPaused;
     }
 
@@ -83,7 +86,7 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
 
     public virtual void PlayLevel(Action? callback)
     {
-        IsLevelPlayed = true;
+        IsLevelPlayed = HasStarted = true;
         callback?.Invoke();
     }
 

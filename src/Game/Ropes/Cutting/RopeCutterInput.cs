@@ -116,7 +116,9 @@ public sealed class RopeCutterInput : Component
         inertiaRoutine = StartRoutine(glides ? InertiaCuttingRoutine(lastMove) : StopAfterStep());
     }
 
-    private static Level? LevelInPlay => CachedServices.LevelManager?.CurrentLevel is { IsLevelPlayed: true } level ? level : null;
+    /// <summary>The stage whose play has begun, also while it lingers after its result, until it goes.</summary>
+    private static Level? LevelInPlay =>
+        CachedServices.LevelManager?.CurrentLevel.IfAlive() is { HasStarted: true } level ? level : null;
 
     /// <summary>Lets go of the followed finger once its stage is no longer in play.</summary>
     private bool IsFollowed(int touchId)
