@@ -29,14 +29,7 @@ public sealed class HudTests
     [Fact]
     public void TheFirstBalloonShowsATapThatFollowsItAndGoesOnceAFingerPopsIt() => Sandbox.Run(() =>
     {
-        using var game = new GameDriver(prepare: host =>
-        {
-            host.WriteContent("fences/balloon.yaml", "!LevelsFence { levels: [{ stages: [stages/sewer/joyride] }] }");
-            host.WriteContent(
-                "settings/level-fences.yaml", "!LevelFencesStorage { references: [{ key: Fence_1, value: fences/balloon }] }");
-            StageDriver.SkipIntro();
-        });
-        WaitForPlay(game);
+        using var game = AtBalloon();
         var (balloon, hint) = (game.WaitFor<Balloon>(), Assert.Single(Scenes.FindAll<ClickTutorial>()));
         game.Wait(1.5f);
         Assert.True(hint.SceneObject.IsActive);
@@ -57,14 +50,7 @@ public sealed class HudTests
     [Fact]
     public void TheTapGoesFromABalloonCutFreeAndLeavesItToBeLearnt() => Sandbox.Run(() =>
     {
-        using var game = new GameDriver(prepare: host =>
-        {
-            host.WriteContent("fences/balloon.yaml", "!LevelsFence { levels: [{ stages: [stages/sewer/joyride] }] }");
-            host.WriteContent(
-                "settings/level-fences.yaml", "!LevelFencesStorage { references: [{ key: Fence_1, value: fences/balloon }] }");
-            StageDriver.SkipIntro();
-        });
-        WaitForPlay(game);
+        using var game = AtBalloon();
         var (balloon, hint) = (game.WaitFor<Balloon>(), Assert.Single(Scenes.FindAll<ClickTutorial>()));
         var links = Scenes.FindAll<BaseRope>().Single(rope => rope.SceneObject.Name == "string").Segments[0].bodies;
         var link = links[links.Count / 2].Transform;
@@ -714,6 +700,20 @@ public sealed class HudTests
 
         Assert.InRange(widest, 200, HalfWidth);
     });
+
+    /// <summary>A newcomer in play on a stage whose hero hangs under a balloon.</summary>
+    private static GameDriver AtBalloon()
+    {
+        var game = new GameDriver(prepare: host =>
+        {
+            host.WriteContent("fences/balloon.yaml", "!LevelsFence { levels: [{ stages: [stages/sewer/joyride] }] }");
+            host.WriteContent(
+                "settings/level-fences.yaml", "!LevelFencesStorage { references: [{ key: Fence_1, value: fences/balloon }] }");
+            StageDriver.SkipIntro();
+        });
+        WaitForPlay(game);
+        return game;
+    }
 
     private static void WaitForPlay(GameDriver game)
     {

@@ -171,10 +171,7 @@ public sealed class LoopScreensTests
     [Fact]
     public void TheFullCardsPrizeCanBeDeclinedAsSoonAsItCanBeClaimed() => Sandbox.Run(() =>
     {
-        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));
-        Progress.IsRated = true;
-        Progress.AddProgression(0.75f);
-        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        using var game = AtCard(filled: 0.75f);
         game.WaitFor<RewardClaimPopup>(found => found.IsShowing);
         game.WaitUntil(() => game.CanTap("claim"), seconds: 3);
         Assert.True(game.CanTap("skip"));
@@ -183,10 +180,7 @@ public sealed class LoopScreensTests
     [Fact]
     public void TheFullCardsPrizeOpensByItselfAndTapsMeantForTheCardsWayOnDoNotDeclineIt() => Sandbox.Run(() =>
     {
-        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));
-        Progress.IsRated = true;
-        Progress.AddProgression(0.5f);
-        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        using var game = AtCard(filled: 0.5f);
         var leave = game.WaitFor<Button>(button => button.SceneObject.Name == "no-thanks");
         game.Wait(0.5f);
         var place = leave.RectTransform.LocalToScreen(leave.RectTransform.Rect.Center);
@@ -385,6 +379,16 @@ public sealed class LoopScreensTests
         Present(new ChestReward(new(null, "wood"), [coins]), isOffered: true);
         Assert.Equal(50, Progress.SoftCurrency);
     });
+
+    /// <summary>The card after a win, filled this far before the win's quarter; the rating has been asked already.</summary>
+    private static GameDriver AtCard(float filled)
+    {
+        var game = AtLevel(2, host => Override(host, "settings/offers/progression", "defaultProgressDelta: 0.25"));
+        Progress.IsRated = true;
+        Progress.AddProgression(filled);
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        return game;
+    }
 
     private static Rect OnScreen(RectTransform place)
     {
