@@ -2468,8 +2468,7 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On matador the cannon's sight ends on the weight that covers the dynamite, barred there, and runs on pale across the
     /// hero's fall to the dynamite, with a burst where its shot would meet it: where the sight itself runs once the weight is
-    /// gone, unbarred. Nothing is drawn where the dynamite would land if let go. A burst over the bandit says that the
-    /// dynamite's blast reaches him, and none is over the hanging hero. Dropped, the dynamite loses the burst on the sight.
+    /// gone, unbarred. A burst over the bandit says that the dynamite's blast reaches him, and none is over the hanging hero. Dropped, the dynamite loses the burst on the sight.
     /// The cannon's own badge, a figure in its sights, stands on the line where the hero's drop crosses it, before the
     /// first cut and after the weight is gone: the cannon waits for him there, and fires only as he comes down through it.
     /// </summary>
@@ -2495,7 +2494,6 @@ public sealed class RulesInThePictureTests
         Assert.Equal("art/scenery/common#blast-hurts", burst.Sprite?.Name);
         Assert.InRange(charge.Position.X - burst.Transform.Position.X, 6, 14);
         Assert.InRange(MathF.Abs(charge.Position.Y - burst.Transform.Position.Y), 0, 7);
-        Assert.DoesNotContain(things.FindAllInChildren<DropMark>(), mark => mark.SceneObject.IsActive);
         var hurts = things.Child<BlastMark>("charge/hurts");
         var bandit = things.Child<EnemySimpleLevel>("guard/body");
         Assert.Same(bandit, Assert.Single(hurts.Marked));
@@ -2551,22 +2549,30 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On matador the plaque under the cannon tells the truth: the dynamite dropped lands on the sand and lies there whole,
-    /// however long it lies, and the stage is lost.
+    /// On matador the stage and the plaque under the cannon tell the truth before the first cut: dots run down from the
+    /// hanging dynamite to a pale bundle on the sand, under a burst struck out, and dropped, it lands there and lies there
+    /// whole, however long it lies, and the stage is lost.
     /// </summary>
     [Fact]
-    public void MatadorsDynamiteDroppedLiesWholeAsItsPlaqueShows() => Sandbox.Run(() =>
+    public void MatadorsDynamiteDroppedLiesWholeWhereItsLikenessShows() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/desert/matador");
+        var (play, area) = Look(driver, "stages/desert/matador");
         PlaqueInSight(play, "art/scenery/desert#shot-plaque");
         var charge = play.Level.SceneObject.Child<Body2D>("charge");
         var sand = play.Level.SceneObject.Child<Collider2D>("sand").Bounds.Max.Y;
+        var landing = play.Level.SceneObject.Child<DropMark>("landing");
+        var rest = landing.Rest ?? throw new InvalidOperationException("No likeness of the dynamite where it lands.");
+        var sign = landing.Sign ?? throw new InvalidOperationException("Nothing says that the dropped dynamite lies whole.");
+        Assert.Equal("art/scenery/common#blast-none", sign.Sprite?.Name);
+        Assert.NotEmpty(landing.Likeness);
+        Assert.All(landing.Likeness.Append(sign), drawing => AssertInSight(area, drawing));
 
         play.CutOnly([Enumerable.Range(0, play.RopeCount).First(rope => play.NameOfRope(rope) == "fuse")], pause: 0);
         play.Settle(4);
         Assert.True(charge.IsAlive(), "the dynamite went off");
         Assert.InRange(charge.Position.Y - sand, 0, 10);
+        Assert.True(Vector2.Distance(rest, charge.Position) < 1.5f, $"it lies at {charge.Position}, its likeness at {rest}");
         Assert.Equal(Outcome.Lost, play.Perform([.. play.Script.Solution]));
     });
 
