@@ -2608,6 +2608,49 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On matador a finger swept through every rope lets the hero down beside the bandit with the dynamite lying on the sand,
+    /// and the bandit shoots him over the pit's edge: what does it is seen doing it. His sight runs from his gun to the hero,
+    /// long enough to see, for the 0.3 s before he fires, and the dynamite lying there, which can neither go off nor reach
+    /// the hero, puts no burst over him to be taken for what threw him.
+    /// </summary>
+    [Fact]
+    public void MatadorsSweepLosesToTheBanditSeenAimingAtTheHero() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        foreach (var gap in new[] { 0.05f, 0.15f })
+        {
+            var orders = driver.Enter("stages/desert/matador").SweepOrders(popping: true);
+            Assert.NotEmpty(orders);
+            foreach (var order in orders)
+            {
+                var play = driver.Enter("stages/desert/matador");
+                var things = play.Level.SceneObject;
+                var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+                var sight = things.Child<LineRenderer>("guard/body/sight");
+                var hurts = things.Child<BlastMark>("charge/hurts");
+                var (aiming, aimedFor, longest, marked) = (0, 0, 0f, false);
+                play.FrameRan += () =>
+                {
+                    if (hero.IsDead)
+                        return;
+                    marked |= hurts.Marked.Contains(hero);
+                    var length = sight.SceneObject.IsActive ? Vector2.Distance(sight.Points[0], sight.Points[^1]) : 0;
+                    aiming = length >= 6 ? aiming + 1 : 0;
+                    aimedFor = Math.Max(aimedFor, aiming);
+                    longest = MathF.Max(longest, length);
+                };
+
+                play.MarkStart();
+                var swept = string.Join(", ", order.Select(play.NameOfRope));
+                Assert.Equal(Outcome.Lost, play.Sweep(order, start: 1, gap));
+                Assert.True(hero.IsDead, $"swept {swept}: the hero lives");
+                Assert.True(aimedFor >= 18, $"swept {swept}: the sight shows {aimedFor} frames on end before he is hit, {longest:0.0} long at most");
+                Assert.False(marked, $"swept {swept}: a burst stood over the hero");
+            }
+        }
+    });
+
+    /// <summary>
     /// On the pendulum the saw's swing on its chain is drawn before the first cut, over the ramp and the terrace, and a pale
     /// saw stands on it over where the hero lands. The saw passes there, and there it takes a hero dropped too soon.
     /// </summary>
