@@ -14,13 +14,13 @@ public static class RopeUtils
         return crosses;
     }
 
-    /// <summary>How near the stretch p1-p2 comes to the stretch p3-p4, and its point nearest to it.</summary>
-    public static float NearestApproach(Vector2 p1, Vector2 p2, Vector2 p3, Vector2 p4, out Vector2 nearest)
+    /// <summary>
+    /// How near the stretch p1-p2 comes to the stretch p3-p4, which <see cref="LineIntersection"/> has found not to cross,
+    /// and its point nearest to it. Stretches that do not cross come nearest at an end of one of them.
+    /// </summary>
+    public static float NearestApproachApart(Vector2 p1, Vector2 p2, Vector2 p3, Vector2 p4, out Vector2 nearest)
     {
-        if (LineIntersection(p1, p2, p3, p4, out nearest))
-            return 0;
-
-        // Stretches that do not cross come nearest at an end of one of them.
+        nearest = default;
         var least = float.MaxValue;
         Closer(GetClosestPointOnLineSegment(p1, p2, p3), p3, ref nearest);
         Closer(GetClosestPointOnLineSegment(p1, p2, p4), p4, ref nearest);

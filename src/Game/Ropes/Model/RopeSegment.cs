@@ -207,7 +207,10 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         return false;
     }
 
-    /// <summary>The stretch of the line that comes nearest to the swipe, if it comes within the reach.</summary>
+    /// <summary>
+    /// The stretch of the line that comes nearest to the swipe, if it comes within the reach. Tried once the swipe is known
+    /// to cross none of the line's stretches.
+    /// </summary>
     private bool TryTouch(Vector2 start, Vector2 end, Line line, float reach, out RopeHit hit)
     {
         hit = default;
@@ -215,7 +218,7 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
         for (var i = 1; i < line.Count; i++)
         {
             var (from, to) = (line.At(this, i - 1), line.At(this, i));
-            var distance = RopeUtils.NearestApproach(from, to, start, end, out var point);
+            var distance = RopeUtils.NearestApproachApart(from, to, start, end, out var point);
             if (distance <= reach && distance < least)
                 (least, hit) = (distance, HitAlong(i, from, to, point));
         }
