@@ -9,7 +9,7 @@ namespace Quillvane.Characters;
 /// aside, or the chaser is dead. A <see cref="DropMark"/> over the run may need it before this has drawn it, and then lays
 /// it out itself (<see cref="Lay"/>); it is laid out only once.
 /// </summary>
-public sealed class ChargeMark : Component
+public sealed class ChargeMark : Component, IMarkOverStage
 {
     /// <summary>Knocked this far from where he hung, the hero no longer lands where the mark shows. A long rope lets him
     /// sink a little as it settles, which is not that.</summary>

@@ -3,7 +3,7 @@ namespace Quillvane.Characters;
 /// <summary>
 /// A drawing that a look lays over the stage for one creature, to show what he will do: it fades once he is dead.
 /// </summary>
-public abstract class WatcherMark : Component
+public abstract class WatcherMark : Component, IMarkOverStage
 {
     /// <summary>The creature: the drawing goes with him.</summary>
     [Authored] private Transform watcher;

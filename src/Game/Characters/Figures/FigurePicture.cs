@@ -36,7 +36,7 @@ public static class FigurePicture
         for (var i = 0; i < pictures.Count; i++)
         {
             var picture = pictures[i];
-            if (!picture.IsAlive() || !IsInPlay(picture) || IsMarkOfWatcher(picture)
+            if (!picture.IsAlive() || !IsInPlay(picture) || IsMarkOverStage(picture)
                 || Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
                 continue;
 
@@ -46,8 +46,8 @@ public static class FigurePicture
         return all;
     }
 
-    private static bool IsMarkOfWatcher(Renderer picture) =>
-        picture.Transform.Parent?.SceneObject is { } mark && (mark.Find<WatcherMark>() is not null || mark.Find<ChargeMark>() is not null);
+    private static bool IsMarkOverStage(Renderer picture) =>
+        picture.Transform.Parent?.SceneObject is { } mark && mark.Find<IMarkOverStage>() is not null;
 
     /// <summary>
     /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
