@@ -329,13 +329,13 @@ public sealed class LaunchTests
         Assert.Null(game.Phone.SystemUi.Toast);
         game.WaitUntil(() => !hud.IsShowing);
         PauseAndResume();
-        hud.FadeIn();
+        hud.FadeAway();
         game.Back();
         game.Wait(1);
         game.Back();
         Assert.False(Paused());
         Assert.Null(game.Phone.SystemUi.Toast);
-        hud.FadeOut();
+        hud.FadeBack();
         game.Back();
         Assert.False(Paused());
         game.Wait(1);

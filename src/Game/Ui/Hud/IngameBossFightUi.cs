@@ -28,8 +28,8 @@ public sealed class IngameBossFightUi : BaseIngameUi
     private void Level_OnCameraScenario(BossFightLevel.CameraScenarioType type, bool active)
     {
         if (active)
-            Owner?.FadeIn();
+            Owner?.FadeAway();
         else if (type != BossFightLevel.CameraScenarioType.BossFatality)
-            Owner?.FadeOut();
+            Owner?.FadeBack();
     }
 }

@@ -66,7 +66,7 @@ public sealed class IngameScreen : UiScreen
     }
 
     /// <summary>Fades the HUD away.</summary>
-    public void FadeIn(float time = DefaultFadeTime)
+    public void FadeAway(float time = DefaultFadeTime)
     {
         UnsubscribeButtons();
         FadeHud(0, time);
@@ -74,7 +74,7 @@ public sealed class IngameScreen : UiScreen
     }
 
     /// <summary>Brings the HUD back.</summary>
-    public void FadeOut(float time = DefaultFadeTime)
+    public void FadeBack(float time = DefaultFadeTime)
     {
         SubscribeButtons();
         FadeHud(1, time);
@@ -274,7 +274,7 @@ public sealed class IngameScreen : UiScreen
         // the button answers until the HUD has faded away, and nothing else on it does. A HUD already faded, as by a boss's
         // scene, shows no button to press.
         var isRestartInSight = !result.IsComplete && currentLevelUi?.Ui is { Alpha: > 0 };
-        FadeIn();
+        FadeAway();
         if (isRestartInSight && currentLevelUi?.Ui is { } hud)
         {
             hud.IsInteractable = true;
