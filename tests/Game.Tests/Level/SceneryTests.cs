@@ -121,6 +121,33 @@ public sealed class SceneryTests
         Assert.InRange(leftmost, area.Min.X, 0);
     });
 
+    // Lumberjack's saw once swung on past either stop of its balloon into the walls at the sides of the view, which stop its
+    // hub, and its teeth reached past the edge. Let go whenever, or carried there and back, its teeth stay in sight.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("drop")]
+    public void LumberjacksSwingingSawKeepsItsTeethInSight(string? only) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/sewer/lumberjack");
+        var play = launch.NextPlay();
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var saw = play.Level.Transform.FindChild("saw")!.SceneObject;
+        var (leftmost, rightmost) = (float.PositiveInfinity, float.NegativeInfinity);
+        play.FrameRan += () =>
+        {
+            if (saw.IsAlive() && FigurePicture.ExtentOf(saw) is { } drawn)
+                (leftmost, rightmost) = (MathF.Min(leftmost, drawn.Min.X), MathF.Max(rightmost, drawn.Max.X));
+        };
+
+        if (only is null)
+            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        else
+            play.CutOnly([Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == only)], pause: 0);
+        play.Settle(8);
+        Assert.InRange(leftmost, area.Min.X - 0.5f, 0);
+        Assert.InRange(rightmost, 0, area.Max.X + 0.5f);
+    });
+
     // The splinters of a crate broken on the floor once fell on through it, over the face of the ground below the floor line.
     [Fact]
     public void WhatABreakThrowsComesToRestOnTheFloor() => Sandbox.Run(() => InStage(
