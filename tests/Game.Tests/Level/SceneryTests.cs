@@ -121,31 +121,46 @@ public sealed class SceneryTests
         Assert.InRange(leftmost, area.Min.X, 0);
     });
 
-    // Lumberjack's saw once swung on past either stop of its balloon into the walls at the sides of the view, which stop its
-    // hub, and its teeth reached past the edge. Let go whenever, or carried there and back, its teeth stay in sight.
+    // Each of these props once came to rest against a wall at a side of the view, which stops its shape, with a unit or two
+    // of its picture past the edge: a saw's teeth, a boulder's or a weight's rim. A wall in the art stands a little in from
+    // the side there, and the play that took it to the edge leaves it drawn whole, but for its outline's ink.
     [Theory]
-    [InlineData(null)]
-    [InlineData("drop")]
-    public void LumberjacksSwingingSawKeepsItsTeethInSight(string? only) => Sandbox.Run(() =>
+    [InlineData("sewer/lumberjack", "saw", "solution", "", 0f)]
+    [InlineData("sewer/lumberjack", "saw", "cut", "drop", 0f)]
+    [InlineData("castle/pendulum", "saw", "blunder", "", 0f)]
+    [InlineData("desert/two-masters", "weight", "solution", "", 0f)]
+    [InlineData("desert/skittles", "boulder", "blunder", "", 0f)]
+    [InlineData("sewer/island", "weight", "blunder", "", 0f)]
+    [InlineData("city/live-bait", "weight", "cut", "hold blast press", 0.8f)]
+    [InlineData("sewer/clear-the-deck", "saw", "cut", "drop hold", 0f)]
+    [InlineData("castle/bull-headed", "weight", "sweep", "hold wood iron", 0.15f, 3.6f)]
+    public void APropAgainstAWallAtASideIsDrawnWhole(
+        string stage, string prop, string play, string ropes, float pause, float from = 0) => Sandbox.Run(() =>
     {
-        using var launch = new SetPiece("stages/sewer/lumberjack");
-        var play = launch.NextPlay();
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
-        var saw = play.Level.Transform.FindChild("saw")!.SceneObject;
+        using var launch = new SetPiece($"stages/{stage}");
+        var game = launch.NextPlay();
+        var area = CachedServices.CameraManager.PlayArea(game.Level.Transform.Position);
+        var thing = game.Level.Transform.FindChild(prop)!.SceneObject;
         var (leftmost, rightmost) = (float.PositiveInfinity, float.NegativeInfinity);
-        play.FrameRan += () =>
+        game.FrameRan += () =>
         {
-            if (saw.IsAlive() && FigurePicture.ExtentOf(saw) is { } drawn)
+            if (thing.IsAlive() && FigurePicture.ExtentOf(thing) is { } drawn)
                 (leftmost, rightmost) = (MathF.Min(leftmost, drawn.Min.X), MathF.Max(rightmost, drawn.Max.X));
         };
 
-        if (only is null)
-            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
-        else
-            play.CutOnly([Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == only)], pause: 0);
-        play.Settle(8);
-        Assert.InRange(leftmost, area.Min.X - 0.5f, 0);
-        Assert.InRange(rightmost, 0, area.Max.X + 0.5f);
+        int[] order = [.. ropes.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(name => Enumerable.Range(0, game.RopeCount).Single(index => game.NameOfRope(index) == name))];
+        _ = play switch
+        {
+            "solution" => game.Perform(game.Script.Solution),
+            "blunder" => game.Perform(game.Script.Blunder),
+            "cut" => game.CutOnly(order, pause),
+            _ => game.Sweep(order, from, pause),
+        };
+        game.Settle(8);
+        game.Linger();
+        Assert.InRange(leftmost, area.Min.X - 0.5f, area.Max.X);
+        Assert.InRange(rightmost, area.Min.X, area.Max.X + 0.5f);
     });
 
     // The splinters of a crate broken on the floor once fell on through it, over the face of the ground below the floor line.
