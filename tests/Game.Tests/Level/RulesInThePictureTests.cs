@@ -2158,6 +2158,35 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On rat-king's first screen the mark by the boulder tells the moment truly: cut at every tenth of a second through
+    /// a round of the span, and on into the next, a let-go takes the screen exactly when the mark stands lit as the
+    /// swipe comes, and drops the boulder on the hero when it stands pale.
+    /// </summary>
+    [Fact]
+    public void RatKingsFirstMarkIsLitExactlyWhenALetGoTakesTheScreen() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (wrong, wins) = (new List<string>(), 0);
+        for (var step = 0; step <= 100; step++)
+        {
+            var cut = step / 10f;
+            var play = driver.Enter("stages/sewer/rat-king");
+            var mark = play.Level.SceneObject.Child<MomentMark>("first/moment");
+            bool? lit = null;
+            play.FrameRan += () => lit ??= play.Seconds >= cut - 0.001f ? mark.IsLit : null;
+            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
+            play.Settle(6);
+            var won = Assert.IsType<BossFightLevel>(play.Level).ScreenNumber == 2;
+            wins += won ? 1 : 0;
+            if (lit != won)
+                wrong.Add($"{cut:0.0} s: {(lit == true ? "lit" : "pale")}, {(won ? "won" : "lost")}");
+        }
+
+        Assert.InRange(wins, 10, 90);
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    });
+
+    /// <summary>
     /// On rat-king's third screen the weight falls through the saw's rail on its way to the button, and the saw comes
     /// back from its far stop in less time than the fall takes. A play mark by the balloon's far stop, in sight, lights
     /// while a let-go drops the weight past the saw: a cut on the first and last frames of each lit spell takes the

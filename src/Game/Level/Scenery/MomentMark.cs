@@ -30,6 +30,11 @@ public sealed class MomentMark : Component
 
     [Authored] private float stand = 0.4f;
 
+    /// <summary>With <see cref="coming"/>, the sign lights too once he has stood this long at <c>from</c>, for a load that
+    /// takes a while to reach the stretch, so that a cut made before he sets off toward <c>to</c> still finds him there.
+    /// None unless given.</summary>
+    [Authored] private float early = -1;
+
     /// <summary>Another whose place makes the moment too, on his stretch from <c>alongsideFrom</c> to
     /// <c>alongsideTo</c>, with his own <c>alongsideStand</c>.</summary>
     [Authored] private Transform? alongside;
@@ -57,9 +62,9 @@ public sealed class MomentMark : Component
         lit = sign.Color;
         character = walker.SceneObject.Find<ICharacter>();
         level = FindInParents<Level>();
-        round = new Round(walker, from, to, stand);
+        round = new Round(walker, from, to, stand, early);
         if (alongside is not null)
-            alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand);
+            alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand, -1);
 
         Show();
     }
@@ -85,7 +90,7 @@ public sealed class MomentMark : Component
     }
 
     /// <summary>One walker's stretch, and which way he went last.</summary>
-    private sealed class Round(Transform walker, float from, float to, float stand)
+    private sealed class Round(Transform walker, float from, float to, float stand, float early)
     {
         private float? last;
         private float stillSince;
@@ -103,7 +108,9 @@ public sealed class MomentMark : Component
                 (stillSince, cameLast) = (now, last is null || heading > 0);
 
             last = across;
-            return on && cameLast && (heading > 0 || now - stillSince <= stand);
+            // Gone back to from and standing there, he sets off toward to again after his wait.
+            var waitsAtFrom = !cameLast && heading == 0 && MathF.Abs(across - from) < MathF.Abs(across - to);
+            return on && (cameLast ? heading > 0 || now - stillSince <= stand : early >= 0 && waitsAtFrom && now - stillSince >= early);
         }
     }
 }
