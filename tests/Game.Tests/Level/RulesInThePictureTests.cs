@@ -2158,33 +2158,39 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On rat-king's first screen the mark by the boulder tells the moment truly: cut at every tenth of a second through
-    /// a round of the span, and on into the next, a let-go takes the screen exactly when the mark stands lit as the
-    /// swipe comes, and drops the boulder on the hero when it stands pale.
+    /// A boulder let go rolls over a bridge that comes and goes, with a gap over the hero while it is away: on rat-king's
+    /// first screen and pharaoh's last. The mark by the boulder tells the moment truly: cut at every tenth of a second
+    /// through a round of the bridge, a let-go takes the screen exactly when the mark stands lit as the swipe comes, and
+    /// drops the boulder through the gap when it stands pale. Pharaoh's once gave no mark, and
+    /// rat-king's stood pale for the first half of its moment.
     /// </summary>
-    [Fact]
-    public void RatKingsFirstMarkIsLitExactlyWhenALetGoTakesTheScreen() => Sandbox.Run(() =>
-    {
-        using var driver = new StageDriver();
-        var (wrong, wins) = (new List<string>(), 0);
-        for (var step = 0; step <= 100; step++)
+    [Theory]
+    [InlineData("stages/sewer/rat-king", 0, "first/moment", "release")]
+    [InlineData("stages/desert/pharaoh", 2, "third/moment", "release")]
+    public void AMarkByTheBoulderIsLitExactlyWhenALetGoTakesTheScreen(string stage, int screen, string name, string rope) =>
+        Sandbox.Run(() =>
         {
-            var cut = step / 10f;
-            var play = driver.Enter("stages/sewer/rat-king");
-            var mark = play.Level.SceneObject.Child<MomentMark>("first/moment");
-            bool? lit = null;
-            play.FrameRan += () => lit ??= play.Seconds >= cut - 0.001f ? mark.IsLit : null;
-            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
-            play.Settle(6);
-            var won = Assert.IsType<BossFightLevel>(play.Level).ScreenNumber == 2;
-            wins += won ? 1 : 0;
-            if (lit != won)
-                wrong.Add($"{cut:0.0} s: {(lit == true ? "lit" : "pale")}, {(won ? "won" : "lost")}");
-        }
+            using var driver = new StageDriver();
+            var (wrong, wins) = (new List<string>(), 0);
+            for (var step = 6; step <= 76; step++)
+            {
+                var cut = step / 10f;
+                var play = driver.Enter(stage, screen);
+                var mark = play.Level.SceneObject.Child<MomentMark>(name);
+                bool? lit = null;
+                play.FrameRan += () => lit ??= play.Seconds >= cut - 0.001f ? mark.IsLit : null;
+                // The cut looks half a second before it swipes.
+                play.Settle(cut - 0.5f - play.Seconds);
+                play.CutOnly([Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == rope)], 0);
+                play.Settle(14);
+                wins += play.HasMovedOn ? 1 : 0;
+                if (lit != play.HasMovedOn)
+                    wrong.Add($"{cut:0.0} s: {(lit == true ? "lit" : "pale")}, {(play.HasMovedOn ? "won" : "lost")}");
+            }
 
-        Assert.InRange(wins, 10, 90);
-        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
-    });
+            Assert.InRange(wins, 10, 60);
+            Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        });
 
     /// <summary>
     /// On rat-king's third screen the weight falls through the saw's rail on its way to the button, and the saw comes

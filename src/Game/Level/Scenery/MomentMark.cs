@@ -16,10 +16,13 @@ public sealed class MomentMark : Component
 
     [Authored] private BaseRope rope;
 
-    /// <summary>The stretch of his round, across, in the level's space.</summary>
+    /// <summary>The stretch of his round, across, or up and down where <see cref="upright"/>, in the level's space.</summary>
     [Authored] private float from;
 
     [Authored] private float to;
+
+    /// <summary>His round runs up and down, as a lift's does.</summary>
+    [Authored] private bool upright;
 
     /// <summary>The sign's opacity while he is off the stretch.</summary>
     [Authored] private float pale = 0.35f;
@@ -62,9 +65,9 @@ public sealed class MomentMark : Component
         lit = sign.Color;
         character = walker.SceneObject.Find<ICharacter>();
         level = FindInParents<Level>();
-        round = new Round(walker, from, to, stand, early);
+        round = new Round(walker, from, to, stand, early, upright);
         if (alongside is not null)
-            alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand, -1);
+            alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand, -1, false);
 
         Show();
     }
@@ -82,7 +85,7 @@ public sealed class MomentMark : Component
             return;
         }
 
-        var origin = level?.Transform.Position.X ?? 0;
+        var origin = level?.Transform.Position ?? Vector2.Zero;
         // Both are followed every frame, so that each knows which way he went last.
         var on = round!.IsOn(origin, coming, Time.Elapsed)
             & (alongsideRound?.IsOn(origin, coming, Time.Elapsed) ?? true);
@@ -90,15 +93,15 @@ public sealed class MomentMark : Component
     }
 
     /// <summary>One walker's stretch, and which way he went last.</summary>
-    private sealed class Round(Transform walker, float from, float to, float stand, float early)
+    private sealed class Round(Transform walker, float from, float to, float stand, float early, bool upright)
     {
         private float? last;
         private float stillSince;
         private bool cameLast = true;
 
-        public bool IsOn(float origin, bool coming, float now)
+        public bool IsOn(Vector2 origin, bool coming, float now)
         {
-            var across = walker.Position.X - origin;
+            var across = upright ? walker.Position.Y - origin.Y : walker.Position.X - origin.X;
             var on = across >= Math.Min(from, to) && across <= Math.Max(from, to);
             if (!coming)
                 return on;
