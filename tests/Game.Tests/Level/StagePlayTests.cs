@@ -38,6 +38,27 @@ public sealed class StagePlayTests
     });
 
     /// <summary>
+    /// A cut shifted along its rope keeps clear of every other rope as the cutter sees them, as wide as they are drawn:
+    /// chain-reaction's two ropes share the knot on the hero, and a shifted cut of the short one right by it once cut the
+    /// long one too, dropping him into the blasts.
+    /// </summary>
+    [Fact]
+    public void AShiftedCutByAKnotThatTwoRopesShareCutsItsOwnRopeAlone() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        foreach (var seed in Enumerable.Range(1000, 20))
+        {
+            var play = driver.Enter("stages/city/chain-reaction");
+            var ropes = play.Level.FindAllInChildren<BaseRope>().ToDictionary(rope => rope.SceneObject.Name);
+            var cut = new List<string>();
+            play.FrameRan += () =>
+                cut.AddRange(ropes.Where(rope => !rope.Value.Holds && !cut.Contains(rope.Key)).Select(rope => rope.Key));
+            play.Perform(play.Script.Solution.Take(1), seed);
+            Assert.Equal((seed, "short"), (seed, string.Join(", ", cut)));
+        }
+    });
+
+    /// <summary>
     /// A saw that a balloon drags to and fro, which the hero can simply walk behind: one swipe through balloon and rope
     /// wins, and so does his rope cut alone, with no pop, while the saw is away. The stage check's sweeps must find both.
     /// A balloon that holds the hero himself is another way of letting him go, and his one tie's moment is the question.

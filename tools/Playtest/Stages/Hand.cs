@@ -98,11 +98,11 @@ internal sealed class Hand(InputQueue input)
     /// <param name="along">From 0 to 1.</param>
     public bool BeginCutAlong(BaseRope rope, float along)
     {
-        var others = RopesManager.AllRopes.OfType<BaseRope>().Where(other => other != rope)
-            .SelectMany(CuttableStretches)
+        var others = RopesManager.AllRopes.OfType<BaseRope>().Where(other => other != rope && other is SimpleRope && other.IsAlive())
+            .SelectMany(other => other.FindAllInChildren<RopeSegment>().Where(segment => segment.CanCut))
             .ToList();
         var places = Places([.. CuttableStretches(rope).Where(stretch => stretch.Length > 0)]).ToList();
-        var clear = places.Where(place => !others.Exists(other => Crosses(Across(place.Segment, place.Distance), other))).ToList();
+        var clear = places.Where(place => !others.Exists(other => Cuts(Across(place.Segment, place.Distance), other))).ToList();
         var choices = clear.Count > 0 ? clear : places;
         if (choices.Count == 0)
             return false;
@@ -136,11 +136,12 @@ internal sealed class Hand(InputQueue input)
             }
         }
 
-        // With room to spare, as the ropes sway while the finger goes.
-        static bool Crosses((Vector2 From, Vector2 To) swipe, Stretch stretch)
+        // By the cutter's own rule, which takes a rope as wide as it is drawn, so that a swipe by the knot where two ropes
+        // meet is not taken for clear of the other; with room to spare, as the ropes sway while the finger goes.
+        static bool Cuts((Vector2 From, Vector2 To) swipe, RopeSegment other)
         {
             var spare = (swipe.To - swipe.From) * (SpareReach - 1) / 2;
-            return RopeUtils.LineIntersection(swipe.From - spare, swipe.To + spare, stretch.From, stretch.To, out _);
+            return other.TryLineIntersection(swipe.From - spare, swipe.To + spare, out _);
         }
     }
 
