@@ -2951,9 +2951,11 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On chain-reaction every charge's reach is drawn at once, in sight: its ring faint, without arrows, where the rings
-    /// cross, and each drawn full alone in its turn, in the order the blasts go, for a second or more; once the bomb is let go
-    /// its ring stays full for good, whatever the turn. A burst stands over the hero while a charge beside him would reach him.
+    /// On chain-reaction every charge's reach is drawn at once, in sight: its ring a little lighter, without arrows, where
+    /// the rings cross, and each drawn full alone in its turn, in the order the blasts go, for a second or more; once the bomb
+    /// is let go its ring stays full for good, whatever the turn. Out of its turn a ring stays plain, at least two thirds as
+    /// strong as full: drawn at a third, players took the rings for shown one at a time. A burst stands over the hero while a
+    /// charge beside him would reach him.
     /// </summary>
     [Fact]
     public void ChainReactionDrawsEveryBlastsRingAndEachFullInTurn() => Sandbox.Run(() =>
@@ -2963,6 +2965,7 @@ public sealed class RulesInThePictureTests
         string[] order = ["bomb", "first", "beside", "second", "last"];
         var rings = order.Select(name => play.Level.SceneObject.Child<ReachRing>($"{name}/reach")).ToList();
         var seen = new List<int>();
+        var (weakest, strongest) = (rings.Select(_ => float.MaxValue).ToArray(), rings.Select(_ => 0f).ToArray());
         play.FrameRan += () =>
         {
             var full = rings.FindAll(ring => ring.IsFull);
@@ -2972,8 +2975,10 @@ public sealed class RulesInThePictureTests
                     .Where(mark => mark.SceneObject.Name.StartsWith("mark_", StringComparison.Ordinal)),
                 mark =>
                 {
-                    Assert.True(mark.SceneObject.IsActive && mark.Color.A > 0.2f,
-                        $"{order[rings.IndexOf(ring)]}'s ring is not drawn");
+                    var index = rings.IndexOf(ring);
+                    Assert.True(mark.SceneObject.IsActive && mark.Color.A > 0.2f, $"{order[index]}'s ring is not drawn");
+                    weakest[index] = MathF.Min(weakest[index], mark.Color.A);
+                    strongest[index] = MathF.Max(strongest[index], mark.Color.A);
                     AssertInSight(area, mark);
                 }));
             if (full.Count == 1 && (seen.Count == 0 || seen[^1] != rings.IndexOf(full[0])))
@@ -2981,6 +2986,8 @@ public sealed class RulesInThePictureTests
         };
         play.Settle(6.5f);
         Assert.Equal([0, 1, 2, 3, 4, 0], seen.Take(6));
+        Assert.All(order.Select((name, index) => (name, weakest[index] / strongest[index])), ring =>
+            Assert.True(ring.Item2 >= 0.65f, $"{ring.name}'s ring drops to {ring.Item2:0.00} of full out of its turn"));
         Assert.Contains(play.Level.SceneObject.Child<BlastMark>("beside/hurts").Marked,
             figure => ReferenceEquals(figure, play.Level.Player));
 

@@ -7,9 +7,9 @@ namespace Quillvane.Levels;
 /// while the explosive hangs still the ring stands where it would land, not where it hangs, with a row of dots down to it:
 /// one that bursts where it lands goes off there. Once it is let go, or knocked a unit away from where it hung, the ring
 /// rides with it again. With a <see cref="turn"/>, where the rings of several explosives cross one another, all are drawn
-/// faint, without their arrows, and each is drawn full alone in its turn, round and round in the order the turns give, so
-/// that every reach is seen at once and each can be told from the rest; once its explosive is moved its ring is drawn
-/// full for good.
+/// a little lighter, without their arrows, and each is drawn full alone in its turn, round and round in the order the
+/// turns give, so that every reach is seen at once and each can be told from the rest; once its explosive is moved its
+/// ring is drawn full for good.
 /// </summary>
 public sealed class ReachRing : Component
 {
@@ -71,8 +71,11 @@ public sealed class ReachRing : Component
 
     [Authored] private float turnGap = 0.2f;
 
-    /// <summary>How strongly, against full, the marks of a ring with a turn are drawn outside it.</summary>
-    [Authored] private float faint = 0.35f;
+    /// <summary>
+    /// How strongly, against full, the marks of a ring with a turn are drawn outside it: plain still, as a ring drawn much
+    /// fainter reads as not there until its turn.
+    /// </summary>
+    [Authored] private float faint = 0.7f;
 
     /// <summary>The explosive it rings.</summary>
     private Body2D? body;
