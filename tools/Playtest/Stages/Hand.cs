@@ -98,7 +98,8 @@ internal sealed class Hand(InputQueue input)
     /// <param name="along">From 0 to 1.</param>
     public bool BeginCutAlong(BaseRope rope, float along)
     {
-        var others = RopesManager.AllRopes.OfType<BaseRope>().Where(other => other != rope && other is SimpleRope && other.IsAlive())
+        var others = RopesManager.AllRopes.OfType<BaseRope>()
+            .Where(other => other != rope && other is SimpleRope && other.IsAlive())
             .SelectMany(other => other.FindAllInChildren<RopeSegment>().Where(segment => segment.CanCut))
             .ToList();
         var places = Places([.. CuttableStretches(rope).Where(stretch => stretch.Length > 0)]).ToList();

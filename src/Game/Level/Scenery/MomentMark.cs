@@ -113,7 +113,9 @@ public sealed class MomentMark : Component
             last = across;
             // Gone back to from and standing there, he sets off toward to again after his wait.
             var waitsAtFrom = !cameLast && heading == 0 && MathF.Abs(across - from) < MathF.Abs(across - to);
-            return on && (cameLast ? heading > 0 || now - stillSince <= stand : early >= 0 && waitsAtFrom && now - stillSince >= early);
+            return on && (cameLast
+                ? heading > 0 || now - stillSince <= stand
+                : early >= 0 && waitsAtFrom && now - stillSince >= early);
         }
     }
 }
