@@ -614,6 +614,49 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On live-bait the beam kills the hero as it kills the brute, and his walk says so: while the laser fires and the weight
+    /// hangs, his walk to the door ends in a red ring on the beam, in sight, at his height under the brute's ring; while the
+    /// crate holds the laser off it runs on to the door, and once the weight is let go it is gone. Left hanging, the weight
+    /// lets the beam kill him where the ring stood.
+    /// </summary>
+    [Fact]
+    public void LiveBaitDrawsHisWalkToARingOnTheBeamWhileItFires() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/city/live-bait");
+        var walk = play.Level.SceneObject.Child<WalkCourse>("walk");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var kills = play.Level.SceneObject.Child<SpriteRenderer>("kills");
+        var press = play.Level.SceneObject.Child<BaseRope>("press");
+        var door = play.Level.Transform.FindChild("exit")!.Position.X;
+        var frames = new List<(bool On, bool Holds, Vector2? Ring, float Reach)>();
+        play.FrameRan += () =>
+        {
+            frames.Add((laser.ActivationState == ActivationState.On, press.Holds, walk.Ring?.Transform.Position,
+                walk.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max()));
+            if (walk.Ring is { } ring)
+            {
+                Assert.Equal("art/scenery/common#drop-hurts", ring.Sprite?.Name);
+                AssertInSight(area, ring);
+                Assert.True(ring.Bounds.Max.Y < kills.Bounds.Min.Y, $"the ring at {ring.Bounds} covers the brute's");
+            }
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+
+        var beam = laser.Transform.Position.X;
+        Assert.Contains(frames, frame => !frame.On && frame.Holds && frame.Ring is null && frame.Reach > door - 8);
+        Assert.All(frames.Where(frame => frame.On && frame.Holds), frame => Assert.InRange(frame.Ring!.Value.X, beam - 0.5f, beam + 0.5f));
+        Assert.Contains(frames, frame => frame.On && frame.Holds);
+        Assert.All(frames.Where(frame => !frame.Holds), frame => Assert.Equal((null, float.MinValue), (frame.Ring, frame.Reach)));
+
+        play = driver.Enter("stages/city/live-bait");
+        var hero = play.Level.Player!;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 2 ? 99 : scripted));
+        Assert.True(hero.IsDead);
+        Assert.InRange(hero.Position.X, beam - 8, beam + 8);
+    });
+
+    /// <summary>
     /// On live-bait a plaque on the wall, in sight, large and clear of the interface, shows when the laser fires: from the blast
     /// that throws the crate off its button until the weight comes down there. The solution bears it out: one pulse, which
     /// begins as the crate leaves the button and ends as the weight lands on it.

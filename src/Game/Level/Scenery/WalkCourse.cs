@@ -5,7 +5,9 @@ namespace Quillvane.Levels;
 /// as things would stand were a load let go now onto what stops the dangers: to a red ring where one of them, going on as
 /// it moves now until the load gets there, would stand in his walk. Saws that a button holds where they are read as held
 /// over his head or in his way by the moment the weight lands. While he hangs his walk starts where his fall comes down,
-/// and it is not shown while his fall ends in a ring of its own; it goes once the load's rope is cut.
+/// and it is not shown while his fall ends in a ring of its own; it goes once the load's rope is cut. A laser that the load
+/// is to put out stands in his walk while it fires, where its beam crosses him: the row reads as things stand until the
+/// load is let go.
 /// </summary>
 public sealed class WalkCourse : Component
 {
@@ -31,6 +33,9 @@ public sealed class WalkCourse : Component
     /// <summary>His own fall, whose ring stands in place of his walk while it is shown.</summary>
     [Authored] private FallCourse? fall;
     [Authored] private List<Collider2D> dangers = [];
+
+    /// <summary>Lasers whose beams, while they fire, stand in his walk.</summary>
+    [Authored] private List<LaserObstacle> beams = [];
 
     /// <summary>What he walks on, and the look of the row: a dot each spacing, a lift over the ground.</summary>
     [Authored] private LayerMask ground;
@@ -105,6 +110,15 @@ public sealed class WalkCourse : Component
                 var (min, max) = (Vector2.Max(danger.Min, him.Min), Vector2.Min(danger.Max, him.Max));
                 return (min + max) / 2;
             }
+        }
+
+        // Across him at his middle, where a beam that fires now would strike him; its ring stands at the row's end, on the
+        // beam, so that it reads as his and not as what else runs into it.
+        var (left, right) = (new Vector2(him.Min.X, him.Center.Y), new Vector2(him.Max.X, him.Center.Y));
+        for (var i = 0; i < beams.Count; i++)
+        {
+            if (beams[i].IfAlive()?.Crossing(left, right) is { } at)
+                return new Vector2(at.X, him.Min.Y + lift);
         }
 
         return null;

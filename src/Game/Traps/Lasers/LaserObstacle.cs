@@ -39,14 +39,17 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
     public void Activate(bool isActive) => ActivationState = isActive ? ActivationState.On : ActivationState.Off;
 
     /// <summary>Whether the stretch between two points crosses the beam while it is on: what goes that way dies.</summary>
-    public bool Crosses(Vector2 from, Vector2 to)
+    public bool Crosses(Vector2 from, Vector2 to) => Crossing(from, to) is not null;
+
+    /// <summary>Where the stretch between two points crosses the beam while it is on, or null where it does not.</summary>
+    public Vector2? Crossing(Vector2 from, Vector2 to)
     {
         if (ActivationState != ActivationState.On)
-            return false;
+            return null;
 
         var start = startPoint.Position;
         var end = WalkBeam(strikes: false) ?? start + (startPoint.Up * laser.MaxRayLength);
-        return RopeUtils.LineIntersection(from, to, start, end, out _);
+        return RopeUtils.LineIntersection(from, to, start, end, out var at) ? at : null;
     }
 
     public void CustomUpdate(float deltaTime)
