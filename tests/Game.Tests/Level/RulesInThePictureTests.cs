@@ -614,10 +614,10 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On live-bait the beam kills the hero as it kills the brute, and his walk says so: while the laser fires and the weight
-    /// hangs, his walk to the door ends in a red ring on the beam, in sight, at his height under the brute's ring; while the
-    /// crate holds the laser off it runs on to the door, and once the weight is let go it is gone. Left hanging, the weight
-    /// lets the beam kill him where the ring stood.
+    /// On live-bait the beam kills the hero as it kills the brute, and his walk says so before the first cut: while the
+    /// weight hangs, his walk to the door ends in a red ring on the beam, in sight, at his feet under the brute's ring, both
+    /// while the crate holds the laser off and while it fires; once the weight is let go it is gone. Left hanging, the
+    /// weight lets the beam kill him where the ring stood.
     /// </summary>
     [Fact]
     public void LiveBaitDrawsHisWalkToARingOnTheBeamWhileItFires() => Sandbox.Run(() =>
@@ -628,7 +628,6 @@ public sealed class RulesInThePictureTests
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
         var kills = play.Level.SceneObject.Child<SpriteRenderer>("kills");
         var press = play.Level.SceneObject.Child<BaseRope>("press");
-        var door = play.Level.Transform.FindChild("exit")!.Position.X;
         var frames = new List<(bool On, bool Holds, Vector2? Ring, float Reach)>();
         play.FrameRan += () =>
         {
@@ -644,9 +643,13 @@ public sealed class RulesInThePictureTests
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
 
         var beam = laser.Transform.Position.X;
-        Assert.Contains(frames, frame => !frame.On && frame.Holds && frame.Ring is null && frame.Reach > door - 8);
-        Assert.All(frames.Where(frame => frame.On && frame.Holds), frame => Assert.InRange(frame.Ring!.Value.X, beam - 0.5f, beam + 0.5f));
+        Assert.All(frames.Where(frame => frame.Holds), frame =>
+        {
+            Assert.InRange(frame.Ring!.Value.X, beam - 0.5f, beam + 0.5f);
+            Assert.InRange(frame.Reach, beam - 10, beam);
+        });
         Assert.Contains(frames, frame => frame.On && frame.Holds);
+        Assert.Contains(frames, frame => !frame.On && frame.Holds);
         Assert.All(frames.Where(frame => !frame.Holds), frame => Assert.Equal((null, float.MinValue), (frame.Ring, frame.Reach)));
 
         play = driver.Enter("stages/city/live-bait");

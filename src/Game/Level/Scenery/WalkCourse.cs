@@ -6,8 +6,8 @@ namespace Quillvane.Levels;
 /// it moves now until the load gets there, would stand in his walk. Saws that a button holds where they are read as held
 /// over his head or in his way by the moment the weight lands. While he hangs his walk starts where his fall comes down,
 /// and it is not shown while his fall ends in a ring of its own; it goes once the load's rope is cut. A laser that the load
-/// is to put out stands in his walk while it fires, where its beam crosses him: the row reads as things stand until the
-/// load is let go.
+/// is to put out stands in his walk until the load is let go, whether it fires now or is held off by something else that
+/// may yet go: it is what the load must clear from his way.
 /// </summary>
 public sealed class WalkCourse : Component
 {
@@ -34,7 +34,7 @@ public sealed class WalkCourse : Component
     [Authored] private FallCourse? fall;
     [Authored] private List<Collider2D> dangers = [];
 
-    /// <summary>Lasers whose beams, while they fire, stand in his walk.</summary>
+    /// <summary>Lasers whose beams, lit or not, stand in his walk while the load hangs.</summary>
     [Authored] private List<LaserObstacle> beams = [];
 
     /// <summary>What he walks on, and the look of the row: a dot each spacing, a lift over the ground.</summary>
@@ -112,12 +112,12 @@ public sealed class WalkCourse : Component
             }
         }
 
-        // Across him at his middle, where a beam that fires now would strike him; its ring stands at the row's end, on the
-        // beam, so that it reads as his and not as what else runs into it.
+        // Across him at his middle, where the beam would strike him; its ring stands at the row's end, on the beam, so that
+        // it reads as his and not as what else runs into it.
         var (left, right) = (new Vector2(him.Min.X, him.Center.Y), new Vector2(him.Max.X, him.Center.Y));
         for (var i = 0; i < beams.Count; i++)
         {
-            if (beams[i].IfAlive()?.Crossing(left, right) is { } at)
+            if (beams[i].IfAlive()?.Crossing(left, right, evenOff: true) is { } at)
                 return new Vector2(at.X, him.Min.Y + lift);
         }
 

@@ -41,10 +41,13 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
     /// <summary>Whether the stretch between two points crosses the beam while it is on: what goes that way dies.</summary>
     public bool Crosses(Vector2 from, Vector2 to) => Crossing(from, to) is not null;
 
-    /// <summary>Where the stretch between two points crosses the beam while it is on, or null where it does not.</summary>
-    public Vector2? Crossing(Vector2 from, Vector2 to)
+    /// <summary>
+    /// Where the stretch between two points crosses the beam while it is on, or, with <paramref name="evenOff"/>, where it
+    /// would while it is off; null where it does not.
+    /// </summary>
+    public Vector2? Crossing(Vector2 from, Vector2 to, bool evenOff = false)
     {
-        if (ActivationState != ActivationState.On)
+        if (ActivationState != ActivationState.On && !evenOff)
             return null;
 
         var start = startPoint.Position;
