@@ -620,14 +620,14 @@ public sealed class RulesInThePictureTests
     /// weight lets the beam kill him where the ring stood.
     /// </summary>
     [Fact]
-    public void LiveBaitDrawsHisWalkToARingOnTheBeamWhileItFires() => Sandbox.Run(() =>
+    public void LiveBaitDrawsHisWalkToARingOnTheBeamWhileTheWeightHangs() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/city/live-bait");
-        var walk = play.Level.SceneObject.Child<WalkCourse>("walk");
+        var stage = play.Level.SceneObject;
+        var (walk, kills) = (stage.Child<WalkCourse>("walk"), stage.Child<SpriteRenderer>("kills"));
+        var press = stage.Child<BaseRope>("press");
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
-        var kills = play.Level.SceneObject.Child<SpriteRenderer>("kills");
-        var press = play.Level.SceneObject.Child<BaseRope>("press");
         var frames = new List<(bool On, bool Holds, Vector2? Ring, float Reach)>();
         play.FrameRan += () =>
         {
