@@ -2360,6 +2360,40 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On changing-places the cut mark by the trapdoor's rope stands pale, in sight, before the first cut and lights while
+    /// the hero walks the cellar toward the lower portal: the trapdoor opened on its first and last lit frame wins, and
+    /// opened while he still stands where he fell, or well after it goes pale, it loses.
+    /// </summary>
+    [Fact]
+    public void ChangingPlacesLightsItsMarkWhileTheHeroWalksToThePortal() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/changing-places");
+        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var lit = new List<float>();
+        play.FrameRan += () =>
+        {
+            if (mark.IsLit)
+                lit.Add(play.Seconds);
+        };
+        play.Settle(0.3f);
+        Assert.True(mark.Sign.Enabled && !mark.IsLit, "the mark should stand pale at first");
+        AssertInSight(area, mark.Sign);
+        Assert.Equal(Outcome.Lost, play.Perform([play.Script.Solution[0]]));
+        Assert.NotEmpty(lit);
+        var (first, last) = (lit[0] - play.GestureTimes[0], lit[^1] - play.GestureTimes[0]);
+        Assert.True(last - first > 0.8f, $"lit from {first} to {last} s after the hero's cut");
+
+        foreach (var (after, wins) in new[] { (first, true), (last, true), (first - 0.8f, false), (last + 0.4f, false) })
+        {
+            play = driver.Enter("stages/castle/changing-places");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? after : scripted);
+            Assert.True(wins == (outcome == Outcome.Won), $"the trapdoor opened {after} s after the hero's cut: {outcome}");
+        }
+    });
+
+    /// <summary>
     /// On bull-headed the picture says, before the first cut, what stops the minotaur: a plaque on the wall, clear of the
     /// crate and the weight, shows wood breaking on him and iron laying him flat; the weight's dots end in the blow
     /// that fells him; the crate's end in a pale crate with a no-entry sign on the floor, in the hero's way; arrows run

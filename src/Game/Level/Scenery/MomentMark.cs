@@ -20,6 +20,8 @@ public sealed class MomentMark : Component
     [Authored] private float from;
 
     [Authored] private float to;
+    /// <summary>The highest he may be and still be on the stretch, where his round comes back over it on a floor above.</summary>
+    [Authored] private float? below;
 
     /// <summary>His round runs up and down, as a lift's does.</summary>
     [Authored] private bool upright;
@@ -65,9 +67,9 @@ public sealed class MomentMark : Component
         lit = sign.Color;
         character = walker.SceneObject.Find<ICharacter>();
         level = FindInParents<Level>();
-        round = new Round(walker, from, to, stand, early, upright);
+        round = new Round(walker, from, to, stand, early, upright, below);
         if (alongside is not null)
-            alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand, -1, false);
+            alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand, -1, false, null);
 
         Show();
     }
@@ -93,7 +95,7 @@ public sealed class MomentMark : Component
     }
 
     /// <summary>One walker's stretch, and which way he went last.</summary>
-    private sealed class Round(Transform walker, float from, float to, float stand, float early, bool upright)
+    private sealed class Round(Transform walker, float from, float to, float stand, float early, bool upright, float? below)
     {
         private float? last;
         private float stillSince;
@@ -102,7 +104,8 @@ public sealed class MomentMark : Component
         public bool IsOn(Vector2 origin, bool coming, float now)
         {
             var across = upright ? walker.Position.Y - origin.Y : walker.Position.X - origin.X;
-            var on = across >= Math.Min(from, to) && across <= Math.Max(from, to);
+            var on = across >= Math.Min(from, to) && across <= Math.Max(from, to)
+                && (below is null || walker.Position.Y <= below);
             if (!coming)
                 return on;
 
