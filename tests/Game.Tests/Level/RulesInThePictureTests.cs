@@ -2370,19 +2370,15 @@ public sealed class RulesInThePictureTests
         using var driver = new StageDriver();
         var play = driver.Enter("stages/castle/changing-places");
         var mark = play.Level.SceneObject.Child<MomentMark>("moment");
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
         var lit = new List<float>();
-        play.FrameRan += () =>
-        {
-            if (mark.IsLit)
-                lit.Add(play.Seconds);
-        };
-        play.Settle(0.3f);
-        Assert.True(mark.Sign.Enabled && !mark.IsLit, "the mark should stand pale at first");
-        AssertInSight(area, mark.Sign);
+        play.FrameRan += () => lit.AddRange(mark.IsLit ? [play.Seconds] : []);
+        AssertInSight(CachedServices.CameraManager.PlayArea(play.Level.Transform.Position), mark.Sign);
+
+        // The hero let down alone: the mark stands pale until he is on his way, and lights as he walks.
         Assert.Equal(Outcome.Lost, play.Perform([play.Script.Solution[0]]));
         Assert.NotEmpty(lit);
         var (first, last) = (lit[0] - play.GestureTimes[0], lit[^1] - play.GestureTimes[0]);
+        Assert.True(first > 0, $"lit {first} s before the hero's cut");
         Assert.True(last - first > 0.8f, $"lit from {first} to {last} s after the hero's cut");
 
         foreach (var (after, wins) in new[] { (first, true), (last, true), (first - 0.8f, false), (last + 0.4f, false) })
