@@ -1603,27 +1603,25 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// The raft's crate is let go by eye: over its first swing, and over a swing a minute on, more than half the moments
-    /// make a raft that the hero wins on once it floats, and all the while bold dots run down from it to where it would
-    /// come down.
+    /// The raft's scissors light while the crate swings over the chute: over its first swing, and over a swing a minute
+    /// on, every cut made while they are lit floats the crate under him and wins once he is let down, for well over a
+    /// second of each swing, while a cut made over the ledge, with them pale, loses. They light only over the chute itself,
+    /// so a cut just before, as the crate swings in toward it, may win as well.
     /// </summary>
     [Theory]
     [InlineData(0, 0.1f)]
     [InlineData(55, 0.25f)]
-    public void TheRaftsCrateMakesARaftOverMostOfEachSwing(float from, float step) => Sandbox.Run(() =>
+    public void TheRaftsMarkLightsWhileACutFloatsTheCrate(float from, float step) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/sewer/raft");
+        var (play, area) = Look(driver, "stages/sewer/raft");
+        var sign = play.Level.SceneObject.Child<MomentMark>("moment").SceneObject.Get<SpriteRenderer>();
+        Assert.Equal("art/scenery/common#moment-cut", sign.Sprite?.Name);
+        AssertInSight(area, sign);
         var crate = play.Level.Transform.FindChild("raft")!;
-        var fall = play.Level.Transform.FindChild("fall")!.SceneObject.Find<FallCourse>()!;
         var path = new List<(float Seconds, float X)>();
-        var fewestDots = int.MaxValue;
-        play.FrameRan += () =>
-        {
-            path.Add((play.Seconds, crate.Position.X));
-            fewestDots = play.Seconds >= from ? Math.Min(fewestDots, fall.Dots.Count) : fewestDots;
-        };
-        play.Settle(from + 14);
+        play.FrameRan += () => path.Add((play.Seconds, crate.Position.X));
+        play.Settle(from + 14 - play.Seconds);
 
         // From the end of a swing over the ledge to the next: it hangs at one to begin with.
         var ends = Enumerable.Range(1, path.Count - 2)
@@ -1634,17 +1632,25 @@ public sealed class RulesInThePictureTests
             .ToList();
         var (start, end) = (ends[0], ends[1]);
         Assert.InRange(end - start, 3, 8);
-        Assert.True(fewestDots >= 4, $"as few as {fewestDots} dots");
 
-        var (wins, tries) = (0, 0);
-        for (var at = start; at < end; at += step, tries++)
+        var (lit, lost) = (new List<float>(), 0);
+        for (var at = start; at < end; at += step)
         {
             play = driver.Enter("stages/sewer/raft");
+            var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+            var isLit = false;
             var cut = at;
-            wins += play.Perform(play.Script.Solution, timeOf: (index, _) => index == 0 ? cut : 4) == Outcome.Won ? 1 : 0;
+            play.FrameRan += () => isLit = play.GestureTimes.Count == 0 ? mark.IsLit : isLit;
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, _) => index == 0 ? cut : 4);
+            Assert.True(!isLit || outcome == Outcome.Won, $"cut at {at:0.00} s with the mark lit: {outcome}");
+            if (isLit)
+                lit.Add(at);
+            else if (outcome != Outcome.Won)
+                lost++;
         }
 
-        Assert.True(wins * 2 > tries, $"{wins} of {tries} moments of the swing from {start:0.0} s make a raft");
+        Assert.True(lit.Count * step >= 1.5f, $"lit for only {lit.Count * step:0.0} s of the swing from {start:0.0} s");
+        Assert.True(lost * step >= 1.5f, "too few moments over the ledge lose");
     });
 
     /// <summary>
@@ -3622,52 +3628,53 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On the raft a plaque on the near ledge's wall shows a crate dropped on stone sitting there whole and one dropped
-    /// into the water floating. Dots run from the crate to where it would come down if let go now, and where they end is
-    /// where it goes. On the ledge it sits there whole, of no use; on the chute it slides
-    /// into the pool and floats, and that holds for the best part of its swing, not a moment of it. Only where its middle
-    /// comes down at the ledge's very corner may it tip either way.
+    /// into the water floating. Dots run from over the chute down it into the pool, to a pale crate afloat under the hero,
+    /// laid on the stone rather than hung from the crate, so that nothing reads as a tether holding it down. Let go at the
+    /// solution's moment, the crate comes to rest whole on that likeness, and the dots go with the cut; it soon floats
+    /// steady there, and he may be let down onto it at any moment.
     /// </summary>
     [Fact]
-    public void TheRaftShowsWhereTheCrateComesDownAndItFloatsWhereverThatIsTheChute() => Sandbox.Run(() =>
+    public void TheRaftShowsTheCrateSlidingDownTheChuteToFloatUnderTheHero() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/sewer/raft");
-        play.Settle(0.5f);
+        var (play, area) = Look(driver, "stages/sewer/raft");
         var origin = play.Level.Transform.Position;
         var plaque = play.Level.SceneObject.Child<SpriteRenderer>("plaque");
-
         Assert.Equal("art/scenery/sewer#raft-plaque", plaque.Sprite?.Name);
         AssertClearOfTheInterface(plaque, origin);
         Assert.True(plaque.Bounds.Max.Y - origin.Y < -60, "the plaque is not on the wall under the ledge");
         Assert.True(plaque.Bounds.Max.X - origin.X < -10, "the plaque is not on the stone by the pool");
 
-        // The chute begins at the ledge's edge, -30. Let go through the first swing, every tenth of a second.
-        const float ChuteEdge = -30;
-        var (sat, floated) = (0, 0);
-        for (var at = 0.5f; at < 4; at += 0.1f)
-        {
-            play = driver.Enter("stages/sewer/raft");
-            var crate = play.Level.Transform.FindChild("raft")!;
-            var course = play.Level.SceneObject.Child<FallCourse>("fall");
-            Vector2? shown = null;
-            play.FrameRan += () => shown = course.Landing ?? shown;
-            var cut = at;
-            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
-            Assert.Empty(course.Dots);
-            play.Settle(4);
+        Assert.Empty(play.Level.FindAllInChildren<FallCourse>());
+        var slides = play.Level.SceneObject.Child<Course>("slides");
+        var likeness = slides.Shown[^1];
+        Assert.Equal("art/props/loads#crate", likeness.Sprite?.Name);
+        Assert.True(likeness.Color.A < 0.7f, "the crate in the pool is not pale");
+        Assert.All(slides.Shown, drawing => AssertInSight(area, drawing));
+        var hero = play.Level.Player!;
+        var afloat = slides.Way[^1];
+        Assert.InRange(afloat.X - hero.Position.X, -3, 3);
+        Assert.True(slides.Way[0].Y < play.Level.Transform.FindChild("raft")!.Position.Y, "the dots start at the crate");
 
-            var landing = shown ?? throw new InvalidOperationException($"cut at {cut:0.0} s, no way down was shown");
-            Assert.True(crate.IsAlive(), $"cut at {cut:0.0} s, the crate broke");
-            var inPool = MathF.Abs(crate.Position.X - origin.X) < 10 && crate.Position.Y - origin.Y < -60;
-            // One that comes down with its middle right at the edge may tip either way; the dots end on the corner.
-            var fromEdge = landing.X - origin.X - ChuteEdge;
-            Assert.True(MathF.Abs(fromEdge) < 4 || inPool == fromEdge > 0,
-                $"cut at {cut:0.0} s, shown coming down at {landing.X - origin.X:0.0}, it rests at {crate.Position - origin}");
-            (sat, floated) = (sat + (inPool ? 0 : 1), floated + (inPool ? 1 : 0));
-        }
+        play = driver.Enter("stages/sewer/raft");
+        var crate = play.Level.Transform.FindChild("raft")!;
+        slides = play.Level.SceneObject.Child<Course>("slides");
+        play.Perform(play.Script.Solution.Take(1));
+        Assert.Empty(slides.Shown);
+        play.Settle(3);
+        Assert.True(crate.IsAlive(), "the crate broke");
+        Assert.InRange(Vector2.Distance(crate.Position, afloat), 0, 3);
 
-        Assert.True(sat > 0, "no cut left the crate on the ledge");
-        Assert.True(floated >= 15, $"only {floated} of the cuts a tenth of a second apart floated the crate");
+        // It soon floats steady, so that he may be let down onto it at any moment once it is in the pool, and is not
+        // tipped off it by its rocking.
+        foreach (var first in new[] { 1.9f, 2.6f })
+            for (var after = 2f; after <= 6; after += 0.25f)
+            {
+                play = driver.Enter("stages/sewer/raft");
+                var (cut, down) = (first, after);
+                Assert.True(Outcome.Won == play.Perform(play.Script.Solution, timeOf: (index, _) => index == 0 ? cut : down),
+                    $"the crate let go at {cut:0.0} s and he {down:0.00} s later");
+            }
     });
 
     /// <summary>
