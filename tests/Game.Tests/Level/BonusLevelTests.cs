@@ -221,7 +221,7 @@ public sealed class BonusLevelTests
         var twice = new RopeCutResult { rope = launch.Game.WaitFor<SimpleRope>(), success = true };
         RopeEvents.RopeCutInvoke(twice);
         RopeEvents.RopeCutInvoke(twice);
-        launch.Game.Wait(1);
+        launch.Game.Wait(2);
         Assert.Equal([2, 1], counts);
         Assert.Equal(Outcome.Won, play.Settle(30));
         Assert.Equal([2, 1, 0], counts);
@@ -248,7 +248,7 @@ public sealed class BonusLevelTests
 
         // The level acts on a cut at the end of the frame, by when the trolley has arrived.
         RopeEvents.RopeCutInvoke(cut);
-        launch.Game.Wait(1);
+        launch.Game.Wait(2);
 
         Assert.Equal([2, 1], counts);
     });
@@ -261,9 +261,8 @@ public sealed class BonusLevelTests
         var trolley = launch.Game.WaitFor<BonusLevelMovingPlatform>();
         var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
         var half = trolley.SceneObject.Child<SpriteRenderer>("look/frame").Size.X / 2;
-        var (trip, isNextSent) = (new List<float>(), false);
-        ((BonusLevel)play.Level).OnRewardCountValueChanged += _ => isNextSent = true;
-        while (!isNextSent)
+        List<float> trip = [];
+        while (((BonusLevel)play.Level).Leaving is not null)
         {
             trip.Add(trolley.Transform.Position.X);
             launch.Game.Host.RunFrames();

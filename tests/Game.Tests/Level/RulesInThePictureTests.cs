@@ -285,8 +285,8 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// A bonus stage says what it asks as it counts in, before the first sphere comes: cut the ropes and drop the prizes
     /// into the pots. The line stands alone for long enough to read, after the banner; the count comes only then, with the
-    /// line still up, and no trolley comes before its GO. The counter says how many prizes are left, one fewer as each is
-    /// sent, so that it does not read as a time. A player meets it so on every bonus stage's first entry, from the previous
+    /// line still up, and no trolley comes before its GO. The counter says how many prizes are left, one fewer as each
+    /// comes into sight, so that it does not read as a time, nor drop for a prize not yet seen. A player meets it so on every bonus stage's first entry, from the previous
     /// level's win through the menu and the portal.
     /// </summary>
     [Fact]
@@ -320,6 +320,7 @@ public sealed class RulesInThePictureTests
         var bonus = Assert.IsType<BonusLevel>(play.Level);
         var (line, three, go, firstCame, bannerLeft) = (float.NaN, float.NaN, float.NaN, float.NaN, 0f);
         var (isLineUpAtGo, counts) = (false, new List<string>());
+        var (firstCounted, firstSeen) = (float.NaN, float.NaN);
         void Look()
         {
             var texts = Scenes.FindAll<Label>().ConvertAll(label => label.Text);
@@ -335,15 +336,22 @@ public sealed class RulesInThePictureTests
             firstCame = hasCome && float.IsNaN(firstCame) ? play.Seconds : firstCame;
             counts.AddRange(texts.Where(text => text.EndsWith(" LEFT", StringComparison.Ordinal)
                 && (counts.Count == 0 || counts[^1] != text)));
+            var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+            var isInSight = play.Level.FindAllInChildren<BonusLevelRewardObject>()
+                .Exists(sphere => sphere.SceneObject.IsActive && area.Contains(sphere.Transform.Position));
+            firstCounted = counts.Count == 2 && float.IsNaN(firstCounted) ? play.Seconds : firstCounted;
+            firstSeen = isInSight && float.IsNaN(firstSeen) ? play.Seconds : firstSeen;
         }
 
         play.FrameRan += Look;
         play.Settle(10);
         play.FrameRan -= Look;
         var story = $"{play.Level.SceneObject.Name}: banner until {bannerLeft:0.00} s, line at {line:0.00} s, "
-            + $"3 at {three:0.00} s, GO at {go:0.00} s, first at {firstCame:0.00} s";
+            + $"3 at {three:0.00} s, GO at {go:0.00} s, first at {firstCame:0.00} s, in sight at {firstSeen:0.00} s, "
+            + $"counted at {firstCounted:0.00} s";
         Assert.True(line > bannerLeft && three - line >= 2.5f, story);
         Assert.True(isLineUpAtGo && go < firstCame, story);
+        Assert.True(firstSeen <= firstCounted, story);
         Assert.Equal($"{bonus.CountOfRewards + 1} LEFT", counts[^2]);
         Assert.Equal($"{bonus.CountOfRewards} LEFT", counts[^1]);
         Assert.Equal($"{bonus.CountOfRewards + 1} LEFT", counts[0]);

@@ -66,6 +66,7 @@ public sealed partial class BonusLevel
         mover.onStopMoving += Arrive;
         sphere.Initialize(rewardType, rewardValue);
         rope.Initialize(platform.Tack, sphere.Tack);
+        StartRoutine(CountWhenInSight(construct, sphere.Transform, CountOfRewards));
 
         void Arrive(Transform point)
         {
@@ -76,6 +77,18 @@ public sealed partial class BonusLevel
             DeactivateConstruct(construct);
             DeactivateRewardObject(sphere);
         }
+    }
+
+    /// <summary>
+    /// A trolley comes in from beside the play area: the count of those left drops once its sphere is in it, and not while
+    /// the player is still waiting for a prize to appear.
+    /// </summary>
+    private IEnumerator CountWhenInSight(ActiveConstruct construct, Transform sphere, int left)
+    {
+        var area = CachedServices.CameraManager.PlayArea(Transform.Position);
+        yield return Wait.Until(() => !activeConstructsList.Contains(construct)
+            || (sphere.Position.X >= area.Min.X && sphere.Position.X <= area.Max.X));
+        OnRewardCountValueChanged?.Invoke(left);
     }
 
     /// <summary>The points beside the play area, at the height of the ends, that a trolley comes from and goes to.</summary>

@@ -18,6 +18,10 @@ public sealed partial class BonusLevel : Level
     private int coinsCaught;
     private Routine? winRoutine;
 
+    /// <summary>
+    /// Raised with the spheres still to be sent as each sent one comes into the play area, or is done with before: the
+    /// counter drops for a prize the player can see.
+    /// </summary>
     public event Action<int>? OnRewardCountValueChanged;
 
     /// <summary>Raised when the rewards are done, before the level's win delay.</summary>
@@ -138,7 +142,6 @@ public sealed partial class BonusLevel : Level
         else
             softLeft--;
 
-        OnRewardCountValueChanged?.Invoke(CountOfRewards);
         GenerateItem(currency, (int)value, speed);
     }
 
