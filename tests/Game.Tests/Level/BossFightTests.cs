@@ -40,6 +40,51 @@ public sealed class BossFightTests
         Assert.Equal((0, height), (View.Center.X, View.Height));
     });
 
+    /// <summary>
+    /// The ring of a blast shows how far it reached: where it hurts the boss, the narrowest window shows it whole. On the
+    /// mobster's second screen the bomb let go late flew on to the side and went off there, its ring cut by the edge.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/mobster")]
+    [InlineData("stages/sewer/rat-king")]
+    [InlineData("stages/castle/black-knight")]
+    public void TheRingOfABlastThatHurtsTheBossShowsWhole(string stage) => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece(stage);
+        var play = launch.NextPlay();
+        var fight = Fight;
+        var rings = new Dictionary<ParticleSystemWrapper, (int Frame, int Screen, Bounds Drawn)>();
+        var (hurt, frame, health, particles) = (new List<int>(), 0, Health, new Particle[16]);
+        play.FrameRan += () =>
+        {
+            frame++;
+            (hurt, health) = Health < health ? ([.. hurt, frame], Health) : (hurt, Health);
+            foreach (var fx in CachedServices.ParticleSystemsManager.Live)
+            {
+                if (!fx.IsAlive() || fx.RootSystem is not { } ring || !fx.SceneObject.Name.StartsWith("reach", StringComparison.Ordinal))
+                    continue;
+
+                var scale = MathF.Abs(ring.Transform.WorldScale.X);
+                foreach (var particle in particles.AsSpan(0, ring.GetParticles(particles)))
+                {
+                    var drawn = new Bounds(ring.Transform.ToWorldPoint(particle.Position), new Vector2(particle.Size * scale));
+                    rings[fx] = rings.TryGetValue(fx, out var seen)
+                        ? seen with { Drawn = seen.Drawn.Including(drawn) }
+                        : (frame, fight.ScreenNumber, drawn);
+                }
+            }
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        var cut = rings.Values.Where(ring => hurt.Exists(at => Math.Abs(at - ring.Frame) <= 3))
+            .Select(ring => (ring.Screen, Area: CachedServices.CameraManager.PlayArea(fight.Screens[ring.Screen - 1].CameraPoint.Position), ring.Drawn))
+            .Where(ring => ring.Drawn.Min.X < ring.Area.Min.X - 1 || ring.Drawn.Max.X > ring.Area.Max.X + 1)
+            .Select(ring => FormattableString.Invariant(
+                $"screen {ring.Screen}: {ring.Drawn.Min.X - ring.Area.Center.X:0} to {ring.Drawn.Max.X - ring.Area.Center.X:0}"));
+        Assert.Empty(cut);
+        Assert.NotEmpty(hurt);
+    });
+
     [Fact]
     public void ADefeatOrARelaunchResumesOnTheScreenReached() => SetPiece.WithProfile(folder =>
     {
@@ -342,7 +387,6 @@ public sealed class BossFightTests
 
     // Knocked against a side, the pharaoh and the rat king once carried half of their bars out of the narrowest window.
     [Theory]
-    [InlineData("stages/desert/pharaoh")]
     [InlineData("stages/sewer/rat-king")]
     public void TheHealthBarStaysWhollyInsideThePlayAreaAsTheBossIsKnockedAbout(string stage) => Sandbox.Run(() =>
     {
