@@ -299,8 +299,16 @@ internal sealed class Strays
             if (goneFigures.Contains(figure) || !figure.IsAlive() || !figure.SceneObject.IsActive)
                 continue;
 
-            if (AreaNow(figure, area) is not { } now || FigurePicture.ExtentOf(figure.SceneObject) is not { } bounds
-                || bounds.Max.Y < now.Min.Y || !PassesSidesOrTop(bounds, now, ArtGive))
+            if (AreaNow(figure, area) is not { } now || FigurePicture.ExtentOf(figure.SceneObject) is not { } body
+                || body.Max.Y < now.Min.Y)
+            {
+                figureFramesOut.Remove(figure);
+                continue;
+            }
+
+            var (bounds, what) = PassesSidesOrTop(body, now, ArtGive) ? (body, "picture")
+                : Worn(figure) is { } worn && PassesSidesOrTop(worn, now, ArtGive) ? (worn, "costume") : (body, null);
+            if (what is null)
             {
                 figureFramesOut.Remove(figure);
                 continue;
@@ -311,8 +319,27 @@ internal sealed class Strays
 
             goneFigures.Add(figure);
             strayed.Add(FormattableString.Invariant(
-                $"the picture of {NameOf(figure)} from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
+                $"the {what} of {NameOf(figure)} from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
         }
+    }
+
+    /// <summary>
+    /// How far a figure in a costume is drawn in it. Play measures him in his first look, so where that stands against a
+    /// side a wider costume, a brim or a pack, is drawn past it; null for one who wears none.
+    /// </summary>
+    private static Bounds? Worn(Component figure)
+    {
+        Bounds? all = null;
+        foreach (var rig in figure.SceneObject.FindAllInChildren<SkeletalAnimation>())
+        {
+            if (rig is not { HasRig: true, Skeleton.BodySkin: not null } || !FigurePicture.IsInPlay(rig)
+                || FigurePicture.Extent(rig.Skeleton, rig.SkeletonToWorld, asWorn: true) is not { } drawn)
+                continue;
+
+            all = all is { } before ? before.Including(drawn) : drawn;
+        }
+
+        return all;
     }
 
     /// <summary>

@@ -70,14 +70,16 @@ public static class FigurePicture
 
     /// <summary>
     /// The box around the parts of a posed skeleton that are shown, taken into the world by a matrix. A figure in a costume
-    /// is measured in the pictures of its body: a wide brim or a pack is a look only, and moves it nowhere.
+    /// is measured in the pictures of its body: a wide brim or a pack is a look only, and moves it nowhere. With
+    /// <paramref name="asWorn"/>, the costume's own pictures are measured instead, as they are drawn.
     /// </summary>
-    public static Bounds? Extent(Skeleton skeleton, Matrix3x2 toWorld)
+    public static Bounds? Extent(Skeleton skeleton, Matrix3x2 toWorld, bool asWorn = false)
     {
         Bounds? all = null;
         foreach (var slot in skeleton.Slots)
         {
-            if (skeleton.BodyAttachment(slot) is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
+            var shown = asWorn ? slot.Attachment : skeleton.BodyAttachment(slot);
+            if (shown is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
                 continue;
 
             var matrix = slot.Bone.World * toWorld;
