@@ -51,9 +51,8 @@ public sealed class BossFightTests
     public void TheRingOfABlastThatHurtsTheBossShowsWhole(string stage) => Sandbox.Run(() =>
     {
         using var launch = new SetPiece(stage);
-        var play = launch.NextPlay();
+        var (play, rings) = (launch.NextPlay(), new Dictionary<ParticleSystemWrapper, (int Frame, int Screen, Bounds Drawn)>());
         var fight = Fight;
-        var rings = new Dictionary<ParticleSystemWrapper, (int Frame, int Screen, Bounds Drawn)>();
         var (hurt, frame, health, particles) = (new List<int>(), 0, Health, new Particle[16]);
         play.FrameRan += () =>
         {
