@@ -51,6 +51,29 @@ public sealed class PictureInSightTests
     public void AHeroInACostumeIsHeldInAtTheSidesAsInTheFirstLook(HumanCharacterType look) =>
         Assert.Equal(Way(StatisticsManager.FirstCharacter), Way(look));
 
+    /// <summary>
+    /// Play holds the hero in by his first look, so a stage leaves room for what a costume draws beyond it: on springboard
+    /// the cowboy's brim passed the left side as he landed by the door and threw off his ropes.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/springboard", HumanCharacterType.Cowboy)]
+    public void TheSolutionKeepsACostumeInSight(string stage, HumanCharacterType look) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        CachedServices.StatisticsManager.CurrentCharacter = look;
+        var play = driver.Enter(stage);
+        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var worst = 0f;
+        play.FrameRan += () =>
+        {
+            var rig = ((Component)play.Level.Player!).SceneObject.FindInChildren<SkeletalAnimation>()!;
+            if (FigurePicture.Extent(rig.Skeleton, rig.SkeletonToWorld, asWorn: true) is { } worn)
+                worst = MathF.Max(worst, MathF.Max(area.Min.X - worn.Min.X, worn.Max.X - area.Max.X));
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(worst <= Give, $"drawn {worst:0.0} past a side");
+    });
+
     /// <summary>Where a hero in the look is, frame by frame, hanging by the left side, dropped, and walking to the door.</summary>
     private static string Way(HumanCharacterType look) => Sandbox.Run(() =>
     {
