@@ -623,12 +623,13 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On live-bait the beam kills the hero as it kills the brute, and his walk says so before the first cut: while the
-    /// weight hangs, his walk to the door ends in a red ring on the beam, in sight, at his feet under the brute's ring, both
-    /// while the crate holds the laser off and while it fires; once the weight is let go it is gone. Left hanging, the
-    /// weight lets the beam kill him where the ring stood.
+    /// weight hangs, his walk to the door stops at the beam, at the blocked way's red bar standing upright in sight just
+    /// short of the sign on the beam's foot, under the brute's ring, both while the crate holds the laser off and while it
+    /// fires; no ring stands there, for a let-go works. Once the weight is let go it is gone. Left hanging, the weight lets
+    /// the beam kill him where the bar stood.
     /// </summary>
     [Fact]
-    public void LiveBaitDrawsHisWalkToARingOnTheBeamWhileTheWeightHangs() => Sandbox.Run(() =>
+    public void LiveBaitStopsHisWalkAtTheBeamUnderARedBarWhileTheWeightHangs() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/city/live-bait");
@@ -636,29 +637,35 @@ public sealed class RulesInThePictureTests
         var (walk, kills) = (stage.Child<WalkCourse>("walk"), stage.Child<SpriteRenderer>("kills"));
         var press = stage.Child<BaseRope>("press");
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
-        var frames = new List<(bool On, bool Holds, Vector2? Ring, float Reach)>();
+        var frames = new List<(bool On, bool Holds, Vector2? Bar, bool Ring, float Reach)>();
         play.FrameRan += () =>
         {
-            frames.Add((laser.ActivationState == ActivationState.On, press.Holds, walk.Ring?.Transform.Position,
-                walk.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max()));
-            if (walk.Ring is { } ring)
+            frames.Add((laser.ActivationState == ActivationState.On, press.Holds, walk.Bar?.Transform.Position,
+                walk.Ring is not null, walk.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max()));
+            if (walk.Bar is { } bar)
             {
-                Assert.Equal("art/scenery/common#drop-hurts", ring.Sprite?.Name);
-                AssertInSight(area, ring);
-                Assert.True(ring.Bounds.Max.Y < kills.Bounds.Min.Y, $"the ring at {ring.Bounds} covers the brute's");
+                Assert.Equal("art/scenery/common#no-way-bar", bar.Sprite?.Name);
+                Assert.Equal(90, MathF.Abs(bar.Transform.Rotation), 0.5f);
+                Assert.True(bar.Color.R > 0.9f && bar.Color.G < 0.5f, $"the bar is drawn in {bar.Color}");
+                AssertInSight(area, bar);
+                // The bar is drawn along under half of its square's side.
+                var top = bar.Transform.Position.Y + (bar.Bounds.Size.Y / 4);
+                Assert.True(top < kills.Bounds.Min.Y, $"the bar up to {top} covers the brute's ring at {kills.Bounds}");
             }
         };
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
 
         var beam = laser.Transform.Position.X;
+        Assert.All(frames, frame => Assert.False(frame.Ring, "a ring stands on his walk"));
+        // Short of the beam by the half of the sign on its foot and its own.
         Assert.All(frames.Where(frame => frame.Holds), frame =>
         {
-            Assert.InRange(frame.Ring!.Value.X, beam - 0.5f, beam + 0.5f);
-            Assert.InRange(frame.Reach, beam - 10, beam);
+            Assert.InRange(frame.Bar!.Value.X, beam - 8, beam - 5);
+            Assert.InRange(frame.Reach, beam - 12, frame.Bar!.Value.X - 2);
         });
         Assert.Contains(frames, frame => frame.On && frame.Holds);
         Assert.Contains(frames, frame => !frame.On && frame.Holds);
-        Assert.All(frames.Where(frame => !frame.Holds), frame => Assert.Equal((null, float.MinValue), (frame.Ring, frame.Reach)));
+        Assert.All(frames.Where(frame => !frame.Holds), frame => Assert.Equal((null, float.MinValue), (frame.Bar, frame.Reach)));
 
         play = driver.Enter("stages/city/live-bait");
         var hero = play.Level.Player!;

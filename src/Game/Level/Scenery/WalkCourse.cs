@@ -7,7 +7,8 @@ namespace Quillvane.Levels;
 /// over his head or in his way by the moment the weight lands. While he hangs his walk starts where his fall comes down,
 /// and it is not shown while his fall ends in a ring of its own; it goes once the load's rope is cut. A laser that the load
 /// is to put out stands in his walk until the load is let go, whether it fires now or is held off by something else that
-/// may yet go: it is what the load must clear from his way.
+/// may yet go: it is what the load must clear from his way, so the row stops at its beam under the red bar of a way that
+/// stops there, standing upright, and not under the ring, which says that a let-go now would be too late.
 /// </summary>
 public sealed class WalkCourse : Component
 {
@@ -44,13 +45,22 @@ public sealed class WalkCourse : Component
     [Authored] private SortingLayer sortingLayer;
     [Authored] private int sortingOrder;
 
-    /// <summary>The ring stands on the danger it marks, so it is drawn over it.</summary>
-    [Authored] private SortingLayer ringLayer;
-    [Authored] private int ringOrder;
+    /// <summary>
+    /// The bar upright on a beam where the row stops, as large as <see cref="barSize"/>, in its colour, its middle
+    /// <see cref="barUpright"/> over the ground, half the length it is drawn at, and <see cref="barBack"/> short of the
+    /// beam toward him, for a beam whose foot wears a sign of its own.
+    /// </summary>
+    [Authored] private Sprite? bar;
+    [Authored] private float barSize = 22, barUpright = 5, barBack;
+    [Authored] private Color barColor = Color.White;
+
+    /// <summary>The ring and the bar stand on what they mark, so they are drawn over it.</summary>
+    [Authored] private SortingLayer markLayer;
+    [Authored] private int markOrder;
 
     private readonly List<SpriteRenderer> dots = [];
     private readonly DangerPaces paces = new();
-    private SpriteRenderer? shownRing;
+    private SpriteRenderer? shownRing, shownBar;
     private int shown;
 
     /// <summary>The dots shown, from his end of the walk.</summary>
@@ -58,6 +68,9 @@ public sealed class WalkCourse : Component
 
     /// <summary>The ring where a danger would stand in his walk, while it is shown.</summary>
     public SpriteRenderer? Ring => shownRing is { Enabled: true } ? shownRing : null;
+
+    /// <summary>The bar where a beam stops his walk, while it is shown.</summary>
+    public SpriteRenderer? Bar => shownBar is { Enabled: true } ? shownBar : null;
 
     protected override void OnFrame()
     {
@@ -74,7 +87,7 @@ public sealed class WalkCourse : Component
         var side = hero.Waypoints?.FirstWay is [_, ..] way ? MathF.Sign(way[^1].Transform.Position.X - start.X) : 0;
         var end = side == 0 ? start.X : hero.Waypoints!.FirstWay[^1].Transform.Position.X;
         var length = MathF.Min(MathF.Abs(end - start.X), LongestWalk);
-        var (walked, meets) = (length, default(Vector2?));
+        var (walked, meets) = (length, default((Vector2 At, bool Beam)?));
         for (var along = 1f; along <= length && meets is null; along++)
         {
             var feet = start + new Vector2(side * along, 0);
@@ -83,7 +96,11 @@ public sealed class WalkCourse : Component
             walked = meets is null ? along : along - 1;
         }
 
-        var count = (int)(walked / spacing);
+        // A bar stood short of its beam ends the row, which keeps half a spacing clear of it.
+        if (meets is { Beam: true, At.X: var barX })
+            walked = MathF.Min(walked, MathF.Abs(barX - start.X) - (spacing / 2));
+
+        var count = (int)(MathF.Max(walked, 0) / spacing);
         for (var i = 0; i < count; i++)
             Dot(i).Transform.Position = start + new Vector2(side * spacing * (i + 1), lift);
 
@@ -100,25 +117,28 @@ public sealed class WalkCourse : Component
         return hit.IsHit ? hit.Point : null;
     }
 
-    /// <summary>The middle of where his body, standing there, overlaps a danger as it would stand by then, if it does.</summary>
-    private Vector2? Meets(Bounds him, float time)
+    /// <summary>
+    /// The middle of where his body, standing there, overlaps a danger as it would stand by then, or the bar's middle on a
+    /// beam that crosses him, if either does.
+    /// </summary>
+    private (Vector2 At, bool Beam)? Meets(Bounds him, float time)
     {
         for (var i = 0; i < dangers.Count; i++)
         {
             if (paces.Bounds(dangers, i, time) is { } danger && danger.Intersects(him))
             {
                 var (min, max) = (Vector2.Max(danger.Min, him.Min), Vector2.Min(danger.Max, him.Max));
-                return (min + max) / 2;
+                return ((min + max) / 2, false);
             }
         }
 
-        // Across him at his middle, where the beam would strike him; its ring stands at the row's end, on the beam, so that
+        // Across him at his middle, where the beam would strike him; its bar stands at the row's end, on the beam, so that
         // it reads as his and not as what else runs into it.
         var (left, right) = (new Vector2(him.Min.X, him.Center.Y), new Vector2(him.Max.X, him.Center.Y));
         for (var i = 0; i < beams.Count; i++)
         {
             if (beams[i].IfAlive()?.Crossing(left, right, evenOff: true) is { } at)
-                return new Vector2(at.X, him.Min.Y + lift);
+                return (new Vector2(at.X + (MathF.Sign(him.Center.X - at.X) * barBack), him.Min.Y + barUpright), true);
         }
 
         return null;
@@ -147,19 +167,30 @@ public sealed class WalkCourse : Component
         return dots[index];
     }
 
-    /// <summary>The first dots of the row, and the ring where one is met; all else hidden.</summary>
-    private void Show(int count, Vector2? meets)
+    /// <summary>The first dots of the row, and the ring where a danger is met or the bar where a beam is; all else hidden.</summary>
+    private void Show(int count, (Vector2 At, bool Beam)? meets)
     {
         shown = count;
         for (var i = 0; i < dots.Count; i++)
             dots[i].Enabled = i < count;
 
-        if (meets is { } at)
+        if (meets is { Beam: false, At: var at })
         {
-            shownRing ??= Marks.Add(Transform, "ring", ring, at, ringLayer, ringOrder);
+            shownRing ??= Marks.Add(Transform, "ring", ring, at, markLayer, markOrder);
             shownRing.Transform.Position = at;
         }
+        else if (meets is { Beam: true, At: var middle } && bar is not null)
+        {
+            if (shownBar is null)
+            {
+                shownBar = Marks.Add(Transform, "bar", bar, middle, markLayer, markOrder, rotation: 90, color: barColor);
+                shownBar.Size = new Vector2(barSize);
+            }
 
-        shownRing?.Enabled = meets is not null;
+            shownBar.Transform.Position = middle;
+        }
+
+        shownRing?.Enabled = meets is { Beam: false };
+        shownBar?.Enabled = meets is { Beam: true };
     }
 }
