@@ -2411,6 +2411,30 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A moment mark's highest place for its walker, as its stretch, is in the level's space: in a level that stands
+    /// higher, a mark whose walker is under it stays lit, and one whose walker is over it stays pale.
+    /// </summary>
+    [Fact]
+    public void AMomentMarksHighestPlaceIsInTheLevelsSpace() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            crate: { use: props/crate, at: [80, 20] }
+            rope: { use: ropes/simple, from: [80, 70], to: crate }
+            post: { at: [40, -60] }
+            over:
+              SpriteRenderer: { sprite: art/scenery/common#moment-cut }
+              MomentMark: { sign: over, walker: post, rope: rope, from: 30, to: 50, below: -50 }
+            under:
+              SpriteRenderer: { sprite: art/scenery/common#moment-cut }
+              MomentMark: { sign: under, walker: post, rope: rope, from: 30, to: 50, below: -70 }
+            """);
+        yard.Play.Level.Transform.Position += new Vector2(0, 200);
+        yard.Game.Wait(0.2f);
+
+        Assert.Equal((true, false), (things.Child<MomentMark>("over").IsLit, things.Child<MomentMark>("under").IsLit));
+    }));
+
+    /// <summary>
     /// On bull-headed the picture says, before the first cut, what stops the minotaur: a plaque on the wall, clear of the
     /// crate and the weight, shows wood breaking on him and iron laying him flat; the weight's dots end in the blow
     /// that fells him; the crate's end in a pale crate with a no-entry sign on the floor, in the hero's way; arrows run

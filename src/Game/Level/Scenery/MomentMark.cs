@@ -5,7 +5,10 @@ namespace Quillvane.Levels;
 /// pale while he is elsewhere, so that the spot shows before the first cut and a good moment as it comes. It goes once
 /// the rope no longer holds or the walker is dead. On a round that sweeps the stretch both ways, such as a saw's on a
 /// mover, it may light only on the way toward <c>to</c> and a short while after he stops there. A second walker, such as a
-/// balloon that carries the load over the spot, may have to be on a stretch of his own as well, by the same rule.
+/// balloon that carries the load over the spot, may have to be on a stretch of his own as well, by the same rule. With
+/// <c>early</c> it lights too once he has stood a while at <c>from</c>, for a load that takes time to get there; an
+/// <c>upright</c> stretch runs up and down, as a lift's does; and <c>below</c> holds it pale while he is higher than
+/// that, for a round that comes back over the stretch on a floor above.
 /// </summary>
 public sealed class MomentMark : Component
 {
@@ -20,7 +23,11 @@ public sealed class MomentMark : Component
     [Authored] private float from;
 
     [Authored] private float to;
-    /// <summary>The highest he may be and still be on the stretch, where his round comes back over it on a floor above.</summary>
+
+    /// <summary>
+    /// The highest he may be and still be on the stretch, in the level's space, where his round comes back over it on a
+    /// floor above.
+    /// </summary>
     [Authored] private float? below;
 
     /// <summary>His round runs up and down, as a lift's does.</summary>
@@ -105,7 +112,7 @@ public sealed class MomentMark : Component
         {
             var across = upright ? walker.Position.Y - origin.Y : walker.Position.X - origin.X;
             var on = across >= Math.Min(from, to) && across <= Math.Max(from, to)
-                && (below is null || walker.Position.Y <= below);
+                && (below is null || walker.Position.Y - origin.Y <= below);
             if (!coming)
                 return on;
 
