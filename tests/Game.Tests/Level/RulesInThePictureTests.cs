@@ -3898,7 +3898,7 @@ public sealed class RulesInThePictureTests
         var bounds = likeness.Select(drawing => drawing.Bounds).Aggregate((union, each) => union.Including(each));
         var stop = way.StopsAt ?? throw new InvalidOperationException("No way drawn up to the likeness.");
         var beside = stop - likeness[0].Transform.Parent!.Position;
-        var falls = way.Way.Count == 2;
+        var falls = way.LandsOnTop;
 
         Assert.Same(signed, way.Meets);
         Assert.Equal(hero.X, way.Way[0].X, 0.1f);
@@ -3943,6 +3943,14 @@ public sealed class RulesInThePictureTests
         opening.Settle(3);
         Assert.True(widths.Max() > 1.5f * widths[^1], $"the sign swells to {widths.Max():0.0} from {widths[^1]:0.0}");
         Assert.Equal(widths.Min(), widths[^1], 0.01f);
+        // Its pulse over, the sign is left to whatever else sizes it (on the ferry it may have gone with the deck).
+        if (opened.Meets?.Sign?.Transform is { } settled)
+        {
+            settled.LocalScale *= 1.25f;
+            var resized = settled.LocalScale;
+            opening.Settle(0.2f);
+            Assert.Equal(resized, settled.LocalScale);
+        }
 
         // A prop that stands there itself keeps its own look.
         Assert.All(likeness, drawing =>
@@ -3989,6 +3997,28 @@ public sealed class RulesInThePictureTests
             var wash = drawing.Material.GetColor(Material.TintProperty);
             Assert.False(wash.A >= 0.2f && wash.R > wash.G + 0.3f, $"{drawing.SceneObject.Name} is still washed with {wash}");
         });
+    });
+
+    /// <summary>
+    /// Only a no-entry sign makes a likeness a barrier: the likeness that bars the hero's way on bull-headed no longer does
+    /// while its sign is drawn as that of a load that only lies where it lands, and bars it again with its own sign back.
+    /// </summary>
+    [Fact]
+    public void OnlyALikenessUnderTheNoEntrySignBarsTheHerosWay() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, "stages/castle/bull-headed");
+        var way = play.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
+        var sign = way.Meets?.Sign ?? throw new InvalidOperationException("No way drawn up to the likeness.");
+        var noEntry = sign.Sprite;
+
+        sign.Sprite = Sprite.Load("art/scenery/common#blast-none");
+        play.Settle(0.1f);
+        Assert.Equal((null, null, 0), (way.Meets, way.Stop, way.Shown.Count));
+
+        sign.Sprite = noEntry;
+        play.Settle(0.1f);
+        Assert.NotNull(way.Stop);
     });
 
     /// <summary>

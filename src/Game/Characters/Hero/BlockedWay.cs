@@ -1,11 +1,12 @@
 namespace Quillvane.Characters;
 
 /// <summary>
-/// While the hero hangs, his own way drawn up to a pale likeness with a sign on it that stands on that way: dots down his
-/// drop and on along the ground he walks toward his first stop, ending where he would walk into it, or, where it hangs
-/// across his drop, on top of it where he would come down on it, so that the no-entry sign on it is what stands at the
-/// end of his way. A red bar stands across the way where it breaks, the rest of it, on to his stop, is drawn faint, and
-/// the sign swells twice as the way is laid: what stops him reads before the first cut, not only once he stands stuck.
+/// While the hero hangs, his own way drawn up to a pale likeness with a no-entry sign on it that stands on that way: dots
+/// down his drop and on along the ground he walks toward his first stop, ending where he would walk into it, or, where it
+/// hangs across his drop, on top of it where he would come down on it, so that the no-entry sign on it is what stands at
+/// the end of his way. A likeness under any other sign, such as a load that only lies where it lands, is no barrier. A red
+/// bar stands across the way where it breaks, the rest of it, on to his stop, is drawn faint, and the sign swells twice as
+/// the way is laid: what stops him reads before the first cut, not only once he stands stuck.
 /// A pale copy alone reads as where the load goes, so the one his way meets is drawn in a look of its own, fuller and
 /// washed red: what stops him there, not a place to send it. It is laid again whenever a likeness comes or goes, such as
 /// one on a ferry's deck, and goes for good once he is let go.
@@ -19,6 +20,9 @@ public sealed class BlockedWay : Component
 
     /// <summary>What he lands and walks on.</summary>
     [Authored] private LayerMask ground;
+
+    /// <summary>The sign of a likeness that stops him: the no-entry sign.</summary>
+    [Authored] private Sprite barrier;
 
     // The dots, a spacing apart, start a little below his feet, and those of his walk keep a little over the ground, which
     // they follow up and down a slope while it rises or falls no more than a climb a step.
@@ -73,6 +77,9 @@ public sealed class BlockedWay : Component
     private float laidAt;
     private Vector2 signScale = Vector2.One;
 
+    /// <summary>The sign's pulse is over and it stands at its own size, left to whatever else sizes it.</summary>
+    private bool swollen;
+
     /// <summary>The drawings of the likeness met, each with the alpha and tint it had, put back once it is not met.</summary>
     private readonly List<(SpriteRenderer Drawing, float Alpha, Color Tint)> washed = [];
 
@@ -87,6 +94,9 @@ public sealed class BlockedWay : Component
 
     /// <summary>Where his feet would stop, while the way is shown: on the ground against the likeness, or on top of it.</summary>
     public Vector2? StopsAt { get; private set; }
+
+    /// <summary>Whether the way shown ends on the top of a likeness that hangs across his drop, not against its side.</summary>
+    public bool LandsOnTop { get; private set; }
 
     /// <summary>The likeness that stops him, while it is shown.</summary>
     public ISignedLikeness? Meets { get; private set; }
@@ -123,7 +133,8 @@ public sealed class BlockedWay : Component
         var changed = false;
         for (var i = 0; i < likenesses.Count; i++)
         {
-            var sign = likenesses[i] is { Sign: { } shownSign, Likeness.Count: > 0 } && shownSign.IsAlive() ? shownSign : null;
+            var sign = likenesses[i] is { Sign: { } shownSign, Likeness.Count: > 0 } && shownSign.IsAlive()
+                && shownSign.Sprite?.Name == barrier.Name ? shownSign : null;
             changed |= !ReferenceEquals(sign, signs[i]);
             signs[i] = sign;
         }
@@ -134,15 +145,16 @@ public sealed class BlockedWay : Component
         Swell();
     }
 
-    /// <summary>The sign at the end of the way, as large as it swells now.</summary>
+    /// <summary>The sign at the end of the way, as large as it swells now, until the pulse is over.</summary>
     private void Swell()
     {
-        if (Meets?.Sign is not { } sign || !sign.IsAlive())
+        if (Meets?.Sign is not { } sign || !sign.IsAlive() || swollen)
             return;
 
         var share = Maths.Clamp01((Time.Elapsed - laidAt) / pulse);
-        var beat = MathF.Sin(MathF.PI * beats * share);
+        var beat = share >= 1 ? 0 : MathF.Sin(MathF.PI * beats * share);
         sign.Transform.LocalScale = signScale * (1 + (swell * beat * beat));
+        swollen = share >= 1;
     }
 
     /// <summary>The way up to the first likeness it meets, if any.</summary>
@@ -157,7 +169,7 @@ public sealed class BlockedWay : Component
         var (half, height) = (size.X / 2, size.Y);
         var start = feet - new Vector2(0, below);
         var walk = Walk(landing.Point);
-        (List<Vector2> Way, List<Vector2> OnPast, Vector2 Stop, ISignedLikeness Likeness, float Along)? first = null;
+        (List<Vector2> Way, List<Vector2> OnPast, Vector2 Stop, bool OnTop, ISignedLikeness Likeness, float Along)? first = null;
         for (var i = 0; i < likenesses!.Count; i++)
         {
             if (signs[i] is null)
@@ -172,7 +184,7 @@ public sealed class BlockedWay : Component
                 {
                     // On from its top, down to where he would land and along his walk.
                     List<Vector2> past = [top, .. walk.Select(foot => foot + new Vector2(0, lift))];
-                    first = ([start, top], past, top, likenesses[i], start.Y - top.Y);
+                    first = ([start, top], past, top, true, likenesses[i], start.Y - top.Y);
                 }
 
                 continue;
@@ -189,7 +201,7 @@ public sealed class BlockedWay : Component
                     List<Vector2> way =
                         [start, .. walk.Take(met.Steps).Select(foot => foot + over), met.Stop + over, side + over];
                     List<Vector2> past = [side + over, .. walk.Skip(met.Steps).Select(foot => foot + over)];
-                    first = (way, past, met.Stop, likenesses[i], along);
+                    first = (way, past, met.Stop, false, likenesses[i], along);
                 }
             }
         }
@@ -214,17 +226,17 @@ public sealed class BlockedWay : Component
         {
             // Across the way where it breaks: standing on the ground against a side he walks into, or lying on a top he
             // comes down on.
-            var falls = found.Way.Count == 2;
-            var middle = falls ? found.Stop + new Vector2(0, barOnTop) : found.Way[^1] + new Vector2(0, barUpright - lift);
+            var onTop = found.OnTop;
+            var middle = onTop ? found.Stop + new Vector2(0, barOnTop) : found.Way[^1] + new Vector2(0, barUpright - lift);
             Stop = Marks.Add(
-                holder!, "stop", bar, middle, barSortingLayer, barSortingOrder, rotation: falls ? 0 : 90, color: barColor);
+                holder!, "stop", bar, middle, barSortingLayer, barSortingOrder, rotation: onTop ? 0 : 90, color: barColor);
             Stop.Size = new Vector2(barSize);
         }
 
         if (found.Likeness.Sign is { } sign)
             signScale = sign.Transform.LocalScale;
 
-        laidAt = Time.Elapsed;
+        (laidAt, swollen) = (Time.Elapsed, false);
         foreach (var drawing in found.Likeness.IsCopy ? found.Likeness.Likeness : [])
         {
             washed.Add((drawing, drawing.Color.A, drawing.Material.GetColor(Material.TintProperty)));
@@ -232,7 +244,7 @@ public sealed class BlockedWay : Component
             drawing.Material.SetColor(Material.TintProperty, likenessTint);
         }
 
-        (Way, StopsAt, Meets) = (found.Way, found.Stop, found.Likeness);
+        (Way, StopsAt, LandsOnTop, Meets) = (found.Way, found.Stop, found.OnTop, found.Likeness);
     }
 
     /// <summary>
@@ -306,7 +318,7 @@ public sealed class BlockedWay : Component
         rest.Clear();
         Stop?.SceneObject.Discard();
         Stop = null;
-        if (Meets?.Sign is { } sign && sign.IsAlive())
+        if (Meets?.Sign is { } sign && sign.IsAlive() && !swollen)
             sign.Transform.LocalScale = signScale;
 
         // Backwards, so that drawings sharing one material get back the tint it had before the first of them was washed.
@@ -321,6 +333,6 @@ public sealed class BlockedWay : Component
         }
 
         washed.Clear();
-        (StopsAt, Meets, Way) = (null, null, []);
+        (StopsAt, LandsOnTop, Meets, Way) = (null, false, null, []);
     }
 }

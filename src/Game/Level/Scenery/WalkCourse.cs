@@ -167,7 +167,7 @@ public sealed class WalkCourse : Component
         return dots[index];
     }
 
-    /// <summary>The first dots of the row, and the ring where a danger is met or the bar where a beam is; all else hidden.</summary>
+    /// <summary>The first dots of the row, and the ring on a danger met or the bar at a beam; the rest hidden.</summary>
     private void Show(int count, (Vector2 At, bool Beam)? meets)
     {
         shown = count;
