@@ -2624,9 +2624,10 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On matador the cannon's sight ends on the weight that covers the dynamite, barred there, and runs on pale across the
     /// hero's fall to the dynamite, with a burst where its shot would meet it: where the sight itself runs once the weight is
-    /// gone, unbarred. A burst over the bandit says that the dynamite's blast reaches him, and none is over the hanging hero. Dropped, the dynamite loses the burst on the sight.
-    /// The cannon's own badge, a figure in its sights, stands on the line where the hero's drop crosses it, before the
-    /// first cut and after the weight is gone: the cannon waits for him there, and fires only as he comes down through it.
+    /// gone, unbarred. A burst over the bandit says that the dynamite's blast reaches him, and none is over the hanging hero.
+    /// Dropped, the dynamite loses the burst on the sight. The cannon's own badge, a figure in its sights, stands on the line
+    /// where the hero's drop crosses it, before the first cut and after the weight is gone: the cannon waits for him there,
+    /// and fires only as he comes down through it.
     /// </summary>
     [Fact]
     public void MatadorShowsTheShotStoppedByTheWeightAndTheLineItFiresAlongOnceItIsGone() => Sandbox.Run(() =>
@@ -2800,7 +2801,8 @@ public sealed class RulesInThePictureTests
                 var swept = string.Join(", ", order.Select(play.NameOfRope));
                 Assert.Equal(Outcome.Lost, play.Sweep(order, start: 1, gap));
                 Assert.True(hero.IsDead, $"swept {swept}: the hero lives");
-                Assert.True(aimedFor >= 18, $"swept {swept}: the sight shows {aimedFor} frames on end before he is hit, {longest:0.0} long at most");
+                Assert.True(aimedFor >= 18,
+                    $"swept {swept}: the sight shows {aimedFor} frames on end before he is hit, {longest:0.0} long at most");
                 Assert.False(marked, $"swept {swept}: a burst stood over the hero");
             }
         }
@@ -3923,7 +3925,8 @@ public sealed class RulesInThePictureTests
         Assert.True(bar.Color.R > 0.9f && bar.Color.G < 0.5f, $"the bar is drawn in {bar.Color}");
         Assert.True(Vector2.Distance(bar.Bounds.Center, meets) < bar.Bounds.Size.Y / 2,
             $"the bar stands at {bar.Bounds.Center}, off the way's end at {meets}");
-        Assert.All(way.Rest, dot => Assert.True(dot.Color.A < way.Shown[0].Color.A - 0.2f, $"{dot.SceneObject.Name} is not faint"));
+        Assert.All(way.Rest, dot =>
+            Assert.True(dot.Color.A < way.Shown[0].Color.A - 0.2f, $"{dot.SceneObject.Name} is not faint"));
         if (!falls)
         {
             Assert.NotEmpty(way.Rest);
