@@ -470,6 +470,62 @@ public sealed class RopeTests
         Assert.Empty(wrong);
     }));
 
+    /// <summary>
+    /// One long swipe across both ropes of a V cuts both: the first cut jerks the load, and the second rope must still be
+    /// cut by the same stretch. Low near the load, where the ropes lie close, and high near the pegs, at several moments, in
+    /// frames of one step or two, with the finger's moves in separate frames or the press and first move in one.
+    /// </summary>
+    [Fact]
+    public void OneSwipeAcrossBothRopesOfAVCutsBoth() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var host = driver.Game.Host;
+        var cuts = new List<IRope?>();
+        RopeEvents.RopeCut += cut => cuts.Add(cut.rope);
+        var missed = new List<string>();
+        foreach (var seconds in new[] { 0f, 0.4f, 1.3f })
+            foreach (var height in new[] { 0.03f, 0.15f, 0.5f, 0.9f })
+                foreach (var (steps, gap) in new[] { (1, 1), (1, 0), (2, 1) })
+                {
+                    var play = driver.Enter("stages/city/swing");
+                    var camera = Camera.Main ?? throw new InvalidOperationException();
+                    play.Settle(seconds);
+                    var ropes = play.Level.FindAllInChildren<BaseRope>().ToList();
+                    var low = ropes.Max(rope => rope.Segments[0].LinePoint(rope.Segments[0].LinePointCount - 1).Y);
+                    var high = ropes.Min(rope => rope.Segments[0].LinePoint(0).Y);
+                    var y = low + 0.1f + ((high - low) * height);
+                    var across = ropes.Select(rope => CrossingAt(rope, y)).ToList();
+                    var (from, to) = (across.Min() - 5, across.Max() + 5);
+                    var frame = steps * Time.FrameLength;
+                    cuts.Clear();
+                    host.InputQueue.Press(0, camera.WorldToScreen(new(from, y)));
+                    host.RunFrames(gap, frame);
+                    host.InputQueue.Move(0, camera.WorldToScreen(new((from + to) / 2, y)));
+                    host.RunFrames(1, frame);
+                    host.InputQueue.Move(0, camera.WorldToScreen(new(to, y)));
+                    host.RunFrames(1, frame);
+                    host.InputQueue.Lift(0, camera.WorldToScreen(new(to, y)));
+                    host.RunFrames(10, frame);
+                    if (!ropes.All(rope => cuts.Contains(rope)))
+                        missed.Add($"{seconds}s at {y:0.0}, {steps} steps a frame, gap {gap}: {cuts.Count} cut");
+                }
+
+        Assert.Empty(missed);
+
+        static float CrossingAt(BaseRope rope, float y)
+        {
+            var segment = rope.Segments[0];
+            for (var i = 1; i < segment.LinePointCount; i++)
+            {
+                var (a, b) = (segment.LinePoint(i - 1), segment.LinePoint(i));
+                if ((a.Y - y) * (b.Y - y) <= 0)
+                    return a.X + ((b.X - a.X) * (y - a.Y) / (b.Y - a.Y));
+            }
+
+            throw new InvalidOperationException($"{rope} does not reach {y}.");
+        }
+    });
+
     [Fact]
     public void ASwipeThatEndsWithoutAGlideStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {
