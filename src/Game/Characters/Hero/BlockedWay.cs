@@ -78,7 +78,7 @@ public sealed class BlockedWay : Component
     private Vector2 signScale = Vector2.One;
 
     /// <summary>The sign's pulse is over and it stands at its own size, left to whatever else sizes it.</summary>
-    private bool swollen;
+    private bool pulseOver;
 
     /// <summary>The drawings of the likeness met, each with the alpha and tint it had, put back once it is not met.</summary>
     private readonly List<(SpriteRenderer Drawing, float Alpha, Color Tint)> washed = [];
@@ -148,13 +148,13 @@ public sealed class BlockedWay : Component
     /// <summary>The sign at the end of the way, as large as it swells now, until the pulse is over.</summary>
     private void Swell()
     {
-        if (Meets?.Sign is not { } sign || !sign.IsAlive() || swollen)
+        if (Meets?.Sign is not { } sign || !sign.IsAlive() || pulseOver)
             return;
 
         var share = Maths.Clamp01((Time.Elapsed - laidAt) / pulse);
         var beat = share >= 1 ? 0 : MathF.Sin(MathF.PI * beats * share);
         sign.Transform.LocalScale = signScale * (1 + (swell * beat * beat));
-        swollen = share >= 1;
+        pulseOver = share >= 1;
     }
 
     /// <summary>The way up to the first likeness it meets, if any.</summary>
@@ -236,7 +236,7 @@ public sealed class BlockedWay : Component
         if (found.Likeness.Sign is { } sign)
             signScale = sign.Transform.LocalScale;
 
-        (laidAt, swollen) = (Time.Elapsed, false);
+        (laidAt, pulseOver) = (Time.Elapsed, false);
         foreach (var drawing in found.Likeness.IsCopy ? found.Likeness.Likeness : [])
         {
             washed.Add((drawing, drawing.Color.A, drawing.Material.GetColor(Material.TintProperty)));
@@ -318,7 +318,7 @@ public sealed class BlockedWay : Component
         rest.Clear();
         Stop?.SceneObject.Discard();
         Stop = null;
-        if (Meets?.Sign is { } sign && sign.IsAlive() && !swollen)
+        if (Meets?.Sign is { } sign && sign.IsAlive() && !pulseOver)
             sign.Transform.LocalScale = signScale;
 
         // Backwards, so that drawings sharing one material get back the tint it had before the first of them was washed.

@@ -59,6 +59,9 @@ public sealed class WalkCourse : Component
     [Authored] private int markOrder;
 
     private readonly List<SpriteRenderer> dots = [];
+
+    /// <summary>Each beam's line this frame, looked up once for the whole walk.</summary>
+    private readonly List<(Vector2 From, Vector2 To)> beamLines = [];
     private readonly DangerPaces paces = new();
     private SpriteRenderer? shownRing, shownBar;
     private int shown;
@@ -87,6 +90,13 @@ public sealed class WalkCourse : Component
         var side = hero.Waypoints?.FirstWay is [_, ..] way ? MathF.Sign(way[^1].Transform.Position.X - start.X) : 0;
         var end = side == 0 ? start.X : hero.Waypoints!.FirstWay[^1].Transform.Position.X;
         var length = MathF.Min(MathF.Abs(end - start.X), LongestWalk);
+        beamLines.Clear();
+        for (var i = 0; i < beams.Count; i++)
+        {
+            if (beams[i].IfAlive() is { } beam)
+                beamLines.Add(beam.Line());
+        }
+
         var (walked, meets) = (length, default((Vector2 At, bool Beam)?));
         for (var along = 1f; along <= length && meets is null; along++)
         {
@@ -135,9 +145,9 @@ public sealed class WalkCourse : Component
         // Across him at his middle, where the beam would strike him; its bar stands at the row's end, on the beam, so that
         // it reads as his and not as what else runs into it.
         var (left, right) = (new Vector2(him.Min.X, him.Center.Y), new Vector2(him.Max.X, him.Center.Y));
-        for (var i = 0; i < beams.Count; i++)
+        foreach (var (from, to) in beamLines)
         {
-            if (beams[i].IfAlive()?.Crossing(left, right, evenOff: true) is { } at)
+            if (RopeUtils.LineIntersection(left, right, from, to, out var at))
                 return (new Vector2(at.X + (MathF.Sign(him.Center.X - at.X) * barBack), him.Min.Y + barUpright), true);
         }
 

@@ -39,20 +39,20 @@ public sealed class LaserObstacle : BaseLevelObject, IActivatable, IUpdatable
     public void Activate(bool isActive) => ActivationState = isActive ? ActivationState.On : ActivationState.Off;
 
     /// <summary>Whether the stretch between two points crosses the beam while it is on: what goes that way dies.</summary>
-    public bool Crosses(Vector2 from, Vector2 to) => Crossing(from, to) is not null;
-
-    /// <summary>
-    /// Where the stretch between two points crosses the beam while it is on, or, with <paramref name="evenOff"/>, where it
-    /// would while it is off; null where it does not.
-    /// </summary>
-    public Vector2? Crossing(Vector2 from, Vector2 to, bool evenOff = false)
+    public bool Crosses(Vector2 from, Vector2 to)
     {
-        if (ActivationState != ActivationState.On && !evenOff)
-            return null;
+        if (ActivationState != ActivationState.On)
+            return false;
 
+        var (start, end) = Line();
+        return RopeUtils.LineIntersection(from, to, start, end, out _);
+    }
+
+    /// <summary>The beam's line, lit or not: from where it leaves up to its housing, or as far as it reaches.</summary>
+    public (Vector2 From, Vector2 To) Line()
+    {
         var start = startPoint.Position;
-        var end = WalkBeam(strikes: false) ?? start + (startPoint.Up * laser.MaxRayLength);
-        return RopeUtils.LineIntersection(from, to, start, end, out var at) ? at : null;
+        return (start, WalkBeam(strikes: false) ?? start + (startPoint.Up * laser.MaxRayLength));
     }
 
     public void CustomUpdate(float deltaTime)
