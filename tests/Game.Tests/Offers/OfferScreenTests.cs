@@ -29,17 +29,34 @@ public sealed class OfferScreenTests
           rewardSlot2: !CurrencyRewardData { id: Soft, amount: 1 }
         """;
 
+    // A ware the player cannot afford shows its price in the cannot-pay colour on a greyed button that takes no press, and
+    // comes back as soon as the balance reaches it, while the shop is up.
     [Fact]
-    public void ASlotPriced100IsRefusedAt99AndSoldOnceAt100() => Sandbox.Run(() =>
+    public void ASlotPriced100IsGreyedAndRefusedAt99AndSoldOnceAt100() => Sandbox.Run(() =>
     {
         using var game = Start();
         var wares = Propose(game, ProposalType.Shop).FindAllInChildren<UiProposalShopElement>();
+        var buy = wares[0].PriceView.Get<Button>();
+        var face = Mark<Image>(wares[0], "buy/body");
+        (bool Pressable, bool TooDear, string? Face) Look()
+        {
+            game.Host.RunFrames();
+            return (buy.AcceptsInput, Mark<Label>(wares[0], "buy/body/face/too-dear").SceneObject.IsActive,
+                (face.OverrideSprite ?? face.Sprite)?.Name);
+        }
+
+        Progress.SoftCurrency = 100;
+        game.WaitUntil(() => buy.AcceptsInput);
+        var forSale = Look();
         Progress.SoftCurrency = 99;
-        game.Tap("buy");
+        var tooDear = Look();
+        Assert.Equal((true, false, false, true), (forSale.Pressable, tooDear.Pressable, forSale.TooDear, tooDear.TooDear));
+        Assert.NotEqual(forSale.Face, tooDear.Face);
+        game.Tap(buy);
         Assert.Equal((99, 0), (Progress.SoftCurrency, Progress.HardCurrency));
 
         Progress.SoftCurrency = 100;
-        var buy = wares[0].PriceView.Get<Button>();
+        Assert.Equal(forSale, Look());
         game.Tap(buy);
         Assert.Equal((0, 2), (Progress.SoftCurrency, Progress.HardCurrency));
 

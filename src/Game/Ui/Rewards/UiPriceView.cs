@@ -1,11 +1,15 @@
 namespace Quillvane.Ui;
 
-/// <summary>Shows a price in a currency, in another look while the player cannot pay it.</summary>
+/// <summary>
+/// Shows a price in a currency, in another look while the player cannot pay it. Meanwhile the button that pays it, when it
+/// is given one, shows its disabled look and takes no press, so that a ware out of reach does not look like a broken one.
+/// </summary>
 public sealed class UiPriceView : Component
 {
     [Authored] private Image currencyView;
     [Authored] private Label currencyAmountText;
     [Authored] private Label? currencyAmountCantPay;
+    [Authored] private Selectable? payButton;
 
     private CurrencyPrice? shownPrice;
 
@@ -13,10 +17,12 @@ public sealed class UiPriceView : Component
     {
         shownPrice = price as CurrencyPrice ?? throw new ArgumentOutOfRangeException(nameof(price));
         currencyView.Sprite = UiUtils.GetPriceSprite(price);
-        var target = shownPrice.CanPay() ? currencyAmountText : currencyAmountCantPay ?? currencyAmountText;
+        var canPay = shownPrice.CanPay();
+        var target = canPay ? currencyAmountText : currencyAmountCantPay ?? currencyAmountText;
         target.Text = shownPrice.Amount.ToShortFormat();
         currencyAmountText.SceneObject.SetActive(target == currencyAmountText);
         currencyAmountCantPay?.SceneObject.SetActive(target == currencyAmountCantPay);
+        payButton?.IsInteractable = canPay;
     }
 
     protected override void OnEnabled()
