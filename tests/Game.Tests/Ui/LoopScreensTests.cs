@@ -56,7 +56,7 @@ public sealed class LoopScreensTests
     });
 
     [Fact]
-    public void TheBonusCardGivesItsChestOnceAndTheScreenWaitsForIt() => Sandbox.Run(() =>
+    public void TheBonusCardGivesItsChestOnceTheScreenWaitsForItAndItsSkinIsWorn() => Sandbox.Run(() =>
     {
         using var game = AtLevel(2);
         var chest = Content.Load<RewardScalerSettings>("settings/offers/reward-scaler").ChestByIndex(0);
@@ -74,6 +74,12 @@ public sealed class LoopScreensTests
         game.Tap("receive");
         game.WaitUntil(() => State == FlowStateType.ResultProgression);
         Assert.Equal(100 + coins, Progress.SoftCurrency);
+
+        // Its skin is put on at once, as one won from any other offer is.
+        var skin = chest.Rewards.OfType<CharacterSkinReward>().Single().Id;
+        Assert.Equal(skin, Progress.CurrentCharacter);
+        new Walkthrough(game).GoToMenu();
+        Assert.Equal(CommonCharactersSettings.Current.FindSkinData(skin)?.Skin, WornSkin(game.WaitFor<PlayerMetagame>()));
     });
 
     [Fact]

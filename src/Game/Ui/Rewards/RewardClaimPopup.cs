@@ -175,7 +175,12 @@ public sealed class RewardClaimPopup : UiPopup
 
     private ClaimType SetChestReward(ChestReward chest)
     {
+        // A skin that the chest gives, and not one he has already, he puts on at once, as he does one won anywhere else.
+        var newSkin = chest.Rewards.OfType<CharacterSkinReward>().LastOrDefault(skin => skin.IsAvailable);
         chest.Award();
+        if (newSkin is not null)
+            CachedServices.StatisticsManager.CurrentCharacter = newSkin.Id;
+
         ShowView(chestRoot, chestCanvas);
         chestSkeletonGraphic.Data = chest.SkeletonData.ChestDataAsset ?? chestSkeletonGraphic.Data;
         chestSkeletonGraphic.Initialize(overwrite: true);
