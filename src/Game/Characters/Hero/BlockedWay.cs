@@ -37,18 +37,8 @@ public sealed class BlockedWay : Component
     /// <summary>Covers the likeness his way meets by as much as its alpha, in place of the wash it was drawn with.</summary>
     [Authored] private Color likenessTint;
 
-    /// <summary>The bar across the way where it breaks, as large as <see cref="barSize"/>, in its colour.</summary>
-    [Authored] private Sprite? bar;
-    [Authored] private float barSize = 22;
-    [Authored] private Color barColor = Color.White;
-    [Authored] private SortingLayer barSortingLayer;
-    [Authored] private int barSortingOrder;
-
-    /// <summary>
-    /// How far over the ground its middle stands upright, and over a top it lies on: half the length and half the width it
-    /// is drawn at.
-    /// </summary>
-    [Authored] private float barUpright = 5, barOnTop = 1.6f;
+    /// <summary>The bar across the way where it breaks.</summary>
+    [Authored] private StopBar? bar;
 
     /// <summary>The alpha of the dots of the way on past the break.</summary>
     [Authored] private float restAlpha = 0.6f;
@@ -222,16 +212,9 @@ public sealed class BlockedWay : Component
                 withStart: false, withEnd: true, sortingLayer, sortingOrder, Color.White with { A = restAlpha }));
         }
 
-        if (bar is not null)
-        {
-            // Across the way where it breaks: standing on the ground against a side he walks into, or lying on a top he
-            // comes down on.
-            var onTop = found.OnTop;
-            var middle = onTop ? found.Stop + new Vector2(0, barOnTop) : found.Way[^1] + new Vector2(0, barUpright - lift);
-            Stop = Marks.Add(
-                holder!, "stop", bar, middle, barSortingLayer, barSortingOrder, rotation: onTop ? 0 : 90, color: barColor);
-            Stop.Size = new Vector2(barSize);
-        }
+        // Across the way where it breaks: standing on the ground against a side he walks into, or lying on a top he comes
+        // down on.
+        Stop = bar?.Add(holder!, "stop", found.OnTop ? found.Stop : found.Way[^1] - new Vector2(0, lift), lying: found.OnTop);
 
         if (found.Likeness.Sign is { } sign)
             signScale = sign.Transform.LocalScale;

@@ -46,15 +46,13 @@ public sealed class WalkCourse : Component
     [Authored] private int sortingOrder;
 
     /// <summary>
-    /// The bar upright on a beam where the row stops, as large as <see cref="barSize"/>, in its colour, its middle
-    /// <see cref="barUpright"/> over the ground, half the length it is drawn at, and <see cref="barBack"/> short of the
-    /// beam toward him, for a beam whose foot wears a sign of its own.
+    /// The bar upright on a beam where the row stops, <see cref="barBack"/> short of the beam toward him, for a beam whose
+    /// foot wears a sign of its own.
     /// </summary>
-    [Authored] private Sprite? bar;
-    [Authored] private float barSize = 22, barUpright = 5, barBack;
-    [Authored] private Color barColor = Color.White;
+    [Authored] private StopBar? bar;
+    [Authored] private float barBack;
 
-    /// <summary>The ring and the bar stand on what they mark, so they are drawn over it.</summary>
+    /// <summary>The ring stands on what it marks, so it is drawn over it.</summary>
     [Authored] private SortingLayer markLayer;
     [Authored] private int markOrder;
 
@@ -128,7 +126,7 @@ public sealed class WalkCourse : Component
     }
 
     /// <summary>
-    /// The middle of where his body, standing there, overlaps a danger as it would stand by then, or the bar's middle on a
+    /// The middle of where his body, standing there, overlaps a danger as it would stand by then, or the bar's foot on a
     /// beam that crosses him, if either does.
     /// </summary>
     private (Vector2 At, bool Beam)? Meets(Bounds him, float time)
@@ -148,7 +146,7 @@ public sealed class WalkCourse : Component
         foreach (var (from, to) in beamLines)
         {
             if (RopeUtils.LineIntersection(left, right, from, to, out var at))
-                return (new Vector2(at.X + (MathF.Sign(him.Center.X - at.X) * barBack), him.Min.Y + barUpright), true);
+                return (new Vector2(at.X + (MathF.Sign(him.Center.X - at.X) * barBack), him.Min.Y), true);
         }
 
         return null;
@@ -189,15 +187,10 @@ public sealed class WalkCourse : Component
             shownRing ??= Marks.Add(Transform, "ring", ring, at, markLayer, markOrder);
             shownRing.Transform.Position = at;
         }
-        else if (meets is { Beam: true, At: var middle } && bar is not null)
+        else if (meets is { Beam: true, At: var foot } && bar is not null)
         {
-            if (shownBar is null)
-            {
-                shownBar = Marks.Add(Transform, "bar", bar, middle, markLayer, markOrder, rotation: 90, color: barColor);
-                shownBar.Size = new Vector2(barSize);
-            }
-
-            shownBar.Transform.Position = middle;
+            shownBar ??= bar.Add(Transform, "bar", foot);
+            shownBar.Transform.Position = bar.Middle(foot);
         }
 
         shownRing?.Enabled = meets is { Beam: false };
