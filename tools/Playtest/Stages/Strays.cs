@@ -306,8 +306,12 @@ internal sealed class Strays
                 continue;
             }
 
+            // Play measures him in his first look, so where that stands against a side a wider costume, a brim or a pack,
+            // is drawn past it.
             var (bounds, what) = PassesSidesOrTop(body, now, ArtGive) ? (body, "picture")
-                : Worn(figure) is { } worn && PassesSidesOrTop(worn, now, ArtGive) ? (worn, "costume") : (body, null);
+                : FigurePicture.ExtentOf(figure.SceneObject, asWorn: true) is { } worn && PassesSidesOrTop(worn, now, ArtGive)
+                    ? (worn, "costume")
+                    : (body, null);
             if (what is null)
             {
                 figureFramesOut.Remove(figure);
@@ -321,25 +325,6 @@ internal sealed class Strays
             strayed.Add(FormattableString.Invariant(
                 $"the {what} of {NameOf(figure)} from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
         }
-    }
-
-    /// <summary>
-    /// How far a figure in a costume is drawn in it. Play measures him in his first look, so where that stands against a
-    /// side a wider costume, a brim or a pack, is drawn past it; null for one who wears none.
-    /// </summary>
-    private static Bounds? Worn(Component figure)
-    {
-        Bounds? all = null;
-        foreach (var rig in figure.SceneObject.FindAllInChildren<SkeletalAnimation>())
-        {
-            if (rig is not { HasRig: true, Skeleton.BodySkin: not null } || !FigurePicture.IsInPlay(rig)
-                || FigurePicture.Extent(rig.Skeleton, rig.SkeletonToWorld, asWorn: true) is not { } drawn)
-                continue;
-
-            all = all is { } before ? before.Including(drawn) : drawn;
-        }
-
-        return all;
     }
 
     /// <summary>

@@ -17,27 +17,28 @@ public static class FigurePicture
     /// marks lay over the stage, the wash over the ground he watches and the dots of his run, are the stage's, not his
     /// picture: a wash as wide as the view hid him at its sides.
     /// </summary>
-    public static Bounds? ExtentOf(SceneObject thing) => ExtentOf(thing, []);
+    /// <param name="asWorn">Whether a figure in a costume is measured in the costume, as it is drawn, not in his body.</param>
+    public static Bounds? ExtentOf(SceneObject thing, bool asWorn = false) => ExtentOf(thing, [], asWorn);
 
-    /// <summary>As <see cref="ExtentOf(SceneObject)"/>, with a list of the caller's to gather the pictures in.</summary>
-    public static Bounds? ExtentOf(SceneObject thing, List<Renderer> pictures)
+    /// <summary>As <see cref="ExtentOf(SceneObject, bool)"/>, with a list of the caller's to gather the pictures in.</summary>
+    public static Bounds? ExtentOf(SceneObject thing, List<Renderer> pictures, bool asWorn = false)
     {
         pictures.Clear();
         thing.FindAllInChildren(pictures);
-        var all = ExtentOf(pictures);
+        var all = ExtentOf(pictures, asWorn);
         pictures.Clear();
         return all;
     }
 
     /// <summary>The box around those of some pictures that are drawn in play now, or null where none is.</summary>
-    public static Bounds? ExtentOf(IReadOnlyList<Renderer> pictures)
+    public static Bounds? ExtentOf(IReadOnlyList<Renderer> pictures, bool asWorn = false)
     {
         Bounds? all = null;
         for (var i = 0; i < pictures.Count; i++)
         {
             var picture = pictures[i];
             if (!picture.IsAlive() || !IsInPlay(picture) || IsMarkOverStage(picture)
-                || Extent(picture) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
+                || Extent(picture, asWorn) is not { Size: { X: > 0 } or { Y: > 0 } } bounds)
                 continue;
 
             all = all is { } before ? before.Including(bounds) : bounds;
@@ -53,7 +54,8 @@ public static class FigurePicture
     /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
     /// level, the two are the same. Each part of a rig is such a sprite, and the parts that are not shown are left out.
     /// </summary>
-    public static Bounds Extent(Renderer picture)
+    /// <param name="asWorn">Whether a rig in a costume is measured in the costume's own pictures.</param>
+    public static Bounds Extent(Renderer picture, bool asWorn = false)
     {
         switch (picture)
         {
@@ -62,7 +64,7 @@ public static class FigurePicture
             case SpriteRenderer sprite:
                 return Oval(picture.Bounds.Center, sprite.Size, sprite.Transform.LocalToWorld);
             case SkeletalAnimation { HasRig: true } rig:
-                return Extent(rig.Skeleton, rig.SkeletonToWorld) ?? picture.Bounds;
+                return Extent(rig.Skeleton, rig.SkeletonToWorld, asWorn) ?? picture.Bounds;
             default:
                 return picture.Bounds;
         }
