@@ -213,17 +213,18 @@ public sealed class RopeSegment : Component, IRopeSegment, IGizmoSource
     /// </summary>
     private bool TryTouch(Vector2 start, Vector2 end, Line line, float reach, out RopeHit hit)
     {
-        hit = default;
         var least = float.MaxValue;
+        (int Later, Vector2 From, Vector2 To, Vector2 Point)? nearest = null;
         for (var i = 1; i < line.Count; i++)
         {
             var (from, to) = (line.At(this, i - 1), line.At(this, i));
             var distance = RopeUtils.NearestApproachApart(from, to, start, end, out var point);
             if (distance <= reach && distance < least)
-                (least, hit) = (distance, HitAlong(i, from, to, point));
+                (least, nearest) = (distance, (i, from, to, point));
         }
 
-        return least < float.MaxValue;
+        hit = nearest is { } found ? HitAlong(found.Later, found.From, found.To, found.Point) : default;
+        return nearest is not null;
     }
 
     /// <summary>A hit on a stretch of a line, taken to the same place along the line as it lies now.</summary>
