@@ -968,6 +968,42 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On night-shift the fan blows only while the ape treads on the end of the button, too short a while for a cut made
+    /// once it blows to bring the hero down into the stream: a cut as it starts, at the start of the stage or when he
+    /// comes back, loses, as does a cut made at first sight while he walks away. The cut mark by the rope lights while he
+    /// walks back toward the button, and a cut on its first and last lit frame of each visit wins.
+    /// </summary>
+    [Fact]
+    public void NightShiftIsWonOnlyByACutAheadOfTheApesTreadOnTheButton() => Sandbox.Run(() =>
+    {
+        const string Stage = "stages/sewer/night-shift";
+        using var driver = new StageDriver();
+        var play = driver.Enter(Stage);
+        var fan = play.Level.FindAllInChildren<Fan>().Single();
+        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        var (lit, pale, starts) = (new List<float>(), new List<float>(), new List<float>());
+        var blew = false;
+        play.FrameRan += () =>
+        {
+            (mark.IsLit ? lit : pale).Add(play.SecondsSinceStart);
+            var blows = fan.ActivationState == ActivationState.On;
+            if (blows && !blew)
+                starts.Add(play.SecondsSinceStart);
+
+            blew = blows;
+        };
+        play.Settle(8);
+        var visits = lit.GroupBy(at => pale.Count(each => each < at)).Select(visit => visit.ToList()).ToList();
+        Assert.True(visits.Count >= 2, $"{visits.Count} visits");
+        Assert.True(starts.Count >= 2, $"the fan starts at {string.Join(", ", starts)}");
+
+        var early = Enumerable.Range(0, 7).Select(step => (step * 0.4f, false));
+        var asItBlows = starts.Take(2).Select(start => (start + 0.2f, false));
+        var ahead = visits.Take(2).SelectMany(visit => new[] { (visit[0], true), (visit[^1], true) });
+        AssertMomentsOfTheFirstCut(driver, Stage, early.Concat(asItBlows).Concat(ahead));
+    });
+
+    /// <summary>
     /// The hero is drawn over the fallen: over the ogre that lies by the door on mincer as he walks past him, and as he goes
     /// into the doorway, where the door's leaf then shuts over both.
     /// </summary>
