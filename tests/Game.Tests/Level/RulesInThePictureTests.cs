@@ -942,6 +942,45 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On ferry the scissors by his rope light while a cut of it sets him down on the deck: never while the weight still
+    /// hangs, and, once it has fallen clear, from as the deck comes in under him until a little before it sets off again. Every cut made while they are lit wins, on two trips of the deck; one made with
+    /// them pale wins only by their edges, and a cut as the deck stands under him, too late, drops him into the gap.
+    /// </summary>
+    [Fact]
+    public void FerryLightsItsMarkWhileACutSetsHimDownOnTheDeck() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/city/ferry");
+        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        Assert.Equal("art/scenery/common#moment-cut", mark.Sign.Sprite?.Name);
+        AssertInSight(area, mark.Sign);
+        var litWhileItHangs = false;
+        play.FrameRan += () => litWhileItHangs |= mark.IsLit;
+        play.Settle(8 - play.Seconds);
+        Assert.False(litWhileItHangs, "lit while the weight hangs");
+
+        var (lit, wonPale, lostPale) = (new List<float>(), new List<float>(), new List<float>());
+        for (var at = 5f; at < 16; at += 0.1f)
+        {
+            play = driver.Enter("stages/city/ferry");
+            mark = play.Level.SceneObject.Child<MomentMark>("moment");
+            var isLit = false;
+            var cut = at;
+            play.FrameRan += () => isLit = play.GestureTimes.Count < 2 ? mark.IsLit : isLit;
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? cut : seconds);
+            Assert.True(!isLit || outcome == Outcome.Won, $"cut at {at:0.0} s with the mark lit: {outcome}");
+            (isLit ? lit : outcome == Outcome.Won ? wonPale : lostPale).Add(at);
+        }
+
+        // Lit on each trip in, for long enough to see, and pale only at the edges of a stretch of moments that win.
+        Assert.Contains(lit, at => at < 9);
+        Assert.Contains(lit, at => at > 13);
+        Assert.True(lit.Count >= 30, $"lit for only {lit.Count / 10f:0.0} s");
+        Assert.True(wonPale.All(at => lit.Any(each => MathF.Abs(each - at) < 0.35f)), $"lit {string.Join(" ", lit.Select(at => FormattableString.Invariant($"{at:0.0}")))}; won pale {string.Join(" ", wonPale.Select(at => FormattableString.Invariant($"{at:0.0}")))}");
+        Assert.True(lostPale.Count > lit.Count, "too few moments lose");
+    });
+
+    /// <summary>
     /// On monkey-business the cut mark by the crate lights while the ape walks toward where it lands, and stands pale while
     /// he walks away: a cut of the crate on the first and last lit frame of each visit fells him and wins, a cut a little
     /// after it goes pale does not, nor does the blunder's, made while it is pale, and it goes once the crate is down.

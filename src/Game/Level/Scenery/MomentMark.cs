@@ -8,7 +8,8 @@ namespace Quillvane.Levels;
 /// balloon that carries the load over the spot, may have to be on a stretch of his own as well, by the same rule. With
 /// <c>early</c> it lights too once he has stood a while at <c>from</c>, for a load that takes time to get there; an
 /// <c>upright</c> stretch runs up and down, as a lift's does; and <c>below</c> holds it pale while he is higher than
-/// that, for a round that comes back over the stretch on a floor above.
+/// that, for a round that comes back over the stretch on a floor above. With <c>clear</c> it stays pale until that load
+/// has dropped below <c>clearBelow</c>, or is gone, for one that stands in the way until it falls clear.
 /// </summary>
 public sealed class MomentMark : Component
 {
@@ -57,6 +58,12 @@ public sealed class MomentMark : Component
 
     [Authored] private float alongsideStand = 0.4f;
 
+    /// <summary>A load that must have fallen out of the way first: below <see cref="clearBelow"/>, in the level's space,
+    /// or gone.</summary>
+    [Authored] private Transform? clear;
+
+    [Authored] private float clearBelow;
+
     private ICharacter? character;
     private Level? level;
     private Color lit;
@@ -97,9 +104,13 @@ public sealed class MomentMark : Component
         var origin = level?.Transform.Position ?? Vector2.Zero;
         // Both are followed every frame, so that each knows which way he went last.
         var on = round!.IsOn(origin, coming, Time.Elapsed)
-            & (alongsideRound?.IsOn(origin, coming, Time.Elapsed) ?? true);
+            & (alongsideRound?.IsOn(origin, coming, Time.Elapsed) ?? true)
+            && IsClear(origin);
         sign.Color = on ? lit : lit with { A = lit.A * pale };
     }
+
+    private bool IsClear(Vector2 origin) =>
+        clear is null || !clear.SceneObject.IsAlive() || clear.Position.Y - origin.Y < clearBelow;
 
     /// <summary>One walker's stretch, and which way he went last.</summary>
     private sealed class Round(Transform walker, float from, float to, float stand, float early, bool upright, float? below)
