@@ -3794,6 +3794,33 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On skittles, once the bomb swings on one rope alone, dots show where it would come down were that rope cut now:
+    /// none while both hold it, behind the boulder as the solution lets it go, so that its blast bowls the boulder away
+    /// from the door, and in front of it, by the door, as the blunder does.
+    /// </summary>
+    [Fact]
+    public void SkittlesShowsWhichSideOfTheBoulderTheBombComesDown() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (look, _) = Look(driver, "stages/desert/skittles");
+        Assert.All(look.Level.FindAllInChildren<FallCourse>(), course => Assert.Empty(course.Dots));
+
+        foreach (var (first, then, behind) in new[] { ("right", "left", true), ("left", "right", false) })
+        {
+            var play = driver.Enter("stages/desert/skittles");
+            var origin = play.Level.Transform.Position;
+            var boulder = play.Level.Transform.FindChild("boulder")!.Position.X - origin.X;
+            var courses = play.Level.FindAllInChildren<FallCourse>().ToList();
+            Vector2? shown = null;
+            play.FrameRan += () => shown = courses.Select(course => course.Landing).FirstOrDefault(at => at is not null) ?? shown;
+            var rope = (string name) => Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == name);
+            play.CutOnly([rope(first), rope(then)], 0.8f);
+            var landing = (shown ?? throw new InvalidOperationException($"cut {first} first, no way down was shown")) - origin;
+            Assert.True(behind ? landing.X < boulder - 8 : landing.X > boulder + 8, $"cut {first} first, shown coming down at {landing}");
+        }
+    });
+
+    /// <summary>
     /// On the island, once the weight swings on its swing alone, dots show where it would come down if let go now, so
     /// the moment to cut reads from the picture: let go at any moment through its swings it comes down where they end,
     /// on the island at some, in the acid beyond it at others, and at the solution's moment in the acid.
