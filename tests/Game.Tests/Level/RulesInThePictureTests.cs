@@ -981,6 +981,43 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On bull-headed the scissors by the iron light while a cut of its rope brings it down on the minotaur: while he
+    /// walks toward the far end of his round, on each trip, and stand pale as the stage begins. Every cut of the iron made
+    /// while they are lit wins; one made with them pale wins only by their edges.
+    /// </summary>
+    [Fact]
+    public void BullHeadedLightsItsMarkWhileACutOfTheIronFellsTheMinotaur() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/castle/bull-headed");
+        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        Assert.Equal("art/scenery/common#moment-cut", mark.Sign.Sprite?.Name);
+        AssertInSight(area, mark.Sign);
+        Assert.False(mark.IsLit, "lit as the stage begins");
+
+        var (lit, wonPale, lostPale) = (new List<float>(), new List<float>(), new List<float>());
+        for (var at = 0.5f; at < 14; at += 0.1f)
+        {
+            play = driver.Enter("stages/castle/bull-headed");
+            mark = play.Level.SceneObject.Child<MomentMark>("moment");
+            var isLit = false;
+            var cut = at;
+            play.FrameRan += () => isLit = play.GestureTimes.Count == 0 ? mark.IsLit : isLit;
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds);
+            Assert.True(!isLit || outcome == Outcome.Won, $"cut at {at:0.0} s with the mark lit: {outcome}");
+            (isLit ? lit : outcome == Outcome.Won ? wonPale : lostPale).Add(at);
+        }
+
+        Assert.Contains(lit, at => at < 5);
+        Assert.Contains(lit, at => at > 11);
+        Assert.True(lit.Count >= 30, $"lit for only {lit.Count / 10f:0.0} s");
+        Assert.True(wonPale.All(at => lit.Any(each => MathF.Abs(each - at) < 0.35f)),
+            $"lit {string.Join(" ", lit.Select(at => FormattableString.Invariant($"{at:0.0}")))}; "
+            + $"won pale {string.Join(" ", wonPale.Select(at => FormattableString.Invariant($"{at:0.0}")))}");
+        Assert.True(lostPale.Count > lit.Count, "too few moments lose");
+    });
+
+    /// <summary>
     /// On monkey-business the cut mark by the crate lights while the ape walks toward where it lands, and stands pale while
     /// he walks away: a cut of the crate on the first and last lit frame of each visit fells him and wins, a cut a little
     /// after it goes pale does not, nor does the blunder's, made while it is pale, and it goes once the crate is down.
