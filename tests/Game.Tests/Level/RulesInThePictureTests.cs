@@ -959,25 +959,8 @@ public sealed class RulesInThePictureTests
         play.Settle(8 - play.Seconds);
         Assert.False(litWhileItHangs, "lit while the weight hangs");
 
-        var (lit, wonPale, lostPale) = (new List<float>(), new List<float>(), new List<float>());
-        for (var at = 5f; at < 16; at += 0.1f)
-        {
-            play = driver.Enter("stages/city/ferry");
-            mark = play.Level.SceneObject.Child<MomentMark>("moment");
-            var isLit = false;
-            var cut = at;
-            play.FrameRan += () => isLit = play.GestureTimes.Count < 2 ? mark.IsLit : isLit;
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? cut : seconds);
-            Assert.True(!isLit || outcome == Outcome.Won, $"cut at {at:0.0} s with the mark lit: {outcome}");
-            (isLit ? lit : outcome == Outcome.Won ? wonPale : lostPale).Add(at);
-        }
-
-        // Lit on each trip in, for long enough to see, and pale only at the edges of a stretch of moments that win.
-        Assert.Contains(lit, at => at < 9);
-        Assert.Contains(lit, at => at > 13);
-        Assert.True(lit.Count >= 30, $"lit for only {lit.Count / 10f:0.0} s");
-        Assert.True(wonPale.All(at => lit.Any(each => MathF.Abs(each - at) < 0.35f)), $"lit {string.Join(" ", lit.Select(at => FormattableString.Invariant($"{at:0.0}")))}; won pale {string.Join(" ", wonPale.Select(at => FormattableString.Invariant($"{at:0.0}")))}");
-        Assert.True(lostPale.Count > lit.Count, "too few moments lose");
+        // Lit on each trip in.
+        AssertEveryLitMomentWins(driver, "stages/city/ferry", gesture: 1, from: 5, to: 16, first: 9, last: 13);
     });
 
     /// <summary>
@@ -995,26 +978,7 @@ public sealed class RulesInThePictureTests
         AssertInSight(area, mark.Sign);
         Assert.False(mark.IsLit, "lit as the stage begins");
 
-        var (lit, wonPale, lostPale) = (new List<float>(), new List<float>(), new List<float>());
-        for (var at = 0.5f; at < 14; at += 0.1f)
-        {
-            play = driver.Enter("stages/castle/bull-headed");
-            mark = play.Level.SceneObject.Child<MomentMark>("moment");
-            var isLit = false;
-            var cut = at;
-            play.FrameRan += () => isLit = play.GestureTimes.Count == 0 ? mark.IsLit : isLit;
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 0 ? cut : seconds);
-            Assert.True(!isLit || outcome == Outcome.Won, $"cut at {at:0.0} s with the mark lit: {outcome}");
-            (isLit ? lit : outcome == Outcome.Won ? wonPale : lostPale).Add(at);
-        }
-
-        Assert.Contains(lit, at => at < 5);
-        Assert.Contains(lit, at => at > 11);
-        Assert.True(lit.Count >= 30, $"lit for only {lit.Count / 10f:0.0} s");
-        Assert.True(wonPale.All(at => lit.Any(each => MathF.Abs(each - at) < 0.35f)),
-            $"lit {string.Join(" ", lit.Select(at => FormattableString.Invariant($"{at:0.0}")))}; "
-            + $"won pale {string.Join(" ", wonPale.Select(at => FormattableString.Invariant($"{at:0.0}")))}");
-        Assert.True(lostPale.Count > lit.Count, "too few moments lose");
+        AssertEveryLitMomentWins(driver, "stages/castle/bull-headed", gesture: 0, from: 0.5f, to: 14, first: 5, last: 11);
     });
 
     /// <summary>
@@ -2029,6 +1993,39 @@ public sealed class RulesInThePictureTests
                     + "at or below its bar"));
         }
     });
+
+    /// <summary>
+    /// Plays the stage's solution with one gesture moved to each tenth of a second from <paramref name="from"/> to
+    /// <paramref name="to"/>: each made while its moment mark stands lit must win. The mark must light before
+    /// <paramref name="first"/> and after <paramref name="last"/>, for three seconds in all, and stand pale only at the
+    /// edges of a stretch of moments that win, while more moments lose than it is lit.
+    /// </summary>
+    private static void AssertEveryLitMomentWins(StageDriver driver, string stage, int gesture, float from, float to,
+        float first, float last)
+    {
+        var (lit, wonPale, lostPale) = (new List<float>(), new List<float>(), new List<float>());
+        for (var at = from; at < to; at += 0.1f)
+        {
+            var play = driver.Enter(stage);
+            var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+            var isLit = false;
+            var cut = at;
+            play.FrameRan += () => isLit = play.GestureTimes.Count <= gesture ? mark.IsLit : isLit;
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == gesture ? cut : seconds);
+            Assert.True(!isLit || outcome == Outcome.Won, $"cut at {at:0.0} s with the mark lit: {outcome}");
+            (isLit ? lit : outcome == Outcome.Won ? wonPale : lostPale).Add(at);
+        }
+
+        static string Listed(List<float> moments) =>
+            string.Join(" ", moments.Select(at => FormattableString.Invariant($"{at:0.0}")));
+
+        Assert.Contains(lit, at => at < first);
+        Assert.Contains(lit, at => at > last);
+        Assert.True(lit.Count >= 30, $"lit for only {lit.Count / 10f:0.0} s");
+        Assert.True(wonPale.All(at => lit.Any(each => MathF.Abs(each - at) < 0.35f)),
+            $"lit {Listed(lit)}; won pale {Listed(wonPale)}");
+        Assert.True(lostPale.Count > lit.Count, "too few moments lose");
+    }
 
     /// <summary>
     /// Plays the stage's solution with its first cut moved to each moment, which must win or lose as given, and then as
