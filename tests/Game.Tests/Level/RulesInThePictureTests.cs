@@ -943,17 +943,15 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On ferry the scissors by his rope light while a cut of it sets him down on the deck: never while the weight still
-    /// hangs, and, once it has fallen clear, from as the deck comes in under him until a little before it sets off again. Every cut made while they are lit wins, on two trips of the deck; one made with
-    /// them pale wins only by their edges, and a cut as the deck stands under him, too late, drops him into the gap.
+    /// hangs, and, once it has fallen clear, from as the deck comes in under him until a little before it sets off again,
+    /// for a cut made later, with the deck still under him, drops him into the gap as it goes. Every cut made while they
+    /// are lit wins, on two trips of the deck; one made with them pale wins only by their edges.
     /// </summary>
     [Fact]
     public void FerryLightsItsMarkWhileACutSetsHimDownOnTheDeck() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/city/ferry");
-        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
-        Assert.Equal("art/scenery/common#moment-cut", mark.Sign.Sprite?.Name);
-        AssertInSight(area, mark.Sign);
+        var (play, mark) = LookAtTheCutMark(driver, "stages/city/ferry");
         var litWhileItHangs = false;
         play.FrameRan += () => litWhileItHangs |= mark.IsLit;
         play.Settle(8 - play.Seconds);
@@ -972,10 +970,7 @@ public sealed class RulesInThePictureTests
     public void BullHeadedLightsItsMarkWhileACutOfTheIronFellsTheMinotaur() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/castle/bull-headed");
-        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
-        Assert.Equal("art/scenery/common#moment-cut", mark.Sign.Sprite?.Name);
-        AssertInSight(area, mark.Sign);
+        var (play, mark) = LookAtTheCutMark(driver, "stages/castle/bull-headed");
         Assert.False(mark.IsLit, "lit as the stage begins");
 
         AssertEveryLitMomentWins(driver, "stages/castle/bull-headed", gesture: 0, from: 0.5f, to: 14, first: 5, last: 11);
@@ -1993,6 +1988,16 @@ public sealed class RulesInThePictureTests
                     + "at or below its bar"));
         }
     });
+
+    /// <summary>The stage as it begins, and its moment mark, drawn as scissors and in sight.</summary>
+    private static (StagePlay Play, MomentMark Mark) LookAtTheCutMark(StageDriver driver, string stage)
+    {
+        var (play, area) = Look(driver, stage);
+        var mark = play.Level.SceneObject.Child<MomentMark>("moment");
+        Assert.Equal("art/scenery/common#moment-cut", mark.Sign.Sprite?.Name);
+        AssertInSight(area, mark.Sign);
+        return (play, mark);
+    }
 
     /// <summary>
     /// Plays the stage's solution with one gesture moved to each tenth of a second from <paramref name="from"/> to
