@@ -13,7 +13,12 @@ namespace Quillvane.Levels;
 /// </summary>
 public sealed class MomentMark : Component
 {
+    private const string Lit = "lit";
+
     [Authored] private SpriteRenderer sign;
+
+    /// <summary>Hears <c>lit</c> while the sign stands lit, to swell it and send out its ring.</summary>
+    [Authored] private Animator? animator;
 
     /// <summary>The one whose place makes the moment.</summary>
     [Authored] private Transform walker;
@@ -98,6 +103,7 @@ public sealed class MomentMark : Component
         if (!rope.Holds || character is { IsDead: true })
         {
             sign.Enabled = false;
+            animator?.SetBool(Lit, false);
             return;
         }
 
@@ -107,6 +113,7 @@ public sealed class MomentMark : Component
             & (alongsideRound?.IsOn(origin, coming, Time.Elapsed) ?? true)
             && IsClear(origin);
         sign.Color = on ? lit : lit with { A = lit.A * pale };
+        animator?.SetBool(Lit, on);
     }
 
     private bool IsClear(Vector2 origin) =>
