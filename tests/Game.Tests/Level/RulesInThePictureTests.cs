@@ -2549,6 +2549,40 @@ public sealed class RulesInThePictureTests
     }));
 
     /// <summary>
+    /// A moment mark says "not yet" and "now" by more than its opacity, which newcomers took for a hint's: pale, it stands
+    /// small with no ring; as it lights it swells and sends out its ring, and stays large while lit; gone pale again, it
+    /// is small once more.
+    /// </summary>
+    [Fact]
+    public void AMomentMarkSwellsWithARingAsItLightsAndStandsSmallWhilePale() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            crate: { use: props/crate, at: [80, 20] }
+            rope: { use: ropes/simple, from: [80, 70], to: crate }
+            post: { at: [0, -60] }
+            mark: { use: scenery/moment, at: [60, 40], MomentMark: { walker: post, rope: rope, from: 30, to: 50 } }
+            """);
+        var (mark, post) = (things.Child<MomentMark>("mark"), things.Transform.FindChild("post")!);
+        var ring = mark.Transform.FindChild("ring")!.SceneObject;
+        yard.Game.Wait(0.3f);
+        var pale = mark.Sign.Bounds.Size.X;
+        Assert.False(mark.IsLit || ring.IsActive, "a pale mark shows its ring");
+
+        post.Position += new Vector2(40, 0);
+        foreach (var wait in new[] { 0.15f, 1, 0.5f })
+        {
+            yard.Game.Wait(wait);
+            Assert.True(mark.IsLit && ring.IsActive, "a lit mark shows no ring");
+            Assert.True(mark.Sign.Bounds.Size.X > pale * 1.3f, $"lit it is {mark.Sign.Bounds.Size.X / pale:0.00} of its pale size");
+        }
+
+        post.Position -= new Vector2(40, 0);
+        yard.Game.Wait(0.1f);
+        Assert.False(mark.IsLit || ring.IsActive, "a mark gone pale still shows its ring");
+        Assert.Equal(pale, mark.Sign.Bounds.Size.X, 0.01f);
+    }));
+
+    /// <summary>
     /// On bull-headed the picture says, before the first cut, what stops the minotaur: a plaque on the wall, clear of the
     /// crate and the weight, shows wood breaking on him and iron laying him flat; the weight's dots end in the blow
     /// that fells him; the crate's end in a pale crate with a no-entry sign on the floor, in the hero's way; arrows run
