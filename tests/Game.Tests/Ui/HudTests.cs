@@ -62,6 +62,48 @@ public sealed class HudTests
         Assert.False(Progress.IsBalloonTutorialShown);
     });
 
+    /// <summary>
+    /// A newcomer's first moment mark shows a hand on its rope, by the mark: still while the mark stands pale, swiping
+    /// while it is lit. Cut by a finger while it is lit, it goes, and no mark shows it again.
+    /// </summary>
+    [Fact]
+    public void TheFirstMomentMarkShowsAHandThatCutsOnlyWhileTheMarkIsLit() => Sandbox.Run(() =>
+    {
+        using var game = AtStage("stages/city/monkey-business");
+        var (mark, hint) = (game.WaitFor<MomentMark>(), Assert.Single(Scenes.FindAll<MomentCutTutorial>()));
+        var hand = hint.Transform.FindChild("line/hand/picture")!.Get<RectTransform>();
+        var camera = CachedServices.CameraManager.MainCamera;
+        var nodes = mark.Rope.Segments[0].bodies;
+        var nearest = nodes.Min(node => Vector2.Distance(node.Transform.Position, mark.Transform.Position));
+        var (pale, lit) = (new List<float>(), new List<float>());
+        var litFor = 0;
+        for (var frame = 0; frame < 330; frame++)
+        {
+            game.Host.RunFrames(1);
+            litFor = mark.IsLit ? litFor + 1 : 0;
+            if (litFor is > 0 and < 20)
+                continue;
+
+            (mark.IsLit ? lit : pale).Add(hand.LocalToScreen(Vector2.Zero).X);
+            var at = nodes.MinBy(node => Vector2.Distance(camera.WorldToScreen(node.Transform.Position), hint.RectTransform.LocalToScreen(Vector2.Zero)))!;
+            Assert.Equal(nearest, Vector2.Distance(at.Transform.Position, mark.Transform.Position), 0.01f);
+        }
+
+        Assert.True(pale.Count > 30 && lit.Count > 30, $"{pale.Count} pale frames, {lit.Count} lit");
+        Assert.InRange(pale.Max() - pale.Min(), 0, 1);
+        Assert.InRange(lit.Max() - lit.Min(), 100, float.MaxValue);
+        Assert.False(Progress.IsMomentTutorialShown);
+
+        while (!mark.IsLit)
+            game.Host.RunFrames(1);
+
+        game.Host.Swipe(hint.RectTransform.LocalToScreen(new Vector2(-100, 0)), hint.RectTransform.LocalToScreen(new Vector2(100, 0)));
+        game.Wait(0.1f);
+        Assert.False(mark.Rope.Holds);
+        Assert.False(hint.SceneObject.IsActive);
+        Assert.True(Progress.IsMomentTutorialShown);
+    });
+
     [Fact]
     public void TheBackKeyPausesAndResumesAndTheSwitchesAreStored() => Sandbox.Run(() =>
     {
@@ -702,11 +744,13 @@ public sealed class HudTests
     });
 
     /// <summary>A newcomer in play on a stage whose hero hangs under a balloon.</summary>
-    private static GameDriver AtBalloon()
+    private static GameDriver AtBalloon() => AtStage("stages/sewer/joyride");
+
+    private static GameDriver AtStage(string stage)
     {
         var game = new GameDriver(prepare: host =>
         {
-            host.WriteContent("fences/balloon.yaml", "!LevelsFence { levels: [{ stages: [stages/sewer/joyride] }] }");
+            host.WriteContent("fences/balloon.yaml", $"!LevelsFence {{ levels: [{{ stages: [{stage}] }}] }}");
             host.WriteContent(
                 "settings/level-fences.yaml", "!LevelFencesStorage { references: [{ key: Fence_1, value: fences/balloon }] }");
             StageDriver.SkipIntro();

@@ -25,6 +25,9 @@ public sealed class MomentMark : Component
 
     [Authored] private BaseRope rope;
 
+    /// <summary>What the player does at the moment: cuts the rope, or pops the balloon that holds it.</summary>
+    [Authored] private MomentKind kind;
+
     /// <summary>The stretch of his round, across, or up and down where <see cref="upright"/>, in the level's space.</summary>
     [Authored] private float from;
 
@@ -77,6 +80,10 @@ public sealed class MomentMark : Component
 
     /// <summary>The sign that lights, drawn as the moment's own mark rather than any button's.</summary>
     public SpriteRenderer Sign => sign;
+
+    public BaseRope Rope => rope;
+
+    public MomentKind Kind => kind;
 
     /// <summary>Whether the sign stands lit: he is on the stretch, and the rope is still whole.</summary>
     public bool IsLit => sign.Enabled && sign.Color.A >= lit.A;
@@ -146,4 +153,10 @@ public sealed class MomentMark : Component
                 : early >= 0 && waitsAtFrom && now - stillSince >= early);
         }
     }
+}
+
+public enum MomentKind
+{
+    Cut,
+    Pop,
 }

@@ -24,6 +24,7 @@ public static class GamePrefs
     public const string IsGdprDataDeleted = "is_gdpr_data_deleted";
     public const string IsInGameTutorialShown = "is_ingame_tutorial_shown";
     public const string IsIntroShown = "is_intro_shown";
+    public const string IsMomentTutorialShown = "is_moment_tutorial_shown";
     public const string IsLevelAnnouncersEnabled = "ua_announcers_enabled";
     public const string IsLevelStartEventSended = "is_level_start_event_sended";
     public const string IsMusicEnabled = "settings_music_state";

@@ -93,6 +93,13 @@ public sealed partial class StatisticsManager
         set => SetBool(GamePrefs.IsInGameTutorialShown, value);
     }
 
+    /// <summary>Whether the player has cut a moment mark's rope while it stood lit, so a mark no longer shows a hand.</summary>
+    public bool IsMomentTutorialShown
+    {
+        get => GetBool(GamePrefs.IsMomentTutorialShown);
+        set => SetBool(GamePrefs.IsMomentTutorialShown, value);
+    }
+
     /// <summary>Whether the player has popped a balloon with a finger, so a balloon no longer shows a tap.</summary>
     public bool IsBalloonTutorialShown
     {

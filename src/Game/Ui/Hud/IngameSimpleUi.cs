@@ -21,6 +21,12 @@ public sealed class IngameSimpleUi : BaseIngameUi
 
         if (!CachedServices.StatisticsManager.IsBalloonTutorialShown && level?.FindInChildren<Balloon>() is { } balloon)
             ShowBalloonTutorial(balloon);
+
+        if (!CachedServices.StatisticsManager.IsMomentTutorialShown
+            && level?.FindAllInChildren<MomentMark>().Find(mark => mark.Kind == MomentKind.Cut) is { } mark)
+        {
+            ShowMomentTutorial(mark);
+        }
     }
 
     public override void Hide()
@@ -84,6 +90,47 @@ public sealed class IngameSimpleUi : BaseIngameUi
                 CachedServices.StatisticsManager.IsBalloonTutorialShown = true;
 
             tutorial.CompleteTutorial();
+        }
+    }
+
+    /// <summary>
+    /// A hand on the mark's rope, where it passes nearest the mark, that waits while the mark is pale and cuts while it is
+    /// lit, until the rope goes; cut by a finger while the mark is lit, no mark shows it again.
+    /// </summary>
+    private void ShowMomentTutorial(MomentMark mark)
+    {
+        if (Canvas is null || BaseTutorial.Create<MomentCutTutorial>(TutorialType.MomentCut, Transform) is not { } tutorial)
+            return;
+
+        tutorials.Add(tutorial);
+        tutorial.Show();
+        StartRoutine(Follow(tutorial, mark));
+    }
+
+    private IEnumerator Follow(MomentCutTutorial tutorial, MomentMark mark)
+    {
+        var at = mark.Transform.Position;
+        if (mark.Rope.Segments is not [{ bodies: [_, ..] nodes }, ..])
+            yield break;
+
+        var node = nodes.MinBy(each => Vector2.DistanceSquared(each.Transform.Position, at))!.Transform;
+        // The stroke starts by the mark, on whichever side of the rope it stands.
+        tutorial.Transform.LocalScale = new Vector2(at.X > node.Position.X ? -1 : 1, 1);
+        mark.Rope.RopeCut += Cut;
+        while (tutorial.SceneObject.IsActive && mark.IsAlive() && mark.Rope.Holds && mark.Sign.Enabled)
+        {
+            tutorial.IsLit = mark.IsLit;
+            PlaceAt(tutorial, node.Position);
+            yield return null;
+        }
+
+        mark.Rope.RopeCut -= Cut;
+        tutorial.CompleteTutorial();
+
+        void Cut(RopeCutResult result)
+        {
+            if (result.success && mark.IsLit)
+                CachedServices.StatisticsManager.IsMomentTutorialShown = true;
         }
     }
 
