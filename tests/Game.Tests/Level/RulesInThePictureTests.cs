@@ -644,9 +644,8 @@ public sealed class RulesInThePictureTests
                 walk.Ring is not null, walk.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max()));
             if (walk.Bar is { } bar)
             {
-                Assert.Equal("art/scenery/common#no-way-bar", bar.Sprite?.Name);
+                Assert.Equal("art/scenery/common#no-way-barrier", bar.Sprite?.Name);
                 Assert.Equal(90, MathF.Abs(bar.Transform.Rotation), 0.5f);
-                Assert.True(bar.Color.R > 0.9f && bar.Color.G < 0.5f, $"the bar is drawn in {bar.Color}");
                 AssertInSight(area, bar);
                 // The bar is drawn along under half of its square's side.
                 var top = bar.Transform.Position.Y + (bar.Bounds.Size.Y / 4);
@@ -4094,10 +4093,13 @@ public sealed class RulesInThePictureTests
         Assert.True(
             Vector2.Distance(mark.ClosestPoint(meets), meets) < mark.Size.X,
             $"the sign, {mark.Min} to {mark.Max}, stands far from the way's end at {meets}");
-        // Where it breaks a red bar stands across it, in sight, and the rest of the way runs on faint, on toward his stop.
+        // Where it breaks a striped barrier stands across it, in sight, and the rest of the way runs on faint, on toward his stop.
         var bar = way.Stop ?? throw new InvalidOperationException("No bar where the way breaks.");
         AssertInSight(area, bar);
-        Assert.True(bar.Color.R > 0.9f && bar.Color.G < 0.5f, $"the bar is drawn in {bar.Color}");
+        Assert.Equal("art/scenery/common#no-way-barrier", bar.Sprite?.Name);
+        // Its sign is drawn as large as a prop's own, over all that passes in front of it and over the bar.
+        Assert.True(signed.Sign.SortingLayer == bar.SortingLayer && signed.Sign.SortingOrder > bar.SortingOrder, "the sign is drawn under the bar");
+        Assert.True(mark.Size.X > 14, $"the sign is {mark.Size.X:0.0} across");
         Assert.True(Vector2.Distance(bar.Bounds.Center, meets) < bar.Bounds.Size.Y / 2,
             $"the bar stands at {bar.Bounds.Center}, off the way's end at {meets}");
         Assert.All(way.Rest, dot =>
@@ -4168,8 +4170,10 @@ public sealed class RulesInThePictureTests
         Assert.Empty(way.Shown);
         Assert.Empty(way.Rest);
         Assert.Null(way.Stop);
-        // The likeness it met has its own look back.
+        // The likeness it met has its own look back, and its sign its own size.
         var copies = solved.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Where(each => each.IsCopy);
+        Assert.All(copies.Select(each => each.Sign).OfType<SpriteRenderer>().Where(sign => sign.IsAlive()), sign =>
+            Assert.InRange(sign.Bounds.Size.X, 0, 12));
         Assert.All(copies.SelectMany(each => each.Likeness).Where(drawing => drawing.IsAlive()), drawing =>
         {
             var wash = drawing.Material.GetColor(Material.TintProperty);

@@ -4,8 +4,8 @@ namespace Quillvane.Characters;
 /// While the hero hangs, his own way drawn up to a pale likeness with a no-entry sign on it that stands on that way: dots
 /// down his drop and on along the ground he walks toward his first stop, ending where he would walk into it, or, where it
 /// hangs across his drop, on top of it where he would come down on it, so that the no-entry sign on it is what stands at
-/// the end of his way. A likeness under any other sign, such as a load that only lies where it lands, is no barrier. A red
-/// bar stands across the way where it breaks, the rest of it, on to his stop, is drawn faint, and the sign swells twice as
+/// the end of his way. A likeness under any other sign, such as a load that only lies where it lands, is no barrier. A
+/// barrier stands across the way where it breaks, the rest of it, on to his stop, is drawn faint, and the sign swells twice as
 /// the way is laid: what stops him reads before the first cut, not only once he stands stuck.
 /// A pale copy alone reads as where the load goes, so the one his way meets is drawn in a look of its own, fuller and
 /// washed red: what stops him there, not a place to send it. It is laid again whenever a likeness comes or goes, such as
@@ -49,6 +49,12 @@ public sealed class BlockedWay : Component
     [Authored] private float swell = 0.7f, pulse = 2.4f;
     [Authored] private int beats = 2;
 
+    /// <summary>
+    /// The sign on a pale likeness his way meets is drawn this much larger, and over everything, on the bar's layer, so
+    /// that it reads before what passes in front of the likeness. A prop's own sign keeps its size.
+    /// </summary>
+    [Authored] private float copySign = 1;
+
     /// <summary>How far his walk is looked along, in steps.</summary>
     [Authored] private int mostSteps = 80;
 
@@ -66,6 +72,9 @@ public sealed class BlockedWay : Component
     /// <summary>When the way was last laid, and the size the sign it ends at had then.</summary>
     private float laidAt;
     private Vector2 signScale = Vector2.One;
+
+    /// <summary>The sign of a likeness drawn larger and over everything, with its own size and place among the drawings.</summary>
+    private (SpriteRenderer Sign, Vector2 Scale, SortingLayer Layer, int Order)? raised;
 
     /// <summary>The sign's pulse is over and it stands at its own size, left to whatever else sizes it.</summary>
     private bool pulseOver;
@@ -217,7 +226,16 @@ public sealed class BlockedWay : Component
         Stop = bar?.Add(holder!, "stop", found.OnTop ? found.Stop : found.Way[^1] - new Vector2(0, lift), lying: found.OnTop);
 
         if (found.Likeness.Sign is { } sign)
+        {
             signScale = sign.Transform.LocalScale;
+            if (found.Likeness.IsCopy && bar is not null)
+            {
+                raised = (sign, signScale, sign.SortingLayer, sign.SortingOrder);
+                signScale *= copySign;
+                sign.Transform.LocalScale = signScale;
+                (sign.SortingLayer, sign.SortingOrder) = (bar.SortingLayer, bar.SortingOrder + 1);
+            }
+        }
 
         (laidAt, pulseOver) = (Time.Elapsed, false);
         foreach (var drawing in found.Likeness.IsCopy ? found.Likeness.Likeness : [])
@@ -303,6 +321,14 @@ public sealed class BlockedWay : Component
         Stop = null;
         if (Meets?.Sign is { } sign && sign.IsAlive() && !pulseOver)
             sign.Transform.LocalScale = signScale;
+
+        if (raised is { Sign: var lowered } was && lowered.IsAlive())
+        {
+            lowered.Transform.LocalScale = was.Scale;
+            (lowered.SortingLayer, lowered.SortingOrder) = (was.Layer, was.Order);
+        }
+
+        raised = null;
 
         // Backwards, so that drawings sharing one material get back the tint it had before the first of them was washed.
         for (var i = washed.Count - 1; i >= 0; i--)

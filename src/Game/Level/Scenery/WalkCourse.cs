@@ -7,7 +7,7 @@ namespace Quillvane.Levels;
 /// over his head or in his way by the moment the weight lands. While he hangs his walk starts where his fall comes down,
 /// and it is not shown while his fall ends in a ring of its own; it goes once the load's rope is cut. A laser that the load
 /// is to put out stands in his walk until the load is let go, whether it fires now or is held off by something else that
-/// may yet go: it is what the load must clear from his way, so the row stops at its beam under the red bar of a way that
+/// may yet go: it is what the load must clear from his way, so the row stops at its beam under the barrier of a way that
 /// stops there, standing upright, and not under the ring, which says that a let-go now would be too late.
 /// </summary>
 public sealed class WalkCourse : Component
