@@ -85,6 +85,14 @@ public sealed class HudTests
                 continue;
 
             (mark.IsLit ? lit : pale).Add(hand.LocalToScreen(Vector2.Zero).X);
+            if (!mark.IsLit)
+            {
+                // Waiting, the hand stands clear of the mark, which says when to cut.
+                var (a, b) = (hand.LocalToScreen(hand.Rect.Min), hand.LocalToScreen(hand.Rect.Max));
+                var covers = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+                Assert.False(covers.Overlaps(ScreenBounds(mark.Sign.Bounds)), $"the waiting hand, {covers}, covers the mark");
+            }
+
             var at = nodes.MinBy(node => Vector2.Distance(camera.WorldToScreen(node.Transform.Position), hint.RectTransform.LocalToScreen(Vector2.Zero)))!;
             Assert.Equal(nearest, Vector2.Distance(at.Transform.Position, mark.Transform.Position), 0.01f);
         }
@@ -102,6 +110,12 @@ public sealed class HudTests
         Assert.False(mark.Rope.Holds);
         Assert.False(hint.SceneObject.IsActive);
         Assert.True(Progress.IsMomentTutorialShown);
+
+        Rect ScreenBounds(Bounds world)
+        {
+            var (a, b) = (camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+            return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
     });
 
     [Fact]

@@ -114,8 +114,8 @@ public sealed class IngameSimpleUi : BaseIngameUi
             yield break;
 
         var node = nodes.MinBy(each => Vector2.DistanceSquared(each.Transform.Position, at))!.Transform;
-        // The stroke starts by the mark, on whichever side of the rope it stands.
-        tutorial.Transform.LocalScale = new Vector2(at.X > node.Position.X ? -1 : 1, 1);
+        // The stroke starts across the rope from the mark and ends by it, so that the hand waits clear of the mark.
+        tutorial.Transform.LocalScale = new Vector2(at.X < node.Position.X ? -1 : 1, 1);
         mark.Rope.RopeCut += Cut;
         while (tutorial.SceneObject.IsActive && mark.IsAlive() && mark.Rope.Holds && mark.Sign.Enabled)
         {
