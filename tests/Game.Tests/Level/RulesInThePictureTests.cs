@@ -2530,10 +2530,7 @@ public sealed class RulesInThePictureTests
     [Fact]
     public void AMomentMarksHighestPlaceIsInTheLevelsSpace() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        var things = yard.Add("""
-            crate: { use: props/crate, at: [80, 20] }
-            rope: { use: ropes/simple, from: [80, 70], to: crate }
-            post: { at: [40, -60] }
+        var things = AddCrateAndPost(yard, 40, """
             over:
               SpriteRenderer: { sprite: art/scenery/common#moment-cut }
               MomentMark: { sign: over, walker: post, rope: rope, from: 30, to: 50, below: -50 }
@@ -2555,10 +2552,7 @@ public sealed class RulesInThePictureTests
     [Fact]
     public void AMomentMarkSwellsWithARingAsItLightsAndStandsSmallWhilePale() => Sandbox.Run(() => Yard.Run(yard =>
     {
-        var things = yard.Add("""
-            crate: { use: props/crate, at: [80, 20] }
-            rope: { use: ropes/simple, from: [80, 70], to: crate }
-            post: { at: [0, -60] }
+        var things = AddCrateAndPost(yard, 0, """
             mark: { use: scenery/moment, at: [60, 40], MomentMark: { walker: post, rope: rope, from: 30, to: 50 } }
             """);
         var (mark, post) = (things.Child<MomentMark>("mark"), things.Transform.FindChild("post")!);
@@ -2580,6 +2574,14 @@ public sealed class RulesInThePictureTests
         Assert.False(mark.IsLit || ring.IsActive, "a mark gone pale still shows its ring");
         Assert.Equal(pale, mark.Sign.Bounds.Size.X, 0.01f);
     }));
+
+    /// <summary>A crate on a <c>rope</c>, a <c>post</c> that stands for a walker at <paramref name="post"/> across, and the marks.</summary>
+    private static SceneObject AddCrateAndPost(Yard yard, float post, string marks) => yard.Add($$"""
+        crate: { use: props/crate, at: [80, 20] }
+        rope: { use: ropes/simple, from: [80, 70], to: crate }
+        post: { at: [{{post}}, -60] }
+
+        """ + marks);
 
     /// <summary>
     /// On bull-headed the picture says, before the first cut, what stops the minotaur: a plaque on the wall, clear of the

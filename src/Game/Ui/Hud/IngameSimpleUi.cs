@@ -43,23 +43,15 @@ public sealed class IngameSimpleUi : BaseIngameUi
 
     public void ShowRopeCutTutorial(Vector2 worldPosition)
     {
-        if (Canvas is null || BaseTutorial.Create<RopeCutTutorial>(TutorialType.RopeCut, Transform) is not { } tutorial)
-            return;
-
-        PlaceAt(tutorial, worldPosition);
-        tutorials.Add(tutorial);
-        tutorial.Show();
+        if (Add<RopeCutTutorial>(TutorialType.RopeCut) is { } tutorial)
+            PlaceAt(tutorial, worldPosition);
     }
 
     /// <summary>A tap over the balloon, following it, until it pops; popped by a finger, no balloon shows it again.</summary>
     private void ShowBalloonTutorial(Balloon balloon)
     {
-        if (Canvas is null || BaseTutorial.Create<ClickTutorial>(TutorialType.Click, Transform) is not { } tutorial)
-            return;
-
-        tutorials.Add(tutorial);
-        tutorial.Show();
-        StartRoutine(Follow(tutorial, balloon));
+        if (Add<ClickTutorial>(TutorialType.Click) is { } tutorial)
+            StartRoutine(Follow(tutorial, balloon));
     }
 
     // A balloon cut free holds nothing and is no longer the one to press: the tap goes on to another that still holds
@@ -99,12 +91,8 @@ public sealed class IngameSimpleUi : BaseIngameUi
     /// </summary>
     private void ShowMomentTutorial(MomentMark mark)
     {
-        if (Canvas is null || BaseTutorial.Create<MomentCutTutorial>(TutorialType.MomentCut, Transform) is not { } tutorial)
-            return;
-
-        tutorials.Add(tutorial);
-        tutorial.Show();
-        StartRoutine(Follow(tutorial, mark));
+        if (Add<MomentCutTutorial>(TutorialType.MomentCut) is { } tutorial)
+            StartRoutine(Follow(tutorial, mark));
     }
 
     private IEnumerator Follow(MomentCutTutorial tutorial, MomentMark mark)
@@ -132,6 +120,17 @@ public sealed class IngameSimpleUi : BaseIngameUi
             if (result.success && mark.IsLit)
                 CachedServices.StatisticsManager.IsMomentTutorialShown = true;
         }
+    }
+
+    /// <summary>Makes a hint of the kind and shows it, with none where there is no canvas.</summary>
+    private T? Add<T>(TutorialType type) where T : BaseTutorial
+    {
+        if (Canvas is null || BaseTutorial.Create<T>(type, Transform) is not { } tutorial)
+            return null;
+
+        tutorials.Add(tutorial);
+        tutorial.Show();
+        return tutorial;
     }
 
     private void PlaceAt(BaseTutorial tutorial, Vector2 worldPosition)
