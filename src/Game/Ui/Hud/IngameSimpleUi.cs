@@ -113,7 +113,8 @@ public sealed class IngameSimpleUi : BaseIngameUi
         }
 
         mark.Rope.RopeCut -= Cut;
-        tutorial.CompleteTutorial();
+        if (tutorial.SceneObject.IsActive)
+            tutorial.CompleteTutorial();
 
         void Cut(RopeCutResult result)
         {
