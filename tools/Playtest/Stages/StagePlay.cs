@@ -50,6 +50,8 @@ public sealed class StagePlay
 
         Strays = new Strays(level);
         FrameRan += Strays.Look;
+        DoorTops = new DoorTops(level);
+        FrameRan += DoorTops.Look;
         foreach (var balloon in Balloons)
             balloon.OnPopped += byFinger => balloonsPopped += byFinger ? 1 : 0;
 
@@ -71,6 +73,11 @@ public sealed class StagePlay
     public IEnumerable<string> Reaches => Strays.Reaches();
 
     private Strays Strays { get; }
+
+    /// <summary>What the play has taken through the top of a door, which is drawn solid and holds nothing.</summary>
+    public IReadOnlyList<string> ThroughDoorTops => DoorTops.Crossed;
+
+    private DoorTops DoorTops { get; }
 
     public float Seconds => frame * Time.FrameLength;
 

@@ -320,13 +320,17 @@ internal static class StageTrial
     private static void NoteMisses(StagePlay play, string what, List<string> faults) =>
         faults.AddRange(play.Misses.Select(miss => $"{what}, {miss}"));
 
-    /// <summary>Notes what of the stage's own has left the world by its sides or its top.</summary>
+    /// <summary>Notes what of the stage's own has left the world by its sides or its top, or gone through a door's top.</summary>
     private static void NoteStrays(StagePlay play, string what, List<string> faults)
     {
         play.Linger();
         var strayed = string.Join(", ", play.Strayed);
         if (strayed.Length > 0)
             faults.Add($"{what} sends out of the play area: {strayed}");
+
+        var through = string.Join(", ", play.ThroughDoorTops);
+        if (through.Length > 0)
+            faults.Add($"{what} takes {through}");
     }
 
     /// <summary>Notes what a player must see that a narrow window cuts off at the start.</summary>

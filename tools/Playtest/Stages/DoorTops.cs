@@ -1,0 +1,120 @@
+using Quillvane.Levels;
+using Quillvane.Ropes;
+using Quillvane.Traps;
+
+namespace Quillvane.Playtest;
+
+/// <summary>
+/// The tops of the stage's doors as they are drawn, from the doorway's head up to the frame's top, and what a play takes
+/// through one. A door holds nothing, it only lets the hero in below, yet each setting draws its top as a ledge: a hero, a
+/// prop or a rope that passes through it goes through what looks solid.
+/// </summary>
+internal sealed class DoorTops
+{
+    /// <summary>
+    /// How far a shape may reach into a top before it is through it: by its outline's corners, and by the clear margin that
+    /// the frame's picture has round its ink.
+    /// </summary>
+    private const float Give = 1;
+
+    /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
+    private const int FramesToSearch = 5;
+
+    private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
+
+    private readonly Level level;
+    private readonly List<(string Door, Rect Top)> tops;
+    private readonly List<Body2D> bodies = [];
+    private readonly HashSet<Body2D> known = [];
+    private readonly HashSet<string> named = [];
+    private readonly List<string> crossed = [];
+    private int frame;
+
+    public DoorTops(Level level)
+    {
+        this.level = level;
+        tops = [.. level.FindAllInChildren<Door>().Select(door => (door.SceneObject.Name, Top(door))).Where(each => each.Item2 is not null)
+            .Select(each => (each.Name, each.Item2!.Value))];
+        Search();
+    }
+
+    /// <summary>Each body or rope that went through a door's top, with where, the first time it did.</summary>
+    public IReadOnlyList<string> Crossed => crossed;
+
+    /// <summary>The frame's picture above the doorway: the trigger the hero walks into is the doorway.</summary>
+    public static Rect? Top(Door door)
+    {
+        var frame = door.SceneObject.FindAllInChildren<SpriteRenderer>().FirstOrDefault(picture => picture.SceneObject.Name == "frame");
+        var doorway = door.SceneObject.Find<Collider2D>();
+        if (frame is null || doorway is null)
+            return null;
+
+        var (drawn, way) = (frame.Bounds, doorway.Bounds);
+        return Rect.FromMinMax(new Vector2(drawn.Min.X, way.Max.Y), drawn.Max);
+    }
+
+    /// <summary>Called after each frame.</summary>
+    public void Look()
+    {
+        if (tops.Count == 0 || !level.IsAlive())
+            return;
+
+        if (++frame % FramesToSearch == 0)
+            Search();
+
+        foreach (var body in bodies)
+        {
+            if (!body.IsAlive() || !body.Simulated || !body.SceneObject.IsActive)
+                continue;
+
+            foreach (var shape in body.SceneObject.FindAllInChildren<Collider2D>())
+            {
+                if (shape.IsTrigger || shape.Body != body || !shape.IsLive)
+                    continue;
+
+                // What stands or walks below, the hero going in or a tall figure passing in front, reaches up over
+                // the doorway's head from the ground; what comes down onto the top has its underside in it.
+                var bounds = shape.Bounds;
+                var underside = bounds.Min.Y + Give;
+                Note(NameOf(body), Rect.FromMinMax(new Vector2(bounds.Min.X + Give, underside), new Vector2(bounds.Max.X - Give, underside)));
+            }
+        }
+
+        foreach (var rope in level.FindAllInChildren<BaseRope>())
+        {
+            foreach (var link in rope.FindAllInChildren<RopeNodeObject>())
+                Note($"the rope {rope.SceneObject.Name}", Rect.FromMinMax(link.Transform.Position, link.Transform.Position));
+        }
+    }
+
+    private void Note(string what, Rect box)
+    {
+        foreach (var (door, top) in tops)
+        {
+            if (box.Max.X < top.Min.X || box.Min.X > top.Max.X || box.Max.Y < top.Min.Y || box.Min.Y > top.Max.Y - Give)
+                continue;
+
+            if (named.Add($"{what}/{door}"))
+                crossed.Add(FormattableString.Invariant($"{what} through the top of {door} at [{box.Center.X:0}, {box.Center.Y:0}]"));
+        }
+    }
+
+    /// <summary>A limb is named after the stage's object it belongs to.</summary>
+    private string NameOf(Component body)
+    {
+        var placed = body.Transform;
+        while (placed.Parent is { } parent && parent != level.Transform)
+            placed = parent;
+
+        return placed.SceneObject.Name;
+    }
+
+    private void Search()
+    {
+        foreach (var body in level.FindAllInChildren<Body2D>())
+        {
+            if (Loose.Contains(body.SceneObject.Layer) && known.Add(body))
+                bodies.Add(body);
+        }
+    }
+}
