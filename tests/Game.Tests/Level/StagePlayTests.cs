@@ -168,6 +168,50 @@ public sealed class StagePlayTests
             faults);
     });
 
+    /// <summary>
+    /// A door holds nothing, though each setting draws its top as a ledge: whatever a play brings down through it goes
+    /// through what looks solid, as the hero did through matador's door, which stood under his drop.
+    /// </summary>
+    [Fact]
+    public void TheStageCheckSeesTheHeroDropThroughADoorsTop() => Sandbox.Run(() =>
+    {
+        const string Stage = "stages/desert/matador";
+        var layout = File.ReadAllText(Path.Combine(Repository.ContentFolder, $"{Stage}.yaml"));
+        var under = layout.Replace("exit: { use: doors/desert, at: [18, -72] }", "exit: { use: doors/desert, at: [7, -72] }");
+        using var driver = new StageDriver(prepare: host => host.WriteContent($"{Stage}.yaml", under));
+        var play = driver.Enter(Stage);
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Contains(play.ThroughDoorTops, crossing => crossing.StartsWith("hero through the top of exit", StringComparison.Ordinal));
+    });
+
+    /// <summary>
+    /// Matador's solution and blunder, shifted, keep clear of the door's top; so do the blind orders in which the weight,
+    /// left on its second rope, falls by the sand's edge and the hero comes down onto it, which threw him onto the door.
+    /// </summary>
+    [Fact]
+    public void MatadorsPlaysBringNothingDownThroughTheDoorsTop() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        foreach (var seed in new[] { 0, 1000, 1001 })
+        {
+            foreach (var gestures in new Func<StageScript, List<StageScript.Gesture>>[] { script => script.Solution, script => script.Blunder })
+            {
+                var play = driver.Enter("stages/desert/matador");
+                play.Perform(gestures(play.Script), seed);
+                Assert.Equal((seed, ""), (seed, string.Join(", ", play.ThroughDoorTops)));
+            }
+        }
+
+        foreach (var pause in new[] { 0.8f, 2 })
+        {
+            var play = driver.Enter("stages/desert/matador");
+            var order = new[] { "fuse", "drop", "stay", "hold" }
+                .Select(name => Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == name));
+            play.CutInOrder(order, pause);
+            Assert.Equal((pause, ""), (pause, string.Join(", ", play.ThroughDoorTops)));
+        }
+    });
+
     private const string WalkBehindTheSaw = """
         base: stages/sewer
         StageScript:

@@ -39,7 +39,8 @@ public sealed class StagePlay
     private int startFrame;
     private int balloonsPopped;
 
-    public StagePlay(GameDriver game, Level level)
+    /// <param name="watchesDoorTops">Whether what goes through a door's top is noted, in <see cref="ThroughDoorTops"/>.</param>
+    public StagePlay(GameDriver game, Level level, bool watchesDoorTops = true)
     {
         this.game = game;
         hand = new Hand(game.Host.InputQueue);
@@ -51,7 +52,8 @@ public sealed class StagePlay
         Strays = new Strays(level);
         FrameRan += Strays.Look;
         DoorTops = new DoorTops(level);
-        FrameRan += DoorTops.Look;
+        if (watchesDoorTops)
+            FrameRan += DoorTops.Look;
         foreach (var balloon in Balloons)
             balloon.OnPopped += byFinger => balloonsPopped += byFinger ? 1 : 0;
 

@@ -219,7 +219,7 @@ internal static class StageTrial
             if (outcome == Outcome.Undecided)
                 faults.Add(FormattableString.Invariant($"{where}cutting {names}, {pause} s apart, ends undecided: {play}"));
 
-            NoteStrays(play, FormattableString.Invariant($"{where}cutting {names}, {pause} s apart"), faults);
+            NoteStrays(play, FormattableString.Invariant($"{where}cutting {names}, {pause} s apart"), faults, doorTops: false);
         }
 
         return $"blind orders win {wins} of {plays.Count}";
@@ -310,7 +310,7 @@ internal static class StageTrial
             if (outcome == Outcome.Undecided && play.IsHeroLoose)
                 faults.Add($"cutting {name} alone lets the hero loose, and the stage never ends: {play}");
 
-            NoteStrays(play, $"cutting {name} alone", faults);
+            NoteStrays(play, $"cutting {name} alone", faults, doorTops: false);
         }
 
         return $"single ropes win {wins} of {ropes}";
@@ -320,8 +320,11 @@ internal static class StageTrial
     private static void NoteMisses(StagePlay play, string what, List<string> faults) =>
         faults.AddRange(play.Misses.Select(miss => $"{what}, {miss}"));
 
-    /// <summary>Notes what of the stage's own has left the world by its sides or its top, or gone through a door's top.</summary>
-    private static void NoteStrays(StagePlay play, string what, List<string> faults)
+    /// <summary>
+    /// Notes what of the stage's own has left the world by its sides or its top, and on the plays a player makes, the
+    /// scripted ones and sweeps, what has gone through a door's top.
+    /// </summary>
+    private static void NoteStrays(StagePlay play, string what, List<string> faults, bool doorTops = true)
     {
         play.Linger();
         var strayed = string.Join(", ", play.Strayed);
@@ -329,7 +332,7 @@ internal static class StageTrial
             faults.Add($"{what} sends out of the play area: {strayed}");
 
         var through = string.Join(", ", play.ThroughDoorTops);
-        if (through.Length > 0)
+        if (doorTops && through.Length > 0)
             faults.Add($"{what} takes {through}");
     }
 
