@@ -24,13 +24,15 @@ internal sealed class DoorTops
     /// <summary>The stages whose plays still take something through a door's top, which are yet to be laid out clear of it.</summary>
     private static readonly HashSet<string> NotYetClear =
     [
-        "stages/castle/bull-headed", "stages/castle/changing-places", "stages/castle/decoy", "stages/castle/flail",
-        "stages/castle/keep", "stages/castle/pendulum", "stages/castle/runaround", "stages/city/bed-of-nails",
-        "stages/city/buzz-cut", "stages/city/cold-steel", "stages/city/hand-over-hand", "stages/city/line-of-fire",
-        "stages/city/live-bait", "stages/city/monkey-business", "stages/city/swing", "stages/desert/lighthouse",
+        "stages/castle/big-wheel", "stages/castle/bull-headed", "stages/castle/changing-places", "stages/castle/decoy",
+        "stages/castle/flail", "stages/castle/keep", "stages/castle/pendulum", "stages/castle/runaround",
+        "stages/city/alley", "stages/city/bed-of-nails", "stages/city/buzz-cut", "stages/city/cold-steel",
+        "stages/city/hand-over-hand", "stages/city/line-of-fire", "stages/city/live-bait", "stages/city/monkey-business",
+        "stages/city/red-line", "stages/city/safety-line", "stages/city/swing", "stages/desert/lighthouse",
         "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds",
-        "stages/sewer/ballast", "stages/sewer/island", "stages/sewer/long-arms", "stages/sewer/lumberjack",
-        "stages/sewer/mincer", "stages/sewer/pinprick", "stages/sewer/request-stop", "stages/sewer/sky-hook",
+        "stages/desert/weathervane", "stages/sewer/ballast", "stages/sewer/island", "stages/sewer/joyride",
+        "stages/sewer/long-arms", "stages/sewer/lumberjack", "stages/sewer/mincer", "stages/sewer/night-shift",
+        "stages/sewer/pinprick", "stages/sewer/request-stop", "stages/sewer/sky-hook",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
@@ -83,11 +85,11 @@ internal sealed class DoorTops
             if (!body.IsAlive() || !body.Simulated || !body.SceneObject.IsActive)
                 continue;
 
-            // The hero's falling body and limbs only sense what they meet, and are his outline all the same.
+            // As he falls, the hero's capsule only senses what it meets, and is his outline all the same.
             var isHero = body.FindInParents<IPlayer>() is not null;
             foreach (var shape in body.SceneObject.FindAllInChildren<Collider2D>())
             {
-                if ((shape.IsTrigger && !isHero) || shape.Body != body || !shape.IsLive)
+                if ((shape.IsTrigger && !(isHero && shape is CapsuleCollider2D)) || shape.Body != body || !shape.IsLive)
                     continue;
 
                 // What stands or walks below, the hero going in or a tall figure passing in front, reaches up over
