@@ -28,11 +28,12 @@ internal sealed class DoorTops
         "stages/castle/flail", "stages/castle/keep", "stages/castle/pendulum", "stages/castle/runaround",
         "stages/city/alley", "stages/city/bed-of-nails", "stages/city/buzz-cut", "stages/city/cold-steel",
         "stages/city/hand-over-hand", "stages/city/line-of-fire", "stages/city/live-bait", "stages/city/monkey-business",
-        "stages/city/red-line", "stages/city/safety-line", "stages/city/swing", "stages/desert/lighthouse",
-        "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds",
-        "stages/desert/weathervane", "stages/sewer/ballast", "stages/sewer/island", "stages/sewer/joyride",
-        "stages/sewer/long-arms", "stages/sewer/lumberjack", "stages/sewer/mincer", "stages/sewer/night-shift",
-        "stages/sewer/pinprick", "stages/sewer/request-stop", "stages/sewer/sky-hook",
+        "stages/city/red-line", "stages/city/safety-line", "stages/city/swing", "stages/desert/blind-side",
+        "stages/desert/lighthouse", "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple",
+        "stages/desert/two-birds", "stages/desert/weathervane", "stages/sewer/ballast", "stages/sewer/clear-the-deck",
+        "stages/sewer/island", "stages/sewer/joyride", "stages/sewer/long-arms", "stages/sewer/lumberjack",
+        "stages/sewer/mincer", "stages/sewer/night-shift", "stages/sewer/pinprick", "stages/sewer/request-stop",
+        "stages/sewer/sky-hook", "stages/sewer/tailwind",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
