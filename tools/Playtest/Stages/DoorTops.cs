@@ -21,25 +21,23 @@ internal sealed class DoorTops
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
 
-    /// <summary>The stages whose plays still take something through a door's top, which are yet to be laid out clear of it.</summary>
+    /// <summary>
+    /// The stages whose plays still take a prop, a figure or a rope that holds no hero through a door's top, which are yet
+    /// to be laid out clear of it.
+    /// </summary>
     private static readonly HashSet<string> NotYetClear =
     [
-        "stages/castle/big-wheel", "stages/castle/bull-headed", "stages/castle/changing-places", "stages/castle/decoy",
-        "stages/castle/flail", "stages/castle/keep", "stages/castle/pendulum", "stages/castle/runaround",
-        "stages/city/alley", "stages/city/bed-of-nails", "stages/city/buzz-cut", "stages/city/cold-steel",
-        "stages/city/hand-over-hand", "stages/city/line-of-fire", "stages/city/live-bait", "stages/city/monkey-business",
-        "stages/city/red-line", "stages/city/safety-line", "stages/city/swing", "stages/desert/blind-side",
-        "stages/desert/lighthouse", "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple",
-        "stages/desert/two-birds", "stages/desert/weathervane", "stages/sewer/ballast", "stages/sewer/clear-the-deck",
-        "stages/sewer/island", "stages/sewer/joyride", "stages/sewer/long-arms", "stages/sewer/lumberjack",
-        "stages/sewer/mincer", "stages/sewer/night-shift", "stages/sewer/pinprick", "stages/sewer/request-stop",
-        "stages/sewer/sky-hook", "stages/sewer/tailwind",
+        "stages/castle/bull-headed", "stages/castle/changing-places", "stages/castle/flail", "stages/castle/keep",
+        "stages/castle/runaround", "stages/city/cold-steel", "stages/city/line-of-fire", "stages/city/monkey-business",
+        "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds",
+        "stages/sewer/ballast", "stages/sewer/island", "stages/sewer/long-arms", "stages/sewer/lumberjack",
+        "stages/sewer/mincer", "stages/sewer/sky-hook",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
 
     private readonly Level level;
-    private readonly List<(string Door, Rect Top)> tops;
+    private readonly List<(Door Door, Rect Top)> tops;
     private readonly List<Body2D> bodies = [];
     private readonly HashSet<Body2D> known = [];
     private readonly HashSet<string> named = [];
@@ -49,8 +47,8 @@ internal sealed class DoorTops
     public DoorTops(Level level)
     {
         this.level = level;
-        tops = [.. level.FindAllInChildren<Door>().Select(door => (door.SceneObject.Name, Top(door))).Where(each => each.Item2 is not null)
-            .Select(each => (each.Name, each.Item2!.Value))];
+        tops = [.. level.FindAllInChildren<Door>().Select(door => (door, Top(door))).Where(each => each.Item2 is not null)
+            .Select(each => (each.door, each.Item2!.Value))];
         Search();
     }
 
@@ -63,7 +61,7 @@ internal sealed class DoorTops
     /// <summary>The frame's picture above the doorway: the trigger the hero walks into is the doorway.</summary>
     public static Rect? Top(Door door)
     {
-        var frame = door.SceneObject.FindAllInChildren<SpriteRenderer>().FirstOrDefault(picture => picture.SceneObject.Name == "frame");
+        var frame = Frame(door);
         var doorway = door.SceneObject.Find<Collider2D>();
         if (frame is null || doorway is null)
             return null;
@@ -97,28 +95,45 @@ internal sealed class DoorTops
                 // the doorway's head from the ground; what comes down onto the top has its underside in it.
                 var bounds = shape.Bounds;
                 var underside = bounds.Min.Y + Give;
-                Note(NameOf(body), Rect.FromMinMax(new Vector2(bounds.Min.X + Give, underside), new Vector2(bounds.Max.X - Give, underside)));
+                Note(NameOf(body), door => isHero && door.HidesHero, Rect.FromMinMax(new Vector2(bounds.Min.X + Give, underside), new Vector2(bounds.Max.X - Give, underside)));
             }
         }
 
         foreach (var rope in level.FindAllInChildren<BaseRope>())
         {
-            foreach (var link in rope.FindAllInChildren<RopeNodeObject>())
-                Note($"the rope {rope.SceneObject.Name}", Rect.FromMinMax(link.Transform.Position, link.Transform.Position));
+            foreach (var segment in rope.Segments)
+            {
+                var pictures = segment.SceneObject.FindAllInChildren<Renderer>();
+                foreach (var link in segment.bodies)
+                {
+                    var at = link.Transform.Position;
+                    Note($"the rope {rope.SceneObject.Name}", door => IsBehind(pictures, door), Rect.FromMinMax(at, at));
+                }
+            }
         }
     }
 
-    private void Note(string what, Rect box)
+    /// <summary>What a door draws behind its front, the hero and the ropes that hang from him, is not seen through its top.</summary>
+    private void Note(string what, Func<Door, bool> isBehind, Rect box)
     {
         foreach (var (door, top) in tops)
         {
-            if (box.Max.X < top.Min.X || box.Min.X > top.Max.X || box.Max.Y < top.Min.Y || box.Min.Y > top.Max.Y - Give)
+            if (box.Max.X < top.Min.X || box.Min.X > top.Max.X || box.Max.Y < top.Min.Y || box.Min.Y > top.Max.Y - Give || isBehind(door))
                 continue;
 
-            if (named.Add($"{what}/{door}"))
-                crossed.Add(FormattableString.Invariant($"{what} through the top of {door} at [{box.Center.X:0}, {box.Center.Y:0}]"));
+            var name = door.SceneObject.Name;
+            if (named.Add($"{what}/{name}"))
+                crossed.Add(FormattableString.Invariant($"{what} through the top of {name} at [{box.Center.X:0}, {box.Center.Y:0}]"));
         }
     }
+
+    /// <summary>Whether the pictures are drawn wholly under the door's frame, as a rope's piece that hangs from a hero behind it.</summary>
+    private static bool IsBehind(List<Renderer> pictures, Door door) =>
+        Frame(door) is { } frame && pictures.Count > 0
+        && pictures.All(picture => picture.SortingLayer == frame.SortingLayer && picture.SortingOrder < frame.SortingOrder);
+
+    private static SpriteRenderer? Frame(Door door) =>
+        door.SceneObject.FindAllInChildren<SpriteRenderer>().FirstOrDefault(picture => picture.SceneObject.Name == "frame");
 
     /// <summary>A limb is named after the stage's object it belongs to.</summary>
     private string NameOf(Component body)

@@ -42,6 +42,9 @@ public sealed partial class PlayerSimpleLevel
     private bool hasLost;
     private PictureInSight? inSight;
 
+    /// <summary>Where he and his tie were drawn before a door hid him behind its front.</summary>
+    private (SortingLayer Figure, int FigureOrder, SortingLayer Tie, int TieOrder)? drawnInFront;
+
     public event Action<IPlayer>? OnWin;
 
     public event Action<IPlayer>? OnDefeat;
@@ -186,6 +189,30 @@ public sealed partial class PlayerSimpleLevel
         StopActiveSounds();
         RandomSound.Play(deathVoice);
         base.OnCharacterDeath(damage);
+    }
+
+    /// <summary>Drawn behind a door's front, as it draws him once it has shut on him, until he comes out again.</summary>
+    public void PassBehind(SortingInfo behind)
+    {
+        var group = SkeletonContainer.SortingGroup;
+        drawnInFront ??= (group.SortingLayer, group.SortingOrder, tieSprite.SortingLayer, tieSprite.SortingOrder);
+        ApplySorting(behind);
+    }
+
+    /// <summary>Whether this piece of a rope hangs from him.</summary>
+    public bool Holds(RopeSegment segment) => segment.IsConnectedToTack(tack);
+
+    /// <summary>Drawn where he was before he passed behind a door.</summary>
+    public void ComeOutFromBehind()
+    {
+        if (drawnInFront is not var (figure, figureOrder, tie, tieOrder))
+        {
+            return;
+        }
+
+        (SkeletonContainer.SortingGroup.SortingLayer, SkeletonContainer.SortingGroup.SortingOrder) = (figure, figureOrder);
+        (tieSprite.SortingLayer, tieSprite.SortingOrder) = (tie, tieOrder);
+        drawnInFront = null;
     }
 
     public override void ApplySorting(SortingInfo sortingInfo)

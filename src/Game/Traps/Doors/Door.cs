@@ -2,10 +2,15 @@ namespace Quillvane.Traps;
 
 /// <summary>
 /// The usual exit: it opens, celebrates with the hero, shuts behind him, and he wins. Its word of praise rises over it, but
-/// keeps inside the play area's sides by a door that stands near one, so it is read whole in every window.
+/// keeps inside the play area's sides by a door that stands near one, so it is read whole in every window. Its top is drawn
+/// as a ledge yet holds nothing: a hero who comes down into it is drawn behind the door's front, as he is once it shuts on
+/// him, so that he is never seen through what looks solid.
 /// </summary>
-public sealed class Door : BaseFinishLevelObject
+public sealed class Door : BaseFinishLevelObject, ILateUpdatable
 {
+    /// <summary>How far his outline may reach into the top by its rounded ends before he is in it.</summary>
+    private const float Give = 1;
+
     private const string OpenTriggerName = "Open";
     private const string CloseTriggerName = "Close";
 
@@ -46,7 +51,15 @@ public sealed class Door : BaseFinishLevelObject
     private SpriteRenderer frame;
 
     private PlayerSimpleLevel? player;
+    private PlayerSimpleLevel? hero;
+    private PlayerSimpleLevel? hidden;
+
+    /// <summary>The pictures of the ropes that hang from him while he is hidden, with where each was drawn before.</summary>
+    private readonly Dictionary<Renderer, (SortingLayer Layer, int Order)> ropesBehind = [];
     private Vector2 praiseHome;
+
+    /// <summary>Whether the hero is drawn behind the door's front, having come down into its top.</summary>
+    public bool HidesHero => hidden is not null;
 
     public override void Initialize()
     {
@@ -59,6 +72,8 @@ public sealed class Door : BaseFinishLevelObject
 
     public override void Deinitialize()
     {
+        (hero, hidden) = (null, null);
+        ropesBehind.Clear();
         doorAnimatorEventsReceiver.OnOpened -= Receiver_OnOpened;
         doorAnimatorEventsReceiver.OnClosed -= Receiver_OnClosed;
         perfect.Posed -= KeepPraiseWithin;
@@ -90,6 +105,65 @@ public sealed class Door : BaseFinishLevelObject
             .Where(each => each.IsDead && each is not IPlayer)
             .SelectMany(each => each.SceneObject.FindAllInChildren<SkeletonContainer>())
             .Where(figure => figure.SkeletalAnimation.Bounds.Intersects(doorway));
+    }
+
+    /// <summary>
+    /// The hero whose underside comes into the top, between the doorway's head and the frame's, is drawn behind the front
+    /// with the ropes that hang from him, until he is clear of the whole picture again, or goes in.
+    /// </summary>
+    public void CustomLateUpdate(float deltaTime)
+    {
+        if (hidden is not null)
+        {
+            if (hidden.IsInFinish || Outline(hidden).Any(body => body.Intersects(frame.Bounds)))
+            {
+                HideRopesOf(hidden);
+                return;
+            }
+
+            hidden.ComeOutFromBehind();
+            foreach (var (renderer, (layer, order)) in ropesBehind.Where(each => each.Key.IsAlive()))
+                (renderer.SortingLayer, renderer.SortingOrder) = (layer, order);
+
+            hidden = null;
+            ropesBehind.Clear();
+            return;
+        }
+
+        hero ??= FindInParents<Level>()?.FindInChildren<PlayerSimpleLevel>();
+        if (player is not null || hero is not { IsInFinish: false, Collider: not null } || !hero.SceneObject.IsActive
+            || SceneObject.Find<Collider2D>() is not { } doorway)
+            return;
+
+        var (drawn, head) = (frame.Bounds, doorway.Bounds.Max.Y);
+        if (Outline(hero).Any(body => body.Max.X - Give >= drawn.Min.X && body.Min.X + Give <= drawn.Max.X
+                && body.Min.Y + Give >= head && body.Min.Y + Give <= drawn.Max.Y - Give))
+        {
+            hidden = hero;
+            hero.PassBehind(sortingInfo);
+            HideRopesOf(hero);
+        }
+    }
+
+    /// <summary>His capsule, and the limbs that hold him while he hangs or lies dead.</summary>
+    private static IEnumerable<Bounds> Outline(PlayerSimpleLevel hero) => hero.SceneObject.FindAllInChildren<Collider2D>()
+        .Where(shape => shape.IsLive && (!shape.IsTrigger || shape == hero.Collider)).Select(shape => shape.Bounds);
+
+    /// <summary>Each rope's piece tied to him goes behind the door's leaf, its parts kept in their order.</summary>
+    private void HideRopesOf(PlayerSimpleLevel hidden)
+    {
+        foreach (var rope in FindInParents<Level>()?.FindAllInChildren<BaseRope>() ?? [])
+        {
+            foreach (var segment in rope.Segments.Where(hidden.Holds))
+            {
+                foreach (var renderer in segment.SceneObject.FindAllInChildren<Renderer>().Where(each => !ropesBehind.ContainsKey(each)))
+                {
+                    ropesBehind[renderer] = (renderer.SortingLayer, renderer.SortingOrder);
+                    (renderer.SortingLayer, renderer.SortingOrder) =
+                        (sortingInfo.SortingLayer, sortingInfo.SortingOrder - 1 + renderer.SortingOrder - rope.SortingOrder);
+                }
+            }
+        }
     }
 
     /// <summary>Mirrors the door's picture.</summary>
