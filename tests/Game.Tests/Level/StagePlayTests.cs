@@ -169,19 +169,38 @@ public sealed class StagePlayTests
     });
 
     /// <summary>
-    /// A door holds nothing, though each setting draws its top as a ledge: whatever a play brings down through it goes
-    /// through what looks solid, as the hero did through matador's door, which stood under his drop.
+    /// A door holds nothing, though each setting draws its top as a ledge. A hero let down onto it, as onto matador's door
+    /// moved under his drop, is drawn behind its front with the rope that hangs from him from the moment he comes into its
+    /// top, and goes in and wins; a crate let down onto it goes through what looks solid, and the stage check sees that.
     /// </summary>
     [Fact]
-    public void TheStageCheckSeesTheHeroDropThroughADoorsTop() => Sandbox.Run(() =>
+    public void ADoorDrawsTheHeroWhoComesDownIntoItsTopBehindItsFrontAndTheCheckSeesACrateThere() => Sandbox.Run(() =>
     {
         const string Stage = "stages/desert/matador";
         var layout = File.ReadAllText(Path.Combine(Repository.ContentFolder, $"{Stage}.yaml"));
         var under = layout.Replace("exit: { use: doors/desert, at: [18, -72] }", "exit: { use: doors/desert, at: [7, -72] }");
-        using var driver = new StageDriver(prepare: host => host.WriteContent($"{Stage}.yaml", under));
+        using var driver = new StageDriver(prepare: host =>
+        {
+            host.WriteContent($"{Stage}.yaml", under);
+            host.WriteContent("stages/city/swing.yaml", CrateOntoTheDoor);
+        });
         var play = driver.Enter(Stage);
+        var door = play.Level.FindInChildren<Door>()!;
+        var frame = door.SceneObject.Child<SpriteRenderer>("view/frame");
+        var hero = (PlayerSimpleLevel)play.Level.Player!;
+        var (hidden, shownThroughIt) = (false, false);
+        play.FrameRan += () =>
+        {
+            hidden |= door.HidesHero;
+            shownThroughIt |= door.HidesHero && !hero.IsInFinish
+                && hero.SkeletonContainer.SortingGroup.SortingOrder >= frame.SortingOrder;
+        };
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
-        Assert.Contains(play.ThroughDoorTops, crossing => crossing.StartsWith("hero through the top of exit", StringComparison.Ordinal));
+        Assert.Equal((true, false, ""), (hidden, shownThroughIt, string.Join(", ", play.ThroughDoorTops)));
+
+        var crate = driver.Enter("stages/city/swing");
+        crate.Perform(crate.Script.Solution);
+        Assert.Contains(crate.ThroughDoorTops, crossing => crossing.StartsWith("crate through the top of exit", StringComparison.Ordinal));
     });
 
     /// <summary>
@@ -211,6 +230,20 @@ public sealed class StagePlayTests
             Assert.Equal((pause, ""), (pause, string.Join(", ", play.ThroughDoorTops)));
         }
     });
+
+    private const string CrateOntoTheDoor = """
+        base: stages/city
+        StageScript:
+          solution: [{ at: 1, cut: load }, { after: 2, cut: hold }]
+          blunder: [{ at: 1, cut: hold }]
+        objects:
+          roof: { use: scenery/ground, top: -65 }
+          exit: { use: doors/city, at: [30, -65] }
+          hero: { use: characters/hero, at: [-30, -20], route: [exit] }
+          hold: { use: ropes/simple, from: [-30, 80], to: hero }
+          crate: { use: props/crate, at: [30, 0] }
+          load: { use: ropes/simple, from: [30, 80], to: crate }
+        """;
 
     private const string WalkBehindTheSaw = """
         base: stages/sewer
