@@ -27,11 +27,11 @@ internal sealed class DoorTops
     /// </summary>
     private static readonly HashSet<string> NotYetClear =
     [
-        "stages/castle/bull-headed", "stages/castle/changing-places", "stages/castle/flail", "stages/castle/keep",
-        "stages/castle/runaround", "stages/city/cold-steel", "stages/city/line-of-fire", "stages/city/monkey-business",
-        "stages/desert/blind-side", "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple",
-        "stages/desert/two-birds", "stages/sewer/ballast", "stages/sewer/island", "stages/sewer/long-arms",
-        "stages/sewer/lumberjack", "stages/sewer/mincer", "stages/sewer/sky-hook",
+        "stages/castle/changing-places", "stages/castle/flail", "stages/castle/keep", "stages/castle/runaround",
+        "stages/city/cold-steel", "stages/city/line-of-fire", "stages/city/monkey-business", "stages/desert/blind-side",
+        "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds",
+        "stages/sewer/ballast", "stages/sewer/island", "stages/sewer/long-arms", "stages/sewer/lumberjack",
+        "stages/sewer/mincer", "stages/sewer/sky-hook",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
