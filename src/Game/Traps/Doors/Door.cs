@@ -52,6 +52,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
 
     private PlayerSimpleLevel? player;
     private PlayerSimpleLevel? hero;
+    private Collider2D? doorway;
     private PlayerSimpleLevel? hidden;
 
     /// <summary>The pictures of the ropes that hang from him while he is hidden, with where each was drawn before.</summary>
@@ -72,7 +73,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
 
     public override void Deinitialize()
     {
-        (hero, hidden) = (null, null);
+        (hero, doorway, hidden) = (null, null, null);
         ropesBehind.Clear();
         doorAnimatorEventsReceiver.OnOpened -= Receiver_OnOpened;
         doorAnimatorEventsReceiver.OnClosed -= Receiver_OnClosed;
@@ -131,11 +132,12 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         }
 
         hero ??= FindInParents<Level>()?.FindInChildren<PlayerSimpleLevel>();
-        if (player is not null || hero is not { IsInFinish: false, Collider: not null } || !hero.SceneObject.IsActive
-            || SceneObject.Find<Collider2D>() is not { } doorway)
+        doorway ??= SceneObject.Find<Collider2D>();
+        var drawn = frame.Bounds;
+        if (player is not null || doorway is null || hero is not { IsInFinish: false, Collider: not null } || !hero.SceneObject.IsActive)
             return;
 
-        var (drawn, head) = (frame.Bounds, doorway.Bounds.Max.Y);
+        var head = doorway.Bounds.Max.Y;
         if (Outline(hero).Any(body => body.Max.X - Give >= drawn.Min.X && body.Min.X + Give <= drawn.Max.X
                 && body.Min.Y + Give >= head && body.Min.Y + Give <= drawn.Max.Y - Give))
         {
