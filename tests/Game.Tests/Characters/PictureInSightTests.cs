@@ -52,12 +52,14 @@ public sealed class PictureInSightTests
         Assert.Equal(Way(StatisticsManager.FirstCharacter), Way(look));
 
     /// <summary>
-    /// Play holds the hero in by his first look, so a stage leaves room for what a costume draws beyond it: on springboard
-    /// the cowboy's brim passed the left side as he landed by the door and threw off his ropes.
+    /// Play holds the living hero in by his first look, so a stage leaves room for what a costume draws beyond it: on
+    /// springboard the cowboy's brim passed the left side as he landed by the door and threw off his ropes. The dead are
+    /// held in as they are drawn: on monkey-business the ape threw him dead against the left side, his brim past it.
     /// </summary>
     [Theory]
-    [InlineData("stages/city/springboard", HumanCharacterType.Cowboy)]
-    public void TheSolutionKeepsACostumeInSight(string stage, HumanCharacterType look) => Sandbox.Run(() =>
+    [InlineData("stages/city/springboard", HumanCharacterType.Cowboy, Outcome.Won)]
+    [InlineData("stages/city/monkey-business", HumanCharacterType.Cowboy, Outcome.Lost)]
+    public void TheScriptKeepsACostumeInSight(string stage, HumanCharacterType look, Outcome outcome) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         CachedServices.StatisticsManager.CurrentCharacter = look;
@@ -70,7 +72,8 @@ public sealed class PictureInSightTests
             if (FigurePicture.Extent(rig.Skeleton, rig.SkeletonToWorld, asWorn: true) is { } worn)
                 worst = MathF.Max(worst, MathF.Max(area.Min.X - worn.Min.X, worn.Max.X - area.Max.X));
         };
-        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Equal(outcome, play.Perform(outcome == Outcome.Won ? play.Script.Solution : play.Script.Blunder));
+        play.Linger();
         Assert.True(worst <= Give, $"drawn {worst:0.0} past a side");
     });
 

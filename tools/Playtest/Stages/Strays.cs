@@ -290,7 +290,9 @@ internal sealed class Strays
 
     /// <summary>
     /// A figure is seen by its picture, which reaches past its body: what it holds, a raised arm, a dead one's limbs. One
-    /// that rests against a wall, its body inside, may still have half its picture cut by the window's edge.
+    /// that rests against a wall, its body inside, may still have half its picture cut by the window's edge. Play holds the
+    /// living in by the pictures of their body, so where that stands against a side a costume, a brim or a pack, is drawn
+    /// past it, and told apart.
     /// </summary>
     private void LookAtFigures()
     {
@@ -299,19 +301,16 @@ internal sealed class Strays
             if (goneFigures.Contains(figure) || !figure.IsAlive() || !figure.SceneObject.IsActive)
                 continue;
 
-            if (AreaNow(figure, area) is not { } now || FigurePicture.ExtentOf(figure.SceneObject) is not { } body
+            if (AreaNow(figure, area) is not { } now || FigurePicture.ExtentOf(figure.SceneObject, pictures) is not { } body
                 || body.Max.Y < now.Min.Y)
             {
                 figureFramesOut.Remove(figure);
                 continue;
             }
 
-            // Play measures him in his first look, so where that stands against a side a wider costume, a brim or a pack,
-            // is drawn past it.
+            var worn = FigurePicture.ExtentOf(figure.SceneObject, pictures, asWorn: true);
             var (bounds, what) = PassesSidesOrTop(body, now, ArtGive) ? (body, "picture")
-                : FigurePicture.ExtentOf(figure.SceneObject, asWorn: true) is { } worn && PassesSidesOrTop(worn, now, ArtGive)
-                    ? (worn, "costume")
-                    : (body, null);
+                : worn is { } costume && PassesSidesOrTop(costume, now, ArtGive) ? (costume, "costume") : (body, null);
             if (what is null)
             {
                 figureFramesOut.Remove(figure);

@@ -5,7 +5,8 @@ namespace Quillvane.Characters;
 /// what it holds, a raised arm, a dead one's limbs or a piece's ink reach further: once any of that passes a side, the
 /// figure, each body of its ragdoll, or the piece is moved back in as far as it takes to be drawn wholly within it, and
 /// each body of the ragdoll, or the piece, that moves that way stops going out. One wholly beyond a side is out of play
-/// there, and is left alone.
+/// there, and is left alone. The living are measured in the pictures of their body, so that a costume moves them nowhere;
+/// the dead are out of play and are measured as they are drawn, a costume's brim or pack included.
 /// </summary>
 public sealed class PictureInSight
 {
@@ -32,7 +33,7 @@ public sealed class PictureInSight
         // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to. The living are
         // held as they would be facing either way, so that turning round by a side never throws them in.
         float? middle = ragdoll.IsActive ? null : body.Position.X;
-        if (Overhang(onScreenReached: ragdoll.IsActive, middle) is not var (shift, edge))
+        if (Overhang(isOutOfPlay: ragdoll.IsActive, middle) is not var (shift, edge))
         {
             placed = null;
             return;
@@ -62,27 +63,28 @@ public sealed class PictureInSight
     /// <summary>Moves a thing of one loose body, such as a broken piece, back inside the sides.</summary>
     public void Keep(Body2D piece)
     {
-        if (Overhang(onScreenReached: true, middle: null) is var (shift, _))
+        if (Overhang(isOutOfPlay: true, middle: null) is var (shift, _))
             MoveIn(piece, shift);
     }
 
     /// <summary>
     /// How far across the picture must move to be within the sides, and the edge of it that passes one; null where it is
-    /// within them, or wholly beyond one. A thing that crosses every screen of a fight has no sides, unless it is measured on
-    /// the screen that the fight has reached. Measured about a <paramref name="middle"/>, the picture reaches as far to
-    /// either side of it as it does to its further side: as far as it would reach turned round.
+    /// within them, or wholly beyond one. A thing that crosses every screen of a fight has no sides while it plays; once
+    /// <paramref name="isOutOfPlay"/>, dead or broken, it is measured on the screen that the fight has reached, and as it is
+    /// drawn. Measured about a <paramref name="middle"/>, the picture reaches as far to either side of it as it does to its
+    /// further side: as far as it would reach turned round.
     /// </summary>
-    private (float Shift, float Edge)? Overhang(bool onScreenReached, float? middle)
+    private (float Shift, float Edge)? Overhang(bool isOutOfPlay, float? middle)
     {
         sides ??= Sides();
         if (sides is not { } edges)
             return null;
 
-        if (onScreenReached && float.IsInfinity(edges.Left) && PlayAreaSides.OfScreenReached(figure.Transform) is { } screen)
+        if (isOutOfPlay && float.IsInfinity(edges.Left) && PlayAreaSides.OfScreenReached(figure.Transform) is { } screen)
             edges = screen;
 
         var (left, right) = edges;
-        if (FigurePicture.ExtentOf(figure, pictures) is not { } extent)
+        if (FigurePicture.ExtentOf(figure, pictures, asWorn: isOutOfPlay) is not { } extent)
             return null;
 
         var (min, max) = (extent.Min.X, extent.Max.X);

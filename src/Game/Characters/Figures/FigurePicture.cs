@@ -52,7 +52,8 @@ public static class FigurePicture
 
     /// <summary>
     /// The box around a picture. A turned sprite is taken as the oval inside its rectangle, whose corners are mostly clear:
-    /// level, the two are the same. Each part of a rig is such a sprite, and the parts that are not shown are left out.
+    /// level, the two are the same. Each part of a rig is such a sprite, and the parts that are not shown are left out; a
+    /// rig in a costume is measured in the pictures of its body, or with <paramref name="asWorn"/> in the costume's.
     /// </summary>
     /// <param name="asWorn">Whether a rig in a costume is measured in the costume's own pictures.</param>
     public static Bounds Extent(Renderer picture, bool asWorn = false)
