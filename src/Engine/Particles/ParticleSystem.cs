@@ -33,7 +33,7 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>
     /// The walls at either side, if it has any, which stop what falls, as they stop loose bodies: solid bits thrown at one
-    /// drop down it. Smoke, light and sparkles, which do not fall, pass. A local system has none.
+    /// drop down it, drawn whole beside it. Smoke, light and sparkles, which do not fall, pass. A local system has none.
     /// </summary>
     public ParticleWalls? Walls { get; set; }
 
@@ -182,7 +182,7 @@ public sealed partial class ParticleSystem : Renderer
             if (!IsLocal)
             {
                 if (Walls is { } walls && Gravity > 0)
-                    StopAtWalls(ref particle, walls);
+                    StopAtWalls(ref particle, walls, SizeOf(particle) / 2);
 
                 if (Floor is { } floor)
                     MeetFloor(ref particle, floor);
@@ -194,12 +194,13 @@ public sealed partial class ParticleSystem : Renderer
         CollectionsMarshal.SetCount(particles, alive);
     }
 
-    private static void StopAtWalls(ref ParticleState particle, ParticleWalls walls)
+    /// <summary>Stops a particle where its picture, <paramref name="halfWidth"/> to either side of its middle, meets a wall.</summary>
+    private static void StopAtWalls(ref ParticleState particle, ParticleWalls walls, float halfWidth)
     {
-        if (particle.Position.X < walls.Left)
-            (particle.Position.X, particle.Velocity.X) = (walls.Left, MathF.Max(0, particle.Velocity.X));
-        else if (particle.Position.X > walls.Right)
-            (particle.Position.X, particle.Velocity.X) = (walls.Right, MathF.Min(0, particle.Velocity.X));
+        if (particle.Position.X < walls.Left + halfWidth)
+            (particle.Position.X, particle.Velocity.X) = (walls.Left + halfWidth, MathF.Max(0, particle.Velocity.X));
+        else if (particle.Position.X > walls.Right - halfWidth)
+            (particle.Position.X, particle.Velocity.X) = (walls.Right - halfWidth, MathF.Min(0, particle.Velocity.X));
     }
 
     /// <summary>

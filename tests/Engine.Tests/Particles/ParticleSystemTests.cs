@@ -59,20 +59,22 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     // One bit thrown from a point: over the end of a ledge (its top at 0 from -10 to 10, its underside at -10), back at the
-    // ledge's face from beside it, from beside it up over its top, and at a wall, falling or not. Where it is after 1.5 s.
+    // ledge's face from beside it, from beside it up over its top, and at a wall, falling or not; one that falls is stopped
+    // where its picture meets the wall, its middle half its width short of it. Where it is after 1.5 s.
     [Theory]
     [InlineData(0, 0, -45, 60, true, false, 42, -24.8f)]
     [InlineData(20, -5, 90, 60, true, false, 10, -71.8f)]
     [InlineData(12, -2, 20, 60, true, false, -4.4f, 0)]
-    [InlineData(20, 0, -90, 60, false, true, 30, -66.8f)]
-    [InlineData(20, 0, -90, 0, false, true, 79.3f, 0)]
+    [InlineData(20, 0, -90, 60, false, true, 27, -66.8f, 6)]
+    [InlineData(-20, 0, 90, 60, false, true, -29.5f, -66.8f)]
+    [InlineData(20, 0, -90, 0, false, true, 79.3f, 0, 6)]
     public void WhatFallsLandsOnTheTopOfTheGroundAndIsStoppedByItsFacesAndByWalls(
-        float x, float y, float rotation, float gravity, bool hasFloor, bool hasWalls, float endX, float endY)
+        float x, float y, float rotation, float gravity, bool hasFloor, bool hasWalls, float endX, float endY, float size = 1)
     {
         var system = Make(FormattableString.Invariant($$"""
             at: [{{x}}, {{y}}]
             rotation: {{rotation}}
-            ParticleSystem: { burst: 1, lifetime: 2, speed: 40, gravity: {{gravity}}, shape: { spread: 0 } }
+            ParticleSystem: { burst: 1, lifetime: 2, speed: 40, size: {{size}}, gravity: {{gravity}}, shape: { spread: 0 } }
             """));
         system.Floor = hasFloor ? new ParticleFloor(0, -10, 10, -10) : null;
         system.Walls = hasWalls ? new ParticleWalls(-30, 30) : null;
