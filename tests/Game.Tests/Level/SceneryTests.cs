@@ -621,6 +621,47 @@ public sealed class SceneryTests
                 Assert.Equal(x, middle, 0.5f);
         }));
 
+    // A crate broken by a side throws its splinters at the wall there, which once stopped each by its middle, so that half
+    // of it was drawn past the edge. A blast's ring, whose reach stands in sight, once drew its line's outer edge a tenth
+    // beyond the reach, past the side.
+    [Theory]
+    [InlineData("crate: { use: props/crate, at: [-50, -56.8] }", 0.05f)]
+    [InlineData("bomb: { use: props/bomb, at: [-18, -58], radius: 36 }", 1)]
+    public void WhatABreakThrowsAndABlastsRingAreDrawnInSight(string thing, float give) =>
+        Sandbox.Run(() => InStage(thing, (game, play) =>
+        {
+            play.Settle(0.2f);
+            var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+            var broken = play.Level.Transform.FindChild(thing.Split(':')[0])!.Find<BaseLevelObject>()!;
+            if (broken.GetBehaviour<FractureDestroyBehaviour>() is { } fracture)
+                fracture.DestroyObject(new DamageInfo());
+            else
+                broken.ReceiveDamage(new ExplosionDamageInfo { damageValue = 1000 });
+
+            var (left, right, buffer) = (float.PositiveInfinity, float.NegativeInfinity, new Particle[64]);
+            play.FrameRan += () =>
+            {
+                foreach (var system in CachedServices.ParticleSystemsManager.Live
+                    .SelectMany(effect => effect.FindAllInChildren<ParticleSystem>())
+                    .Where(system => system.Gravity > 0 || system.Transform.FindInParents<ParticleSystemWrapper>()!
+                        .SceneObject.Name.StartsWith("reach", StringComparison.Ordinal)))
+                {
+                    foreach (var particle in buffer.AsSpan(0, system.GetParticles(buffer)))
+                    {
+                        var (at, half) = (system.Transform.ToWorldPoint(particle.Position).X,
+                            particle.Size * MathF.Abs(system.Transform.WorldScale.X) / 2);
+                        if (particle.Color.A >= 0.25f)
+                            (left, right) = (MathF.Min(left, at - half), MathF.Max(right, at + half));
+                    }
+                }
+            };
+
+            play.Settle(1.5f);
+            Assert.True(left < right);
+            Assert.InRange(left, area.Min.X - give, area.Max.X);
+            Assert.InRange(right, area.Min.X, area.Max.X + give);
+        }));
+
     /// <summary>Plays the first stage with some objects added or replaced.</summary>
     private static void InStage(string objects, Action<GameDriver, StagePlay> test, string stage = "stages/city/first-cut")
     {
