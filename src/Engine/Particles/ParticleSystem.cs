@@ -264,7 +264,7 @@ public sealed partial class ParticleSystem : Renderer
         var draws = isOnCanvas ? Rng.Shared : Rng.Effects;
         var (position, heading) = Shape.Pick(index, count, draws);
         var velocity = heading * Speed.Pick(draws);
-        particles.Add(new ParticleState
+        var particle = new ParticleState
         {
             Position = IsLocal ? position : Transform.ToWorldPoint(position) + worldOffset,
             Velocity = IsLocal ? velocity : Transform.ToWorldVector(velocity),
@@ -275,7 +275,13 @@ public sealed partial class ParticleSystem : Renderer
             Phase = draws.Value,
             Color = draws.Pick(Colors),
             SpriteIndex = draws.Range(0, Sprites.Length),
-        });
+        };
+
+        // One let go by a wall is drawn whole beside it from its first frame.
+        if (!IsLocal && Walls is { } walls && Gravity > 0)
+            StopAtWalls(ref particle, walls, SizeOf(particle) / 2);
+
+        particles.Add(particle);
     }
 
     private float SizeOf(in ParticleState particle) =>

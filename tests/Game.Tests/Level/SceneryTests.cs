@@ -192,7 +192,8 @@ public sealed class SceneryTests
         }));
 
     // The hero's tie once broke by the left side of the view, and half the bits it threw flew on past the edge, where the
-    // pieces of what breaks are stopped; they drop down the wall there. What does not fall, its sparkles, drifts on.
+    // pieces of what breaks are stopped; they drop down the wall there, their pictures against it. What does not fall, its
+    // sparkles, drifts on.
     [Fact]
     public void TheBitsABurstThrowsAtASideDropDownTheWallThere() => Sandbox.Run(() => InStage(
         "roof: { use: scenery/ground }",
@@ -210,7 +211,7 @@ public sealed class SceneryTests
                     {
                         var x = system.Transform.ToWorldPoint(particle.Position).X;
                         if (system.Gravity > 0)
-                            leftmost = MathF.Min(leftmost, x);
+                            leftmost = MathF.Min(leftmost, x - particle.Size * MathF.Abs(system.Transform.WorldScale.X) / 2);
                         else
                             drifted = MathF.Min(drifted, x);
                     }
