@@ -2,8 +2,8 @@ namespace Quillvane.Game.Tests;
 
 public sealed class DestructionTests
 {
-    /// <summary>Where the ring's line lies on the picture of a ring, as a share of the picture's width.</summary>
-    private const float RingLine = 0.44f;
+    /// <summary>How far out the line of the picture of a ring reaches, as a share of the picture's width.</summary>
+    private const float RingEdge = 0.465f;
 
     [Fact]
     public void OnlyALongDropBreaksACrateAndItsChunksFade() => Sandbox.Run(() => Yard.Run(yard =>
@@ -115,11 +115,11 @@ public sealed class DestructionTests
         var ring = Assert.Single(Scenes.FindAll<ParticleSystemWrapper>(), effect => effect.Transform.WorldScale.X > 1);
         Assert.Equal(new Vector2(30, 0), ring.Transform.Position);
 
-        // Once the ring has opened, its line lies on the reach.
+        // Once the ring has opened, its line reaches out to the reach, and no further.
         yard.Game.Host.RunFrames(12);
         var drawn = new Particle[1];
         Assert.Equal(1, ring.Get<ParticleSystem>().GetParticles(drawn));
-        Assert.Equal(Reach, RingLine * drawn[0].Size * ring.Transform.WorldScale.X, 0.2f);
+        Assert.Equal(Reach, RingEdge * drawn[0].Size * ring.Transform.WorldScale.X, 0.2f);
     }));
 
     /// <summary>
