@@ -57,6 +57,9 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
 
     /// <summary>The pictures of the ropes that hang from him while he is hidden, with where each was drawn before.</summary>
     private readonly Dictionary<Renderer, (SortingLayer Layer, int Order)> ropesBehind = [];
+
+    /// <summary>The hero's shapes, gathered afresh each time they are looked at.</summary>
+    private readonly List<Collider2D> shapes = [];
     private Vector2 praiseHome;
 
     /// <summary>Whether the hero is drawn behind the door's front, having come down into its top.</summary>
@@ -116,7 +119,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     {
         if (hidden is not null)
         {
-            if (hidden.IsInFinish || Outline(hidden).Any(body => body.Intersects(frame.Bounds)))
+            if (hidden.IsInFinish || OutlineMeets(hidden, frame.Bounds, head: null))
             {
                 HideRopesOf(hidden);
                 return;
@@ -137,9 +140,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         if (player is not null || doorway is null || hero is not { IsInFinish: false, Collider: not null } || !hero.SceneObject.IsActive)
             return;
 
-        var head = doorway.Bounds.Max.Y;
-        if (Outline(hero).Any(body => body.Max.X - Give >= drawn.Min.X && body.Min.X + Give <= drawn.Max.X
-                && body.Min.Y + Give >= head && body.Min.Y + Give <= drawn.Max.Y - Give))
+        if (OutlineMeets(hero, drawn, doorway.Bounds.Max.Y))
         {
             hidden = hero;
             hero.PassBehind(sortingInfo);
@@ -147,9 +148,29 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         }
     }
 
-    /// <summary>His capsule, and the limbs that hold him while he hangs or lies dead.</summary>
-    private static IEnumerable<Bounds> Outline(PlayerSimpleLevel hero) => hero.SceneObject.FindAllInChildren<Collider2D>()
-        .Where(shape => shape.IsLive && (!shape.IsTrigger || shape == hero.Collider)).Select(shape => shape.Bounds);
+    /// <summary>
+    /// Whether any part of his outline, his capsule or a limb that holds him while he hangs or lies dead, meets the door's
+    /// picture <paramref name="drawn"/>, or with <paramref name="head"/> comes down into its top, from the doorway's head
+    /// up. It is asked every frame, so his shapes are gathered in a list of the door's own.
+    /// </summary>
+    private bool OutlineMeets(PlayerSimpleLevel hero, Bounds drawn, float? head)
+    {
+        shapes.Clear();
+        hero.SceneObject.FindAllInChildren(shapes);
+        foreach (var shape in shapes)
+        {
+            if (!shape.IsLive || (shape.IsTrigger && shape != hero.Collider))
+                continue;
+
+            var body = shape.Bounds;
+            if (head is not { } top ? body.Intersects(drawn)
+                : body.Max.X - Give >= drawn.Min.X && body.Min.X + Give <= drawn.Max.X
+                    && body.Min.Y + Give >= top && body.Min.Y + Give <= drawn.Max.Y - Give)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Each rope's piece tied to him goes behind the door's leaf, its parts kept in their order.</summary>
     private void HideRopesOf(PlayerSimpleLevel hidden)
