@@ -976,6 +976,25 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A lift that a weight on the button holds: the scissors by the weight's rope light while a cut of it stops the lift
+    /// where the hero can step across, on halt as it rises out of the acid, between the floors as it rises to the ledges
+    /// and stands there, on each trip. Every cut made while they are lit wins; one made with them pale wins only by
+    /// their edges, and they stand pale as the stage begins.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/sewer/halt", 1, 15, 2.5f, 6.5f)]
+    [InlineData("stages/sewer/between-floors", 1, 11.6f, 3, 10.9f)]
+    public void ALiftsStageLightsItsMarkWhileACutOfTheWeightStopsTheLiftWhereHeCrosses(
+        string stage, float from, float to, float first, float last) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (_, mark) = LookAtTheCutMark(driver, stage);
+        Assert.False(mark.IsLit, "lit as the stage begins");
+
+        AssertEveryLitMomentWins(driver, stage, gesture: 0, from, to, first, last);
+    });
+
+    /// <summary>
     /// On monkey-business the cut mark by the crate lights while the ape walks toward where it lands, and stands pale while
     /// he walks away: a cut of the crate on the first and last lit frame of each visit fells him and wins, a cut a little
     /// after it goes pale does not, nor does the blunder's, made while it is pale, and it goes once the crate is down.
