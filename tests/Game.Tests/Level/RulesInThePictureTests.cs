@@ -982,7 +982,7 @@ public sealed class RulesInThePictureTests
     /// their edges, and they stand pale as the stage begins.
     /// </summary>
     [Theory]
-    [InlineData("stages/sewer/halt", 1, 15, 2.5f, 6.5f)]
+    [InlineData("stages/sewer/halt", 1, 15, 3, 8)]
     [InlineData("stages/sewer/between-floors", 1, 11.6f, 3, 10.9f)]
     public void ALiftsStageLightsItsMarkWhileACutOfTheWeightStopsTheLiftWhereHeCrosses(
         string stage, float from, float to, float first, float last) => Sandbox.Run(() =>
