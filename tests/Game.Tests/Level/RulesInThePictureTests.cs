@@ -2328,32 +2328,48 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On rat-king's first screen the dots from the boulder over the span to the boss are drawn only at moments when a
-    /// let-go takes that way: cut at every tenth of a second through a round of the span, the boulder reaches the boss
-    /// whenever they stand drawn, and they are hidden at the start, while the span waits drawn back.
+    /// let-go takes that way: cut at every tenth of a second through a round and a half of the span, the boulder reaches
+    /// the boss whenever they stand drawn as the swipe comes, and they are hidden at the start, while the span waits drawn
+    /// back. So too on a machine too busy to keep up, whose frame clock runs ahead of the steps the span and the boulder
+    /// move in: there the dots once came on a quarter of a second before the span could be reached.
     /// </summary>
-    [Fact]
-    public void RatKingsRollIsDrawnOnlyWhileALetGoRollsTheBoulderOntoTheBoss() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData(Time.FrameLength)]
+    [InlineData(0.15f)]
+    public void RatKingsRollIsDrawnOnlyWhileALetGoRollsTheBoulderOntoTheBoss(float frame) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var drawnAt = new List<float>();
-        for (var step = 0; step <= 76; step++)
+        var (drawnAt, wrong) = (new List<float>(), new List<string>());
+        for (var step = 0; step <= 110; step++)
         {
             var cut = step / 10f;
             var play = driver.Enter("stages/sewer/rat-king");
             var roll = play.Level.SceneObject.Child<Course>("first/roll");
-            bool? drawn = null;
-            play.FrameRan += () => drawn ??= play.Seconds >= cut - 0.001f ? roll.Shown.Any(dot => dot.Enabled) : null;
-            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
-            var outcome = play.Settle(6);
+            var rope = play.Level.SceneObject.Child<MomentMark>("first/moment").Rope;
+            // Up to the swipe's look, half a second before it cuts, in frames of this length, each as many steps as fit.
+            var steps = 0;
+            while (steps * Time.FrameLength < cut - 0.5f)
+            {
+                driver.Game.Host.RunFrames(1, frame);
+                steps += Math.Min(5, (int)MathF.Round(frame / Time.FrameLength));
+            }
+
+            // As the swipe sets off, half a second on, when the player sees them and decides.
+            var (look, drawn) = (play.Seconds + 0.5f - 0.001f, (bool?)null);
+            play.FrameRan += () => drawn ??= play.Seconds >= look ? roll.Shown.Any(dot => dot.Enabled) : null;
+            play.CutOnly([Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == "release")], 0);
+            play.Settle(8);
             if (drawn != true)
                 continue;
 
             drawnAt.Add(cut);
-            Assert.Equal((cut, Outcome.Undecided, 2), (cut, outcome, Assert.IsType<BossFightLevel>(play.Level).ScreenNumber));
+            if (!play.HasMovedOn)
+                wrong.Add($"{cut:0.0} s: drawn, lost");
         }
 
         Assert.NotEmpty(drawnAt);
         Assert.True(drawnAt[0] > 1, $"drawn from {drawnAt[0]:0.0} s, while the span waits drawn back");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     });
 
     /// <summary>
