@@ -1849,6 +1849,41 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On tailwind the fan's stream reaches only part of the way over the acid. Dots stand in the first picture from under
+    /// the left rope's swing down into the stream and on past its end to the far floor: let down there, he comes down
+    /// where they end and wins; let down under the right rope, past their start, he drops into the acid.
+    /// </summary>
+    [Fact]
+    public void TailwindShowsHowFarTheFanCarriesHim() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/sewer/tailwind");
+        var carry = play.Level.SceneObject.Child<Course>("carry");
+        var (start, end) = (carry.Way[0], carry.Way[^1]);
+        Assert.NotEmpty(carry.Shown);
+        Assert.All(carry.Shown, dot => AssertInSight(area, dot));
+
+        var hero = play.Level.Player!;
+        var (dropped, landed) = (default(Vector2), default(Vector2));
+        play.FrameRan += () =>
+        {
+            dropped = dropped == default && play.Level.Player is PlayerSimpleLevel { IsAttachedToRopes: false } ? hero.Position : dropped;
+            landed = landed == default && hero.IsGrounded ? hero.Position : landed;
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.InRange(dropped.X - start.X, -4, 4);
+        Assert.InRange(landed.X - end.X, -4, 4);
+        Assert.Empty(carry.Shown);
+
+        play = driver.Enter("stages/sewer/tailwind");
+        hero = play.Level.Player!;
+        var under = 0f;
+        play.FrameRan += () => under = under == 0 && play.Level.Player is PlayerSimpleLevel { IsAttachedToRopes: false } ? hero.Position.X : under;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.True(under > start.X + 20, $"let down at {under:0}");
+    });
+
+    /// <summary>
     /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
     /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
     /// </summary>
