@@ -30,8 +30,8 @@ internal sealed class DoorTops
         "stages/castle/changing-places", "stages/castle/flail", "stages/castle/keep", "stages/castle/runaround",
         "stages/city/cold-steel", "stages/city/line-of-fire", "stages/city/monkey-business", "stages/desert/blind-side",
         "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds",
-        "stages/sewer/ballast", "stages/sewer/island", "stages/sewer/long-arms", "stages/sewer/lumberjack",
-        "stages/sewer/mincer", "stages/sewer/sky-hook",
+        "stages/sewer/ballast", "stages/sewer/clear-the-deck", "stages/sewer/island", "stages/sewer/long-arms",
+        "stages/sewer/lumberjack", "stages/sewer/mincer", "stages/sewer/sky-hook",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
