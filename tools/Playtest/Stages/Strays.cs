@@ -58,6 +58,7 @@ internal sealed class Strays
     private readonly Dictionary<Body2D, int> framesOut = [];
     private readonly HashSet<ParticleSystemWrapper> seenEffects = [];
     private readonly HashSet<ParticleSystemWrapper> seenBlasts = [];
+    private readonly HashSet<ParticleSystemWrapper> seenThrown = [];
     private readonly Particle[] flashes = new Particle[8];
     private readonly Dictionary<ParticleSystemWrapper, int> effectFrames = [];
     private readonly string? reachRing =
@@ -172,6 +173,7 @@ internal sealed class Strays
             Search();
 
         LookAtEffects();
+        LookAtThrownAndRings();
         LookAtBlasts();
         LookAtFigures();
         LookAtCloseUp();
@@ -418,8 +420,8 @@ internal sealed class Strays
 
     /// <summary>
     /// An effect that play spawns beside or above every screen would be seen by no one, and one half of which lies out of
-    /// them all as it goes off, only in part. Its faint particles are not counted, nor what flies off
-    /// later, such as sparks. The ring of a blast's reach may run on beyond, as the blast itself goes through walls.
+    /// them all as it goes off, only in part. Its faint particles are not counted, nor what flies off later, such as
+    /// smoke or sparks; what it throws that falls, and the ring of a blast's reach, are judged on their own.
     /// </summary>
     private void LookAtEffects()
     {
@@ -447,6 +449,35 @@ internal sealed class Strays
     }
 
     /// <summary>
+    /// What an effect throws that falls, the splinters of a crate, chips, drops, is held in by the walls at the sides as
+    /// the pieces of what breaks are, and the ring of a blast's reach tells how far it reaches: each is judged as it is
+    /// drawn, all its life, and any clearly seen particle of it drawn past the sides or the top of every screen leaves it.
+    /// </summary>
+    private void LookAtThrownAndRings()
+    {
+        foreach (var effect in CachedServices.ParticleSystemsManager.Live)
+        {
+            if (seenThrown.Contains(effect) || !effect.IsAlive())
+                continue;
+
+            var isRing = effect.SceneObject.Name == reachRing;
+            var drawn = Drawn(effect, system => isRing || system.Gravity > 0);
+            foreach (var box in drawn)
+            {
+                if (screens.Any(area => box.Center.Y < area.Min.Y || !PassesSidesOrTop(box, area, ArtGive)))
+                    continue;
+
+                seenThrown.Add(effect);
+                var (what, at) = (isRing ? "the ring of the blast's reach" : $"what the effect {effect.SceneObject.Name} throws",
+                    effect.Transform.Position);
+                strayed.Add(FormattableString.Invariant(
+                    $"{what} at [{at.X:0}, {at.Y:0}], drawn from {box.Min.X:0} to {box.Max.X:0} up to {box.Max.Y:0}"));
+                break;
+            }
+        }
+    }
+
+    /// <summary>
     /// How much of what is drawn lies beyond the area's sides or top, by the particles' middles. What has fallen below it
     /// has gone by its floor, as a body that drops through a pit does.
     /// </summary>
@@ -454,27 +485,41 @@ internal sealed class Strays
         (float)drawn.Count(box => box.Center.Y >= area.Min.Y && PassesSidesOrTop(new Bounds(box.Center, Vector2.Zero), area, Give))
         / drawn.Count;
 
-    /// <summary>The boxes of the particles of an effect that are clearly seen now.</summary>
-    private static List<Bounds> Drawn(ParticleSystemWrapper effect)
+    /// <summary>
+    /// The boxes of the particles of an effect that are clearly seen now, of its systems that are asked for. A particle is
+    /// as wide as its sprite's frame, turned any way: its box reaches as far from its middle as its sprite is painted in
+    /// any direction, so a ring counts by its line, not by the clear corners of its square.
+    /// </summary>
+    private static List<Bounds> Drawn(ParticleSystemWrapper effect, Func<ParticleSystem, bool>? which = null)
     {
         const float Faint = 0.25f;
         List<Bounds> drawn = [];
         foreach (var system in effect.FindAllInChildren<ParticleSystem>())
         {
-            if (!system.IsLive || system.ParticleCount == 0 || system.Sprites.Length == 0)
+            if (!system.IsLive || system.ParticleCount == 0 || system.Sprites.Length == 0 || which?.Invoke(system) == false)
                 continue;
 
             var particles = new Particle[system.ParticleCount];
             var count = system.GetParticles(particles);
-            var scale = MathF.Abs(system.Transform.WorldScale.Y);
+            var (scale, reach) = (MathF.Abs(system.Transform.WorldScale.Y), system.Sprites.Max(PaintedReach));
             foreach (var particle in particles.AsSpan(0, count))
             {
                 if (particle.Color.A >= Faint && particle.Size > 0)
-                    drawn.Add(new Bounds(system.Transform.ToWorldPoint(particle.Position), new Vector2(particle.Size * scale)));
+                {
+                    drawn.Add(new Bounds(
+                        system.Transform.ToWorldPoint(particle.Position), new Vector2(2 * reach * particle.Size * scale)));
+                }
             }
         }
 
         return drawn;
+    }
+
+    /// <summary>How far from its pivot a sprite is painted, at most, as a share of its width.</summary>
+    private static float PaintedReach(Sprite sprite)
+    {
+        var painted = sprite.PaintedBounds;
+        return MathF.Max(MathF.Max(-painted.Min.X, painted.Max.X), MathF.Max(-painted.Min.Y, painted.Max.Y)) / sprite.Size.X;
     }
 
     /// <summary>

@@ -48,6 +48,12 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     /// <summary>The size in world units.</summary>
     public Vector2 Size => Frame.Size / Unit;
 
+    /// <summary>
+    /// The box around what is painted, around the pivot in world units: smaller than <see cref="Bounds"/> where the frame
+    /// is given whole, such as a ring drawn inside its square. Measuring it draws the sprite once.
+    /// </summary>
+    public Rect PaintedBounds => new(drawing.Value.Painted.Min / Unit, drawing.Value.Painted.Size / Unit);
+
     /// <summary>The pivot within the box, from (0, 0) at the bottom left to (1, 1).</summary>
     public Vector2 Pivot => -Frame.Min / Frame.Size;
 
