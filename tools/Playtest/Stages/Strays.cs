@@ -501,7 +501,7 @@ internal sealed class Strays
 
             var particles = new Particle[system.ParticleCount];
             var count = system.GetParticles(particles);
-            var (scale, reach) = (MathF.Abs(system.Transform.WorldScale.Y), system.Sprites.Max(PaintedReach));
+            var (scale, reach) = (MathF.Abs(system.Transform.WorldScale.Y), system.PaintedReach);
             foreach (var particle in particles.AsSpan(0, count))
             {
                 if (particle.Color.A >= Faint && particle.Size > 0)
@@ -513,13 +513,6 @@ internal sealed class Strays
         }
 
         return drawn;
-    }
-
-    /// <summary>How far from its pivot a sprite is painted, at most, as a share of its width.</summary>
-    private static float PaintedReach(Sprite sprite)
-    {
-        var painted = sprite.PaintedBounds;
-        return MathF.Max(MathF.Max(-painted.Min.X, painted.Max.X), MathF.Max(-painted.Min.Y, painted.Max.Y)) / sprite.Size.X;
     }
 
     /// <summary>
