@@ -448,7 +448,7 @@ public sealed class SceneryTests
         "stages/castle/treasury"));
 
     // With the walls gone, a minotaur struck down by the edge: his own body is turned off, and his limbs are new bodies, which
-    // are held in with his picture all the same.
+    // are held in with his picture all the same. The stars his blow throws are held by the walls alone, so they fly on here.
     [Fact]
     public void TheLimbsOfAFigureStruckAtTheEdgeStayInThePlayArea() => Sandbox.Run(() => InStage(
         """
@@ -465,7 +465,7 @@ public sealed class SceneryTests
 
             play.Settle(1);
             Assert.NotEmpty(minotaur.CharacterLimbsManager.Bodies);
-            Assert.Empty(play.Strayed);
+            Assert.DoesNotContain(play.Strayed, what => !what.StartsWith("what the effect stars", StringComparison.Ordinal));
         }));
 
     // A watching ape lays a wash over the ground he watches, as wide as the view: that is the stage's mark, not his
