@@ -38,8 +38,12 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
 
         // What it throws falls onto the ground under it, and rests there, rather than dropping on over the ground's face;
         // what falls is stopped by the walls at the sides of the play area, as the pieces of what breaks are, also where
-        // the effect goes off on a thing, such as a spring that breaks. The ground under a thing may go with it.
-        wrapper.Bound(root is null ? GroundUnder(position) : null, WallsBeside(position));
+        // the effect goes off on a thing of the world, such as a spring that breaks. The ground under a thing may go
+        // with it, and the interface has no walls.
+        if (root is null)
+            wrapper.Bound(GroundUnder(position), WallsBeside(position));
+        else if (root.FindInParents<Canvas>() is null)
+            wrapper.Bound(null, WallsBeside(position));
 
         return wrapper;
     }
