@@ -204,6 +204,35 @@ public sealed class StagePlayTests
     });
 
     /// <summary>
+    /// What is left of a rope cut over a door hangs from its peg down through the door's top, and goes behind the door's
+    /// front there, as the rope of a hero who comes down into it; so the stage check sees nothing through the top.
+    /// </summary>
+    [Fact]
+    public void ARopeThatHangsDownThroughADoorsTopIsDrawnBehindItsFront() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", StubThroughTheDoor));
+        var play = driver.Enter("stages/city/swing");
+        var door = play.Level.FindInChildren<Door>()!;
+        var frame = door.SceneObject.Child<SpriteRenderer>("view/frame");
+        var top = DoorTops.Top(door)!.Value;
+        top = top with { Height = top.Height - 1 };
+        var load = play.Level.SceneObject.Child<BaseRope>("load");
+        var (inTop, shownThroughIt) = (false, false);
+        play.FrameRan += () =>
+        {
+            foreach (var segment in load.Segments.Where(segment => segment.bodies.Any(node => top.Contains(node.Transform.Position))))
+            {
+                inTop = true;
+                shownThroughIt |= segment.SceneObject.FindAllInChildren<Renderer>()
+                    .Any(picture => picture.SortingLayer != frame.SortingLayer || picture.SortingOrder >= frame.SortingOrder);
+            }
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Equal((true, false, ""), (inTop, shownThroughIt, string.Join(", ", play.ThroughDoorTops)));
+    });
+
+    /// <summary>
     /// Matador's solution and blunder, shifted, keep clear of the door's top; so do the blind orders in which the weight,
     /// left on its second rope, falls by the sand's edge and the hero comes down onto it, which threw him onto the door.
     /// </summary>
@@ -243,6 +272,20 @@ public sealed class StagePlayTests
           hold: { use: ropes/simple, from: [-30, 80], to: hero }
           crate: { use: props/crate, at: [30, 0] }
           load: { use: ropes/simple, from: [30, 80], to: crate }
+        """;
+
+    private const string StubThroughTheDoor = """
+        base: stages/city
+        StageScript:
+          solution: [{ at: 1, cut: load }, { after: 2, cut: hold }]
+          blunder: [{ at: 1, cut: hold }]
+        objects:
+          roof: { use: scenery/ground, top: -65 }
+          exit: { use: doors/city, at: [30, -65] }
+          hero: { use: characters/hero, at: [-30, -20], route: [exit] }
+          hold: { use: ropes/simple, from: [-30, 80], to: hero }
+          crate: { use: props/crate, at: [62, -57] }
+          load: { use: ropes/simple, from: [30, 10], to: crate, slack: 40 }
         """;
 
     private const string WalkBehindTheSaw = """
