@@ -210,7 +210,9 @@ public sealed class StagePlayTests
     [Fact]
     public void ARopeThatHangsDownThroughADoorsTopIsDrawnBehindItsFront() => Sandbox.Run(() =>
     {
-        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", StubThroughTheDoor));
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", CrateOntoTheDoor
+            .Replace("crate: { use: props/crate, at: [30, 0] }", "crate: { use: props/crate, at: [62, -57] }")
+            .Replace("from: [30, 80], to: crate }", "from: [30, 10], to: crate, slack: 40 }")));
         var play = driver.Enter("stages/city/swing");
         var door = play.Level.FindInChildren<Door>()!;
         var frame = door.SceneObject.Child<SpriteRenderer>("view/frame");
@@ -272,20 +274,6 @@ public sealed class StagePlayTests
           hold: { use: ropes/simple, from: [-30, 80], to: hero }
           crate: { use: props/crate, at: [30, 0] }
           load: { use: ropes/simple, from: [30, 80], to: crate }
-        """;
-
-    private const string StubThroughTheDoor = """
-        base: stages/city
-        StageScript:
-          solution: [{ at: 1, cut: load }, { after: 2, cut: hold }]
-          blunder: [{ at: 1, cut: hold }]
-        objects:
-          roof: { use: scenery/ground, top: -65 }
-          exit: { use: doors/city, at: [30, -65] }
-          hero: { use: characters/hero, at: [-30, -20], route: [exit] }
-          hold: { use: ropes/simple, from: [-30, 80], to: hero }
-          crate: { use: props/crate, at: [62, -57] }
-          load: { use: ropes/simple, from: [30, 10], to: crate, slack: 40 }
         """;
 
     private const string WalkBehindTheSaw = """
