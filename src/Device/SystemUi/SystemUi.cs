@@ -15,6 +15,12 @@ public sealed class SystemUi : IInputInterceptor
 
     public string? Toast => toast is { IsOver: false } ? toast.Text : null;
 
+    /// <summary>Where the toast that is up covers the screen, in pixels.</summary>
+    public Rect? ToastRect => toast is { IsOver: false }
+        ? Rect.FromMinMax(
+            Vector2.Transform(toast.Card.Min, SystemTheme.View), Vector2.Transform(toast.Card.Max, SystemTheme.View))
+        : null;
+
     /// <summary>A full-screen view that is not the game's, such as an ad. It gets the input that no popup takes.</summary>
     public IInputInterceptor? Activity
     {

@@ -17,14 +17,17 @@ internal sealed class ToastView(string text, bool isLong)
 
     public bool IsOver => Age >= seconds;
 
+    /// <summary>The card the text stands on, in points from the middle of the screen.</summary>
+    public Rect Card => Rect.FromCenter(new Vector2(0, AboveBottom - SystemTheme.ScreenSize.Y / 2), layout.Size + 2 * Padding);
+
     private float Age => Time.RealElapsed - shownAt;
 
     public void Draw(Painter painter)
     {
-        var center = new Vector2(0, AboveBottom - SystemTheme.ScreenSize.Y / 2);
+        var card = Card;
         painter.UseView(SystemTheme.View);
         painter.Opacity = Maths.Clamp01(MathF.Min(Age, seconds - Age) / SystemTheme.FadeSeconds);
-        painter.FillRect(Rect.FromCenter(center, layout.Size + 2 * Padding), SystemTheme.Toast, Padding.X);
-        painter.DrawText(layout, center, Color.White);
+        painter.FillRect(card, SystemTheme.Toast, Padding.X);
+        painter.DrawText(layout, card.Center, Color.White);
     }
 }

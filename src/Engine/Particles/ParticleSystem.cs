@@ -15,6 +15,10 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Whether it is on the interface: taken as it is enabled, and again whenever it or one above it moves.</summary>
     private bool isOnCanvas;
 
+    /// <summary>The sprites <see cref="reach"/> was measured for.</summary>
+    private Sprite[]? reachOf;
+    private float reach;
+
     public bool IsEmitting { get; private set; }
 
     public bool IsPaused { get; private set; }
@@ -36,6 +40,21 @@ public sealed partial class ParticleSystem : Renderer
     /// drop down it, drawn whole beside it. Smoke, light and sparkles, which do not fall, pass. A local system has none.
     /// </summary>
     public ParticleWalls? Walls { get; set; }
+
+    /// <summary>
+    /// How far a particle is drawn from its middle, turned any way, for each unit of its size: as far as the widest painted
+    /// of its sprites reaches from the pivot, or half its size without sprites. Measured once for a set of sprites.
+    /// </summary>
+    public float PaintedReach
+    {
+        get
+        {
+            if (!ReferenceEquals(reachOf, Sprites))
+                (reachOf, reach) = (Sprites, Sprites.Length == 0 ? 0.5f : Sprites.Max(static sprite => sprite.PaintedReach));
+
+            return reach;
+        }
+    }
 
     private bool StartsByItself =>
         PlaysOnEnable && Transform.Parent?.FindInParents<ParticleSystem>()?.StartsByItself != false;
@@ -182,7 +201,7 @@ public sealed partial class ParticleSystem : Renderer
             if (!IsLocal)
             {
                 if (Walls is { } walls && Gravity > 0)
-                    StopAtWalls(ref particle, walls, SizeOf(particle) / 2);
+                    StopAtWalls(ref particle, walls, SizeOf(particle) * PaintedReach);
 
                 if (Floor is { } floor)
                     MeetFloor(ref particle, floor);
@@ -194,7 +213,7 @@ public sealed partial class ParticleSystem : Renderer
         CollectionsMarshal.SetCount(particles, alive);
     }
 
-    /// <summary>Stops a particle where its picture, <paramref name="halfWidth"/> to either side of its middle, meets a wall.</summary>
+    /// <summary>Stops a particle where its picture, drawn <paramref name="halfWidth"/> to either side of its middle, meets a wall.</summary>
     private static void StopAtWalls(ref ParticleState particle, ParticleWalls walls, float halfWidth)
     {
         if (particle.Position.X < walls.Left + halfWidth)
@@ -279,7 +298,7 @@ public sealed partial class ParticleSystem : Renderer
 
         // One let go by a wall is drawn whole beside it from its first frame.
         if (!IsLocal && Walls is { } walls && Gravity > 0)
-            StopAtWalls(ref particle, walls, SizeOf(particle) / 2);
+            StopAtWalls(ref particle, walls, SizeOf(particle) * PaintedReach);
 
         particles.Add(particle);
     }

@@ -976,6 +976,25 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A lift that a weight on the button holds: the scissors by the weight's rope light while a cut of it stops the lift
+    /// where the hero can step across, on halt as it rises out of the acid, between the floors as it rises to the ledges
+    /// and stands there, on each trip. Every cut made while they are lit wins; one made with them pale wins only by
+    /// their edges, and they stand pale as the stage begins.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/sewer/halt", 1, 15, 3, 8)]
+    [InlineData("stages/sewer/between-floors", 1, 11.6f, 3, 10.9f)]
+    public void ALiftsStageLightsItsMarkWhileACutOfTheWeightStopsTheLiftWhereHeCrosses(
+        string stage, float from, float to, float first, float last) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (_, mark) = LookAtTheCutMark(driver, stage);
+        Assert.False(mark.IsLit, "lit as the stage begins");
+
+        AssertEveryLitMomentWins(driver, stage, gesture: 0, from, to, first, last);
+    });
+
+    /// <summary>
     /// On monkey-business the cut mark by the crate lights while the ape walks toward where it lands, and stands pale while
     /// he walks away: a cut of the crate on the first and last lit frame of each visit fells him and wins, a cut a little
     /// after it goes pale does not, nor does the blunder's, made while it is pale, and it goes once the crate is down.
@@ -1830,6 +1849,41 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On tailwind the fan's stream reaches only part of the way over the acid. Dots stand in the first picture from under
+    /// the left rope's swing down into the stream and on past its end to the far floor: let down there, he comes down
+    /// where they end and wins; let down under the right rope, past their start, he drops into the acid.
+    /// </summary>
+    [Fact]
+    public void TailwindShowsHowFarTheFanCarriesHim() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/sewer/tailwind");
+        var carry = play.Level.SceneObject.Child<Course>("carry");
+        var (start, end) = (carry.Way[0], carry.Way[^1]);
+        Assert.NotEmpty(carry.Shown);
+        Assert.All(carry.Shown, dot => AssertInSight(area, dot));
+
+        var hero = play.Level.Player!;
+        var (dropped, landed) = (default(Vector2), default(Vector2));
+        play.FrameRan += () =>
+        {
+            dropped = dropped == default && play.Level.Player is PlayerSimpleLevel { IsAttachedToRopes: false } ? hero.Position : dropped;
+            landed = landed == default && hero.IsGrounded ? hero.Position : landed;
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.InRange(dropped.X - start.X, -4, 4);
+        Assert.InRange(landed.X - end.X, -4, 4);
+        Assert.Empty(carry.Shown);
+
+        play = driver.Enter("stages/sewer/tailwind");
+        hero = play.Level.Player!;
+        var under = 0f;
+        play.FrameRan += () => under = under == 0 && play.Level.Player is PlayerSimpleLevel { IsAttachedToRopes: false } ? hero.Position.X : under;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.True(under > start.X + 20, $"let down at {under:0}");
+    });
+
+    /// <summary>
     /// Between the floors the lift is the way across only while it stands level with the ledges: its link shows it held
     /// still, not a plain stop mark, and it stands at that stop long enough on each rise for a stranger to drop the weight.
     /// </summary>
@@ -2309,32 +2363,48 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On rat-king's first screen the dots from the boulder over the span to the boss are drawn only at moments when a
-    /// let-go takes that way: cut at every tenth of a second through a round of the span, the boulder reaches the boss
-    /// whenever they stand drawn, and they are hidden at the start, while the span waits drawn back.
+    /// let-go takes that way: cut at every tenth of a second through a round and a half of the span, the boulder reaches
+    /// the boss whenever they stand drawn as the swipe comes, and they are hidden at the start, while the span waits drawn
+    /// back. So too on a machine too busy to keep up, whose frame clock runs ahead of the steps the span and the boulder
+    /// move in: there the dots once came on a quarter of a second before the span could be reached.
     /// </summary>
-    [Fact]
-    public void RatKingsRollIsDrawnOnlyWhileALetGoRollsTheBoulderOntoTheBoss() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData(Time.FrameLength)]
+    [InlineData(0.15f)]
+    public void RatKingsRollIsDrawnOnlyWhileALetGoRollsTheBoulderOntoTheBoss(float frame) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var drawnAt = new List<float>();
-        for (var step = 0; step <= 76; step++)
+        var (drawnAt, wrong) = (new List<float>(), new List<string>());
+        for (var step = 0; step <= 110; step++)
         {
             var cut = step / 10f;
             var play = driver.Enter("stages/sewer/rat-king");
             var roll = play.Level.SceneObject.Child<Course>("first/roll");
-            bool? drawn = null;
-            play.FrameRan += () => drawn ??= play.Seconds >= cut - 0.001f ? roll.Shown.Any(dot => dot.Enabled) : null;
-            play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => cut);
-            var outcome = play.Settle(6);
+            var rope = play.Level.SceneObject.Child<MomentMark>("first/moment").Rope;
+            // Up to the swipe's look, half a second before it cuts, in frames of this length, each as many steps as fit.
+            var steps = 0;
+            while (steps * Time.FrameLength < cut - 0.5f)
+            {
+                driver.Game.Host.RunFrames(1, frame);
+                steps += Math.Min(5, (int)MathF.Round(frame / Time.FrameLength));
+            }
+
+            // As the swipe sets off, half a second on, when the player sees them and decides.
+            var (look, drawn) = (play.Seconds + 0.5f - 0.001f, (bool?)null);
+            play.FrameRan += () => drawn ??= play.Seconds >= look ? roll.Shown.Any(dot => dot.Enabled) : null;
+            play.CutOnly([Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == "release")], 0);
+            play.Settle(8);
             if (drawn != true)
                 continue;
 
             drawnAt.Add(cut);
-            Assert.Equal((cut, Outcome.Undecided, 2), (cut, outcome, Assert.IsType<BossFightLevel>(play.Level).ScreenNumber));
+            if (!play.HasMovedOn)
+                wrong.Add($"{cut:0.0} s: drawn, lost");
         }
 
         Assert.NotEmpty(drawnAt);
         Assert.True(drawnAt[0] > 1, $"drawn from {drawnAt[0]:0.0} s, while the span waits drawn back");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     });
 
     /// <summary>

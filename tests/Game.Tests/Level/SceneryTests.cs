@@ -192,8 +192,8 @@ public sealed class SceneryTests
         }));
 
     // The hero's tie once broke by the left side of the view, and half the bits it threw flew on past the edge, where the
-    // pieces of what breaks are stopped; they drop down the wall there, their pictures against it. What does not fall, its
-    // sparkles, drifts on.
+    // pieces of what breaks are stopped; they drop down the wall there, their pictures against it as painted, turned any
+    // way. What does not fall, its sparkles, drifts on.
     [Fact]
     public void TheBitsABurstThrowsAtASideDropDownTheWallThere() => Sandbox.Run(() => InStage(
         "roof: { use: scenery/ground }",
@@ -211,7 +211,7 @@ public sealed class SceneryTests
                     {
                         var x = system.Transform.ToWorldPoint(particle.Position).X;
                         if (system.Gravity > 0)
-                            leftmost = MathF.Min(leftmost, x - particle.Size * MathF.Abs(system.Transform.WorldScale.X) / 2);
+                            leftmost = MathF.Min(leftmost, x - particle.Size * MathF.Abs(system.Transform.WorldScale.X) * system.PaintedReach);
                         else
                             drifted = MathF.Min(drifted, x);
                     }
@@ -448,7 +448,7 @@ public sealed class SceneryTests
         "stages/castle/treasury"));
 
     // With the walls gone, a minotaur struck down by the edge: his own body is turned off, and his limbs are new bodies, which
-    // are held in with his picture all the same.
+    // are held in with his picture all the same. The stars his blow throws are held by the walls alone, so they fly on here.
     [Fact]
     public void TheLimbsOfAFigureStruckAtTheEdgeStayInThePlayArea() => Sandbox.Run(() => InStage(
         """
@@ -465,7 +465,7 @@ public sealed class SceneryTests
 
             play.Settle(1);
             Assert.NotEmpty(minotaur.CharacterLimbsManager.Bodies);
-            Assert.Empty(play.Strayed);
+            Assert.DoesNotContain(play.Strayed, what => !what.StartsWith("what the effect stars", StringComparison.Ordinal));
         }));
 
     // A watching ape lays a wash over the ground he watches, as wide as the view: that is the stage's mark, not his
@@ -624,20 +624,28 @@ public sealed class SceneryTests
 
     // A crate broken by a side throws its splinters at the wall there, which once stopped each by its middle, so that half
     // of it was drawn past the edge. A blast's ring, whose reach stands in sight, once drew its line's outer edge a tenth
-    // beyond the reach, past the side.
+    // beyond the reach, past the side. A spring that breaks by a side throws its coils from itself, and they once flew on
+    // past the wall; so did the chips of a thud where a thing strikes a wall, inside it. Each is measured as it is drawn,
+    // turned any way.
     [Theory]
     [InlineData("crate: { use: props/crate, at: [-50, -56.8] }", 0.05f)]
     [InlineData("bomb: { use: props/bomb, at: [-18, -58], radius: 36 }", 1)]
+    [InlineData("spring: { use: traps/spring, from: [-50, -65], to: [-20, -65] }", 0.05f)]
+    [InlineData("thud: { at: [57, -41] }", 0.05f)]
     public void WhatABreakThrowsAndABlastsRingAreDrawnInSight(string thing, float give) =>
         Sandbox.Run(() => InStage(thing, (game, play) =>
         {
             play.Settle(0.2f);
             var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
-            var broken = play.Level.Transform.FindChild(thing.Split(':')[0])!.Find<BaseLevelObject>()!;
-            if (broken.GetBehaviour<FractureDestroyBehaviour>() is { } fracture)
+            var broken = play.Level.Transform.FindChild(thing.Split(':')[0])!;
+            if (broken.Find<Spring>() is { } spring)
+                spring.Destroy();
+            else if (broken.Find<BaseLevelObject>() is not { } owner)
+                ParticleSystemsManager.Spawn(ParticleSystemsKeys.ObstacleCollisionMetall, broken.Position);
+            else if (owner.GetBehaviour<FractureDestroyBehaviour>() is { } fracture)
                 fracture.DestroyObject(new DamageInfo());
             else
-                broken.ReceiveDamage(new ExplosionDamageInfo { damageValue = 1000 });
+                owner.ReceiveDamage(new ExplosionDamageInfo { damageValue = 1000 });
 
             var (left, right, buffer) = (float.PositiveInfinity, float.NegativeInfinity, new Particle[64]);
             play.FrameRan += () =>
@@ -650,7 +658,7 @@ public sealed class SceneryTests
                     foreach (var particle in buffer.AsSpan(0, system.GetParticles(buffer)))
                     {
                         var (at, half) = (system.Transform.ToWorldPoint(particle.Position).X,
-                            particle.Size * MathF.Abs(system.Transform.WorldScale.X) / 2);
+                            particle.Size * MathF.Abs(system.Transform.WorldScale.X) * system.PaintedReach);
                         if (particle.Color.A >= 0.25f)
                             (left, right) = (MathF.Min(left, at - half), MathF.Max(right, at + half));
                     }

@@ -204,6 +204,37 @@ public sealed class StagePlayTests
     });
 
     /// <summary>
+    /// What is left of a rope cut over a door hangs from its peg down through the door's top, and goes behind the door's
+    /// front there, as the rope of a hero who comes down into it; so the stage check sees nothing through the top.
+    /// </summary>
+    [Fact]
+    public void ARopeThatHangsDownThroughADoorsTopIsDrawnBehindItsFront() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", CrateOntoTheDoor
+            .Replace("crate: { use: props/crate, at: [30, 0] }", "crate: { use: props/crate, at: [62, -57] }")
+            .Replace("from: [30, 80], to: crate }", "from: [30, 10], to: crate, slack: 40 }")));
+        var play = driver.Enter("stages/city/swing");
+        var door = play.Level.FindInChildren<Door>()!;
+        var frame = door.SceneObject.Child<SpriteRenderer>("view/frame");
+        var top = DoorTops.Top(door)!.Value;
+        top = top with { Height = top.Height - 1 };
+        var load = play.Level.SceneObject.Child<BaseRope>("load");
+        var (inTop, shownThroughIt) = (false, false);
+        play.FrameRan += () =>
+        {
+            foreach (var segment in load.Segments.Where(segment => segment.bodies.Any(node => top.Contains(node.Transform.Position))))
+            {
+                inTop = true;
+                shownThroughIt |= segment.SceneObject.FindAllInChildren<Renderer>()
+                    .Any(picture => picture.SortingLayer != frame.SortingLayer || picture.SortingOrder >= frame.SortingOrder);
+            }
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Equal((true, false, ""), (inTop, shownThroughIt, string.Join(", ", play.ThroughDoorTops)));
+    });
+
+    /// <summary>
     /// Matador's solution and blunder, shifted, keep clear of the door's top; so do the blind orders in which the weight,
     /// left on its second rope, falls by the sand's edge and the hero comes down onto it, which threw him onto the door.
     /// </summary>

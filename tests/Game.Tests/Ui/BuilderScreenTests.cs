@@ -40,6 +40,31 @@ public sealed class BuilderScreenTests
             game.WaitFor<MainMenuScreen>();
         });
 
+    // The hand once stood up from the button's middle, over its caption.
+    [Fact]
+    public void TheLobbysHandLeavesTheRoomCaptionClearThroughItsTap() => Sandbox.Run(() =>
+    {
+        using var game = StartInMenu();
+        var hint = Assert.Single(Scenes.FindAll<ClickTutorial>());
+        var hand = hint.Transform.FindChild("hand")!.FindInChildren<Image>()!.RectTransform;
+        var caption = Scenes.FindAll<Button>().Single(button => button.SceneObject.Name == "builder")
+            .FindAllInChildren<Label>().Single().RectTransform;
+        for (var frame = 0; frame < 70; frame++)
+        {
+            Assert.False(
+                OnScreen(hand).Overlaps(OnScreen(caption)), $"the hand at {OnScreen(hand)} covers the caption at {OnScreen(caption)}");
+            game.Host.RunFrames(1);
+        }
+
+        static Rect OnScreen(RectTransform rect)
+        {
+            var box = rect.Rect;
+            Vector2[] corners = [box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y)];
+            var pixels = corners.Select(rect.LocalToScreen).ToList();
+            return Rect.FromMinMax(pixels.Aggregate(Vector2.Min), pixels.Aggregate(Vector2.Max));
+        }
+    });
+
     [Fact]
     public void ADecorationWonByAWholeVideoIsInTheRoomAfterAKill()
     {

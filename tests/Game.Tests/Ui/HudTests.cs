@@ -757,6 +757,27 @@ public sealed class HudTests
         Assert.InRange(widest, 200, HalfWidth);
     });
 
+    // The defeat's screen leaves the back key to the launcher, whose toast once lay over SKIP.
+    [Fact]
+    public void TheToastOfTheBackKeyCoversNoButtonOfTheDefeatScreen() => Sandbox.Run(() =>
+    {
+        using var game = StartStage();
+        ShowDefeat(game);
+        game.Back();
+        game.Wait(0.2f);
+        var toast = game.Phone.SystemUi.ToastRect ?? throw new InvalidOperationException("No toast came up.");
+        var screen = game.WaitFor<ResultLoseScreen>();
+        var buttons = screen.FindAllInChildren<Selectable>();
+        Assert.Equal(2, buttons.Count);
+        foreach (var button in buttons)
+        {
+            var rect = button.RectTransform;
+            var corners = new[] { rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max) };
+            var onScreen = Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+            Assert.False(onScreen.Overlaps(toast), $"the toast at {toast} covers '{button.SceneObject.Name}' at {onScreen}");
+        }
+    });
+
     /// <summary>A newcomer in play on a stage whose hero hangs under a balloon.</summary>
     private static GameDriver AtBalloon() => AtStage("stages/sewer/joyride");
 

@@ -7,8 +7,9 @@ namespace Quillvane.Playtest;
 
 /// <summary>
 /// The tops of the stage's doors as they are drawn, from the doorway's head up to the frame's top, and what a play takes
-/// through one. A door holds nothing, it only lets the hero in below, yet each setting draws its top as a ledge: a hero, a
-/// prop or a rope that passes through it goes through what looks solid.
+/// through one. A door holds nothing, it only lets the hero in below, yet each setting draws its top as a ledge: a prop or a
+/// figure that passes through it goes through what looks solid. The door draws a hero or a piece of rope there behind its
+/// front.
 /// </summary>
 internal sealed class DoorTops
 {
@@ -27,11 +28,10 @@ internal sealed class DoorTops
     /// </summary>
     private static readonly HashSet<string> NotYetClear =
     [
-        "stages/castle/changing-places", "stages/castle/flail", "stages/castle/keep", "stages/castle/runaround",
-        "stages/city/cold-steel", "stages/city/line-of-fire", "stages/city/monkey-business", "stages/desert/blind-side",
-        "stages/desert/noria", "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds",
-        "stages/sewer/ballast", "stages/sewer/clear-the-deck", "stages/sewer/island", "stages/sewer/long-arms",
-        "stages/sewer/lumberjack", "stages/sewer/mincer", "stages/sewer/sky-hook",
+        "stages/castle/keep", "stages/castle/runaround", "stages/city/line-of-fire", "stages/desert/noria",
+        "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds", "stages/sewer/ballast",
+        "stages/sewer/clear-the-deck", "stages/sewer/island", "stages/sewer/long-arms", "stages/sewer/lumberjack",
+        "stages/sewer/mincer",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");

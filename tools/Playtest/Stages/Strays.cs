@@ -58,6 +58,7 @@ internal sealed class Strays
     private readonly Dictionary<Body2D, int> framesOut = [];
     private readonly HashSet<ParticleSystemWrapper> seenEffects = [];
     private readonly HashSet<ParticleSystemWrapper> seenBlasts = [];
+    private readonly HashSet<ParticleSystemWrapper> seenThrown = [];
     private readonly Particle[] flashes = new Particle[8];
     private readonly Dictionary<ParticleSystemWrapper, int> effectFrames = [];
     private readonly string? reachRing =
@@ -72,9 +73,22 @@ internal sealed class Strays
     private readonly Dictionary<Renderer, int> framesCut = [];
     private int frame;
 
-    public Strays(Level level)
+    /// <summary>
+    /// The stages whose bursts still throw what falls, or draw a blast's ring, past a side or the top, which are yet to be
+    /// laid out so that they do not.
+    /// </summary>
+    private static readonly HashSet<string> ThrownNotYetInSight = ["stages/desert/noria", "stages/desert/two-birds"];
+
+    /// <summary>Whether what an effect throws, and a blast's ring, are held in sight.</summary>
+    private readonly bool judgesThrown;
+
+    /// <summary>Whether the stage's plays are held to keeping what their bursts throw, and their blasts' rings, in sight.</summary>
+    public static bool JudgesThrown(string stage) => !ThrownNotYetInSight.Contains(stage);
+
+    /// <param name="judgesThrown">Whether what an effect throws that falls, and a blast's ring, are judged as drawn.</param>
+    public Strays(Level level, bool judgesThrown = true)
     {
-        this.level = level;
+        (this.level, this.judgesThrown) = (level, judgesThrown);
         var cameras = CachedServices.CameraManager;
         screens = level.FindAllInChildren<CameraPoint>().Select(point => cameras.PlayArea(point.Position))
             .DefaultIfEmpty(cameras.PlayArea(level.Transform.Position)).ToList();
@@ -172,6 +186,8 @@ internal sealed class Strays
             Search();
 
         LookAtEffects();
+        if (judgesThrown)
+            LookAtThrownAndRings();
         LookAtBlasts();
         LookAtFigures();
         LookAtCloseUp();
@@ -418,8 +434,8 @@ internal sealed class Strays
 
     /// <summary>
     /// An effect that play spawns beside or above every screen would be seen by no one, and one half of which lies out of
-    /// them all as it goes off, only in part. Its faint particles are not counted, nor what flies off
-    /// later, such as sparks. The ring of a blast's reach may run on beyond, as the blast itself goes through walls.
+    /// them all as it goes off, only in part. Its faint particles are not counted, nor what flies off later, such as
+    /// smoke or sparks; what it throws that falls, and the ring of a blast's reach, are judged on their own.
     /// </summary>
     private void LookAtEffects()
     {
@@ -447,6 +463,35 @@ internal sealed class Strays
     }
 
     /// <summary>
+    /// What an effect throws that falls, the splinters of a crate, chips, drops, is held in by the walls at the sides as
+    /// the pieces of what breaks are, and the ring of a blast's reach tells how far it reaches: each is judged as it is
+    /// drawn, all its life, and any clearly seen particle of it drawn past the sides or the top of every screen leaves it.
+    /// </summary>
+    private void LookAtThrownAndRings()
+    {
+        foreach (var effect in CachedServices.ParticleSystemsManager.Live)
+        {
+            if (seenThrown.Contains(effect) || !effect.IsAlive())
+                continue;
+
+            var isRing = effect.SceneObject.Name == reachRing;
+            var drawn = Drawn(effect, system => isRing || system.Gravity > 0);
+            foreach (var box in drawn)
+            {
+                if (screens.Any(area => box.Center.Y < area.Min.Y || !PassesSidesOrTop(box, area, ArtGive)))
+                    continue;
+
+                seenThrown.Add(effect);
+                var (what, at) = (isRing ? "the ring of the blast's reach" : $"what the effect {effect.SceneObject.Name} throws",
+                    effect.Transform.Position);
+                strayed.Add(FormattableString.Invariant(
+                    $"{what} at [{at.X:0}, {at.Y:0}], drawn from {box.Min.X:0} to {box.Max.X:0} up to {box.Max.Y:0}"));
+                break;
+            }
+        }
+    }
+
+    /// <summary>
     /// How much of what is drawn lies beyond the area's sides or top, by the particles' middles. What has fallen below it
     /// has gone by its floor, as a body that drops through a pit does.
     /// </summary>
@@ -454,23 +499,30 @@ internal sealed class Strays
         (float)drawn.Count(box => box.Center.Y >= area.Min.Y && PassesSidesOrTop(new Bounds(box.Center, Vector2.Zero), area, Give))
         / drawn.Count;
 
-    /// <summary>The boxes of the particles of an effect that are clearly seen now.</summary>
-    private static List<Bounds> Drawn(ParticleSystemWrapper effect)
+    /// <summary>
+    /// The boxes of the particles of an effect that are clearly seen now, of its systems that are asked for. A particle is
+    /// as wide as its sprite's frame, turned any way: its box reaches as far from its middle as its sprite is painted in
+    /// any direction, so a ring counts by its line, not by the clear corners of its square.
+    /// </summary>
+    private static List<Bounds> Drawn(ParticleSystemWrapper effect, Func<ParticleSystem, bool>? which = null)
     {
         const float Faint = 0.25f;
         List<Bounds> drawn = [];
         foreach (var system in effect.FindAllInChildren<ParticleSystem>())
         {
-            if (!system.IsLive || system.ParticleCount == 0 || system.Sprites.Length == 0)
+            if (!system.IsLive || system.ParticleCount == 0 || system.Sprites.Length == 0 || which?.Invoke(system) == false)
                 continue;
 
             var particles = new Particle[system.ParticleCount];
             var count = system.GetParticles(particles);
-            var scale = MathF.Abs(system.Transform.WorldScale.Y);
+            var (scale, reach) = (MathF.Abs(system.Transform.WorldScale.Y), system.PaintedReach);
             foreach (var particle in particles.AsSpan(0, count))
             {
                 if (particle.Color.A >= Faint && particle.Size > 0)
-                    drawn.Add(new Bounds(system.Transform.ToWorldPoint(particle.Position), new Vector2(particle.Size * scale)));
+                {
+                    drawn.Add(new Bounds(
+                        system.Transform.ToWorldPoint(particle.Position), new Vector2(2 * reach * particle.Size * scale)));
+                }
             }
         }
 

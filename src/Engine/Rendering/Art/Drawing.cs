@@ -12,8 +12,12 @@ internal sealed class Drawing
     /// <summary>What a black tint does to every colour: the alpha stays.</summary>
     private static readonly SKColorFilter Blackening = SKColorFilter.CreateBlendMode(SKColors.Black, SKBlendMode.Modulate);
 
+    /// <summary>Pixels to a drawing unit where what is painted is measured in a frame given whole.</summary>
+    private const float PaintedScale = 1;
+
     private readonly SKPicture picture;
     private readonly Vector2 topLeft;
+    private readonly Lazy<Rect> painted;
 
     public Drawing(string name, string svg, Rect frame, bool isTrimmed)
     {
@@ -22,11 +26,16 @@ internal sealed class Drawing
         topLeft = new Vector2(frame.X, frame.Max.Y);
         Frame = frame;
         if (isTrimmed)
-            Frame = FindPainted();
+            Frame = FindPainted(TrimScale, TrimMargin);
+
+        painted = new Lazy<Rect>(() => isTrimmed ? Frame : FindPainted(PaintedScale, margin: 0));
     }
 
     /// <summary>The part that is rasterised, around the pivot, y up.</summary>
     public Rect Frame { get; }
+
+    /// <summary>The box around what is painted, around the pivot, y up: within a frame given whole, such as a viewBox.</summary>
+    public Rect Painted => painted.Value;
 
     /// <param name="isSilhouette">Paints every pixel black, keeping its alpha.</param>
     public SKImage Rasterise(float scale, SKColorType format, bool isSilhouette = false)
@@ -53,9 +62,9 @@ internal sealed class Drawing
         return surface.Snapshot();
     }
 
-    private Rect FindPainted()
+    private Rect FindPainted(float scale, int margin)
     {
-        using var image = Rasterise(TrimScale, SKImageInfo.PlatformColorType);
+        using var image = Rasterise(scale, SKImageInfo.PlatformColorType);
         using var pixmap = image.PeekPixels();
         var pixels = pixmap.GetPixelSpan<uint>();
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -70,9 +79,9 @@ internal sealed class Drawing
         }
 
         var pixel = Frame.Size / new Vector2(image.Width, image.Height);
-        var margin = new Vector2(TrimMargin);
+        var around = new Vector2(margin);
         return min.X > max.X
             ? new Rect(Frame.Min, Vector2.One)
-            : Rect.FromMinMax(Frame.Min + (min - margin) * pixel, Frame.Min + (max + margin) * pixel);
+            : Rect.FromMinMax(Frame.Min + (min - around) * pixel, Frame.Min + (max + around) * pixel);
     }
 }

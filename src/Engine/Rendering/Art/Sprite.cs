@@ -48,6 +48,25 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     /// <summary>The size in world units.</summary>
     public Vector2 Size => Frame.Size / Unit;
 
+    /// <summary>
+    /// The box around what is painted, around the pivot in world units: smaller than <see cref="Bounds"/> where the frame
+    /// is given whole, such as a ring drawn inside its square. Measuring it draws the sprite once.
+    /// </summary>
+    public Rect PaintedBounds => new(drawing.Value.Painted.Min / Unit, drawing.Value.Painted.Size / Unit);
+
+    /// <summary>
+    /// How far from its pivot it is painted, at most, along either of its axes, as a share of its width: how far a
+    /// particle of it reaches from its middle, turned any way, for each unit of its size.
+    /// </summary>
+    public float PaintedReach
+    {
+        get
+        {
+            var painted = PaintedBounds;
+            return MathF.Max(MathF.Max(-painted.Min.X, painted.Max.X), MathF.Max(-painted.Min.Y, painted.Max.Y)) / Size.X;
+        }
+    }
+
     /// <summary>The pivot within the box, from (0, 0) at the bottom left to (1, 1).</summary>
     public Vector2 Pivot => -Frame.Min / Frame.Size;
 

@@ -78,6 +78,12 @@ public sealed class MomentMark : Component
     private Round? round;
     private Round? alongsideRound;
 
+    /// <summary>
+    /// Game time counted in physics steps, the time the walker and the load move in: a slow machine's frame clock runs
+    /// ahead of it, and a stand measured there would light before the load can get there.
+    /// </summary>
+    private float stepped;
+
     /// <summary>The sign that lights, drawn as the moment's own mark rather than any button's.</summary>
     public SpriteRenderer Sign => sign;
 
@@ -100,6 +106,19 @@ public sealed class MomentMark : Component
         Show();
     }
 
+    /// <summary>Follows them through each step of a long frame too, so that a stop is timed from the step it came in.</summary>
+    protected override void OnStep()
+    {
+        if (sign.Enabled)
+        {
+            var origin = level?.Transform.Position ?? Vector2.Zero;
+            round!.Follow(origin, stepped);
+            alongsideRound?.Follow(origin, stepped);
+        }
+
+        stepped += Time.Delta;
+    }
+
     protected override void OnFrame() => Show();
 
     private void Show()
@@ -116,8 +135,9 @@ public sealed class MomentMark : Component
 
         var origin = level?.Transform.Position ?? Vector2.Zero;
         // Both are followed every frame, so that each knows which way he went last.
-        var on = round!.IsOn(origin, coming, Time.Elapsed)
-            & (alongsideRound?.IsOn(origin, coming, Time.Elapsed) ?? true)
+        round!.Follow(origin, stepped);
+        alongsideRound?.Follow(origin, stepped);
+        var on = round.IsOn(coming, stepped) && (alongsideRound?.IsOn(coming, stepped) ?? true)
             && IsClear(origin);
         sign.Color = on ? lit : lit with { A = lit.A * pale };
         animator?.SetBool(Lit, on);
@@ -130,22 +150,30 @@ public sealed class MomentMark : Component
     private sealed class Round(Transform walker, float from, float to, float stand, float early, bool upright, float? below)
     {
         private float? last;
+        private float across;
+        private float height;
+        private float heading;
         private float stillSince;
         private bool cameLast = true;
 
-        public bool IsOn(Vector2 origin, bool coming, float now)
+        /// <summary>Notes where he is now, and which way he went since last seen.</summary>
+        public void Follow(Vector2 origin, float now)
         {
-            var across = upright ? walker.Position.Y - origin.Y : walker.Position.X - origin.X;
-            var on = across >= Math.Min(from, to) && across <= Math.Max(from, to)
-                && (below is null || walker.Position.Y - origin.Y <= below);
-            if (!coming)
-                return on;
-
-            var heading = (across - (last ?? across)) * MathF.Sign(to - from);
+            (across, height) = (upright ? walker.Position.Y - origin.Y : walker.Position.X - origin.X, walker.Position.Y - origin.Y);
+            heading = (across - (last ?? across)) * MathF.Sign(to - from);
             if (heading != 0 || last is null)
                 (stillSince, cameLast) = (now, last is null || heading > 0);
 
             last = across;
+        }
+
+        public bool IsOn(bool coming, float now)
+        {
+            var on = across >= Math.Min(from, to) && across <= Math.Max(from, to)
+                && (below is null || height <= below);
+            if (!coming)
+                return on;
+
             // Gone back to from and standing there, he sets off toward to again after his wait.
             var waitsAtFrom = !cameLast && heading == 0 && MathF.Abs(across - from) < MathF.Abs(across - to);
             return on && (cameLast

@@ -4,7 +4,7 @@ namespace Quillvane.Traps;
 /// The usual exit: it opens, celebrates with the hero, shuts behind him, and he wins. Its word of praise rises over it, but
 /// keeps inside the play area's sides by a door that stands near one, so it is read whole in every window. Its top is drawn
 /// as a ledge yet holds nothing: a hero who comes down into it is drawn behind the door's front, as he is once it shuts on
-/// him, so that he is never seen through what looks solid.
+/// him, and so is a piece of rope that passes through it, so that neither is ever seen through what looks solid.
 /// </summary>
 public sealed class Door : BaseFinishLevelObject, ILateUpdatable
 {
@@ -55,8 +55,10 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     private Collider2D? doorway;
     private PlayerSimpleLevel? hidden;
 
-    /// <summary>The pictures of the ropes that hang from him while he is hidden, with where each was drawn before.</summary>
-    private readonly Dictionary<Renderer, (SortingLayer Layer, int Order)> ropesBehind = [];
+    /// <summary>The pieces of rope drawn behind the door's front, each picture with where it was drawn before.</summary>
+    private readonly Dictionary<RopeSegment, List<(Renderer Picture, SortingLayer Layer, int Order)>> ropesBehind = [];
+
+    private readonly List<RopeSegment> comeOut = [];
 
     /// <summary>The hero's shapes, gathered afresh each time they are looked at.</summary>
     private readonly List<Collider2D> shapes = [];
@@ -115,22 +117,23 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     /// The hero whose underside comes into the top, between the doorway's head and the frame's, is drawn behind the front
     /// with the ropes that hang from him, until he is clear of the whole picture again, or goes in.
     /// </summary>
-    public void CustomLateUpdate(float deltaTime)
+    public void CustomLateUpdate(float deltaTime) => HideHero();
+
+    /// <summary>
+    /// Any piece of rope that comes into the top is drawn behind the front too, until it is clear of the picture, and this
+    /// goes on once the stage is won or lost, as long as what hangs about the door still moves.
+    /// </summary>
+    protected override void OnLateFrame() => HideRopes();
+
+    private void HideHero()
     {
         if (hidden is not null)
         {
             if (hidden.IsInFinish || OutlineMeets(hidden, frame.Bounds, head: null))
-            {
-                HideRopesOf(hidden);
                 return;
-            }
 
             hidden.ComeOutFromBehind();
-            foreach (var (renderer, (layer, order)) in ropesBehind.Where(each => each.Key.IsAlive()))
-                (renderer.SortingLayer, renderer.SortingOrder) = (layer, order);
-
             hidden = null;
-            ropesBehind.Clear();
             return;
         }
 
@@ -144,7 +147,99 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         {
             hidden = hero;
             hero.PassBehind(sortingInfo);
-            HideRopesOf(hero);
+        }
+    }
+
+    /// <summary>
+    /// Each piece of rope that hangs from the hidden hero, or has a node in the top, goes behind the door's leaf, its parts
+    /// kept in their order. One behind comes out once none of its nodes is on the picture, and the hero who holds it is out.
+    /// </summary>
+    private void HideRopes()
+    {
+        if ((doorway ??= SceneObject.Find<Collider2D>()) is not { } way)
+            return;
+
+        var (drawn, head) = (frame.Bounds, way.Bounds.Max.Y);
+        var ropes = RopesManager.AllRopes;
+        for (var i = 0; i < ropes.Count; i++)
+        {
+            if (ropes[i] is not BaseRope rope || !rope.IsAlive())
+                continue;
+
+            for (var j = 0; j < rope.Segments.Count; j++)
+            {
+                var segment = rope.Segments[j];
+                var behind = ropesBehind.TryGetValue(segment, out var pictures) && IsBehind(pictures[0].Picture);
+                var meets = behind ? Meets(segment, drawn.Min.X, drawn.Max.X, drawn.Min.Y, drawn.Max.Y)
+                    : Meets(segment, drawn.Min.X, drawn.Max.X, head, drawn.Max.Y - Give);
+                if (meets || (hidden is not null && hidden.Holds(segment)))
+                {
+                    HideRope(rope, segment, behind ? pictures : null);
+                }
+                else if (behind)
+                {
+                    comeOut.Add(segment);
+                }
+            }
+        }
+
+        foreach (var (segment, _) in ropesBehind)
+        {
+            if (!segment.IsAlive() || !segment.Rope.IsAlive())
+                comeOut.Add(segment);
+        }
+
+        foreach (var segment in comeOut)
+            Restore(segment);
+
+        comeOut.Clear();
+    }
+
+    private static bool Meets(RopeSegment segment, float left, float right, float bottom, float top)
+    {
+        foreach (var node in segment.bodies)
+        {
+            var at = node.Transform.Position;
+            if (at.X >= left && at.X <= right && at.Y >= bottom && at.Y <= top)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a picture is drawn under the door's front, as this door put it, and not elsewhere since.</summary>
+    private bool IsBehind(Renderer picture) =>
+        picture.SortingLayer == sortingInfo.SortingLayer && picture.SortingOrder < frame.SortingOrder;
+
+    /// <summary>Moves each of the piece's pictures behind that is not there yet, as a decoration laid on it since.</summary>
+    private void HideRope(BaseRope rope, RopeSegment segment, List<(Renderer Picture, SortingLayer Layer, int Order)>? pictures)
+    {
+        pictures ??= [];
+        foreach (var renderer in segment.SceneObject.FindAllInChildren<Renderer>())
+        {
+            if (pictures.Exists(each => each.Picture == renderer) && IsBehind(renderer))
+                continue;
+
+            pictures.RemoveAll(each => each.Picture == renderer);
+            pictures.Add((renderer, renderer.SortingLayer, renderer.SortingOrder));
+            (renderer.SortingLayer, renderer.SortingOrder) =
+                (sortingInfo.SortingLayer, sortingInfo.SortingOrder - 1 + renderer.SortingOrder - rope.SortingOrder);
+        }
+
+        if (pictures.Count > 0)
+            ropesBehind[segment] = pictures;
+    }
+
+    /// <summary>Each picture goes back where it was, unless it has been drawn elsewhere since, as a piece that falls away.</summary>
+    private void Restore(RopeSegment segment)
+    {
+        if (!ropesBehind.Remove(segment, out var pictures))
+            return;
+
+        foreach (var (renderer, layer, order) in pictures)
+        {
+            if (renderer.IsAlive() && IsBehind(renderer))
+                (renderer.SortingLayer, renderer.SortingOrder) = (layer, order);
         }
     }
 
@@ -170,23 +265,6 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         }
 
         return false;
-    }
-
-    /// <summary>Each rope's piece tied to him goes behind the door's leaf, its parts kept in their order.</summary>
-    private void HideRopesOf(PlayerSimpleLevel hidden)
-    {
-        foreach (var rope in FindInParents<Level>()?.FindAllInChildren<BaseRope>() ?? [])
-        {
-            foreach (var segment in rope.Segments.Where(hidden.Holds))
-            {
-                foreach (var renderer in segment.SceneObject.FindAllInChildren<Renderer>().Where(each => !ropesBehind.ContainsKey(each)))
-                {
-                    ropesBehind[renderer] = (renderer.SortingLayer, renderer.SortingOrder);
-                    (renderer.SortingLayer, renderer.SortingOrder) =
-                        (sortingInfo.SortingLayer, sortingInfo.SortingOrder - 1 + renderer.SortingOrder - rope.SortingOrder);
-                }
-            }
-        }
     }
 
     /// <summary>Mirrors the door's picture.</summary>

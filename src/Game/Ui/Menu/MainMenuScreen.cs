@@ -18,6 +18,9 @@ public sealed class MainMenuScreen : UiScreen
     [Authored] private SceneObject? skinsInformer;
     [Authored] private Button collectionButton;
     [Authored] private SceneObject collectionInformer;
+    // Where the tap hint's fingertip goes on the collection button, and how its hand is turned there; the button's middle
+    // when left out.
+    [Authored] private Transform? collectionTutorialPlace;
     [Authored] private Animator luckyWheelAnimator;
     [Authored] private Button luckyWheelButton;
     [Authored] private SceneObject? luckyWheelInformer;
@@ -170,7 +173,9 @@ public sealed class MainMenuScreen : UiScreen
             collectionButton.Clicked -= tutorial.CompleteTutorial;
             tutorial.Hide();
         });
-        tutorial.Transform.Position = collectionButton.Transform.Position;
+        var place = collectionTutorialPlace ?? collectionButton.Transform;
+        tutorial.Transform.Position = place.Position;
+        tutorial.Transform.Rotation = place.Rotation;
         tutorial.Show();
     }
 }

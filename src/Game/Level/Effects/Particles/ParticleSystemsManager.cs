@@ -37,9 +37,13 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
             wrapper.Transform.Rotation = Maths.SignedAngle(Vector2.UnitY, direction);
 
         // What it throws falls onto the ground under it, and rests there, rather than dropping on over the ground's face;
-        // what falls is stopped by the walls at the sides of the play area, as the pieces of what breaks are.
+        // what falls is stopped by the walls at the sides of the play area, as the pieces of what breaks are, also where
+        // the effect goes off on a thing of the world, such as a spring that breaks. The ground under a thing may go
+        // with it, and the interface has no walls.
         if (root is null)
             wrapper.Bound(GroundUnder(position), WallsBeside(position));
+        else if (root.FindInParents<Canvas>() is null)
+            wrapper.Bound(null, WallsBeside(position));
 
         return wrapper;
     }
@@ -54,7 +58,11 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
             : new ParticleWalls(left ?? float.NegativeInfinity, right ?? float.PositiveInfinity);
     }
 
-    /// <summary>Where the first wall that way meets a cast from the point, leaving out one the point is inside.</summary>
+    /// <summary>
+    /// Where the first wall that way meets a cast from the point. A point inside a wall, such as where a thing strikes it
+    /// or a walker crosses it between the screens of a fight, is on the side of it that it is nearer: the wall stands that
+    /// way of it with its face on that side.
+    /// </summary>
     private static float? WallFace(Vector2 point, float way, float reach)
     {
         var hits = groundHits ??= new Hit2D[4];
@@ -63,6 +71,11 @@ public sealed class ParticleSystemsManager : SimpleManager, IParticleSystemsMana
         {
             if (hit.Distance > 0)
                 return hit.Point.X;
+
+            var wall = hit.Collider!.Bounds;
+            var isNearerRight = wall.Max.X - point.X < point.X - wall.Min.X;
+            if (isNearerRight == way < 0)
+                return way < 0 ? wall.Max.X : wall.Min.X;
         }
 
         return null;
