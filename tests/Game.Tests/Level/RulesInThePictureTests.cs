@@ -2054,24 +2054,39 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// Plays the stage's solution with one gesture moved to each tenth of a second from <paramref name="from"/> to
-    /// <paramref name="to"/>: each made while its moment mark stands lit must win. The mark must light before
-    /// <paramref name="first"/> and after <paramref name="last"/>, for three seconds in all, and stand pale only at the
-    /// edges of a stretch of moments that win, while more moments lose than it is lit.
+    /// <paramref name="to"/>, and to every frame about a tenth that finds the mark lit: each made while its moment mark
+    /// stands lit must win. The mark must light before <paramref name="first"/> and after <paramref name="last"/>, for three
+    /// seconds in all, and stand pale only at the edges of a stretch of moments that win, while more moments lose than it
+    /// is lit.
     /// </summary>
     private static void AssertEveryLitMomentWins(StageDriver driver, string stage, int gesture, float from, float to,
         float first, float last)
     {
-        var (lit, wonPale, lostPale) = (new List<float>(), new List<float>(), new List<float>());
-        for (var at = from; at < to; at += 0.1f)
+        (bool Lit, Outcome Outcome) CutAt(float cut)
         {
             var play = driver.Enter(stage);
             var mark = play.Level.SceneObject.Child<MomentMark>("moment");
             var isLit = false;
-            var cut = at;
             play.FrameRan += () => isLit = play.GestureTimes.Count <= gesture ? mark.IsLit : isLit;
             var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == gesture ? cut : seconds);
-            Assert.True(!isLit || outcome == Outcome.Won, $"cut at {at:0.0} s with the mark lit: {outcome}");
+            Assert.True(!isLit || outcome == Outcome.Won, $"cut at {cut:0.000} s with the mark lit: {outcome}");
+            return (isLit, outcome);
+        }
+
+        var (lit, wonPale, lostPale) = (new List<float>(), new List<float>(), new List<float>());
+        for (var at = from; at < to; at += 0.1f)
+        {
+            var (isLit, outcome) = CutAt(at);
             (isLit ? lit : outcome == Outcome.Won ? wonPale : lostPale).Add(at);
+        }
+
+        // A cut that loses for a frame or two goes between the tenths: every frame near a lit one is tried.
+        var tried = new HashSet<int>(lit.Select(at => (int)MathF.Round(at / Time.FrameLength)));
+        foreach (var frame in lit.SelectMany(at => Enumerable.Range((int)MathF.Round((at - 0.1f) / Time.FrameLength),
+            (int)MathF.Round(0.2f / Time.FrameLength) + 1)).Distinct())
+        {
+            if (tried.Add(frame))
+                CutAt(frame * Time.FrameLength);
         }
 
         static string Listed(List<float> moments) =>

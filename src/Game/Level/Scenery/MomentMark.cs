@@ -91,7 +91,8 @@ public sealed class MomentMark : Component
 
     public MomentKind Kind => kind;
 
-    /// <summary>Whether the sign stands lit: he is on the stretch, and the rope is still whole.</summary>
+    /// <summary>Whether the sign stands lit: he is on the stretch, the rope is still whole, and the load to clear, if any,
+    /// has fallen out of the way.</summary>
     public bool IsLit => sign.Enabled && sign.Color.A >= lit.A;
 
     protected override void OnFirstFrame()

@@ -1,7 +1,7 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// The red bar across a way where it breaks: standing upright where the walker would walk into something, or lying on a
+/// The bar, striped red and white, across a way where it breaks: standing upright where the walker would walk into something, or lying on a
 /// top he would come down on. The hero's blocked way and a walk's row of dots draw the one look.
 /// </summary>
 public sealed class StopBar : SettingsAsset
