@@ -2395,7 +2395,6 @@ public sealed class RulesInThePictureTests
             var cut = step / 10f;
             var play = driver.Enter("stages/sewer/rat-king");
             var roll = play.Level.SceneObject.Child<Course>("first/roll");
-            var rope = play.Level.SceneObject.Child<MomentMark>("first/moment").Rope;
             // Up to the swipe's look, half a second before it cuts, in frames of this length, each as many steps as fit.
             var steps = 0;
             while (steps * Time.FrameLength < cut - 0.5f)

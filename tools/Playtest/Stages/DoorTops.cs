@@ -23,8 +23,8 @@ internal sealed class DoorTops
     private const int FramesToSearch = 5;
 
     /// <summary>
-    /// The stages whose plays still take a prop, a figure or a rope that holds no hero through a door's top, which are yet
-    /// to be laid out clear of it.
+    /// The stages whose plays still take a prop, a figure or a rope the door does not draw behind its front through a
+    /// door's top, which are yet to be laid out clear of it.
     /// </summary>
     private static readonly HashSet<string> NotYetClear =
     [
@@ -113,7 +113,7 @@ internal sealed class DoorTops
         }
     }
 
-    /// <summary>What a door draws behind its front, the hero and the ropes that hang from him, is not seen through its top.</summary>
+    /// <summary>What a door draws behind its front, the hero and any piece of rope in its top, is not seen through it.</summary>
     private void Note(string what, Func<Door, bool> isBehind, Rect box)
     {
         foreach (var (door, top) in tops)
