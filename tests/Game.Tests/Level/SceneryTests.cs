@@ -671,6 +671,39 @@ public sealed class SceneryTests
             Assert.InRange(right, area.Min.X, area.Max.X + give);
         }));
 
+    // A balloon cut free high up once rose on for its whole second and popped so near the top that the bits of its burst
+    // flew out of sight above it; it pops low enough that they fall back in.
+    [Fact]
+    public void ABalloonCutFreeHighUpPopsWhereItsBitsStayInSight() => Sandbox.Run(() => InStage(
+        """
+        balloon: { use: traps/balloon, at: [30, 96] }
+          weight: { use: props/weight, at: [30, 60] }
+          string: { use: ropes/between, from: balloon, to: weight }
+        """,
+        (game, play) =>
+        {
+            var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+            var (highest, buffer) = (float.NegativeInfinity, new Particle[64]);
+            play.FrameRan += () =>
+            {
+                foreach (var system in CachedServices.ParticleSystemsManager.Live
+                    .SelectMany(effect => effect.FindAllInChildren<ParticleSystem>()).Where(system => system.Gravity > 0))
+                {
+                    foreach (var particle in buffer.AsSpan(0, system.GetParticles(buffer)))
+                    {
+                        highest = MathF.Max(highest, system.Transform.ToWorldPoint(particle.Position).Y
+                            + particle.Size * MathF.Abs(system.Transform.WorldScale.Y) * system.PaintedReach);
+                    }
+                }
+            };
+
+            play.Settle(0.5f);
+            game.Swipe(new Vector2(20, 75), new Vector2(40, 75));
+            play.Settle(2);
+            Assert.False(play.Level.Transform.FindChild("balloon").IsAlive());
+            Assert.InRange(highest, area.Max.Y - 20, area.Max.Y);
+        }));
+
     /// <summary>Plays the first stage with some objects added or replaced.</summary>
     private static void InStage(string objects, Action<GameDriver, StagePlay> test, string stage = "stages/city/first-cut")
     {

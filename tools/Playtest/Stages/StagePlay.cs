@@ -40,8 +40,7 @@ public sealed class StagePlay
     private int balloonsPopped;
 
     /// <param name="watchesDoorTops">Whether what goes through a door's top is noted, in <see cref="ThroughDoorTops"/>.</param>
-    /// <param name="judgesThrown">Whether what bursts throw, and blasts' rings, are noted among the strays.</param>
-    public StagePlay(GameDriver game, Level level, bool watchesDoorTops = true, bool judgesThrown = true)
+    public StagePlay(GameDriver game, Level level, bool watchesDoorTops = true)
     {
         this.game = game;
         hand = new Hand(game.Host.InputQueue);
@@ -50,7 +49,7 @@ public sealed class StagePlay
         if (level is BossFightLevel)
             screenRopes = [.. Ropes.OfType<SimpleRope>().Where(rope => Hand.CuttableLinks(rope).Any())];
 
-        Strays = new Strays(level, judgesThrown);
+        Strays = new Strays(level);
         FrameRan += Strays.Look;
         DoorTops = new DoorTops(level);
         if (watchesDoorTops)

@@ -73,22 +73,9 @@ internal sealed class Strays
     private readonly Dictionary<Renderer, int> framesCut = [];
     private int frame;
 
-    /// <summary>
-    /// The stages whose bursts still throw what falls, or draw a blast's ring, past a side or the top, which are yet to be
-    /// laid out so that they do not.
-    /// </summary>
-    private static readonly HashSet<string> ThrownNotYetInSight = ["stages/desert/noria", "stages/desert/two-birds"];
-
-    /// <summary>Whether what an effect throws, and a blast's ring, are held in sight.</summary>
-    private readonly bool judgesThrown;
-
-    /// <summary>Whether the stage's plays are held to keeping what their bursts throw, and their blasts' rings, in sight.</summary>
-    public static bool JudgesThrown(string stage) => !ThrownNotYetInSight.Contains(stage);
-
-    /// <param name="judgesThrown">Whether what an effect throws that falls, and a blast's ring, are judged as drawn.</param>
-    public Strays(Level level, bool judgesThrown = true)
+    public Strays(Level level)
     {
-        (this.level, this.judgesThrown) = (level, judgesThrown);
+        this.level = level;
         var cameras = CachedServices.CameraManager;
         screens = level.FindAllInChildren<CameraPoint>().Select(point => cameras.PlayArea(point.Position))
             .DefaultIfEmpty(cameras.PlayArea(level.Transform.Position)).ToList();
@@ -186,8 +173,7 @@ internal sealed class Strays
             Search();
 
         LookAtEffects();
-        if (judgesThrown)
-            LookAtThrownAndRings();
+        LookAtThrownAndRings();
         LookAtBlasts();
         LookAtFigures();
         LookAtCloseUp();

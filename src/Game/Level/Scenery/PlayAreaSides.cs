@@ -1,6 +1,6 @@
 namespace Quillvane.Levels;
 
-/// <summary>Where the play area, the narrowest view, ends across, for a thing of a stage.</summary>
+/// <summary>Where the play area, the narrowest view, ends across and at the top, for a thing of a stage.</summary>
 public static class PlayAreaSides
 {
     /// <summary>
@@ -19,6 +19,19 @@ public static class PlayAreaSides
 
         var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
         return (area.Min.X, area.Max.X);
+    }
+
+    /// <summary>
+    /// The top of the play area of the screen that a thing is on, or of the level's own; infinity for a thing in no level,
+    /// or on no screen of a fight of several.
+    /// </summary>
+    public static float Top(Component thing)
+    {
+        var (screen, level) = (thing.FindInParents<CameraPoint>(), thing.FindInParents<Level>());
+        if (screen is null && (level is null || level.FindInChildren<CameraPoint>() is not null))
+            return float.PositiveInfinity;
+
+        return CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position).Max.Y;
     }
 
     /// <summary>

@@ -2,7 +2,8 @@ namespace Quillvane.Traps;
 
 /// <summary>
 /// Pops when a finger that has touched it lifts. Once the last rope on it is cut it holds nothing: it leaves any track it
-/// rode, drifts up and pops a moment later.
+/// rode, drifts up and pops a moment later, or sooner if it rises so near the top of the play area that the bits of its
+/// burst would fly out of sight.
 /// </summary>
 public sealed class Balloon : BaseLevelObject
 {
@@ -12,6 +13,9 @@ public sealed class Balloon : BaseLevelObject
 
     /// <summary>World units a second, up, once it holds nothing.</summary>
     [Authored] private float riseSpeed = 30;
+
+    /// <summary>How far under the top of the play area a freed balloon pops at the highest: about as far as its bits fly up.</summary>
+    [Authored] private float highestPopUnderTop = 16;
 
     private RopeTack? knot;
     private bool isFreed;
@@ -47,7 +51,8 @@ public sealed class Balloon : BaseLevelObject
 
     public IEnumerator DestroySelfAfterDelay()
     {
-        yield return Wait.Seconds(timeBeforeDestructionAfterFreed);
+        var (start, highest) = (Time.Elapsed, PlayAreaSides.Top(this) - highestPopUnderTop);
+        yield return Wait.Until(() => Time.Elapsed - start >= timeBeforeDestructionAfterFreed || Transform.Position.Y >= highest);
         DestroySelf();
     }
 
