@@ -384,9 +384,11 @@ public sealed class BossFightTests
             Assert.InRange(sharpest, 0, 0.5f);
         });
 
-    // Knocked against a side, the pharaoh and the rat king once carried half of their bars out of the narrowest window.
+    // Knocked against a side, the pharaoh and the rat king once carried half of their bars out of the narrowest window;
+    // later, held in the play area of the screen, the bar was cut by the sides of the close-up of the boss's end.
     [Theory]
     [InlineData("stages/sewer/rat-king")]
+    [InlineData("stages/desert/pharaoh")]
     public void TheHealthBarStaysWhollyInsideThePlayAreaAsTheBossIsKnockedAbout(string stage) => Sandbox.Run(() =>
     {
         using var launch = new SetPiece(stage);
@@ -397,7 +399,7 @@ public sealed class BossFightTests
         {
             if (CachedServices.LevelManager.CurrentLevel is not BossFightLevel { Boss: { } boss })
                 return;
-            var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+            var area = cameras.NarrowestViewNow();
             foreach (var renderer in boss.FindAllInChildren<BossHealthBar>()
                 .SelectMany(bar => bar.FindAllInChildren<SpriteRenderer>()))
             {

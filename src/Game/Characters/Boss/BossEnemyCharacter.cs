@@ -74,8 +74,7 @@ public sealed class BossEnemyCharacter
     public override void CustomLateUpdate(float deltaTime)
     {
         base.CustomLateUpdate(deltaTime);
-        var cameras = CachedServices.CameraManager;
-        healthBar.KeepWithin(cameras.PlayArea(cameras.MainCamera.Transform.Position));
+        healthBar.KeepWithin(CachedServices.CameraManager.NarrowestViewNow());
     }
 
     public override void OnCharacterDeath(DamageInfo damage)

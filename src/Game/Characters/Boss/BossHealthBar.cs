@@ -3,7 +3,8 @@ namespace Quillvane.Characters;
 /// <summary>
 /// The hits a boss has left. It fades in when he shows himself, and out after each hit has been taken off: a hit as it
 /// strikes him, and the last as the blow of his end lands, not when he dies after it. It rides over his head, but keeps
-/// inside the play area's sides when he is knocked against one, so it is read whole in every window.
+/// inside the sides of what the narrowest window shows now when he is knocked against one, or the view pans or closes in
+/// on his end, so it is read whole in every window.
 /// </summary>
 public sealed class BossHealthBar : Component, IDeinitializable
 {
