@@ -372,6 +372,15 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    // A particle is held in by the walls, and judged in sight, as far as its sprite reaches from its middle turned any way:
+    // measured along the sprite's axes, a square turned a quarter round reached 41% further than that.
+    [Theory]
+    [InlineData("art/test#box", 0.707f)]
+    [InlineData("art/test#disc", 0.5f)]
+    [InlineData("art/test#flag", 1.414f)]
+    public void ASpritesPaintedReachIsItsFarthestPaintedPointFromThePivot(string sprite, float reach) =>
+        Assert.Equal(reach, Sprite.Load(sprite).PaintedReach, 0.01f);
+
     public void Dispose() => host.Dispose();
 
     /// <summary>Takes words such as <c>5,-10=f00</c>: a pixel from the middle, y up, and its colour.</summary>

@@ -18,6 +18,7 @@ internal sealed class Drawing
     private readonly SKPicture picture;
     private readonly Vector2 topLeft;
     private readonly Lazy<Rect> painted;
+    private readonly Lazy<float> reach;
 
     public Drawing(string name, string svg, Rect frame, bool isTrimmed)
     {
@@ -29,6 +30,7 @@ internal sealed class Drawing
             Frame = FindPainted(TrimScale, TrimMargin);
 
         painted = new Lazy<Rect>(() => isTrimmed ? Frame : FindPainted(PaintedScale, margin: 0));
+        reach = new Lazy<float>(() => FarthestPainted(PaintedScale));
     }
 
     /// <summary>The part that is rasterised, around the pivot, y up.</summary>
@@ -36,6 +38,9 @@ internal sealed class Drawing
 
     /// <summary>The box around what is painted, around the pivot, y up: within a frame given whole, such as a viewBox.</summary>
     public Rect Painted => painted.Value;
+
+    /// <summary>How far from the pivot a painted pixel lies at most, to its far corner, in drawing units.</summary>
+    public float Reach => reach.Value;
 
     /// <param name="isSilhouette">Paints every pixel black, keeping its alpha.</param>
     public SKImage Rasterise(float scale, SKColorType format, bool isSilhouette = false)
@@ -60,6 +65,32 @@ internal sealed class Drawing
         }
 
         return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// The distance from the pivot to the farthest corner of a painted pixel: in each row, of its first or its last, which
+    /// lie furthest across.
+    /// </summary>
+    private float FarthestPainted(float scale)
+    {
+        using var image = Rasterise(scale, SKImageInfo.PlatformColorType);
+        using var pixmap = image.PeekPixels();
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var pixel = Frame.Size / new Vector2(image.Width, image.Height);
+        var farthest = 0f;
+        for (var y = 0; y < image.Height; y++)
+        {
+            var row = pixels.Slice(y * image.Width, image.Width);
+            if (row.IndexOfAnyExcept(0u) is not (>= 0 and var first))
+                continue;
+
+            var (left, right) = (Frame.Min.X + first * pixel.X, Frame.Min.X + (row.LastIndexOfAnyExcept(0u) + 1) * pixel.X);
+            var (bottom, top) = (Frame.Min.Y + (image.Height - y - 1) * pixel.Y, Frame.Min.Y + (image.Height - y) * pixel.Y);
+            var corner = new Vector2(MathF.Max(-left, right), MathF.Max(MathF.Abs(bottom), MathF.Abs(top)));
+            farthest = MathF.Max(farthest, corner.Length());
+        }
+
+        return farthest;
     }
 
     private Rect FindPainted(float scale, int margin)

@@ -55,17 +55,10 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     public Rect PaintedBounds => new(drawing.Value.Painted.Min / Unit, drawing.Value.Painted.Size / Unit);
 
     /// <summary>
-    /// How far from its pivot it is painted, at most, along either of its axes, as a share of its width: how far a
-    /// particle of it reaches from its middle, turned any way, for each unit of its size.
+    /// How far from its pivot it is painted, at most, in any direction, as a share of its width: how far a particle of it
+    /// reaches from its middle, turned any way, for each unit of its size. Measuring it draws the sprite once.
     /// </summary>
-    public float PaintedReach
-    {
-        get
-        {
-            var painted = PaintedBounds;
-            return MathF.Max(MathF.Max(-painted.Min.X, painted.Max.X), MathF.Max(-painted.Min.Y, painted.Max.Y)) / Size.X;
-        }
-    }
+    public float PaintedReach => drawing.Value.Reach / Unit / Size.X;
 
     /// <summary>The pivot within the box, from (0, 0) at the bottom left to (1, 1).</summary>
     public Vector2 Pivot => -Frame.Min / Frame.Size;
