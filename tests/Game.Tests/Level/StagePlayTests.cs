@@ -16,6 +16,31 @@ public sealed class StagePlayTests
         Assert.False(play.HasRopeToCut);
     });
 
+    // Lighthouse's side rope once hung so near the left side that the piece left on its peg, once cut, swung its end out of
+    // sight past the edge.
+    [Fact]
+    public void TheStubOfLighthousesSideRopeSwingsInSight() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var leftmost = float.PositiveInfinity;
+        float edge = 0;
+        foreach (var plays in new Func<StageScript, List<StageScript.Gesture>>[] { script => script.Solution, script => script.Blunder })
+        {
+            var play = driver.Enter("stages/desert/lighthouse");
+            var side = play.Level.Transform.FindChild("side")!;
+            edge = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position).Min.X;
+            play.FrameRan += () =>
+            {
+                foreach (var shape in side.SceneObject.FindAllInChildren<Collider2D>().Where(shape => shape.IsLive))
+                    leftmost = MathF.Min(leftmost, shape.Bounds.Min.X);
+            };
+            play.Perform(plays(play.Script));
+            play.Settle(3);
+        }
+
+        Assert.InRange(leftmost, edge, 0);
+    });
+
     [Fact]
     public void AStagePlaysTheSameAfterABusierOneAndWhenRestarted() => Sandbox.Run(() =>
     {
