@@ -728,7 +728,8 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On live-bait a pale weight stands under the weight before the first cut, over the button on the crate that holds it
     /// down, so that the weight reads as the next thing to hold the button; in the solution the weight comes down on the
-    /// button as the laser goes off (the plaque's test).
+    /// button as the laser goes off (the plaque's test). Once the blast has thrown the crate off, the pale weight stands on
+    /// the button itself for as long as the laser fires and the weight hangs: what puts the laser out again is in sight.
     /// </summary>
     [Fact]
     public void LiveBaitShowsTheWeightComingDownOnTheButton() => Sandbox.Run(() =>
@@ -745,6 +746,25 @@ public sealed class RulesInThePictureTests
         Assert.NotEmpty(mark.Likeness);
         Assert.InRange(rest.X, button.X - 2, button.X + 2);
         Assert.InRange(rest.Y, crate.Max.Y, weight.Y);
+
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var press = play.Level.SceneObject.Child<BaseRope>("press");
+        var firing = new List<Vector2?>();
+        play.FrameRan += () =>
+        {
+            if (laser.ActivationState == ActivationState.On && press.Holds)
+                firing.Add(mark.Likeness.Count > 0 ? mark.Rest : null);
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+
+        // A few frames go by as the crate is thrown clear of the button.
+        Assert.True(firing.Count > 30, $"{firing.Count} frames");
+        Assert.All(firing.Skip(6), at =>
+        {
+            var shown = at ?? throw new InvalidOperationException("No likeness while the laser fires.");
+            Assert.InRange(shown.X, button.X - 2, button.X + 2);
+            Assert.InRange(shown.Y, button.Y, crate.Min.Y + 12);
+        });
     });
 
     /// <summary>

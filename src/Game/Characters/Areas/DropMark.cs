@@ -59,10 +59,19 @@ public sealed class DropMark : Component, ISignedLikeness
     /// <summary>Looks for the landing again every frame while the load hangs, for ground that moves under it.</summary>
     [Authored] private bool follows;
 
+    /// <summary>
+    /// How far it may swing from where it hung, its ropes whole, and still be taken for hanging there, for one that a
+    /// blast nearby sets swaying before it is let go. Past that, or once a rope on it is cut, it has been let go.
+    /// </summary>
+    [Authored] private float sway = Moved;
+
     /// <summary>Marks where the load's fall crosses a chaser's run, when one is drawn under it, in place of the ground.</summary>
     [Authored] private bool meetsRun;
 
     private Vector2 from;
+
+    /// <summary>The ropes it hung by at the start, for telling a sway from a let-go.</summary>
+    private List<BaseRope> ropes = [];
     private Likeness.Drawn? drawnRest;
     private Vector2? landed;
 
@@ -84,14 +93,17 @@ public sealed class DropMark : Component, ISignedLikeness
     protected override void OnFirstFrame()
     {
         from = load.Position;
-        Look();
+        ropes = RopesOn(load);
+        Look(first: true);
     }
 
-    private void Look()
+    /// <param name="first">Whether this is the look before anything has moved; later looks take a swaying load as hanging
+    /// where it first hung, as far as <see cref="sway"/> lets them.</param>
+    private void Look(bool first)
     {
         // Kept even when nothing is shown, so that one that follows looks again only when the ground under it changes.
         landed = FindLanding();
-        if (!HangsStill(load) || landed is not { } landing)
+        if ((first && !HangsStill(load)) || landed is not { } landing)
             return;
 
         var fall = shape.Bounds.Min.Y - landing.Y;
@@ -146,7 +158,7 @@ public sealed class DropMark : Component, ISignedLikeness
         if (follows && StillHangs() && !SameLanding(FindLanding()))
         {
             LetGo();
-            Look();
+            Look(first: false);
         }
 
         if (shown.Count == 0 && drawnRest is null)
@@ -176,7 +188,7 @@ public sealed class DropMark : Component, ISignedLikeness
     /// <summary>The likeness stands on the landing, and the dots run down to its top.</summary>
     private void ShowRest(Vector2 landing, float fall)
     {
-        var rest = new Vector2(load.Position.X, landing.Y + load.Position.Y - shape.Bounds.Min.Y);
+        var rest = new Vector2(from.X, landing.Y + load.Position.Y - shape.Bounds.Min.Y);
         var height = shape.Bounds.Size.Y;
         Rest = rest;
         drawnRest = Traps.Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
@@ -188,7 +200,8 @@ public sealed class DropMark : Component, ISignedLikeness
         }
     }
 
-    private bool StillHangs() => load.IsAlive() && Vector2.DistanceSquared(load.Position, from) <= Moved * Moved;
+    private bool StillHangs() => load.IsAlive() && Vector2.DistanceSquared(load.Position, from) <= sway * sway
+        && (sway <= Moved || ropes.TrueForAll(static rope => rope.IsAlive() && !rope.IsCutted));
 
     /// <summary>Near enough that the likeness need not move: a deck that rides on under it keeps it where it is.</summary>
     private bool SameLanding(Vector2? landing) =>
@@ -235,7 +248,7 @@ public sealed class DropMark : Component, ISignedLikeness
     /// <summary>The top of what lies straight under its middle.</summary>
     private Vector2? FindLanding()
     {
-        var bottom = new Vector2(load.Position.X, shape.Bounds.Min.Y - 0.05f);
+        var bottom = new Vector2(from.X, shape.Bounds.Min.Y - 0.05f);
         var hit = Physics2D.Raycast(bottom, -Vector2.UnitY, 300, ground);
         landsOnBreakable = hit.Collider is { } top && Breaks(top);
         return hit.IsHit ? hit.Point : null;
