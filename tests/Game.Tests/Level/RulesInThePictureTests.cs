@@ -3472,7 +3472,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On sun-temple the spring's throw to the jackal's ledge is drawn while it stands whole, so that it reads as a spring
-    /// that throws whoever lands on it, not as one good once; the plaque beneath shows that the boulder breaks it. The
+    /// that throws whoever lands on it, not as one good once, and his drop onto it, so that the throw reads as his and not
+    /// as the boulder's over it; the plaque beneath shows that the boulder breaks it. The
     /// solution bears it out: the spring throws the hero and is still whole, its throw still drawn; the boulder dropped at
     /// once breaks it, and its throw goes.
     /// </summary>
@@ -3491,13 +3492,28 @@ public sealed class RulesInThePictureTests
         Assert.InRange(marks[^1].Transform.Position.X, ledge.X - 20, ledge.X);
         Assert.InRange(marks[^1].Transform.Position.Y, ledge.Y, ledge.Y + 15);
 
+        // The arc is his: his drop is drawn from his feet, past the boulder hanging over the spring, down to where the
+        // arc begins, and it is not the boulder's, which has no dots of its own to the spring.
+        var drop = play.Level.SceneObject.Child<Course>("drop");
+        var feet = Assert.IsType<PlayerSimpleLevel>(play.Level.Player).Collider.Bounds;
+        var boulder = play.Level.SceneObject.Child<Collider2D>("boulder").Bounds;
+        Assert.InRange(drop.Way[0].Y - feet.Min.Y, -4, 2);
+        Assert.InRange(drop.Way[0].X, feet.Min.X, feet.Max.X);
+        Assert.True(drop.Way[^1].Y < boulder.Min.Y && drop.Way[0].Y > boulder.Max.Y, "the drop does not pass the boulder");
+        Assert.InRange(Vector2.Distance(drop.Way[^1], marks[0].Transform.Position), 0, 8);
+        Assert.True(drop.Shown.Count >= 8, $"{drop.Shown.Count} dots");
+        Assert.All(drop.Shown, dot => AssertInSight(area, dot));
+
         play = driver.Enter("stages/desert/sun-temple");
         spring = play.Level.FindAllInChildren<Spring>().Single();
-        var thrown = false;
+        drop = play.Level.SceneObject.Child<Course>("drop");
+        var (thrown, dotsAfterDrop) = (false, false);
+        play.FrameRan += () => dotsAfterDrop |= play.IsHeroLoose && drop.Shown.Count > 0;
         play.FrameRan += () => thrown |= play.IsHeroLoose && play.Level.Player!.Position.X > ledge.X - 20
             && play.Level.Player.Position.Y > ledge.Y;
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.True(thrown);
+        Assert.False(dotsAfterDrop, "his drop is still drawn once he is let go");
         Assert.False(spring.IsDestroyed);
         Assert.NotNull(spring.Transform.FindChild("way"));
 
