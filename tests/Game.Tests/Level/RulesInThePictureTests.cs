@@ -3813,6 +3813,60 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On mincer the hammer stops the fan that lifts the ogre into the saw, and cut too soon it stops the fan before he
+    /// gets there, so that he falls back alive onto the floor the hero comes down on. Scissors by the hammer's rope, pale
+    /// as the stage begins, light once a cut is sure to let the fan carry him on into the saw: every cut made while they
+    /// are lit wins with the ogre dead, and every one made pale before they light loses, but at the edge.
+    /// </summary>
+    [Fact]
+    public void MincerLightsItsMarkOnceTheFanHasTheOgreFarEnoughForTheSaw() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (_, mark) = LookAtTheCutMark(driver, "stages/sewer/mincer");
+        Assert.False(mark.IsLit, "lit as the stage begins");
+
+        var (lit, wonPale, lostPale, gone) = (new List<float>(), new List<float>(), new List<float>(), 0);
+        for (var after = 0f; after < 3f; after += 0.1f)
+        {
+            var play = driver.Enter("stages/sewer/mincer");
+            mark = play.Level.SceneObject.Child<MomentMark>("moment");
+            var ogre = play.Level.SceneObject.Child<EnemySimpleLevel>("ogre/body");
+            var (isLit, shown, fellBack) = (false, true, false);
+            play.FrameRan += () =>
+            {
+                if (play.GestureTimes.Count <= 1)
+                    (isLit, shown) = (mark.IsLit, mark.Sign.Enabled);
+                fellBack |= !ogre.IsDead && play.IsHeroLoose && ogre.Position.Y < -60;
+            };
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? after : seconds);
+            var moment = FormattableString.Invariant($"cut {after:0.0} s after the switch");
+            if (isLit || !shown)
+            {
+                // Once he is dead in the saw the mark has gone, and the hammer may fall at leisure.
+                Assert.True(outcome == Outcome.Won && ogre.IsDead, $"{moment} with the mark {(isLit ? "lit" : "gone")}: {outcome}");
+                if (isLit)
+                    lit.Add(after);
+                else
+                    gone++;
+            }
+            else if (outcome == Outcome.Won)
+            {
+                wonPale.Add(after);
+            }
+            else
+            {
+                Assert.True(fellBack, $"{moment}, the ogre did not fall back alive");
+                lostPale.Add(after);
+            }
+        }
+
+        Assert.True(lit.Count >= 6, $"lit {lit.Count} tenths");
+        Assert.True(gone > 0 && lostPale.Count >= 5, $"{lostPale.Count} pale cuts lose, {gone} made once it has gone");
+        Assert.True(lostPale.Max() < lit.Min(), "a pale cut after the mark lit loses");
+        Assert.All(wonPale, at => Assert.InRange(at, lit.Min() - 0.35f, lit.Min()));
+    });
+
+    /// <summary>
     /// An idle fan that a button starts reads as a fan before anything presses: pale streaks stand where it would blow,
     /// and the link's sign shows the fan blowing, not a mark to press, the way that fan blows: up, sideways or slanted, on
     /// a disc that stays upright. The streaks go while it blows.
