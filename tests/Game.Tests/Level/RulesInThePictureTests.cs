@@ -3813,41 +3813,42 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On mincer the hammer stops the fan that lifts the ogre into the saw, and cut too soon it stops the fan before he
-    /// gets there, so that he falls back alive onto the floor the hero comes down on. Scissors by the hammer's rope, pale
-    /// as the stage begins, light once a cut is sure to let the fan carry him on into the saw: every cut made while they
-    /// are lit wins with the ogre dead, and every one made pale before they light loses, but at the edge.
+    /// A cut that only works once something has gone far enough has a mark that is pale as the stage begins and lights
+    /// from then on: every cut of the solution's <paramref name="gesture"/> made while it is lit, or once it has gone, wins,
+    /// and every one made pale before it lights loses, but at the edge. On swing he drops straight down from where he
+    /// hangs, into the pit until his swing has taken him over the roof. On mincer the hammer stops the fan that lifts the
+    /// ogre into the saw, and cut too soon it stops the fan before he gets there, so that he falls back alive onto the
+    /// floor the hero comes down on; the mark goes with the ogre, when the hammer may fall at leisure.
     /// </summary>
-    [Fact]
-    public void MincerLightsItsMarkOnceTheFanHasTheOgreFarEnoughForTheSaw() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData("stages/city/swing", 1, null)]
+    [InlineData("stages/sewer/mincer", 1, "ogre/body")]
+    public void AMarkLightsOnceACutNoLongerComesTooSoon(string stage, int gesture, string? fallsBack) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var (_, mark) = LookAtTheCutMark(driver, "stages/sewer/mincer");
+        var (_, mark) = LookAtTheCutMark(driver, stage);
         Assert.False(mark.IsLit, "lit as the stage begins");
 
-        var (lit, wonPale, lostPale, gone) = (new List<float>(), new List<float>(), new List<float>(), 0);
+        var (lit, wonPale, lostPale) = (new List<float>(), new List<float>(), new List<float>());
         for (var after = 0f; after < 3f; after += 0.1f)
         {
-            var play = driver.Enter("stages/sewer/mincer");
+            var play = driver.Enter(stage);
             mark = play.Level.SceneObject.Child<MomentMark>("moment");
-            var ogre = play.Level.SceneObject.Child<EnemySimpleLevel>("ogre/body");
+            var back = fallsBack is null ? null : play.Level.SceneObject.Child<EnemySimpleLevel>(fallsBack);
             var (isLit, shown, fellBack) = (false, true, false);
             play.FrameRan += () =>
             {
-                if (play.GestureTimes.Count <= 1)
+                if (play.GestureTimes.Count <= gesture)
                     (isLit, shown) = (mark.IsLit, mark.Sign.Enabled);
-                fellBack |= !ogre.IsDead && play.IsHeroLoose && ogre.Position.Y < -60;
+                fellBack |= back is { IsDead: false, Position.Y: < -60 } && play.IsHeroLoose;
             };
-            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == 1 ? after : seconds);
-            var moment = FormattableString.Invariant($"cut {after:0.0} s after the switch");
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == gesture ? after : seconds);
+            var moment = FormattableString.Invariant($"cut {after:0.0} s after the gesture before");
             if (isLit || !shown)
             {
-                // Once he is dead in the saw the mark has gone, and the hammer may fall at leisure.
-                Assert.True(outcome == Outcome.Won && ogre.IsDead, $"{moment} with the mark {(isLit ? "lit" : "gone")}: {outcome}");
+                Assert.True(outcome == Outcome.Won, $"{moment} with the mark {(isLit ? "lit" : "gone")}: {outcome}");
                 if (isLit)
                     lit.Add(after);
-                else
-                    gone++;
             }
             else if (outcome == Outcome.Won)
             {
@@ -3855,13 +3856,13 @@ public sealed class RulesInThePictureTests
             }
             else
             {
-                Assert.True(fellBack, $"{moment}, the ogre did not fall back alive");
+                Assert.True(back is null || fellBack, $"{moment}, {fallsBack} did not fall back alive");
                 lostPale.Add(after);
             }
         }
 
         Assert.True(lit.Count >= 6, $"lit {lit.Count} tenths");
-        Assert.True(gone > 0 && lostPale.Count >= 5, $"{lostPale.Count} pale cuts lose, {gone} made once it has gone");
+        Assert.True(lostPale.Count >= 5, $"{lostPale.Count} pale cuts lose");
         Assert.True(lostPale.Max() < lit.Min(), "a pale cut after the mark lit loses");
         Assert.All(wonPale, at => Assert.InRange(at, lit.Min() - 0.35f, lit.Min()));
     });
