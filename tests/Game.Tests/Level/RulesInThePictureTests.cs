@@ -126,6 +126,52 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A hero stuck on his feet shows why as soon as the sign over his head comes: the barrier of a blocked way stands
+    /// upright at his front, on his floor, against the crate that stops him and short of it, in sight, until the stage is
+    /// left. Left hanging, with no one stuck on his feet, the sign comes without it.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/kindling", "blocker", 3)]
+    [InlineData("stages/desert/sun-temple", null, 2)]
+    public void AHeroStuckOnHisFeetShowsTheBarrierAgainstWhatStopsHim(string stage, string? stopper, int cuts) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, stage);
+        var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
+        var sign = hero.SceneObject.Child<NoWaySign>("no-way");
+        var crate = stopper is null ? null : play.Level.SceneObject.Child<Collider2D>(stopper);
+        var frames = new List<(bool Bar, Bounds At, Bounds Hero, float Stopper)>();
+        play.FrameRan += () =>
+        {
+            if (sign.IsShown)
+            {
+                frames.Add((sign.Bar is { SceneObject.IsActive: true }, sign.Bar?.Bounds ?? default, hero.Collider.Bounds,
+                    crate.IsAlive() ? crate!.Bounds.Min.X : float.NaN));
+            }
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder.Take(cuts)));
+        play.Linger();
+
+        Assert.NotEmpty(frames);
+        if (stopper is null)
+        {
+            Assert.All(frames, frame => Assert.False(frame.Bar, "a barrier stands by a hero who hangs"));
+            return;
+        }
+
+        Assert.Equal("art/scenery/common#no-way-barrier", sign.Bar!.Sprite?.Name);
+        Assert.Equal(90, MathF.Abs(sign.Bar.Transform.Rotation), 0.5f);
+        Assert.All(frames, frame =>
+        {
+            Assert.True(frame.Bar, "no barrier while he stands stuck");
+            // Standing on his floor, the middle of the bar half its length over it.
+            Assert.InRange(frame.At.Center.X, frame.Hero.Max.X - 0.5f, frame.Stopper + 0.5f);
+            Assert.InRange(frame.At.Center.Y - frame.Hero.Min.Y, 3, 8);
+            Assert.True(area.Contains(frame.At.Min) && area.Contains(frame.At.Max), $"{frame.At} is out of sight");
+        });
+    });
+
+    /// <summary>
     /// A hero left with no way on shows it over his head as the wait runs out: "LOST", and the whole seconds left until the
     /// stage is left on a stopwatch's face, which go down with the ring that drains round it through the wait and the pause
     /// after the loss, to the end. The loss comes with the wait full, and all of the sign stands in the narrowest view,

@@ -36,6 +36,9 @@ public sealed class NoWaySign : Component
     /// <summary>The whole seconds left, on the stopwatch's face.</summary>
     [Authored] private TextRenderer count;
 
+    /// <summary>Stood upright where he is stuck, against what stops him, so that it reads why he goes no further.</summary>
+    [Authored] private StopBar? bar;
+
     /// <summary>The ring's inner and outer radius, in world units.</summary>
     [Authored] private float inner = 5.4f;
 
@@ -80,6 +83,9 @@ public sealed class NoWaySign : Component
     public int Count { get; private set; }
 
     public bool IsShown => isShown;
+
+    /// <summary>The barrier at his front while the sign shows him stuck on his feet; null, or hidden, otherwise.</summary>
+    public SpriteRenderer? Bar { get; private set; }
 
     /// <summary>The loss is sure, and the sign says "LOST".</summary>
     public bool IsSure { get; private set; }
@@ -158,6 +164,7 @@ public sealed class NoWaySign : Component
         ShowCount(Math.Clamp((int)MathF.Ceiling(left), 0, counts.Length - 1));
         PopCount();
         Place();
+        ShowBar();
         RingLeft = MathF.Min(1, left / leftAtShow);
         if (MathF.Abs(RingLeft - drawnLeft) >= 0.5f / Steps)
             DrawRing();
@@ -178,7 +185,23 @@ public sealed class NoWaySign : Component
         popping?.Kill();
         ShowCount(0);
         sign.SceneObject.SetActive(false);
+        Bar?.SceneObject.SetActive(false);
         DrawRing();
+    }
+
+    /// <summary>The barrier stands at his front for as long as he is stuck there, through the loss.</summary>
+    private void ShowBar()
+    {
+        if (hero.BarredAt is not { } foot || bar is null)
+        {
+            Bar?.SceneObject.SetActive(false);
+            return;
+        }
+
+        Bar ??= bar.Add(Transform, "barred", foot);
+        Bar.SceneObject.SetActive(true);
+        Bar.Transform.Position = bar.Middle(foot);
+        Bar.Transform.Rotation = 90;
     }
 
     private void Pop()

@@ -71,6 +71,12 @@ public sealed partial class PlayerSimpleLevel
             stuckFor > 0 ? StuckTime - stuckFor : float.PositiveInfinity,
             headingFor is not null && withoutHeadwayFor > 0 ? MostTimeWithoutHeadway - withoutHeadwayFor : float.PositiveInfinity);
 
+    /// <summary>
+    /// Where his way is barred while he stands stuck, and on once that has lost the stage: on the ground at his front,
+    /// toward his next stop, against what stops him. Null while nothing stops him on his feet.
+    /// </summary>
+    public Vector2? BarredAt { get; private set; }
+
     /// <summary>Held at a side, as by a door that stands close by it, he counts a stop beyond it as reached.</summary>
     public override int HeldAtSide => inSight?.HeldAt ?? 0;
 
@@ -117,10 +123,27 @@ public sealed partial class PlayerSimpleLevel
     public override void CustomUpdate(float deltaTime)
     {
         stuckFor = IsCharacterInitialized && IsStuck ? stuckFor + deltaTime : 0;
+        if (stuckFor > 0)
+        {
+            BarredAt = Front();
+        }
+        else if (!hasLost)
+        {
+            BarredAt = null;
+        }
+
         if (stuckFor >= StuckTime || (IsCharacterInitialized && !MakesHeadway(deltaTime)))
         {
             Defeat();
         }
+    }
+
+    /// <summary>At his feet, on the side of him that faces his next stop, where what stops him stands.</summary>
+    private Vector2 Front()
+    {
+        var bounds = Collider.Bounds;
+        var ahead = (Waypoints?.CurrentTargetWaypoint?.Transform.Position.X ?? Position.X) >= Position.X;
+        return new Vector2(ahead ? bounds.Max.X : bounds.Min.X, bounds.Min.Y);
     }
 
     /// <summary>His whole picture, alive or dead, stays in sight, as an enemy's does, until the door takes him in.</summary>
