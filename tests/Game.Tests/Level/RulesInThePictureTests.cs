@@ -54,6 +54,66 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Every cut mark is tied to its rope, so that it reads as "cut this rope here" and not as a button: its scissors point
+    /// at a link of the rope's middle, away from either end, and a dashed line runs from them to that link and on across
+    /// the rope, in sight, gold while the mark is lit and as pale as the mark while not; the flash on the rope lies there.
+    /// </summary>
+    [Fact]
+    public void EveryCutMarkPointsAtItsRopeAlongDashesThatCrossIt() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var faults = new List<string>();
+        var tied = 0;
+        foreach (var stage in StagesNaming(nameof(MomentMark)))
+        {
+            var (play, area) = Look(driver, stage);
+            foreach (var mark in play.Level.FindAllInChildren<MomentMark>())
+            {
+                if (mark.Kind != MomentKind.Cut || !mark.Sign.Enabled)
+                    continue;
+
+                var name = $"{stage}:{mark.SceneObject.Name}";
+                var links = mark.Rope.Segments[0].bodies;
+                var tie = mark.SceneObject.Child<LineRenderer>("tie");
+                var place = mark.SceneObject.Child<Transform>("place");
+                if (mark.CutAt is not { } cut || !tie.Enabled || tie.Points.Length < 2)
+                {
+                    faults.Add($"{name} has no dashes to its rope");
+                    continue;
+                }
+
+                tied++;
+                var index = links.FindIndex(link => link.Transform == cut);
+                var share = (index + 0.5f) / links.Count;
+                if (share is < 0.25f or > 0.75f)
+                    faults.Add($"{name} points at link {index} of {links.Count}, by an end of the rope");
+
+                var (from, to) = (mark.Transform.Position, cut.Position);
+                var heading = Vector2.Normalize(to - from);
+                if (Vector2.Dot(mark.Transform.Up, heading) < 0.99f)
+                    faults.Add($"{name}'s scissors point {mark.Transform.Up}, not at the rope, {heading}");
+
+                var (start, end) = (tie.Points[0], tie.Points[^1]);
+                if (Vector2.Distance(start, from) > 7 || Vector2.Dot(end - to, heading) < 2)
+                    faults.Add($"{name}'s dashes run from {start} to {end}, not from the sign across the rope at {to}");
+
+                if (Vector2.Distance(place.Position, to) > 0.5f)
+                    faults.Add($"{name}'s flash stands at {place.Position}, not on the rope at {to}");
+
+                // A boss's later screens lie beyond the first one's sight.
+                if (area.Contains(from) && (!area.Contains(start) || !area.Contains(end)))
+                    faults.Add($"{name}'s dashes leave the sight");
+
+                if (MathF.Abs(tie.Color.A - mark.Sign.Color.A) > 0.01f)
+                    faults.Add($"{name}'s dashes, {tie.Color}, are not as pale as the mark, {mark.Sign.Color}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.InRange(tied, 10, int.MaxValue);
+    });
+
+    /// <summary>
     /// Every wall plaque of every stage stands whole in the narrowest view, clear of the interface, and large enough that
     /// its pictures read at the default window: at least 16 units tall, about 76 pixels there. Smaller ones were passed
     /// over unread.
@@ -968,8 +1028,8 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On drawbridge the stop mark at the far end of the warden's round stands pale before the first cut and lights while
-    /// he walks there: a cut of the winch on the first lit frame and on the last of his first visit both win, for the deck
+    /// On drawbridge the scissors by the winch stand pale before the first cut and light while the warden walks the far end
+    /// of his round: a cut of the winch on the first lit frame and on the last of his first visit both win, for the deck
     /// comes down on him as he walks back, and a cut while it is pale, as he walks out, does not.
     /// </summary>
     [Fact]
@@ -2706,7 +2766,7 @@ public sealed class RulesInThePictureTests
             mark: { use: scenery/moment, at: [60, 40], MomentMark: { walker: post, rope: rope, from: 30, to: 50 } }
             """);
         var (mark, post) = (things.Child<MomentMark>("mark"), things.Transform.FindChild("post")!);
-        var ring = mark.Transform.FindChild("ring")!.SceneObject;
+        var ring = mark.Transform.FindChild("place/ring")!.SceneObject;
         yard.Game.Wait(0.3f);
         var pale = mark.Sign.Bounds.Size.X;
         Assert.False(mark.IsLit || ring.IsActive, "a pale mark shows its ring");

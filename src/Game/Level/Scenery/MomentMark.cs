@@ -10,6 +10,9 @@ namespace Quillvane.Levels;
 /// <c>upright</c> stretch runs up and down, as a lift's does; and <c>below</c> holds it pale while he is higher than
 /// that, for a round that comes back over the stretch on a floor above. With <c>clear</c> it stays pale until that load
 /// has dropped below <c>clearBelow</c>, or is gone, for one that stands in the way until it falls clear.
+/// A cut's sign is tied to its rope: turned to point at the place on it where it is to be cut, the rope's link nearest the
+/// sign away from its ends, with a dashed line from the sign to that place and on across the rope, pale or gold with the
+/// sign, and the place drawn over the rope, so that the sign reads as "cut this rope here" and not as a button to press.
 /// </summary>
 public sealed class MomentMark : Component
 {
@@ -43,7 +46,7 @@ public sealed class MomentMark : Component
     [Authored] private bool upright;
 
     /// <summary>The sign's opacity while he is off the stretch.</summary>
-    [Authored] private float pale = 0.35f;
+    [Authored] private float pale = 0.5f;
 
     /// <summary>With it, the sign lights on the stretch only while he comes toward <c>to</c>, or stands still for no longer
     /// than <see cref="stand"/>, so that it goes pale a little before he sets off back, while a cut made then still works.</summary>
@@ -72,11 +75,32 @@ public sealed class MomentMark : Component
 
     [Authored] private float clearBelow;
 
+    /// <summary>The dashed line from the sign to the place on the rope where it is to be cut, and on across it.</summary>
+    [Authored] private LineRenderer? tie;
+
+    /// <summary>Stands on that place, turned along the rope, with what flashes there while the sign is lit.</summary>
+    [Authored] private Transform? place;
+
+    /// <summary>The dashes' colour while the sign is lit; while pale they are white, as pale as the sign.</summary>
+    [Authored] private Color tieLit = Color.White;
+
+    /// <summary>The share of the rope at either end that the place keeps off, so that it is a cut anyone can make.</summary>
+    [Authored] private float clearOfEnds = 0.3f;
+
+    /// <summary>How far the dashes start out from the sign's middle, at its own size, and run on past the rope.</summary>
+    [Authored] private float tieFrom = 4.5f, tieBeyond = 3;
+
     private ICharacter? character;
     private Level? level;
     private Color lit;
     private Round? round;
     private Round? alongsideRound;
+
+    /// <summary>The rope's links as it began, and which of them the sign points at.</summary>
+    private List<RopeNodeObject> links = [];
+    private int cutIndex;
+    private Transform? cutAt;
+    private bool placed;
 
     /// <summary>
     /// Game time counted in physics steps, the time the walker and the load move in: a slow machine's frame clock runs
@@ -90,6 +114,18 @@ public sealed class MomentMark : Component
     public BaseRope Rope => rope;
 
     public MomentKind Kind => kind;
+
+    /// <summary>The rope's link where it is to be cut, which the sign points at; none for a pop, or a rope without links.</summary>
+    public Transform? CutAt
+    {
+        get
+        {
+            if (!placed)
+                (cutAt, placed) = (kind == MomentKind.Cut ? PlaceOnRope() : null, true);
+
+            return cutAt;
+        }
+    }
 
     /// <summary>Whether the sign stands lit: he is on the stretch, the rope is still whole, and the load to clear, if any,
     /// has fallen out of the way.</summary>
@@ -131,6 +167,10 @@ public sealed class MomentMark : Component
         {
             sign.Enabled = false;
             animator?.SetBool(Lit, false);
+            if (tie is not null)
+                tie.Enabled = false;
+
+            place?.SceneObject.SetActive(false);
             return;
         }
 
@@ -142,6 +182,60 @@ public sealed class MomentMark : Component
             && IsClear(origin);
         sign.Color = on ? lit : lit with { A = lit.A * pale };
         animator?.SetBool(Lit, on);
+        Tie(on);
+    }
+
+    /// <summary>
+    /// The link nearest the sign, of those that keep <see cref="clearOfEnds"/> of the rope's links off either end: on a
+    /// short rope too, the middle of it, where no stroke can miss.
+    /// </summary>
+    private Transform? PlaceOnRope()
+    {
+        if (rope.Segments is not [{ bodies: [_, ..] nodes }, ..])
+            return null;
+
+        var keep = (int)MathF.Floor(nodes.Count * clearOfEnds);
+        var middle = nodes.Count - (2 * keep) > 0 ? nodes.Skip(keep).Take(nodes.Count - (2 * keep)) : nodes;
+        var at = Transform.Position;
+        var nearest = middle.MinBy(node => Vector2.DistanceSquared(node.Transform.Position, at))!;
+        (links, cutIndex) = (nodes, nodes.IndexOf(nearest));
+        return nearest.Transform;
+    }
+
+    /// <summary>Turns the sign to the place on the rope, and lays the dashes to it and the place along the rope.</summary>
+    private void Tie(bool on)
+    {
+        if (CutAt is not { } cut || !cut.IsAlive())
+            return;
+
+        var (from, to) = (Transform.Position, cut.Position);
+        var toward = to - from;
+        var length = toward.Length();
+        if (length <= 0)
+            return;
+
+        var heading = toward / length;
+        Transform.Rotation = Maths.SignedAngle(Vector2.UnitY, heading);
+        if (tie is not null)
+        {
+            var start = from + (heading * MathF.Min(tieFrom * Transform.WorldScale.X, length));
+            tie.SetPoints(start, to + (heading * tieBeyond));
+            tie.Color = on ? tieLit : Color.White with { A = sign.Color.A };
+        }
+
+        if (place is not null)
+        {
+            place.Position = to;
+            place.Rotation = Maths.SignedAngle(Vector2.UnitX, Along());
+        }
+    }
+
+    /// <summary>Which way the rope runs at the place, from the link before it to the one after.</summary>
+    private Vector2 Along()
+    {
+        var (before, after) = (links[Math.Max(0, cutIndex - 1)], links[Math.Min(links.Count - 1, cutIndex + 1)]);
+        var along = after.Transform.Position - before.Transform.Position;
+        return along.LengthSquared() > 0 ? Vector2.Normalize(along) : Vector2.UnitY;
     }
 
     private bool IsClear(Vector2 origin) =>
