@@ -63,8 +63,9 @@ public sealed class HudTests
     });
 
     /// <summary>
-    /// A newcomer's first moment mark shows a hand on its rope, by the mark: still while the mark stands pale, swiping
-    /// while it is lit. Cut by a finger while it is lit, it goes, and no mark shows it again.
+    /// A newcomer's first moment mark shows a hand on its rope, where the mark points: still while the mark stands pale,
+    /// swiping while it is lit, and clear of the mark all the while, on monkey-business's short rope too. Cut by a finger
+    /// while it is lit, it goes, and no mark shows it again.
     /// </summary>
     [Fact]
     public void TheFirstMomentMarkShowsAHandThatCutsOnlyWhileTheMarkIsLit() => Sandbox.Run(() =>
@@ -74,8 +75,7 @@ public sealed class HudTests
         var hand = hint.Transform.FindChild("line/hand/picture")!.Get<RectTransform>();
         var camera = CachedServices.CameraManager.MainCamera;
         var nodes = mark.Rope.Segments[0].bodies;
-        var nearest = nodes.Min(node => Vector2.Distance(node.Transform.Position, mark.Transform.Position));
-        var (pale, lit) = (new List<float>(), new List<float>());
+        var (pale, lit) = (new List<Vector2>(), new List<Vector2>());
         var litFor = 0;
         for (var frame = 0; frame < 330; frame++)
         {
@@ -84,22 +84,26 @@ public sealed class HudTests
             if (litFor is > 0 and < 20)
                 continue;
 
-            (mark.IsLit ? lit : pale).Add(hand.LocalToScreen(Vector2.Zero).X);
-            if (!mark.IsLit)
-            {
-                // Waiting, the hand stands clear of the mark, which says when to cut.
-                var (a, b) = (hand.LocalToScreen(hand.Rect.Min), hand.LocalToScreen(hand.Rect.Max));
-                var covers = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-                Assert.False(covers.Overlaps(ScreenBounds(mark.Sign.Bounds)), $"the waiting hand, {covers}, covers the mark");
-            }
+            (mark.IsLit ? lit : pale).Add(hand.LocalToScreen(Vector2.Zero));
+            // Waiting or swiping, the hand stands clear of the mark, which says when to cut.
+            // The hand's picture, turned as it is drawn, against the round the scissors fill, however they are turned.
+            var (min, max) = (hand.Rect.Min, hand.Rect.Max);
+            Vector2[] corners = [.. new[] { min, new(max.X, min.Y), max, new(min.X, max.Y) }.Select(hand.LocalToScreen)];
+            var drawn = ScreenBounds(mark.Sign.Bounds);
+            var turn = mark.Transform.Rotation * MathF.PI / 180;
+            var radius = 0.46f * drawn.Size.X / (MathF.Abs(MathF.Cos(turn)) + MathF.Abs(MathF.Sin(turn)));
+            var gap = Gap(corners, drawn.Center);
+            Assert.True(gap > radius, $"the hand comes within {gap:0} px of the mark's middle, {radius:0} across, lit: {mark.IsLit}");
 
             var at = nodes.MinBy(node => Vector2.Distance(camera.WorldToScreen(node.Transform.Position), hint.RectTransform.LocalToScreen(Vector2.Zero)))!;
-            Assert.Equal(nearest, Vector2.Distance(at.Transform.Position, mark.Transform.Position), 0.01f);
+            Assert.Same(mark.CutAt, at.Transform);
         }
 
         Assert.True(pale.Count > 30 && lit.Count > 30, $"{pale.Count} pale frames, {lit.Count} lit");
-        Assert.InRange(pale.Max() - pale.Min(), 0, 1);
-        Assert.InRange(lit.Max() - lit.Min(), 100, float.MaxValue);
+        static float Spread(List<Vector2> places) =>
+            Vector2.Distance(places.Aggregate(Vector2.Min), places.Aggregate(Vector2.Max));
+        Assert.InRange(Spread(pale), 0, 1);
+        Assert.InRange(Spread(lit), 100, float.MaxValue);
         Assert.False(Progress.IsMomentTutorialShown);
 
         while (!mark.IsLit)
@@ -110,6 +114,21 @@ public sealed class HudTests
         Assert.False(mark.Rope.Holds);
         Assert.False(hint.SceneObject.IsActive);
         Assert.True(Progress.IsMomentTutorialShown);
+
+        // How far a point lies from a four-sided shape, 0 inside it.
+        static float Gap(Vector2[] shape, Vector2 point)
+        {
+            var (inside, nearest) = (true, float.MaxValue);
+            for (var i = 0; i < shape.Length; i++)
+            {
+                var (a, b) = (shape[i], shape[(i + 1) % shape.Length]);
+                var share = Math.Clamp(Vector2.Dot(point - a, b - a) / (b - a).LengthSquared(), 0, 1);
+                nearest = MathF.Min(nearest, Vector2.Distance(point, a + ((b - a) * share)));
+                inside &= Vector2.Cross(b - a, point - a) * Vector2.Cross(shape[1] - shape[0], shape[2] - shape[0]) >= 0;
+            }
+
+            return inside ? 0 : nearest;
+        }
 
         Rect ScreenBounds(Bounds world)
         {

@@ -86,7 +86,7 @@ public sealed class IngameSimpleUi : BaseIngameUi
     }
 
     /// <summary>
-    /// A hand on the mark's rope, where it passes nearest the mark, that waits while the mark is pale and cuts while it is
+    /// A hand on the mark's rope, where the mark points to cut it, that waits while the mark is pale and cuts while it is
     /// lit, until the rope goes; cut by a finger while the mark is lit, no mark shows it again.
     /// </summary>
     private void ShowMomentTutorial(MomentMark mark)
@@ -97,13 +97,12 @@ public sealed class IngameSimpleUi : BaseIngameUi
 
     private IEnumerator Follow(MomentCutTutorial tutorial, MomentMark mark)
     {
-        var at = mark.Transform.Position;
-        if (mark.Rope.Segments is not [{ bodies: [_, ..] nodes }, ..])
+        if (mark.CutAt is not { } node)
             yield break;
 
-        var node = nodes.MinBy(each => Vector2.DistanceSquared(each.Transform.Position, at))!.Transform;
-        // The stroke starts across the rope from the mark and ends by it, so that the hand waits clear of the mark.
-        tutorial.Transform.LocalScale = new Vector2(at.X < node.Position.X ? -1 : 1, 1);
+        // The stroke starts on the mark's side of the rope, below it, and rises across the rope away from it, so that the
+        // hand, waiting or swiping, stays clear of the mark and on the side of the rope that has room for it.
+        tutorial.Transform.LocalScale = new Vector2(mark.Transform.Position.X > node.Position.X ? -1 : 1, 1);
         mark.Rope.RopeCut += Cut;
         while (tutorial.SceneObject.IsActive && mark.IsAlive() && mark.Rope.Holds && mark.Sign.Enabled)
         {
