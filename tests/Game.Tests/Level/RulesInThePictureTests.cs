@@ -114,6 +114,40 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Bull-headed's pale crate on the floor, with its no-entry sign, is where the crate would land, not a crate that stands
+    /// there: a dotted frame goes round it and its dots down from the real crate end in an arrow onto it, while the sign
+    /// leaves the likeness showing about it. Kindling's crate, which does stand in his way, keeps its plain sign.
+    /// </summary>
+    [Fact]
+    public void APaleCrateInTheWayIsFramedAndPointedAtFromTheRealOne() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, "stages/castle/bull-headed");
+        var crate = play.Level.Transform.FindChild("crate")!;
+        var drop = crate.SceneObject.Child<DropMark>("drop");
+        Assert.NotEmpty(drop.Likeness);
+        var likeness = drop.Likeness.Select(each => each.Bounds).Aggregate((all, each) => all.Including(each));
+        var frame = drop.Outline.Select(each => each.Bounds).Aggregate((all, each) => all.Including(each));
+        Assert.True(drop.Outline.Count >= 12, $"{drop.Outline.Count} dots frame the likeness");
+        Assert.True(frame.Min.X < likeness.Min.X && frame.Min.Y < likeness.Min.Y && frame.Max.X > likeness.Max.X
+            && frame.Max.Y > likeness.Max.Y, $"the frame, {frame}, does not go round the likeness, {likeness}");
+
+        var arrow = Assert.IsType<SpriteRenderer>(drop.Arrow);
+        Assert.Equal(-1, arrow.Transform.Right.Y, 0.01f);
+        Assert.InRange(arrow.Transform.Position.Y, frame.Max.Y, crate.Position.Y);
+        Assert.Equal(crate.Position.X, arrow.Transform.Position.X, 0.01f);
+
+        // Once its swell as the way is laid is over.
+        play.Settle(2.5f);
+        var sign = Assert.IsType<SpriteRenderer>(drop.Sign);
+        Assert.True(sign.Bounds.Size.X < likeness.Size.X && sign.Bounds.Size.Y < likeness.Size.Y,
+            $"the sign, {sign.Bounds.Size}, hides the likeness, {likeness.Size}");
+
+        (play, _) = Look(driver, "stages/city/kindling");
+        Assert.Empty(play.Level.FindAllInChildren<DropMark>().SelectMany(each => each.Outline));
+    });
+
+    /// <summary>
     /// Every wall plaque of every stage stands whole in the narrowest view, clear of the interface, and large enough that
     /// its pictures read at the default window: at least 16 units tall, about 76 pixels there. Smaller ones were passed
     /// over unread.

@@ -19,6 +19,7 @@ public sealed class DropMark : Component, ISignedLikeness
     private const float Moved = 1;
 
     private readonly List<SpriteRenderer> shown = [];
+    private readonly List<SpriteRenderer> frame = [];
 
     /// <summary>Those who watch where it lands, while they live.</summary>
     private readonly List<Watch> under = [];
@@ -56,6 +57,18 @@ public sealed class DropMark : Component, ISignedLikeness
     /// <summary>Over the likeness, where it stands: what the load does there, such as stand in the hero's way.</summary>
     [Authored] private Sprite? sign;
 
+    /// <summary>
+    /// With it, a dotted frame of these round the likeness and an arrow of <see cref="arrow"/> where its dots end on it, so
+    /// that the likeness reads as the place the load is sent to, not as a thing that stands there already.
+    /// </summary>
+    [Authored] private Sprite? outline;
+
+    /// <summary>Points along +x; drawn pointing down into the likeness in place of the last dot of the way down.</summary>
+    [Authored] private Sprite? arrow;
+
+    /// <summary>How far the frame stands out from the likeness, and the arrow's size beside a dot's.</summary>
+    [Authored] private float outlineGap = 1.5f, arrowScale = 1.6f;
+
     /// <summary>Looks for the landing again every frame while the load hangs, for ground that moves under it.</summary>
     [Authored] private bool follows;
 
@@ -89,6 +102,12 @@ public sealed class DropMark : Component, ISignedLikeness
 
     /// <summary>The drawings of the likeness, while it is shown; empty where there is none.</summary>
     public IReadOnlyList<SpriteRenderer> Likeness => drawnRest?.Copies ?? [];
+
+    /// <summary>The dots of the frame round the likeness, while it is shown with one.</summary>
+    public IReadOnlyList<SpriteRenderer> Outline => frame;
+
+    /// <summary>The arrow where the way down ends on the likeness, while it is shown with one.</summary>
+    public SpriteRenderer? Arrow { get; private set; }
 
     protected override void OnFirstFrame()
     {
@@ -193,11 +212,47 @@ public sealed class DropMark : Component, ISignedLikeness
         Rest = rest;
         drawnRest = Traps.Likeness.Draw(load.Transform, Transform, "likeness", rest, likenessColor, likenessTint, sortingLayer, sortingOrder);
         AddDots(landing with { Y = landing.Y + height }, fall - height);
+        if (outline is not null)
+            Frame(rest, landing.Y + height, fall - height);
+
         if (sign is not null)
         {
             Sign = Marks.Add(Transform, "sign", sign, rest, sortingLayer, sortingOrder + 10);
             shown.Add(Sign);
         }
+    }
+
+    /// <summary>
+    /// The dotted frame round the likeness drawn at <paramref name="rest"/>, and the arrow down onto its top in place of the
+    /// last dot of the way down to <paramref name="top"/>.
+    /// </summary>
+    private void Frame(Vector2 rest, float top, float fall)
+    {
+        var drawn = Likeness.Count > 0
+            ? Likeness.Select(each => each.Bounds).Aggregate((all, each) => all.Including(each))
+            : shape.Bounds with { Center = rest };
+        var (low, high) = (drawn.Min - new Vector2(outlineGap), drawn.Max + new Vector2(outlineGap));
+        List<Vector2> round = [low, new(low.X, high.Y), high, new(high.X, low.Y), low];
+        var length = Marks.Length(round);
+        frame.AddRange(Marks.AddDots(
+            Transform, "frame", outline!, length, spacing * 0.6f, (i, steps) => Marks.At(round, length * i / steps).Point,
+            withStart: true, withEnd: false, sortingLayer, sortingOrder + 10));
+        shown.AddRange(frame);
+        if (arrow is null)
+            return;
+
+        // The last dot of the way down, nearest the likeness, gives way to the arrow, a little above the frame.
+        var steps = Math.Max(1, (int)MathF.Round(fall / spacing));
+        if (shown.FindLast(each => each.SceneObject.Name == $"dot_{steps - 1}") is { } last)
+        {
+            shown.Remove(last);
+            last.SceneObject.Discard();
+        }
+
+        var at = new Vector2(rest.X, MathF.Max(top + (fall / steps), high.Y + 3.5f));
+        Arrow = Marks.Add(Transform, "arrow", arrow, at, sortingLayer, sortingOrder + 10, rotation: -90);
+        Arrow.Transform.LocalScale = new Vector2(arrowScale);
+        shown.Add(Arrow);
     }
 
     private bool StillHangs() => load.IsAlive() && Vector2.DistanceSquared(load.Position, from) <= sway * sway
@@ -260,8 +315,9 @@ public sealed class DropMark : Component, ISignedLikeness
             each.SceneObject.Discard();
 
         shown.Clear();
+        frame.Clear();
         under.Clear();
         drawnRest?.Holder.SceneObject.Discard();
-        (Mark, Rest, drawnRest, Sign) = (null, null, null, null);
+        (Mark, Rest, drawnRest, Sign, Arrow) = (null, null, null, null, null);
     }
 }
