@@ -1,11 +1,15 @@
 namespace Quillvane.Device;
 
-/// <summary>A line of text near the bottom of the screen that goes away by itself, after a short or a long while.</summary>
+/// <summary>
+/// A line of text in the upper part of the screen that goes away by itself, after a short or a long while. It hangs from a
+/// quarter of the way down, below the buttons that the game keeps at the top and above all those in its middle and lower
+/// part, so that it covers none of them.
+/// </summary>
 internal sealed class ToastView(string text, bool isLong)
 {
     private const float ShortSeconds = 2;
     private const float LongSeconds = 3.5f;
-    private const float AboveBottom = 250;
+    private const float BelowTop = 250;
     private static readonly Vector2 Padding = new(28, 16);
 
     private readonly TextLayout layout = new(text, 21, maxWidth: 420, weight: FontWeight.Medium);
@@ -18,7 +22,14 @@ internal sealed class ToastView(string text, bool isLong)
     public bool IsOver => Age >= seconds;
 
     /// <summary>The card the text stands on, in points from the middle of the screen.</summary>
-    public Rect Card => Rect.FromCenter(new Vector2(0, AboveBottom - SystemTheme.ScreenSize.Y / 2), layout.Size + 2 * Padding);
+    public Rect Card
+    {
+        get
+        {
+            var size = layout.Size + (2 * Padding);
+            return Rect.FromCenter(new Vector2(0, ((SystemTheme.ScreenSize.Y - size.Y) / 2) - BelowTop), size);
+        }
+    }
 
     private float Age => Time.RealElapsed - shownAt;
 

@@ -734,6 +734,45 @@ public sealed class HudTests
 
     private static Vector2 Middle(UiComponent part) => part.RectTransform.LocalToScreen(part.RectTransform.Rect.Center);
 
+    /// <summary>Brings up a screen of a kind, the win's with or without its strip, and waits until it takes presses.</summary>
+    private static UiScreen OpenForToast(GameDriver game, string name, UiScreenType kind)
+    {
+        game.WaitFor<UiScreen>(screen => screen.IsInteractable && screen.ItemType is UiScreenType.Main or UiScreenType.Ingame);
+        game.WaitFor<AnimatorTransitionView>(fade => !fade.IsInProcess);
+        game.Wait(1);
+        (Progress.SoftCurrency, Progress.HardCurrency) = (240, 12);
+        var flow = CachedServices.FlowManager;
+        switch (kind)
+        {
+            case UiScreenType.ResultWin:
+                AbTestData.Instance.IsRewardScalerEnabled = name == "win";
+                var fence = CachedServices.LevelManager.GetCurrentFenceInfo();
+                Progress.OweLevelPay(fence?.CurrencyRewards.GetValueOrDefault(CurrencyType.Soft) ?? 0);
+                flow.SwitchToState(FlowStateType.ResultWin, new UiResultWinScreen.Settings(fence));
+                break;
+            case UiScreenType.ResultProgressionScreen:
+                Progress.AddProgression(0.25f);
+                flow.SwitchToState(FlowStateType.ResultProgression);
+                break;
+            case UiScreenType.ResultLose:
+                flow.SwitchToState(FlowStateType.ResultLose);
+                break;
+            case UiScreenType.ProposalShop:
+                CachedServices.ProposalService.GetController(ProposalType.Shop)?.Propose();
+                break;
+            case UiScreenType.ProposalPremiumShop:
+                CachedServices.ProposalService.GetController(ProposalType.PremiumShop)?.Propose();
+                break;
+            case UiScreenType.ProposalThreeChests:
+                CachedServices.ProposalService.GetController(ProposalType.ThreeChests)?.Propose();
+                break;
+        }
+
+        var screen = game.WaitFor<UiScreen>(shown => shown.IsInteractable && shown.ItemType == kind);
+        game.Wait(2);
+        return screen;
+    }
+
     private static GameDriver StartStage()
     {
         var game = new GameDriver(prepare: _ => StageDriver.SkipIntro());
@@ -776,25 +815,42 @@ public sealed class HudTests
         Assert.InRange(widest, 200, HalfWidth);
     });
 
-    // The defeat's screen leaves the back key to the launcher, whose toast once lay over SKIP.
-    [Fact]
-    public void TheToastOfTheBackKeyCoversNoButtonOfTheDefeatScreen() => Sandbox.Run(() =>
+    // These screens leave the back key to the launcher, whose toast lay over MULTIPLY, SCRATCH MORE, the middle OPEN and SKIP.
+    [Theory]
+    [InlineData("main", UiScreenType.Main)]
+    [InlineData("win", UiScreenType.ResultWin)]
+    [InlineData("win-plain", UiScreenType.ResultWin)]
+    [InlineData("progression", UiScreenType.ResultProgressionScreen)]
+    [InlineData("chests", UiScreenType.ProposalThreeChests)]
+    [InlineData("shop", UiScreenType.ProposalShop)]
+    [InlineData("premium-shop", UiScreenType.ProposalPremiumShop)]
+    [InlineData("defeat", UiScreenType.ResultLose)]
+    public void TheToastOfTheBackKeyCoversNoButtonOfAScreenThatLeavesTheKeyAlone(string name, UiScreenType kind) => Sandbox.Run(() =>
     {
-        using var game = StartStage();
-        ShowDefeat(game);
-        game.Back();
-        game.Wait(0.2f);
-        var toast = game.Phone.SystemUi.ToastRect ?? throw new InvalidOperationException("No toast came up.");
-        var screen = game.WaitFor<ResultLoseScreen>();
-        var buttons = screen.FindAllInChildren<Selectable>();
-        Assert.Equal(2, buttons.Count);
-        foreach (var button in buttons)
+        using var game = new GameDriver(prepare: _ => StageDriver.SkipToLevel(name is "main" or "progression" ? 2 : 1));
+        var screen = OpenForToast(game, name, kind);
+        foreach (var shape in (float[])[ScreenShapes.Narrowest, ScreenShapes.Widest])
         {
-            var rect = button.RectTransform;
-            var corners = new[] { rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max) };
-            var onScreen = Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
-            Assert.False(onScreen.Overlaps(toast), $"the toast at {toast} covers '{button.SceneObject.Name}' at {onScreen}");
+            game.Host.Resize((int)MathF.Round(Screen.Height * shape), Screen.Height);
+            game.Wait(0.2f);
+            game.Back();
+            game.Wait(0.2f);
+            var toast = game.Phone.SystemUi.ToastRect ?? throw new InvalidOperationException("No toast came up.");
+            var buttons = screen.FindAllInChildren<Selectable>().Where(button => button.SceneObject.IsActive).ToList();
+            Assert.NotEmpty(buttons);
+            foreach (var button in buttons)
+            {
+                var rect = button.RectTransform;
+                var corners = new[] { rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max) };
+                var onScreen = Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+                Assert.False(onScreen.Overlaps(toast), $"the toast at {toast} covers '{button.SceneObject.Name}' at {onScreen}");
+            }
+
+            // A second press within the toast's while would quit.
+            game.Wait(ApplicationLauncher.TimeForCloseDouleEscapePress + 0.5f);
         }
+
+        Assert.Same(screen, game.WaitFor<UiScreen>(shown => shown.IsInteractable));
     });
 
     /// <summary>A newcomer in play on a stage whose hero hangs under a balloon.</summary>
