@@ -182,11 +182,11 @@ public sealed class ExecutableTests : IDisposable
         Patience.Until(() => screen.PixelAt(300, 140) == Blue && screen.PixelAt(300, 599) == Blue);
     }
 
-    // A toast stands 250 points above the bottom, here among the loader's hills and above its bar, and its dark card spans
-    // a long run of a row there, which nothing of the loader does. The card is a little lighter where the dusk shows through.
+    // A toast hangs 250 points below the top, here in the loader's sky above its sign, and its dark card spans a long run of
+    // a row there, which nothing of the loader does. The card is a little lighter where the dusk shows through.
     private bool ShowsAToast()
     {
-        const int Top = 430, Bottom = 510, Run = 150;
+        const int Top = 140, Bottom = 180, Run = 150;
         var pixels = screen.Pixels();
         for (var y = Top; y < Bottom; y++)
         {
