@@ -235,13 +235,11 @@ public sealed class StagePlayTests
     [Fact]
     public void ARopeThatHangsDownThroughADoorsTopIsDrawnBehindItsFront() => Sandbox.Run(() =>
     {
-        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", CrateOntoTheDoor
-            .Replace("crate: { use: props/crate, at: [30, 0] }", "crate: { use: props/crate, at: [62, -57] }")
-            .Replace("from: [30, 80], to: crate }", "from: [30, 10], to: crate, slack: 40 }")));
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", RopeThroughTheDoorsTop));
         var play = driver.Enter("stages/city/swing");
         var door = play.Level.FindInChildren<Door>()!;
         var frame = door.SceneObject.Child<SpriteRenderer>("view/frame");
-        var top = DoorTops.Top(door)!.Value;
+        var top = door.Top!.Value;
         top = top with { Height = top.Height - 1 };
         var load = play.Level.SceneObject.Child<BaseRope>("load");
         var (inTop, shownThroughIt) = (false, false);
@@ -257,6 +255,40 @@ public sealed class StagePlayTests
 
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.Equal((true, false, ""), (inTop, shownThroughIt, string.Join(", ", play.ThroughDoorTops)));
+    });
+
+    /// <summary>
+    /// A rope cut in a door's top leaves the piece that falls with pictures the door had put behind its front: they go back
+    /// where they were as the piece leaves, and no decoration of either piece is drawn under its own line as the fall wipes it.
+    /// </summary>
+    [Fact]
+    public void ARopeCutInADoorsTopKeepsEachPiecesDecorationsOverItsLine() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", RopeThroughTheDoorsTop));
+        var play = driver.Enter("stages/city/swing");
+        var door = play.Level.FindInChildren<Door>()!;
+        var top = door.Top!.Value;
+        var load = play.Level.SceneObject.Child<BaseRope>("load");
+        play.Settle(1.5f);
+        var (piece, node) = load.Segments.SelectMany(segment => segment.bodies.Select(node => (segment, node)))
+            .First(each => top.Contains(each.node.Transform.Position));
+        Assert.Contains(piece.SceneObject.FindAllInChildren<SpriteRenderer>(), picture => door.DrawsBehind(picture) && !top.Contains(picture.Transform.Position));
+
+        var under = new List<string>();
+        play.FrameRan += () =>
+        {
+            foreach (var segment in load.Segments)
+            {
+                var line = segment.Find<LineRenderer>()!;
+                under.AddRange(segment.SceneObject.FindAllInChildren<SpriteRenderer>()
+                    .Where(picture => picture.SortingLayer != line.SortingLayer || picture.SortingOrder <= line.SortingOrder)
+                    .Select(picture => FormattableString.Invariant(
+                        $"{play.Seconds:0.00} s: {segment.SceneObject.Name}/{picture.SceneObject.Name} {picture.SortingOrder} under {line.SortingOrder}")));
+            }
+        };
+        Assert.True(load.GetBehaviour<SimpleRopeCuttingBehaviour>()!.TryCut(node.Transform.Position, 1, out _));
+        play.Settle(1.5f);
+        Assert.Equal("", string.Join(", ", under.Take(3)));
     });
 
     /// <summary>
@@ -300,6 +332,11 @@ public sealed class StagePlayTests
           crate: { use: props/crate, at: [30, 0] }
           load: { use: ropes/simple, from: [30, 80], to: crate }
         """;
+
+    /// <summary>A rope that sags from its peg through the top of the door below and up to a crate on the roof.</summary>
+    internal static readonly string RopeThroughTheDoorsTop = CrateOntoTheDoor
+        .Replace("crate: { use: props/crate, at: [30, 0] }", "crate: { use: props/crate, at: [62, -57] }")
+        .Replace("from: [30, 80], to: crate }", "from: [30, 10], to: crate, slack: 40 }");
 
     private const string WalkBehindTheSaw = """
         base: stages/sewer

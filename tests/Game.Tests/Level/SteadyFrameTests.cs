@@ -10,16 +10,19 @@ public sealed class SteadyFrameTests
     {
         using var driver = new StageDriver();
         driver.Enter(stage).Settle(10);
+        Assert.InRange(FramesThatAllocate(driver, 300), 0, 30);
+    });
 
-        // Now and then a timer or a new animation does allocate; what is looked for happens in every frame.
-        var framesThatAllocate = Enumerable.Range(0, 300).Count(_ =>
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            driver.Game.Host.RunFrames();
-            return GC.GetAllocatedBytesForCurrentThread() > before;
-        });
-
-        Assert.InRange(framesThatAllocate, 0, 30);
+    /// <summary>The door looks at the piece each frame to keep it, and any decoration laid on it since, behind its front.</summary>
+    [Fact]
+    public void ADoorWithAPieceOfRopeInItsTopAllocatesNothingWhileItWaits() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", StagePlayTests.RopeThroughTheDoorsTop));
+        var play = driver.Enter("stages/city/swing");
+        play.Settle(3);
+        var door = play.Level.FindInChildren<Door>()!;
+        Assert.Contains(play.Level.FindAllInChildren<LineRenderer>(), door.DrawsBehind);
+        Assert.InRange(FramesThatAllocate(driver, 300), 0, 30);
     });
 
     [Fact]
@@ -60,6 +63,14 @@ public sealed class SteadyFrameTests
 
         Assert.InRange(frames, 60, 600);
         Assert.InRange(framesThatAllocate, 0, frames / 10);
+    });
+
+    /// <summary>Now and then a timer or a new animation does allocate; what is looked for happens in every frame.</summary>
+    private static int FramesThatAllocate(StageDriver driver, int frames) => Enumerable.Range(0, frames).Count(_ =>
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        driver.Game.Host.RunFrames();
+        return GC.GetAllocatedBytesForCurrentThread() > before;
     });
 
     private static bool IsCounting =>

@@ -13,12 +13,6 @@ namespace Quillvane.Playtest;
 /// </summary>
 internal sealed class DoorTops
 {
-    /// <summary>
-    /// How far a shape may reach into a top before it is through it: by its outline's corners, and by the clear margin that
-    /// the frame's picture has round its ink.
-    /// </summary>
-    private const float Give = 1;
-
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
 
@@ -47,8 +41,7 @@ internal sealed class DoorTops
     public DoorTops(Level level)
     {
         this.level = level;
-        tops = [.. level.FindAllInChildren<Door>().Select(door => (door, Top(door))).Where(each => each.Item2 is not null)
-            .Select(each => (each.door, each.Item2!.Value))];
+        tops = [.. level.FindAllInChildren<Door>().Where(door => door.Top is not null).Select(door => (door, door.Top!.Value))];
         Search();
     }
 
@@ -57,18 +50,6 @@ internal sealed class DoorTops
 
     /// <summary>Each body or rope that went through a door's top, with where, the first time it did.</summary>
     public IReadOnlyList<string> Crossed => crossed;
-
-    /// <summary>The frame's picture above the doorway: the trigger the hero walks into is the doorway.</summary>
-    public static Rect? Top(Door door)
-    {
-        var frame = Frame(door);
-        var doorway = door.SceneObject.Find<Collider2D>();
-        if (frame is null || doorway is null)
-            return null;
-
-        var (drawn, way) = (frame.Bounds, doorway.Bounds);
-        return Rect.FromMinMax(new Vector2(drawn.Min.X, way.Max.Y), drawn.Max);
-    }
 
     /// <summary>Called after each frame.</summary>
     public void Look()
@@ -94,8 +75,8 @@ internal sealed class DoorTops
                 // What stands or walks below, the hero going in or a tall figure passing in front, reaches up over
                 // the doorway's head from the ground; what comes down onto the top has its underside in it.
                 var bounds = shape.Bounds;
-                var underside = bounds.Min.Y + Give;
-                Note(NameOf(body), door => isHero && door.HidesHero, Rect.FromMinMax(new Vector2(bounds.Min.X + Give, underside), new Vector2(bounds.Max.X - Give, underside)));
+                var underside = bounds.Min.Y + Door.Give;
+                Note(NameOf(body), door => isHero && door.HidesHero, Rect.FromMinMax(new Vector2(bounds.Min.X + Door.Give, underside), new Vector2(bounds.Max.X - Door.Give, underside)));
             }
         }
 
@@ -118,7 +99,7 @@ internal sealed class DoorTops
     {
         foreach (var (door, top) in tops)
         {
-            if (box.Max.X < top.Min.X || box.Min.X > top.Max.X || box.Max.Y < top.Min.Y || box.Min.Y > top.Max.Y - Give || isBehind(door))
+            if (box.Max.X < top.Min.X || box.Min.X > top.Max.X || box.Max.Y < top.Min.Y || box.Min.Y > top.Max.Y - Door.Give || isBehind(door))
                 continue;
 
             var name = door.SceneObject.Name;
@@ -127,13 +108,8 @@ internal sealed class DoorTops
         }
     }
 
-    /// <summary>Whether the pictures are drawn wholly under the door's frame, as a rope's piece that hangs from a hero behind it.</summary>
-    private static bool IsBehind(List<Renderer> pictures, Door door) =>
-        Frame(door) is { } frame && pictures.Count > 0
-        && pictures.All(picture => picture.SortingLayer == frame.SortingLayer && picture.SortingOrder < frame.SortingOrder);
-
-    private static SpriteRenderer? Frame(Door door) =>
-        door.SceneObject.FindAllInChildren<SpriteRenderer>().FirstOrDefault(picture => picture.SceneObject.Name == "frame");
+    /// <summary>Whether the pictures are drawn wholly behind the door's front, as a rope's piece that hangs from a hero behind it.</summary>
+    private static bool IsBehind(List<Renderer> pictures, Door door) => pictures.Count > 0 && pictures.TrueForAll(door.DrawsBehind);
 
     /// <summary>A limb is named after the stage's object it belongs to.</summary>
     private string NameOf(Component body)

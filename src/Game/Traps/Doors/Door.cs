@@ -8,8 +8,11 @@ namespace Quillvane.Traps;
 /// </summary>
 public sealed class Door : BaseFinishLevelObject, ILateUpdatable
 {
-    /// <summary>How far his outline may reach into the top by its rounded ends before he is in it.</summary>
-    private const float Give = 1;
+    /// <summary>
+    /// How far a shape may reach into the top before it is in it: by the rounded ends of an outline, and by the clear margin
+    /// that the frame's picture has round its ink.
+    /// </summary>
+    public const float Give = 1;
 
     private const string OpenTriggerName = "Open";
     private const string CloseTriggerName = "Close";
@@ -56,9 +59,15 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     private PlayerSimpleLevel? hidden;
 
     /// <summary>The pieces of rope drawn behind the door's front, each picture with where it was drawn before.</summary>
-    private readonly Dictionary<RopeSegment, List<(Renderer Picture, SortingLayer Layer, int Order)>> ropesBehind = [];
+    private readonly Dictionary<RopeSegment, List<Moved>> ropesBehind = [];
 
     private readonly List<RopeSegment> comeOut = [];
+
+    /// <summary>Lists of pictures given back by pieces that came out, kept for the next that goes in.</summary>
+    private readonly Stack<List<Moved>> spareLists = [];
+
+    /// <summary>A piece's pictures, gathered afresh each frame it is in the top.</summary>
+    private readonly List<Renderer> piecePictures = [];
 
     /// <summary>The hero's shapes, gathered afresh each time they are looked at.</summary>
     private readonly List<Collider2D> shapes = [];
@@ -67,6 +76,18 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     /// <summary>Whether the hero is drawn behind the door's front, having come down into its top.</summary>
     public bool HidesHero => hidden is not null;
 
+    /// <summary>The top as it is drawn: the frame's picture from the doorway's head up; none for a door without a doorway.</summary>
+    public Rect? Top => Doorway is { } way
+        ? Rect.FromMinMax(new Vector2(frame.Bounds.Min.X, way.Bounds.Max.Y), frame.Bounds.Max)
+        : null;
+
+    /// <summary>Whether a picture is drawn under the door's front, where the door draws what is in its top.</summary>
+    public bool DrawsBehind(Renderer picture) =>
+        picture.SortingLayer == sortingInfo.SortingLayer && picture.SortingOrder < frame.SortingOrder;
+
+    /// <summary>The trigger the hero walks into.</summary>
+    private Collider2D? Doorway => doorway ??= SceneObject.Find<Collider2D>();
+
     public override void Initialize()
     {
         base.Initialize();
@@ -74,6 +95,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         doorAnimatorEventsReceiver.OnOpened += Receiver_OnOpened;
         doorAnimatorEventsReceiver.OnClosed += Receiver_OnClosed;
         perfect.Posed += KeepPraiseWithin;
+        RopeEvents.RopeCut += RopeEvents_OnRopeCut;
     }
 
     public override void Deinitialize()
@@ -83,6 +105,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         doorAnimatorEventsReceiver.OnOpened -= Receiver_OnOpened;
         doorAnimatorEventsReceiver.OnClosed -= Receiver_OnClosed;
         perfect.Posed -= KeepPraiseWithin;
+        RopeEvents.RopeCut -= RopeEvents_OnRopeCut;
         base.Deinitialize();
     }
 
@@ -129,7 +152,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     {
         if (hidden is not null)
         {
-            if (hidden.IsInFinish || OutlineMeets(hidden, frame.Bounds, head: null))
+            if (hidden.IsInFinish || OutlineMeets(hidden, top: null))
                 return;
 
             hidden.ComeOutFromBehind();
@@ -138,12 +161,10 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         }
 
         hero ??= FindInParents<Level>()?.FindInChildren<PlayerSimpleLevel>();
-        doorway ??= SceneObject.Find<Collider2D>();
-        var drawn = frame.Bounds;
-        if (player is not null || doorway is null || hero is not { IsInFinish: false, Collider: not null } || !hero.SceneObject.IsActive)
+        if (player is not null || Top is not { } top || hero is not { IsInFinish: false, Collider: not null } || !hero.SceneObject.IsActive)
             return;
 
-        if (OutlineMeets(hero, drawn, doorway.Bounds.Max.Y))
+        if (OutlineMeets(hero, top))
         {
             hidden = hero;
             hero.PassBehind(sortingInfo);
@@ -156,10 +177,10 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     /// </summary>
     private void HideRopes()
     {
-        if ((doorway ??= SceneObject.Find<Collider2D>()) is not { } way)
+        if (Top is not { } top)
             return;
 
-        var (drawn, head) = (frame.Bounds, way.Bounds.Max.Y);
+        var drawn = frame.Bounds;
         var ropes = RopesManager.AllRopes;
         for (var i = 0; i < ropes.Count; i++)
         {
@@ -169,9 +190,9 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
             for (var j = 0; j < rope.Segments.Count; j++)
             {
                 var segment = rope.Segments[j];
-                var behind = ropesBehind.TryGetValue(segment, out var pictures) && IsBehind(pictures[0].Picture);
+                var behind = ropesBehind.TryGetValue(segment, out var pictures) && pictures is [var first, ..] && DrawsBehind(first.Picture);
                 var meets = behind ? Meets(segment, drawn.Min.X, drawn.Max.X, drawn.Min.Y, drawn.Max.Y)
-                    : Meets(segment, drawn.Min.X, drawn.Max.X, head, drawn.Max.Y - Give);
+                    : Meets(segment, top.Min.X, top.Max.X, top.Min.Y, top.Max.Y - Give);
                 if (meets || (hidden is not null && hidden.Holds(segment)))
                 {
                     HideRope(rope, segment, behind ? pictures : null);
@@ -207,27 +228,75 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         return false;
     }
 
-    /// <summary>Whether a picture is drawn under the door's front, as this door put it, and not elsewhere since.</summary>
-    private bool IsBehind(Renderer picture) =>
-        picture.SortingLayer == sortingInfo.SortingLayer && picture.SortingOrder < frame.SortingOrder;
-
     /// <summary>Moves each of the piece's pictures behind that is not there yet, as a decoration laid on it since.</summary>
-    private void HideRope(BaseRope rope, RopeSegment segment, List<(Renderer Picture, SortingLayer Layer, int Order)>? pictures)
+    private void HideRope(BaseRope rope, RopeSegment segment, List<Moved>? pictures)
     {
-        pictures ??= [];
-        foreach (var renderer in segment.SceneObject.FindAllInChildren<Renderer>())
+        if (pictures is null)
+            Restore(segment);
+
+        pictures ??= spareLists.TryPop(out var spare) ? spare : [];
+        piecePictures.Clear();
+        segment.SceneObject.FindAllInChildren(piecePictures);
+        foreach (var renderer in piecePictures)
         {
-            if (pictures.Exists(each => each.Picture == renderer) && IsBehind(renderer))
+            var known = IndexOf(pictures, renderer);
+            if (known >= 0 && DrawsBehind(renderer))
                 continue;
 
-            pictures.RemoveAll(each => each.Picture == renderer);
-            pictures.Add((renderer, renderer.SortingLayer, renderer.SortingOrder));
+            if (known >= 0)
+                pictures.RemoveAt(known);
+
+            pictures.Add(new Moved(renderer, renderer.SortingLayer, renderer.SortingOrder));
             (renderer.SortingLayer, renderer.SortingOrder) =
                 (sortingInfo.SortingLayer, sortingInfo.SortingOrder - 1 + renderer.SortingOrder - rope.SortingOrder);
         }
 
+        piecePictures.Clear();
         if (pictures.Count > 0)
             ropesBehind[segment] = pictures;
+        else
+            GiveBack(pictures);
+    }
+
+    private static int IndexOf(List<Moved> pictures, Renderer renderer)
+    {
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            if (pictures[i].Picture == renderer)
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// The nodes past a cut go to the piece that falls, with their decorations: each goes back where it was at once, before
+    /// the falling piece is drawn as the fallen from where its pictures are, and is hidden again with that piece if need be.
+    /// </summary>
+    private void RopeEvents_OnRopeCut(RopeCutResult result)
+    {
+        foreach (var (segment, pictures) in ropesBehind)
+        {
+            for (var i = pictures.Count - 1; i >= 0; i--)
+            {
+                if (pictures[i].Picture.IsAlive() && segment.IsAlive() && IsWithin(pictures[i].Picture.Transform, segment.Transform))
+                    continue;
+
+                PutBack(pictures[i]);
+                pictures.RemoveAt(i);
+            }
+        }
+    }
+
+    private static bool IsWithin(Transform placed, Transform piece)
+    {
+        for (var at = placed; at is not null; at = at.Parent)
+        {
+            if (at == piece)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Each picture goes back where it was, unless it has been drawn elsewhere since, as a piece that falls away.</summary>
@@ -236,20 +305,32 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         if (!ropesBehind.Remove(segment, out var pictures))
             return;
 
-        foreach (var (renderer, layer, order) in pictures)
-        {
-            if (renderer.IsAlive() && IsBehind(renderer))
-                (renderer.SortingLayer, renderer.SortingOrder) = (layer, order);
-        }
+        foreach (var moved in pictures)
+            PutBack(moved);
+
+        GiveBack(pictures);
+    }
+
+    private void PutBack(Moved moved)
+    {
+        if (moved.Picture.IsAlive() && DrawsBehind(moved.Picture))
+            (moved.Picture.SortingLayer, moved.Picture.SortingOrder) = (moved.Layer, moved.Order);
+    }
+
+    private void GiveBack(List<Moved> pictures)
+    {
+        pictures.Clear();
+        spareLists.Push(pictures);
     }
 
     /// <summary>
-    /// Whether any part of his outline, his capsule or a limb that holds him while he hangs or lies dead, meets the door's
-    /// picture <paramref name="drawn"/>, or with <paramref name="head"/> comes down into its top, from the doorway's head
-    /// up. It is asked every frame, so his shapes are gathered in a list of the door's own.
+    /// Whether any part of his outline, his capsule or a limb that holds him while he hangs or lies dead, comes down into
+    /// the <paramref name="top"/> by its underside, or without one meets the door's whole picture. It is asked every frame,
+    /// so his shapes are gathered in a list of the door's own.
     /// </summary>
-    private bool OutlineMeets(PlayerSimpleLevel hero, Bounds drawn, float? head)
+    private bool OutlineMeets(PlayerSimpleLevel hero, Rect? top)
     {
+        var drawn = frame.Bounds;
         shapes.Clear();
         hero.SceneObject.FindAllInChildren(shapes);
         foreach (var shape in shapes)
@@ -258,14 +339,17 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
                 continue;
 
             var body = shape.Bounds;
-            if (head is not { } top ? body.Intersects(drawn)
-                : body.Max.X - Give >= drawn.Min.X && body.Min.X + Give <= drawn.Max.X
-                    && body.Min.Y + Give >= top && body.Min.Y + Give <= drawn.Max.Y - Give)
+            if (top is not { } into ? body.Intersects(drawn)
+                : body.Max.X - Give >= into.Min.X && body.Min.X + Give <= into.Max.X
+                    && body.Min.Y + Give >= into.Min.Y && body.Min.Y + Give <= into.Max.Y - Give)
                 return true;
         }
 
         return false;
     }
+
+    /// <summary>A picture moved behind the front, with where it was drawn before.</summary>
+    private readonly record struct Moved(Renderer Picture, SortingLayer Layer, int Order);
 
     /// <summary>Mirrors the door's picture.</summary>
     public void FlipDoor()
