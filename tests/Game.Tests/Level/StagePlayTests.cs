@@ -223,6 +223,23 @@ public sealed class StagePlayTests
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.Equal((true, false, ""), (hidden, shownThroughIt, string.Join(", ", play.ThroughDoorTops)));
 
+        // Killed in the top, he comes out at once, drawn as the fallen are, and his body is not hidden again.
+        var dies = driver.Enter(Stage);
+        (door, hero) = (dies.Level.FindInChildren<Door>()!, (PlayerSimpleLevel)dies.Level.Player!);
+        var (fallen, group) = (CommonCharactersSettings.Current.FallenSorting!, hero.SkeletonContainer.SortingGroup);
+        var drawnDead = new List<string>();
+        dies.FrameRan += () =>
+        {
+            if (hero.IsDead && (door.HidesHero || (group.SortingLayer, group.SortingOrder) != (fallen.SortingLayer, fallen.SortingOrder)))
+                drawnDead.Add(FormattableString.Invariant($"{dies.Seconds:0.00} s: {group.SortingLayer} {group.SortingOrder}, hidden {door.HidesHero}"));
+            if (door.HidesHero && !hero.IsDead)
+                hero.ReceiveDamage(new MeleeDamageInfo());
+        };
+        Assert.Equal(Outcome.Lost, dies.Perform(dies.Script.Solution));
+        dies.Linger();
+        Assert.True(hero.IsDead);
+        Assert.Equal("", string.Join(", ", drawnDead.Take(3)));
+
         var crate = driver.Enter("stages/city/swing");
         crate.Perform(crate.Script.Solution);
         Assert.Contains(crate.ThroughDoorTops, crossing => crossing.StartsWith("crate through the top of exit", StringComparison.Ordinal));

@@ -211,6 +211,9 @@ public sealed partial class PlayerSimpleLevel
         tack.UnplugAll();
         StopActiveSounds();
         RandomSound.Play(deathVoice);
+
+        // Death draws him as the fallen, behind a door's front or not: coming out from behind it leaves him so.
+        drawnInFront = null;
         base.OnCharacterDeath(damage);
     }
 

@@ -53,7 +53,8 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     [Authored]
     private SpriteRenderer frame;
 
-    private PlayerSimpleLevel? player;
+    /// <summary>The hero going in, once it opens for him.</summary>
+    private PlayerSimpleLevel? entering;
     private PlayerSimpleLevel? hero;
     private Collider2D? doorway;
     private PlayerSimpleLevel? hidden;
@@ -112,7 +113,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     public override void Open(PlayerSimpleLevel character)
     {
         base.Open(character);
-        player = character;
+        entering = character;
         CachedServices.SoundManager.Play(SoundKeys.door_open);
         animator.SetTrigger(OpenTriggerName);
     }
@@ -121,7 +122,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     {
         CachedServices.SoundManager.Play(SoundKeys.door_close);
         animator.SetTrigger(CloseTriggerName);
-        player?.ApplySorting(sortingInfo);
+        entering?.ApplySorting(sortingInfo);
         foreach (var fallen in FallenInTheDoorway())
             fallen.ApplySorting(fallenSortingInfo);
     }
@@ -137,8 +138,9 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     }
 
     /// <summary>
-    /// The hero whose underside comes into the top, between the doorway's head and the frame's, is drawn behind the front
-    /// with the ropes that hang from him, until he is clear of the whole picture again, or goes in.
+    /// The living hero whose underside comes into the top, between the doorway's head and the frame's, is drawn behind the
+    /// front with the ropes that hang from him, until he is clear of the whole picture again, or goes in. One who dies there
+    /// comes out at once, drawn as death draws the fallen.
     /// </summary>
     public void CustomLateUpdate(float deltaTime) => HideHero();
 
@@ -152,7 +154,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     {
         if (hidden is not null)
         {
-            if (hidden.IsInFinish || OutlineMeets(hidden, top: null))
+            if (!hidden.IsDead && (hidden.IsInFinish || OutlineMeets(hidden, top: null)))
                 return;
 
             hidden.ComeOutFromBehind();
@@ -161,7 +163,8 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         }
 
         hero ??= FindInParents<Level>()?.FindInChildren<PlayerSimpleLevel>();
-        if (player is not null || Top is not { } top || hero is not { IsInFinish: false, Collider: not null } || !hero.SceneObject.IsActive)
+        if (entering is not null || Top is not { } top || hero is not { IsInFinish: false, IsDead: false, Collider: not null }
+            || !hero.SceneObject.IsActive)
             return;
 
         if (OutlineMeets(hero, top))
@@ -364,13 +367,13 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         CachedServices.SoundManager.Play(SoundKeys.mini_win_popup);
         ShowPraise();
         animator.ResetTrigger(OpenTriggerName);
-        player?.ApplyVictory(Close);
+        entering?.ApplyVictory(Close);
     }
 
     private void Receiver_OnClosed()
     {
-        if (player is not null)
-            WinAfterDelay(player);
+        if (entering is not null)
+            WinAfterDelay(entering);
     }
 
     private void ShowPraise()
