@@ -196,7 +196,8 @@ public sealed class StagePlayTests
     /// <summary>
     /// A door holds nothing, though each setting draws its top as a ledge. A hero let down onto it, as onto matador's door
     /// moved under his drop, is drawn behind its front with the rope that hangs from him from the moment he comes into its
-    /// top, and goes in and wins; a crate let down onto it goes through what looks solid, and the stage check sees that.
+    /// top, and goes in and wins. Killed there, his body is the loss, which the stage check lets through; a crate let down
+    /// onto it goes through what looks solid, and the check sees that.
     /// </summary>
     [Fact]
     public void ADoorDrawsTheHeroWhoComesDownIntoItsTopBehindItsFrontAndTheCheckSeesACrateThere() => Sandbox.Run(() =>
@@ -239,6 +240,7 @@ public sealed class StagePlayTests
         dies.Linger();
         Assert.True(hero.IsDead);
         Assert.Equal("", string.Join(", ", drawnDead.Take(3)));
+        Assert.Equal("", string.Join(", ", dies.ThroughDoorTops));
 
         var crate = driver.Enter("stages/city/swing");
         crate.Perform(crate.Script.Solution);

@@ -8,8 +8,9 @@ namespace Quillvane.Playtest;
 /// <summary>
 /// The tops of the stage's doors as they are drawn, from the doorway's head up to the frame's top, and what a play takes
 /// through one. A door holds nothing, it only lets the hero in below, yet each setting draws its top as a ledge: a prop or a
-/// figure that passes through it goes through what looks solid. The door draws a hero or a piece of rope there behind its
-/// front.
+/// figure that passes through it goes through what looks solid. The door draws a living hero or a piece of rope there behind
+/// its front. The hero's body, once he is dead, is let through: it flies off as the stage is lost, and that loss is what the
+/// play shows; a prop or a figure thrown with it is not.
 /// </summary>
 internal sealed class DoorTops
 {
@@ -66,7 +67,11 @@ internal sealed class DoorTops
                 continue;
 
             // As he falls, the hero's capsule only senses what it meets, and is his outline all the same.
-            var isHero = body.FindInParents<IPlayer>() is not null;
+            var hero = body.FindInParents<IPlayer>();
+            if (hero is { IsDead: true })
+                continue;
+
+            var isHero = hero is not null;
             foreach (var shape in body.SceneObject.FindAllInChildren<Collider2D>())
             {
                 if ((shape.IsTrigger && !(isHero && shape is CapsuleCollider2D)) || shape.Body != body || !shape.IsLive)
