@@ -41,23 +41,37 @@ public sealed class StagePlayTests
         Assert.InRange(leftmost, edge, 0);
     });
 
+    /// <summary>
+    /// A stage plays the same whatever was played before it in the same launch. Clear-the-deck's ogre chases the hero who
+    /// falls from a sweep of both ropes, gathering speed, and a chase once timed by the game's clock gathered it a little
+    /// differently later in a launch, which in some runs took him through the door's top.
+    /// </summary>
     [Fact]
     public void AStagePlaysTheSameAfterABusierOneAndWhenRestarted() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var first = Play("stages/sewer/clear-the-deck");
-        Play("stages/city/live-bait");
-        Assert.Equal(first, Play("stages/sewer/clear-the-deck"));
-        Assert.Equal(first, Play("stages/sewer/clear-the-deck"));
+        const string Deck = "stages/sewer/clear-the-deck";
+        var (first, swept) = (Play(Deck, Solve), Play(Deck, SweepBothRopes));
+        Play("stages/city/live-bait", Solve);
+        Assert.Equal(first, Play(Deck, Solve));
+        Assert.Equal(swept, Play(Deck, SweepBothRopes));
+        Assert.Equal(first, Play(Deck, Solve));
+
+        static Outcome Solve(StagePlay play) => play.Perform(play.Script.Solution);
+
+        static Outcome SweepBothRopes(StagePlay play) => play.Sweep(
+            new[] { "hold", "drop" }.Select(name => Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == name)),
+            start: 1,
+            gap: 0.3f);
 
         // Each stage begins its draws afresh, so that only what the stage before left behind could tell the plays apart.
-        List<Vector2> Play(string stage)
+        List<Vector2> Play(string stage, Func<StagePlay, Outcome> perform)
         {
             var play = driver.Enter(stage);
             var bodies = play.Level.FindAllInChildren<Body2D>();
             List<Vector2> poses = [];
             play.FrameRan += () => poses.AddRange(bodies.Select(body => body.Position));
-            Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            perform(play);
             return poses;
         }
     });

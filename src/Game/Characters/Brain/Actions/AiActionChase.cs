@@ -12,7 +12,11 @@ public sealed class AiActionChase : AreaAction
     /// <summary>The speed before the chase.</summary>
     private float movementSpeed;
 
-    private float chaseStartTime;
+    /// <summary>
+    /// Seconds since the chase began, or since the target was last in reach or overhead, counted by the chase itself: the
+    /// game's clock has run since launch, and its time is too coarse by then to time a stage's play the same in every run.
+    /// </summary>
+    private float chaseTime;
     private CreatureInfo? creatureInfo;
 
     public override void Initialization()
@@ -26,7 +30,7 @@ public sealed class AiActionChase : AreaAction
     {
         StopArea();
         movementSpeed = Attacker.MoveSpeed;
-        chaseStartTime = Time.Elapsed;
+        chaseTime = 0;
     }
 
     public override void OnExitState()
@@ -37,6 +41,7 @@ public sealed class AiActionChase : AreaAction
 
     public override void PerformAction()
     {
+        chaseTime += Time.Delta;
         if (Brain.Target is not { IsActive: true } target || creatureInfo is null)
         {
             return;
@@ -44,13 +49,13 @@ public sealed class AiActionChase : AreaAction
 
         if (hitTargetArea.IsBoundsInsideHitArea(target.Bounds, target.Center))
         {
-            chaseStartTime = Time.Elapsed;
+            chaseTime = 0;
             return;
         }
 
         if (hitTargetArea.IsBoundsOverHitArea(target.Bounds, target.Center))
         {
-            chaseStartTime = Time.Elapsed;
+            chaseTime = 0;
             Attacker.Stay();
             return;
         }
@@ -61,7 +66,7 @@ public sealed class AiActionChase : AreaAction
             return;
         }
 
-        float haste = creatureInfo.SpeedChangeCurve.Evaluate(Time.Elapsed - chaseStartTime);
+        float haste = creatureInfo.SpeedChangeCurve.Evaluate(chaseTime);
         Attacker.MoveSpeed = movementSpeed + (haste * (creatureInfo.ChaseSpeed - movementSpeed));
         MovingCharacter.Move(new Vector2(Maths.Sign(side), 0));
     }
