@@ -25,8 +25,7 @@ internal sealed class DoorTops
     [
         "stages/castle/keep", "stages/castle/runaround", "stages/city/line-of-fire", "stages/desert/noria",
         "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds", "stages/sewer/ballast",
-        "stages/sewer/island", "stages/sewer/long-arms", "stages/sewer/lumberjack",
-        "stages/sewer/mincer",
+        "stages/sewer/lumberjack", "stages/sewer/mincer",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
