@@ -650,6 +650,68 @@ public sealed class RopeTests
     }));
 
     /// <summary>
+    /// A stage played again, by itself after a defeat or by the restart button, is the finger's as soon as its curtains have
+    /// let go of it, though its play begins a frame or two later; a press on the curtains as they part is theirs, and its
+    /// swipe cuts nothing, even when it crosses the rope once the play has begun.
+    /// </summary>
+    [Fact]
+    public void APressCutsAStagePlayedAgainFromTheMomentItsCurtainsLetGo()
+    {
+        (string Replay, bool OnTheCurtains, bool Cuts)[] cases =
+        [
+            ("after a defeat", false, true),
+            ("after a defeat", true, false),
+            ("by the restart", false, true),
+        ];
+        Assert.All(cases, each => Sandbox.Run(() =>
+        {
+            using var game = ShortGame.Launch();
+            var lost = new Walkthrough(game).NextStage().Level;
+            game.Wait(1);
+            if (each.Replay == "by the restart")
+                game.Tap("restart");
+            else
+                lost.Finish(complete: false);
+
+            var levels = CachedServices.LevelManager;
+            game.WaitUntil(() => levels.CurrentLevel is { } made && made != lost, seconds: 10);
+            var level = levels.CurrentLevel!;
+            var rope = level.FindInChildren<BaseRope>()!;
+            var nodes = rope.FindAllInChildren<RopeNodeObject>();
+            var middle = nodes[nodes.Count / 2].Transform.Position;
+            var camera = Camera.Main ?? throw new InvalidOperationException();
+            var (from, to) = (camera.WorldToScreen(middle - new Vector2(10, 0)), camera.WorldToScreen(middle + new Vector2(10, 0)));
+
+            // The curtains stop the pointer from the stage's making until they have gone.
+            if (each.OnTheCurtains)
+            {
+                game.WaitUntil(() => !CachedServices.UiManager.IsFadedIn());
+                game.Host.RunFrames(12);
+                Assert.NotNull(UiEvents.HitTest(from));
+            }
+            else
+            {
+                game.WaitUntil(() => UiEvents.HitTest(from) is null);
+                Assert.False(level.HasStarted);
+            }
+
+            var input = game.Host.InputQueue;
+            input.Press(0, from);
+            const int steps = 24;
+            for (var step = 1; step <= steps; step++)
+            {
+                game.Host.RunFrames();
+                input.Move(0, Vector2.Lerp(from, to, step / (float)steps));
+            }
+
+            input.Lift(0, to);
+            game.Wait(0.3f);
+            Assert.True(level.HasStarted);
+            Assert.True(each.Cuts == rope.IsCutted, $"{each.Replay}, on the curtains {each.OnTheCurtains}: cut {rope.IsCutted}");
+        }));
+    }
+
+    /// <summary>
     /// A swipe begun on a corner button of the stage, over the pegs, is the game's once it leaves the button, from where the
     /// finger came down; a press that stays on the button still presses it.
     /// </summary>

@@ -2,8 +2,10 @@ namespace Quillvane.Ropes;
 
 /// <summary>
 /// Drives the cutter beside it with one finger: a drag swipes, a touch taps (except on a balloon, which the touch pops), and
-/// a flick glides on after the lift. Only a finger that comes down while a stage is in play cuts, and only in that stage: one
-/// still down from the stage before, or from the wipe or fade between, does nothing until it lifts.
+/// a flick glides on after the lift. Only a finger that comes down on a stage in sight cuts, and only in that stage: one still
+/// down from the stage before, or from the wipe or fade between, does nothing until it lifts. A stage is in sight once the
+/// curtains have let go of it, which is a frame or two before its play begins: a finger that comes down then is that
+/// stage's, and cuts from where it came down once the play has begun.
 /// </summary>
 public sealed class RopeCutterInput : Component
 {
@@ -21,8 +23,11 @@ public sealed class RopeCutterInput : Component
     /// <summary>Fingers that were down while no stage was in play, until they lift.</summary>
     private readonly List<int> heldOver = [];
 
-    /// <summary>The stage in play as the followed finger came down.</summary>
+    /// <summary>The stage that the followed finger came down on.</summary>
     private Level? pressedIn;
+
+    /// <summary>A finger that came down on a stage in sight whose play had yet to begin, and that stage.</summary>
+    private (int TouchId, Level Level)? waiting;
 
     private IRopeCutter Cutter => field ??= Get<IRopeCutter>();
 
@@ -43,30 +48,60 @@ public sealed class RopeCutterInput : Component
     private void TouchManager_OnTouchBegan(int touchId, TouchInfo touch)
     {
         // The followed finger can only come down again if its lift was lost, as in a pause; it must not lock the cutter.
-        if (currentTouchId != NoTouch && touchId != currentTouchId)
+        var followed = currentTouchId != NoTouch ? currentTouchId : waiting?.TouchId ?? NoTouch;
+        if (followed != NoTouch && touchId != followed)
             return;
+
+        currentTouchId = NoTouch;
+        waiting = null;
 
         // The touch service announces such a finger again once an interface item over it lets it go.
-        if (LevelInPlay is not { } level || heldOver.Contains(touchId))
-        {
-            currentTouchId = NoTouch;
+        if (heldOver.Contains(touchId))
             return;
-        }
 
+        if (LevelInPlay is { } level)
+            Follow(touchId, touch, level);
+        else if (LevelInSight is { } next)
+            waiting = (touchId, next);
+    }
+
+    /// <summary>Follows a finger from where it came down, in the stage in play.</summary>
+    private void Follow(int touchId, TouchInfo touch, Level level)
+    {
         pressedIn = level;
-        Cutter.Position = startTouchPos = WorldPosition(touch, ^1);
+        Cutter.Position = startTouchPos = WorldPosition(touch, 0);
         currentTouchId = touchId;
         ResetInertia();
         Cutter.ResetCut();
+    }
+
+    /// <summary>Follows the waiting finger once the play of its stage has begun; lets it go if the stage has gone.</summary>
+    private void TakeUpWaiting(int touchId, TouchInfo touch)
+    {
+        if (waiting is not (var id, var level) || id != touchId)
+            return;
+
+        if (LevelInPlay == level)
+        {
+            waiting = null;
+            Follow(touchId, touch, level);
+        }
+        else if (CurrentLevel != level)
+        {
+            waiting = null;
+        }
     }
 
     protected override void OnLateFrame()
     {
         var isInPlay = LevelInPlay is not null;
         heldOver.RemoveAll(id => !IsDown(id));
+        if (waiting is (var id, var level) && (!IsDown(id) || CurrentLevel != level))
+            waiting = null;
+
         foreach (var touch in Input.Touches)
         {
-            if (!isInPlay && !touch.IsOver && !heldOver.Contains(touch.Id))
+            if (!isInPlay && !touch.IsOver && !heldOver.Contains(touch.Id) && touch.Id != waiting?.TouchId)
                 heldOver.Add(touch.Id);
         }
     }
@@ -84,6 +119,7 @@ public sealed class RopeCutterInput : Component
 
     private void TouchManager_OnTouchMove(int touchId, TouchInfo touch)
     {
+        TakeUpWaiting(touchId, touch);
         if (!IsFollowed(touchId))
             return;
 
@@ -96,6 +132,10 @@ public sealed class RopeCutterInput : Component
 
     private void TouchManager_OnTouchEnded(int touchId, TouchInfo touch)
     {
+        // A finger lifted before its stage's play began taps nothing.
+        TakeUpWaiting(touchId, touch);
+        if (waiting?.TouchId == touchId)
+            waiting = null;
         if (!IsFollowed(touchId))
             return;
 
@@ -116,9 +156,16 @@ public sealed class RopeCutterInput : Component
         inertiaRoutine = StartRoutine(glides ? InertiaCuttingRoutine(lastMove) : StopAfterStep());
     }
 
+    private static Level? CurrentLevel => CachedServices.LevelManager?.CurrentLevel.IfAlive();
+
     /// <summary>The stage whose play has begun, also while it lingers after its result, until it goes.</summary>
-    private static Level? LevelInPlay =>
-        CachedServices.LevelManager?.CurrentLevel.IfAlive() is { HasStarted: true } level ? level : null;
+    private static Level? LevelInPlay => CurrentLevel is { HasStarted: true } level ? level : null;
+
+    /// <summary>
+    /// The stage made whose play has yet to begin. Behind the curtains it hears no finger, for they take the press; a
+    /// finger that it hears came down in the frames between their going and the start of its play.
+    /// </summary>
+    private static Level? LevelInSight => CurrentLevel is { HasStarted: false } level ? level : null;
 
     /// <summary>Lets go of the followed finger once its stage is no longer in play.</summary>
     private bool IsFollowed(int touchId)
