@@ -30,9 +30,17 @@ public sealed class LuckyWheelTests
 
         Assert.Empty(popup.FindAllInChildren<ClickTutorial>());
         Assert.False(game.CanTap("spin-free"));
+
+        // Four gems left: the paid spin is grey, its price pink, and it takes no press until the gems are there.
         var coins = Progress.SoftCurrency;
-        game.Tap("spin-gems");
-        game.Wait(SecondsOfASpin);
+        var tooDear = popup.FindAllInChildren<Label>().Single(label => label.SceneObject.Name == "too-dear");
+        Assert.Equal((false, true), (game.CanTap("spin-gems"), tooDear.SceneObject.IsActive));
+        Progress.HardCurrency = 5;
+        game.Host.RunFrames();
+        Assert.Equal((true, false), (game.CanTap("spin-gems"), tooDear.SceneObject.IsActive));
+        Progress.HardCurrency = 4;
+        game.Host.RunFrames();
+        Assert.False(game.CanTap("spin-gems"));
         Assert.Equal((coins, 4), (Progress.SoftCurrency, Progress.HardCurrency));
 
         game.Watch("spin-video");
@@ -226,7 +234,7 @@ public sealed class LuckyWheelTests
 
             Assert.Equal(before, string.Join(", ", rewards));
             Assert.Single(rewards, reward => reward is { IsAvailable: false });
-            Assert.Equal((false, true), (game.CanTap("spin-free"), game.CanTap("spin-gems")));
+            Assert.Equal((false, true), (game.CanTap("spin-free"), game.CanTap("spin-video")));
         });
     }
 

@@ -31,13 +31,16 @@ public abstract class BaseBlendButton : Component, IInitializable, IDeinitializa
         buttonIdleEffect.StopEffect();
     }
 
+    /// <summary>A button that pays a price beside it takes presses again only if the price can be paid.</summary>
     public void PlayToEnableButton()
     {
         Tween.KillAll(this);
         backAnimation.Play(ShowBlend, this, isReversed: true);
-        blendAnimation.Play(Tint, this, () => button.IsInteractable = true, isReversed: true);
+        blendAnimation.Play(Tint, this, () => button.IsInteractable = CanPay, isReversed: true);
         buttonIdleEffect.CreateAndPlayEffect();
     }
+
+    private bool CanPay => Find<UiPriceView>() is not { CanPay: false };
 
     void IAfterLoad.AfterLoad()
     {

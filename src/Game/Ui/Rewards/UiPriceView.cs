@@ -13,6 +13,8 @@ public sealed class UiPriceView : Component
 
     private CurrencyPrice? shownPrice;
 
+    public bool CanPay => shownPrice?.CanPay() != false;
+
     public void SetPrice(Price? price)
     {
         shownPrice = price as CurrencyPrice ?? throw new ArgumentOutOfRangeException(nameof(price));

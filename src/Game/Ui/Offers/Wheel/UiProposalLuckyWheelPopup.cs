@@ -17,7 +17,7 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
     [Authored] private UiProposalLuckyWheelElement[] elements;
     [Authored] private SceneObject timer;
     [Authored] private Label timeForNextRefreshText;
-    [Authored] private Label gemsForSpinText;
+    [Authored] private UiPriceView spinPrice;
     [Authored] private UiBlendButton freeSpinButton;
     [Authored] private UiBlendButton currencySpinButton;
     [Authored] private UiBlendButton adsSpinBlendButton;
@@ -133,7 +133,8 @@ public sealed class UiProposalLuckyWheelPopup : UiPopup, ILuckyWheelView
         rotateTransform.LocalRotation = 0;
         uiProposalLuckyWheelCharacterElement.ReinitRoulettePosition();
         idleShineEffect.CreateAndPlayEffect();
-        gemsForSpinText.Text = SpinPrice?.Amount.ToShortFormat() ?? "";
+        if (SpinPrice is { } price)
+            spinPrice.SetPrice(price);
 
         adsSpinButton.Initialize(Placement);
         adsSpinButton.OnVideoShowEnded += OnVideoShowEnded;
