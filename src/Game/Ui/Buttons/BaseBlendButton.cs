@@ -13,6 +13,9 @@ public abstract class BaseBlendButton : Component, IInitializable, IDeinitializa
     [Authored] private Graphic[] colorChangeGraphic = [];
     [Authored] private IdleEffect buttonIdleEffect = new();
 
+    /// <summary>The colour of each tinted graphic as authored, which the tint darkens and gives back.</summary>
+    private Color[] ownColors = [];
+
     public Button Button => button;
 
     public virtual void Initialize() => ShowBlend(0);
@@ -46,6 +49,7 @@ public abstract class BaseBlendButton : Component, IInitializable, IDeinitializa
     {
         if (colorChangeGraphic.Length == 0)
             colorChangeGraphic = [.. button.FindAllInChildren<Graphic>()];
+        ownColors = Array.ConvertAll(colorChangeGraphic, graphic => graphic.Color);
     }
 
     /// <summary>From 0, the enabled look, to 1, the disabled one.</summary>
@@ -53,7 +57,7 @@ public abstract class BaseBlendButton : Component, IInitializable, IDeinitializa
 
     private void Tint(Color color)
     {
-        foreach (var graphic in colorChangeGraphic)
-            graphic.Color = color;
+        for (var i = 0; i < colorChangeGraphic.Length; i++)
+            colorChangeGraphic[i].Color = ownColors[i] * color;
     }
 }
