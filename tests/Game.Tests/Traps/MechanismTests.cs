@@ -37,6 +37,31 @@ public sealed class MechanismTests
         Assert.Equal([ActivationState.On, ActivationState.Off, ActivationState.None], States());
     }));
 
+    /// <summary>Whatever stands on a button as the stage is made holds it down from the first frame of the play.</summary>
+    [Theory]
+    [InlineData("hero: { use: characters/hero, at: [-20, -65], route: [exit] }")]
+    [InlineData("guard: { use: characters/enemies/brute, at: [-20, -65] }", "[60, -65]")]
+    [InlineData("load: { use: props/weight, at: [-20, -56] }", "[60, -65]")]
+    public void WhatStandsOnAButtonAsTheStageBeginsPressesIt(string standing, string? heroAt = null) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", $$"""
+            base: stages/city
+            objects:
+              roof: { use: scenery/ground }
+              exit: { use: doors/city, at: [40, -65] }
+              laser: { use: traps/laser, at: [70, -65], length: 10 }
+              button: { use: traps/button, stops: laser, at: [-20, -65] }
+              dangle: { use: props/weight, at: [-45, 40] }
+              hold: { use: ropes/simple, from: [-45, 80], to: dangle }
+              {{standing}}
+              {{(heroAt is null ? "" : $"hero: {{ use: characters/hero, at: {heroAt}, route: [exit] }}")}}
+            """));
+        var level = driver.Enter("stages/city/first-cut").Level;
+        var laser = level.FindAllInChildren<IActivatable>().Single(target => ((Component)target).SceneObject.Name == "laser");
+        Assert.True(level.FindInChildren<ActivationButton>()!.GetBehaviour<TriggerActivationBehaviour>()!.IsPressed);
+        Assert.Equal(ActivationState.Off, laser.ActivationState);
+    });
+
     [Fact]
     public void AButtonsLinkMeetsTheNearestPointOfTheLiftsWayAndRunsOnlyWhileTheButtonIsHeld() =>
         Sandbox.Run(() => Yard.Run(yard =>
