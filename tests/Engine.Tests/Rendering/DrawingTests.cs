@@ -325,9 +325,41 @@ public sealed class DrawingTests : IDisposable
         var drawn = Template.Parse(
             $"TextRenderer: {{ text: {text}, fontSize: {size}, outlineColor: '#f00', outlineWidth: {outline} }}")
             .Instantiate().Get<TextRenderer>();
+        var inked = InkedWithin(drawn.Bounds, text, slack: 0.5f);
+        Assert.True(inked.Count > 50, $"only {inked.Count} pixels drawn");
+    }
+
+    /// <summary>
+    /// A line's drawn box holds all it draws, its width, its round ends and only what is left of it once it is partly
+    /// wiped away, and reaches no further than a pixel past that: what keeps a rope in a view by it keeps all it shows in.
+    /// </summary>
+    [Theory]
+    [InlineData("points: [[-30, 0], [30, 0]], width: 10", -30, 30, -5, 5)]
+    [InlineData("points: [[-30, -20], [0, 20], [30, 0]], width: 8, capVertices: 5", -34, 34, -24, 24)]
+    [InlineData(
+        "points: [[-30, 0], [-20, 0], [-10, 0], [0, 0], [10, 0], [20, 0], [30, 0]], width: 10, capVertices: 5, widthCurve: [[0.499, 0], [0.5, 1]]",
+        -10, 35, -5, 5)]
+    public void ALinesDrawnBoundsHoldAllItDraws(string line, float left, float right, float bottom, float top)
+    {
+        var drawn = Template.Parse($"LineRenderer: {{ {line} }}").Instantiate().Get<LineRenderer>().DrawnBounds();
+        Assert.NotNull(drawn);
+        var inked = InkedWithin(drawn.Value, line, slack: 1);
+        Assert.True(inked.Count > 50, $"only {inked.Count} pixels drawn");
+        var ink = inked.Skip(1).Aggregate(inked[0], (all, pixel) => all.Including(pixel));
+        Assert.Equal(new Vector4(left, right, bottom, top), new Vector4(drawn.Value.Min.X, drawn.Value.Max.X, drawn.Value.Min.Y, drawn.Value.Max.Y));
+        Assert.InRange(ink.Min.X - drawn.Value.Min.X, -1, 1);
+        Assert.InRange(drawn.Value.Max.X - ink.Max.X, -1, 1);
+        Assert.InRange(drawn.Value.Max.Y - ink.Max.Y, -1, 1);
+    }
+
+    /// <summary>
+    /// The pixels drawn now, asserting that each lies with its middle within the bounds and a slack round them: half a
+    /// pixel where all of a pixel the bounds touch may be inked, a pixel where the edge is smoothed by a clear rim.
+    /// </summary>
+    private List<Bounds> InkedWithin(Bounds bounds, string what, float slack)
+    {
         using var picture = host.TakePicture();
-        var bounds = drawn.Bounds;
-        var inked = 0;
+        List<Bounds> inked = [];
         for (var y = 0; y < 100; y++)
         {
             for (var x = 0; x < 100; x++)
@@ -337,15 +369,16 @@ public sealed class DrawingTests : IDisposable
                     continue;
 
                 // The pixel covers the unit square from this corner, y up.
-                inked++;
                 var (left, top) = (x - 50, 50 - y);
+                var (middle, held) = (new Vector2(left + 0.5f, top - 0.5f), bounds.Expanded(2 * slack));
+                inked.Add(new Bounds(middle, Vector2.One));
                 Assert.True(
-                    left + 1 > bounds.Min.X && left < bounds.Max.X && top > bounds.Min.Y && top - 1 < bounds.Max.Y,
-                    $"{text} is drawn at {left},{top}, outside its bounds {bounds.Min} to {bounds.Max}");
+                    middle.X > held.Min.X && middle.X < held.Max.X && middle.Y > held.Min.Y && middle.Y < held.Max.Y,
+                    $"{what} is drawn at {left},{top}, outside its bounds {bounds.Min} to {bounds.Max}");
             }
         }
 
-        Assert.True(inked > 50, $"only {inked} pixels drawn");
+        return inked;
     }
 
     /// <summary>A text that goes back to one it has shown, as a count does, draws it again without making anything new.</summary>

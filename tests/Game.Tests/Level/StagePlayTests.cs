@@ -41,6 +41,33 @@ public sealed class StagePlayTests
         Assert.InRange(leftmost, edge, 0);
     });
 
+    // Two-masters' hold rope once hung so near the left side that the piece left on its peg, cut as the weight's rope was,
+    // flung its end past the edge, as lighthouse's side rope did: the stage check judges every piece of rope as drawn.
+    [Theory]
+    [InlineData("stages/desert/two-masters", "drop", "hold")]
+    [InlineData("stages/desert/lighthouse", "side", "swing")]
+    public void ThePiecesOfCutRopesStayInSight(string stage, string first, string second) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        List<string> strayed = [];
+        foreach (var plays in new Func<StagePlay, Outcome>[]
+        {
+            play => play.Perform(play.Script.Solution), play => play.Perform(play.Script.Blunder),
+            play => play.CutInOrder([.. new[] { first, second }.Select(name => RopeNumbered(play, name))], pause: 0),
+        })
+        {
+            var play = driver.Enter(stage);
+            plays(play);
+            play.Linger();
+            strayed.AddRange(play.Strayed);
+        }
+
+        Assert.Empty(strayed);
+
+        static int RopeNumbered(StagePlay play, string name) =>
+            Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == name);
+    });
+
     /// <summary>
     /// A stage plays the same whatever was played before it in the same launch. Clear-the-deck's ogre chases the hero who
     /// falls from a sweep of both ropes, gathering speed, and a chase once timed by the game's clock gathered it a little

@@ -40,7 +40,8 @@ public sealed class StagePlay
     private int balloonsPopped;
 
     /// <param name="watchesDoorTops">Whether what goes through a door's top is noted, in <see cref="ThroughDoorTops"/>.</param>
-    public StagePlay(GameDriver game, Level level, bool watchesDoorTops = true)
+    /// <param name="stage">The stage's path, for what of it <see cref="Strays"/> does not judge yet.</param>
+    public StagePlay(GameDriver game, Level level, bool watchesDoorTops = true, string? stage = null)
     {
         this.game = game;
         hand = new Hand(game.Host.InputQueue);
@@ -49,7 +50,7 @@ public sealed class StagePlay
         if (level is BossFightLevel)
             screenRopes = [.. Ropes.OfType<SimpleRope>().Where(rope => Hand.CuttableLinks(rope).Any())];
 
-        Strays = new Strays(level);
+        Strays = new Strays(level, stage);
         FrameRan += Strays.Look;
         DoorTops = new DoorTops(level);
         if (watchesDoorTops)

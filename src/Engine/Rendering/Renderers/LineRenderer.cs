@@ -18,6 +18,13 @@ public sealed class LineRenderer : RibbonRenderer
 
     protected override Bounds LocalBounds => Bounds.Around(Points);
 
+    /// <summary>
+    /// The box around the line as it is drawn, as wide as it is drawn at each point and its ends rounded off, of the points
+    /// that lie above a height; null where none of them is drawn.
+    /// </summary>
+    public Bounds? DrawnBounds(float above = float.NegativeInfinity) =>
+        BandBounds(Points, IsWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld, above);
+
     /// <summary>Replaces the points; with none, nothing is drawn.</summary>
     public void SetPoints(params ReadOnlySpan<Vector2> values)
     {

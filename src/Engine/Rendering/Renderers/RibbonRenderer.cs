@@ -80,7 +80,7 @@ public abstract class RibbonRenderer : Renderer
             travelled += Vector2.Distance(before, points[i]);
             along = before == after ? along : Vector2.Normalize(after - before);
             var t = travelled / length;
-            var radius = Width * MathF.Max(0, WidthCurve.Evaluate(t)) / 2;
+            var radius = RadiusAt(t);
             var section = new Section(points[i], along, radius, t * repeats, Gradient?.Evaluate(t) ?? Color.White, feather);
             for (var step = i == 0 ? CapVertices : 0; step > 0; step--)
             {
@@ -94,6 +94,59 @@ public abstract class RibbonRenderer : Renderer
             }
         }
     }
+
+    /// <summary>
+    /// The box around the band as it is drawn through the points, each as wide there as the width curve makes it, its ends
+    /// rounded off or cut square, of those points only that lie above a height; null where none of them is drawn.
+    /// </summary>
+    protected Bounds? BandBounds(ReadOnlySpan<Vector2> points, Matrix3x2 toWorld, float above)
+    {
+        var length = 0f;
+        for (var i = 1; i < points.Length; i++)
+        {
+            length += Vector2.Distance(points[i - 1], points[i]);
+        }
+
+        if (length <= 0 || Width <= 0)
+        {
+            return null;
+        }
+
+        var scale = new Vector2(toWorld.M11, toWorld.M12).Length();
+        Span<float> radii = points.Length <= 256 ? stackalloc float[points.Length] : new float[points.Length];
+        var travelled = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            travelled += Vector2.Distance(points[Math.Max(i - 1, 0)], points[i]);
+            radii[i] = RadiusAt(travelled / length) * scale;
+        }
+
+        Bounds? all = null;
+        for (var i = 0; i < points.Length; i++)
+        {
+            // The band narrows evenly from one point to the next, to a point where it has no width beside one that has.
+            var (before, after) = (points[Math.Max(i - 1, 0)], points[Math.Min(i + 1, points.Length - 1)]);
+            var (at, radius) = (Vector2.Transform(points[i], toWorld), radii[i]);
+            var isDrawn = radius > 0 || radii[Math.Max(i - 1, 0)] > 0 || radii[Math.Min(i + 1, points.Length - 1)] > 0;
+            if (!isDrawn || at.Y + radius < above)
+            {
+                continue;
+            }
+
+            // A square end reaches only across the line; elsewhere the band reaches its width all round a point.
+            var isSquareEnd = (CapVertices == 0 || radius <= 0) && (i == 0 || i == points.Length - 1) && before != after;
+            var across = isSquareEnd ? Vector2.Normalize(Vector2.TransformNormal(after - before, toWorld)) : Vector2.Zero;
+            var section = isSquareEnd
+                ? Bounds.FromMinMax(at, at).Including(at + radius * new Vector2(-across.Y, across.X))
+                    .Including(at - radius * new Vector2(-across.Y, across.X))
+                : new Bounds(at, new Vector2(2 * radius));
+            all = all is { } known ? known.Including(section) : section;
+        }
+
+        return all;
+    }
+
+    private float RadiusAt(float share) => Width * MathF.Max(0, WidthCurve.Evaluate(share)) / 2;
 
     /// <summary>Adds a row of vertices across the band. Without a texture, clear outer ones smooth its edges.</summary>
     private void AddSection(in Section section)
