@@ -434,6 +434,26 @@ public sealed class SceneryTests
                     Assert.Empty(play.Strayed);
             }));
 
+    // A rope between two pegs by the left side, hanging slack between them: its line is drawn as thick as its links, and that
+    // is what the side must not cut. Nearer the side, its middle stays 0.1 in from the edge, but its picture reaches 1.2 past.
+    [Theory]
+    [InlineData(-55.8f, true)]
+    [InlineData(-54.5f, false)]
+    public void TheStageCheckSeesARopeByItsLineAsThickAsItIsDrawn(float x, bool isCut) => Sandbox.Run(() => InStage(
+        FormattableString.Invariant($$"""
+        high: { use: ropes/tack, at: [{{x}}, 60] }
+          low: { use: ropes/tack, at: [{{x}}, 30] }
+          line: { use: ropes/between, from: high, to: low }
+        """),
+        (game, play) =>
+        {
+            play.Settle(0.5f);
+            if (isCut)
+                Assert.StartsWith("the rope line drawn from -58 to ", Assert.Single(play.Strayed));
+            else
+                Assert.Empty(play.Strayed);
+        }));
+
     // A bonus pot is a zone of the floor, but one a player aims at: laid to the very side of the view, its lip and its edge
     // are cut there, and a pot in from it is not.
     [Fact]
