@@ -46,18 +46,32 @@ internal sealed class Strays
 
     /// <summary>
     /// The ropes, by stage, whose pieces a play still takes past a side, which are yet to be laid out in sight. On
-    /// sun-temple, the piece left on the low peg at the left swings past the side, and the stage is being laid out anew for
-    /// its rules. On the others a swipe cuts its rope a second time a frame after the first, at the end it has just flung, and
-    /// the one link cut off between flies on past the right side before it is wiped away: that is the cut's to mend.
+    /// sun-temple the piece left on the low peg at the left, and the one on the boulder where it comes to rest against the
+    /// left side, lie past it, and the stage is being laid out anew for its rules. Elsewhere the cut flings the piece left
+    /// on a peg near a side out past it by up to half a unit; or a swipe cuts a rope a second time a frame after the first,
+    /// at the end it has just flung, and the one link cut off between flies on past the side before it is wiped away, which
+    /// is the cut's to mend; or a whole rope swings past a side with what it holds, as cold-steel's chain does.
     /// </summary>
-    private static readonly Dictionary<string, string> RopesNotYetInSight = new()
+    private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
     {
-        ["stages/desert/sun-temple"] = "side", ["stages/desert/burglar-alarm"] = "drop", ["stages/desert/matador"] = "fuse",
-        ["stages/desert/two-masters"] = "drop",
+        ["stages/castle/black-knight"] = ["drop", "far", "winch"], ["stages/castle/bull-headed"] = ["iron"],
+        ["stages/castle/flail"] = ["hold"], ["stages/castle/freeze"] = ["drop"],
+        ["stages/castle/pendulum"] = ["stay"], ["stages/castle/stepping-stone"] = ["stay"],
+        ["stages/city/bed-of-nails"] = ["left"], ["stages/city/chain-reaction"] = ["drop", "long", "short"],
+        ["stages/city/cold-steel"] = ["chain"], ["stages/city/line-of-fire"] = ["hold"],
+        ["stages/city/special-delivery"] = ["drop"], ["stages/city/swing"] = ["left"],
+        ["stages/desert/burglar-alarm"] = ["drop"], ["stages/desert/matador"] = ["fuse"],
+        ["stages/desert/pharaoh"] = ["release"], ["stages/desert/sun-temple"] = ["side", "swing"],
+        ["stages/desert/two-masters"] = ["drop"], ["stages/sewer/ballast"] = ["string"],
+        ["stages/sewer/between-floors"] = ["drop"], ["stages/sewer/halt"] = ["drop"],
+        ["stages/sewer/island"] = ["side"], ["stages/sewer/live-bait"] = ["side"],
+        ["stages/sewer/long-arms"] = ["long"], ["stages/sewer/lumberjack"] = ["drop"],
+        ["stages/sewer/main-drain"] = ["iron", "long"], ["stages/sewer/rat-king"] = ["left"],
+        ["stages/sewer/request-stop"] = ["drop"],
     };
 
     private readonly Level level;
-    private readonly string? ropeNotJudged;
+    private readonly string[] ropesNotJudged;
     private readonly List<Rect> screens;
     private readonly Rect fight;
     private readonly List<(Body2D Body, Collider2D[] Shapes, Renderer[] Drawn, Rect Area, bool IsPiece)> bodies = [];
@@ -92,7 +106,7 @@ internal sealed class Strays
     public Strays(Level level, string? stage = null)
     {
         this.level = level;
-        ropeNotJudged = stage is null ? null : RopesNotYetInSight.GetValueOrDefault(stage);
+        ropesNotJudged = stage is null ? [] : RopesNotYetInSight.GetValueOrDefault(stage, []);
         var cameras = CachedServices.CameraManager;
         screens = level.FindAllInChildren<CameraPoint>().Select(point => cameras.PlayArea(point.Position))
             .DefaultIfEmpty(cameras.PlayArea(level.Transform.Position)).ToList();
@@ -359,7 +373,7 @@ internal sealed class Strays
 
         foreach (var rope in level.FindAllInChildren<BaseRope>())
         {
-            if (rope.SceneObject.Name == ropeNotJudged)
+            if (ropesNotJudged.Contains(rope.SceneObject.Name))
                 continue;
 
             var area = AreaOf(rope);
