@@ -63,9 +63,9 @@ public sealed class HudTests
     });
 
     /// <summary>
-    /// A newcomer's first moment mark shows a hand on its rope, where the mark points: still while the mark stands pale,
-    /// swiping while it is lit, and clear of the mark all the while, on monkey-business's short rope too. Cut by a finger
-    /// while it is lit, it goes, and no mark shows it again.
+    /// A newcomer's first moment mark shows a hand on its rope, where the mark points, once the mark has lit: from then
+    /// on still while the mark stands pale, swiping while it is lit, and clear of the mark all the while, on
+    /// monkey-business's short rope too. Cut by a finger while it is lit, it goes, and no mark shows it again.
     /// </summary>
     [Fact]
     public void TheFirstMomentMarkShowsAHandThatCutsOnlyWhileTheMarkIsLit() => Sandbox.Run(() =>
@@ -84,6 +84,8 @@ public sealed class HudTests
             if (litFor is > 0 and < 20)
                 continue;
 
+            // The mark lights as the ape first passes, before this, and the hand stays on from then.
+            Assert.True(hand.SceneObject.IsActive, $"the hand is away at frame {frame}, lit: {mark.IsLit}");
             (mark.IsLit ? lit : pale).Add(hand.LocalToScreen(Vector2.Zero));
             // Waiting or swiping, the hand stands clear of the mark, which says when to cut.
             // The hand's picture, turned as it is drawn, against the round the scissors fill, however they are turned.
@@ -135,6 +137,37 @@ public sealed class HudTests
             var (a, b) = (camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
             return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
         }
+    });
+
+    /// <summary>
+    /// Swing's mark stands by the right rope, whose cut loses until the left one is cut. The hand lay on that rope from
+    /// the start, inviting the losing cut; it stays away while both ropes hold, and comes once he swings on the right one
+    /// over the roof and the mark lights.
+    /// </summary>
+    [Fact]
+    public void TheFirstMarksHandStaysAwayFromARopeThatIsNotYetToBeCut() => Sandbox.Run(() =>
+    {
+        using var game = AtStage("stages/city/swing");
+        var (mark, hint) = (game.WaitFor<MomentMark>(), Assert.Single(Scenes.FindAll<MomentCutTutorial>()));
+        var hand = hint.Transform.FindChild("line/hand")!.SceneObject;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Host.RunFrames(1);
+            Assert.False(mark.IsLit || hand.IsActive, $"frame {frame}: lit {mark.IsLit}, hand shown {hand.IsActive}");
+        }
+
+        var links = Scenes.FindAll<BaseRope>().Single(rope => rope.SceneObject.Name == "left").Segments[0].bodies;
+        var link = links[links.Count / 2].Transform;
+        game.Swipe(link.Position - new Vector2(8, 0), link.Position + new Vector2(8, 0));
+        for (var frame = 0; !mark.IsLit && frame < 300; frame++)
+        {
+            Assert.False(hand.IsActive, "the hand shows before the mark has lit");
+            game.Host.RunFrames(1);
+        }
+
+        Assert.True(mark.IsLit, "the mark never lit as he swung on the right rope");
+        game.Host.RunFrames(2);
+        Assert.True(hint.SceneObject.IsActive && hand.IsActive);
     });
 
     [Fact]

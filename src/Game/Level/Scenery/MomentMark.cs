@@ -93,6 +93,7 @@ public sealed class MomentMark : Component
     private ICharacter? character;
     private Level? level;
     private Color lit;
+    private bool isLit;
     private Round? round;
     private Round? alongsideRound;
 
@@ -128,8 +129,8 @@ public sealed class MomentMark : Component
     }
 
     /// <summary>Whether the sign stands lit: he is on the stretch, the rope is still whole, and the load to clear, if any,
-    /// has fallen out of the way.</summary>
-    public bool IsLit => sign.Enabled && sign.Color.A >= lit.A;
+    /// has fallen out of the way. Not before its first frame, when it has yet to see where he is.</summary>
+    public bool IsLit => sign.Enabled && isLit;
 
     protected override void OnFirstFrame()
     {
@@ -165,7 +166,7 @@ public sealed class MomentMark : Component
 
         if (!rope.Holds || character is { IsDead: true })
         {
-            sign.Enabled = false;
+            (sign.Enabled, isLit) = (false, false);
             animator?.SetBool(Lit, false);
             if (tie is not null)
                 tie.Enabled = false;
@@ -180,6 +181,7 @@ public sealed class MomentMark : Component
         alongsideRound?.Follow(origin, stepped);
         var on = round.IsOn(coming, stepped) && (alongsideRound?.IsOn(coming, stepped) ?? true)
             && IsClear(origin);
+        isLit = on;
         sign.Color = on ? lit : lit with { A = lit.A * pale };
         animator?.SetBool(Lit, on);
         Tie(on);
