@@ -86,8 +86,9 @@ public sealed class IngameSimpleUi : BaseIngameUi
     }
 
     /// <summary>
-    /// A hand on the mark's rope, where the mark points to cut it, that waits while the mark is pale and cuts while it is
-    /// lit, until the rope goes; cut by a finger while the mark is lit, no mark shows it again.
+    /// A hand on the mark's rope, where the mark points to cut it, that shows once the mark first lights and from then
+    /// waits while the mark is pale and cuts while it is lit, until the rope goes; cut by a finger while the mark is lit,
+    /// no mark shows it again.
     /// </summary>
     private void ShowMomentTutorial(MomentMark mark)
     {
