@@ -379,6 +379,24 @@ public sealed class StagePlayTests
         }
     });
 
+    /// <summary>
+    /// A door squashes as it shuts on the hero, and its top comes down with it. Keep's winch, cut low, leaves a rope on its
+    /// peg that ends just over the squashed frame, out from behind it, and the check once held it to the top the door had
+    /// at rest, seeing it through what was no longer there.
+    /// </summary>
+    [Fact]
+    public void TheCheckMeasuresADoorsTopAsTheDoorSquashesAndStretches() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/keep");
+        var door = play.Level.FindInChildren<Door>()!;
+        var (rest, lowest) = (door.Top!.Value.Max.Y, float.PositiveInfinity);
+        play.FrameRan += () => lowest = MathF.Min(lowest, door.Top!.Value.Max.Y);
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution, 1005));
+        Assert.True(lowest < rest - Door.Give, $"the top came down only to {lowest}, from {rest}");
+        Assert.Equal("", string.Join(", ", play.ThroughDoorTops));
+    });
+
     private const string CrateOntoTheDoor = """
         base: stages/city
         StageScript:

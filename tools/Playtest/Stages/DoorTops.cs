@@ -23,9 +23,9 @@ internal sealed class DoorTops
     /// </summary>
     private static readonly HashSet<string> NotYetClear =
     [
-        "stages/castle/keep", "stages/castle/runaround", "stages/city/line-of-fire", "stages/desert/noria",
-        "stages/desert/skittles", "stages/desert/sun-temple", "stages/desert/two-birds", "stages/sewer/ballast",
-        "stages/sewer/lumberjack", "stages/sewer/mincer",
+        "stages/castle/runaround", "stages/city/line-of-fire", "stages/desert/noria", "stages/desert/skittles",
+        "stages/desert/sun-temple", "stages/desert/two-birds", "stages/sewer/ballast", "stages/sewer/lumberjack",
+        "stages/sewer/mincer",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
@@ -59,6 +59,13 @@ internal sealed class DoorTops
 
         if (++frame % FramesToSearch == 0)
             Search();
+
+        // A door squashes and stretches as it opens and shuts, and its top with it, as the door itself reckons it.
+        for (var i = 0; i < tops.Count; i++)
+        {
+            if (tops[i].Door.Top is { } top)
+                tops[i] = (tops[i].Door, top);
+        }
 
         foreach (var body in bodies)
         {
