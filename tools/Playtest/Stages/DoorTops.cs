@@ -23,9 +23,8 @@ internal sealed class DoorTops
     /// </summary>
     private static readonly HashSet<string> NotYetClear =
     [
-        "stages/castle/runaround", "stages/city/line-of-fire", "stages/desert/noria", "stages/desert/skittles",
-        "stages/desert/sun-temple", "stages/desert/two-birds", "stages/sewer/ballast", "stages/sewer/lumberjack",
-        "stages/sewer/mincer",
+        "stages/castle/runaround", "stages/desert/noria", "stages/desert/sun-temple", "stages/desert/two-birds",
+        "stages/sewer/ballast", "stages/sewer/lumberjack", "stages/sewer/mincer",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
