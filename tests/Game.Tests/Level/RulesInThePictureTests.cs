@@ -1523,6 +1523,25 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On flail the saws sweep clear of the wall the hero lands on, by more than half his width: one that stands at its edge
+    /// is past them, and no blade reaches his back from the pit as he lands.
+    /// </summary>
+    [Fact]
+    public void FlailsSawsSweepClearOfTheWallHeLandsOn() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/castle/flail");
+        var wall = play.Level.SceneObject.Child<Collider2D>("wall").Bounds;
+        var hero = play.Level.SceneObject.Child<Collider2D>("hero").Bounds;
+        var saws = new[] { "rotor/first", "rotor/second" }.Select(name => play.Level.SceneObject.Child<CircleCollider2D>(name)).ToList();
+        var reach = float.MinValue;
+        play.FrameRan += () => reach = MathF.Max(reach, saws.Max(saw => saw.Bounds.Max.X));
+        play.Settle(10);
+
+        Assert.True(reach + hero.Size.X / 2 < wall.Min.X, $"a saw reaches {reach}, {wall.Min.X - reach} short of the wall's edge");
+    });
+
+    /// <summary>
     /// On kindling the crate that stands in the hero's way wears the no-entry sign before the first cut, keeps it while he
     /// stands stuck against it, and loses it when the crate from the chute breaks it, so that the hero walks on; broken while
     /// he hangs, the bar across his way and its faint rest go too.
