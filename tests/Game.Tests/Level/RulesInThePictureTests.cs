@@ -3359,6 +3359,26 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On lighthouse the beam turns slowly enough to be read: after the solution's first cut, the second wins for more than
+    /// a second and a third, in one run.
+    /// </summary>
+    [Fact]
+    public void LighthousesSecondCutHasAWideWindow() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        const float Step = 0.05f;
+        var wins = Enumerable.Range(0, 80).Select(step =>
+        {
+            var play = driver.Enter("stages/desert/lighthouse");
+            return play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? step * Step : scripted) == Outcome.Won;
+        }).ToList();
+
+        var shown = string.Concat(wins.Select(won => won ? 'W' : 'L'));
+        Assert.True(wins.Count(won => won) * Step >= 1.35f, $"the window is narrow: {shown}");
+        Assert.True(Enumerable.Range(1, wins.Count - 1).Count(step => wins[step] != wins[step - 1]) == 2, $"the wins are not one run: {shown}");
+    });
+
+    /// <summary>
     /// On lighthouse the turning beam kills no further than it is drawn: at whatever moment the hero sets off, wherever a
     /// beam kills him it is drawn through him, never stopping short of him at its housing. Nothing stands by the door that
     /// reads as a warning for it: the pit's sign is left out.
