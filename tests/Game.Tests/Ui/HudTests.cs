@@ -46,6 +46,30 @@ public sealed class HudTests
         Assert.True(Progress.IsBalloonTutorialShown);
     });
 
+    // A hand that went along with the drifting balloon read as "drag it": it taps only while the balloon stands.
+    [Fact]
+    public void TheTapOnADriftingBalloonIsAwayWhileItDriftsAndTapsWhileItStands() => Sandbox.Run(() =>
+    {
+        using var game = AtBalloon();
+        var (balloon, hint) = (game.WaitFor<Balloon>(), Assert.Single(Scenes.FindAll<ClickTutorial>()));
+        var hand = hint.Transform.FindChild("hand")!.SceneObject;
+        var (drifting, standing) = (0, 0);
+        var last = balloon.Transform.Position;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            game.Host.RunFrames(1);
+            var moved = Vector2.Distance(balloon.Transform.Position, last);
+            last = balloon.Transform.Position;
+            if (moved > 0.1f)
+                drifting += hand.IsActive ? 1 : 0;
+            else if (moved < 0.01f)
+                standing += hand.IsActive ? 1 : 0;
+        }
+
+        Assert.Equal(0, drifting);
+        Assert.True(standing > 30, $"the hand tapped for only {standing} frames while the balloon stood");
+    });
+
     // The tap followed a balloon cut free up to the ceiling, though it held nothing any more and was no longer to be pressed.
     [Fact]
     public void TheTapGoesFromABalloonCutFreeAndLeavesItToBeLearnt() => Sandbox.Run(() =>

@@ -47,7 +47,10 @@ public sealed class IngameSimpleUi : BaseIngameUi
             PlaceAt(tutorial, worldPosition);
     }
 
-    /// <summary>A tap over the balloon, following it, until it pops; popped by a finger, no balloon shows it again.</summary>
+    /// <summary>
+    /// A tap over the balloon, following it, until it pops; popped by a finger, no balloon shows it again. The hand taps
+    /// while the balloon stands and is away while it drifts, for a hand that went with it would say "drag it".
+    /// </summary>
     private void ShowBalloonTutorial(Balloon balloon)
     {
         if (Add<ClickTutorial>(TutorialType.Click) is { } tutorial)
@@ -56,14 +59,20 @@ public sealed class IngameSimpleUi : BaseIngameUi
 
     // A balloon cut free holds nothing and is no longer the one to press: the tap goes on to another that still holds
     // something, or goes.
-    private IEnumerator Follow(BaseTutorial tutorial, Balloon? balloon)
+    private IEnumerator Follow(ClickTutorial tutorial, Balloon? balloon)
     {
+        // Slower than this, in world units a frame, the balloon stands: a sway on its string is not a drift.
+        const float Drift = 0.05f;
         while (balloon is not null)
         {
             balloon.OnPopped += Popped;
+            var last = balloon.Transform.Position;
             while (tutorial.SceneObject.IsActive && balloon.IsAlive() && !balloon.IsFreed)
             {
-                PlaceAt(tutorial, balloon.Transform.Position);
+                var at = balloon.Transform.Position;
+                tutorial.IsMoving = Vector2.Distance(at, last) > Drift;
+                last = at;
+                PlaceAt(tutorial, at);
                 yield return null;
             }
 
