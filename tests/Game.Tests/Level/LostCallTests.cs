@@ -199,6 +199,33 @@ public sealed class LostCallTests
         Assert.True(hero.IsAttachedToRopes && !hero.IsDead);
     });
 
+    /// <summary>
+    /// On ferry, once the weight has dropped, the hero hangs over the pit while the deck stands at the far bank. A cut then
+    /// drops him to his death, but the deck comes back under him: a lift that only stands at a stop is not settled, so no
+    /// wait for a standstill begins, nor any sign, however many passes he lets go by before the cut that wins.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void FerrysHeroIsNotCalledLostWhileTheDeckStandsAtTheFarBank(int passes) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/ferry");
+        var sign = play.Level.Player!.SceneObject.Child<NoWaySign>("no-way");
+        var (shares, shows) = (0, 0);
+        play.FrameRan += () =>
+        {
+            shares += play.Outcome == Outcome.Undecided && play.Level.StandstillShare > 0 ? 1 : 0;
+            shows += sign.IsShown ? 1 : 0;
+        };
+
+        // The deck goes there and back in 6.8 s: two legs of 36 at 18 a second, and a stand of 1.4 s at either end.
+        var outcome = play.Perform(play.Script.Solution, timeOf: (index, at) => index == 1 ? at + (passes * 6.8f) : at);
+        Assert.Equal(Outcome.Won, outcome);
+        Assert.Equal((0, 0), (shares, shows));
+    });
+
     /// <summary>Enters a stage, plays the start and waits for the call, noting when the wait for a standstill began.</summary>
     private static Call Follow(
         StageDriver driver, string stage, int screen, Action<StagePlay> start, float longestWait = LongestWait)

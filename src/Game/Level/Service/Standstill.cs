@@ -6,7 +6,8 @@ namespace Quillvane.Levels;
 /// that area has gone anywhere that it had not been before, for a while. A hero whose last rope can only drop him to his
 /// death, or where he is walled in, wherever his swing takes him, counts as still as he swings; so does a load whose every
 /// throw from its swing lands on bare ground. What a lift or a rail carries round and round, what a fan holds in the air
-/// and what lies still all count as settled; what rolls, falls or flies on somewhere new does not.
+/// and what lies still all count as settled; what rolls, falls or flies on somewhere new does not. While a rope is left,
+/// a lift or a rail in view that runs, even one standing at a stop, is not settled: it may yet come under what hangs.
 /// </summary>
 public sealed class Standstill
 {
@@ -81,6 +82,7 @@ public sealed class Standstill
     private readonly List<Shell.IInitializable> machines = [];
     private readonly List<Body2D> bodies = [];
     private readonly List<ICharacter> characters = [];
+    private readonly List<MovingSystemController> lifts = [];
 
     private float sinceLook;
     private float settledFor;
@@ -492,9 +494,29 @@ public sealed class Standstill
             return false;
 
         var isStill = isAnyRope
-            ? rope is not null && hanging is { } found && !isAnythingMoving && IsHopeless(level, found.Body, found.Peg)
+            ? rope is not null && hanging is { } found && !isAnythingMoving && !IsAnyLiftRunning(level, view)
+                && IsHopeless(level, found.Body, found.Peg)
             : !hangingMovedOn;
         return isStill && !IsAnyoneOnHisWay(level);
+    }
+
+    /// <summary>
+    /// Whether a lift or a rail in view is running: one that stands at a stop between its legs will set off again, and
+    /// may yet come under what hangs, as much as one on its way.
+    /// </summary>
+    private bool IsAnyLiftRunning(Level level, Rect view)
+    {
+        lifts.Clear();
+        level.SceneObject.FindAllInChildren(lifts);
+        var isRunning = false;
+        foreach (var lift in lifts)
+        {
+            isRunning |= lift is { IsStopped: false, ActivationState: ActivationState.On, Target: { } carried }
+                && carried.IsAlive() && view.Contains(carried.Position);
+        }
+
+        lifts.Clear();
+        return isRunning;
     }
 
     private bool IsAnyoneOnHisWay(Level level)
