@@ -114,6 +114,37 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Lumberjack's pop mark has nothing that says "cut here": no dashes, and while it lights and stays lit no gold band
+    /// shows, neither on the rope nor in the finger's middle; its ring goes out from under the finger.
+    /// </summary>
+    [Fact]
+    public void APopMarkShowsNoCutAcrossItsRopeAndSendsItsRingFromUnderTheSign() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/lumberjack");
+        var mark = Assert.Single(play.Level.FindAllInChildren<MomentMark>());
+        Assert.Equal(MomentKind.Pop, mark.Kind);
+        var (tie, snip, ring) = (mark.SceneObject.Child<LineRenderer>("tie"), mark.SceneObject.Child<SpriteRenderer>("place/snip"),
+            mark.SceneObject.Child<SpriteRenderer>("place/ring"));
+        var (litFrames, shown) = (0, new List<string>());
+        play.FrameRan += () =>
+        {
+            litFrames += mark.IsLit ? 1 : 0;
+            if (tie.Enabled && tie.SceneObject.IsActive)
+                shown.Add($"dashes at {play.Seconds:0.00} s");
+
+            if (snip.Enabled && snip.SceneObject.IsActive && snip.Color.A > 0.01f)
+                shown.Add($"band at {play.Seconds:0.00} s, alpha {snip.Color.A:0.00}");
+        };
+
+        play.Settle(8);
+        Assert.True(litFrames > 0, "the mark never lit");
+        Assert.True(shown.Count == 0, string.Join("\n", shown.Take(5)));
+        Assert.Equal(mark.Sign.SortingLayer, ring.SortingLayer);
+        Assert.True(ring.SortingOrder < mark.Sign.SortingOrder, $"the ring, {ring.SortingOrder}, is over the sign");
+    });
+
+    /// <summary>
     /// Bull-headed's pale crate on the floor, with its no-entry sign, is where the crate would land, not a crate that stands
     /// there: a dotted frame goes round it and its dots down from the real crate end in an arrow onto it, while the sign
     /// leaves the likeness showing about it. Kindling's crate, which does stand in his way, keeps its plain sign.

@@ -81,6 +81,12 @@ public sealed class MomentMark : Component
     /// <summary>Stands on that place, turned along the rope, with what flashes there while the sign is lit.</summary>
     [Authored] private Transform? place;
 
+    /// <summary>The band that flashes across the rope at the place: a cut's alone.</summary>
+    [Authored] private SpriteRenderer? snip;
+
+    /// <summary>The ring sent out while lit: from the place on a cut's rope, over it; a pop's goes out from under its sign.</summary>
+    [Authored] private SpriteRenderer? ring;
+
     /// <summary>The dashes' colour while the sign is lit; while pale they are white, as pale as the sign.</summary>
     [Authored] private Color tieLit = Color.White;
 
@@ -140,6 +146,9 @@ public sealed class MomentMark : Component
         round = new Round(walker, from, to, stand, early, upright, below);
         if (alongside is not null)
             alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand, -1, false, null);
+
+        if (kind != MomentKind.Cut)
+            Untie();
 
         Show();
     }
@@ -230,6 +239,20 @@ public sealed class MomentMark : Component
             place.Position = to;
             place.Rotation = Maths.SignedAngle(Vector2.UnitX, Along());
         }
+    }
+
+    /// <summary>
+    /// A pop is made on the balloon, not at a place on the rope: no dashes and no band, and the ring goes out from under
+    /// the sign, where the place stays.
+    /// </summary>
+    private void Untie()
+    {
+        if (tie is not null)
+            tie.Enabled = false;
+
+        snip?.SceneObject.SetActive(false);
+        if (ring is not null)
+            (ring.SortingLayer, ring.SortingOrder) = (sign.SortingLayer, sign.SortingOrder - 1);
     }
 
     /// <summary>Which way the rope runs at the place, from the link before it to the one after.</summary>
