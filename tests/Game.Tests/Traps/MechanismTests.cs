@@ -37,12 +37,12 @@ public sealed class MechanismTests
         Assert.Equal([ActivationState.On, ActivationState.Off, ActivationState.None], States());
     }));
 
-    /// <summary>Whatever stands on a button as the stage is made holds it down from the first frame of the play.</summary>
+    /// <summary>Whatever stands on a button as the stage is made has it pressed as play begins, its laser off.</summary>
     [Theory]
     [InlineData("hero: { use: characters/hero, at: [-20, -65], route: [exit] }")]
     [InlineData("guard: { use: characters/enemies/brute, at: [-20, -65] }", "[60, -65]")]
     [InlineData("load: { use: props/weight, at: [-20, -56] }", "[60, -65]")]
-    public void WhatStandsOnAButtonAsTheStageBeginsPressesIt(string standing, string? heroAt = null) => Sandbox.Run(() =>
+    public void WhatStandsOnAButtonAsTheStageIsMadeHasItPressedAsPlayBegins(string standing, string? heroAt = null) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/first-cut.yaml", $$"""
             base: stages/city
