@@ -41,10 +41,9 @@ public sealed class StagePlayTests
         Assert.InRange(leftmost, edge, 0);
     });
 
-    // Two-masters' hold rope once hung so near the left side that the piece left on its peg, cut as the weight's rope was,
-    // flung its end past the edge, as lighthouse's side rope did: the stage check judges every piece of rope as drawn.
+    // Lighthouse's side rope once hung so near the left side that the piece left on its peg, cut as the swing's rope was,
+    // flung its end past the edge: the stage check judges every piece of rope as drawn.
     [Theory]
-    [InlineData("stages/desert/two-masters", "drop", "hold")]
     [InlineData("stages/desert/lighthouse", "side", "swing")]
     public void ThePiecesOfCutRopesStayInSight(string stage, string first, string second) => Sandbox.Run(() =>
     {

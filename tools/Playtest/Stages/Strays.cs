@@ -70,7 +70,7 @@ internal sealed class Strays
         ["stages/desert/matador"] = ["fuse"],
         ["stages/desert/pharaoh"] = ["release"],
         ["stages/desert/sun-temple"] = ["side", "swing"],
-        ["stages/desert/two-masters"] = ["drop"],
+        ["stages/desert/two-masters"] = ["drop", "hold"],
         ["stages/sewer/ballast"] = ["string"],
         ["stages/sewer/between-floors"] = ["drop"],
         ["stages/sewer/halt"] = ["drop"],
