@@ -282,24 +282,13 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         {
             for (var i = pictures.Count - 1; i >= 0; i--)
             {
-                if (pictures[i].Picture.IsAlive() && segment.IsAlive() && IsWithin(pictures[i].Picture.Transform, segment.Transform))
+                if (pictures[i].Picture.IsAlive() && segment.IsAlive() && pictures[i].Picture.Transform.IsWithin(segment.Transform))
                     continue;
 
                 PutBack(pictures[i]);
                 pictures.RemoveAt(i);
             }
         }
-    }
-
-    private static bool IsWithin(Transform placed, Transform piece)
-    {
-        for (var at = placed; at is not null; at = at.Parent)
-        {
-            if (at == piece)
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>Each picture goes back where it was, unless it has been drawn elsewhere since, as a piece that falls away.</summary>
