@@ -12,12 +12,11 @@ internal sealed class Drawing
     /// <summary>What a black tint does to every colour: the alpha stays.</summary>
     private static readonly SKColorFilter Blackening = SKColorFilter.CreateBlendMode(SKColors.Black, SKBlendMode.Modulate);
 
-    /// <summary>Pixels to a drawing unit where what is painted is measured in a frame given whole.</summary>
+    /// <summary>Pixels to a drawing unit where how far it is painted is measured.</summary>
     private const float PaintedScale = 1;
 
     private readonly SKPicture picture;
     private readonly Vector2 topLeft;
-    private readonly Lazy<Rect> painted;
     private readonly Lazy<float> reach;
 
     public Drawing(string name, string svg, Rect frame, bool isTrimmed)
@@ -27,17 +26,13 @@ internal sealed class Drawing
         topLeft = new Vector2(frame.X, frame.Max.Y);
         Frame = frame;
         if (isTrimmed)
-            Frame = FindPainted(TrimScale, TrimMargin);
+            Frame = FindPainted();
 
-        painted = new Lazy<Rect>(() => isTrimmed ? Frame : FindPainted(PaintedScale, margin: 0));
         reach = new Lazy<float>(() => FarthestPainted(PaintedScale));
     }
 
     /// <summary>The part that is rasterised, around the pivot, y up.</summary>
     public Rect Frame { get; }
-
-    /// <summary>The box around what is painted, around the pivot, y up: within a frame given whole, such as a viewBox.</summary>
-    public Rect Painted => painted.Value;
 
     /// <summary>How far from the pivot a painted pixel lies at most, to its far corner, in drawing units.</summary>
     public float Reach => reach.Value;
@@ -93,9 +88,9 @@ internal sealed class Drawing
         return farthest;
     }
 
-    private Rect FindPainted(float scale, int margin)
+    private Rect FindPainted()
     {
-        using var image = Rasterise(scale, SKImageInfo.PlatformColorType);
+        using var image = Rasterise(TrimScale, SKImageInfo.PlatformColorType);
         using var pixmap = image.PeekPixels();
         var pixels = pixmap.GetPixelSpan<uint>();
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -110,9 +105,9 @@ internal sealed class Drawing
         }
 
         var pixel = Frame.Size / new Vector2(image.Width, image.Height);
-        var around = new Vector2(margin);
+        var margin = new Vector2(TrimMargin);
         return min.X > max.X
             ? new Rect(Frame.Min, Vector2.One)
-            : Rect.FromMinMax(Frame.Min + (min - around) * pixel, Frame.Min + (max + around) * pixel);
+            : Rect.FromMinMax(Frame.Min + (min - margin) * pixel, Frame.Min + (max + margin) * pixel);
     }
 }

@@ -49,12 +49,6 @@ public sealed class Sprite : IAuthoredValue<Sprite>, IFileAsset<Sprite>
     public Vector2 Size => Frame.Size / Unit;
 
     /// <summary>
-    /// The box around what is painted, around the pivot in world units: smaller than <see cref="Bounds"/> where the frame
-    /// is given whole, such as a ring drawn inside its square. Measuring it draws the sprite once.
-    /// </summary>
-    public Rect PaintedBounds => new(drawing.Value.Painted.Min / Unit, drawing.Value.Painted.Size / Unit);
-
-    /// <summary>
     /// How far from its pivot it is painted, at most, in any direction, as a share of its width: how far a particle of it
     /// reaches from its middle, turned any way, for each unit of its size. Measuring it draws the sprite once.
     /// </summary>
