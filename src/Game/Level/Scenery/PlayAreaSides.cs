@@ -7,32 +7,14 @@ public static class PlayAreaSides
     /// The sides of the play area of the screen that a thing is on. A thing of a fight of several screens that is on none
     /// of them has no sides (the infinities); one that is in no level yet has none so far (null).
     /// </summary>
-    public static (float Left, float Right)? Of(Component thing)
-    {
-        var screen = thing.FindInParents<CameraPoint>();
-        var level = thing.FindInParents<Level>();
-        if (level is null && screen is null)
-            return null;
-
-        if (screen is null && level!.FindInChildren<CameraPoint>() is not null)
-            return (float.NegativeInfinity, float.PositiveInfinity);
-
-        var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
-        return (area.Min.X, area.Max.X);
-    }
+    public static (float Left, float Right)? Of(Component thing) =>
+        Bounds(thing) is { } area ? (area.Left, area.Right) : null;
 
     /// <summary>
     /// The top of the play area of the screen that a thing is on, or of the level's own; infinity for a thing in no level,
     /// or on no screen of a fight of several.
     /// </summary>
-    public static float Top(Component thing)
-    {
-        var (screen, level) = (thing.FindInParents<CameraPoint>(), thing.FindInParents<Level>());
-        if (screen is null && (level is null || level.FindInChildren<CameraPoint>() is not null))
-            return float.PositiveInfinity;
-
-        return CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position).Max.Y;
-    }
+    public static float Top(Component thing) => Bounds(thing)?.Top ?? float.PositiveInfinity;
 
     /// <summary>
     /// The sides of the play area where a thing is seen, for an effect that it throws: those of the screen it is on, or, for
@@ -56,5 +38,22 @@ public static class PlayAreaSides
 
         var area = CachedServices.CameraManager.PlayArea(fight.CurrentScreen.CameraPoint.Position);
         return (area.Min.X, area.Max.X);
+    }
+
+    /// <summary>
+    /// The play area of the screen that a thing is on, or of its level's own when the level has no screens: unbounded for a
+    /// thing of a fight of several screens that is on none of them, and null for one in no level yet.
+    /// </summary>
+    private static (float Left, float Right, float Top)? Bounds(Component thing)
+    {
+        var (screen, level) = (thing.FindInParents<CameraPoint>(), thing.FindInParents<Level>());
+        if (level is null && screen is null)
+            return null;
+
+        if (screen is null && level!.FindInChildren<CameraPoint>() is not null)
+            return (float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+        var area = CachedServices.CameraManager.PlayArea(screen?.Position ?? level!.Transform.Position);
+        return (area.Min.X, area.Max.X, area.Max.Y);
     }
 }
