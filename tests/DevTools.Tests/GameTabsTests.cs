@@ -88,13 +88,17 @@ public class GameTabsTests
             game.WaitUntil(() => change?.IsDone == true);
         }
 
-        // Each jump closes the menu, which is opened again for the next.
+        // Each jump leaves the menu open, and the back key then closes it, and does nothing else: the stage plays on.
         void Jump(int typed, (int, int, int, int, int) position, string stage)
         {
             tester.OpenTab(CommonTab);
             AwaitNewStage(game, () => tester.Type("Номер уровня", $"{typed}"));
+            Assert.Contains(Scenes.FindAll<Tab>(), tab => tab.SceneObject.IsActive);
+            game.Back();
+            game.Wait(0.5f);
             Assert.Equal((position, stage, FlowStateType.InGame), (Position, Current?.SceneObject.Name, State));
             Assert.False(CachedServices.GameManager.IsGamePaused);
+            Assert.Null(CachedServices.UiManager.PopupManager.ActiveItem);
             Assert.DoesNotContain(Scenes.FindAll<Tab>(), tab => tab.SceneObject.IsActive);
         }
     }));
@@ -117,7 +121,9 @@ public class GameTabsTests
         Assert.Empty(popups.ActiveItems);
         Assert.DoesNotContain(tester.Logged, line => line.StartsWith("Touch ", StringComparison.Ordinal));
 
-        // The jump closed the menu: a tap on the stage is the game's.
+        // Once the menu is closed, a tap on the stage is the game's.
+        game.Back();
+        game.Host.RunFrames();
         game.Host.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
         game.Wait(0.2f);
         Assert.Equal(2, tester.Logged.Count(line => line.StartsWith("Touch ", StringComparison.Ordinal)));

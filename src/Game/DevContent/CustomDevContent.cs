@@ -30,6 +30,8 @@ public sealed partial class CustomDevContent : Component
         AddTab(ToolsIcon, FillOpenContentTab);
     }
 
+    private static bool isMenuOpen;
+
     protected override void OnEnabled() => TabbedMenu.OnActiveStateChanged += TakeBackKey;
 
     protected override void OnDisabled()
@@ -38,9 +40,18 @@ public sealed partial class CustomDevContent : Component
         TakeBackKey(false);
     }
 
+    // A stage the menu jumps to, or a popup, shows under the open menu and takes the back key after it: the menu takes it
+    // again, so that the key closes the menu first whatever came up since it opened.
+    protected override void OnLateFrame()
+    {
+        if (isMenuOpen)
+            TakeBackKey(true);
+    }
+
     // The open menu stands over everything shown before it, so the back key closes it first.
     private static void TakeBackKey(bool isOpen)
     {
+        isMenuOpen = isOpen;
         ApplicationLauncher.OnEscapeButtonClicked -= CloseMenu;
         if (isOpen)
             ApplicationLauncher.OnEscapeButtonClicked += CloseMenu;
@@ -100,16 +111,8 @@ public sealed partial class CustomDevContent : Component
             ShouldShowRewardScreenBetweenSublevels,
             isOn => ShouldShowRewardScreenBetweenSublevels = isOn);
         AddChoice<HumanCharacterType>("Перс:", SkinNames, chosen => Progress.CurrentCharacter = chosen);
-        // The menu makes way for the stage it jumps to.
-        Menu.AddWidget(new IntInputModel
-        {
-            Label = "Номер уровня",
-            onEnter = number =>
-            {
-                Menu.SetActive(false);
-                Enter(() => JumpToStage(number));
-            },
-        });
+        // The menu stays open over the stage it jumps to, as after any other widget: F1 or the back key closes it.
+        Menu.AddWidget(new IntInputModel { Label = "Номер уровня", onEnter = number => Enter(() => JumpToStage(number)) });
         AddTumbler("UI", true, isOn => CachedServices.UiManager.UiCamera.Enabled = isOn);
         AddTumbler("Белый фон", isWhiteBackground, SetWhiteBackground);
         AddColor("Цвет веревки", ropeColor, SetRopeColor);
