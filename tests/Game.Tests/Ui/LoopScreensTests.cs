@@ -30,6 +30,8 @@ public sealed class LoopScreensTests
     }
 
     // The strip went on under a held finger until it lifted, then slid on a little: the card pressed on was not the one paid.
+    // The video covers the screen as the finger lifts, so the card pressed on is the one left in its colours, from the
+    // finger's landing to the screen's end: nothing else told which card had been chosen once the video was over.
     [Fact]
     public void TheStripStandsStillFromTheFingersLandingAndPaysTheCardItStoppedOn() => Sandbox.Run(() =>
     {
@@ -45,6 +47,7 @@ public sealed class LoopScreensTests
         var pressedOn = cards.Single(card => card.AnchoredPosition.X < 0 && card.AnchoredPosition.X + card.Size.X >= 0);
         List<float> places = [.. cards.Select(card => card.AnchoredPosition.X)];
         Assert.Equal(TypeOfZone.Third, pressedOn.Get<RewardScalerHolder>()!.Type);
+        AssertAloneInItsColours(pressedOn);
 
         // Held for as long as a card takes to pass the pointer, then lifted.
         game.Wait(0.3f);
@@ -52,7 +55,35 @@ public sealed class LoopScreensTests
         game.WaitUntil(() => game.Phone.Ads.Rewarded.View is not null);
         game.WaitUntil(() => !CachedServices.GameManager.IsGamePaused && game.Phone.Ads.Rewarded.View is null);
         Assert.Equal(places, cards.Select(card => card.AnchoredPosition.X));
+        AssertAloneInItsColours(pressedOn);
         game.WaitUntil(() => screen.Texts().Contains("500"), seconds: 1.5f);
+
+        void AssertAloneInItsColours(RectTransform chosen) => Assert.Equal(
+            cards.Select(card => card == chosen),
+            cards.Select(card => card.Get<RewardScalerHolder>()!.Image.Color == Color.White));
+    });
+
+    // A finger that slides off the button clicks nothing: the strip goes on, every card in its colours.
+    [Fact]
+    public void APressThatEndsInNoClickLetsTheStripGoOnWithEveryCardAlike() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        var screen = new Walkthrough(game).WinLevel();
+        game.WaitUntil(() => screen.Texts().Contains("100"), seconds: 1.1f);
+        var multiply = game.Buttons.Single(button => button.SceneObject.Name == "multiply").RectTransform;
+        var finger = multiply.LocalToScreen(multiply.Rect.Center);
+        game.Host.InputQueue.Press(0, finger);
+        game.Wait(0.2f);
+        var cards = screen.FindAllInChildren<RewardScalerHolder>();
+        Assert.Single(cards, card => card.Image.Color == Color.White);
+
+        game.Host.InputQueue.Lift(0, finger + new Vector2(0, Screen.Height / 3f));
+        game.Wait(0.2f);
+        var place = cards[0].Get<RectTransform>().AnchoredPosition.X;
+        game.Wait(0.2f);
+        Assert.NotEqual(place, cards[0].Get<RectTransform>().AnchoredPosition.X);
+        Assert.All(cards, card => Assert.Equal(Color.White, card.Image.Color));
+        Assert.Null(game.Phone.Ads.Rewarded.View);
     });
 
     [Fact]
@@ -402,8 +433,9 @@ public sealed class LoopScreensTests
         return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 
-    // A tap takes a few frames, in which the card goes on to the left.
+    // A tap takes a few frames, in which the card goes on to the left. Off the line between it and the card before it, where
+    // either may be the one under the pointer.
     private static void WaitForZone(GameDriver game, TypeOfZone zone) =>
         game.WaitFor<RewardScalerHolder>(card =>
-            card.Type == zone && card.Get<RectTransform>().AnchoredPosition.X is < 0 and > -20);
+            card.Type == zone && card.Get<RectTransform>().AnchoredPosition.X is < -1 and > -20);
 }

@@ -14,6 +14,12 @@ public sealed class ResultRewardScaler : Component
     /// </summary>
     private const float Touch = 0.5f;
 
+    /// <summary>
+    /// The tint of every card but the chosen one, from the finger's landing on the button: the video that the press asks for
+    /// covers the screen at once, and the strip comes back with the card that pays alone in its colours.
+    /// </summary>
+    private static readonly Color Dimmed = new(0.4f, 0.4f, 0.48f, 1);
+
     private readonly List<RewardScalerHolder> holders = [];
 
     [Authored] private RectTransform elementsContainer;
@@ -30,6 +36,8 @@ public sealed class ResultRewardScaler : Component
 
     /// <summary>The button whose press stops the strip: it stands still from the moment a finger comes down on it.</summary>
     private Selectable? stopButton;
+
+    private RewardScalerHolder? marked;
 
     /// <summary>The card under the pointer, or the nearer of two that it stands between.</summary>
     public RewardScalerHolder? SelectedHolder => holders.Where(card => FromPointer(card) <= Touch).MinBy(FromPointer);
@@ -63,7 +71,7 @@ public sealed class ResultRewardScaler : Component
         holders.Clear();
         ClearHighlight();
         DisableAnimation();
-        stopButton = null;
+        (stopButton, marked) = (null, null);
     }
 
     /// <summary>
@@ -87,6 +95,7 @@ public sealed class ResultRewardScaler : Component
 
         DisableAnimation();
         var card = SelectedHolder;
+        Mark(card);
         Highlight(card);
         return card?.Type switch
         {
@@ -108,7 +117,13 @@ public sealed class ResultRewardScaler : Component
 
     protected override void OnFrame()
     {
-        if (!isAnimationEnabled || stopButton is { IsPressed: true })
+        if (!isAnimationEnabled)
+            return;
+
+        // Held still under the finger, the strip shows the card it has chosen; a press that ends in no click lets it go on.
+        var isHeld = stopButton is { IsPressed: true };
+        Mark(isHeld ? SelectedHolder : null);
+        if (isHeld)
             return;
 
         foreach (var card in holders)
@@ -135,6 +150,17 @@ public sealed class ResultRewardScaler : Component
         counterOfCreatedHolders = index + 1;
         card.Initialize(settings.QueueOfZones[index]);
         MoveTo(card, x);
+    }
+
+    /// <summary>Dims every card but this one; none, to show them all alike.</summary>
+    private void Mark(RewardScalerHolder? card)
+    {
+        if (card == marked)
+            return;
+
+        marked = card;
+        foreach (var each in holders)
+            each.Image.Color = card is null || each == card ? Color.White : Dimmed;
     }
 
     private void Highlight(RewardScalerHolder? card)
