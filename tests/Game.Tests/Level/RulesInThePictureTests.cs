@@ -4384,6 +4384,55 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Where a swinging load comes to rest in the hero's way, its pale likeness is framed in dots, as a dropped crate's is
+    /// on bull-headed, so that it reads as where the load goes and not as a thing there already: on the island, where it
+    /// stands over the crate, dots run along the swing from the weight to an arrow onto the frame. Once the load swings
+    /// the way from where it hung goes and the frame stays, while it still comes to rest there (the island's sign stays
+    /// after the crate is gone, for the weight would still stand there); the solution takes them all.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/sewer/island", "swing", "weight", "side", true)]
+    [InlineData("stages/city/bounce", "right", "boulder", "left", false)]
+    public void APaleLoadThatComesToRestInTheWayIsFramedAndItsSwingRunsThere(
+        string stage, string rope, string load, string other, bool pointed) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, stage);
+        var swing = play.Level.SceneObject.Child<Swing>($"{rope}/swing");
+        var body = play.Level.Transform.FindChild(load)!;
+        var likeness = swing.Likeness.Select(each => each.Bounds).Aggregate((all, each) => all.Including(each));
+        var frame = swing.Outline.Select(each => each.Bounds).Aggregate((all, each) => all.Including(each));
+        Assert.True(swing.Outline.Count >= 12, $"{swing.Outline.Count} dots frame the likeness");
+        Assert.True(frame.Min.X < likeness.Min.X && frame.Min.Y < likeness.Min.Y && frame.Max.X > likeness.Max.X
+            && frame.Max.Y > likeness.Max.Y, $"the frame, {frame}, does not go round the likeness, {likeness}");
+        Assert.True(swing.Sign!.Bounds.Size.X < likeness.Size.X, "the sign hides the likeness");
+        if (pointed)
+        {
+            // Dots from beside the weight to the arrow, which stands at the frame's side and points into it.
+            var arrow = Assert.IsType<SpriteRenderer>(swing.Arrow);
+            Assert.True(swing.Way.Count >= 4, $"{swing.Way.Count} marks run from the load to the frame");
+            var toward = Vector2.Normalize(frame.Center - arrow.Transform.Position);
+            Assert.True(Vector2.Dot(arrow.Transform.Right, toward) > 0.7f, $"the arrow points {arrow.Transform.Right}, not into the frame");
+            Assert.InRange(arrow.Transform.Position.X, body.Position.X, frame.Min.X);
+            Assert.All(swing.Way, mark => Assert.InRange(mark.Transform.Position.X, body.Position.X, frame.Min.X));
+        }
+
+        var cut = Enumerable.Range(0, play.RopeCount).Single(index => play.NameOfRope(index) == other);
+        play.CutOnly([cut], pause: 0);
+        play.Settle(3);
+        Assert.Empty(swing.Way);
+        Assert.Null(swing.Arrow);
+        Assert.NotEmpty(swing.Outline);
+        Assert.NotNull(swing.Sign);
+
+        play = driver.Enter(stage);
+        swing = play.Level.SceneObject.Child<Swing>($"{rope}/swing");
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.Empty(swing.Outline);
+        Assert.Empty(swing.Way);
+    });
+
+    /// <summary>
     /// A pale likeness of <paramref name="load"/>, with a no-entry sign, stands in sight from the start under the peg of
     /// <paramref name="rope"/>; with <paramref name="other"/> cut alone the load swings on about it, down to its height, and
     /// the likeness stays. The solution cuts <paramref name="rope"/>, which takes the likeness and the sign away.

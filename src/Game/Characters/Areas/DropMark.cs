@@ -231,12 +231,7 @@ public sealed class DropMark : Component, ISignedLikeness
         var drawn = Likeness.Count > 0
             ? Likeness.Select(each => each.Bounds).Aggregate((all, each) => all.Including(each))
             : shape.Bounds with { Center = rest };
-        var (low, high) = (drawn.Min - new Vector2(outlineGap), drawn.Max + new Vector2(outlineGap));
-        List<Vector2> round = [low, new(low.X, high.Y), high, new(high.X, low.Y), low];
-        var length = Marks.Length(round);
-        frame.AddRange(Marks.AddDots(
-            Transform, "frame", outline!, length, spacing * 0.6f, (i, steps) => Marks.At(round, length * i / steps).Point,
-            withStart: true, withEnd: false, sortingLayer, sortingOrder + 10));
+        frame.AddRange(Marks.AddFrame(Transform, outline!, drawn, outlineGap, spacing * 0.6f, sortingLayer, sortingOrder + 10));
         shown.AddRange(frame);
         if (arrow is null)
             return;
@@ -249,7 +244,7 @@ public sealed class DropMark : Component, ISignedLikeness
             last.SceneObject.Discard();
         }
 
-        var at = new Vector2(rest.X, MathF.Max(top + (fall / steps), high.Y + 3.5f));
+        var at = new Vector2(rest.X, MathF.Max(top + (fall / steps), drawn.Max.Y + outlineGap + 3.5f));
         Arrow = Marks.Add(Transform, "arrow", arrow, at, sortingLayer, sortingOrder + 10, rotation: -90);
         Arrow.Transform.LocalScale = new Vector2(arrowScale);
         shown.Add(Arrow);

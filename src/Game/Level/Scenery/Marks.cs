@@ -54,6 +54,21 @@ public static class Marks
         return dots;
     }
 
+    /// <summary>
+    /// A dotted frame of <paramref name="dot"/>s round <paramref name="box"/>, <paramref name="gap"/> out from it, so that
+    /// a likeness in it reads as the place a load is sent to, not as a thing that stands there already.
+    /// </summary>
+    public static List<SpriteRenderer> AddFrame(
+        Transform parent, Sprite dot, Bounds box, float gap, float spacing, SortingLayer sortingLayer, int sortingOrder)
+    {
+        var (low, high) = (box.Min - new Vector2(gap), box.Max + new Vector2(gap));
+        List<Vector2> round = [low, new(low.X, high.Y), high, new(high.X, low.Y), low];
+        var length = Length(round);
+        return AddDots(
+            parent, "frame", dot, length, spacing, (i, steps) => At(round, length * i / steps).Point,
+            withStart: true, withEnd: false, sortingLayer, sortingOrder);
+    }
+
     /// <summary>The length of a way that runs through <paramref name="way"/>'s points in turn.</summary>
     public static float Length(IReadOnlyList<Vector2> way)
     {

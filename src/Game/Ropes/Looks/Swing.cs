@@ -9,12 +9,19 @@ namespace Quillvane.Ropes;
 /// Drawn <see cref="ahead"/>, it shows the swing a load will take once the other ropes that hold it are cut, and it stays
 /// while the load swings; a pale likeness of the load can mark where it passes <see cref="over"/> a place on the way, until
 /// the load is let go to swing there itself; or, over its own peg, where it comes to rest, with a <see cref="sign"/> on it
-/// of what it does there, until its own rope is cut.
+/// of what it does there, until its own rope is cut. With an <see cref="outline"/> that rest is framed in dots, and dots
+/// run along the swing from the load to an <see cref="arrow"/> onto the frame, as where a load is sent to is drawn for a
+/// drop, so that the likeness reads as the load's, not as a thing that stands there already; the way from where it hung
+/// goes once the load swings, and the frame stays until its rope is cut.
 /// </para>
 /// </summary>
 public sealed class Swing : Component, Traps.ISignedLikeness
 {
     private readonly List<SpriteRenderer> dots = [];
+    private readonly List<SpriteRenderer> frame = [];
+
+    /// <summary>The dots from where the load hangs to the framed rest, and the arrow at their end.</summary>
+    private readonly List<SpriteRenderer> way = [];
     private Traps.Likeness.Drawn? drawn;
     private Body2D? load;
 
@@ -55,7 +62,28 @@ public sealed class Swing : Component, Traps.ISignedLikeness
     /// <summary>Over the likeness: what the load does there, such as stand in the hero's way.</summary>
     [Authored] private Sprite? sign;
 
+    /// <summary>
+    /// With it, a dotted frame of these round a likeness of the rest, and a way of them to it along the swing from the
+    /// load, ending in <see cref="arrow"/>.
+    /// </summary>
+    [Authored] private Sprite? outline;
+
+    /// <summary>Points along +x; drawn at the end of the way, pointing along the swing into the frame.</summary>
+    [Authored] private Sprite? arrow;
+
+    /// <summary>How far the frame stands out from the likeness, and the arrow's size beside a dot's.</summary>
+    [Authored] private float outlineGap = 1.5f, arrowScale = 1.6f;
+
     public IReadOnlyList<SpriteRenderer> Dots => dots;
+
+    /// <summary>The dots of the frame round the likeness of the rest, while it is shown with one.</summary>
+    public IReadOnlyList<SpriteRenderer> Outline => frame;
+
+    /// <summary>The dots from the load to the frame, and the arrow that ends them, while the load hangs where it began.</summary>
+    public IReadOnlyList<SpriteRenderer> Way => way;
+
+    /// <summary>The arrow onto the frame, while the way to it is shown.</summary>
+    public SpriteRenderer? Arrow { get; private set; }
 
     /// <summary>The sign over the likeness, while it is shown.</summary>
     public SpriteRenderer? Sign { get; private set; }
@@ -109,6 +137,9 @@ public sealed class Swing : Component, Traps.ISignedLikeness
                 load.Transform, Transform, "likeness", place, likenessColor, likenessTint, layer, likenessSortingOrder);
             if (sign is not null)
                 Sign = Marks.Add(Transform, "sign", sign, place, layer, likenessSortingOrder + 10);
+
+            if (marksRest && outline is not null && drawn is not null)
+                FrameRest(layer, MathF.Asin(across));
         }
 
         rope.RopeCut += OnCut;
@@ -116,7 +147,52 @@ public sealed class Swing : Component, Traps.ISignedLikeness
         RopeEvents.RopeUnplugged += OnUnplugged;
 
         Vector2 AtAngle(float angle) => peg + (radius * new Vector2(MathF.Sin(angle), -MathF.Cos(angle)));
+
+        // The frame round the rest, and the load's middle carried along the swing from where it hangs to there: the dots
+        // that lie clear of the load and of the frame, the last of them an arrow along the swing.
+        void FrameRest(SortingLayer layer, float rest)
+        {
+            var box = Around(drawn!.Copies);
+            var drawnLoad = Around(load.SceneObject.FindAllInChildren<SpriteRenderer>());
+
+            // The load hides what of the frame lies behind it, where the rest lies beside where it hangs.
+            foreach (var each in Marks.AddFrame(Transform, outline!, box, outlineGap, spacing * 0.6f, layer, likenessSortingOrder + 10))
+            {
+                if (drawnLoad.Contains(each.Transform.Position))
+                    each.SceneObject.Discard();
+                else
+                    frame.Add(each);
+            }
+
+            var offset = load.Position - end.Transform.Position;
+            var (own, framed) = (drawnLoad.Expanded(3), box.Expanded((2 * outlineGap) + 5));
+            var steps = Math.Max(1, (int)MathF.Round(MathF.Abs(lean - rest) * radius / spacing));
+            var clear = new List<(Vector2 At, float Angle)>();
+            for (var i = 1; i < steps; i++)
+            {
+                var angle = lean + ((rest - lean) * i / steps);
+                var at = AtAngle(angle) + offset;
+                if (!own.Contains(at) && !framed.Contains(at))
+                    clear.Add((at, angle));
+            }
+
+            for (var i = 0; i < clear.Count - 1; i++)
+                way.Add(Marks.Add(Transform, $"way_{i}", dot, clear[i].At, layer, likenessSortingOrder + 10, color: color));
+
+            if (arrow is null || clear.Count == 0)
+                return;
+
+            var (tip, along) = clear[^1];
+            var heading = MathF.Sign(rest - lean) * new Vector2(MathF.Cos(along), MathF.Sin(along));
+            Arrow = Marks.Add(Transform, "arrow", arrow, tip, layer, likenessSortingOrder + 10,
+                rotation: MathF.Atan2(heading.Y, heading.X) * 180 / MathF.PI);
+            Arrow.Transform.LocalScale = new Vector2(arrowScale);
+            way.Add(Arrow);
+        }
     }
+
+    private static Bounds Around(IEnumerable<SpriteRenderer> drawings) => drawings.Where(each => each.Sprite is not null)
+        .Select(each => each.Bounds).Aggregate((all, each) => all.Including(each));
 
     protected override void OnDiscard()
     {
@@ -141,9 +217,15 @@ public sealed class Swing : Component, Traps.ISignedLikeness
             LoseLikenessOnceFree();
     }
 
-    /// <summary>Once the load hangs by this rope alone it swings over the place itself, and its likeness there goes.</summary>
+    /// <summary>
+    /// Once the load hangs by this rope alone it swings over the place itself, and its likeness there goes; a rest's way
+    /// from where the load hung goes too, while its frame stays.
+    /// </summary>
     private void LoseLikenessOnceFree()
     {
+        if (way.Count > 0 && RopesHolding() <= 1)
+            LoseWay();
+
         if (drawn is not null && !marksRest && RopesHolding() <= 1)
         {
             drawn.Holder.SceneObject.Discard();
@@ -161,8 +243,22 @@ public sealed class Swing : Component, Traps.ISignedLikeness
 
         drawn?.Holder.SceneObject.Discard();
         Sign?.SceneObject.Discard();
+        foreach (var each in frame)
+            each.SceneObject.Discard();
+
+        LoseWay();
+        frame.Clear();
         dots.Clear();
         drawn = null;
         Sign = null;
+    }
+
+    private void LoseWay()
+    {
+        foreach (var each in way)
+            each.SceneObject.Discard();
+
+        way.Clear();
+        Arrow = null;
     }
 }
