@@ -3067,7 +3067,8 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On matador the cannon's sight ends on the weight that covers the dynamite, barred there, and runs on pale across the
     /// hero's fall to the dynamite, with a burst where its shot would meet it: where the sight itself runs once the weight is
-    /// gone, unbarred. A burst over the bandit says that the dynamite's blast reaches him, and none is over the hanging hero.
+    /// gone, unbarred. A burst on the bandit says that the dynamite's blast reaches him, apart from the sight's, and none is
+    /// over the hanging hero.
     /// Dropped, the dynamite loses the burst on the sight. The cannon's own badge, a figure in its sights, stands on the line
     /// where the hero's drop crosses it, before the first cut and after the weight is gone: the cannon waits for him there,
     /// and fires only as he comes down through it.
@@ -3097,6 +3098,10 @@ public sealed class RulesInThePictureTests
         var hurts = things.Child<BlastMark>("charge/hurts");
         var bandit = things.Child<EnemySimpleLevel>("guard/body");
         Assert.Same(bandit, Assert.Single(hurts.Marked));
+
+        // The two bursts are read apart: the one on the bandit stands clear of the one where the sight ends, by a gap.
+        var onHim = hurts.SignOver(bandit)!.Bounds;
+        Assert.False(onHim.Expanded(4).Intersects(burst.Bounds), $"the burst on the bandit, {onHim}, runs into the sight's, {burst.Bounds}");
         var hero = play.Level.Player!;
         AssertCrossedUnderHim(aim.Crossed, paleFrom, paleTo);
 
