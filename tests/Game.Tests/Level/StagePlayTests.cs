@@ -379,6 +379,30 @@ public sealed class StagePlayTests
     });
 
     /// <summary>
+    /// What a blast or a saw throws comes down clear of the door's top: runaround's warden, blown up with the hero by a bomb
+    /// dropped a second early, flew over his door, a bandit of two-birds thrown by the bomb let go just after the pop was
+    /// due did the same, and mincer's ogre came off the saw onto the door.
+    /// </summary>
+    [Fact]
+    public void WhatABlastOrASawThrowsComesDownClearOfTheDoorsTop() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var plays = new (string Stage, Action<StagePlay> Play)[]
+        {
+            ("castle/runaround", play => play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? scripted - 1 : scripted)),
+            ("sewer/mincer", play => play.Perform(play.Script.Solution)),
+            ("desert/two-birds", play => play.Sweep(new[] { "hold", "string" }.Select(name => Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == name)), 3.8f, 0.05f)),
+        };
+        foreach (var (stage, perform) in plays)
+        {
+            var play = driver.Enter($"stages/{stage}");
+            perform(play);
+            play.Linger();
+            Assert.Equal((stage, ""), (stage, string.Join(", ", play.ThroughDoorTops)));
+        }
+    });
+
+    /// <summary>
     /// A door squashes as it shuts on the hero, and its top comes down with it. Keep's winch, cut low, leaves a rope on its
     /// peg that ends just over the squashed frame, out from behind it, and the check once held it to the top the door had
     /// at rest, seeing it through what was no longer there.

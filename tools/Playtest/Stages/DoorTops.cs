@@ -23,8 +23,7 @@ internal sealed class DoorTops
     /// </summary>
     private static readonly HashSet<string> NotYetClear =
     [
-        "stages/castle/runaround", "stages/desert/noria", "stages/desert/sun-temple", "stages/desert/two-birds",
-        "stages/sewer/ballast", "stages/sewer/lumberjack", "stages/sewer/mincer",
+        "stages/desert/noria", "stages/sewer/ballast", "stages/sewer/lumberjack",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
