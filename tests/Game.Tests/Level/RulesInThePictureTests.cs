@@ -4028,6 +4028,35 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Where a fan runs the hero up or along into a saw until a rope is cut, his way ends in the red ring with its burst
+    /// where he meets the blade, clear of the blade's picture, which would hide it, and it stays after the fan's first
+    /// victim is dead: on mincer the fan blows on once the ogre has died, and lifts the hero as it lifted him.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/sewer/mincer", "lift", "saw")]
+    [InlineData("stages/sewer/request-stop", "drift", "saw")]
+    public void AFansWayIntoASawEndsInARingTheBladeLeavesInSight(string stage, string course, string saw) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, stage);
+        var end = play.Level.SceneObject.Child<SpriteRenderer>($"{course}/end");
+        var blade = play.Level.SceneObject.Child<CircleCollider2D>(saw).Bounds;
+        AssertInSight(area, end);
+        Assert.Equal("art/scenery/common#drop-hurts", end.Sprite?.Name);
+        var gap = Vector2.Distance(end.Bounds.Center, blade.Center) - blade.Size.X / 2;
+        Assert.True(gap > 0, $"the ring's middle lies {-gap:0.0} inside the blade");
+
+        if (stage.EndsWith("mincer", StringComparison.Ordinal))
+        {
+            var ogre = play.Level.SceneObject.Child<EnemySimpleLevel>("ogre/body");
+            play.Perform(play.Script.Solution.Take(1));
+            play.Settle(4);
+            Assert.True(ogre.IsDead, "the fan never took the ogre to the saw");
+            Assert.True(end.Enabled && end.SceneObject.IsActive, "the ring went with the ogre");
+        }
+    });
+
+    /// <summary>
     /// A cut that only works once something has gone far enough has a mark that is pale as the stage begins and lights
     /// from then on: every cut of the solution's <paramref name="gesture"/> made while it is lit, or once it has gone, wins,
     /// and every one made pale before it lights loses, but at the edge. On swing he drops straight down from where he
