@@ -2935,13 +2935,31 @@ public sealed class RulesInThePictureTests
         Assert.True(goneBeforeHeDied);
         Assert.True(play.Level.SceneObject.Child<Body2D>("weight").Position.X > door + 20, "the weight lies by the door");
 
-        // The wood let down while he is at the far end of his round.
+        // The wood let down while he is at the far end of his round stands there with the likeness's sign on it while he
+        // still hangs, as soon as it has come to rest.
         play = driver.Enter("stages/castle/bull-headed");
         var wood = play.Level.SceneObject.Child<Body2D>("crate");
+        var blocked = play.Level.SceneObject.Child<BlockSign>("hero/block");
+        var (restingUnsigned, signed) = (0, 0);
+        play.FrameRan += () =>
+        {
+            if (play.GestureTimes.Count != 1 || !wood.IsAlive() || wood.Velocity.Length() > 0.5f
+                || Vector2.Distance(rest, wood.Position) > 2)
+                return;
+
+            if (blocked.Block == wood && blocked.Sign is { Sprite.Name: "art/scenery/common#no-entry" } disc)
+            {
+                AssertInSight(area, disc);
+                signed++;
+            }
+            else
+                restingUnsigned++;
+        };
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder, timeOf: (index, scripted) => index == 0 ? 3.3f : scripted));
         Assert.True(wood.IsAlive(), "the crate broke");
         Assert.True(Vector2.Distance(rest, wood.Position) < 2, $"it stands at {wood.Position}, not at {rest}");
         Assert.False(play.Level.Player!.IsDead);
+        Assert.True(signed > 30 && restingUnsigned < 3, $"the crate at rest wore the sign {signed} frames, and not {restingUnsigned}");
 
         AssertStruckInsideTheSweepWhenLetDownAlone(driver, "stages/castle/bull-headed", "bull");
     });

@@ -4,12 +4,16 @@ namespace Quillvane.Characters;
 /// A no-entry sign on a prop that stands on the hero's way as the stage begins, from where he lands to the first point of
 /// his route: what would stop him is seen before the first cut, and not only once he stands stuck against it. It goes once
 /// that prop breaks or is moved. The prop, with the sign on it, stands for itself where his way is drawn up to what would
-/// stop him.
+/// stop him. A prop that comes to rest there while he still hangs where he began, such as a crate let down whole, is
+/// marked once it lies still.
 /// </summary>
 public sealed class BlockSign : Component, Traps.ISignedLikeness
 {
     /// <summary>Moved this far, the prop no longer stands where it did.</summary>
     private const float Moved = 1;
+
+    /// <summary>Slower than this, a prop that has come into his way lies there.</summary>
+    private const float StillSpeed = 0.5f;
 
     [Authored] private PlayerSimpleLevel hero;
 
@@ -86,7 +90,8 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
         var way = first.Transform.Position.X - landing.Point.X;
         var look = landing.Point + new Vector2(0, height);
         var hit = Physics2D.Raycast(look, new Vector2(MathF.Sign(way), 0), MathF.Abs(way), blocks);
-        if (hit.Body is not { } found)
+        // One still falling or rolling into his way is marked once it has come to rest, or it would be taken for moved.
+        if (hit.Body is not { } found || found.Velocity.LengthSquared() > StillSpeed * StillSpeed)
             return;
 
         (block, shape, at) = (found, hit.Collider, found.Position);
