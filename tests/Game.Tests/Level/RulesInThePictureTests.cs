@@ -2988,6 +2988,45 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On changing-places the bull lives through his drop, and the picture says so before the first cut: dots run from him
+    /// down through the trapdoor to the cellar floor, to a pale sweep of his axe standing there, in sight, which goes as the
+    /// trapdoor's rope is cut. Let through, early or late, he lands alive on his feet under the trapdoor, where it stood.
+    /// </summary>
+    [Fact]
+    public void ChangingPlacesShowsTheBullLandingOnHisFeetInTheCellar() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/castle/changing-places");
+        var lands = play.Level.SceneObject.Child<Course>("lands");
+        var sweep = play.Level.SceneObject.Child<SpriteRenderer>("lands/end");
+        var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body");
+        var floor = play.Level.SceneObject.Child<Collider2D>("floor").Bounds.Max.Y;
+        Assert.Equal("art/scenery/common#reach", sweep.Sprite?.Name);
+        Assert.True(sweep.Color.A < 0.7f, "the sweep is not pale");
+        Assert.Equal(floor, lands.Way[^1].Y, 1f);
+        Assert.True(lands.Way[0].Y > floor + 60, "the dots do not start from him");
+        AssertInSight(area, sweep);
+
+        var door = play.Level.SceneObject.Child<Collider2D>("trapdoor").Bounds;
+        Assert.InRange(lands.Way[^1].X, door.Min.X, door.Max.X);
+        foreach (var early in new[] { true, false })
+        {
+            play = driver.Enter("stages/castle/changing-places");
+            (lands, bull) = (play.Level.SceneObject.Child<Course>("lands"), play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body"));
+            var (landedAt, wentWithTheCut, cuts) = (default(Vector2?), false, early ? 1 : 2);
+            play.FrameRan += () =>
+            {
+                wentWithTheCut |= play.GestureTimes.Count == cuts && lands.Shown.Count == 0;
+                landedAt ??= bull.Position.Y < floor + 1 && !bull.IsDead ? bull.Position : null;
+            };
+            play.Perform(early ? play.Script.Blunder.Take(1) : play.Script.Solution);
+            Assert.True(wentWithTheCut, "the sweep stays once the trapdoor is open");
+            var at = landedAt ?? throw new InvalidOperationException("The bull never stood alive on the cellar floor.");
+            Assert.InRange(at.X, door.Min.X, door.Max.X);
+        }
+    });
+
+    /// <summary>
     /// On changing-places, with the trapdoor opened first, the bull drops into the cellar while the hero hangs over it,
     /// higher than his axe reaches: he stands and waits for him, rather than run on the spot into the side, and as the
     /// hero comes down he gets him.
