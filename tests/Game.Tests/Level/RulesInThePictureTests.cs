@@ -2997,10 +2997,10 @@ public sealed class RulesInThePictureTests
     {
         using var driver = new StageDriver();
         var (play, area) = Look(driver, "stages/castle/changing-places");
-        var lands = play.Level.SceneObject.Child<Course>("lands");
-        var sweep = play.Level.SceneObject.Child<SpriteRenderer>("lands/end");
-        var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body");
         var floor = play.Level.SceneObject.Child<Collider2D>("floor").Bounds.Max.Y;
+        var lands = play.Level.SceneObject.Child<Course>("lands");
+        // With no sign, what ends the way is the last it shows.
+        var sweep = lands.Shown[^1];
         Assert.Equal("art/scenery/common#reach", sweep.Sprite?.Name);
         Assert.True(sweep.Color.A < 0.7f, "the sweep is not pale");
         Assert.Equal(floor, lands.Way[^1].Y, 1f);
@@ -3012,7 +3012,8 @@ public sealed class RulesInThePictureTests
         foreach (var early in new[] { true, false })
         {
             play = driver.Enter("stages/castle/changing-places");
-            (lands, bull) = (play.Level.SceneObject.Child<Course>("lands"), play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body"));
+            lands = play.Level.SceneObject.Child<Course>("lands");
+            var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body");
             var (landedAt, wentWithTheCut, cuts) = (default(Vector2?), false, early ? 1 : 2);
             play.FrameRan += () =>
             {
