@@ -34,6 +34,17 @@ public record struct Bounds(Vector2 Center, Vector2 Size)
     /// <summary>Larger by that much in width and in height.</summary>
     public readonly Bounds Expanded(float amount) => new(Center, Size + new Vector2(amount));
 
+    /// <summary>
+    /// The box around the oval inside a rectangle of the given size about a centre, turned and stretched by a matrix. A turned
+    /// picture's corners are mostly clear, so this is how far it is drawn; level, it is the rectangle.
+    /// </summary>
+    public static Bounds AroundOval(Vector2 center, Vector2 size, Matrix3x2 matrix)
+    {
+        var (across, up) = (size.X / 2 * new Vector2(matrix.M11, matrix.M12), size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
+        var extents = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
+        return new Bounds(center, 2 * extents);
+    }
+
     /// <summary>The box around this one after a transformation.</summary>
     public readonly Bounds Transformed(Matrix3x2 matrix) => new(
         Vector2.Transform(Center, matrix),

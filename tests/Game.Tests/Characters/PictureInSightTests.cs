@@ -52,28 +52,43 @@ public sealed class PictureInSightTests
         Assert.Equal(Way(StatisticsManager.FirstCharacter), Way(look));
 
     /// <summary>
-    /// Play holds the living hero in by his first look, so a stage leaves room for what a costume draws beyond it: on
-    /// springboard the cowboy's brim passed the left side as he landed by the door and threw off his ropes. The dead are
-    /// held in as they are drawn: on monkey-business the ape threw him dead against the left side, his brim past it.
+    /// Play holds the living hero in by his first look, and a costume over it is drawn pressed within the same sides: on
+    /// springboard the cowboy's brim passed the left side as he landed by the door and threw off his ropes, and on swing,
+    /// left hanging by the left rope alone, he swung against the side with it past. The dead are held in as they are
+    /// drawn: on monkey-business the ape threw him dead against the left side, his brim past it.
     /// </summary>
     [Theory]
-    [InlineData("stages/city/springboard", HumanCharacterType.Cowboy, Outcome.Won)]
-    [InlineData("stages/city/monkey-business", HumanCharacterType.Cowboy, Outcome.Lost)]
-    public void TheScriptKeepsACostumeInSight(string stage, HumanCharacterType look, Outcome outcome) => Sandbox.Run(() =>
+    [InlineData("stages/city/springboard", HumanCharacterType.Cowboy, null)]
+    [InlineData("stages/city/swing", HumanCharacterType.Cowboy, "right")]
+    [InlineData("stages/city/swing", HumanCharacterType.King, "right")]
+    [InlineData("stages/city/monkey-business", HumanCharacterType.Cowboy, "blunder")]
+    public void TheScriptKeepsACostumeInSight(string stage, HumanCharacterType look, string? play) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         CachedServices.StatisticsManager.CurrentCharacter = look;
-        var play = driver.Enter(stage);
-        var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
+        var run = driver.Enter(stage);
+        var area = CachedServices.CameraManager.PlayArea(run.Level.Transform.Position);
         var worst = 0f;
-        play.FrameRan += () =>
+        run.FrameRan += () =>
         {
-            var rig = ((Component)play.Level.Player!).SceneObject.FindInChildren<SkeletalAnimation>()!;
+            var rig = ((Component)run.Level.Player!).SceneObject.FindInChildren<SkeletalAnimation>()!;
             if (FigurePicture.Extent(rig.Skeleton, rig.SkeletonToWorld, asWorn: true) is { } worn)
                 worst = MathF.Max(worst, MathF.Max(area.Min.X - worn.Min.X, worn.Max.X - area.Max.X));
         };
-        Assert.Equal(outcome, play.Perform(outcome == Outcome.Won ? play.Script.Solution : play.Script.Blunder));
-        play.Linger();
+        switch (play)
+        {
+            case null:
+                Assert.Equal(Outcome.Won, run.Perform(run.Script.Solution));
+                break;
+            case "blunder":
+                Assert.Equal(Outcome.Lost, run.Perform(run.Script.Blunder));
+                break;
+            default:
+                run.CutAlone(Enumerable.Range(0, run.RopeCount).Single(index => run.NameOfRope(index) == play));
+                break;
+        }
+
+        run.Linger();
         Assert.True(worst <= Give, $"drawn {worst:0.0} past a side");
     });
 

@@ -30,6 +30,11 @@ public sealed class PictureInSight
     {
         HeldAt = 0;
 
+        // The living are held in by their body's pictures, and a costume over it is drawn pressed within the same sides;
+        // the dead are held in as they are drawn.
+        sides ??= Sides();
+        ragdoll.Get<SkeletalAnimation>().Skeleton.LookWithin = ragdoll.IsActive ? null : sides;
+
         // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to. The living are
         // held as they would be facing either way, so that turning round by a side never throws them in.
         float? middle = ragdoll.IsActive ? null : body.Position.X;

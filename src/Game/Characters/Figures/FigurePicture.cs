@@ -63,7 +63,7 @@ public static class FigurePicture
             case ShardRenderer shard:
                 return shard.DrawnBounds;
             case SpriteRenderer sprite:
-                return Oval(picture.Bounds.Center, sprite.Size, sprite.Transform.LocalToWorld);
+                return Bounds.AroundOval(picture.Bounds.Center, sprite.Size, sprite.Transform.LocalToWorld);
             case SkeletalAnimation { HasRig: true } rig:
                 return Extent(rig.Skeleton, rig.SkeletonToWorld, asWorn) ?? picture.Bounds;
             default:
@@ -85,19 +85,11 @@ public static class FigurePicture
             if (shown is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
                 continue;
 
-            var matrix = slot.Bone.World * toWorld;
-            var part = Oval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
+            var matrix = asWorn ? skeleton.PictureToWorld(slot, box, toWorld) : slot.Bone.World * toWorld;
+            var part = Bounds.AroundOval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
             all = all is { } before ? before.Including(part) : part;
         }
 
         return all;
-    }
-
-    /// <summary>The box around the oval inside a rectangle of the given size, turned and stretched by a matrix.</summary>
-    private static Bounds Oval(Vector2 center, Vector2 size, Matrix3x2 matrix)
-    {
-        var (across, up) = (size.X / 2 * new Vector2(matrix.M11, matrix.M12), size.Y / 2 * new Vector2(matrix.M21, matrix.M22));
-        var extents = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
-        return new Bounds(center, 2 * extents);
     }
 }

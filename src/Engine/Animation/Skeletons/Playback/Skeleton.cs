@@ -45,6 +45,38 @@ public sealed class Skeleton
     public Attachment? BodyAttachment(Slot slot) =>
         BodySkin is { } body && slot.AttachmentName is { } name ? body.FindAttachment(slot.Data, name) : slot.Attachment;
 
+    /// <summary>
+    /// The sides across the world that a look worn over another <see cref="BodySkin"/> is drawn within. The body is what is
+    /// held in, so a brim, a cape or a tail that would reach past a side is drawn pressed against it, narrower about its
+    /// bone, as against a wall. Null where nothing holds the look in.
+    /// </summary>
+    public (float Left, float Right)? LookWithin { get; set; }
+
+    /// <summary>
+    /// Where a slot's picture, of the given box in its bone's space, is drawn, taken into the world by a matrix: on its bone,
+    /// and pressed in within <see cref="LookWithin"/> where what it wears is a look over another body.
+    /// </summary>
+    public Matrix3x2 PictureToWorld(Slot slot, Rect box, Matrix3x2 toWorld)
+    {
+        var matrix = slot.Bone.World * toWorld;
+        if (LookWithin is not var (left, right) || BodySkin is null || BodySkin == Skin)
+            return matrix;
+
+        var part = Bounds.AroundOval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
+        if (part.Min.X >= left && part.Max.X <= right)
+            return matrix;
+
+        // Narrowed about where its bone stands, or the side it stands beyond, until its far edge meets the side.
+        var pivot = Math.Clamp(matrix.Translation.X, left, right);
+        var across = 1f;
+        if (part.Max.X > right)
+            across = Math.Min(across, (right - pivot) / (part.Max.X - pivot));
+        if (part.Min.X < left)
+            across = Math.Min(across, (pivot - left) / (pivot - part.Min.X));
+
+        return matrix * Matrix3x2.CreateScale(across, 1, new Vector2(pivot, 0));
+    }
+
     /// <summary>Negative to face left.</summary>
     public float ScaleX { get; set; } = 1;
 

@@ -179,6 +179,11 @@ public class SkeletalAnimation : Renderer, IAfterLoad
         }
 
         var toView = Matrix3x2.CreateScale(Scale) * painter.Transform;
+
+        // A look held within sides is pressed in across the world, and drawn from there.
+        Matrix3x2? worldToView = Skeleton.LookWithin is not null && Matrix3x2.Invert(Transform.LocalToWorld, out var fromWorld)
+            ? fromWorld * painter.Transform
+            : null;
         var shading = Shading;
         foreach (var slot in Skeleton.Slots)
         {
@@ -186,7 +191,9 @@ public class SkeletalAnimation : Renderer, IAfterLoad
             {
                 var color = shading.Color * slot.Data.Tint * Color.White.WithAlpha(Math.Min(slot.Alpha, 1));
                 var blend = slot.Data.Blend == BlendMode.Normal ? shading.Blend : slot.Data.Blend;
-                painter.Transform = slot.Bone.World * toView;
+                painter.Transform = worldToView is { } view
+                    ? Skeleton.PictureToWorld(slot, picture.Sprite.Bounds, SkeletonToWorld) * view
+                    : slot.Bone.World * toView;
                 painter.DrawSprite(picture.Sprite, shading with { Color = color, Blend = blend });
             }
         }
