@@ -338,8 +338,8 @@ internal sealed class Strays
     /// <summary>
     /// A figure is seen by its picture, which reaches past its body: what it holds, a raised arm, a dead one's limbs. One
     /// that rests against a wall, its body inside, may still have half its picture cut by the window's edge. Play holds the
-    /// living in by the pictures of their body, so where that stands against a side a costume, a brim or a pack, is drawn
-    /// past it, and told apart.
+    /// living in by the pictures of their body and draws a costume over it, a brim or a pack, pressed within the sides: a
+    /// costume seen past one is told apart.
     /// </summary>
     private void LookAtFigures()
     {

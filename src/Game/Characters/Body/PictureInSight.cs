@@ -5,8 +5,9 @@ namespace Quillvane.Characters;
 /// what it holds, a raised arm, a dead one's limbs or a piece's ink reach further: once any of that passes a side, the
 /// figure, each body of its ragdoll, or the piece is moved back in as far as it takes to be drawn wholly within it, and
 /// each body of the ragdoll, or the piece, that moves that way stops going out. One wholly beyond a side is out of play
-/// there, and is left alone. The living are measured in the pictures of their body, so that a costume moves them nowhere;
-/// the dead are out of play and are measured as they are drawn, a costume's brim or pack included.
+/// there, and is left alone. The living are measured in the pictures of their body, so that a costume moves them nowhere,
+/// and the costume is drawn pressed within the same sides; the dead are out of play and are measured as they are drawn, a
+/// costume's brim or pack included.
 /// </summary>
 public sealed class PictureInSight
 {
@@ -17,6 +18,8 @@ public sealed class PictureInSight
 
     private (float Left, float Right)? sides;
 
+    private SkeletalAnimation? rig;
+
     /// <summary>Where the edge of the picture was put, the frame before, if it had to be moved in.</summary>
     private float? placed;
 
@@ -25,15 +28,25 @@ public sealed class PictureInSight
     /// <summary>The side that the living figure was held back from in this frame: -1 the left, 1 the right, 0 neither.</summary>
     public int HeldAt { get; private set; }
 
-    /// <summary>Moves the living body, or the bodies of the ragdoll once there is one, back inside the sides.</summary>
+    /// <summary>
+    /// Moves the living body, or the bodies of the ragdoll once there is one, back inside the sides, and has a costume over
+    /// the body drawn pressed within the sides where it is seen.
+    /// </summary>
     public void Keep(Body2D body, SkeletonRagdoll ragdoll)
     {
-        HeldAt = 0;
+        // The hold measures a costume as it is drawn before it is pressed, so that the look moves nobody, living or dead,
+        // any differently; what is then drawn, and seen, is pressed within the sides. A dead body pinned or lying still
+        // by a side is held in by nothing, and is pressed in too.
+        var skeleton = (rig ??= ragdoll.Get<SkeletalAnimation>()).Skeleton;
+        skeleton.LookWithin = null;
+        Hold(body, ragdoll);
+        if (skeleton.BodySkin is not null)
+            skeleton.LookWithin = PlayAreaSides.Seen(figure.Transform);
+    }
 
-        // The living are held in by their body's pictures, and a costume over it is drawn pressed within the same sides;
-        // the dead are held in as they are drawn.
-        sides ??= Sides();
-        ragdoll.Get<SkeletalAnimation>().Skeleton.LookWithin = ragdoll.IsActive ? null : sides;
+    private void Hold(Body2D body, SkeletonRagdoll ragdoll)
+    {
+        HeldAt = 0;
 
         // One who crosses every screen of a fight lies, once dead, on the screen that the fight has come to. The living are
         // held as they would be facing either way, so that turning round by a side never throws them in.

@@ -52,6 +52,9 @@ public sealed class Skeleton
     /// </summary>
     public (float Left, float Right)? LookWithin { get; set; }
 
+    /// <summary>Whether what it wears is a look over another body that is drawn within sides.</summary>
+    public bool IsLookHeldIn => LookWithin is not null && BodySkin is not null && BodySkin != Skin;
+
     /// <summary>
     /// Where a slot's picture, of the given box in its bone's space, is drawn, taken into the world by a matrix: on its bone,
     /// and pressed in within <see cref="LookWithin"/> where what it wears is a look over another body.
@@ -59,7 +62,7 @@ public sealed class Skeleton
     public Matrix3x2 PictureToWorld(Slot slot, Rect box, Matrix3x2 toWorld)
     {
         var matrix = slot.Bone.World * toWorld;
-        if (LookWithin is not var (left, right) || BodySkin is null || BodySkin == Skin)
+        if (!IsLookHeldIn || LookWithin is not var (left, right))
             return matrix;
 
         var part = Bounds.AroundOval(Vector2.Transform(box.Center, matrix), box.Size, matrix);

@@ -181,7 +181,7 @@ public class SkeletalAnimation : Renderer, IAfterLoad
         var toView = Matrix3x2.CreateScale(Scale) * painter.Transform;
 
         // A look held within sides is pressed in across the world, and drawn from there.
-        Matrix3x2? worldToView = Skeleton.LookWithin is not null && Matrix3x2.Invert(Transform.LocalToWorld, out var fromWorld)
+        Matrix3x2? worldToView = Skeleton.IsLookHeldIn && Matrix3x2.Invert(Transform.LocalToWorld, out var fromWorld)
             ? fromWorld * painter.Transform
             : null;
         var shading = Shading;
