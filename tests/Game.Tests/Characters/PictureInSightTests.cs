@@ -52,6 +52,50 @@ public sealed class PictureInSightTests
         Assert.Equal(Way(StatisticsManager.FirstCharacter), Way(look));
 
     /// <summary>
+    /// Every costume on sale reaches past the first look somewhere, by a brim, a cape, a tail or a pack; held in by that
+    /// look at a side, hanging, dropped and walking away from it, each is drawn wholly within the sides.
+    /// </summary>
+    [Fact]
+    public void EveryCostumeHeldInAtASideIsDrawnWithinIt()
+    {
+        var looks = Sandbox.Run(() =>
+        {
+            using var host = new HeadlessHost();
+            return CommonCharactersSettings.Current.PlayerTypes.Select(type => type.ToString()).ToArray();
+        });
+        var past = looks.Select(look => (look, worst: WorstAtSide(look, -52))).Where(seen => seen.worst > Give)
+            .Select(seen => FormattableString.Invariant($"{seen.look}: {seen.worst:0.0}")).ToList();
+        Assert.Empty(past);
+    }
+
+    /// <summary>How far past a side a hero in the look is drawn at worst, hung by it, dropped and walking away from it.</summary>
+    private static float WorstAtSide(string look, float x) => Sandbox.Run(() =>
+    {
+        using var stage = new HeroStage(
+            _ => Preferences.SetString(GamePrefs.CurrentCharacter, look),
+            HeroStage.Floor,
+            FormattableString.Invariant($"exit: {{ use: doors/city, at: [{-x * 0.75f}, -65] }}"),
+            FormattableString.Invariant($"hero: {{ use: characters/hero, at: [{x}, -30], route: [exit] }}"),
+            FormattableString.Invariant($"hold: {{ use: ropes/simple, from: [{x}, 80], to: hero }}"));
+        var area = CachedServices.CameraManager.PlayArea(Vector2.Zero);
+        var (worst, frames, last) = (0f, 0, new float[3]);
+        bool MeasuredUntil(int end)
+        {
+            last[frames % 3] = FigurePicture.ExtentOf(stage.Hero.SceneObject, asWorn: true) is { } worn
+                ? MathF.Max(area.Min.X - worn.Min.X, worn.Max.X - area.Max.X)
+                : 0;
+            worst = MathF.Max(worst, last.Min());
+            return ++frames >= end;
+        }
+
+        stage.Game.Wait(0.1f);
+        stage.Game.WaitUntil(() => MeasuredUntil(60), seconds: 2);
+        stage.Cut(x);
+        stage.Game.WaitUntil(() => MeasuredUntil(180), seconds: 3);
+        return worst;
+    });
+
+    /// <summary>
     /// Play holds the living hero in by his first look, and a costume over it is drawn pressed within the same sides: on
     /// springboard the cowboy's brim passed the left side as he landed by the door and threw off his ropes, and on swing,
     /// left hanging by the left rope alone, he swung against the side with it past. The dead are held in as they are
