@@ -5,9 +5,9 @@ namespace Quillvane.Characters;
 /// what it holds, a raised arm, a dead one's limbs or a piece's ink reach further: once any of that passes a side, the
 /// figure, each body of its ragdoll, or the piece is moved back in as far as it takes to be drawn wholly within it, and
 /// each body of the ragdoll, or the piece, that moves that way stops going out. One wholly beyond a side is out of play
-/// there, and is left alone. The living are measured in the pictures of their body, so that a costume moves them nowhere,
-/// and the costume is drawn pressed within the same sides; the dead are out of play and are measured as they are drawn, a
-/// costume's brim or pack included.
+/// there, and is left alone. The living are measured in the pictures of their body, so that a costume moves them nowhere;
+/// the dead are out of play and are measured as they are drawn, a costume's brim or pack included at its full width. What
+/// is drawn of a costume, on the living or the dead, is then pressed within the sides where it is seen.
 /// </summary>
 public sealed class PictureInSight
 {
@@ -34,9 +34,9 @@ public sealed class PictureInSight
     /// </summary>
     public void Keep(Body2D body, SkeletonRagdoll ragdoll)
     {
-        // The hold measures a costume as it is drawn before it is pressed, so that the look moves nobody, living or dead,
-        // any differently; what is then drawn, and seen, is pressed within the sides. A dead body pinned or lying still
-        // by a side is held in by nothing, and is pressed in too.
+        // The hold measures the living in their body's pictures and the dead in their costume at its full width, so that a
+        // look moves nobody differently; what is then drawn of it, and seen, is pressed within the sides. A dead body that
+        // is pinned, or lies still by a side, is moved in by nothing, and is pressed in too.
         var skeleton = (rig ??= ragdoll.Get<SkeletalAnimation>()).Skeleton;
         skeleton.LookWithin = null;
         Hold(body, ragdoll);
