@@ -4,7 +4,8 @@ namespace Quillvane.Engine;
 
 /// <summary>
 /// The host's side of <see cref="Input"/>. A finger shows one phase a frame and a key one press, so events that come
-/// faster wait here for the next frame and none is lost. A pointer is any number that the host tells fingers apart by.
+/// faster wait here for the next frame and none is lost; the moves of one frame are kept, in order, in the finger's path.
+/// A pointer is any number that the host tells fingers apart by.
 /// </summary>
 public sealed class InputQueue : EngineSystem
 {
@@ -83,7 +84,7 @@ public sealed class InputQueue : EngineSystem
             }
             else
             {
-                touches[i] = touches[i] with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero };
+                touches[i] = touches[i] with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero, Path = [] };
             }
         }
 
@@ -185,7 +186,10 @@ public sealed class InputQueue : EngineSystem
             if (touch.Phase == TouchPhase.Began)
                 return false;
 
-            touches[index] = new Touch(touch.Id, TouchPhase.Moved, next.Position, touch.Delta + next.Position - touch.Position);
+            touches[index] = new Touch(touch.Id, TouchPhase.Moved, next.Position, touch.Delta + next.Position - touch.Position)
+            {
+                Path = [.. touch.Path, next.Position],
+            };
             Pointer = next.Position;
         }
 

@@ -15,5 +15,11 @@ public enum TouchPhase
 /// <param name="Delta">The movement since the last frame.</param>
 public readonly record struct Touch(int Id, TouchPhase Phase, Vector2 Position, Vector2 Delta)
 {
+    /// <summary>
+    /// Every position the host reported the finger at in this frame, in order, the last being <see cref="Position"/>: a
+    /// fast stroke turns corners between two frames. Empty in a frame in which the finger did not move.
+    /// </summary>
+    public IReadOnlyList<Vector2> Path { get; init; } = [];
+
     public bool IsOver => Phase is TouchPhase.Ended or TouchPhase.Cancelled;
 }

@@ -168,6 +168,24 @@ public sealed class SceneTests : IDisposable
         Assert.Equal((0, new Vector2(50, 0)), (seen[3].Id, seen[3].Delta));
     }
 
+    [Fact]
+    public void AFingersMovesInOneFrameAreItsPathInOrder()
+    {
+        Vector2[] moves = [new(40, 0), new(40, 30), new(10, 30)];
+        host.InputQueue.Press(3, Vector2.Zero);
+        host.RunFrames();
+        foreach (var move in moves)
+            host.InputQueue.Move(3, move);
+
+        host.RunFrames();
+        var moved = Input.Touches[0];
+        host.RunFrames();
+
+        Assert.Equal((TouchPhase.Moved, new Vector2(10, 30)), (moved.Phase, moved.Delta));
+        Assert.Equal(moves, moved.Path);
+        Assert.Empty(Input.Touches[0].Path);
+    }
+
     private static IEnumerator Yield(Wait wait)
     {
         yield return wait;

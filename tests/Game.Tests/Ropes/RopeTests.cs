@@ -526,6 +526,48 @@ public sealed class RopeTests
         }
     });
 
+    /// <summary>
+    /// A fast stroke turns its corners between two frames. The blade follows each point that the finger passed, so a rope
+    /// that only the corner crosses is cut, once, and one that the stroke only seems to cross, from one frame's end to the
+    /// next, is not.
+    /// </summary>
+    [Fact]
+    public void AStrokeIsCutAlongEveryPointThatTheFingerPassedBetweenTwoFrames() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        AbTestData.Instance.RopeCutterInertiaActive = false;
+        var input = yard.Game.Host.InputQueue;
+        var cuts = new List<IRope?>();
+        RopeEvents.RopeCut += cut => cuts.Add(cut.rope);
+        (string Stroke, Vector2[][] Frames, int Cuts)[] cases =
+        [
+            ("a corner over the rope", [[new(20, 55)], [new(36, 50), new(22, 45)]], 1),
+            ("a zigzag over it and back", [[new(20, 55)], [new(36, 52), new(22, 49), new(36, 46), new(22, 43)]], 1),
+            ("frames' ends across it, the way round it", [[new(20, 55)], [new(20, 75), new(40, 75), new(40, 55)]], 0),
+        ];
+        Assert.All(cases, each =>
+        {
+            var things = yard.Add(HangingWeight);
+            yard.Game.Host.RunFrames(2);
+            cuts.Clear();
+            input.Press(0, OnScreen(each.Frames[0][0]));
+            foreach (var frame in each.Frames.Skip(1))
+            {
+                yard.Game.Host.RunFrames();
+                foreach (var point in frame)
+                    input.Move(0, OnScreen(point));
+            }
+
+            yard.Game.Host.RunFrames();
+            input.Lift(0, OnScreen(each.Frames[^1][^1]));
+            yard.Game.Wait(0.3f);
+            Assert.True(each.Cuts == cuts.Count, $"{each.Stroke}: {cuts.Count} cuts");
+            things.Discard();
+            yard.Game.Host.RunFrames(2);
+        });
+
+        static Vector2 OnScreen(Vector2 point) => (Camera.Main ?? throw new InvalidOperationException()).WorldToScreen(point);
+    }));
+
     [Fact]
     public void ASwipeThatEndsWithoutAGlideStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {
@@ -651,17 +693,20 @@ public sealed class RopeTests
 
     /// <summary>
     /// A stage played again, by itself after a defeat or by the restart button, is the finger's as soon as its curtains have
-    /// let go of it, though its play begins a frame or two later; a press on the curtains as they part is theirs, and its
-    /// swipe cuts nothing, even when it crosses the rope once the play has begun.
+    /// let go of it, though its play begins a few frames later: what the finger drew in those frames cuts once it has, even
+    /// if it lifted first, as a tap does here, in the two frames that a fast host leaves. A press on the curtains as they
+    /// part is theirs, and its swipe cuts nothing, even when it crosses the rope once the play has begun.
     /// </summary>
     [Fact]
     public void APressCutsAStagePlayedAgainFromTheMomentItsCurtainsLetGo()
     {
-        (string Replay, bool OnTheCurtains, bool Cuts)[] cases =
+        (string Replay, bool OnTheCurtains, int Frames, bool Cuts)[] cases =
         [
-            ("after a defeat", false, true),
-            ("after a defeat", true, false),
-            ("by the restart", false, true),
+            ("after a defeat", false, 24, true),
+            ("after a defeat", false, 0, true),
+            ("after a defeat", true, 24, false),
+            ("by the restart", false, 24, true),
+            ("by the restart", false, 0, true),
         ];
         Assert.All(cases, each => Sandbox.Run(() =>
         {
@@ -680,7 +725,9 @@ public sealed class RopeTests
             var nodes = rope.FindAllInChildren<RopeNodeObject>();
             var middle = nodes[nodes.Count / 2].Transform.Position;
             var camera = Camera.Main ?? throw new InvalidOperationException();
-            var (from, to) = (camera.WorldToScreen(middle - new Vector2(10, 0)), camera.WorldToScreen(middle + new Vector2(10, 0)));
+            var (from, to) = each.Frames == 0
+                ? (camera.WorldToScreen(middle), camera.WorldToScreen(middle))
+                : (camera.WorldToScreen(middle - new Vector2(10, 0)), camera.WorldToScreen(middle + new Vector2(10, 0)));
 
             // The curtains stop the pointer from the stage's making until they have gone.
             if (each.OnTheCurtains)
@@ -697,17 +744,25 @@ public sealed class RopeTests
 
             var input = game.Host.InputQueue;
             input.Press(0, from);
-            const int steps = 24;
-            for (var step = 1; step <= steps; step++)
+            var startedAtTheLift = false;
+            Action<int, TouchInfo> lifted = (_, _) => startedAtTheLift = level.HasStarted;
+            TouchManager.OnTouchEnded += lifted;
+            for (var step = 1; step <= each.Frames; step++)
             {
                 game.Host.RunFrames();
-                input.Move(0, Vector2.Lerp(from, to, step / (float)steps));
+                input.Move(0, Vector2.Lerp(from, to, step / (float)each.Frames));
             }
+
+            if (each.Frames == 0)
+                game.Host.RunFrames();
 
             input.Lift(0, to);
             game.Wait(0.3f);
+            TouchManager.OnTouchEnded -= lifted;
+            var swipe = $"{each.Replay}, on the curtains {each.OnTheCurtains}, {each.Frames} frames";
+            Assert.True(each.Frames > 0 || !startedAtTheLift, $"{swipe}: lifted once the play had begun");
             Assert.True(level.HasStarted);
-            Assert.True(each.Cuts == rope.IsCutted, $"{each.Replay}, on the curtains {each.OnTheCurtains}: cut {rope.IsCutted}");
+            Assert.True(each.Cuts == rope.IsCutted, $"{swipe}: cut {rope.IsCutted}");
         }));
     }
 

@@ -20,6 +20,9 @@ public interface IRopeCutter
 
     void StopCut();
 
+    /// <summary>Takes the blade on to a point in a straight stretch; every stretch it travels between two steps is tried.</summary>
+    void MoveTo(Vector2 point);
+
     /// <summary>Cuts around a point at the next step.</summary>
     void TapCut(Vector2 point);
 }

@@ -1,6 +1,9 @@
 namespace Quillvane.Ropes;
 
-/// <summary>The player's blade. In each step it tries the stretch it has travelled, or a tap, against every live rope.</summary>
+/// <summary>
+/// The player's blade. In each step it tries the way it has travelled since the last, stretch by stretch, or a tap, against
+/// every live rope.
+/// </summary>
 public sealed class RopeCutter : Component, IRopeCutter
 {
     private const float MaxEndSpeed = 100;
@@ -26,6 +29,9 @@ public sealed class RopeCutter : Component, IRopeCutter
     private string fxId = "";
 
     private Vector2 prevPos;
+
+    /// <summary>The corners that the blade has turned since the last step, on its way from <see cref="prevPos"/>.</summary>
+    private readonly List<Vector2> corners = [];
 
     /// <summary>Where the blade was before it last moved to <see cref="prevPos"/>, while that move is recent.</summary>
     private Vector2? earlierPos;
@@ -63,6 +69,7 @@ public sealed class RopeCutter : Component, IRopeCutter
         IsCutting = true;
         prevPos = Position;
         earlierPos = null;
+        corners.Clear();
         visual?.SetActive(true);
     }
 
@@ -71,6 +78,7 @@ public sealed class RopeCutter : Component, IRopeCutter
         IsCutting = InertiaMode = false;
         prevPos = Position;
         earlierPos = null;
+        corners.Clear();
         cuttedRopes.Clear();
     }
 
@@ -78,6 +86,14 @@ public sealed class RopeCutter : Component, IRopeCutter
     {
         StopCut();
         visual?.SetActive(false);
+    }
+
+    public void MoveTo(Vector2 point)
+    {
+        if (IsCutting && point != Position && Position != (corners.Count > 0 ? corners[^1] : prevPos))
+            corners.Add(Position);
+
+        Position = point;
     }
 
     public void TapCut(Vector2 point) => tapPos = point;
@@ -88,12 +104,15 @@ public sealed class RopeCutter : Component, IRopeCutter
     {
         if (IsCutting)
         {
-            ForgetCuts((Position - prevPos).Normalized());
+            ForgetCuts(((corners.Count > 0 ? corners[0] : Position) - prevPos).Normalized());
             TryRopes(static (listener, cutter) => cutter.TryTrail(listener));
-            if (Position != prevPos)
-                (earlierPos, prevPos, movedAt) = (prevPos, Position, Time.Elapsed);
+            var lastCorner = corners.Count > 0 ? corners[^1] : prevPos;
+            if (Position != prevPos || corners.Count > 0)
+                (earlierPos, prevPos, movedAt) = (lastCorner, Position, Time.Elapsed);
             else if (Time.Elapsed - movedAt > StretchKept)
                 earlierPos = null;
+
+            corners.Clear();
         }
         else if (tapPos is not null)
         {
@@ -134,17 +153,33 @@ public sealed class RopeCutter : Component, IRopeCutter
     }
 
     /// <summary>
-    /// The stretch of this step, and the blade's last stretch before it again: a rope that moves against the blade would
-    /// otherwise slip past the point where the two meet, lying beyond it as one is tried and behind it as the next is. The
-    /// finger moves the blade once a frame, and a slow frame takes more than one step, so the last stretch is kept through
-    /// the steps in which the blade stands, for a little while.
+    /// The stretches of this step, one corner to the next, and the blade's last stretch before them again: a rope that
+    /// moves against the blade would otherwise slip past the point where two meet, lying beyond it as one is tried and
+    /// behind it as the next is. The finger moves the blade once a frame, and a slow frame takes more than one step, so the
+    /// last stretch is kept through the steps in which the blade stands, for a little while. A rope is cut once a step.
     /// </summary>
     private void TryTrail(IRopeTryCutListener listener)
     {
-        if (listener.TryCut(prevPos, Position, out var result))
-            FinishCut(prevPos, result, (Position - prevPos).Normalized());
-        else if (earlierPos is { } earlier && listener.TryCut(earlier, prevPos, out result))
-            FinishCut(earlier, result, (prevPos - earlier).Normalized());
+        var from = prevPos;
+        foreach (var corner in corners)
+        {
+            if (TryStretch(listener, from, corner))
+                return;
+
+            from = corner;
+        }
+
+        if (!TryStretch(listener, from, Position) && earlierPos is { } earlier)
+            TryStretch(listener, earlier, prevPos);
+    }
+
+    private bool TryStretch(IRopeTryCutListener listener, Vector2 from, Vector2 to)
+    {
+        if (!listener.TryCut(from, to, out var result))
+            return false;
+
+        FinishCut(from, result, (to - from).Normalized());
+        return true;
     }
 
     private void TryTap(IRopeTryCutListener listener)
@@ -166,7 +201,7 @@ public sealed class RopeCutter : Component, IRopeCutter
             CachedServices.SoundManager.Play(sound);
 
         CachedServices.TapticManager.Play(TapticType.RopeCut);
-        var heading = (Position - prevPos).Heading();
+        var heading = cutDir.Heading();
         var effect = ParticleSystemsManager.Spawn(fxId, result.point);
         foreach (var system in effect?.FindAllInChildren<ParticleSystem>() ?? [])
             system.Rotation = new RandomRange(heading, heading);

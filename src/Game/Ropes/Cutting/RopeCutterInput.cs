@@ -2,10 +2,11 @@ namespace Quillvane.Ropes;
 
 /// <summary>
 /// Drives the cutter beside it with one finger: a drag swipes, a touch taps (except on a balloon, which the touch pops), and
-/// a flick glides on after the lift. Only a finger that comes down on a stage in sight cuts, and only in that stage: one still
-/// down from the stage before, or from the wipe or fade between, does nothing until it lifts. A stage is in sight once the
-/// curtains have let go of it, which is a frame or two before its play begins: a finger that comes down then is that
-/// stage's, and cuts from where it came down once the play has begun.
+/// a flick glides on after the lift. The blade follows every point the finger passed, in order, corners and all, though
+/// a frame brings several. Only a finger that comes down on a stage in sight cuts, and only in that stage: one still down
+/// from the stage before, or from the wipe or fade between, does nothing until it lifts. A stage is in sight once the
+/// curtains have let go of it, which is a few frames before its play begins: a finger that comes down then is that
+/// stage's, and once the play has begun it cuts all the way it has drawn from where it came down, even if it has lifted.
 /// </summary>
 public sealed class RopeCutterInput : Component
 {
@@ -26,8 +27,11 @@ public sealed class RopeCutterInput : Component
     /// <summary>The stage that the followed finger came down on.</summary>
     private Level? pressedIn;
 
-    /// <summary>A finger that came down on a stage in sight whose play had yet to begin, and that stage.</summary>
-    private (int TouchId, Level Level)? waiting;
+    /// <summary>
+    /// A finger that came down on a stage in sight whose play had yet to begin, that stage, and the finger's path, which
+    /// outlives the finger if it lifts first.
+    /// </summary>
+    private (int TouchId, Level Level, TouchInfo Touch, bool IsLifted)? waiting;
 
     private IRopeCutter Cutter => field ??= Get<IRopeCutter>();
 
@@ -62,10 +66,10 @@ public sealed class RopeCutterInput : Component
         if (LevelInPlay is { } level)
             Follow(touchId, touch, level);
         else if (LevelInSight is { } next)
-            waiting = (touchId, next);
+            waiting = (touchId, next, touch, false);
     }
 
-    /// <summary>Follows a finger from where it came down, in the stage in play.</summary>
+    /// <summary>Follows a finger in the stage in play, from where it came down along every point it has passed since.</summary>
     private void Follow(int touchId, TouchInfo touch, Level level)
     {
         pressedIn = level;
@@ -73,31 +77,50 @@ public sealed class RopeCutterInput : Component
         currentTouchId = touchId;
         ResetInertia();
         Cutter.ResetCut();
+        for (var sample = 1; sample < touch.fingerPositionsInfo.Count; sample++)
+            MoveAlong(touch, sample);
     }
 
-    /// <summary>Follows the waiting finger once the play of its stage has begun; lets it go if the stage has gone.</summary>
-    private void TakeUpWaiting(int touchId, TouchInfo touch)
+    /// <summary>
+    /// Follows the waiting finger once the play of its stage has begun, and says whether it did; lets it go if the stage
+    /// has gone.
+    /// </summary>
+    private bool TakeUpWaiting(int touchId)
     {
-        if (waiting is not (var id, var level) || id != touchId)
-            return;
+        if (waiting is not (var id, var level, var touch, _) || id != touchId)
+            return false;
 
         if (LevelInPlay == level)
         {
             waiting = null;
             Follow(touchId, touch, level);
+            return true;
         }
-        else if (CurrentLevel != level)
-        {
+
+        if (CurrentLevel != level)
             waiting = null;
-        }
+
+        return false;
     }
 
     protected override void OnLateFrame()
     {
         var isInPlay = LevelInPlay is not null;
         heldOver.RemoveAll(id => !IsDown(id));
-        if (waiting is (var id, var level) && (!IsDown(id) || CurrentLevel != level))
-            waiting = null;
+        if (waiting is (var id, var level, var path, var isLifted))
+        {
+            if (CurrentLevel != level || (!isLifted && !IsDown(id)))
+            {
+                waiting = null;
+            }
+            else if (isLifted && LevelInPlay == level)
+            {
+                // A swipe drawn and lifted before the play began cuts all the same, as soon as it has.
+                waiting = null;
+                Follow(id, path, level);
+                Lift(id, path);
+            }
+        }
 
         foreach (var touch in Input.Touches)
         {
@@ -119,26 +142,33 @@ public sealed class RopeCutterInput : Component
 
     private void TouchManager_OnTouchMove(int touchId, TouchInfo touch)
     {
-        TakeUpWaiting(touchId, touch);
-        if (!IsFollowed(touchId))
-            return;
+        if (!TakeUpWaiting(touchId) && IsFollowed(touchId))
+            MoveAlong(touch, touch.fingerPositionsInfo.Count - 1);
+    }
 
-        var position = WorldPosition(touch, ^1);
-        if (Cutter.IsCutting)
-            Cutter.Position = position;
-        else if (Vector2.Distance(startTouchPos, position) >= RopesSettings.Current.CutMinMoveToStartUnits)
+    /// <summary>Takes the blade on to a point that the finger passed, once the finger has moved far enough to cut.</summary>
+    private void MoveAlong(TouchInfo touch, int sample)
+    {
+        var position = WorldPosition(touch, sample);
+        if (!Cutter.IsCutting && Vector2.Distance(startTouchPos, position) >= RopesSettings.Current.CutMinMoveToStartUnits)
             Cutter.StartCut();
+
+        if (Cutter.IsCutting)
+            Cutter.MoveTo(position);
     }
 
     private void TouchManager_OnTouchEnded(int touchId, TouchInfo touch)
     {
-        // A finger lifted before its stage's play began taps nothing.
-        TakeUpWaiting(touchId, touch);
-        if (waiting?.TouchId == touchId)
-            waiting = null;
-        if (!IsFollowed(touchId))
-            return;
+        // A finger lifted before its stage's play began waits for the play with the way it has drawn.
+        TakeUpWaiting(touchId);
+        if (waiting is { } pending && pending.TouchId == touchId)
+            waiting = pending with { IsLifted = true };
+        if (IsFollowed(touchId))
+            Lift(touchId, touch);
+    }
 
+    private void Lift(int touchId, TouchInfo touch)
+    {
         currentTouchId = NoTouch;
         var position = WorldPosition(touch, ^1);
         if (!Cutter.IsCutting)
@@ -149,8 +179,8 @@ public sealed class RopeCutterInput : Component
         }
 
         // A flick of a single move has not brought the cutter to the finger yet.
-        Cutter.Position = position;
-        var lastMove = touch.fingerPositionsInfo.Count < 2 ? Vector2.Zero : position - WorldPosition(touch, ^2);
+        Cutter.MoveTo(position);
+        var lastMove = position - WorldPosition(touch, StartOfLastMove(touch));
         var wasMoving = lastMove != Vector2.Zero && Time.Elapsed - touch.fingerPositionsInfo[^1].time < StillTime;
         var glides = wasMoving && AbTestData.Instance.RopeCutterInertiaActive;
         inertiaRoutine = StartRoutine(glides ? InertiaCuttingRoutine(lastMove) : StopAfterStep());
@@ -217,6 +247,17 @@ public sealed class RopeCutterInput : Component
     /// </summary>
     private static bool IsOnABalloon(TouchInfo touch) =>
         Scenes.FindAll<Balloon>().Exists(balloon => balloon.IsTouchedBy(touch));
+
+    /// <summary>Where the finger was before the last frame in which it moved, which may have brought several points.</summary>
+    private static int StartOfLastMove(TouchInfo touch)
+    {
+        var samples = touch.fingerPositionsInfo;
+        var sample = samples.Count - 1;
+        while (sample > 0 && samples[sample].time == samples[^1].time)
+            sample--;
+
+        return sample;
+    }
 
     private Vector2 WorldPosition(TouchInfo touch, Index sample) =>
         CommonUtills.GetWorldFingerPosition(Transform, CachedServices.CameraManager.MainCamera, touch.fingerPositionsInfo[sample])

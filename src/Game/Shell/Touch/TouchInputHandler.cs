@@ -35,7 +35,8 @@ public sealed class TouchInputHandler : Component, IUpdatable, IDeinitializable
                     // from where the finger came down, so the stretch it crossed on the way is cut too.
                     if (UiEvents.IsLetGo(touch.Id))
                         touchManager?.TouchBegan(touch.Id, UiEvents.PressPosition(touch.Id));
-                    touchManager?.TouchMoved(touch.Id, touch.Position);
+                    foreach (var point in touch.Path)
+                        touchManager?.TouchMoved(touch.Id, point);
                     break;
                 case TouchPhase.Ended or TouchPhase.Cancelled:
                     touchManager?.TouchEnded(touch.Id);
