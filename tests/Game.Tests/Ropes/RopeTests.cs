@@ -692,10 +692,10 @@ public sealed class RopeTests
     }));
 
     /// <summary>
-    /// A stage played again, by itself after a defeat or by the restart button, is the finger's as soon as its curtains have
-    /// let go of it, though its play begins a few frames later: what the finger drew in those frames cuts once it has, even
-    /// if it lifted first, as a tap does here, in the two frames that a fast host leaves. A press on the curtains as they
-    /// part is theirs, and its swipe cuts nothing, even when it crosses the rope once the play has begun.
+    /// A stage played again, by itself after a defeat or by the restart button, is the finger's wherever its curtains, as
+    /// they part, have let go of it, though its play begins only once they have gone: what the finger drew meanwhile cuts
+    /// once it has, even if it lifted first, as a tap does here. A press on a curtain is the curtain's, and its swipe cuts
+    /// nothing, even when it crosses the rope once the play has begun.
     /// </summary>
     [Fact]
     public void APressCutsAStagePlayedAgainFromTheMomentItsCurtainsLetGo()
@@ -729,17 +729,18 @@ public sealed class RopeTests
                 ? (camera.WorldToScreen(middle), camera.WorldToScreen(middle))
                 : (camera.WorldToScreen(middle - new Vector2(10, 0)), camera.WorldToScreen(middle + new Vector2(10, 0)));
 
-            // The curtains stop the pointer from the stage's making until they have gone.
+            // The curtains stop the pointer from the stage's making; as they part, only where they still are.
             if (each.OnTheCurtains)
             {
                 game.WaitUntil(() => !CachedServices.UiManager.IsFadedIn());
-                game.Host.RunFrames(12);
+                game.Host.RunFrames(2);
                 Assert.NotNull(UiEvents.HitTest(from));
             }
             else
             {
                 game.WaitUntil(() => UiEvents.HitTest(from) is null);
-                Assert.False(level.HasStarted);
+                var curtains = Scenes.FindAll<AnimatorTransitionView>().Single();
+                Assert.True(curtains.IsInProcess && !level.HasStarted, "the rope shows between the curtains");
             }
 
             var input = game.Host.InputQueue;
