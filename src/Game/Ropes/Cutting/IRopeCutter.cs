@@ -20,7 +20,7 @@ public interface IRopeCutter
 
     void StopCut();
 
-    /// <summary>Takes the blade on to a point in a straight stretch; every stretch it travels between two steps is tried.</summary>
+    /// <summary>Takes the blade on to a point; each straight stretch that it travels between two steps is tried.</summary>
     void MoveTo(Vector2 point);
 
     /// <summary>Cuts around a point at the next step.</summary>

@@ -4,9 +4,9 @@ namespace Quillvane.Ropes;
 /// Drives the cutter beside it with one finger: a drag swipes, a touch taps (except on a balloon, which the touch pops), and
 /// a flick glides on after the lift. The blade follows every point the finger passed, in order, corners and all, though
 /// a frame brings several. Only a finger that comes down on a stage in sight cuts, and only in that stage: one still down
-/// from the stage before, or from the wipe or fade between, does nothing until it lifts. A stage is in sight once the
-/// curtains have let go of it, which is a few frames before its play begins: a finger that comes down then is that
-/// stage's, and once the play has begun it cuts all the way it has drawn from where it came down, even if it has lifted.
+/// from the stage before, or from the wipe or fade between, does nothing until it lifts. A stage is in sight where its
+/// curtains, parting, have let go of it, which is some frames before its play begins: a finger that comes down there is
+/// that stage's, and once the play has begun it cuts all the way it has drawn from where it came down, even if it has lifted.
 /// </summary>
 public sealed class RopeCutterInput : Component
 {
@@ -193,7 +193,7 @@ public sealed class RopeCutterInput : Component
 
     /// <summary>
     /// The stage made whose play has yet to begin. Behind the curtains it hears no finger, for they take the press; a
-    /// finger that it hears came down in the frames between their going and the start of its play.
+    /// finger that it hears came down between them as they parted, or after they had gone, before the start of its play.
     /// </summary>
     private static Level? LevelInSight => CurrentLevel is { HasStarted: false } level ? level : null;
 
