@@ -568,6 +568,32 @@ public sealed class RopeTests
         static Vector2 OnScreen(Vector2 point) => (Camera.Main ?? throw new InvalidOperationException()).WorldToScreen(point);
     }));
 
+    /// <summary>
+    /// A swipe starts at the point where the finger has first moved far enough, from where it came down, and the blade sets
+    /// off from there at the finger's next point: a stroke that crosses the rope as it starts cuts it only once the finger
+    /// moves on, or lifts.
+    /// </summary>
+    [Fact]
+    public void TheBladeSetsOffAtTheFingersNextPointAfterTheSwipeStarts() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        AbTestData.Instance.RopeCutterInertiaActive = false;
+        var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
+        var input = yard.Game.Host.InputQueue;
+        var camera = Camera.Main ?? throw new InvalidOperationException();
+        yard.Game.Host.RunFrames(2);
+
+        input.Press(0, camera.WorldToScreen(new(20, 55)));
+        yard.Game.Host.RunFrames();
+        input.Move(0, camera.WorldToScreen(new(40, 55)));
+        yard.Game.Host.RunFrames(5);
+        Assert.False(rope.IsCutted);
+
+        input.Move(0, camera.WorldToScreen(new(41, 55)));
+        yard.Game.Host.RunFrames(2);
+        Assert.True(rope.IsCutted);
+        input.Lift(0, camera.WorldToScreen(new(41, 55)));
+    }));
+
     [Fact]
     public void ASwipeThatEndsWithoutAGlideStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {

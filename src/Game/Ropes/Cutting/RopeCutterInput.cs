@@ -19,6 +19,9 @@ public sealed class RopeCutterInput : Component
 
     private int currentTouchId = NoTouch;
     private Vector2 startTouchPos;
+
+    /// <summary>The point that started the swipe, which the blade has yet to reach.</summary>
+    private Vector2? setOffAt;
     private Routine? inertiaRoutine;
 
     /// <summary>Fingers that were down while no stage was in play, until they lift.</summary>
@@ -75,6 +78,7 @@ public sealed class RopeCutterInput : Component
         pressedIn = level;
         Cutter.Position = startTouchPos = WorldPosition(touch, 0);
         currentTouchId = touchId;
+        setOffAt = null;
         ResetInertia();
         Cutter.ResetCut();
         for (var sample = 1; sample < touch.fingerPositionsInfo.Count; sample++)
@@ -146,15 +150,32 @@ public sealed class RopeCutterInput : Component
             MoveAlong(touch, touch.fingerPositionsInfo.Count - 1);
     }
 
-    /// <summary>Takes the blade on to a point that the finger passed, once the finger has moved far enough to cut.</summary>
+    /// <summary>
+    /// Takes the blade on to a point that the finger passed. The point at which the finger has first moved far enough
+    /// starts the swipe from where it came down, and the blade sets off only at the next point, by way of it.
+    /// </summary>
     private void MoveAlong(TouchInfo touch, int sample)
     {
         var position = WorldPosition(touch, sample);
-        if (!Cutter.IsCutting && Vector2.Distance(startTouchPos, position) >= RopesSettings.Current.CutMinMoveToStartUnits)
-            Cutter.StartCut();
-
         if (Cutter.IsCutting)
+        {
+            SetOff();
             Cutter.MoveTo(position);
+        }
+        else if (Vector2.Distance(startTouchPos, position) >= RopesSettings.Current.CutMinMoveToStartUnits)
+        {
+            Cutter.StartCut();
+            setOffAt = position;
+        }
+    }
+
+    /// <summary>Takes the blade to the point that started the swipe, if it has yet to go there.</summary>
+    private void SetOff()
+    {
+        if (setOffAt is { } point)
+            Cutter.MoveTo(point);
+
+        setOffAt = null;
     }
 
     private void TouchManager_OnTouchEnded(int touchId, TouchInfo touch)
@@ -179,6 +200,7 @@ public sealed class RopeCutterInput : Component
         }
 
         // A flick of a single move has not brought the cutter to the finger yet.
+        SetOff();
         Cutter.MoveTo(position);
         var lastMove = position - WorldPosition(touch, StartOfLastMove(touch));
         var wasMoving = lastMove != Vector2.Zero && Time.Elapsed - touch.fingerPositionsInfo[^1].time < StillTime;
