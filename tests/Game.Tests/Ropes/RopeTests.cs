@@ -594,6 +594,37 @@ public sealed class RopeTests
         input.Lift(0, camera.WorldToScreen(new(41, 55)));
     }));
 
+    /// <summary>
+    /// The cut throws the rope's ends along the stretch that cut it, and the blade tries that stretch again in the step after.
+    /// A swipe that turns there cuts the rope again only along its new way, not at the end just thrown along the old one.
+    /// </summary>
+    [Fact]
+    public void ASwipeThatTurnsAfterACutLeavesTheEndItThrew() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        AbTestData.Instance.RopeCutterInertiaActive = false;
+        var things = yard.Add(HangingWeight);
+        var input = yard.Game.Host.InputQueue;
+        var camera = Camera.Main ?? throw new InvalidOperationException();
+        var cuts = 0;
+        RopeEvents.RopeCut += _ => cuts++;
+        yard.Game.Host.RunFrames(2);
+
+        Vector2[][] frames = [[new(20, 55)], [new(21, 55), new(40, 55)], [new(40, 75)], [new(40, 76)]];
+        input.Press(0, camera.WorldToScreen(frames[0][0]));
+        foreach (var frame in frames.Skip(1))
+        {
+            yard.Game.Host.RunFrames();
+            foreach (var point in frame)
+                input.Move(0, camera.WorldToScreen(point));
+        }
+
+        yard.Game.Host.RunFrames(3);
+        input.Lift(0, camera.WorldToScreen(frames[^1][^1]));
+        yard.Game.Wait(0.3f);
+        Assert.Equal(1, cuts);
+        things.Discard();
+    }));
+
     [Fact]
     public void ASwipeThatEndsWithoutAGlideStillCutsUpToTheFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {

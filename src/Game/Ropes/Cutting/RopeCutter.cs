@@ -40,6 +40,9 @@ public sealed class RopeCutter : Component, IRopeCutter
 
     private Vector2? tapPos;
 
+    /// <summary>The rope whose cutting behaviours are being tried.</summary>
+    private IRope? tried;
+
     public bool IsActive => SceneObject.IsActiveSelf;
 
     public bool IsCutting { get; private set; }
@@ -104,7 +107,7 @@ public sealed class RopeCutter : Component, IRopeCutter
     {
         if (IsCutting)
         {
-            ForgetCuts(((corners.Count > 0 ? corners[0] : Position) - prevPos).Normalized());
+            ForgetCuts();
             TryRopes(static (listener, cutter) => cutter.TryTrail(listener));
             var lastCorner = corners.Count > 0 ? corners[^1] : prevPos;
             if (Position != prevPos || corners.Count > 0)
@@ -121,13 +124,12 @@ public sealed class RopeCutter : Component, IRopeCutter
         }
     }
 
-    private void ForgetCuts(Vector2 cutDir)
+    private void ForgetCuts()
     {
         for (var i = cuttedRopes.Count - 1; i >= 0; i--)
         {
-            var (rope, time, direction) = cuttedRopes[i];
-            var isOld = Time.Elapsed - time > RopesSettings.Current.CutDelay;
-            if (!rope.IsAlive() || isOld || Maths.Angle(direction, cutDir) > RecutAngle)
+            var (rope, time, _) = cuttedRopes[i];
+            if (!rope.IsAlive() || Time.Elapsed - time > RopesSettings.Current.CutDelay)
                 cuttedRopes.RemoveAt(i);
         }
     }
@@ -136,16 +138,25 @@ public sealed class RopeCutter : Component, IRopeCutter
     {
         for (var i = 0; i < RopesManager.AllRopes.Count; i++)
         {
-            if (!WasJustCut(RopesManager.AllRopes[i]))
-                RopesManager.AllRopes[i].InvokeBehaviours(this, attempt);
+            tried = RopesManager.AllRopes[i];
+            if (IsCutting || !WasJustCut(tried, null))
+                tried.InvokeBehaviours(this, attempt);
         }
+
+        tried = null;
     }
 
-    private bool WasJustCut(IRope rope)
+    /// <summary>
+    /// Whether the rope was cut a moment ago, in any direction, or, for a stretch of the blade's way, in one that the
+    /// stretch keeps to: only a swipe that has turned cuts it again at once. Each stretch is judged by its own direction,
+    /// so the last stretch, tried again as the blade turns, does not cut again the rope it has just cut, at the end that the
+    /// cut throws along it.
+    /// </summary>
+    private bool WasJustCut(IRope rope, Vector2? direction)
     {
         foreach (var record in cuttedRopes)
         {
-            if (record.Rope == rope)
+            if (record.Rope == rope && (direction is not { } way || Maths.Angle(record.Direction, way) <= RecutAngle))
                 return true;
         }
 
@@ -175,10 +186,11 @@ public sealed class RopeCutter : Component, IRopeCutter
 
     private bool TryStretch(IRopeTryCutListener listener, Vector2 from, Vector2 to)
     {
-        if (!listener.TryCut(from, to, out var result))
+        var direction = (to - from).Normalized();
+        if ((tried is not null && WasJustCut(tried, direction)) || !listener.TryCut(from, to, out var result))
             return false;
 
-        FinishCut(from, result, (to - from).Normalized());
+        FinishCut(from, result, direction);
         return true;
     }
 
