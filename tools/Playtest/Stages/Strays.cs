@@ -48,26 +48,21 @@ internal sealed class Strays
     /// The ropes, by stage, whose pieces a play still takes past a side, which are yet to be laid out in sight. On
     /// sun-temple the piece left on the low peg at the left, and the one on the boulder where it comes to rest against the
     /// left side, lie past it, and the stage is being laid out anew for its rules. Elsewhere the cut flings the piece left
-    /// on a peg near a side out past it by up to half a unit; or a swipe cuts a rope a second time a frame after the first,
-    /// at the end it has just flung, and the one link cut off between flies on past the side before it is wiped away, which
-    /// is the cut's to mend; or a whole rope swings past a side with what it holds, as cold-steel's chain does.
+    /// on a peg near a side out past it by up to half a unit; or a cut takes the link that the load's knot holds, and the
+    /// half of it loosed with the load is thrown on past the side before it is wiped away; or a whole rope swings past a
+    /// side with what it holds, as cold-steel's chain does.
     /// </summary>
     private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
     {
         ["stages/castle/black-knight"] = ["drop", "far", "winch"],
-        ["stages/castle/bull-headed"] = ["iron"],
         ["stages/castle/flail"] = ["hold"],
-        ["stages/castle/freeze"] = ["drop"],
         ["stages/castle/pendulum"] = ["stay"],
         ["stages/castle/stepping-stone"] = ["stay"],
         ["stages/city/bed-of-nails"] = ["left"],
         ["stages/city/chain-reaction"] = ["drop", "long", "short"],
         ["stages/city/cold-steel"] = ["chain"],
         ["stages/city/line-of-fire"] = ["hold"],
-        ["stages/city/special-delivery"] = ["drop"],
         ["stages/city/swing"] = ["left"],
-        ["stages/desert/burglar-alarm"] = ["drop"],
-        ["stages/desert/matador"] = ["fuse"],
         ["stages/desert/pharaoh"] = ["release"],
         ["stages/desert/sun-temple"] = ["side", "swing"],
         ["stages/desert/two-masters"] = ["drop", "hold"],
