@@ -3670,6 +3670,26 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On chain-reaction each charge's reach takes in the next charge of the row and no later one, so the blasts go off in
+    /// the order their rings are drawn, whatever each one's wait: when the first could set off the second as well as the
+    /// one beside the hero, that one might go off last, after the hero cut straight down had fallen out of its reach, and
+    /// the last before he came into its own.
+    /// </summary>
+    [Fact]
+    public void ChainReactionsChargesGoOffOnlyInTheOrderOfTheirRings() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, "stages/city/chain-reaction");
+        string[] row = ["first", "beside", "second", "last"];
+        foreach (var (index, charge) in row.Index())
+        {
+            var blast = play.Level.SceneObject.Child<BaseLevelObject>(charge).GetBehaviour<ExplosiveDestroyBehaviour>()!;
+            var later = blast.FindAffectedObjects().Select(found => found.SceneObject.Name).Intersect(row.Skip(index + 1));
+            Assert.Equal(row.Skip(index + 1).Take(1), later);
+        }
+    });
+
+    /// <summary>
     /// A crate that breaks as the stage is won, on the figure it is dropped on, is drawn split from the start, as the one that
     /// breaks: a sound crate reads as one that stands in a runner's way.
     /// </summary>

@@ -306,12 +306,13 @@ public sealed class HudTests
     });
 
     // The notice came up over the blast that had just killed the hero, while its fire still burned. It waits for the
-    // blast, and is still up before the replay.
+    // blast, and is still up before the replay. The stage is lost to a single bomb: the later blasts of a chain may burn
+    // on past the longest the notice waits.
     [Fact]
     public void TheReplaysNoticeWaitsForTheBlastThatLostTheStage() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/city/chain-reaction");
+        var play = driver.Enter("stages/city/cold-steel");
         CachedServices.FlowManager.IsFlowEnabled = true;
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
 
