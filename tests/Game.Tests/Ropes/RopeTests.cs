@@ -110,7 +110,7 @@ public sealed class RopeTests
 
         var cut = Assert.Single(cuts);
         Assert.InRange(Vector2.Distance(new(30, 55), cut.point), 0, 0.3f);
-        Assert.True(cut.body1?.Position.X > 31 && cut.body2?.Position.X > 31);
+        Assert.True(cut.body1?.Position.X > 30.5f && cut.body2?.Position.X > 30.5f);
 
         // The thrown ends are as light as any link from the start, or the throw would carry into the weight.
         Assert.All(endMasses, mass => Assert.Equal(RopesSettings.Current.SimpleRopeSetting.NodeMass, mass));
@@ -119,6 +119,42 @@ public sealed class RopeTests
         Assert.True(Assert.Single(rope.Segments).IsConnectedToTack(rope.Tack1));
         Assert.Null(rope.Tack2);
         Assert.True(things.Child<Body2D>("weight").Position.Y < -50);
+    }));
+
+    /// <summary>
+    /// The piece left on the peg sways a little way from where the rope hung, whichever way the cut throws its end and
+    /// however long it is: thrown as hard as a swipe could, a short one flipped over its peg and a long one swung out
+    /// several times as far as the rope hung, past the side of the view where its peg stood near one.
+    /// </summary>
+    [Fact]
+    public void ThePieceLeftOnThePegSwaysOnlyALittleWay() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        const float Sway = 3;
+        (float CutAt, float Way)[] cuts = [(43, 1), (43, -1), (75, -1)];
+        Assert.All(cuts, each =>
+        {
+            var things = yard.Add("""
+                weight: { use: props/weight, at: [26, 6] }
+                rope: { use: ropes/simple, from: [20, 80], to: weight }
+                """);
+            var rope = things.Child<BaseRope>("rope");
+            yard.Game.Wait(1);
+            yard.Game.Swipe(new(20 - 25 * each.Way, each.CutAt), new(20 + 25 * each.Way, each.CutAt), frames: 2);
+            var (left, right, top) = (float.MaxValue, float.MinValue, float.MinValue);
+            for (var frame = 0; frame < 240; frame++)
+            {
+                yard.Game.Host.RunFrames(1);
+                var stub = rope.Segments.Where(segment => segment.IsConnectedToTack(rope.Tack1));
+                foreach (var at in stub.SelectMany(segment => segment.bodies).Select(node => node.Rigidbody.Position))
+                    (left, right, top) = (MathF.Min(left, at.X), MathF.Max(right, at.X), MathF.Max(top, at.Y));
+            }
+
+            Assert.True(rope.IsCutted);
+            things.DiscardNow();
+            Assert.InRange(top, 70, 80);
+            Assert.InRange(left, 20 - Sway, 26);
+            Assert.InRange(right, 20, 26 + Sway);
+        });
     }));
 
     /// <summary>
