@@ -46,36 +46,19 @@ internal sealed class Strays
 
     /// <summary>
     /// The ropes, by stage, whose pieces a play still takes past a side, which are yet to be laid out in sight. On
-    /// sun-temple the piece left on the low peg at the left, and the one on the boulder where it comes to rest against the
-    /// left side, lie past it, and the stage is being laid out anew for its rules. Elsewhere the cut flings the piece left
-    /// on a peg near a side out past it by up to half a unit; or a cut takes the link that the load's knot holds, and the
-    /// half of it loosed with the load is thrown on past the side before it is wiped away; or a whole rope swings past a
-    /// side with what it holds, as cold-steel's chain does.
+    /// cold-steel the chain, once it lets go of the hero on the roof, swings on from its peg past the right side. On
+    /// long-arms the long rope leans far, and the piece left on its peg swings back across under it, several units past the
+    /// left side; a peg far enough in to keep that swing in sight hangs the hero out of the horror's reach. On sun-temple
+    /// the short piece left on the low peg at the left swings up past the side, and the stage is being laid out anew for
+    /// its rules, as black-knight and chain-reaction are.
     /// </summary>
     private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
     {
         ["stages/castle/black-knight"] = ["drop", "far", "winch"],
-        ["stages/castle/flail"] = ["hold"],
-        ["stages/castle/pendulum"] = ["stay"],
-        ["stages/castle/stepping-stone"] = ["stay"],
-        ["stages/city/bed-of-nails"] = ["left"],
         ["stages/city/chain-reaction"] = ["drop", "long", "short"],
         ["stages/city/cold-steel"] = ["chain"],
-        ["stages/city/line-of-fire"] = ["hold"],
-        ["stages/city/swing"] = ["left"],
-        ["stages/desert/pharaoh"] = ["release"],
-        ["stages/desert/sun-temple"] = ["side", "swing"],
-        ["stages/desert/two-masters"] = ["drop", "hold"],
-        ["stages/sewer/ballast"] = ["string"],
-        ["stages/sewer/between-floors"] = ["drop"],
-        ["stages/sewer/halt"] = ["drop"],
-        ["stages/sewer/island"] = ["side"],
-        ["stages/sewer/live-bait"] = ["side"],
+        ["stages/desert/sun-temple"] = ["side"],
         ["stages/sewer/long-arms"] = ["long"],
-        ["stages/sewer/lumberjack"] = ["drop"],
-        ["stages/sewer/main-drain"] = ["iron", "long"],
-        ["stages/sewer/rat-king"] = ["left"],
-        ["stages/sewer/request-stop"] = ["drop"],
     };
 
     private readonly Level level;
