@@ -616,6 +616,31 @@ public sealed class BossFightTests
             Assert.True(win.HasMovedOn, $"{win}");
         });
 
+    // The black knight's trolley once carried the boulder out past the ramp's top corner and back. Let go over that corner,
+    // the boulder came down balanced on it and crept over for half a second, so the bridge was down before it came to the
+    // gap, and one swipe through both ropes took the screen. The trolley now keeps it over the ramp, slowly enough that it
+    // barely swings: wherever it hangs, a swipe loses.
+    [Fact]
+    public void TheBlackKnightsBoulderBeatsTheBridgeWhereverTheTrolleyHasTakenIt() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var won = new List<string>();
+        foreach (var start in Enumerable.Range(0, 36).Select(quarter => quarter / 4f))
+        {
+            foreach (var gap in new[] { 0.05f, 0.3f })
+            {
+                var play = driver.Enter("stages/castle/black-knight", 2);
+                Assert.True(play.ReachScreen(3));
+                play.MarkStart();
+                var ropes = Enumerable.Range(0, play.RopeCount).ToDictionary(play.NameOfRope);
+                if (play.Sweep([ropes["winch"], ropes["drop"]], start, gap) != Outcome.Lost)
+                    won.Add(FormattableString.Invariant($"{start:0.00} s, {gap} s apart"));
+            }
+        }
+
+        Assert.Empty(won);
+    });
+
     private static (StagePlay, Vector2) OnThirdScreen(StageDriver driver, string stage, float wait)
     {
         var play = driver.Enter(stage, 2);
