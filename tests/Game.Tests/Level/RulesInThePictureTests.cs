@@ -2591,7 +2591,8 @@ public sealed class RulesInThePictureTests
     /// let-go takes that way: cut at every tenth of a second through a round and a half of the span, the boulder reaches
     /// the boss whenever they stand drawn as the swipe comes, and they are hidden at the start, while the span waits drawn
     /// back. So too on a machine too busy to keep up, whose frame clock runs ahead of the steps the span and the boulder
-    /// move in: there the dots once came on a quarter of a second before the span could be reached.
+    /// move in: there the dots once came on a quarter of a second before the span could be reached. Each play is watched
+    /// until the screen is won or lost, as some let-goes take over eight seconds to reach the boss.
     /// </summary>
     [Theory]
     [InlineData(Time.FrameLength)]
@@ -2617,7 +2618,12 @@ public sealed class RulesInThePictureTests
             var (look, drawn) = (play.Seconds + 0.5f - 0.001f, (bool?)null);
             play.FrameRan += () => drawn ??= play.Seconds >= look ? roll.Shown.Any(dot => dot.Enabled) : null;
             play.CutOnly([Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == "release")], 0);
-            play.Settle(8);
+
+            // Until the screen is won or lost: a boss hit while the next play is being entered would start that one on
+            // the second screen.
+            for (var until = play.Seconds + 20; play is { HasMovedOn: false, Outcome: Outcome.Undecided } && play.Seconds < until;)
+                play.Settle(0.25f);
+            Assert.True(play.HasMovedOn || play.Outcome == Outcome.Lost, $"a let-go at {cut:0.0} s: {play}");
             if (drawn != true)
                 continue;
 
