@@ -1,3 +1,4 @@
+using SkiaSharp;
 using System.Reflection;
 
 namespace Quillvane.Game.Tests;
@@ -215,6 +216,45 @@ public sealed class LevelEffectsTests
         game.Host.RunFrames();
         Assert.Equal(0, ripple.CurrentAmount);
     }));
+
+    [Fact]
+    public void ARippleLeavesAPlaqueOnTheWallSquareWhileTheWallAroundItBends() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        driver.Enter("stages/city/live-bait").Settle(1);
+        var game = driver.Game;
+        var plaque = Assert.Single(Unbent.Live).Area!.Value;
+        CachedServices.CameraManager.RippleEffect.Ripple(plaque.Center + new Vector2(0, 20));
+        game.Host.RunFrames(8);
+        using var bent = game.Host.TakePicture();
+        CachedServices.CameraManager.MainCamera.Passes.Clear();
+        using var straight = game.Host.TakePicture();
+
+        // Inside the plaque nothing moved; just around it, the wall did.
+        var camera = CachedServices.CameraManager.MainCamera;
+        var (low, high) = (camera.WorldToScreen(plaque.Min), camera.WorldToScreen(plaque.Max));
+        Assert.Equal(0, Moved(bent, straight, low + new Vector2(2), high - new Vector2(2)));
+        Assert.InRange(Moved(bent, straight, low - new Vector2(40), new Vector2(low.X - 2, high.Y + 40)), 100, int.MaxValue);
+    });
+
+    private static int Moved(SKBitmap bent, SKBitmap straight, Vector2 low, Vector2 high)
+    {
+        var moved = 0;
+        for (var x = (int)low.X; x < (int)high.X; x++)
+        {
+            for (var y = (int)low.Y; y < (int)high.Y; y++)
+            {
+                var row = bent.Height - 1 - y;
+                if (x >= 0 && x < bent.Width && row >= 0 && row < bent.Height
+                    && Math.Abs(bent.GetPixel(x, row).Red - straight.GetPixel(x, row).Red) > 8)
+                {
+                    moved++;
+                }
+            }
+        }
+
+        return moved;
+    }
 
     private static void InStage(Action<GameDriver> test, params (string File, string Text)[] content)
     {

@@ -33,7 +33,8 @@ public sealed class RippleEffect_RenderPassFeature : Component
         AddRenderPasses(Get<Camera>());
     }
 
-    /// <summary>Redraws the picture on a grid that the wave bends, which costs far less than bending each pixel.</summary>
+    /// <summary>Redraws the picture on a grid that the wave bends, which costs far less than bending each pixel; what is
+    /// <see cref="Unbent"/> keeps its place.</summary>
     private sealed class RippleEffect_RenderPass(RippleEffect_RenderPassFeature feature, Camera camera) : ScreenPass
     {
         private const int Columns = 24;
@@ -74,6 +75,20 @@ public sealed class RippleEffect_RenderPassFeature : Component
                     if (row > 0 && column > 0)
                         grid.AddQuad(vertex, vertex - 1, vertex - Columns - 2, vertex - Columns - 1);
                 }
+            }
+
+            // What must not bend is drawn again over the bent picture, straight from the frame as it was.
+            foreach (var unbent in Unbent.Live)
+            {
+                if (unbent.Area is not { } area)
+                    continue;
+
+                var (low, high) = (camera.WorldToScreen(area.Min), camera.WorldToScreen(area.Max));
+                var corner = grid.AddVertex(low, low / Screen.Size);
+                grid.AddVertex(new Vector2(high.X, low.Y), new Vector2(high.X, low.Y) / Screen.Size);
+                grid.AddVertex(high, high / Screen.Size);
+                grid.AddVertex(new Vector2(low.X, high.Y), new Vector2(low.X, high.Y) / Screen.Size);
+                grid.AddQuad(corner, corner + 1, corner + 2, corner + 3);
             }
 
             painter.DrawMesh(grid, frame, Shading.Plain);
