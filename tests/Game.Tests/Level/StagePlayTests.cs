@@ -420,6 +420,35 @@ public sealed class StagePlayTests
         Assert.Equal("", string.Join(", ", play.ThroughDoorTops));
     });
 
+    /// <summary>
+    /// A weight that stands over the far half of the door bars the hero's walk inside its doorway: he is plainly in the
+    /// door, and it takes him in. One that stands over its middle or its near half stops him short of it, and he loses.
+    /// </summary>
+    [Theory]
+    [InlineData(16, Outcome.Won)]
+    [InlineData(13, Outcome.Won)]
+    [InlineData(30, Outcome.Won)]
+    [InlineData(8, Outcome.Lost)]
+    [InlineData(2, Outcome.Lost)]
+    public void AHeroBarredInsideTheDoorwayGoesIn(float weightAt, Outcome outcome) => Sandbox.Run(() =>
+    {
+        var stage = FormattableString.Invariant($$"""
+            base: stages/city
+            StageScript:
+              solution: [{ at: 1, cut: hold }]
+              blunder: [{ at: 1, cut: hold }]
+            objects:
+              roof: { use: scenery/ground, top: -65 }
+              exit: { use: doors/city, at: [8, -65] }
+              hero: { use: characters/hero, at: [-30, -40], route: [exit] }
+              hold: { use: ropes/simple, from: [-30, 80], to: hero }
+              weight: { use: props/weight, at: [{{weightAt}}, -57.5] }
+            """);
+        using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", stage));
+        var play = driver.Enter("stages/city/swing");
+        Assert.Equal(outcome, play.Perform(play.Script.Solution));
+    });
+
     private const string CrateOntoTheDoor = """
         base: stages/city
         StageScript:

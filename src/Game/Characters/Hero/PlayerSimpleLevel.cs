@@ -196,7 +196,7 @@ public sealed partial class PlayerSimpleLevel
     {
         base.ReachGoal();
         AnimationController.ApplyGroundedIdleAnimation();
-        if (Physics2D.OverlapBox(Center, Vector2.One, 0, finishObjectLayerMask)?.Find<BaseFinishLevelObject>() is { } finish)
+        if (DoorAround() is { } finish)
         {
             IsInFinish = true;
             IsImmortal = true;
@@ -205,6 +205,13 @@ public sealed partial class PlayerSimpleLevel
 
         OnReachedTheGoal?.Invoke(this);
     }
+
+    /// <summary>Whether his way on is barred while he stands in a door's opening, where he is plainly in the door.</summary>
+    public bool IsBarredInDoorway => BarredAt is not null && !hasLost && DoorAround() is not null;
+
+    /// <summary>The door whose opening his middle is in, if any.</summary>
+    private BaseFinishLevelObject? DoorAround() =>
+        Physics2D.OverlapBox(Center, Vector2.One, 0, finishObjectLayerMask)?.Find<BaseFinishLevelObject>();
 
     public override void OnCharacterDeath(DamageInfo damage)
     {

@@ -2,7 +2,8 @@ namespace Quillvane.Characters;
 
 /// <summary>
 /// Is reached only by walking across its middle, or as near as a side of the play area lets one come, and puts the
-/// character exactly there.
+/// character exactly there; or by a hero whose way is barred while he stands in the door's opening, who goes in from
+/// where he stands.
 /// </summary>
 public sealed class ExitWaypoint : SimpleWaypoint
 {
@@ -19,7 +20,18 @@ public sealed class ExitWaypoint : SimpleWaypoint
     public override void CustomUpdate(float deltaTime)
     {
         // A hero who drops straight onto the exit must first land and break free.
-        if (Source is { IsFinished: true } || FindCharacter() is not { IsSubscribedOnMoveEvents: true } movement)
+        if (Source is { IsFinished: true })
+        {
+            return;
+        }
+
+        if (IsTarget && Source?.Character is PlayerSimpleLevel { IsSubscribedOnMoveEvents: true, IsBarredInDoorway: true })
+        {
+            AttachedCharacterReachWaypoint();
+            return;
+        }
+
+        if (FindCharacter() is not { IsSubscribedOnMoveEvents: true } movement)
         {
             return;
         }
