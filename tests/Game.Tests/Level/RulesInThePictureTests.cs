@@ -1796,7 +1796,7 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On lumberjack a pale crate with a no-entry sign stands on the ledge before the door, where the hanging crate comes
     /// to rest, drawn over the door and the saw that hangs there, so that it reads as the crate in his way: dropped once
-    /// the saw is gone, it lands there whole, and the hero stops behind it alive and loses.
+    /// the saw is gone, it lands there whole, wears that sign, and the hero stops behind it alive and loses.
     /// </summary>
     [Fact]
     public void LumberjackShowsTheHangingCrateBarringTheDoorWhereItLands() => Sandbox.Run(() =>
@@ -1830,6 +1830,15 @@ public sealed class RulesInThePictureTests
         Assert.True(crate.IsAlive(), "the crate broke");
         Assert.InRange(Vector2.Distance(crate.Position, rest), 0, 1.5f);
         Assert.InRange(play.Level.Player.Position.X, 12, rest.X);
+
+        // Landed whole while he still hangs, it wears the sign its likeness wore: it has not cleared the way, it bars it.
+        play = driver.Enter("stages/sewer/lumberjack");
+        crate = play.Level.Transform.FindChild("log")!;
+        var block = play.Level.SceneObject.Child<BlockSign>("hero/block");
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.MoreBlunders[0], timeOf: (index, seconds) => index == 2 ? 2.5f : seconds));
+        Assert.Equal("log", block.Block?.SceneObject.Name);
+        Assert.True(block.Sign?.SceneObject.IsActive);
+        Assert.InRange(Vector2.Distance(block.Sign!.Transform.Position, crate.Position), 0, 1);
     });
 
     /// <summary>
