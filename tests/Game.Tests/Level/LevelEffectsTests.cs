@@ -156,12 +156,23 @@ public sealed class LevelEffectsTests
         Assert.Equal((Vector2.Zero, 120), (camera.Transform.Position, camera.Size));
     }));
 
-    [Fact]
-    public void AShakeSwingsTheViewBothWaysAboutItsRestAndDiesAwayInUnderASecond() => Sandbox.Run(() => InStage(game =>
+    /// <summary>
+    /// In the narrowest window, the default, a shake swings the view up and down only, for the sides of the view are those
+    /// of the play area, and a swing across cuts what lies against them; in a wider one it swings across as well, no further
+    /// than the window shows beyond the play area.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 0)]
+    [InlineData(855, 0.5f)]
+    public void AShakeSwingsTheViewBothWaysAboutItsRestAndDiesAwayInUnderASecond(int width, float leastAcross) =>
+        Sandbox.Run(() => InStage(game =>
     {
+        game.Host.Resize(width, 1140);
+        game.Host.RunFrames();
         var cameras = CachedServices.CameraManager;
         var camera = cameras.MainCamera.Transform;
         var rest = camera.Position;
+        var spare = (cameras.MainCamera.WorldRect.Width - cameras.PlayArea(rest).Width) / 2;
         List<Vector2> offsets = [];
         cameras.Shaker.Shake(10);
         while (cameras.Shaker.IsShakeActive && offsets.Count < 60)
@@ -172,7 +183,8 @@ public sealed class LevelEffectsTests
 
         Assert.InRange(offsets.Count, 10, 45);
         Assert.Equal(rest, camera.Position);
-        Assert.True(offsets.Min(offset => offset.X) < -0.5f && offsets.Max(offset => offset.X) > 0.5f, "x swings both ways");
+        Assert.All(offsets, offset => Assert.InRange(MathF.Abs(offset.X), 0, spare + 0.001f));
+        Assert.True(offsets.Min(offset => offset.X) <= -leastAcross && offsets.Max(offset => offset.X) >= leastAcross, "x swings both ways");
         Assert.True(offsets.Min(offset => offset.Y) < -0.5f && offsets.Max(offset => offset.Y) > 0.5f, "y swings both ways");
         var (early, late) = (offsets[..5].Max(offset => offset.Length()), offsets[^5..].Max(offset => offset.Length()));
         Assert.True(late < early / 4, $"the swing dies away: {early} at first, {late} at the end");

@@ -1,6 +1,9 @@
 namespace Quillvane.Levels;
 
-/// <summary>Knocks the camera off its rest position by an amount that dies away.</summary>
+/// <summary>
+/// Knocks the camera off its rest position by an amount that dies away: up and down, and to the sides no further than the
+/// window shows beyond the play area.
+/// </summary>
 public sealed class CameraShaker : Component, IInitializable, IDeinitializable, ILateUpdatable
 {
     private const float NoiseRange = 1000;
@@ -75,10 +78,20 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
         var along = shakeSpeed * elapsed;
         var noise = new Vector3(Noise.Perlin(offsetX, along) - 0.5f, Noise.Perlin(offsetY, along) - 0.5f, 0) * 2;
         var amplitude = remainingShake * shakeScale;
-        Transform.LocalPosition3 = currentCameraSettings.localPosition + noise * amplitude;
+        var swing = noise * amplitude;
+        swing.X = Math.Clamp(swing.X, -SpareWidth(), SpareWidth());
+        Transform.LocalPosition3 = currentCameraSettings.localPosition + swing;
         if (MathF.Abs(amplitude) < VisibleOffset)
             StopShake();
     }
+
+    /// <summary>
+    /// How far the view may swing to either side and still show the whole width of the play area: nothing in the narrowest
+    /// window, where the sides of the view are those of the play area and a swing would cut what lies against them.
+    /// </summary>
+    private float SpareWidth() => Find<Camera>() is { } camera
+        ? MathF.Max(0, (camera.WorldRect.Width - ScreenShapes.NarrowestView(default, 2 * camera.Size).Width) / 2)
+        : 0;
 
     // Each play's shakes read the noise from its start, so a shake swings the view the same way whatever shook before it.
     private void LevelManager_OnLevelDestroy(Level level)
