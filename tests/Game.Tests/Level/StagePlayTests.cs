@@ -420,30 +420,24 @@ public sealed class StagePlayTests
         Assert.Equal("", string.Join(", ", play.ThroughDoorTops));
     });
 
+    /// <summary>Where the weight stands on the roof, about the door's middle at 8, and how the play ends.</summary>
+    public static TheoryData<float, Outcome> WeightsByTheDoor =>
+        new() { { 30, Outcome.Won }, { 16, Outcome.Won }, { 13, Outcome.Won }, { 8, Outcome.Lost }, { 2, Outcome.Lost } };
+
     /// <summary>
     /// A weight that stands over the far half of the door bars the hero's walk inside its doorway: he is plainly in the
     /// door, and it takes him in. One that stands over its middle or its near half stops him short of it, and he loses.
     /// </summary>
     [Theory]
-    [InlineData(16, Outcome.Won)]
-    [InlineData(13, Outcome.Won)]
-    [InlineData(30, Outcome.Won)]
-    [InlineData(8, Outcome.Lost)]
-    [InlineData(2, Outcome.Lost)]
+    [MemberData(nameof(WeightsByTheDoor))]
     public void AHeroBarredInsideTheDoorwayGoesIn(float weightAt, Outcome outcome) => Sandbox.Run(() =>
     {
-        var stage = FormattableString.Invariant($$"""
-            base: stages/city
-            StageScript:
-              solution: [{ at: 1, cut: hold }]
-              blunder: [{ at: 1, cut: hold }]
-            objects:
-              roof: { use: scenery/ground, top: -65 }
-              exit: { use: doors/city, at: [8, -65] }
-              hero: { use: characters/hero, at: [-30, -40], route: [exit] }
-              hold: { use: ropes/simple, from: [-30, 80], to: hero }
-              weight: { use: props/weight, at: [{{weightAt}}, -57.5] }
-            """);
+        var stage = CrateOntoTheDoor
+            .Replace("exit: { use: doors/city, at: [30, -65] }", "exit: { use: doors/city, at: [8, -65] }")
+            .Replace("at: [-30, -20]", "at: [-30, -40]")
+            .Replace("load: { use: ropes/simple, from: [30, 80], to: crate }", "")
+            .Replace("[{ at: 1, cut: load }, { after: 2, cut: hold }]", "[{ at: 1, cut: hold }]")
+            .Replace("crate: { use: props/crate, at: [30, 0] }", FormattableString.Invariant($"crate: {{ use: props/weight, at: [{weightAt}, -57.5] }}"));
         using var driver = new StageDriver(prepare: host => host.WriteContent("stages/city/swing.yaml", stage));
         var play = driver.Enter("stages/city/swing");
         Assert.Equal(outcome, play.Perform(play.Script.Solution));
