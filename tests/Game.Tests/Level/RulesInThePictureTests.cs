@@ -3833,6 +3833,66 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On sun-temple his drop runs through the laser, which kills him while it is lit: before the first cut the stop bar lies
+    /// on the beam where his drop crosses it, and the dots on past it, down to the spring, are faint. Once the boulder on the
+    /// button puts the laser out, the bar goes and his whole drop is drawn full; once the boulder has broken the spring
+    /// instead, nothing can press the button, and the bar stays on the beam through the loss while he still hangs.
+    /// </summary>
+    [Fact]
+    public void SunTempleBarsHisDropOnTheLitBeam() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/desert/sun-temple");
+        var drop = play.Level.SceneObject.Child<Course>("drop");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var beam = laser.Line();
+        var bar = Assert.IsType<SpriteRenderer>(drop.Bar);
+        AssertInSight(area, bar);
+        Assert.InRange(bar.Transform.Position.X, drop.Way[0].X - 1, drop.Way[0].X + 1);
+        Assert.InRange(bar.Transform.Position.Y - beam.From.Y, 0, 3);
+        Assert.Equal(90, MathF.Abs(Maths.DeltaAngle(bar.Transform.Rotation, 90)), 1f);
+        var (above, below) = (drop.Shown.Where(dot => dot.Transform.Position.Y > beam.From.Y).ToList(),
+            drop.Shown.Where(dot => dot.Transform.Position.Y < beam.From.Y).ToList());
+        Assert.NotEmpty(above);
+        Assert.True(below.Count >= 5, $"{below.Count} dots past the beam");
+        Assert.All(above, dot => Assert.Equal(1, dot.Color.A, 2f));
+        Assert.All(below, dot => Assert.InRange(dot.Color.A, 0.3f, 0.8f));
+
+        // The solution's boulder puts it out while he hangs: the bar goes and the drop is full.
+        play = driver.Enter("stages/desert/sun-temple");
+        (drop, laser) = (play.Level.SceneObject.Child<Course>("drop"), play.Level.FindAllInChildren<LaserObstacle>().Single());
+        var (outWhileHanging, barredWhileOut) = (false, false);
+        play.FrameRan += () =>
+        {
+            if (play.IsHeroLoose || laser.ActivationState == ActivationState.On)
+                return;
+
+            outWhileHanging = true;
+            barredWhileOut |= drop.Bar is not null || drop.Shown.Any(dot => dot.Color.A < 0.99f);
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(outWhileHanging, "the laser is never out while he hangs");
+        Assert.False(barredWhileOut, "his drop is still barred with the laser out");
+
+        // The boulder dropped at once onto the spring, and let go there once it has stopped swinging, breaks it and lies
+        // by it, out of the well: the loss is sure while he hangs under the lit laser, and the bar says why.
+        play = driver.Enter("stages/desert/sun-temple");
+        (drop, laser) = (play.Level.SceneObject.Child<Course>("drop"), play.Level.FindAllInChildren<LaserObstacle>().Single());
+        var (sure, barredWhileSure) = (false, true);
+        play.FrameRan += () =>
+        {
+            if (play.IsHeroLoose || play.Level.StandstillShare <= 0)
+                return;
+
+            sure = true;
+            barredWhileSure &= laser.ActivationState == ActivationState.On && drop.Bar is not null;
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder.Take(2), timeOf: (step, seconds) => step == 1 ? 4 : seconds));
+        Assert.True(sure, "the loss is never sure while he hangs");
+        Assert.True(barredWhileSure, "the bar is gone while the loss is sure");
+    });
+
+    /// <summary>
     /// On runaround the warden's run is drawn before the first cut, under the bomb, and the bomb's ring stands where it
     /// lands, across that run, with the dots of its fall down to it, not round the bomb where it hangs. Let go too soon,
     /// the bomb goes off in that ring and misses him; let go as he comes through it, it gets him, and the ring rides with

@@ -5,6 +5,8 @@ namespace Quillvane.Levels;
 /// ends: so that where it goes, and what it strikes there, is seen before anything is cut. It goes once that rope is cut,
 /// since what it held then takes the load another way; or, with <see cref="closer"/>, once what that rope held has fallen
 /// far enough to close the way before a load let go then gets there. The way is laid out in the object's own space.
+/// A lit laser of <see cref="beams"/> that lies across the way bars it: the bar lies on the beam where the way crosses it,
+/// and the dots on past it are drawn faint, for as long as it stays lit.
 /// </summary>
 public sealed class Course : Component
 {
@@ -62,6 +64,16 @@ public sealed class Course : Component
     /// </summary>
     [Authored] private MomentMark? whileLit;
 
+    /// <summary>Lasers that bar the way where they cross it, while they are lit.</summary>
+    [Authored] private List<LaserObstacle> beams = [];
+
+    /// <summary>The bar lying on a lit beam where the way crosses it, and the alpha of the dots on past it.</summary>
+    [Authored] private StopBar? bar;
+    [Authored] private float pastAlpha = 0.6f;
+
+    /// <summary>How far along the way each dot shown stands, in world units.</summary>
+    private readonly List<float> alongs = [];
+
     /// <summary>The closer's rotation as the rope was cut, while it falls.</summary>
     private float? fallingFrom;
 
@@ -78,6 +90,11 @@ public sealed class Course : Component
 
     /// <summary>The way in world space, while it is shown.</summary>
     public IReadOnlyList<Vector2> Way { get; private set; } = [];
+
+    /// <summary>The bar on a lit beam across the way, while it is shown.</summary>
+    public SpriteRenderer? Bar => shownBar is { Enabled: true } ? shownBar : null;
+
+    private SpriteRenderer? shownBar;
 
     protected override void OnFirstFrame()
     {
@@ -125,8 +142,12 @@ public sealed class Course : Component
             (Band.Color, Band.SortingLayer, Band.SortingOrder) = (bandColor, sortingLayer, sortingOrder - 1);
         }
 
+        foreach (var each in shown)
+            alongs.Add(Along(way, each.Transform.Position));
+
         rope.RopeCut += OnCut;
         ShowWhileLit();
+        ShowBarred();
     }
 
     protected override void OnDiscard()
@@ -150,6 +171,63 @@ public sealed class Course : Component
         }
 
         ShowWhileLit();
+        ShowBarred();
+    }
+
+    /// <summary>The bar on the first lit beam that the way crosses, and the dots past it faint; none while none does.</summary>
+    private void ShowBarred()
+    {
+        if (bar is null || beams.Count == 0)
+            return;
+
+        var (barredAt, at) = (float.PositiveInfinity, Vector2.Zero);
+        var along = 0f;
+        for (var leg = 0; leg < Way.Count - 1; leg++)
+        {
+            var (from, to) = (Way[leg], Way[leg + 1]);
+            foreach (var beam in beams)
+            {
+                if (beam.IfAlive() is not { ActivationState: ActivationState.On } lit)
+                    continue;
+
+                var (start, end) = lit.Line();
+                if (RopeUtils.LineIntersection(from, to, start, end, out var crossing)
+                    && along + Vector2.Distance(from, crossing) < barredAt)
+                    (barredAt, at) = (along + Vector2.Distance(from, crossing), crossing);
+            }
+
+            along += Vector2.Distance(from, to);
+        }
+
+        for (var i = 0; i < shown.Count && i < alongs.Count; i++)
+            shown[i].Color = shown[i].Color with { A = alongs[i] > barredAt ? pastAlpha : 1 };
+
+        if (float.IsFinite(barredAt))
+        {
+            shownBar ??= bar.Add(Transform, "bar", at, lying: true);
+            shownBar.Transform.Position = bar.Middle(at, lying: true);
+        }
+
+        shownBar?.Enabled = float.IsFinite(barredAt) && (whileLit?.IsLit ?? true);
+    }
+
+    /// <summary>How far along <paramref name="way"/> its nearest point to <paramref name="point"/> stands.</summary>
+    private static float Along(List<Vector2> way, Vector2 point)
+    {
+        var (best, along, nearest) = (0f, 0f, float.PositiveInfinity);
+        for (var leg = 0; leg < way.Count - 1; leg++)
+        {
+            var (from, to) = (way[leg], way[leg + 1]);
+            var length = Vector2.Distance(from, to);
+            var share = length > 0 ? Maths.Clamp01(Vector2.Dot(point - from, to - from) / (length * length)) : 0;
+            var distance = Vector2.Distance(point, Vector2.Lerp(from, to, share));
+            if (distance < nearest)
+                (nearest, best) = (distance, along + (share * length));
+
+            along += length;
+        }
+
+        return best;
     }
 
     private void ShowWhileLit()
@@ -180,7 +258,10 @@ public sealed class Course : Component
             each.SceneObject.Discard();
 
         Band?.SceneObject.Discard();
+        shownBar?.SceneObject.Discard();
+        shownBar = null;
         shown.Clear();
+        alongs.Clear();
         (Way, Sign, Band) = ([], null, null);
     }
 }
