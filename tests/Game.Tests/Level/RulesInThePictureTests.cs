@@ -1680,6 +1680,28 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On keep the hero, let go, lands on the tower's top and walks into the boulder that bars his way: it hangs far enough
+    /// along for that walk to read before the first cut, a row of dots along the top from where his drop comes down to the
+    /// bar at the boulder's side, and not a bend at the foot of his drop.
+    /// </summary>
+    [Fact]
+    public void KeepsWalkIntoTheBarringBoulderReads() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, _) = Look(driver, "stages/castle/keep");
+        var way = play.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
+        var hero = play.Level.Player!.Position;
+        var stop = way.StopsAt ?? throw new InvalidOperationException("No way drawn up to the boulder.");
+        var ground = stop.Y + 4;
+        var walk = way.Shown.Count(dot => dot.Transform.Position.Y < ground && dot.Transform.Position.X > hero.X + 1);
+
+        var boulder = play.Level.SceneObject.Child<Collider2D>("bar").Bounds;
+        Assert.InRange(boulder.Min.X - stop.X, 0, 6);
+        Assert.True(stop.X - hero.X >= 6, $"he walks {stop.X - hero.X:0.0} from his landing to the boulder");
+        Assert.True(walk >= 2, $"{walk} dots of his walk");
+    });
+
+    /// <summary>
     /// On keep the boulder that crosses the bridge rolls on into the hollow past the door and rests there, below the
     /// hero's way. Nobody stands in the hollow, for no one there could take any part: a guard with a mace and a key in it
     /// was taken for one to deal with, or for the door's key, and never did anything. Barrels stored there show it as a cellar.
