@@ -3915,6 +3915,54 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On lighthouse each cut's moment lights: the first while the beam turns down past the hub to the left, so that he
+    /// swings over it as it lies flat, and the second while he swings over the sand. Cut at the start, the middle or the end
+    /// of the first's lit stretch, and then of the second's, he wins every time.
+    /// </summary>
+    [Fact]
+    public void LighthouseLightsTheMomentOfEachCut() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        const string Stage = "stages/desert/lighthouse";
+
+        // The first stretch the mark stands lit for, from its first lit frame to its last.
+        static (float From, float To) LitSpan(StagePlay play, string name, Action run)
+        {
+            var mark = play.Level.SceneObject.Child<MomentMark>(name);
+            var (from, to) = (float.NaN, float.NaN);
+            play.FrameRan += () =>
+            {
+                if (mark.IsLit && float.IsNaN(to))
+                    from = float.IsNaN(from) ? play.Seconds : from;
+                else if (!float.IsNaN(from) && float.IsNaN(to))
+                    to = play.Seconds - Time.FrameLength;
+            };
+            run();
+            Assert.False(float.IsNaN(to), $"{name} never lights and goes pale again");
+            Assert.True(to - from >= 0.5f, $"{name} is lit for {to - from:0.00} s");
+            return (from, to);
+        }
+
+        static float[] Across((float From, float To) span) =>
+            [span.From + 0.05f, (span.From + span.To) / 2, span.To - 0.05f];
+
+        var look = driver.Enter(Stage);
+        var setOff = LitSpan(look, "set-off", () => look.Settle(8));
+        foreach (var first in Across(setOff))
+        {
+            var swing = driver.Enter(Stage);
+            var letGo = LitSpan(swing, "let-go", () => swing.Perform(swing.Script.Solution.Take(1), timeOf: (_, _) => first));
+            var cut = swing.GestureTimes[0];
+            foreach (var second in Across(letGo))
+            {
+                var play = driver.Enter(Stage);
+                var outcome = play.Perform(play.Script.Solution, timeOf: (step, _) => step == 0 ? first : second - cut);
+                Assert.True(outcome == Outcome.Won, $"cut at {first:0.00} s and {second:0.00} s, {outcome}");
+            }
+        }
+    });
+
+    /// <summary>
     /// On runaround the warden's run is drawn before the first cut, under the bomb, and the bomb's ring stands where it
     /// lands, across that run, with the dots of its fall down to it, not round the bomb where it hangs. Let go too soon,
     /// the bomb goes off in that ring and misses him; let go as he comes through it, it gets him, and the ring rides with
