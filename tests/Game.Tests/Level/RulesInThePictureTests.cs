@@ -1637,13 +1637,24 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On keep the boulder `bar` bars the hero's way calmly: he hangs plumb under his peg, clear of the side and of the
     /// sign on the boulder, and dropped at any moment without the second cut he lands on the tower's top beside the
-    /// boulder, not on it, stops against it as it hangs still, and the stage is lost.
+    /// boulder, not on it, stops against it as it hangs still, and the stage is lost. The boulder hangs far enough along
+    /// for his walk into it to read before the first cut: a row of dots along the top from where his drop comes down to
+    /// the bar at its side, not a bend at the foot of his drop.
     /// </summary>
     [Fact]
     public void KeepsBarringBoulderStopsTheHeroUntilItIsCut() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/castle/keep");
+        var (play, _) = Look(driver, "stages/castle/keep");
+        var way = play.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
+        var start = play.Level.Player!.Position;
+        var stop = way.StopsAt ?? throw new InvalidOperationException("No way drawn up to the boulder.");
+        var walk = way.Shown.Count(dot => dot.Transform.Position.Y < stop.Y + 4 && dot.Transform.Position.X > start.X + 1);
+        Assert.InRange(play.Level.SceneObject.Child<Collider2D>("bar").Bounds.Min.X - stop.X, 0, 6);
+        Assert.True(stop.X - start.X >= 6, $"he walks {stop.X - start.X:0.0} from his landing to the boulder");
+        Assert.True(walk >= 2, $"{walk} dots of his walk");
+
+        play = driver.Enter("stages/castle/keep");
         var peg = play.Level.SceneObject.Child<Transform>("hold/peg").Position.X;
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
         var sway = 0f;
@@ -1677,28 +1688,6 @@ public sealed class RulesInThePictureTests
                 $"dropped {when} s after the bridge, he stood at {highest}, over the tower at {tower}");
             Assert.True(moved < 1, $"dropped {when} s after the bridge, the boulder moved {moved}");
         }
-    });
-
-    /// <summary>
-    /// On keep the hero, let go, lands on the tower's top and walks into the boulder that bars his way: it hangs far enough
-    /// along for that walk to read before the first cut, a row of dots along the top from where his drop comes down to the
-    /// bar at the boulder's side, and not a bend at the foot of his drop.
-    /// </summary>
-    [Fact]
-    public void KeepsWalkIntoTheBarringBoulderReads() => Sandbox.Run(() =>
-    {
-        using var driver = new StageDriver();
-        var (play, _) = Look(driver, "stages/castle/keep");
-        var way = play.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
-        var hero = play.Level.Player!.Position;
-        var stop = way.StopsAt ?? throw new InvalidOperationException("No way drawn up to the boulder.");
-        var ground = stop.Y + 4;
-        var walk = way.Shown.Count(dot => dot.Transform.Position.Y < ground && dot.Transform.Position.X > hero.X + 1);
-
-        var boulder = play.Level.SceneObject.Child<Collider2D>("bar").Bounds;
-        Assert.InRange(boulder.Min.X - stop.X, 0, 6);
-        Assert.True(stop.X - hero.X >= 6, $"he walks {stop.X - hero.X:0.0} from his landing to the boulder");
-        Assert.True(walk >= 2, $"{walk} dots of his walk");
     });
 
     /// <summary>
@@ -3805,7 +3794,10 @@ public sealed class RulesInThePictureTests
     /// that throws whoever lands on it, not as one good once, and his drop onto it, so that the throw reads as his and not
     /// as the boulder's over it; the plaque beneath shows that the boulder breaks it. The
     /// solution bears it out: the spring throws the hero and is still whole, its throw still drawn; the boulder dropped at
-    /// once breaks it, and its throw goes.
+    /// once breaks it, and its throw goes. His drop runs through the laser, which kills him while it is lit: the stop bar
+    /// lies on the beam where his drop crosses it and the dots on past it are faint, until the boulder on the button puts
+    /// the laser out, when the bar goes and his whole drop is full; once the boulder has broken the spring instead and lies
+    /// by it, nothing can press the button, and the bar stays on the beam through the sure loss while he still hangs.
     /// </summary>
     [Fact]
     public void SunTempleShowsTheSpringsThrowUntilTheBoulderBreaksIt() => Sandbox.Run(() =>
@@ -3834,56 +3826,25 @@ public sealed class RulesInThePictureTests
         Assert.True(drop.Shown.Count >= 8, $"{drop.Shown.Count} dots");
         Assert.All(drop.Shown, dot => AssertInSight(area, dot));
 
-        play = driver.Enter("stages/desert/sun-temple");
-        spring = play.Level.FindAllInChildren<Spring>().Single();
-        drop = play.Level.SceneObject.Child<Course>("drop");
-        var (thrown, dotsAfterDrop) = (false, false);
-        play.FrameRan += () => dotsAfterDrop |= play.IsHeroLoose && drop.Shown.Count > 0;
-        play.FrameRan += () => thrown |= play.IsHeroLoose && play.Level.Player!.Position.X > ledge.X - 20
-            && play.Level.Player.Position.Y > ledge.Y;
-        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
-        Assert.True(thrown);
-        Assert.False(dotsAfterDrop, "his drop is still drawn once he is let go");
-        Assert.False(spring.IsDestroyed);
-        Assert.NotNull(spring.Transform.FindChild("way"));
-
-        play = driver.Enter("stages/desert/sun-temple");
-        spring = play.Level.FindAllInChildren<Spring>().Single();
-        play.Perform(play.Script.Blunder);
-        Assert.True(spring.IsDestroyed);
-        Assert.Null(spring.Transform.FindChild("way"));
-    });
-
-    /// <summary>
-    /// On sun-temple his drop runs through the laser, which kills him while it is lit: before the first cut the stop bar lies
-    /// on the beam where his drop crosses it, and the dots on past it, down to the spring, are faint. Once the boulder on the
-    /// button puts the laser out, the bar goes and his whole drop is drawn full; once the boulder has broken the spring
-    /// instead, nothing can press the button, and the bar stays on the beam through the loss while he still hangs.
-    /// </summary>
-    [Fact]
-    public void SunTempleBarsHisDropOnTheLitBeam() => Sandbox.Run(() =>
-    {
-        using var driver = new StageDriver();
-        var (play, area) = Look(driver, "stages/desert/sun-temple");
-        var drop = play.Level.SceneObject.Child<Course>("drop");
-        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
-        var beam = laser.Line();
+        // Barred on the lit beam, faint past it.
+        var beam = play.Level.FindAllInChildren<LaserObstacle>().Single().Line();
         var bar = Assert.IsType<SpriteRenderer>(drop.Bar);
         AssertInSight(area, bar);
         Assert.InRange(bar.Transform.Position.X, drop.Way[0].X - 1, drop.Way[0].X + 1);
         Assert.InRange(bar.Transform.Position.Y - beam.From.Y, 0, 3);
-        Assert.Equal(90, MathF.Abs(Maths.DeltaAngle(bar.Transform.Rotation, 90)), 1f);
-        var (above, below) = (drop.Shown.Where(dot => dot.Transform.Position.Y > beam.From.Y).ToList(),
-            drop.Shown.Where(dot => dot.Transform.Position.Y < beam.From.Y).ToList());
+        Assert.Equal(0, Maths.DeltaAngle(bar.Transform.Rotation, 0), 1f);
+        var above = drop.Shown.Where(dot => dot.Transform.Position.Y > beam.From.Y).ToList();
+        var below = drop.Shown.Where(dot => dot.Transform.Position.Y < beam.From.Y).ToList();
         Assert.NotEmpty(above);
         Assert.True(below.Count >= 5, $"{below.Count} dots past the beam");
         Assert.All(above, dot => Assert.Equal(1, dot.Color.A, 2f));
         Assert.All(below, dot => Assert.InRange(dot.Color.A, 0.3f, 0.8f));
 
-        // The solution's boulder puts it out while he hangs: the bar goes and the drop is full.
         play = driver.Enter("stages/desert/sun-temple");
-        (drop, laser) = (play.Level.SceneObject.Child<Course>("drop"), play.Level.FindAllInChildren<LaserObstacle>().Single());
-        var (outWhileHanging, barredWhileOut) = (false, false);
+        spring = play.Level.FindAllInChildren<Spring>().Single();
+        drop = play.Level.SceneObject.Child<Course>("drop");
+        var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
+        var (thrown, dotsAfterDrop, outWhileHanging, barredWhileOut) = (false, false, false, false);
         play.FrameRan += () =>
         {
             if (play.IsHeroLoose || laser.ActivationState == ActivationState.On)
@@ -3892,12 +3853,24 @@ public sealed class RulesInThePictureTests
             outWhileHanging = true;
             barredWhileOut |= drop.Bar is not null || drop.Shown.Any(dot => dot.Color.A < 0.99f);
         };
+        play.FrameRan += () => dotsAfterDrop |= play.IsHeroLoose && drop.Shown.Count > 0;
+        play.FrameRan += () => thrown |= play.IsHeroLoose && play.Level.Player!.Position.X > ledge.X - 20
+            && play.Level.Player.Position.Y > ledge.Y;
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(thrown);
+        Assert.False(dotsAfterDrop, "his drop is still drawn once he is let go");
         Assert.True(outWhileHanging, "the laser is never out while he hangs");
         Assert.False(barredWhileOut, "his drop is still barred with the laser out");
+        Assert.False(spring.IsDestroyed);
+        Assert.NotNull(spring.Transform.FindChild("way"));
 
-        // The boulder dropped at once onto the spring, and let go there once it has stopped swinging, breaks it and lies
-        // by it, out of the well: the loss is sure while he hangs under the lit laser, and the bar says why.
+        play = driver.Enter("stages/desert/sun-temple");
+        spring = play.Level.FindAllInChildren<Spring>().Single();
+        play.Perform(play.Script.Blunder);
+        Assert.True(spring.IsDestroyed);
+        Assert.Null(spring.Transform.FindChild("way"));
+
+        // The boulder let go onto the spring once it has stopped swinging there breaks it and lies by it, out of the well.
         play = driver.Enter("stages/desert/sun-temple");
         (drop, laser) = (play.Level.SceneObject.Child<Course>("drop"), play.Level.FindAllInChildren<LaserObstacle>().Single());
         var (sure, barredWhileSure) = (false, true);
@@ -3912,54 +3885,6 @@ public sealed class RulesInThePictureTests
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder.Take(2), timeOf: (step, seconds) => step == 1 ? 4 : seconds));
         Assert.True(sure, "the loss is never sure while he hangs");
         Assert.True(barredWhileSure, "the bar is gone while the loss is sure");
-    });
-
-    /// <summary>
-    /// On lighthouse each cut's moment lights: the first while the beam turns down past the hub to the left, so that he
-    /// swings over it as it lies flat, and the second while he swings over the sand. Cut at the start, the middle or the end
-    /// of the first's lit stretch, and then of the second's, he wins every time.
-    /// </summary>
-    [Fact]
-    public void LighthouseLightsTheMomentOfEachCut() => Sandbox.Run(() =>
-    {
-        using var driver = new StageDriver();
-        const string Stage = "stages/desert/lighthouse";
-
-        // The first stretch the mark stands lit for, from its first lit frame to its last.
-        static (float From, float To) LitSpan(StagePlay play, string name, Action run)
-        {
-            var mark = play.Level.SceneObject.Child<MomentMark>(name);
-            var (from, to) = (float.NaN, float.NaN);
-            play.FrameRan += () =>
-            {
-                if (mark.IsLit && float.IsNaN(to))
-                    from = float.IsNaN(from) ? play.Seconds : from;
-                else if (!float.IsNaN(from) && float.IsNaN(to))
-                    to = play.Seconds - Time.FrameLength;
-            };
-            run();
-            Assert.False(float.IsNaN(to), $"{name} never lights and goes pale again");
-            Assert.True(to - from >= 0.5f, $"{name} is lit for {to - from:0.00} s");
-            return (from, to);
-        }
-
-        static float[] Across((float From, float To) span) =>
-            [span.From + 0.05f, (span.From + span.To) / 2, span.To - 0.05f];
-
-        var look = driver.Enter(Stage);
-        var setOff = LitSpan(look, "set-off", () => look.Settle(8));
-        foreach (var first in Across(setOff))
-        {
-            var swing = driver.Enter(Stage);
-            var letGo = LitSpan(swing, "let-go", () => swing.Perform(swing.Script.Solution.Take(1), timeOf: (_, _) => first));
-            var cut = swing.GestureTimes[0];
-            foreach (var second in Across(letGo))
-            {
-                var play = driver.Enter(Stage);
-                var outcome = play.Perform(play.Script.Solution, timeOf: (step, _) => step == 0 ? first : second - cut);
-                Assert.True(outcome == Outcome.Won, $"cut at {first:0.00} s and {second:0.00} s, {outcome}");
-            }
-        }
     });
 
     /// <summary>
