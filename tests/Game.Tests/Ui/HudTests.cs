@@ -306,13 +306,15 @@ public sealed class HudTests
     });
 
     // The notice came up over the blast that had just killed the hero, while its fire still burned. It waits for the
-    // blast, and is still up before the replay. The stage is lost to a single bomb: the later blasts of a chain may burn
-    // on past the longest the notice waits.
-    [Fact]
-    public void TheReplaysNoticeWaitsForTheBlastThatLostTheStage() => Sandbox.Run(() =>
+    // blast, and is still up before the replay. On chain-reaction the last charge of the row goes off after the hero is
+    // dead, and burns on the longest; cold-steel is lost to a single bomb.
+    [Theory]
+    [InlineData("stages/city/chain-reaction")]
+    [InlineData("stages/city/cold-steel")]
+    public void TheReplaysNoticeWaitsForTheBlastThatLostTheStage(string stage) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter("stages/city/cold-steel");
+        var play = driver.Enter(stage);
         CachedServices.FlowManager.IsFlowEnabled = true;
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
 
