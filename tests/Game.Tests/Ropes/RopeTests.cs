@@ -787,19 +787,20 @@ public sealed class RopeTests
     /// <summary>
     /// A stage played again, by itself after a defeat or by the restart button, is the finger's wherever its curtains, as
     /// they part, have let go of it, though its play begins only once they have gone: what the finger drew meanwhile cuts
-    /// once it has, even if it lifted first, as a tap does here. A press on a curtain is the curtain's, and its swipe cuts
-    /// nothing, even when it crosses the rope once the play has begun.
+    /// once it has, even if it lifted first, as a tap does here, or is still held where it stopped. A press on a curtain is
+    /// the curtain's, and its swipe cuts nothing, even when it crosses the rope once the play has begun.
     /// </summary>
     [Fact]
     public void APressCutsAStagePlayedAgainFromTheMomentItsCurtainsLetGo()
     {
-        (string Replay, bool OnTheCurtains, int Frames, bool Cuts)[] cases =
+        (string Replay, bool OnTheCurtains, int Frames, bool HeldStill, bool Cuts)[] cases =
         [
-            ("after a defeat", false, 24, true),
-            ("after a defeat", false, 0, true),
-            ("after a defeat", true, 24, false),
-            ("by the restart", false, 24, true),
-            ("by the restart", false, 0, true),
+            ("after a defeat", false, 24, false, true),
+            ("after a defeat", false, 0, false, true),
+            ("after a defeat", false, 6, true, true),
+            ("after a defeat", true, 24, false, false),
+            ("by the restart", false, 24, false, true),
+            ("by the restart", false, 0, false, true),
         ];
         Assert.All(cases, each => Sandbox.Run(() =>
         {
@@ -850,10 +851,19 @@ public sealed class RopeTests
             if (each.Frames == 0)
                 game.Host.RunFrames();
 
+            // Drawn across the rope while the curtains part, then held still: it cuts once the play begins, not at the lift.
+            if (each.HeldStill)
+            {
+                Assert.False(level.HasStarted, "the swipe was drawn before the play began");
+                game.WaitUntil(() => level.HasStarted);
+                game.Host.RunFrames(3);
+                Assert.True(rope.IsCutted, "a swipe held still once the play began cut nothing");
+            }
+
             input.Lift(0, to);
             game.Wait(0.3f);
             TouchManager.OnTouchEnded -= lifted;
-            var swipe = $"{each.Replay}, on the curtains {each.OnTheCurtains}, {each.Frames} frames";
+            var swipe = $"{each.Replay}, on the curtains {each.OnTheCurtains}, {each.Frames} frames, held {each.HeldStill}";
             Assert.True(each.Frames > 0 || !startedAtTheLift, $"{swipe}: lifted once the play had begun");
             Assert.True(level.HasStarted);
             Assert.True(each.Cuts == rope.IsCutted, $"{swipe}: cut {rope.IsCutted}");

@@ -111,25 +111,27 @@ public sealed class RopeCutterInput : Component
     {
         var isInPlay = LevelInPlay is not null;
         heldOver.RemoveAll(id => !IsDown(id));
-        if (waiting is (var id, var level, var path, var isLifted))
+        if (waiting is (var id, var level, var touch, var isLifted))
         {
             if (CurrentLevel != level || (!isLifted && !IsDown(id)))
             {
                 waiting = null;
             }
-            else if (isLifted && LevelInPlay == level)
+            else if (LevelInPlay == level)
             {
-                // A swipe drawn and lifted before the play began cuts all the same, as soon as it has.
+                // A swipe drawn before the play began cuts all the same, as soon as it has, whether the finger has lifted
+                // or is still held where it stopped.
                 waiting = null;
-                Follow(id, path, level);
-                Lift(id, path);
+                Follow(id, touch, level);
+                if (isLifted)
+                    Lift(id, touch);
             }
         }
 
-        foreach (var touch in Input.Touches)
+        foreach (var finger in Input.Touches)
         {
-            if (!isInPlay && !touch.IsOver && !heldOver.Contains(touch.Id) && touch.Id != waiting?.TouchId)
-                heldOver.Add(touch.Id);
+            if (!isInPlay && !finger.IsOver && !heldOver.Contains(finger.Id) && finger.Id != waiting?.TouchId)
+                heldOver.Add(finger.Id);
         }
     }
 
