@@ -446,6 +446,39 @@ public sealed class RopeTests
     }));
 
     /// <summary>
+    /// The cut's flash turns to the way the blade crossed the rope; a tap, which crosses it no way, shows it upright rather
+    /// than at a chance turn.
+    /// </summary>
+    [Fact]
+    public void TheCutsFlashTurnsToTheSwipeAndStandsUprightForATap() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        (string Cut, Action<GameDriver> Make, float Heading)[] cases =
+        [
+            ("tap", game => game.Tap(new Vector2(30, 50)), 0),
+            ("swipe up and right", game => game.Swipe(new(20, 40), new(40, 60), frames: 2), 45),
+            ("swipe down and left", game => game.Swipe(new(40, 60), new(20, 40), frames: 2), -135),
+        ];
+        Assert.All(cases, each =>
+        {
+            var things = yard.Add(HangingWeight);
+            var rope = things.Child<BaseRope>("rope");
+            yard.Game.Wait(0.3f);
+            each.Make(yard.Game);
+            yard.Game.Host.RunFrames(2);
+            var flash = CachedServices.ParticleSystemsManager.Live
+                .SelectMany(effect => effect.FindAllInChildren<ParticleSystem>())
+                .Select(system => system.Rotation).ToList();
+            var isCut = rope.IsCutted;
+            things.DiscardNow();
+            yard.Game.Wait(1.5f);
+            Assert.True(isCut, each.Cut);
+            Assert.NotEmpty(flash);
+            Assert.All(flash, turn => Assert.Equal((each.Cut, each.Heading, each.Heading),
+                (each.Cut, MathF.Round(turn.Min, 2), MathF.Round(turn.Max, 2))));
+        });
+    }));
+
+    /// <summary>
     /// A swipe that touches a rope as it is drawn cuts it: one begun on it cuts it whichever way it goes, away from the rope
     /// or along it as well as across, and so does one that ends on it. A swipe that passes beside a rope, off its width,
     /// cuts nothing, even where it begins as near as a tap would cut. Each is made with a real finger, pixel by pixel, on a

@@ -190,17 +190,18 @@ public sealed class RopeCutter : Component, IRopeCutter
         if ((tried is not null && WasJustCut(tried, direction)) || !listener.TryCut(from, to, out var result))
             return false;
 
-        FinishCut(from, result, direction);
+        FinishCut(from, result, direction, direction.Heading());
         return true;
     }
 
     private void TryTap(IRopeTryCutListener listener)
     {
         if (tapPos is { } point && listener.TryCut(point, RopesSettings.Current.CutTapSizeUnits / 2, out var result))
-            FinishCut(point, result, Rng.Play.OnUnitCircle);
+            FinishCut(point, result, Rng.Play.OnUnitCircle, heading: 0);
     }
 
-    private void FinishCut(Vector2 position, RopeCutResult result, Vector2 cutDir)
+    /// <summary>Parts the rope's two ends along the cut's direction and plays the cut's effect turned to a heading.</summary>
+    private void FinishCut(Vector2 position, RopeCutResult result, Vector2 cutDir, float heading)
     {
         var speed = RopesSettings.Current.EvaluateCutVelocity(Vector2.Distance(position, result.point));
         var velocity = (cutDir * speed * inertialModificator).ClampedTo(MaxEndSpeed);
@@ -213,7 +214,6 @@ public sealed class RopeCutter : Component, IRopeCutter
             CachedServices.SoundManager.Play(sound);
 
         CachedServices.TapticManager.Play(TapticType.RopeCut);
-        var heading = cutDir.Heading();
         var effect = ParticleSystemsManager.Spawn(fxId, result.point);
         foreach (var system in effect?.FindAllInChildren<ParticleSystem>() ?? [])
             system.Rotation = new RandomRange(heading, heading);
