@@ -639,28 +639,46 @@ public sealed class RopeTests
 
     /// <summary>
     /// A swipe starts at the point where the finger has first moved far enough, from where it came down, and the blade sets
-    /// off from there at the finger's next point: a stroke that crosses the rope as it starts cuts it only once the finger
-    /// moves on, or lifts.
+    /// off from there at the finger's next point, by way of the first: a stroke that crosses the rope as it starts cuts it
+    /// only once the finger moves on, or lifts. That next point may come in the same frame, and then so does the cut.
     /// </summary>
     [Fact]
     public void TheBladeSetsOffAtTheFingersNextPointAfterTheSwipeStarts() => Sandbox.Run(() => Yard.Run(yard =>
     {
+        // The points each move brings after the press at (20, 55), the moves two frames apart, and the move whose points
+        // first cut the rope.
+        (string Swipe, float[][] Frames, int CutAfter)[] cases =
+        [
+            ("a point a frame", [[40], [], [], [41]], 3),
+            ("started and moved on within a frame", [[20.5f, 40, 41]], 0),
+            ("started at a frame's last point", [[20.5f, 40], [], [41]], 2),
+        ];
         AbTestData.Instance.RopeCutterInertiaActive = false;
-        var rope = yard.Add(HangingWeight).Child<BaseRope>("rope");
-        var input = yard.Game.Host.InputQueue;
         var camera = Camera.Main ?? throw new InvalidOperationException();
-        yard.Game.Host.RunFrames(2);
+        var input = yard.Game.Host.InputQueue;
+        Assert.All(cases, each =>
+        {
+            var things = yard.Add(HangingWeight);
+            var rope = things.Child<BaseRope>("rope");
+            yard.Game.Host.RunFrames(2);
+            input.Press(0, camera.WorldToScreen(new(20, 55)));
+            yard.Game.Host.RunFrames();
+            var cutAfter = new List<int>();
+            for (var frame = 0; frame < each.Frames.Length; frame++)
+            {
+                foreach (var x in each.Frames[frame])
+                    input.Move(0, camera.WorldToScreen(new(x, 55)));
+                yard.Game.Host.RunFrames(2);
+                if (rope.IsCutted)
+                    cutAfter.Add(frame);
+            }
 
-        input.Press(0, camera.WorldToScreen(new(20, 55)));
-        yard.Game.Host.RunFrames();
-        input.Move(0, camera.WorldToScreen(new(40, 55)));
-        yard.Game.Host.RunFrames(5);
-        Assert.False(rope.IsCutted);
-
-        input.Move(0, camera.WorldToScreen(new(41, 55)));
-        yard.Game.Host.RunFrames(2);
-        Assert.True(rope.IsCutted);
-        input.Lift(0, camera.WorldToScreen(new(41, 55)));
+            input.Lift(0, camera.WorldToScreen(new(41, 55)));
+            yard.Game.Host.RunFrames(2);
+            things.DiscardNow();
+            yard.Game.Host.RunFrames(2);
+            Assert.Equal((each.Swipe, each.CutAfter), (each.Swipe, cutAfter.FirstOrDefault(-1)));
+        });
     }));
 
     /// <summary>

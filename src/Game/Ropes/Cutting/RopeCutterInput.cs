@@ -154,7 +154,8 @@ public sealed class RopeCutterInput : Component
 
     /// <summary>
     /// Takes the blade on to a point that the finger passed. The point at which the finger has first moved far enough
-    /// starts the swipe from where it came down, and the blade sets off only at the next point, by way of it.
+    /// starts the swipe from where it came down, and the blade sets off only at the next point, by way of it, whether that
+    /// point comes in a later frame or in the same one.
     /// </summary>
     private void MoveAlong(TouchInfo touch, int sample)
     {
