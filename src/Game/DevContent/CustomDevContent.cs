@@ -19,6 +19,9 @@ public sealed partial class CustomDevContent : Component
 
     private static string[] SkinNames => ContentStorage.Configs.CommonCharactersSettings.PlayerTypesNames;
 
+    /// <summary>Whether the menu is open, so that it keeps the back key.</summary>
+    private static bool isMenuOpen;
+
     protected override void OnFirstFrame()
     {
         AddTab(CommonIcon, FillCommonTab);
@@ -29,8 +32,6 @@ public sealed partial class CustomDevContent : Component
         AddTab(ToolsIcon, FillAbTestsTab);
         AddTab(ToolsIcon, FillOpenContentTab);
     }
-
-    private static bool isMenuOpen;
 
     protected override void OnEnabled() => TabbedMenu.OnActiveStateChanged += TakeBackKey;
 
@@ -44,7 +45,7 @@ public sealed partial class CustomDevContent : Component
     // again, so that the key closes the menu first whatever came up since it opened.
     protected override void OnLateFrame()
     {
-        if (isMenuOpen)
+        if (isMenuOpen && !ApplicationLauncher.IsBackKeyWith(CloseMenu))
             TakeBackKey(true);
     }
 

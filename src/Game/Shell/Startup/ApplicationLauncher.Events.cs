@@ -17,6 +17,15 @@ public sealed partial class ApplicationLauncher : Component
     /// <summary>The back key. Only the handler added last runs.</summary>
     public static event Action? OnEscapeButtonClicked;
 
+    /// <summary>Whether the back key goes to a handler, that is, whether it was added last.</summary>
+    public static bool IsBackKeyWith(Action handler)
+    {
+        Action? last = null;
+        foreach (var each in Delegate.EnumerateInvocationList(OnEscapeButtonClicked))
+            last = each;
+        return last == handler;
+    }
+
     /// <summary>Whether the game has entered the background, and the time since that last changed.</summary>
     public static event Action<bool, TimeSpan>? OnApplicationSuspend;
 }
