@@ -8,13 +8,13 @@ public static class PlayAreaSides
     /// of them has no sides (the infinities); one that is in no level yet has none so far (null).
     /// </summary>
     public static (float Left, float Right)? Of(Component thing) =>
-        Bounds(thing) is { } area ? (area.Left, area.Right) : null;
+        AreaOf(thing) is { } area ? (area.Left, area.Right) : null;
 
     /// <summary>
     /// The top of the play area of the screen that a thing is on, or of the level's own; infinity for a thing in no level,
     /// or on no screen of a fight of several.
     /// </summary>
-    public static float Top(Component thing) => Bounds(thing)?.Top ?? float.PositiveInfinity;
+    public static float Top(Component thing) => AreaOf(thing)?.Top ?? float.PositiveInfinity;
 
     /// <summary>
     /// The sides of the play area where a thing is seen, for an effect that it throws: those of the screen it is on, or, for
@@ -44,7 +44,7 @@ public static class PlayAreaSides
     /// The play area of the screen that a thing is on, or of its level's own when the level has no screens: unbounded for a
     /// thing of a fight of several screens that is on none of them, and null for one in no level yet.
     /// </summary>
-    private static (float Left, float Right, float Top)? Bounds(Component thing)
+    private static (float Left, float Right, float Top)? AreaOf(Component thing)
     {
         var (screen, level) = (thing.FindInParents<CameraPoint>(), thing.FindInParents<Level>());
         if (level is null && screen is null)
