@@ -52,12 +52,13 @@ internal sealed class Strays
     /// first screen, whose near rope runs almost level from its peg to the wrecking ball: a peg far enough in lets a quick
     /// sweep of both ropes take the screen. On sun-temple the short piece left on the low peg at the left swings up past
     /// the side, and the one on the boulder lies past it where the boulder comes to rest against that side; the stage is
-    /// being laid out anew for its rules, as black-knight and chain-reaction are.
+    /// being laid out anew for its rules, as black-knight is. On chain-reaction the long and short ropes hang from pegs
+    /// near the left side, and the pieces a cut leaves on them swing out past it.
     /// </summary>
     private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
     {
         ["stages/castle/black-knight"] = ["drop", "far", "winch"],
-        ["stages/city/chain-reaction"] = ["drop", "long", "short"],
+        ["stages/city/chain-reaction"] = ["long", "short"],
         ["stages/city/cold-steel"] = ["chain"],
         ["stages/city/mobster"] = ["near"],
         ["stages/desert/sun-temple"] = ["side", "swing"],
