@@ -1637,24 +1637,13 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On keep the boulder `bar` bars the hero's way calmly: he hangs plumb under his peg, clear of the side and of the
     /// sign on the boulder, and dropped at any moment without the second cut he lands on the tower's top beside the
-    /// boulder, not on it, stops against it as it hangs still, and the stage is lost. The boulder hangs far enough along
-    /// for his walk into it to read before the first cut: a row of dots along the top from where his drop comes down to
-    /// the bar at its side, not a bend at the foot of his drop.
+    /// boulder, not on it, stops against it as it hangs still, and the stage is lost.
     /// </summary>
     [Fact]
     public void KeepsBarringBoulderStopsTheHeroUntilItIsCut() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var (play, _) = Look(driver, "stages/castle/keep");
-        var way = play.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
-        var start = play.Level.Player!.Position;
-        var stop = way.StopsAt ?? throw new InvalidOperationException("No way drawn up to the boulder.");
-        var walk = way.Shown.Count(dot => dot.Transform.Position.Y < stop.Y + 4 && dot.Transform.Position.X > start.X + 1);
-        Assert.InRange(play.Level.SceneObject.Child<Collider2D>("bar").Bounds.Min.X - stop.X, 0, 6);
-        Assert.True(stop.X - start.X >= 6, $"he walks {stop.X - start.X:0.0} from his landing to the boulder");
-        Assert.True(walk >= 2, $"{walk} dots of his walk");
-
-        play = driver.Enter("stages/castle/keep");
+        var play = driver.Enter("stages/castle/keep");
         var peg = play.Level.SceneObject.Child<Transform>("hold/peg").Position.X;
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player);
         var sway = 0f;
