@@ -53,16 +53,18 @@ step install_packages
 step dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 if step dotnet build -c Release -v quiet; then
   # Each sandboxed test loads and compiles the game afresh, and one process holding all of the game's tests passes the
-  # kernel's limit on memory mappings; so the stage classes among them run in a process of their own.
-  in_stages="" not_in_stages=""
+  # kernel's limit on memory mappings; so the stage classes among them run in two processes of their own, and the
+  # runtime maps its compiled code once rather than twice (writable and executable apart).
+  in_stages=("" "") not_in_stages="" half=0
   for file in tests/Game.Tests/Level/*.cs; do
     class=$(basename "$file" .cs)
-    in_stages+="${in_stages:+|}FullyQualifiedName~.$class."
+    in_stages[half]+="${in_stages[half]:+|}FullyQualifiedName~.$class."
     not_in_stages+="${not_in_stages:+&}FullyQualifiedName!~.$class."
+    half=$((1 - half))
   done
-  for filter in "$not_in_stages" "$in_stages"; do
-    step env DOTNET_CLI_UI_LANGUAGE=en dotnet test -c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none \
-      --filter "$filter"
+  for filter in "$not_in_stages" "${in_stages[@]}"; do
+    step env DOTNET_CLI_UI_LANGUAGE=en DOTNET_EnableWriteXorExecute=0 dotnet test -c Release --no-build \
+      --blame-hang-timeout 10m --blame-hang-dump-type none --filter "$filter"
   done
   for playtest in "${playtests[@]}"; do
     read -ra words <<<"$playtest"
