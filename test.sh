@@ -52,19 +52,22 @@ step() {
 step install_packages
 step dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 if step dotnet build -c Release -v quiet; then
-  # Each sandboxed test loads and compiles the game afresh, and one process holding all of the game's tests passes the
-  # kernel's limit on memory mappings; so the stage classes among them run in two processes of their own, and the
-  # runtime maps its compiled code once rather than twice (writable and executable apart).
-  in_stages=("" "") not_in_stages="" half=0
-  for file in tests/Game.Tests/Level/*.cs; do
+  # Each sandboxed test loads and compiles the game afresh, and one process holding too many of the game's tests passes
+  # the kernel's limit on memory mappings; so the stage classes run in two processes of their own, the characters',
+  # offers', outside and progression classes in a third, and everything else in one more.
+  groups=("" "" "") rest="" half=0
+  for file in tests/Game.Tests/Level/*.cs tests/Game.Tests/{Characters,Offers,Outside,Progression}/*.cs; do
     class=$(basename "$file" .cs)
-    in_stages[half]+="${in_stages[half]:+|}FullyQualifiedName~.$class."
-    not_in_stages+="${not_in_stages:+&}FullyQualifiedName!~.$class."
-    half=$((1 - half))
+    case $file in
+      */Level/*) group=$half; half=$((1 - half)) ;;
+      *) group=2 ;;
+    esac
+    groups[group]+="${groups[group]:+|}FullyQualifiedName~.$class."
+    rest+="${rest:+&}FullyQualifiedName!~.$class."
   done
-  for filter in "$not_in_stages" "${in_stages[@]}"; do
-    step env DOTNET_CLI_UI_LANGUAGE=en DOTNET_EnableWriteXorExecute=0 dotnet test -c Release --no-build \
-      --blame-hang-timeout 10m --blame-hang-dump-type none --filter "$filter"
+  for filter in "$rest" "${groups[@]}"; do
+    step env DOTNET_CLI_UI_LANGUAGE=en dotnet test -c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none \
+      --filter "$filter"
   done
   for playtest in "${playtests[@]}"; do
     read -ra words <<<"$playtest"
