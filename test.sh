@@ -19,6 +19,7 @@ playtests=(
 
 passed=0
 failed=0
+failures=()
 output=$(mktemp)
 trap 'rm -f "$output"' EXIT
 
@@ -44,6 +45,12 @@ step() {
       -e 's/^([0-9]+) passed, ([0-9]+) failed$/\1 \2/p' "$output" | awk '{ p += $1; f += $2 } END { print p + 0, f + 0 }'
   )
   [ "$status" -ne 0 ] && [ "$bad" -eq 0 ] && bad=1
+  if [ "$bad" -ne 0 ]; then
+    # Named again at the end, where a long run's failure is easy to find.
+    local what="$*"
+    failures+=("${what:0:160}")
+    while IFS= read -r line; do failures+=("  ${line:0:300}"); done < <(grep -E '^ +Failed [A-Za-z_]|^FAILED ' "$output" | head -20)
+  fi
   passed=$((passed + good))
   failed=$((failed + bad))
   return "$status"
@@ -76,5 +83,6 @@ if step dotnet build -c Release -v quiet; then
   done
 fi
 
+[ ${#failures[@]} -gt 0 ] && printf '%s\n' 'What failed:' "${failures[@]}"
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ]
