@@ -56,7 +56,6 @@ internal sealed class Strays
     /// </summary>
     private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
     {
-        ["stages/castle/black-knight"] = ["drop", "far", "winch"],
         ["stages/city/chain-reaction"] = ["long", "short"],
         ["stages/city/cold-steel"] = ["chain"],
         ["stages/city/mobster"] = ["near"],
