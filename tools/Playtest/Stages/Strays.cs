@@ -59,7 +59,6 @@ internal sealed class Strays
         ["stages/city/chain-reaction"] = ["long", "short"],
         ["stages/city/cold-steel"] = ["chain"],
         ["stages/city/mobster"] = ["near"],
-        ["stages/desert/sun-temple"] = ["side", "swing"],
     };
 
     private readonly Level level;
