@@ -49,10 +49,8 @@ internal sealed class Strays
     /// cold-steel the chain, once it lets go of the hero on the roof, swings on from its peg past the right side. On
     /// mobster's first screen the near rope runs almost level from its peg to the wrecking ball, and the piece left on the
     /// peg swings out past the left side; a peg far enough in lets a quick sweep of both ropes take the screen. On
-    /// sun-temple the short piece left on the low peg at the left swings up past the side, and the one on the boulder lies
-    /// past it where the boulder comes to rest against that side; the stage is being laid out anew for its rules, as
-    /// black-knight is. On chain-reaction the long and short ropes hang from pegs near the left side, and the pieces a cut
-    /// leaves on them swing out past it.
+    /// chain-reaction the long and short ropes hang from pegs near the left side, and the pieces a cut leaves on them swing
+    /// out past it.
     /// </summary>
     private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
     {
