@@ -4167,7 +4167,9 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// Where a fan runs the hero up or along into a saw until a rope is cut, his way ends in the red ring with its burst
     /// where he meets the blade, clear of the blade's picture, which would hide it, and it stays after the fan's first
-    /// victim is dead: on mincer the fan blows on once the ogre has died, and lifts the hero as it lifted him.
+    /// victim is dead: on mincer the fan blows on once the ogre has died, and lifts the hero as it lifted him. There the way
+    /// carries arrows, the last pointing up the stream clear over the ogre's head, and no sign stands by it: a round one
+    /// there was taken for a thing to press.
     /// </summary>
     [Theory]
     [InlineData("stages/sewer/mincer", "lift", "saw")]
@@ -4186,6 +4188,12 @@ public sealed class RulesInThePictureTests
         if (stage.EndsWith("mincer", StringComparison.Ordinal))
         {
             var ogre = play.Level.SceneObject.Child<EnemySimpleLevel>("ogre/body");
+            var way = play.Level.SceneObject.Child<Course>(course);
+            Assert.Null(way.Sign);
+            var arrows = way.Shown.Where(dot => dot.SceneObject.Name.StartsWith("arrow_", StringComparison.Ordinal)).ToList();
+            Assert.True(arrows.Count >= 3, $"{arrows.Count} arrows on the way");
+            Assert.Equal(90, arrows[^1].Transform.Rotation, 1);
+            Assert.True(arrows[^1].Bounds.Min.Y > ogre.Collider.Bounds.Max.Y, "the arrow up the stream is hidden by the ogre");
             play.Perform(play.Script.Solution.Take(1));
             play.Settle(4);
             Assert.True(ogre.IsDead, "the fan never took the ogre to the saw");

@@ -32,6 +32,9 @@ public sealed class Course : Component
     [Authored] private Sprite? arrow;
     [Authored] private float arrowLeg = 20;
 
+    /// <summary>The arrow's size beside a dot's.</summary>
+    [Authored] private float arrowScale = 1;
+
     /// <summary>Beside the way, if given, at <see cref="signAt"/>: such as where to let the rope go for the load to take it.</summary>
     [Authored] private Sprite? sign;
 
@@ -115,6 +118,7 @@ public sealed class Course : Component
                 var middle = dots[dots.Count / 2];
                 var heading = MathF.Atan2(to.Y - from.Y, to.X - from.X) * Maths.RadToDeg;
                 dots[dots.Count / 2] = Marks.Add(Transform, $"arrow_{leg}", arrow, middle.Transform.Position, sortingLayer, sortingOrder, heading);
+                dots[dots.Count / 2].Transform.LocalScale = new Vector2(arrowScale);
                 middle.SceneObject.Discard();
             }
 
