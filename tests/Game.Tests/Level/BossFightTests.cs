@@ -525,29 +525,35 @@ public sealed class BossFightTests
         Assert.Null(mark.Transform.FindChild("likeness"));
     });
 
-    // The right cannon's sight once ended on the cover weight, and nothing said that its shot goes on to the hero once the
-    // cover goes. A pale sight now runs on from the weight to him, and the cover cut alone bears it out.
-    [Fact]
-    public void ThePharaohsRightCannonShowsItsShotGoingOnPastTheCoverToTheHero() => Sandbox.Run(() =>
+    // The cannons' sights once ended on the cover weight, and nothing said where either shot goes once the cover goes:
+    // players did not read them. Each sight is now barred on the weight and runs on pale from there to its mark, the left
+    // one's to the pharaoh and the right one's to the hero, and the cover cut alone bears both out.
+    [Theory]
+    [InlineData("left-cannon", true)]
+    [InlineData("right-cannon", false)]
+    public void EachOfThePharaohsCannonsShowsItsShotGoingOnPastTheCover(string name, bool atTheBoss) => Sandbox.Run(() =>
     {
         using var launch = new SetPiece("stages/desert/pharaoh", _ => Preferences.SetInt(IndexKey, 1));
         var play = launch.NextPlay();
         play.Settle(1);
-        var cannon = Fight.Transform.FindChild("second/right-cannon")!;
-        var beyond = cannon.SceneObject.Child<LineRenderer>("beyond");
+        var cannon = Fight.Transform.FindChild($"second/{name}")!;
+        var aim = cannon.SceneObject.Find<LaserAim>()!;
         var sight = cannon.SceneObject.Child<LineRenderer>("sight");
         var weight = Fight.Transform.FindChild("second/weight")!.SceneObject.Find<Collider2D>()!.Bounds;
-        var hero = ((PlayerSimpleLevel)Fight.Player!).Collider.Bounds;
+        var mark = atTheBoss ? Fight.Boss.Collider.Bounds : ((PlayerSimpleLevel)Fight.Player!).Collider.Bounds;
 
-        Assert.True(beyond.SceneObject.IsActive && beyond.Points.Length > 1, "the sight stops at the cover and goes no further");
+        var beyond = Assert.IsType<LineRenderer>(aim.Beyond);
+        Assert.True(beyond.Points.Length > 1, "the sight stops at the cover and goes no further");
         Assert.Equal(sight.Points[^1], beyond.Points[0]);
         Assert.True(weight.Expanded(0.5f).Contains(beyond.Points[0]), $"it runs on from {beyond.Points[0]}, off the weight");
-        Assert.True(hero.Expanded(0.5f).Contains(beyond.Points[^1]),
-            $"it runs on to {beyond.Points[^1]}, not to the hero at {hero}");
+        Assert.True(mark.Expanded(0.5f).Contains(beyond.Points[^1]), $"it runs on to {beyond.Points[^1]}, not to {mark}");
+        var bar = Assert.IsType<SpriteRenderer>(aim.Blocked);
+        Assert.InRange(Vector2.Distance(bar.Transform.Position, sight.Points[^1]), 0, 0.01f);
 
+        var health = Health;
         Cut(launch, "cover");
         play.Settle(4);
-        Assert.True(Fight.Player!.IsDead);
+        Assert.True(atTheBoss ? Health < health : Fight.Player!.IsDead);
     });
 
     // One swipe across both ropes of the pharaoh's second screen once won it: the cover weight left the cannons' sights
