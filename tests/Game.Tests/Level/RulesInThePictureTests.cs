@@ -1794,6 +1794,45 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On the ferry the hanging weight is what the deck would carry him into: it wears the no-entry sign, and his way runs
+    /// from his drop along the deck up to its side, while it hangs; once it is let go the sign goes. The pale weight on
+    /// the deck stands whole over the weight it copies, for behind it only its foot showed, which players took for a pillar.
+    /// Let down first, he rides into the weight alive and is lost.
+    /// </summary>
+    [Fact]
+    public void TheFerrysHangingWeightBarsTheRideUntilItIsDropped() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/city/ferry");
+        var block = play.Level.SceneObject.Child<BlockSign>("hero/block");
+        var way = play.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
+        var mark = play.Level.SceneObject.Child<DropMark>("landing");
+        var weight = play.Level.Transform.FindChild("weight")!;
+        play.Settle(0.5f);
+
+        Assert.Equal("weight", block.Block?.SceneObject.Name);
+        Assert.True(block.Sign?.SceneObject.IsActive);
+        var stop = way.StopsAt ?? throw new InvalidOperationException("His way meets nothing.");
+        var side = weight.SceneObject.Find<Collider2D>()!.Bounds.Min.X;
+        Assert.InRange(stop.X, side - 6, side);
+        Assert.All(mark.Likeness, copy => Assert.All(weight.SceneObject.FindAllInChildren<SpriteRenderer>(), drawn => Assert.True(
+            (copy.SortingLayer, copy.SortingOrder).CompareTo((drawn.SortingLayer, drawn.SortingOrder)) > 0,
+            $"{drawn.SceneObject.Name} hides the pale weight")));
+        Assert.NotEmpty(mark.Likeness);
+
+        var signedAfterTheDrop = false;
+        play.FrameRan += () => signedAfterTheDrop |= weight.Position.Y < -60 && block.Sign is not null;
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.False(signedAfterTheDrop, "the sign stayed once the weight had dropped");
+
+        play = driver.Enter("stages/city/ferry");
+        weight = play.Level.Transform.FindChild("weight")!;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.False(play.Level.Player!.IsDead);
+        Assert.True(play.Level.Player.Position.X < weight.Position.X, "he passed the weight");
+    });
+
+    /// <summary>
     /// On lumberjack a pale crate with a no-entry sign stands on the ledge before the door, where the hanging crate comes
     /// to rest, drawn over the door and the saw that hangs there, so that it reads as the crate in his way: dropped once
     /// the saw is gone, it lands there whole, wears that sign, and the hero stops behind it alive and loses.
@@ -4661,7 +4700,7 @@ public sealed class RulesInThePictureTests
     /// he would walk into it, or to its top where it hangs across his drop, so that its sign stands at the end of the way;
     /// and that likeness is drawn fuller than a pale one and washed red, so that it reads as what stops him rather than
     /// where to send the load. Played so that the load stands there, he is stopped
-    /// where the way ends, beside the load as the end stands beside the likeness, on a deck that rides on too; or, across his
+    /// where the way ends, beside the load as the end stands beside the likeness, on a deck that carries him into it, as the ferry's into its hanging weight; or, across his
     /// drop, he comes down on it there. It goes once he is let go, and the likeness has its own look back.
     /// </summary>
     /// <param name="play">The play that leaves the load there: the blunder, one of the others by its number, or the solution
@@ -4671,7 +4710,7 @@ public sealed class RulesInThePictureTests
     [Theory]
     [InlineData("stages/city/bounce", "boulder", "solution", "right")]
     [InlineData("stages/sewer/island", "weight", "solution", "swing", 20)]
-    [InlineData("stages/city/ferry", "weight", "solution", "", 0, 0.5f)]
+    [InlineData("stages/city/ferry", "weight", "blunder")]
     [InlineData("stages/sewer/lumberjack", "log", "0")]
     [InlineData("stages/castle/bull-headed", "crate", "0")]
     [InlineData("stages/castle/keep", "bar", "solution", "second")]
@@ -4684,7 +4723,9 @@ public sealed class RulesInThePictureTests
         var (look, area) = Look(driver, stage);
         var hero = look.Level.Player!.Position;
         var way = look.Level.SceneObject.Child<BlockedWay>("hero/blocked-way");
-        var signed = look.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Single(each => each.Sign is not null);
+        // On the ferry the hanging weight wears a sign as well as its likeness on the deck: the way meets the nearer.
+        var signed = way.Meets ?? throw new InvalidOperationException("No way drawn up to a likeness.");
+        Assert.Contains(signed, look.Level.SceneObject.FindAllInChildren<ISignedLikeness>().Where(each => each.Sign is not null));
         var likeness = signed.Likeness;
         var bounds = likeness.Select(drawing => drawing.Bounds).Aggregate((union, each) => union.Including(each));
         var stop = way.StopsAt ?? throw new InvalidOperationException("No way drawn up to the likeness.");
@@ -4694,13 +4735,15 @@ public sealed class RulesInThePictureTests
         Assert.Same(signed, way.Meets);
         Assert.Equal(hero.X, way.Way[0].X, 0.1f);
         Assert.True(way.Way[0].Y < hero.Y);
-        // The last dot lies where the way meets the likeness: on its side, a little over the ground, or on its top under him.
+        // The last dot lies where the way meets the likeness: on its side, a little over the ground, or under its side where
+        // it hangs over his walk as low as his head, or on its top under him.
         var meets = way.Way[^1];
+        var tall = look.Level.Player!.SceneObject.Find<Collider2D>()!.Bounds.Size.Y;
         Assert.True(Vector2.Distance(meets, way.Shown[^1].Transform.Position) < 0.01f, "the last dot is not at the way's end");
         Assert.True(
             falls ? MathF.Abs(meets.Y - bounds.Max.Y) < 0.5f && meets.X >= bounds.Min.X && meets.X <= bounds.Max.X
                 : MathF.Min(MathF.Abs(meets.X - bounds.Min.X), MathF.Abs(meets.X - bounds.Max.X)) < 0.5f
-                    && meets.Y > bounds.Min.Y - 2 && meets.Y < bounds.Max.Y,
+                    && meets.Y > bounds.Min.Y - tall && meets.Y < bounds.Max.Y,
             $"the way ends at {meets}, off the likeness's edge, {bounds.Min} to {bounds.Max}");
         // Its sign, in sight, is what stands there: no further from the end than the sign is wide.
         var mark = signed.Sign!.Bounds;

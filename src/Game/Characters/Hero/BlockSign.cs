@@ -1,8 +1,9 @@
 namespace Quillvane.Characters;
 
 /// <summary>
-/// A no-entry sign on a prop that stands on the hero's way as the stage begins, from where he lands to the first point of
-/// his route: what would stop him is seen before the first cut, and not only once he stands stuck against it. It goes once
+/// A no-entry sign on a prop that stands on the hero's way as the stage begins, from where he lands to the end of his
+/// route, over a ferry's ride too: what would stop him is seen before the first cut, and not only once he stands stuck
+/// against it. It goes once
 /// that prop breaks or is moved. The prop, with the sign on it, stands for itself where his way is drawn up to what would
 /// stop him. A prop that comes to rest there while he still hangs where he began, such as a crate let down whole, is
 /// marked once it lies still.
@@ -83,11 +84,11 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
     /// <summary>Finds the first prop along his way, at his waist, and stands the sign on it.</summary>
     private void Look()
     {
-        if (hero.Waypoints?.FirstWay is not [{ } first, ..]
+        if (hero.Waypoints?.FirstWay is not [.., { } last]
             || Physics2D.Raycast(hero.Position + new Vector2(0, -0.05f), -Vector2.UnitY, 300, ground) is not { IsHit: true } landing)
             return;
 
-        var way = first.Transform.Position.X - landing.Point.X;
+        var way = last.Transform.Position.X - landing.Point.X;
         var look = landing.Point + new Vector2(0, height);
         var hit = Physics2D.Raycast(look, new Vector2(MathF.Sign(way), 0), MathF.Abs(way), blocks);
         // One still falling or rolling into his way is marked once it has come to rest, or it would be taken for moved.
