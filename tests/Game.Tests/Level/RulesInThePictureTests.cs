@@ -4699,9 +4699,9 @@ public sealed class RulesInThePictureTests
     /// to it before the first cut: dots from under his feet, down his drop and along the ground he walks, to its side where
     /// he would walk into it, or to its top where it hangs across his drop, so that its sign stands at the end of the way;
     /// and that likeness is drawn fuller than a pale one and washed red, so that it reads as what stops him rather than
-    /// where to send the load. Played so that the load stands there, he is stopped
-    /// where the way ends, beside the load as the end stands beside the likeness, on a deck that carries him into it, as the ferry's into its hanging weight; or, across his
-    /// drop, he comes down on it there. It goes once he is let go, and the likeness has its own look back.
+    /// where to send the load. Played so that the load stands there, he is stopped where the way ends, beside the load as
+    /// the end stands beside the likeness, or on a deck that carries him into it, as the ferry's into its hanging weight;
+    /// or, across his drop, he comes down on it there. It goes once he is let go, and the likeness has its own look back.
     /// </summary>
     /// <param name="play">The play that leaves the load there: the blunder, one of the others by its number, or the solution
     /// with its cuts of <paramref name="without"/> left out.</param>
