@@ -1833,34 +1833,26 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On lumberjack a pale crate with a no-entry sign stands on the ledge before the door, where the hanging crate comes
-    /// to rest, drawn over the door and the saw that hangs there, so that it reads as the crate in his way: dropped once
-    /// the saw is gone, it lands there whole, wears that sign, and the hero stops behind it alive and loses.
+    /// On lumberjack a pale crate with a no-entry sign stands on the floor at the foot of the ramp, where the hanging crate
+    /// comes to rest, so that it reads as the crate in his way: dropped once the saw is gone, it lands there whole, wears
+    /// that sign, and the hero stops behind it alive and loses.
     /// </summary>
     [Fact]
-    public void LumberjackShowsTheHangingCrateBarringTheDoorWhereItLands() => Sandbox.Run(() =>
+    public void LumberjackShowsTheHangingCrateBarringHisWayWhereItLands() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var play = driver.Enter("stages/sewer/lumberjack");
         var mark = play.Level.SceneObject.Child<DropMark>("landing");
         var crate = play.Level.Transform.FindChild("log")!;
-        var exit = play.Level.Transform.FindChild("exit")!;
+        var hero = play.Level.Player!.Position;
+        var floor = play.Level.Transform.FindChild("floor")!.SceneObject.FindAllInChildren<Collider2D>().Single().Bounds;
         play.Settle(0.5f);
 
         var rest = mark.Rest ?? throw new InvalidOperationException("No likeness of the crate.");
         Assert.Equal("art/scenery/common#no-entry", mark.Sign?.Sprite?.Name);
         Assert.True(mark.Sign!.SceneObject.IsActive);
-        Assert.InRange(rest.X, 28, exit.Position.X);
-        Assert.InRange(rest.Y, exit.Position.Y, exit.Position.Y + 10);
-        var likeness = mark.Transform.FindChild("likeness")!.SceneObject.FindAllInChildren<SpriteRenderer>();
-        var under = play.Level.Transform.FindChild("saw")!.SceneObject.FindAllInChildren<SpriteRenderer>()
-            .Concat(exit.SceneObject.FindAllInChildren<SpriteRenderer>())
-            .Where(drawing => drawing.Enabled && drawing.Bounds.Intersects(mark.Sign.Bounds))
-            .ToList();
-        Assert.NotEmpty(under);
-        Assert.All(likeness.Append(mark.Sign), drawing => Assert.All(under, below => Assert.True(
-            (drawing.SortingLayer, drawing.SortingOrder).CompareTo((below.SortingLayer, below.SortingOrder)) > 0,
-            $"{below.SceneObject.Name} is drawn over the pale crate")));
+        Assert.InRange(rest.X, hero.X, floor.Max.X);
+        Assert.InRange(rest.Y, floor.Max.Y, floor.Max.Y + 10);
 
         play = driver.Enter("stages/sewer/lumberjack");
         crate = play.Level.Transform.FindChild("log")!;
@@ -1868,7 +1860,7 @@ public sealed class RulesInThePictureTests
         Assert.False(play.Level.Player!.IsDead);
         Assert.True(crate.IsAlive(), "the crate broke");
         Assert.InRange(Vector2.Distance(crate.Position, rest), 0, 1.5f);
-        Assert.InRange(play.Level.Player.Position.X, 12, rest.X);
+        Assert.InRange(play.Level.Player.Position.X, hero.X, rest.X);
 
         // Landed whole while he still hangs, it wears the sign its likeness wore: it has not cleared the way, it bars it.
         play = driver.Enter("stages/sewer/lumberjack");
