@@ -23,7 +23,7 @@ internal sealed class DoorTops
     /// </summary>
     private static readonly HashSet<string> NotYetClear =
     [
-        "stages/desert/noria", "stages/sewer/ballast",
+        "stages/desert/noria",
     ];
 
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
