@@ -379,19 +379,24 @@ public sealed class StagePlayTests
     });
 
     /// <summary>
-    /// What a blast or a saw throws comes down clear of the door's top: runaround's warden, blown up with the hero by a bomb
-    /// dropped a second early, flew over his door, a bandit of two-birds thrown by the bomb let go just after the pop was
-    /// due did the same, and mincer's ogre came off the saw onto the door.
+    /// What a blast, a saw or a cut throws or lets fall comes down clear of the door's top: runaround's warden, blown up with
+    /// the hero by a bomb dropped a second early, flew over his door, a bandit of two-birds thrown by the bomb let go just
+    /// after the pop was due did the same, and mincer's ogre came off the saw onto the door. Noria's bomb, flung off the
+    /// wheel, came down on the jackal's head in front of the door's top, ballast's crate let go with the hero where the
+    /// balloon stops fell past it, and so did lumberjack's crate let go while the saw was away.
     /// </summary>
     [Fact]
-    public void WhatABlastOrASawThrowsComesDownClearOfTheDoorsTop() => Sandbox.Run(() =>
+    public void WhatAPlayThrowsOrLetsFallComesDownClearOfTheDoorsTop() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var plays = new (string Stage, Action<StagePlay> Play)[]
         {
             ("castle/runaround", play => play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? scripted - 1 : scripted)),
             ("sewer/mincer", play => play.Perform(play.Script.Solution)),
-            ("desert/two-birds", play => play.Sweep(new[] { "hold", "string" }.Select(name => Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == name)), 3.8f, 0.05f)),
+            ("desert/two-birds", play => Sweep(play, ["hold", "string"], 3.8f)),
+            ("desert/noria", play => play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? 6.5f : scripted)),
+            ("sewer/ballast", play => Sweep(play, ["cargo", "string"], 5.6f)),
+            ("sewer/lumberjack", play => Sweep(play, ["drop", "hold"], 4.5f)),
         };
         foreach (var (stage, perform) in plays)
         {
@@ -400,6 +405,9 @@ public sealed class StagePlayTests
             play.Linger();
             Assert.Equal((stage, ""), (stage, string.Join(", ", play.ThroughDoorTops)));
         }
+
+        static void Sweep(StagePlay play, string[] ropes, float start) =>
+            play.Sweep(ropes.Select(name => Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == name)), start, 0.05f);
     });
 
     /// <summary>
