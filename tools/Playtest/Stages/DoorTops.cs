@@ -17,15 +17,6 @@ internal sealed class DoorTops
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
 
-    /// <summary>
-    /// The stages whose plays still take a prop, a figure or a rope the door does not draw behind its front through a
-    /// door's top, which are yet to be laid out clear of it.
-    /// </summary>
-    private static readonly HashSet<string> NotYetClear =
-    [
-        "stages/desert/noria",
-    ];
-
     private static readonly LayerMask Loose = LayerMask.Of("Prop", "Trap", "HangingHero", "Hero", "Enemy", "Creature", "Corpse");
 
     private readonly Level level;
@@ -42,9 +33,6 @@ internal sealed class DoorTops
         tops = [.. level.FindAllInChildren<Door>().Where(door => door.Top is not null).Select(door => (door, door.Top!.Value))];
         Search();
     }
-
-    /// <summary>Whether the stage's plays are held to keeping clear of its doors' tops.</summary>
-    public static bool Watches(string stage) => !NotYetClear.Contains(stage);
 
     /// <summary>Each body or rope that went through a door's top, with where, the first time it did.</summary>
     public IReadOnlyList<string> Crossed => crossed;

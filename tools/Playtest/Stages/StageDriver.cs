@@ -63,7 +63,7 @@ public sealed class StageDriver : IDisposable
         levels.OnLevelPlayed -= Played;
         return play ?? throw new InvalidOperationException($"{stage} did not start.");
 
-        void Played(Level level) => play = new StagePlay(Game, level, DoorTops.Watches(stage), stage);
+        void Played(Level level) => play = new StagePlay(Game, level, stage);
     }
 
     public void Dispose() => Game.Dispose();

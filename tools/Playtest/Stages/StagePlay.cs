@@ -39,9 +39,8 @@ public sealed class StagePlay
     private int startFrame;
     private int balloonsPopped;
 
-    /// <param name="watchesDoorTops">Whether what goes through a door's top is noted, in <see cref="ThroughDoorTops"/>.</param>
     /// <param name="stage">The stage's path, for what of it <see cref="Strays"/> does not judge yet.</param>
-    public StagePlay(GameDriver game, Level level, bool watchesDoorTops = true, string? stage = null)
+    public StagePlay(GameDriver game, Level level, string? stage = null)
     {
         this.game = game;
         hand = new Hand(game.Host.InputQueue);
@@ -53,8 +52,7 @@ public sealed class StagePlay
         Strays = new Strays(level, stage);
         FrameRan += Strays.Look;
         DoorTops = new DoorTops(level);
-        if (watchesDoorTops)
-            FrameRan += DoorTops.Look;
+        FrameRan += DoorTops.Look;
         foreach (var balloon in Balloons)
             balloon.OnPopped += byFinger => balloonsPopped += byFinger ? 1 : 0;
 
