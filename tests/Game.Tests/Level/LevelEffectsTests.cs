@@ -149,6 +149,9 @@ public sealed class LevelEffectsTests
         cameras.Move.ZoomIn(1, 0.5f, Ease.Linear);
         game.Wait(0.2f);
         cameras.Move.ResetCamera();
+
+        // A window wider than the narrowest lets a shake swing the view across.
+        game.Host.Resize(855, 1140);
         cameras.Shaker.Shake(5);
         game.Wait(0.05f);
         Assert.NotEqual(Vector2.Zero, camera.Transform.Position);
@@ -157,14 +160,14 @@ public sealed class LevelEffectsTests
     }));
 
     /// <summary>
-    /// In the narrowest window, the default, a shake swings the view up and down only, for the sides of the view are those
-    /// of the play area, and a swing across cuts what lies against them; in a wider one it swings across as well, no further
-    /// than the window shows beyond the play area.
+    /// A shake swings the view no further either way than the window shows beyond the play area, so that it cuts nothing
+    /// that lies against a side or the top: never up or down, for the view is as tall as the play area in every window, and
+    /// in the narrowest window, the default, not across either; a wider one lets it swing across, both ways, dying away.
     /// </summary>
     [Theory]
     [InlineData(540, 0)]
     [InlineData(855, 0.5f)]
-    public void AShakeSwingsTheViewBothWaysAboutItsRestAndDiesAwayInUnderASecond(int width, float leastAcross) =>
+    public void AShakeSwingsTheViewNoFurtherThanTheWindowShowsBeyondThePlayArea(int width, float leastAcross) =>
         Sandbox.Run(() => InStage(game =>
     {
         game.Host.Resize(width, 1140);
@@ -172,7 +175,8 @@ public sealed class LevelEffectsTests
         var cameras = CachedServices.CameraManager;
         var camera = cameras.MainCamera.Transform;
         var rest = camera.Position;
-        var spare = (cameras.MainCamera.WorldRect.Width - cameras.PlayArea(rest).Width) / 2;
+        var spare = (cameras.MainCamera.WorldRect.Size - cameras.PlayArea(rest).Size) / 2;
+        Assert.Equal(0, spare.Y, 0.001f);
         List<Vector2> offsets = [];
         cameras.Shaker.Shake(10);
         while (cameras.Shaker.IsShakeActive && offsets.Count < 60)
@@ -183,16 +187,18 @@ public sealed class LevelEffectsTests
 
         Assert.InRange(offsets.Count, 10, 45);
         Assert.Equal(rest, camera.Position);
-        Assert.All(offsets, offset => Assert.InRange(MathF.Abs(offset.X), 0, spare + 0.001f));
+        Assert.All(offsets, offset => Assert.True(MathF.Abs(offset.X) <= spare.X + 0.001f && MathF.Abs(offset.Y) <= spare.Y + 0.001f, $"{offset}"));
         Assert.True(offsets.Min(offset => offset.X) <= -leastAcross && offsets.Max(offset => offset.X) >= leastAcross, "x swings both ways");
-        Assert.True(offsets.Min(offset => offset.Y) < -0.5f && offsets.Max(offset => offset.Y) > 0.5f, "y swings both ways");
         var (early, late) = (offsets[..5].Max(offset => offset.Length()), offsets[^5..].Max(offset => offset.Length()));
-        Assert.True(late < early / 4, $"the swing dies away: {early} at first, {late} at the end");
+        Assert.True(late <= early / 4, $"the swing dies away: {early} at first, {late} at the end");
     }));
 
     [Fact]
     public void AShakeInAPlaySwingsTheViewAlikeWhateverShookInThePlayBefore() => Sandbox.Run(() => InStage(game =>
     {
+        // The narrowest window, the default, holds the view still through a shake; a wider one lets it swing across.
+        game.Host.Resize(855, 1140);
+        game.Host.RunFrames();
         var cameras = CachedServices.CameraManager;
         List<Vector2> Swing()
         {
@@ -208,7 +214,9 @@ public sealed class LevelEffectsTests
             return offsets;
         }
 
-        Assert.Equal(Swing(), Swing());
+        var first = Swing();
+        Assert.NotEqual(1, first.Distinct().Count());
+        Assert.Equal(first, Swing());
     }));
 
     [Fact]

@@ -1,8 +1,10 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// Knocks the camera off its rest position by an amount that dies away: up and down, and to the sides no further than the
-/// window shows beyond the play area.
+/// Knocks the camera off its rest position by an amount that dies away, each way no further than the window shows beyond
+/// the play area, so that a shake cuts nothing that lies against a side or the top. The view is as tall as the play area
+/// in every window, so it is never knocked up or down; the narrowest window, the default, shows nothing beyond the sides
+/// either, and there the view stays still.
 /// </summary>
 public sealed class CameraShaker : Component, IInitializable, IDeinitializable, ILateUpdatable
 {
@@ -78,20 +80,19 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
         var along = shakeSpeed * elapsed;
         var noise = new Vector3(Noise.Perlin(offsetX, along) - 0.5f, Noise.Perlin(offsetY, along) - 0.5f, 0) * 2;
         var amplitude = remainingShake * shakeScale;
-        var swing = noise * amplitude;
-        swing.X = Math.Clamp(swing.X, -SpareWidth(), SpareWidth());
-        Transform.LocalPosition3 = currentCameraSettings.localPosition + swing;
+        var spare = new Vector3(Spare(), 0);
+        Transform.LocalPosition3 = currentCameraSettings.localPosition + Vector3.Clamp(noise * amplitude, -spare, spare);
         if (MathF.Abs(amplitude) < VisibleOffset)
             StopShake();
     }
 
     /// <summary>
-    /// How far the view may swing to either side and still show the whole width of the play area: nothing in the narrowest
-    /// window, where the sides of the view are those of the play area and a swing would cut what lies against them.
+    /// How far the view may swing either way, across and up or down, and still show the whole of the play area, the
+    /// narrowest view: what the window shows beyond it on each side, and beyond its top and bottom, which is nothing.
     /// </summary>
-    private float SpareWidth() => Find<Camera>() is { } camera
-        ? MathF.Max(0, (camera.WorldRect.Width - ScreenShapes.NarrowestView(default, 2 * camera.Size).Width) / 2)
-        : 0;
+    private Vector2 Spare() => Find<Camera>() is { } camera
+        ? Vector2.Max(Vector2.Zero, (camera.WorldRect.Size - ScreenShapes.NarrowestView(default, 2 * camera.Size).Size) / 2)
+        : Vector2.Zero;
 
     // Each play's shakes read the noise from its start, so a shake swings the view the same way whatever shook before it.
     private void LevelManager_OnLevelDestroy(Level level)
