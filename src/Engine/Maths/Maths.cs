@@ -71,4 +71,41 @@ public static class Maths
         from == Vector2.Zero || to == Vector2.Zero ? 0 : MathF.Atan2(Vector2.Cross(from, to), Vector2.Dot(from, to)) * RadToDeg;
 
     public static float Angle(Vector2 from, Vector2 to) => MathF.Abs(SignedAngle(from, to));
+
+    /// <summary>
+    /// How far along the segment from <paramref name="from"/> to <paramref name="to"/> its nearest point to
+    /// <paramref name="point"/> stands, as a share of its length; 0 for a segment of no length.
+    /// </summary>
+    public static float NearestShare(Vector2 from, Vector2 to, Vector2 point)
+    {
+        var along = to - from;
+        var lengthSquared = along.LengthSquared();
+        return lengthSquared > 0 ? Clamp01(Vector2.Dot(point - from, along) / lengthSquared) : 0;
+    }
+
+    /// <summary>The point of the segment from <paramref name="from"/> to <paramref name="to"/> nearest to <paramref name="point"/>.</summary>
+    public static Vector2 NearestOnSegment(Vector2 from, Vector2 to, Vector2 point) =>
+        from + (to - from) * NearestShare(from, to, point);
+
+    /// <summary>
+    /// The point of the line through <paramref name="corners"/>, in order, nearest to <paramref name="point"/>, with the leg
+    /// it lies on (from corner <c>Leg</c> to the next) and its share of the way along that leg. Of legs equally near, the
+    /// first. One corner is a line of no length.
+    /// </summary>
+    public static (Vector2 Point, int Leg, float Share) NearestOnLine(ReadOnlySpan<Vector2> corners, Vector2 point)
+    {
+        var best = (Point: corners[0], Leg: 0, Share: 0f);
+        var least = float.PositiveInfinity;
+        for (var leg = 0; leg < corners.Length - 1; leg++)
+        {
+            var (from, to) = (corners[leg], corners[leg + 1]);
+            var share = NearestShare(from, to, point);
+            var nearest = from + (to - from) * share;
+            var distanceSquared = Vector2.DistanceSquared(point, nearest);
+            if (distanceSquared < least)
+                (least, best) = (distanceSquared, (nearest, leg, share));
+        }
+
+        return best;
+    }
 }

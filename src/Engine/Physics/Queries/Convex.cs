@@ -113,13 +113,11 @@ internal readonly ref struct Convex(ReadOnlySpan<Vector2> corners, float radius)
         var least = float.PositiveInfinity;
         for (var i = 0; i < Corners.Length; i++)
         {
-            var edge = Corners[(i + 1) % Corners.Length] - Corners[i];
-            var lengthSquared = edge.LengthSquared();
+            var (from, to) = (Corners[i], Corners[(i + 1) % Corners.Length]);
             foreach (var unshifted in other.Corners)
             {
                 var corner = unshifted + otherShift;
-                var along = lengthSquared > 0 ? Maths.Clamp01(Vector2.Dot(corner - Corners[i], edge) / lengthSquared) : 0;
-                var point = Corners[i] + edge * along;
+                var point = Maths.NearestOnSegment(from, to, corner);
                 var distanceSquared = Vector2.DistanceSquared(corner, point);
                 if (distanceSquared < least)
                     (least, best) = (distanceSquared, (corner, point));

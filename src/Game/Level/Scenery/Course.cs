@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quillvane.Levels;
 
 /// <summary>
@@ -218,20 +220,12 @@ public sealed class Course : Component
     /// <summary>How far along <paramref name="way"/> its nearest point to <paramref name="point"/> stands.</summary>
     private static float Along(List<Vector2> way, Vector2 point)
     {
-        var (best, along, nearest) = (0f, 0f, float.PositiveInfinity);
-        for (var leg = 0; leg < way.Count - 1; leg++)
-        {
-            var (from, to) = (way[leg], way[leg + 1]);
-            var length = Vector2.Distance(from, to);
-            var share = length > 0 ? Maths.Clamp01(Vector2.Dot(point - from, to - from) / (length * length)) : 0;
-            var distance = Vector2.Distance(point, Vector2.Lerp(from, to, share));
-            if (distance < nearest)
-                (nearest, best) = (distance, along + (share * length));
+        var (_, leg, share) = Maths.NearestOnLine(CollectionsMarshal.AsSpan(way), point);
+        var along = 0f;
+        for (var before = 0; before < leg; before++)
+            along += Vector2.Distance(way[before], way[before + 1]);
 
-            along += length;
-        }
-
-        return best;
+        return along + share * Vector2.Distance(way[leg], way[leg + 1]);
     }
 
     private void ShowWhileLit()

@@ -137,18 +137,7 @@ public sealed class Link : Component
         if (points is not { Count: > 1 })
             return target.Position;
 
-        var best = points[0].Position;
-        for (var i = 1; i < points.Count; i++)
-        {
-            var (a, b) = (points[i - 1].Position, points[i].Position);
-            var along = b - a;
-            var t = along == Vector2.Zero ? 0 : Maths.Clamp01(Vector2.Dot(from - a, along) / along.LengthSquared());
-            var point = a + along * t;
-            if (Vector2.DistanceSquared(point, from) < Vector2.DistanceSquared(best, from))
-                best = point;
-        }
-
-        return best;
+        return Maths.NearestOnLine([.. points.Select(point => point.Position)], from).Point;
     }
 
     private void Build()
