@@ -232,6 +232,38 @@ public sealed class LevelObjectTests
         });
     }));
 
+    /// <summary>
+    /// A way across two beams is barred on the first lit one it meets, with the dots past it faint, and follows each beam as
+    /// it turns on and off.
+    /// </summary>
+    [Fact]
+    public void AWayIsBarredOnTheFirstLitBeamItCrossesAsTheBeamsTurn() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        yard.Enter();
+        var things = yard.Add("""
+            weight: { use: props/weight, at: [30, 31.3] }
+            rope: { use: ropes/simple, from: [30, 70], to: weight }
+            near: { use: traps/laser, at: [-10, 22], rotation: -90, length: 20 }
+            far: { use: traps/laser, at: [-10, 2], rotation: -90, length: 20 }
+            way: { use: scenery/course, rope: rope, points: [[0, 40], [0, -20]], beams: [near, far] }
+            """);
+        var (near, far, way) = (things.Child<LaserObstacle>("near"), things.Child<LaserObstacle>("far"), things.Child<Course>("way"));
+        (bool Near, bool Far, float? BarredAt)[] cases = [(true, true, 22), (false, true, 2), (false, false, null), (true, false, 22)];
+        yard.Game.Wait(0.2f);
+        Assert.All(cases, each =>
+        {
+            near.Activate(each.Near);
+            far.Activate(each.Far);
+            yard.Game.Host.RunFrames(2);
+            var barredAt = way.Transform.Position.Y + each.BarredAt;
+            Assert.Equal(barredAt is null, way.Bar is null);
+            if (way.Bar is { } bar)
+                Assert.InRange(bar.Transform.Position.Y, barredAt!.Value - 3, barredAt.Value + 3);
+
+            Assert.All(way.Shown, dot => Assert.Equal(dot.Transform.Position.Y < barredAt ? 0.6f : 1, dot.Color.A));
+        });
+    }));
+
     private sealed class Probe : ObjectBehaviour<BaseLevelObject>;
 
     private sealed class Pickup : BaseCollectableObject

@@ -69,7 +69,7 @@ public sealed class Course : Component
     /// </summary>
     [Authored] private MomentMark? whileLit;
 
-    /// <summary>Lasers that bar the way where they cross it, while they are lit.</summary>
+    /// <summary>Lasers that bar the way where they cross it, while they are lit. They stand where they are.</summary>
     [Authored] private List<LaserObstacle> beams = [];
 
     /// <summary>The bar lying on a lit beam where the way crosses it, and the alpha of the dots on past it.</summary>
@@ -78,6 +78,12 @@ public sealed class Course : Component
 
     /// <summary>How far along the way each dot shown stands, in world units.</summary>
     private readonly List<float> alongs = [];
+
+    /// <summary>Which of <see cref="beams"/> were lit as the bar was last laid.</summary>
+    private bool[] litBeams = [];
+
+    /// <summary>Whether a lit beam bars the way.</summary>
+    private bool barred;
 
     /// <summary>The closer's rotation as the rope was cut, while it falls.</summary>
     private float? fallingFrom;
@@ -180,12 +186,40 @@ public sealed class Course : Component
         ShowBarred();
     }
 
-    /// <summary>The bar on the first lit beam that the way crosses, and the dots past it faint; none while none does.</summary>
+    /// <summary>
+    /// The bar on the first lit beam that the way crosses, and the dots past it faint; none while none does. Where it falls
+    /// changes only as a beam turns on or off, so it is laid afresh then.
+    /// </summary>
     private void ShowBarred()
     {
-        if (bar is null || beams.Count == 0)
+        if (bar is not { } stop || beams.Count == 0)
             return;
 
+        if (BeamsTurned())
+            LayBar(stop);
+
+        shownBar?.Enabled = barred && (whileLit?.IsLit ?? true);
+    }
+
+    /// <summary>Whether a beam has turned on or off, or gone, since the last call; on the first, true.</summary>
+    private bool BeamsTurned()
+    {
+        var turned = litBeams.Length != beams.Count;
+        if (turned)
+            litBeams = new bool[beams.Count];
+
+        for (var i = 0; i < beams.Count; i++)
+        {
+            var lit = beams[i].IfAlive() is { ActivationState: ActivationState.On };
+            turned |= lit != litBeams[i];
+            litBeams[i] = lit;
+        }
+
+        return turned;
+    }
+
+    private void LayBar(StopBar stop)
+    {
         var (barredAt, at) = (float.PositiveInfinity, Vector2.Zero);
         var along = 0f;
         for (var leg = 0; leg < Way.Count - 1; leg++)
@@ -208,13 +242,12 @@ public sealed class Course : Component
         for (var i = 0; i < shown.Count && i < alongs.Count; i++)
             shown[i].Color = shown[i].Color with { A = alongs[i] > barredAt ? pastAlpha : 1 };
 
-        if (float.IsFinite(barredAt))
+        barred = float.IsFinite(barredAt);
+        if (barred)
         {
-            shownBar ??= bar.Add(Transform, "bar", at, lying: true);
-            shownBar.Transform.Position = bar.Middle(at, lying: true);
+            shownBar ??= stop.Add(Transform, "bar", at, lying: true);
+            shownBar.Transform.Position = stop.Middle(at, lying: true);
         }
-
-        shownBar?.Enabled = float.IsFinite(barredAt) && (whileLit?.IsLit ?? true);
     }
 
     /// <summary>How far along <paramref name="way"/> its nearest point to <paramref name="point"/> stands.</summary>
