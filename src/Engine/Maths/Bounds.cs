@@ -21,6 +21,20 @@ public record struct Bounds(Vector2 Center, Vector2 Size)
         return bounds;
     }
 
+    /// <summary>The smallest box that holds the boxes; empty, at the origin, for none.</summary>
+    public static Bounds Around(IEnumerable<Bounds> boxes)
+    {
+        using var each = boxes.GetEnumerator();
+        if (!each.MoveNext())
+            return default;
+
+        var bounds = each.Current;
+        while (each.MoveNext())
+            bounds = bounds.Including(each.Current);
+
+        return bounds;
+    }
+
     public readonly bool Contains(Vector2 point) => ClosestPoint(point) == point;
 
     public readonly bool Intersects(Bounds other) => new Bounds(Center, Size + other.Size).Contains(other.Center);

@@ -229,7 +229,7 @@ public sealed class DropMark : Component, ISignedLikeness
     private void Frame(Vector2 rest, float top, float fall)
     {
         var drawn = Likeness.Count > 0
-            ? Likeness.Select(each => each.Bounds).Aggregate((all, each) => all.Including(each))
+            ? Bounds.Around(Likeness.Select(each => each.Bounds))
             : shape.Bounds with { Center = rest };
         frame.AddRange(Marks.AddFrame(Transform, outline!, drawn, outlineGap, spacing * 0.6f, sortingLayer, sortingOrder + 10));
         shown.AddRange(frame);

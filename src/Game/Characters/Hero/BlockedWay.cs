@@ -306,7 +306,7 @@ public sealed class BlockedWay : Component
 
     private static Rect BoundsOf(IReadOnlyList<SpriteRenderer> drawings)
     {
-        var bounds = drawings.Select(drawing => drawing.Bounds).Aggregate((union, each) => union.Including(each));
+        var bounds = Bounds.Around(drawings.Select(drawing => drawing.Bounds));
         return Rect.FromMinMax(bounds.Min, bounds.Max);
     }
 

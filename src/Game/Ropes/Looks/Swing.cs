@@ -152,8 +152,8 @@ public sealed class Swing : Component, Traps.ISignedLikeness
         // that lie clear of the load and of the frame, the last of them an arrow along the swing.
         void FrameRest(SortingLayer layer, float rest)
         {
-            var box = Around(drawn!.Copies);
-            var drawnLoad = Around(load.SceneObject.FindAllInChildren<SpriteRenderer>());
+            var box = AroundDrawn(drawn!.Copies);
+            var drawnLoad = AroundDrawn(load.SceneObject.FindAllInChildren<SpriteRenderer>());
 
             // The load hides what of the frame lies behind it, where the rest lies beside where it hangs.
             foreach (var each in Marks.AddFrame(Transform, outline!, box, outlineGap, spacing * 0.6f, layer, likenessSortingOrder + 10))
@@ -191,8 +191,8 @@ public sealed class Swing : Component, Traps.ISignedLikeness
         }
     }
 
-    private static Bounds Around(IEnumerable<SpriteRenderer> drawings) => drawings.Where(each => each.Sprite is not null)
-        .Select(each => each.Bounds).Aggregate((all, each) => all.Including(each));
+    private static Bounds AroundDrawn(IEnumerable<SpriteRenderer> drawings) =>
+        Bounds.Around(drawings.Where(each => each.Sprite is not null).Select(each => each.Bounds));
 
     protected override void OnDiscard()
     {

@@ -194,7 +194,7 @@ public sealed class Stops : Component
         }
 
         Bounds Around(IEnumerable<SpriteRenderer> drawings) =>
-            drawings.Select(drawing => drawing.Bounds).Aggregate((all, each) => all.Including(each)).Expanded(2 * clearance);
+            Bounds.Around(drawings.Select(drawing => drawing.Bounds)).Expanded(2 * clearance);
     }
 
     /// <summary>The bodies that whole ropes tie to the piece, by their other ends, with those ropes.</summary>
