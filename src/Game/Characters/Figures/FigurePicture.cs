@@ -79,13 +79,9 @@ public static class FigurePicture
     public static Bounds? Extent(Skeleton skeleton, Matrix3x2 toWorld, bool asWorn = false)
     {
         Bounds? all = null;
-        foreach (var slot in skeleton.Slots)
+        foreach (var (_, picture, matrix) in skeleton.DrawnParts(toWorld, asBody: !asWorn))
         {
-            var shown = asWorn ? slot.Attachment : skeleton.BodyAttachment(slot);
-            if (shown is not PictureAttachment { Sprite.Bounds: var box } || slot.Alpha <= 0)
-                continue;
-
-            var matrix = asWorn ? skeleton.PictureToWorld(slot, box, toWorld) : slot.Bone.World * toWorld;
+            var box = picture.Sprite.Bounds;
             var part = Bounds.AroundOval(Vector2.Transform(box.Center, matrix), box.Size, matrix);
             all = all is { } before ? before.Including(part) : part;
         }

@@ -56,10 +56,16 @@ public sealed class Skeleton
     public bool IsLookHeldIn => LookWithin is not null && BodySkin is not null && BodySkin != Skin;
 
     /// <summary>
-    /// Where a slot's picture, of the given box in its bone's space, is drawn, taken into the world by a matrix: on its bone,
-    /// and pressed in within <see cref="LookWithin"/> where what it wears is a look over another body.
+    /// The pictures shown, from back to front, each where it is drawn, taken into the world by a matrix: on its bone, and
+    /// pressed in within <see cref="LookWithin"/> where what it wears is a look over another body. What draws the figure and
+    /// what measures it as worn both walk these, so that they see the same parts in the same places. With
+    /// <paramref name="asBody"/>, the pictures of the <see cref="BodySkin"/> in their place, on their bones: the figure as
+    /// play measures it.
     /// </summary>
-    public Matrix3x2 PictureToWorld(Slot slot, Rect box, Matrix3x2 toWorld)
+    public PartWalk DrawnParts(Matrix3x2 toWorld, bool asBody = false) => new(this, toWorld, asBody);
+
+    /// <summary>Where a slot's picture, of the given box in its bone's space, is drawn: see <see cref="DrawnParts"/>.</summary>
+    private Matrix3x2 PictureToWorld(Slot slot, Rect box, Matrix3x2 toWorld)
     {
         var matrix = slot.Bone.World * toWorld;
         if (!IsLookHeldIn || LookWithin is not var (left, right))
@@ -156,6 +162,38 @@ public sealed class Skeleton
         foreach (var slot in Slots)
         {
             slot.DropKey();
+        }
+    }
+
+    /// <summary>A slot's picture, and the matrix that takes it from its own space to where it is drawn.</summary>
+    public readonly record struct DrawnPart(Slot Slot, PictureAttachment Picture, Matrix3x2 Matrix);
+
+    /// <summary>Walks <see cref="DrawnParts"/> without allocating, as a renderer must each frame.</summary>
+    public struct PartWalk(Skeleton skeleton, Matrix3x2 toWorld, bool asBody)
+    {
+        private int next = -1;
+
+        public DrawnPart Current { get; private set; }
+
+        public readonly PartWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (++next < skeleton.Slots.Length)
+            {
+                var slot = skeleton.Slots[next];
+                var shown = asBody ? skeleton.BodyAttachment(slot) : slot.Attachment;
+                if (slot.Alpha <= 0 || shown is not PictureAttachment picture)
+                {
+                    continue;
+                }
+
+                var matrix = asBody ? slot.Bone.World * toWorld : skeleton.PictureToWorld(slot, picture.Sprite.Bounds, toWorld);
+                Current = new DrawnPart(slot, picture, matrix);
+                return true;
+            }
+
+            return false;
         }
     }
 }

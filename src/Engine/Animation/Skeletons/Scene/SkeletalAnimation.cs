@@ -185,17 +185,12 @@ public class SkeletalAnimation : Renderer, IAfterLoad
             ? fromWorld * painter.Transform
             : null;
         var shading = Shading;
-        foreach (var slot in Skeleton.Slots)
+        foreach (var (slot, picture, matrix) in Skeleton.DrawnParts(worldToView is null ? toView : SkeletonToWorld))
         {
-            if (slot.Alpha > 0 && slot.Attachment is PictureAttachment picture)
-            {
-                var color = shading.Color * slot.Data.Tint * Color.White.WithAlpha(Math.Min(slot.Alpha, 1));
-                var blend = slot.Data.Blend == BlendMode.Normal ? shading.Blend : slot.Data.Blend;
-                painter.Transform = worldToView is { } view
-                    ? Skeleton.PictureToWorld(slot, picture.Sprite.Bounds, SkeletonToWorld) * view
-                    : slot.Bone.World * toView;
-                painter.DrawSprite(picture.Sprite, shading with { Color = color, Blend = blend });
-            }
+            var color = shading.Color * slot.Data.Tint * Color.White.WithAlpha(Math.Min(slot.Alpha, 1));
+            var blend = slot.Data.Blend == BlendMode.Normal ? shading.Blend : slot.Data.Blend;
+            painter.Transform = worldToView is { } view ? matrix * view : matrix;
+            painter.DrawSprite(picture.Sprite, shading with { Color = color, Blend = blend });
         }
     }
 
