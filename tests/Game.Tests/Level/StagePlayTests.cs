@@ -103,6 +103,22 @@ public sealed class StagePlayTests
     });
 
     /// <summary>
+    /// A boss fight entered again starts on the screen asked for, though the old play, running on behind the fade, is hit in
+    /// it and moves on a screen.
+    /// </summary>
+    [Fact]
+    public void ABossFightEnteredAgainStartsOnItsScreenThoughTheOldPlayMovesOnInTheFade() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var old = Assert.IsType<BossFightLevel>(driver.Enter("stages/city/mobster").Level);
+        var hit = old.SceneObject.Add<LateHit>();
+
+        var fight = Assert.IsType<BossFightLevel>(driver.Enter("stages/city/mobster").Level);
+        Assert.True(hit.Landed);
+        Assert.Equal(1, fight.ScreenNumber);
+    });
+
+    /// <summary>
     /// A cut shifted along its rope keeps clear of every other rope as the cutter sees them, as wide as they are drawn:
     /// chain-reaction's two ropes share the knot on the hero, and a shifted cut of the short one right by it once cut the
     /// long one too, dropping him into the blasts.
@@ -488,4 +504,16 @@ public sealed class StagePlayTests
           hold: { use: ropes/simple, from: [-47, 80], to: hero }
           chain: { use: ropes/chain-between, from: balloon, to: saw }
         """;
+
+    /// <summary>Moves its fight on a screen in the first frame it sees: as a hit that lands late does.</summary>
+    private sealed class LateHit : Component
+    {
+        public bool Landed { get; private set; }
+
+        protected override void OnFirstFrame()
+        {
+            Find<BossFightLevel>()!.ToNextScreen();
+            Landed = true;
+        }
+    }
 }

@@ -56,14 +56,20 @@ public sealed class StageDriver : IDisposable
 
         StagePlay? play = null;
         levels.OnLevelPlayed += Played;
+        levels.OnLevelDestroy += Gone;
         flow.IsFlowEnabled = true;
         _ = flow.SwitchToState(FlowStateType.InGame) ?? throw new InvalidOperationException("The flow is busy.");
         flow.IsFlowEnabled = false;
         Game.WaitUntil(() => play is not null);
         levels.OnLevelPlayed -= Played;
+        levels.OnLevelDestroy -= Gone;
         return play ?? throw new InvalidOperationException($"{stage} did not start.");
 
         void Played(Level level) => play = new StagePlay(Game, level, stage);
+
+        // The old play runs on behind the fade, where a late hit on a boss moves the screen on: it is set again as that
+        // play goes, so that the new one starts on the screen asked for.
+        void Gone(Level _) => progress.LevelScreenIndex = screenIndex;
     }
 
     public void Dispose() => Game.Dispose();
