@@ -638,6 +638,56 @@ public sealed class RopeTests
     }));
 
     /// <summary>
+    /// A stroke that crosses the rope and ends on a corner button cuts on its way there, however its points are shared out
+    /// among frames: a busy machine that stalls hands a whole stroke, press, moves and lift, to one frame, whose moves
+    /// were once all dropped as the frame's last point lay on the button. The button is not pressed.
+    /// </summary>
+    [Fact]
+    public void AStrokeThatEndsOnAButtonCutsOnItsWayThereHoweverManyPointsAFrameBrings() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        AbTestData.Instance.RopeCutterInertiaActive = false;
+        var (host, input) = (yard.Game.Host, yard.Game.Host.InputQueue);
+        var camera = Camera.Main ?? throw new InvalidOperationException();
+        var pause = yard.Game.Buttons.First(button => button.SceneObject.Name == "pause");
+        var onPause = pause.RectTransform.LocalToScreen(pause.RectTransform.Rect.Center);
+        Vector2[] stroke = [camera.WorldToScreen(new(20, 55)), camera.WorldToScreen(new(25, 55)),
+            camera.WorldToScreen(new(35, 55)), camera.WorldToScreen(new(40, 55)), onPause];
+        // How many of the stroke's points each frame brings, the press's first; the lift comes with the last.
+        (string Stroke, int[] Frames)[] cases =
+        [
+            ("a point a frame", [1, 1, 1, 1, 1]),
+            ("the moves in one frame", [1, 4]),
+            ("the whole stroke in one frame", [5]),
+        ];
+        Assert.All(cases, each =>
+        {
+            var things = yard.Add(HangingWeight);
+            var rope = things.Child<BaseRope>("rope");
+            host.RunFrames(2);
+            var sent = 0;
+            foreach (var count in each.Frames)
+            {
+                foreach (var point in stroke.Skip(sent).Take(count))
+                {
+                    if (sent++ == 0)
+                        input.Press(0, point);
+                    else
+                        input.Move(0, point);
+                }
+
+                if (sent == stroke.Length)
+                    input.Lift(0, onPause);
+                host.RunFrames();
+            }
+
+            yard.Game.Wait(0.3f);
+            Assert.True(rope.IsCutted, $"{each.Stroke}: not cut");
+            Assert.Empty(Scenes.FindAll<InGamePausePopup>());
+            things.DiscardNow();
+        });
+    }));
+
+    /// <summary>
     /// A swipe starts at the point where the finger has first moved far enough, from where it came down, and the blade sets
     /// off from there at the finger's next point, by way of the first: a stroke that crosses the rope as it starts cuts it
     /// only once the finger moves on, or lifts. That next point may come in the same frame, and then so does the cut.

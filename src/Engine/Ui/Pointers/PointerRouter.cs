@@ -17,6 +17,9 @@ internal sealed class PointerRouter : EngineSystem
 
     public bool IsOver(int fingerId) => fingerId >= 0 && fingerId < fingers.Count && fingers[fingerId].Target is not null;
 
+    public bool IsOver(int fingerId, Vector2 pixel) =>
+        fingerId >= 0 && fingerId < fingers.Count && !fingers[fingerId].IsLetGo && HitTest(pixel) is not null;
+
     public bool IsLetGo(int fingerId) => fingerId >= 0 && fingerId < fingers.Count && fingers[fingerId].IsLetGo;
 
     public Vector2 PressPosition(int fingerId) => fingerId >= 0 && fingerId < fingers.Count ? fingers[fingerId].PressPosition : default;

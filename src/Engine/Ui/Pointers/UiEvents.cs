@@ -22,6 +22,12 @@ public static class UiEvents
     /// <summary>Whether a finger of this frame, also one that is lifting, is on something that stops the pointer.</summary>
     public static bool IsPointerOver(int fingerId) => Router.IsOver(fingerId);
 
+    /// <summary>
+    /// Whether this finger, at one of the points it passed in this frame, was on something that stops the pointer. A
+    /// finger that a control has let go of is over nothing until it lifts.
+    /// </summary>
+    public static bool IsPointerOver(int fingerId, Vector2 pixel) => Router.IsOver(fingerId, pixel);
+
     /// <summary>Whether a control that takes only a click let this finger go as it moved on, so that its swipe is the game's.</summary>
     public static bool IsLetGo(int fingerId) => Router.IsLetGo(fingerId);
 

@@ -30,13 +30,20 @@ public sealed class TouchInputHandler : Component, IUpdatable, IDeinitializable
                 case TouchPhase.Began when UiEvents.Selected?.Find<Button>() is not null:
                     CachedServices.SoundManager.Play(SoundKeys.tap_ui);
                     break;
-                case TouchPhase.Moved when !isOverInterface:
+                case TouchPhase.Moved when !UiEvents.Selected.IsAlive():
                     // A swipe that began on a control that takes only a click is the game's once the control lets it go,
                     // from where the finger came down, so the stretch it crossed on the way is cut too.
                     if (UiEvents.IsLetGo(touch.Id))
                         touchManager?.TouchBegan(touch.Id, UiEvents.PressPosition(touch.Id));
+
+                    // Each point is judged where it was: a stroke that ends on a control still cuts on the way there,
+                    // however many of its points one frame brings.
                     foreach (var point in touch.Path)
-                        touchManager?.TouchMoved(touch.Id, point);
+                    {
+                        if (!UiEvents.IsPointerOver(touch.Id, point))
+                            touchManager?.TouchMoved(touch.Id, point);
+                    }
+
                     break;
                 case TouchPhase.Ended or TouchPhase.Cancelled:
                     touchManager?.TouchEnded(touch.Id);
