@@ -2713,6 +2713,78 @@ public sealed class RulesInThePictureTests
         });
 
     /// <summary>
+    /// On desert/lighthouse a first cut of the side rope sets the hero swinging over the turning beam, and a let-go of the
+    /// swing drops him onto the sand: each mark is lit when its cut wins. The set-off lights while either end of the beam
+    /// turns down and on to the left: a first cut on the first and last frames of each lit spell wins, with the let-go as
+    /// the solution has it, and one a tenth of a second before or after loses; it once lit in only every other spell, and
+    /// then for half of it, as it followed one end alone. After a first cut at the solution's moment and at the set-off's last lit frame,
+    /// the let-go lights while he is out over the sand and the beam's lower end sweeps clear of his fall: a let-go on its
+    /// first and last lit frames wins, and one a fifth of a second before or after loses. Where he swings out fast, or
+    /// the beam lies flat over his drop, a let-go can win for up to a quarter of a second while the mark still stands pale;
+    /// none made while it is lit loses.
+    /// </summary>
+    [Fact]
+    public void LighthousesMarksAreLitWhenTheirCutsWin() => Sandbox.Run(() =>
+    {
+        const string Lighthouse = "stages/desert/lighthouse";
+        const float SetOffAside = 0.1f, LetGoAside = 0.2f;
+        using var driver = new StageDriver();
+
+        var play = driver.Enter(Lighthouse);
+        var setOffs = LitSpells(play, "set-off", () => play.Settle(9));
+        var inside = setOffs.Where(spell => spell.First > 1 && spell.Last < 8.5f).ToList();
+        Assert.True(inside.Count == 2, $"the set-off lit in {string.Join(", ", setOffs)}");
+        Assert.All(inside, spell => Assert.True(spell.Last - spell.First > 1.8f, $"lit only from {spell}"));
+        foreach (var (first, last) in inside)
+        {
+            foreach (var (cut, wins) in
+                new[] { (first, true), (last, true), (first - SetOffAside, false), (last + SetOffAside, false) })
+            {
+                play = driver.Enter(Lighthouse);
+                var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
+                Assert.Equal(($"set-off at {cut:0.00} s", wins), ($"set-off at {cut:0.00} s", outcome == Outcome.Won));
+            }
+        }
+
+        foreach (var setOff in new[] { play.Script.Solution[0].At ?? 0, inside[0].Last })
+        {
+            play = driver.Enter(Lighthouse);
+            var letGos = LitSpells(play, "let-go", () => play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => setOff));
+            var (first, last) = Assert.Single(letGos);
+            var setOffStart = play.GestureTimes[0];
+            Assert.True(
+                last - first > 0.3f, $"after a set-off at {setOff:0.00} s the let-go lit from {first:0.00} to {last:0.00} s");
+            foreach (var (cut, wins) in
+                new[] { (first, true), (last, true), (first - LetGoAside, false), (last + LetGoAside, false) })
+            {
+                play = driver.Enter(Lighthouse);
+                var outcome = play.Perform(play.Script.Solution, timeOf: (index, _) => index == 0 ? setOff : cut - setOffStart);
+                var what = $"a let-go at {cut:0.00} s after a set-off at {setOff:0.00} s";
+                Assert.Equal((what, wins), (what, outcome == Outcome.Won));
+            }
+        }
+
+        // The spells, first and last lit frame, in which the mark stands lit while the play runs.
+        static List<(float First, float Last)> LitSpells(StagePlay play, string name, Action run)
+        {
+            var mark = play.Level.SceneObject.Child<MomentMark>(name);
+            var spells = new List<(float First, float Last)>();
+            play.FrameRan += () =>
+            {
+                if (!mark.IsLit)
+                    return;
+
+                if (spells.Count > 0 && play.Seconds - spells[^1].Last < 0.05f)
+                    spells[^1] = (spells[^1].First, play.Seconds);
+                else
+                    spells.Add((play.Seconds, play.Seconds));
+            };
+            run();
+            return spells;
+        }
+    });
+
+    /// <summary>
     /// On rat-king's third screen the weight falls through the saw's rail on its way to the button, and the saw comes
     /// back from its far stop in less time than the fall takes. A play mark by the balloon's far stop, in sight, lights
     /// while a let-go drops the weight past the saw: a cut on the first and last frames of each lit spell takes the

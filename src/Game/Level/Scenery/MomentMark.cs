@@ -5,7 +5,8 @@ namespace Quillvane.Levels;
 /// pale while he is elsewhere, so that the spot shows before the first cut and a good moment as it comes. It goes once
 /// the rope no longer holds or the walker is dead. On a round that sweeps the stretch both ways, such as a saw's on a
 /// mover, it may light only on the way toward <c>to</c> and a short while after he stops there. A second walker, such as a
-/// balloon that carries the load over the spot, may have to be on a stretch of his own as well, by the same rule. With
+/// balloon that carries the load over the spot, may have to be on a stretch of his own as well, by his own rule. Each may
+/// have a twin that goes round with him, such as the far end of a turning beam: it is enough that either is on. With
 /// <c>early</c> it lights too once he has stood a while at <c>from</c>, for a load that takes time to get there; an
 /// <c>upright</c> stretch runs up and down, as a lift's does; and <c>below</c> holds it pale while he is higher than
 /// that, for a round that comes back over the stretch on a floor above. With <c>clear</c> it stays pale until that load
@@ -25,6 +26,10 @@ public sealed class MomentMark : Component
 
     /// <summary>The one whose place makes the moment.</summary>
     [Authored] private Transform walker;
+
+    /// <summary>One that goes round with him, on the same stretch by the same rule, such as the far end of a turning beam:
+    /// the moment comes while either is on it.</summary>
+    [Authored] private Transform? twin;
 
     [Authored] private BaseRope rope;
 
@@ -60,8 +65,13 @@ public sealed class MomentMark : Component
     [Authored] private float early = -1;
 
     /// <summary>Another whose place makes the moment too, on his stretch from <c>alongsideFrom</c> to
-    /// <c>alongsideTo</c>, with his own <c>alongsideStand</c>.</summary>
+    /// <c>alongsideTo</c>, with his own <c>alongsideStand</c>, and with his twin, if he has one.</summary>
     [Authored] private Transform? alongside;
+
+    [Authored] private Transform? alongsideTwin;
+
+    /// <summary>Whether he too is on his stretch only on his way toward its end: as <see cref="coming"/> unless given.</summary>
+    [Authored] private bool? alongsideComing;
 
     [Authored] private float alongsideFrom;
 
@@ -100,8 +110,8 @@ public sealed class MomentMark : Component
     private Level? level;
     private Color lit;
     private bool isLit;
-    private Round? round;
-    private Round? alongsideRound;
+    private Round[] rounds = [];
+    private Round[] alongsideRounds = [];
 
     /// <summary>The rope's links as it began, and which of them the sign points at.</summary>
     private List<RopeNodeObject> links = [];
@@ -143,9 +153,16 @@ public sealed class MomentMark : Component
         lit = sign.Color;
         character = walker.SceneObject.Find<ICharacter>();
         level = FindInParents<Level>();
-        round = new Round(walker, from, to, stand, early, upright, below);
-        if (alongside is not null)
-            alongsideRound = new Round(alongside, alongsideFrom, alongsideTo, alongsideStand, -1, false, null);
+        rounds =
+        [
+            .. new[] { walker, twin }.OfType<Transform>()
+                .Select(each => new Round(each, from, to, stand, early, upright, below)),
+        ];
+        alongsideRounds =
+        [
+            .. new[] { alongside, alongsideTwin }.OfType<Transform>()
+                .Select(each => new Round(each, alongsideFrom, alongsideTo, alongsideStand, -1, false, null)),
+        ];
 
         if (kind != MomentKind.Cut)
             Untie();
@@ -157,11 +174,7 @@ public sealed class MomentMark : Component
     protected override void OnStep()
     {
         if (sign.Enabled)
-        {
-            var origin = level?.Transform.Position ?? Vector2.Zero;
-            round!.Follow(origin, stepped);
-            alongsideRound?.Follow(origin, stepped);
-        }
+            Follow();
 
         stepped += Time.Delta;
     }
@@ -184,12 +197,10 @@ public sealed class MomentMark : Component
             return;
         }
 
-        var origin = level?.Transform.Position ?? Vector2.Zero;
-        // Both are followed every frame, so that each knows which way he went last.
-        round!.Follow(origin, stepped);
-        alongsideRound?.Follow(origin, stepped);
-        var on = round.IsOn(coming, stepped) && (alongsideRound?.IsOn(coming, stepped) ?? true)
-            && IsClear(origin);
+        // All are followed every frame, so that each knows which way he went last.
+        Follow();
+        var on = IsAnyOn(rounds, coming) && (alongsideRounds.Length == 0 || IsAnyOn(alongsideRounds, alongsideComing ?? coming))
+            && IsClear(level?.Transform.Position ?? Vector2.Zero);
         isLit = on;
         sign.Color = on ? lit : lit with { A = lit.A * pale };
         animator?.SetBool(Lit, on);
@@ -261,6 +272,26 @@ public sealed class MomentMark : Component
         var (before, after) = (links[Math.Max(0, cutIndex - 1)], links[Math.Min(links.Count - 1, cutIndex + 1)]);
         var along = after.Transform.Position - before.Transform.Position;
         return along.LengthSquared() > 0 ? Vector2.Normalize(along) : Vector2.UnitY;
+    }
+
+    private void Follow()
+    {
+        var origin = level?.Transform.Position ?? Vector2.Zero;
+        foreach (var each in rounds)
+            each.Follow(origin, stepped);
+        foreach (var each in alongsideRounds)
+            each.Follow(origin, stepped);
+    }
+
+    private bool IsAnyOn(Round[] these, bool isComing)
+    {
+        foreach (var each in these)
+        {
+            if (each.IsOn(isComing, stepped))
+                return true;
+        }
+
+        return false;
     }
 
     private bool IsClear(Vector2 origin) =>
