@@ -2162,10 +2162,11 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// The freeze's saws stand still in the first picture, yet an arrow each way along each track says they go to and fro;
-    /// the button holds each saw still where it is, as the sign that rides on each saw shows: the blade on its way, paused,
-    /// not a plain stop mark, and no pale saw at a track's end to read as where the button sends it. They stand at the top
-    /// as the stage opens, and the two keep time, at the same share of their ways in every frame, as players are meant to
-    /// read them. Pressed while they are up they stay up, and pressed while they are down, down.
+    /// the button holds each saw on its way where it is, as the sign that rides on each saw shows: the blade still spinning,
+    /// its way struck through, not a plain stop mark nor a pause, which players took for the saw switched off, and no pale
+    /// saw at a track's end to read as where the button sends it. They stand at the top as the stage opens, and the two
+    /// keep time, at the same share of their ways in every frame, as players are meant to read them. Pressed while they
+    /// are up they stay up, and pressed while they are down, down, their blades spinning on as the sign says.
     /// </summary>
     [Fact]
     public void FreezeShowsItsSawsHeldWhereTheyAreAndTheyStayThere() => Sandbox.Run(() =>
@@ -2177,7 +2178,7 @@ public sealed class RulesInThePictureTests
         Assert.Equal(2, tips.Count);
         Assert.All(tips, tip =>
         {
-            Assert.Equal("art/scenery/common#link-stops-saw", tip.Sprite?.Name);
+            Assert.Equal("art/scenery/common#link-holds-saw", tip.Sprite?.Name);
             AssertInSight(area, tip);
         });
         Assert.All(new[] { "near-lift", "far-lift" }, name =>
@@ -2217,9 +2218,10 @@ public sealed class RulesInThePictureTests
         {
             play = driver.Enter("stages/castle/freeze");
             var saws = new[] { "near-saw", "far-saw" }.Select(name => play.Level.Transform.FindChild(name)!).ToArray();
-            var heights = new List<(float Seconds, float Near, float Far)>();
+            var heights = new List<(float Seconds, float Near, float Far, float Turn)>();
             var floor = play.Level.Transform.Position.Y - 68;
-            play.FrameRan += () => heights.Add((play.Seconds, saws[0].Position.Y - floor, saws[1].Position.Y - floor));
+            play.FrameRan += () => heights.Add((play.Seconds, saws[0].Position.Y - floor, saws[1].Position.Y - floor,
+                saws[0].Rotation));
             Assert.Equal(up ? Outcome.Won : Outcome.Lost, play.Perform(up ? play.Script.Solution : play.Script.MoreBlunders[^1]));
 
             // Once the weight is on the button, whenever that is, the saws stand where it caught them. The solution lets
@@ -2229,6 +2231,8 @@ public sealed class RulesInThePictureTests
             Assert.NotEmpty(held);
             Assert.All(held, frame => Assert.Equal((held[0].Near, held[0].Far), (frame.Near, frame.Far)));
             Assert.Equal(up, held[0].Near > 30);
+            Assert.True(held.Zip(held.Skip(1)).All(pair => pair.First.Turn != pair.Second.Turn),
+                "the held near blade stops spinning");
         }
     });
 
