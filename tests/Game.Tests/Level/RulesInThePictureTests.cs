@@ -2879,7 +2879,9 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
-    /// reach before the first cut, in sight. A hero who comes up while he still stands there is struck inside it.
+    /// reach before the first cut, in sight, while the teleport's way up ends in the blow of it on the pad. A hero who comes
+    /// up while he still stands there is struck inside it, the blow still shown; once the trapdoor has let the bull down,
+    /// the blow is gone, before the hero comes up to the pad and wins.
     /// </summary>
     [Fact]
     public void ChangingPlacesShowsTheBullsReachOverTheArrivalPad() => Sandbox.Run(() =>
@@ -2894,19 +2896,36 @@ public sealed class RulesInThePictureTests
         Assert.True(sweep.SceneObject.IsActive);
         Assert.True(reach.Reach.Contains(pad + new Vector2(0, 1)), $"{reach.Reach} leaves the pad at {pad} out");
         AssertInSight(area, sweep);
+        var met = play.Level.SceneObject.Child<Course>("met");
+        Assert.Equal("art/scenery/common#lands-hurts", met.Shown[^1].Sprite?.Name);
+        Assert.True(Vector2.Distance(met.Way[^1], pad) < 0.5f, $"the blow stands at {met.Way[^1]}, off the pad at {pad}");
+        AssertInSight(area, met.Shown[^1]);
 
         // The trapdoor opened too late: he strikes the hero as he steps off the pad, without a step of his own.
         play = driver.Enter("stages/castle/changing-places");
         reach = play.Level.SceneObject.Child<ReachMark>("bull/reach");
+        met = play.Level.SceneObject.Child<Course>("met");
         var struck = default(Vector2?);
-        var shown = default(Rect);
+        var (shown, blowShown) = (default(Rect), false);
         play.FrameRan += () =>
         {
             if (struck is null && play.Level.Player!.IsDead)
-                (struck, shown) = (play.Level.Player.Position, reach.Reach);
+                (struck, shown, blowShown) = (play.Level.Player.Position, reach.Reach, met.Shown.Count > 0);
         };
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? 6 : scripted));
         Assert.True(struck is { } at && shown.Contains(at + new Vector2(0, 1)), $"struck at {struck}, outside {shown}");
+        Assert.True(blowShown, "he is struck with no blow shown on the pad");
+
+        play = driver.Enter("stages/castle/changing-places");
+        met = play.Level.SceneObject.Child<Course>("met");
+        var (cameUp, blowAtArrival) = (false, false);
+        play.FrameRan += () =>
+        {
+            if (!cameUp && Vector2.Distance(play.Level.Player!.Position, pad) < 2)
+                (cameUp, blowAtArrival) = (true, met.Shown.Count > 0);
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.True(cameUp && !blowAtArrival, $"came up {cameUp}, to the blow {blowAtArrival}");
     });
 
     /// <summary>
