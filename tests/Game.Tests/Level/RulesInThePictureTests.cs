@@ -400,9 +400,10 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On a bonus stage, while a sphere rides its trolley, a sign over the end it rolls off by shows it leaving unpaid,
-    /// in sight and clear of the interface, and none at the other end. Left uncut it goes out there and pays nothing, and
-    /// the sign goes with it; the next sphere's sign stands at the end that one leaves by. Cut down, a sphere takes its
-    /// sign with it at once: none stands while no sphere rides.
+    /// in sight and clear of the interface, and none at the other end: no disc, which was taken for a button, but an arrow
+    /// out to the edge and a prize struck out past it, with a pale prize sliding out along the arrow toward that end. Left
+    /// uncut it goes out there and pays nothing, and the sign goes with it; the next sphere's sign stands at the end that
+    /// one leaves by. Cut down, a sphere takes its sign with it at once: none stands while no sphere rides.
     /// </summary>
     [Theory]
     [InlineData("stages/city/jackpot")]
@@ -414,24 +415,36 @@ public sealed class RulesInThePictureTests
         var bonus = Assert.IsType<BonusLevel>(play.Level);
         var coins = CachedServices.StatisticsManager.Get(CurrencyType.Soft);
         var seen = new List<(float TrolleyX, float SignX, bool Shown)>();
+        var (outward, inward) = (0, 0);
+        var slid = new List<float>();
         play.FrameRan += () =>
         {
             var riding = play.Level.FindAllInChildren<BaseRope>().Where(rope => rope.SceneObject.IsActive && rope.Holds).ToList();
             if (bonus.Leaving is { } sign)
             {
                 var drawn = sign.SceneObject.Get<SpriteRenderer>();
+                Assert.Equal("art/bonus#leaves", drawn.Sprite?.Name);
                 AssertInSight(area, drawn);
                 Assert.True(drawn.Bounds.Max.Y < InterfaceTop, $"{drawn.Bounds} is under the interface");
+                var prize = sign.SceneObject.Child<SpriteRenderer>("prize");
+                AssertInSight(area, prize);
+                var along = prize.Transform.Position.X * MathF.Sign(sign.Position.X);
+                if (slid.Count > 0)
+                    (outward, inward) = along > slid[^1] ? (outward + 1, inward) : (outward, inward + 1);
+
+                slid.Add(along);
                 var trolley = Assert.Single(riding).Tack1!.Transform;
                 seen.Add((trolley.Position.X, sign.Position.X, true));
             }
             else
             {
                 seen.Add((float.NaN, float.NaN, false));
+                slid.Clear();
             }
         };
 
         play.Settle(30);
+        Assert.True(outward > 4 * inward, $"the pale prize slides outward {outward} frames and back {inward}");
         var runs = seen.Select((each, index) => (each, index)).Where(pair => pair.each.Shown).ToList();
         Assert.NotEmpty(runs);
         // The trolley heads for the sign: it stands further on the way it rolls than the trolley does, frame on frame.
