@@ -34,7 +34,12 @@ public sealed class SceneryTests
             Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
             var gate = play.Level.Transform.FindChild("exit/gate")!;
             Assert.True(gate.SceneObject.IsActive);
-            Assert.Equal((-57, 180), (MathF.Round(gate.Position.X), gate.LocalRotation));
+            // Mirrored, not turned over, so that its exit sign stands upright.
+            Assert.Equal((-57, true, 0), (MathF.Round(gate.Position.X), gate.IsTurned, gate.LocalRotation));
+            var sign = gate.SceneObject.Child<SpriteRenderer>("sign");
+            Assert.Equal("art/scenery/common#exit-sign", sign.Sprite?.Name);
+            Assert.Equal(1, sign.Transform.Up.Y, 0.01f);
+            Assert.True(sign.Transform.Position.Y > gate.Position.Y, "the sign stands under the portal");
         }));
 
     [Fact]

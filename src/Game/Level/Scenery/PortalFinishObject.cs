@@ -27,7 +27,7 @@ public sealed class PortalFinishObject : BaseFinishLevelObject
         particleRoot.Rewind();
         var looksLeft = character.LookSide == CharacterLookSide.Left;
         container.Transform.Position = character.Transform.Position + characterOffset * new Vector2(looksLeft ? -1 : 1, 1);
-        container.Transform.LocalRotation = looksLeft ? 180 : 0;
+        container.Transform.IsTurned = looksLeft;
         container.SetActive(true);
         character.ApplyPortal(() => WinAfterDelay(character));
     }
