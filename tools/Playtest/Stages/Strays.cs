@@ -48,13 +48,10 @@ internal sealed class Strays
     /// The ropes, by stage, whose pieces a play still takes past a side, which are yet to be laid out in sight. On
     /// cold-steel the chain, once it lets go of the hero on the roof, swings on from its peg past the right side. On
     /// mobster's first screen the near rope runs almost level from its peg to the wrecking ball, and the piece left on the
-    /// peg swings out past the left side; a peg far enough in lets a quick sweep of both ropes take the screen. On
-    /// chain-reaction the long and short ropes hang from pegs near the left side, and the pieces a cut leaves on them swing
-    /// out past it.
+    /// peg swings out past the left side; a peg far enough in lets a quick sweep of both ropes take the screen.
     /// </summary>
     private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
     {
-        ["stages/city/chain-reaction"] = ["long", "short"],
         ["stages/city/cold-steel"] = ["chain"],
         ["stages/city/mobster"] = ["near"],
     };
