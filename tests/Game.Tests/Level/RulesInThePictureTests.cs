@@ -3754,6 +3754,51 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On line-of-fire the gunner's line runs pale and level before the first cut, in sight, from his gun across the door to
+    /// where the hero's way begins, and the far weight's pale likeness stands on it. The blunder bears it out: he is shot
+    /// where the line ran. In the solution the line ends at the far weight once it is down, short of the door.
+    /// </summary>
+    [Fact]
+    public void LineOfFireShowsTheGunnersLineAndTheWeightThatStopsIt() => Sandbox.Run(() =>
+    {
+        const string Stage = "stages/city/line-of-fire";
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, Stage);
+        var line = play.Level.SceneObject.Child<LineRenderer>("guard/body/rest");
+        var door = play.Level.Transform.FindChild("exit")!.Position;
+        var likeness = play.Level.SceneObject.Child<DropMark>("landing").Likeness
+            .Select(each => each.Bounds).Aggregate((all, each) => all.Including(each));
+
+        Assert.True(line.SceneObject.IsActive, "no line before the first cut");
+        var (from, to) = (line.Points[0], line.Points[^1]);
+        AssertInSight(area, line);
+        Assert.Equal(from.Y, to.Y, 0.01f);
+        Assert.True(to.X < door.X - 20, $"the line ends at {to.X}, short of the hero's way to the door");
+        Assert.True(likeness.Min.Y < from.Y && likeness.Max.Y > from.Y && likeness.Min.X > door.X && likeness.Max.X < from.X,
+            $"the pale weight, {likeness}, does not stand on the line from {from} to {to}");
+
+        play = driver.Enter(Stage);
+        var shot = default(Vector2?);
+        play.FrameRan += () => shot ??= play.Level.Player!.IsDead ? play.Level.Player.Position : null;
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        var at = shot ?? throw new InvalidOperationException("The hero was not shot.");
+        Assert.InRange(at.X, to.X, from.X);
+
+        play = driver.Enter(Stage);
+        line = play.Level.SceneObject.Child<LineRenderer>("guard/body/rest");
+        var shield = play.Level.Transform.FindChild("shield")!.SceneObject.Find<Collider2D>()!;
+        var stopped = float.NegativeInfinity;
+        play.FrameRan += () =>
+        {
+            if (line.SceneObject.IsActive && shield.Bounds.Max.Y < from.Y + 10)
+                stopped = MathF.Max(stopped, line.Points[^1].X);
+        };
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        // At the weight's slanted side, a little inside its box.
+        Assert.InRange(stopped, shield.Bounds.Max.X - 1.5f, shield.Bounds.Max.X);
+    });
+
+    /// <summary>
     /// On chain-reaction every charge's reach is drawn at once, in sight: its ring a little lighter, without arrows, where
     /// the rings cross, and each drawn full alone in its turn, in the order the blasts go, for a second or more; once the bomb
     /// is let go its ring stays full for good, whatever the turn. Out of its turn a ring stays plain, at least two thirds as
