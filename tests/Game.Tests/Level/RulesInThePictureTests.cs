@@ -3799,6 +3799,28 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// The airship that drifts across the city's sky flies above every hero who hangs there, wherever it has drifted: lower
+    /// down it passed behind the hero on live-bait at his waist, and a cyan ring round him was taken for a rule.
+    /// </summary>
+    [Fact]
+    public void TheCitysAirshipFliesAboveEveryHangingHero() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var low = new List<string>();
+        foreach (var stage in StagesNaming("base: stages/city\n"))
+        {
+            var (play, _) = Look(driver, stage);
+            var airship = play.Level.SceneObject.Child<SpriteRenderer>("sky/airship");
+            var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player).SkeletonContainer.SkeletalAnimation.Bounds;
+            // It bobs up from where it first stood, by a little so far, and the hero only sinks as his rope settles.
+            if (airship.Bounds.Min.Y - 0.5f < hero.Max.Y)
+                low.Add($"{stage}: the airship's foot, {airship.Bounds.Min.Y:0.0}, comes down to the hero's head, {hero.Max.Y:0.0}");
+        }
+
+        Assert.True(low.Count == 0, string.Join("\n", low));
+    });
+
+    /// <summary>
     /// On chain-reaction every charge's reach is drawn at once, in sight: its ring a little lighter, without arrows, where
     /// the rings cross, and each drawn full alone in its turn, in the order the blasts go, for a second or more; once the bomb
     /// is let go its ring stays full for good, whatever the turn. Out of its turn a ring stays plain, at least two thirds as
