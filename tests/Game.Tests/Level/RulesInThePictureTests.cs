@@ -913,7 +913,8 @@ public sealed class RulesInThePictureTests
     /// On live-bait a pale weight stands under the weight before the first cut, over the button on the crate that holds it
     /// down, so that the weight reads as the next thing to hold the button; in the solution the weight comes down on the
     /// button as the laser goes off (the plaque's test). Once the blast has thrown the crate off, the pale weight stands on
-    /// the button itself for as long as the laser fires and the weight hangs: what puts the laser out again is in sight.
+    /// the button itself for as long as the laser fires and the weight hangs: what puts the laser out again is in sight. It
+    /// wears the power sign that the button's link ends in on the laser, so the two read as one switch.
     /// </summary>
     [Fact]
     public void LiveBaitShowsTheWeightComingDownOnTheButton() => Sandbox.Run(() =>
@@ -930,6 +931,9 @@ public sealed class RulesInThePictureTests
         Assert.NotEmpty(mark.Likeness);
         Assert.InRange(rest.X, button.X - 2, button.X + 2);
         Assert.InRange(rest.Y, crate.Max.Y, weight.Y);
+        var tip = play.Level.SceneObject.Child<Link>("button/to-stop").Tip?.Sprite;
+        Assert.NotNull(tip);
+        Assert.Equal(tip, mark.Sign?.Sprite);
 
         var laser = play.Level.FindAllInChildren<LaserObstacle>().Single();
         var press = play.Level.SceneObject.Child<BaseRope>("press");
