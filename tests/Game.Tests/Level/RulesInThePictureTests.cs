@@ -1345,8 +1345,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On cold-steel the hero's touch sets the bomb off. Before the first cut dots run, in sight, from his waist along the
-    /// chain's swing to a burst at the bomb's side; let go first, he swings that way into it and dies as it goes off, and
-    /// dropped first, the bomb takes the dots with it.
+    /// chain's swing to a sign against the bomb's side, near its size, of a bomb struck from the side and bursting; let go
+    /// first, he swings that way into it and dies as it goes off, and dropped first, the bomb takes the dots with it.
     /// </summary>
     [Fact]
     public void ColdSteelShowsTheHeroSwingingIntoTheBombThatHisTouchSetsOff() => Sandbox.Run(() =>
@@ -1356,11 +1356,15 @@ public sealed class RulesInThePictureTests
         var touch = play.Level.SceneObject.Child<Course>("touch");
         var hero = Assert.IsType<PlayerSimpleLevel>(play.Level.Player).Collider.Bounds;
         var bomb = play.Level.Transform.FindChild("bomb")!.Position;
+        var round = play.Level.SceneObject.Child<Collider2D>("bomb").Bounds;
 
         Assert.InRange(touch.Way[0].Y - hero.Min.Y, 0, 8);
         Assert.InRange(touch.Way[0].X, hero.Min.X, hero.Max.X);
-        Assert.Equal("art/scenery/common#blast-hurts", touch.Shown[^1].Sprite?.Name);
+        var sign = touch.Shown[^1];
+        Assert.Equal("art/scenery/common#knock-sets-off", sign.Sprite?.Name);
         Assert.InRange(Vector2.Distance(touch.Way[^1], bomb), 8, 16);
+        Assert.InRange(sign.Bounds.Size.X, round.Size.X * 0.8f, round.Size.X * 1.3f);
+        Assert.True(sign.Bounds.Max.X >= round.Min.X, $"the sign, {sign.Bounds}, stands apart from the bomb, {round}");
         Assert.All(touch.Shown, mark => AssertInSight(area, mark));
 
         play = driver.Enter("stages/city/cold-steel");

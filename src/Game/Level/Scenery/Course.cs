@@ -27,6 +27,9 @@ public sealed class Course : Component
     /// <summary>Multiplies the end, such as a pale copy of the load where it comes to rest.</summary>
     [Authored] private Color endColor = Color.White;
 
+    /// <summary>The end's size beside its sprite's own, for a sign that must read beside what it stands by.</summary>
+    [Authored] private float endScale = 1;
+
     /// <summary>
     /// If given, in place of the middle dot of each leg of <see cref="arrowLeg"/> or longer, pointing along it, so that the
     /// way reads from its start; it points along +x.
@@ -137,6 +140,7 @@ public sealed class Course : Component
         {
             Add(end, way[^1], "end");
             shown[^1].Color = endColor;
+            shown[^1].Transform.LocalScale = new Vector2(endScale);
         }
         else
             Add(dot, way[^1], "last");
