@@ -1229,6 +1229,40 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On monkey-business the crate hangs so high that it breaks wherever it lands, and its mark on the ape's round says so,
+    /// the crate in halves beside the blow: the blunder's early cut misses him, and the crate breaks on the roof by itself,
+    /// out of his reach, leaving him on his round.
+    /// </summary>
+    [Fact]
+    public void MonkeyBusinessShowsTheCrateBreakingWhereverItLands() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/city/monkey-business");
+        var drop = play.Level.SceneObject.Child<DropMark>("crate/drop");
+        var crate = play.Level.Transform.FindChild("crate")!;
+        var mark = Assert.IsType<SpriteRenderer>(drop.Mark);
+        Assert.Equal("art/scenery/common#lands-hurts-breaks", mark.Sprite?.Name);
+        Assert.Equal(crate.Position.X, mark.Transform.Position.X, 0.5f);
+        AssertInSight(area, mark);
+
+        play = driver.Enter("stages/city/monkey-business");
+        crate = play.Level.Transform.FindChild("crate")!;
+        var ape = play.Level.SceneObject.Child<EnemySimpleLevel>("ape/body");
+        var (last, apart) = (crate.Position, float.NaN);
+        play.FrameRan += () =>
+        {
+            if (crate.SceneObject.IsAlive())
+                last = crate.Position;
+            else if (float.IsNaN(apart))
+                apart = MathF.Abs(ape.Position.X - last.X);
+        };
+        Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
+        Assert.InRange(last.Y, -60, -50);
+        Assert.True(apart > 15, $"the crate broke {apart} from the ape");
+        Assert.False(ape.IsDead);
+    });
+
+    /// <summary>
     /// On night-shift the fan blows only while the ape treads on the end of the button, too short a while for a cut made
     /// once it blows to bring the hero down into the stream: a cut as it starts, at the start of the stage or when he
     /// comes back, loses, as does a cut made at first sight while he walks away. The cut mark by the rope lights while he

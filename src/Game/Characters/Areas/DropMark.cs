@@ -32,6 +32,12 @@ public sealed class DropMark : Component, ISignedLikeness
 
     /// <summary>On the ground where it lands on one it can only break on.</summary>
     [Authored] private Sprite breaks;
+
+    /// <summary>
+    /// In place of <see cref="hurts"/>, for a load that breaks where it lands from its fall alone, such as a crate hung high:
+    /// a miss leaves nothing there.
+    /// </summary>
+    [Authored] private Sprite? hurtsBreaking;
     [Authored] private Sprite dot;
 
     /// <summary>From one dot to the next on the way down, in world units, near enough.</summary>
@@ -200,7 +206,9 @@ public sealed class DropMark : Component, ISignedLikeness
     /// It hurts one it falls on, unless it lands on a thing that breaks, or it breaks itself, as wood does, and all who
     /// watch there shrug that off: iron fells even those.
     /// </summary>
-    private Sprite Says() => landsOnBreakable || (Breaks(load) && under.TrueForAll(static watch => watch.ShrugsOffWood)) ? breaks : hurts;
+    private Sprite Says() => landsOnBreakable || (Breaks(load) && under.TrueForAll(static watch => watch.ShrugsOffWood))
+        ? breaks
+        : hurtsBreaking ?? hurts;
 
     private static bool Breaks(Component thing) => thing.FindInParents<BaseLevelObject>()?.GetBehaviour<FractureDestroyBehaviour>() is not null;
 
