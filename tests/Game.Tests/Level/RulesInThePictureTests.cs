@@ -4197,13 +4197,13 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// A crate that hangs over ground a creature watches marks where it lands: red where it knocks out the one it falls on,
-    /// broken where it only breaks on him. Where it is for him on his run, drawn under it, the mark lies across that run
+    /// broken where it only breaks on him, both where it breaks from its fall alone. Where it is for him on his run, drawn under it, the mark lies across that run
     /// in place of on the ground. The mark is borne out by the play that drops it there, and goes as it falls, or once he
     /// dies before it does.
     /// </summary>
     [Theory]
     [InlineData("stages/city/bouncer", "guard", "hurts", true, false)]
-    [InlineData("stages/city/monkey-business", "ape", "hurts", true, false)]
+    [InlineData("stages/city/monkey-business", "ape", "hurts-breaks", true, false)]
     [InlineData("stages/castle/dead-mans-switch", "guard", "hurts", true, true)]
     public void ACrateOverGroundACreatureWatchesMarksWhereItLandsOnHimAndWhatItDoes(
         string stage, string watcher, string mark, bool knocksOut, bool onHisRun) => Sandbox.Run(() =>
