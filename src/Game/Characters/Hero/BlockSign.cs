@@ -3,10 +3,9 @@ namespace Quillvane.Characters;
 /// <summary>
 /// A no-entry sign on a prop that stands on the hero's way as the stage begins, from where he lands to the end of his
 /// route, over a ferry's ride too: what would stop him is seen before the first cut, and not only once he stands stuck
-/// against it. It goes once
-/// that prop breaks or is moved. The prop, with the sign on it, stands for itself where his way is drawn up to what would
-/// stop him. A prop that comes to rest there while he still hangs where he began, such as a crate let down whole, is
-/// marked once it lies still.
+/// against it. It goes once that prop breaks or is moved. The prop, with the sign on it, stands for itself where his way
+/// is drawn up to what would stop him. A prop that comes to rest there while he still hangs where he began, such as a
+/// crate let down whole, is marked once it lies still.
 /// </summary>
 public sealed class BlockSign : Component, Traps.ISignedLikeness
 {
