@@ -2776,11 +2776,11 @@ public sealed class RulesInThePictureTests
     /// swing drops him onto the sand: each mark is lit when its cut wins. The set-off lights while either end of the beam
     /// turns down and on to the left: a first cut on the first and last frames of each lit spell wins, with the let-go as
     /// the solution has it, and one a tenth of a second before or after loses; it once lit in only every other spell, and
-    /// then for half of it, as it followed one end alone. After a first cut at the solution's moment and at the set-off's last lit frame,
-    /// the let-go lights while he is out over the sand and the beam's lower end sweeps clear of his fall: a let-go on its
-    /// first and last lit frames wins, and one a fifth of a second before or after loses. Where he swings out fast, or
-    /// the beam lies flat over his drop, a let-go can win for up to a quarter of a second while the mark still stands pale;
-    /// none made while it is lit loses.
+    /// then for half of it, as it followed one end alone. After a first cut at the solution's moment and at the set-off's
+    /// last lit frame, the let-go lights while he is out over the sand and the beam's lower end sweeps clear of his fall: a
+    /// let-go on its first and last lit frames wins, and one a fifth of a second before or after loses. Where he swings out
+    /// fast, or the beam lies flat over his drop, a let-go can win for up to a quarter of a second while the mark still
+    /// stands pale; none made while it is lit loses.
     /// </summary>
     [Fact]
     public void LighthousesMarksAreLitWhenTheirCutsWin() => Sandbox.Run(() =>
