@@ -90,7 +90,7 @@ public static class Maths
     /// <summary>
     /// The point of the line through <paramref name="corners"/>, in order, nearest to <paramref name="point"/>, with the leg
     /// it lies on (from corner <c>Leg</c> to the next) and its share of the way along that leg. Of legs equally near, the
-    /// first. One corner is a line of no length.
+    /// first. One corner is a line of no length; none is no line, and throws.
     /// </summary>
     public static (Vector2 Point, int Leg, float Share) NearestOnLine(ReadOnlySpan<Vector2> corners, Vector2 point)
     {

@@ -23,8 +23,8 @@ public static class UiEvents
     public static bool IsPointerOver(int fingerId) => Router.IsOver(fingerId);
 
     /// <summary>
-    /// Whether this finger, at one of the points it passed in this frame, was on something that stops the pointer. A
-    /// finger that a control has let go of is over nothing until it lifts.
+    /// Whether this finger, were it at <paramref name="pixel"/>, such as one of the points it passed in this frame, would be
+    /// on something that stops the pointer. A finger that a control has let go of is over nothing until it lifts.
     /// </summary>
     public static bool IsPointerOver(int fingerId, Vector2 pixel) => Router.IsOver(fingerId, pixel);
 
