@@ -80,7 +80,11 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
         sign.SceneObject.SetActive(false);
     }
 
-    /// <summary>Finds the first prop along his way, at his waist, and stands the sign on it.</summary>
+    /// <summary>
+    /// Finds the first prop along his way, at his waist, and stands the sign on it. His way is looked along level, from
+    /// where he comes down to its last stop, so a ride's stops on the way count; a way that turned back would need each leg
+    /// looked along in turn.
+    /// </summary>
     private void Look()
     {
         if (hero.Waypoints?.FirstWay is not [.., { } last]
