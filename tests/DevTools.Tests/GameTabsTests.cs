@@ -214,6 +214,25 @@ public class GameTabsTests
     }));
 
     [Fact]
+    public void TheSkinChoiceShowsTheWornSkinEachTimeTheMenuOpens() => Sandbox.Run(() => Play(level: 2, (game, tester) =>
+    {
+        tester.OpenTab(CommonTab);
+        Assert.Equal("King", Shown());
+
+        // A skin put on outside the menu shows when it opens again.
+        tester.Close();
+        Progress.CurrentCharacter = HumanCharacterType.Pirate;
+        tester.OpenTab(CommonTab);
+        Assert.Equal("Pirate", Shown());
+
+        string Shown()
+        {
+            var choice = tester.Control<Dropdown>("Перс:");
+            return choice.Options[choice.Value];
+        }
+    }, save: () => CustomPlayerPrefs.SetEnumValue(GamePrefs.CurrentCharacter, HumanCharacterType.King)));
+
+    [Fact]
     public void TheCommonTabChangesTheRunningStage() => Sandbox.Run(() => Play(level: 1, (game, tester) =>
     {
         tester.OpenTab(CommonTab);

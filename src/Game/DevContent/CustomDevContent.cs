@@ -22,6 +22,11 @@ public sealed partial class CustomDevContent : Component
     /// <summary>Whether the menu is open, so that it keeps the back key.</summary>
     private static bool isMenuOpen;
 
+    /// <summary>The drop-down of the skin the player wears, which the player may change outside the menu.</summary>
+    private static DropdownModel? wornSkinChoice;
+
+    private static int WornSkinIndex => Math.Max(0, Array.IndexOf(SkinNames, Progress.CurrentCharacter.ToString()));
+
     protected override void OnFirstFrame()
     {
         AddTab(CommonIcon, FillCommonTab);
@@ -33,12 +38,19 @@ public sealed partial class CustomDevContent : Component
         AddTab(ToolsIcon, FillOpenContentTab);
     }
 
-    protected override void OnEnabled() => TabbedMenu.OnActiveStateChanged += TakeBackKey;
+    protected override void OnEnabled() => TabbedMenu.OnActiveStateChanged += OnMenuShownOrHidden;
 
     protected override void OnDisabled()
     {
-        TabbedMenu.OnActiveStateChanged -= TakeBackKey;
+        TabbedMenu.OnActiveStateChanged -= OnMenuShownOrHidden;
         TakeBackKey(false);
+    }
+
+    private static void OnMenuShownOrHidden(bool isOpen)
+    {
+        TakeBackKey(isOpen);
+        if (isOpen && wornSkinChoice is not null)
+            wornSkinChoice.Value = WornSkinIndex;
     }
 
     // A stage the menu jumps to, or a popup, shows under the open menu and takes the back key after it: the menu takes it
@@ -81,7 +93,8 @@ public sealed partial class CustomDevContent : Component
         Menu.AddWidget(new SliderModel { Label = label, Min = min, Max = max, Value = value, onChange = onChange });
 
     /// <summary>A drop-down of an enumeration's names, which ignores the choice of the value 0.</summary>
-    private static void AddChoice<T>(string label, string[] names, Action<T> onChoice, int shown = 0) where T : struct, Enum =>
+    private static DropdownModel? AddChoice<T>(string label, string[] names, Action<T> onChoice, int shown = 0)
+        where T : struct, Enum =>
         Menu.AddWidget(new DropdownModel
         {
             Label = label,
@@ -111,7 +124,8 @@ public sealed partial class CustomDevContent : Component
             "Показывать резалт после саблевела",
             ShouldShowRewardScreenBetweenSublevels,
             isOn => ShouldShowRewardScreenBetweenSublevels = isOn);
-        AddChoice<HumanCharacterType>("Перс:", SkinNames, chosen => Progress.CurrentCharacter = chosen);
+        wornSkinChoice = AddChoice<HumanCharacterType>(
+            "Перс:", SkinNames, chosen => Progress.CurrentCharacter = chosen, WornSkinIndex);
         // The menu stays open over the stage it jumps to, as after any other widget: F1 or the back key closes it.
         Menu.AddWidget(new IntInputModel { Label = "Номер уровня", onEnter = number => Enter(() => JumpToStage(number)) });
         AddTumbler("UI", true, isOn => CachedServices.UiManager.UiCamera.Enabled = isOn);
