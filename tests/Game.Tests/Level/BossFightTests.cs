@@ -364,8 +364,7 @@ public sealed class BossFightTests
             };
             play.FrameRan += () =>
             {
-                // The size under a shake's widening: a blow in the fight may shake the view as the close-up goes.
-                var now = new Vector3(rig.Position, CachedServices.CameraManager.Shaker.SizeAtRest(camera));
+                var now = new Vector3(rig.Position, camera.Size);
                 if (pressedAt is not null)
                 {
                     var next = now - before;

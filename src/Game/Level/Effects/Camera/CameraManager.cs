@@ -32,7 +32,7 @@ public sealed class CameraManager : SimpleManager, ICameraManager
     {
         base.Initialize();
         cameraShaker.Initialize();
-        cameraMove.Init(mainCamera, cameraShaker);
+        cameraMove.Init(mainCamera);
         ApplicationLauncher.OnApplicationStarted += ApplicationLauncher_OnApplicationStarted;
     }
 
