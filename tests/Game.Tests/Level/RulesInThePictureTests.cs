@@ -4197,9 +4197,9 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// A crate that hangs over ground a creature watches marks where it lands: red where it knocks out the one it falls on,
-    /// broken where it only breaks on him, both where it breaks from its fall alone. Where it is for him on his run, drawn under it, the mark lies across that run
-    /// in place of on the ground. The mark is borne out by the play that drops it there, and goes as it falls, or once he
-    /// dies before it does.
+    /// broken where it only breaks on him, and the blow with the crate in halves beside it where it breaks from its fall
+    /// alone. Where it is for him on his run, drawn under it, the mark lies across that run in place of on the ground. The
+    /// mark is borne out by the play that drops it there, and goes as it falls, or once he dies before it does.
     /// </summary>
     [Theory]
     [InlineData("stages/city/bouncer", "guard", "hurts", true, false)]
