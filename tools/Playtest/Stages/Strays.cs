@@ -48,16 +48,11 @@ internal sealed class Strays
     /// The ropes, by stage, whose pieces a play still takes past a side, which are yet to be laid out in sight. On
     /// cold-steel, where both ropes go at once the blast takes the hero while he still hangs high on the left, and the chain,
     /// let go of him there, swings down from that height and on up past the right side, about 25 beyond its peg; a peg
-    /// further in, the roof raised to keep his landing, swings it as far from there, and lets a quick sweep win. On
-    /// mobster's first screen the near rope must run almost level from its peg to bring the wrecking ball down on the hero:
-    /// the piece it leaves swings out past its peg by up to 0.6 of its length, and a peg far enough in, with the ball and
-    /// the far peg moved in after it or the near rope shortened over a higher roof, lets a quick sweep of both ropes take
-    /// the screen.
+    /// further in, the roof raised to keep his landing, swings it as far from there, and lets a quick sweep win.
     /// </summary>
     private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
     {
         ["stages/city/cold-steel"] = ["chain"],
-        ["stages/city/mobster"] = ["near"],
     };
 
     private readonly Level level;
