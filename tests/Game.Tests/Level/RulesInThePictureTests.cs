@@ -3065,6 +3065,58 @@ public sealed class RulesInThePictureTests
         Assert.Equal(pale, mark.Sign.Bounds.Size.X, 0.01f);
     }));
 
+    /// <summary>
+    /// A pale moment mark, which newcomers cut at as though it said "cut this rope first", says "wait": an hourglass stands
+    /// upright in front of its pale scissors, over their middle, though the scissors are turned to the rope. As the mark
+    /// lights the hourglass gives way and the scissors stand alone in full colour; gone pale again, the hourglass is
+    /// back; and it goes with the rest of the mark once the rope is cut.
+    /// </summary>
+    [Fact]
+    public void APaleMomentMarkWaitsBehindAnUprightHourglassThatGivesWayToItsScissorsAsItLights() => Sandbox.Run(() =>
+        Yard.Run(yard =>
+        {
+            var things = AddCrateAndPost(yard, 0, """
+                mark: { use: scenery/moment, at: [60, 40], MomentMark: { walker: post, rope: rope, from: 30, to: 50 } }
+                """);
+            var (mark, post) = (things.Child<MomentMark>("mark"), things.Transform.FindChild("post")!);
+            var hourglass = mark.SceneObject.Child<SpriteRenderer>("wait/hourglass");
+            var scissors = mark.Sign;
+            static float Drawn(SpriteRenderer drawing) => drawing.IsLive ? drawing.Color.A : 0;
+
+            void AssertWaits(string when)
+            {
+                Assert.False(mark.IsLit, when);
+                Assert.True(Drawn(hourglass) > 0.99f, $"{when} the hourglass is drawn at {Drawn(hourglass):0.00}");
+                Assert.True(Drawn(scissors) < 0.6f, $"{when} the scissors are drawn at {Drawn(scissors):0.00}");
+                Assert.Equal("art/scenery/common#moment-wait", hourglass.Sprite?.Name);
+                Assert.Equal(
+                    (scissors.SortingLayer, true), (hourglass.SortingLayer, hourglass.SortingOrder > scissors.SortingOrder));
+                Assert.True(hourglass.Bounds.Contains(scissors.Transform.Position), $"{when} the hourglass is off the scissors");
+                Assert.Equal(0, hourglass.SceneObject.Transform.Parent!.Rotation, 0.01f);
+            }
+
+            yard.Game.Wait(0.3f);
+            Assert.True(MathF.Abs(mark.Transform.Rotation) > 45, $"the scissors are turned only {mark.Transform.Rotation}°");
+            AssertWaits("pale,");
+
+            post.Position += new Vector2(40, 0);
+            foreach (var wait in new[] { 0.5f, 1 })
+            {
+                yard.Game.Wait(wait);
+                Assert.True(mark.IsLit);
+                Assert.Equal((0, 1), (Drawn(hourglass), Drawn(scissors)));
+            }
+
+            post.Position -= new Vector2(40, 0);
+            yard.Game.Wait(0.1f);
+            AssertWaits("pale again,");
+
+            yard.Game.Swipe(new Vector2(70, 50), new Vector2(90, 50));
+            yard.Game.Wait(0.1f);
+            Assert.True(mark.Rope.IsCutted);
+            Assert.Equal((0, 0), (Drawn(hourglass), Drawn(scissors)));
+        }));
+
     /// <summary>A crate on a <c>rope</c>, a <c>post</c> that stands for a walker at <paramref name="post"/> across, and the marks.</summary>
     private static SceneObject AddCrateAndPost(Yard yard, float post, string marks) => yard.Add($$"""
         crate: { use: props/crate, at: [80, 20] }

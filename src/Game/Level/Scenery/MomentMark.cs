@@ -24,6 +24,10 @@ public sealed class MomentMark : Component
     /// <summary>Hears <c>lit</c> while the sign stands lit, to swell it and send out its ring.</summary>
     [Authored] private Animator? animator;
 
+    /// <summary>The waiting sign over the tool, which stands upright whichever way the tool points; the animator shows it
+    /// while pale and lets it give way as the sign lights.</summary>
+    [Authored] private Transform? wait;
+
     /// <summary>The one whose place makes the moment.</summary>
     [Authored] private Transform walker;
 
@@ -194,6 +198,7 @@ public sealed class MomentMark : Component
                 tie.Enabled = false;
 
             place?.SceneObject.SetActive(false);
+            wait?.SceneObject.SetActive(false);
             return;
         }
 
@@ -205,6 +210,8 @@ public sealed class MomentMark : Component
         sign.Color = on ? lit : lit with { A = lit.A * pale };
         animator?.SetBool(Lit, on);
         Tie(on);
+        if (wait is not null)
+            wait.Rotation = 0;
     }
 
     /// <summary>
