@@ -2,7 +2,8 @@ namespace Quillvane.Levels;
 
 /// <summary>
 /// A sign on a walker's round that lights while he is on the stretch where a cut of a rope is sure to work, and stands
-/// pale while he is elsewhere, so that the spot shows before the first cut and a good moment as it comes. It goes once
+/// pale while he is elsewhere, held back behind a waiting sign that says "not yet", so that the spot shows before the
+/// first cut and a good moment as it comes. It goes once
 /// the rope no longer holds or the walker is dead. On a round that sweeps the stretch both ways, such as a saw's on a
 /// mover, it may light only on the way toward <c>to</c> and a short while after he stops there. A second walker, such as a
 /// balloon that carries the load over the spot, may have to be on a stretch of his own as well, by his own rule. Each may
