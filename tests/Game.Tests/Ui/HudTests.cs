@@ -547,11 +547,11 @@ public sealed class HudTests
         game.WaitUntil(() => notice is { SceneObject.IsActive: true, Alpha: > 0 }, seconds: 20);
 
         // Every frame that it shows, as the sign pops at the loss and settles: the notice covers nothing of what the sign
-        // draws, and stands below the corner buttons and above SKIP's place, clear of each.
+        // draws, and stands below the top bar's buttons and inside the screen, clear of each.
         var camera = CachedServices.CameraManager.MainCamera;
         var (pause, restart, skip) =
             (OnScreen(screen.FindChild("safe/top/pause")!), OnScreen(screen.FindChild("safe/top/restart")!),
-                OnScreen(screen.FindChild("safe/bottom/skip")!));
+                OnScreen(screen.FindChild("safe/top/skip")!));
         var (frames, box) = (0, default(Rect));
         for (; notice is { SceneObject.IsActive: true, Alpha: > 0 } && frames < 120; frames++)
         {
@@ -565,8 +565,8 @@ public sealed class HudTests
                 $"RESTARTING at {box} covers the sign's {piece}, frame {frames}"));
             Assert.All([pause, restart, skip],
                 button => Assert.False(box.Overlaps(button), $"RESTARTING at {box} covers {button}"));
-            Assert.True((box.Center.Y - pause.Center.Y) * (box.Center.Y - skip.Center.Y) < 0,
-                $"RESTARTING at {box} is not between the corner buttons at {pause} and SKIP at {skip}");
+            Assert.True(box.Min.Y >= 0 && box.Max.Y <= Screen.Height && (box.Center.Y - skip.Center.Y) * (skip.Center.Y - pause.Center.Y) > 0,
+                $"RESTARTING at {box} is not below the corner buttons at {pause} and SKIP at {skip} and inside the screen");
             game.Host.RunFrames();
         }
 
@@ -612,6 +612,35 @@ public sealed class HudTests
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.NotEmpty(shownInTheWayOut);
         Assert.DoesNotContain(true, shownInTheWayOut);
+    });
+
+    // SKIP, shown on a replay, lay over the bottom of the stage: the pit here, where the hero falls if swung wrong. It
+    // stands clear of the whole play area, up to the ceiling's top, in the narrowest window and the widest, and of the
+    // other buttons of the top bar.
+    [Fact]
+    public void TheSkipButtonCoversNothingOfTheStageOrTheTopBarInAnyWindow() => Sandbox.Run(() =>
+    {
+        using var game = AtStage("stages/city/swing");
+        game.Tap("restart");
+        var level = game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted);
+        var skip = game.WaitFor<Button>(button => button.SceneObject is { Name: "skip", IsActive: true });
+        var screen = game.Shown<IngameScreen>().Transform;
+        var ceiling = level.Transform.FindChild("ceiling")!.FindAllInChildren<Renderer>().Max(each => each.Bounds.Max.Y);
+        var camera = CachedServices.CameraManager.MainCamera;
+        foreach (var shape in (float[])[ScreenShapes.Narrowest, ScreenShapes.Widest])
+        {
+            game.Host.Resize((int)MathF.Round(Screen.Height * shape), Screen.Height);
+            game.Wait(0.5f);
+            var view = CachedServices.CameraManager.NarrowestViewNow();
+            var stage = OnScreen(camera, new Bounds(
+                new Vector2(view.Center.X, (view.Min.Y + ceiling) / 2), new Vector2(view.Width, ceiling - view.Min.Y)));
+            var at = OnScreen(skip.Transform);
+            Assert.True(at.Min.X >= 0 && at.Max.X <= Screen.Width && at.Min.Y >= 0 && at.Max.Y <= Screen.Height,
+                $"SKIP at {at} leaves the {Screen.Size} window");
+            Assert.False(at.Overlaps(stage), $"SKIP at {at} covers the stage at {stage} in the {Screen.Size} window");
+            foreach (var other in (string[])["safe/top/pause", "safe/top/restart", "safe/top/chapter", "safe/top/stages"])
+                Assert.False(at.Overlaps(OnScreen(screen.FindChild(other)!)), $"SKIP at {at} covers {other}");
+        }
     });
 
     [Theory]

@@ -147,7 +147,8 @@ public sealed class IngameScreen : UiScreen
 
     /// <summary>
     /// Keeps the notice clear of the sign over a stuck hero, which it would otherwise cover: where it stands, unless the
-    /// sign is there, and then just below the sign or just above it, whichever is nearer and leaves it between the buttons.
+    /// sign is there, and then just below the sign or just above it, whichever is nearer and leaves it below the buttons
+    /// and inside the screen.
     /// </summary>
     private void PlaceRestartNotice()
     {
@@ -165,8 +166,9 @@ public sealed class IngameScreen : UiScreen
         if (!notice.Expanded(2 * noticeMargin).Overlaps(sign))
             return;
 
-        var (above, below) = (Within(restartButton.RectTransform), Within(skipButton.Find<RectTransform>()!));
-        var (floor, ceiling) = (below.Max.Y + noticeMargin, above.Min.Y - noticeMargin);
+        // SKIP stands under the restart, whether it shows or not.
+        var (above, screen) = (Within(skipButton.Find<RectTransform>()!), Within(Transform.Find<RectTransform>()!));
+        var (floor, ceiling) = (screen.Min.Y + noticeMargin, above.Min.Y - noticeMargin);
         float[] ways = [sign.Min.Y - noticeMargin - notice.Max.Y, sign.Max.Y + noticeMargin - notice.Min.Y];
         var fits = ways.Where(way => notice.Min.Y + way >= floor && notice.Max.Y + way <= ceiling).ToList();
         var move = (fits.Count > 0 ? fits : [.. ways]).MinBy(MathF.Abs);
