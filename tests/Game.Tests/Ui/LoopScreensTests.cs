@@ -29,6 +29,35 @@ public sealed class LoopScreensTests
         });
     }
 
+    // The menu showed the new balance at once: coins went from what the player had to three times the level's pay more
+    // with nothing to say so. The pay flies from the win screen's coins into the menu's and counts up there as it lands.
+    [Fact]
+    public void ThePayOfAWinAndItsVideoFliesIntoTheMenusCoinsAndCountsUp() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2);
+        Progress.IsRated = true;
+        var screen = new Walkthrough(game).WinLevel();
+        game.WaitUntil(() => screen.Texts().Contains("100"), seconds: 1.1f);
+        WaitForZone(game, TypeOfZone.Second);
+        game.Watch("multiply");
+        game.WaitUntil(() => State == FlowStateType.ResultProgression, seconds: 4);
+        game.Tap("no-thanks");
+        var menu = game.WaitFor<MainMenuScreen>();
+        var coins = menu.FindAllInChildren<SimpleCurrencyCounter>().Single(counter => counter.Type == CurrencyType.Soft);
+        var (text, shown, flew) = (coins.Transform.FindChild("label")!.Get<Label>()!, new List<string>(), false);
+        for (var frame = 0; frame < 150; frame++)
+        {
+            shown.Add(text.Text);
+            flew |= coins.FindAllInChildren<ParticleSystemWrapper>().Any(trail => trail.SceneObject.IsActive);
+            game.Host.RunFrames();
+        }
+
+        Assert.Equal("0", shown[0]);
+        Assert.Contains(shown, text => text is not "0" and not "300");
+        Assert.Equal(("300", 300), (shown[^1], Progress.GetLastDisplayed(CurrencyType.Soft)));
+        Assert.True(flew, "no coins flew into the counter");
+    });
+
     // The strip went on under a held finger until it lifted, then slid on a little: the card pressed on was not the one paid.
     // The video covers the screen as the finger lifts, so the card pressed on is the one left in its colours, from the
     // finger's landing to the screen's end: nothing else told which card had been chosen once the video was over.
@@ -202,6 +231,42 @@ public sealed class LoopScreensTests
         game.Host.RunFrames(3);
         Assert.True(CachedServices.UiManager.ScreenManager.ActiveItem is UiResultProgressionScreen { IsHiding: false });
         game.Shown<MainMenuScreen>();
+    });
+
+    // The card's skin was bought in the shop while the card hid it. The card then hides the next prize of the list, from
+    // where the bar stood, and fills towards that one: none of the wins that went into the bar are lost.
+    [Fact]
+    public void APrizeGotElsewhereGivesWayToTheNextOnTheCardWhichKeepsTheBar() => Sandbox.Run(() =>
+    {
+        using var game = AtLevel(2, host => Override(host, "settings/offers/progression", """
+            defaultProgressDelta: 0.25
+            progressRewards: { rewards: [!CharacterSkinRewardData { id: Cowboy }, !CharacterSkinRewardData { id: Ninja }] }
+            """));
+        Progress.IsRated = true;
+        var settings = ContentStorage.Configs.ProposalProgressionSettings;
+        Sprite? ShownPrize(string percent)
+        {
+            CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+            var card = game.Shown<UiResultProgressionScreen>();
+            game.WaitUntil(() => card.Texts().Contains(percent), seconds: 1.1f);
+            var prize = Assert.Single(card.FindAllInChildren<Image>(), image => image.SceneObject.Name == "prize").Sprite;
+            game.Tap("no-thanks");
+            game.Shown<MainMenuScreen>();
+            return prize;
+        }
+
+        Assert.Same(settings.GetCharacterSkinUiSprite(HumanCharacterType.Cowboy), ShownPrize("25%"));
+        Progress.OpenCharacterSkin(HumanCharacterType.Cowboy);
+        Assert.Same(settings.GetCharacterSkinUiSprite(HumanCharacterType.Ninja), ShownPrize("50%"));
+        Assert.Equal((1, 0.5f), (Progress.ProgressionRewardIndex, Progress.Progression));
+
+        // Two more wins fill it, and it gives the prize it showed.
+        ShownPrize("75%");
+        CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
+        game.Popup<RewardClaimPopup>();
+        game.Watch("claim");
+        game.Shown<MainMenuScreen>();
+        Assert.True(Progress.IsCharacterSkinOpen(HumanCharacterType.Ninja));
     });
 
     // "No, thanks" was kept back for a while after CLAIM; the prize is offered with both from the moment it takes presses.

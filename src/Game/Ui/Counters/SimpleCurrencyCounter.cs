@@ -116,6 +116,8 @@ public class SimpleCurrencyCounter : Component
             return null;
         }
 
+        // It holds the old balance while a trail that brings the gain is still on its way.
+        SetupCurrencyText(start);
         Progress.SetLastDisplayed(type, end);
         countsTo = end;
         count = Tween.To(0, 1, CountDuration, t => SetupCurrencyText(t >= 1 ? end : (int)(start + (end - start) * t)));
@@ -136,15 +138,21 @@ public class SimpleCurrencyCounter : Component
         SetupCurrencyText(Progress.Get(type));
     }
 
-    public void PrepareCurrencyValue() =>
-        SetupCurrencyText(trailsToShow.Count > 0 ? Progress.GetLastDisplayed(type) : Progress.Get(type));
+    /// <summary>Leaves a count that has begun, as one begun for a trail flying in as the owner shows.</summary>
+    public void PrepareCurrencyValue()
+    {
+        if (count is not { IsActive: true })
+            SetupCurrencyText(trailsToShow.Count > 0 ? Progress.GetLastDisplayed(type) : Progress.Get(type));
+    }
 
     public void SetupCurrencyText(int value) => counterText.Text = value.ToShortFormat();
 
+    /// <summary>A gain that a trail is still to bring in counts as the trail lands, not behind what covers the counter now.</summary>
     public void UpdateVisual()
     {
         TryToShowTrails();
-        SetAnimatedCurrency();
+        if (trailsToShow.Count == 0)
+            SetAnimatedCurrency();
     }
 
     public void DebugTrail(Transform from) => AddTrail(from.Position);

@@ -33,6 +33,8 @@ public sealed class UiResultWinScreen : UiScreen
     /// <summary>What the strip stopped on.</summary>
     private Reward? reward;
 
+    private static StatisticsManager Progress => CachedServices.StatisticsManager;
+
     private RewardedVideoButton VideoButton => hasStrip ? claimScaleRewardButton : claimButton;
 
     private Button LeaveButton => hasStrip ? noThanksButton : skipButton;
@@ -56,7 +58,7 @@ public sealed class UiResultWinScreen : UiScreen
     {
         // The win owed the level's pay as it was saved, and what the play caught is in the balance already. The counter
         // counts up what is paid, whatever the fence says the level pays.
-        var levelPay = CachedServices.StatisticsManager.PayOwedLevelPay();
+        var levelPay = Progress.PayOwedLevelPay();
         (soft, hasStrip) = (levelPay + coinsCaught, AbTestData.Instance.IsRewardScalerEnabled);
         (isClosed, reward) = (false, null);
         claimRewardText.Text = $"+{2 * soft}";
@@ -120,7 +122,7 @@ public sealed class UiResultWinScreen : UiScreen
         {
             // The video pays twice the reward on top of the one given at the show, and the counter shows it all.
             CountUpBonusAndClose(soft + 2 * soft);
-            CachedServices.StatisticsManager.Add(CurrencyType.Soft, 2 * soft);
+            Progress.Add(CurrencyType.Soft, 2 * soft);
         }
 
         // A video watched to its end has earned its pay: it is kept at once, as a win is, not at the next autosave.
@@ -164,6 +166,12 @@ public sealed class UiResultWinScreen : UiScreen
             return;
 
         isClosed = true;
+
+        // What the level and its video paid flies from here into the coins of the next screen that shows them, which count
+        // up to the balance as it lands: this screen shows what was paid, not what the player has.
+        if (Progress.Get(CurrencyType.Soft) != Progress.GetLastDisplayed(CurrencyType.Soft))
+            CurrencyTrailController.Instance.GenerateTrail(CurrencyType.Soft, softRewardRoot.Transform.Position);
+
         CachedServices.FlowManager.SwitchToState(FlowStateType.ResultProgression);
         RemoveButtonsListeners();
     }
