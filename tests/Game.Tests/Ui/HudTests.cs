@@ -336,7 +336,8 @@ public sealed class HudTests
     });
 
     // The first defeats in a row replayed the stage with nothing to say so, and the next brought the defeat's screen: players
-    // read the two as chance, and a tap meant for a replay landed on that screen's buttons as it came up.
+    // read the two as chance, and a tap meant for a replay landed on that screen's buttons as it came up. The notice then
+    // said RESTARTING alike over each, with nothing to tell that a screen was coming.
     [Fact]
     public void AReplayAfterADefeatIsAnnouncedAndTheDefeatScreenTakesNoPressAsItComes() => Sandbox.Run(() =>
     {
@@ -350,8 +351,15 @@ public sealed class HudTests
             lost.Finish(complete: false);
             game.Wait(0.5f);
             Assert.Equal(defeat < defeats, notice is { SceneObject.IsActive: true, Alpha: > 0.9f });
-            if (defeat < defeats)
-                game.WaitFor<Level>(each => each != lost && each.IsLevelPlayed);
+            if (defeat == defeats)
+                break;
+
+            // A heart breaks at each defeat that replays the stage; the one that breaks the last brings the screen.
+            var hearts = notice.Transform.FindChild("tries/hearts")!.Children.Where(heart => heart.SceneObject.IsActive)
+                .Select(heart => heart.Get<Image>()!.Sprite!.Name).ToList();
+            Assert.Equal([.. Enumerable.Repeat("heart", defeats - defeat), .. Enumerable.Repeat("heart-broken", defeat)],
+                hearts.Select(name => name[(name.IndexOf('#') + 1)..]));
+            game.WaitFor<Level>(each => each != lost && each.IsLevelPlayed);
         }
 
         var screen = game.WaitFor<ResultLoseScreen>(each => !each.IsShowing);

@@ -278,7 +278,8 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         if (showsLoseScreen)
             ForeseeMainMusic(SoundKeys.music_menu);
         else if (!isReplayAskedFirst)
-            CachedServices.UiManager.ScreenManager.GetActiveScreen<IngameScreen>()?.ShowRestartNotice();
+            CachedServices.UiManager.ScreenManager.GetActiveScreen<IngameScreen>()
+                ?.ShowRestartNotice(levelDefeatsCount, Settings.CountDefeatsBeforeLoseState);
 
         yield return new WaitOrSkipByTap(Settings.DelayBeforeLevelLoseTransition);
 

@@ -16,6 +16,12 @@ public sealed class IngameScreen : UiScreen
     [Authored] private BaseIngameUi[] ingameUiContainers;
     [Authored] private CanvasGroup restartNotice;
 
+    /// <summary>Where the notice shows the defeats in a row that the stage may still take before the defeat's screen.</summary>
+    [Authored] private Transform triesRow;
+
+    [Authored] private Template<Image> tryTemplate;
+    [Authored] private Sprite tryLost;
+
     // The notice waits while the effects of the loss, a blast or a blow, still play, so it does not come up over what
     // the player needs to see; after this long at most it comes up all the same, to be read before the replay.
     [Authored] private float restartNoticeLatest;
@@ -49,10 +55,26 @@ public sealed class IngameScreen : UiScreen
     /// Says over the lost stage that it is about to start again by itself, so that the replay after a defeat is not
     /// taken for the defeat's screen, which comes only after several in a row.
     /// </summary>
-    public void ShowRestartNotice()
+    /// <param name="defeats">The defeats in a row on this stage, this one included.</param>
+    /// <param name="defeatsBeforeScreen">How many in a row bring the defeat's screen.</param>
+    public void ShowRestartNotice(int defeats, int defeatsBeforeScreen)
     {
+        ShowTries(defeats, defeatsBeforeScreen);
         StopRoutine(noticeRoutine);
         noticeRoutine = StartRoutine(RestartNoticeRoutine());
+    }
+
+    private void ShowTries(int defeats, int defeatsBeforeScreen)
+    {
+        while (triesRow.ChildCount < defeatsBeforeScreen)
+            tryTemplate.Instantiate(triesRow);
+
+        foreach (var (index, heart) in triesRow.Children.Index())
+        {
+            heart.SceneObject.SetActive(index < defeatsBeforeScreen);
+            var picture = heart.Get<Image>()!;
+            picture.Sprite = index >= defeatsBeforeScreen - defeats ? tryLost : tryTemplate.Prototype.Sprite;
+        }
     }
 
     private IEnumerator RestartNoticeRoutine()
