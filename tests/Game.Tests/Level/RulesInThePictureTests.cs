@@ -4468,8 +4468,8 @@ public sealed class RulesInThePictureTests
     /// Where a fan runs the hero up or along into a saw until a rope is cut, his way ends in the red ring with its burst
     /// where he meets the blade, clear of the blade's picture, which would hide it, and it stays after the fan's first
     /// victim is dead: on mincer the fan blows on once the ogre has died, and lifts the hero as it lifted him. There the way
-    /// carries arrows, the last pointing up the stream clear over the ogre's head, and no sign stands by it: a round one
-    /// there was taken for a thing to press.
+    /// carries arrows, one along the floor and the last pointing up the stream clear over the ogre's head, none of them on
+    /// the sign of the button's link on the fan, and no sign stands by it: a round one there was taken for a thing to press.
     /// </summary>
     [Theory]
     [InlineData("stages/sewer/mincer", "lift", "saw")]
@@ -4494,6 +4494,13 @@ public sealed class RulesInThePictureTests
             Assert.True(arrows.Count >= 3, $"{arrows.Count} arrows on the way");
             Assert.Equal(90, arrows[^1].Transform.Rotation, 1);
             Assert.True(arrows[^1].Bounds.Min.Y > ogre.Collider.Bounds.Max.Y, "the arrow up the stream is hidden by the ogre");
+            Assert.Contains(arrows, arrow => MathF.Abs(arrow.Transform.Rotation) < 1);
+            var fan = play.Level.FindAllInChildren<Fan>().Single();
+            var disc = play.Level.FindAllInChildren<Link>().Single(link => Vector2.Distance(link.End, fan.Transform.Position) < 1).Tip!;
+            // The disc is round, and the arrow all but: they stand clear while their circles do.
+            Assert.All(arrows, arrow => Assert.True(
+                Vector2.Distance(arrow.Bounds.Center, disc.Bounds.Center) > (arrow.Bounds.Size.X + disc.Bounds.Size.X) / 2,
+                $"an arrow at {arrow.Bounds.Center} lies on the link's sign at {disc.Bounds.Center}"));
             play.Perform(play.Script.Solution.Take(1));
             play.Settle(4);
             Assert.True(ogre.IsDead, "the fan never took the ogre to the saw");
