@@ -403,7 +403,9 @@ public sealed class RulesInThePictureTests
     /// in sight and clear of the interface, and none at the other end: no disc, which was taken for a button, but an arrow
     /// out to the edge and a prize struck out past it, with a pale prize sliding out along the arrow toward that end. Left
     /// uncut it goes out there and pays nothing, and the sign goes with it; the next sphere's sign stands at the end that
-    /// one leaves by. Cut down, a sphere takes its sign with it at once: none stands while no sphere rides.
+    /// one leaves by. Cut down, a sphere takes its sign with it at once: none stands while no sphere rides. Before the
+    /// first sphere comes, while the stage says what it asks and counts in, the sign stands over both ends, so that it is
+    /// read before play.
     /// </summary>
     [Theory]
     [InlineData("stages/city/jackpot")]
@@ -417,9 +419,19 @@ public sealed class RulesInThePictureTests
         var seen = new List<(float TrolleyX, float SignX, bool Shown)>();
         var (outward, inward) = (0, 0);
         var slid = new List<float>();
+        var (framesBeforePlay, hasCome) = (0, false);
+        var ends = new[] { "leaves-left", "leaves-right" }.Select(end => play.Level.SceneObject.Child<SpriteRenderer>(end)).ToList();
         play.FrameRan += () =>
         {
             var riding = play.Level.FindAllInChildren<BaseRope>().Where(rope => rope.SceneObject.IsActive && rope.Holds).ToList();
+            hasCome |= riding.Count > 0;
+            if (!hasCome)
+            {
+                framesBeforePlay++;
+                Assert.All(ends, end => Assert.True(end.SceneObject.IsActive, $"{end.SceneObject.Name} is not shown before play"));
+                Assert.All(ends, end => AssertInSight(area, end));
+            }
+
             if (bonus.Leaving is { } sign)
             {
                 var drawn = sign.SceneObject.Get<SpriteRenderer>();
@@ -444,6 +456,7 @@ public sealed class RulesInThePictureTests
         };
 
         play.Settle(30);
+        Assert.True(framesBeforePlay > 4 * 60, $"{framesBeforePlay} frames before the first sphere");
         Assert.True(outward > 4 * inward, $"the pale prize slides outward {outward} frames and back {inward}");
         var runs = seen.Select((each, index) => (each, index)).Where(pair => pair.each.Shown).ToList();
         Assert.NotEmpty(runs);

@@ -17,8 +17,9 @@ public sealed partial class BonusLevel
     private (Transform Left, Transform Right)? offstagePoints;
 
     /// <summary>
-    /// Over each end of the rail: the sphere going out of sight there unpaid. It stands at the end that the trolley under
-    /// way rolls off by, until its sphere is cut down or gone, so that a player sees that an uncut prize leaves.
+    /// Over each end of the rail: the sphere going out of sight there unpaid. It stands at both ends until the first trolley
+    /// comes, so that a player reads it before he plays, and then at the end that the trolley under way rolls off by, until
+    /// its sphere is cut down or gone.
     /// </summary>
     [Authored] private Transform? leavesLeft;
 
@@ -131,14 +132,18 @@ public sealed partial class BonusLevel
     }
 
     /// <summary>Shows the sign at one end, or at none.</summary>
-    private void ShowLeaving(Transform? end)
+    private void ShowLeaving(Transform? end) =>
+        ShowLeaving(end == leavesLeft && end is not null, end == leavesRight && end is not null);
+
+    private void ShowLeaving(bool atLeft, bool atRight)
     {
-        leavesLeft?.SceneObject.SetActive(end == leavesLeft && end is not null);
-        leavesRight?.SceneObject.SetActive(end == leavesRight && end is not null);
+        leavesLeft?.SceneObject.SetActive(atLeft);
+        leavesRight?.SceneObject.SetActive(atRight);
     }
 
     /// <summary>The sign over the end that the trolley under way rolls off by, while one is shown.</summary>
-    public Transform? Leaving => leavesLeft is { SceneObject.IsActiveSelf: true } ? leavesLeft
+    public Transform? Leaving => activeConstructsList.Count == 0 ? null
+        : leavesLeft is { SceneObject.IsActiveSelf: true } ? leavesLeft
         : leavesRight is { SceneObject.IsActiveSelf: true } ? leavesRight : null;
 
     private void DeactivateRewardObject(BonusLevelRewardObject sphere)

@@ -49,6 +49,7 @@ public sealed partial class BonusLevel : Level
 
         obstacles.ForEach(obstacle => obstacle.Initialize());
         FillPools(CountOfRewards);
+        ShowLeaving(atLeft: true, atRight: true);
         currencyBatch.Initialize();
     }
 
