@@ -2947,9 +2947,10 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
-    /// reach before the first cut, in sight, while the teleport's way up ends in the blow of it on the pad. A hero who comes
-    /// up while he still stands there is struck inside it, the blow still shown; once the trapdoor has let the bull down,
-    /// the blow is gone, before the hero comes up to the pad and wins.
+    /// reach before the first cut, in sight, while the teleport's way up ends in the blow of it on the pad: his axe swung
+    /// down onto it from his side, so that it reads as his blow and not as a trap of the pad. A hero who
+    /// comes up while he still stands there is struck inside it, the blow still shown; once the trapdoor has let the bull
+    /// down, the blow is gone, before the hero comes up to the pad and wins.
     /// </summary>
     [Fact]
     public void ChangingPlacesShowsTheBullsReachOverTheArrivalPad() => Sandbox.Run(() =>
@@ -2965,9 +2966,13 @@ public sealed class RulesInThePictureTests
         Assert.True(reach.Reach.Contains(pad + new Vector2(0, 1)), $"{reach.Reach} leaves the pad at {pad} out");
         AssertInSight(area, sweep);
         var met = play.Level.SceneObject.Child<Course>("met");
-        Assert.Equal("art/scenery/common#lands-hurts", met.Shown[^1].Sprite?.Name);
+        var blow = met.Shown[^1];
+        Assert.Equal("art/scenery/common#axe-blow", blow.Sprite?.Name);
         Assert.True(Vector2.Distance(met.Way[^1], pad) < 0.5f, $"the blow stands at {met.Way[^1]}, off the pad at {pad}");
-        AssertInSight(area, met.Shown[^1]);
+        AssertInSight(area, blow);
+        var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body").Collider.Bounds;
+        Assert.True(blow.Bounds.Min.X < bull.Max.X && blow.Bounds.Max.Y > bull.Center.Y,
+            $"the axe at {blow.Bounds} does not come down from the bull's hands at {bull}");
 
         // The trapdoor opened too late: he strikes the hero as he steps off the pad, without a step of his own.
         play = driver.Enter("stages/castle/changing-places");
