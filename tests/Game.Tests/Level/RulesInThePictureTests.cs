@@ -1059,6 +1059,36 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// Where a watcher runs at the hero the moment he lands, the picture says that it is the landing that sets him off:
+    /// a plate stands where the hero comes down, the watcher's run ends at it, and its link runs up to an alarm over the
+    /// watcher's head, pale until the hero's feet press the plate.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/bouncer", "guard/body")]
+    [InlineData("stages/city/monkey-business", "ape/body")]
+    [InlineData("stages/castle/dead-mans-switch", "guard/body")]
+    [InlineData("stages/castle/runaround", "guard/body")]
+    public void ALandingThatSetsAWatcherOffIsLinkedToAnAlarmOverHim(string stage, string watcher) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, stage);
+        var hero = play.Level.Player!.Position;
+        var body = play.Level.SceneObject.Child<EnemySimpleLevel>(watcher);
+        var charge = play.Level.SceneObject.Child<ChargeMark>(watcher.Split('/')[0] + "/charge");
+        var link = play.Level.SceneObject.Child<Link>("lands/sets-off");
+        var plate = play.Level.SceneObject.Child<SkeletalAnimation>("lands").Bounds;
+
+        Assert.True(charge.Landing is { } landing && Math.Abs(landing.X - hero.X) < 1.5f, $"the run ends at {charge.Landing}");
+        Assert.InRange(hero.X, plate.Min.X, plate.Max.X);
+        var tip = link.Tip ?? throw new InvalidOperationException("The plate's link has no sign.");
+        Assert.Equal("art/scenery/common#charge-alarm", tip.Sprite?.Name);
+        Assert.InRange(tip.Transform.Position.X - body.Position.X, -3, 3);
+        Assert.True(tip.Transform.Position.Y > body.Position.Y + 20, $"the alarm stands at {tip.Transform.Position}, not over him");
+        Assert.False(link.Lit);
+        AssertInSight(area, tip);
+    });
+
+    /// <summary>
     /// On monkey-business the ape's run at the hero is drawn before the first cut, in sight and over the door it passes,
     /// from wherever the ape walks on his round to the plate where the hero lands, and the blunder bears it out: let down
     /// before the crate lands, the hero is struck where he came down.
