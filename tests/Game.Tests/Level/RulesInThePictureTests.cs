@@ -4053,11 +4053,12 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// A crate that breaks as the stage is won, on the figure it is dropped on, is drawn split from the start, as the one that
-    /// breaks: a sound crate reads as one that stands in a runner's way.
+    /// A crate that breaks as the stage is won, on the figure it is dropped on or under the crate dropped on it, is drawn
+    /// split from the start, as the one that breaks: a sound crate reads as one that stands in a runner's way.
     /// </summary>
     [Theory]
     [InlineData("stages/city/bouncer", "crate")]
+    [InlineData("stages/city/kindling", "blocker")]
     [InlineData("stages/castle/dead-mans-switch", "crate")]
     public void ACrateThatBreaksInTheSolutionIsDrawnSplit(string stage, string crate) => Sandbox.Run(() =>
     {
