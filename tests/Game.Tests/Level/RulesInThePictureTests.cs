@@ -4902,7 +4902,9 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On bounce a pale boulder with a no-entry sign stands from the start where the boulder comes to rest on its right
     /// rope alone, across the line the hero drops down: cut from its left rope, it swings on about that place and stays
-    /// there. The solution's first cut, of that rope, takes the likeness and the sign away.
+    /// there. It lies too close beside the boulder for dots to lead there, so it hangs by a pale rope straight down from
+    /// the right rope's peg to its eye, as the boulder would. The solution's first cut, of that rope, takes the likeness,
+    /// its rope and the sign away.
     /// </summary>
     [Fact]
     public void BounceShowsWhereTheBoulderRestsOnItsRightRopeAcrossHisDrop() => Sandbox.Run(() =>
@@ -4915,6 +4917,15 @@ public sealed class RulesInThePictureTests
                 swing.Likeness.Max(drawing => drawing.Bounds.Max.X));
             Assert.True(least < hero.X && hero.X < most && likeness.Y < hero.Y,
                 $"the likeness, {least:0.0} to {most:0.0}, is not under him at {hero}");
+
+            var paleRope = swing.PaleRope ?? throw new InvalidOperationException("The likeness hangs by nothing.");
+            var peg = play.Level.Transform.FindChild("right/peg")!.Position;
+            var (top, knot) = (paleRope.Points[0], paleRope.Points[^1]);
+            Assert.True(Vector2.Distance(top, peg) < 0.5f, $"it hangs from {top}, not the peg at {peg}");
+            Assert.Equal(peg.X, knot.X, 0.5f);
+            Assert.InRange(knot.Y, likeness.Y, peg.Y);
+            Assert.True(knot.Y - likeness.Y < 14, $"its rope ends at {knot}, above the likeness at {likeness}");
+            Assert.True(paleRope.Color.A < 1 && paleRope.SortingLayer == swing.Likeness[0].SortingLayer);
         });
     });
 

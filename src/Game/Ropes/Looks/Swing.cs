@@ -68,6 +68,12 @@ public sealed class Swing : Component, Traps.ISignedLikeness
     /// </summary>
     [Authored] private Sprite? outline;
 
+    /// <summary>
+    /// The likeness of the rest hangs from the peg by a pale copy of this rope, so that it reads as the load hanging by this
+    /// rope alone, where it lies so close beside the load that no way between them shows.
+    /// </summary>
+    [Authored] private bool hangs;
+
     /// <summary>Points along +x; drawn at the end of the way, pointing along the swing into the frame.</summary>
     [Authored] private Sprite? arrow;
 
@@ -87,6 +93,9 @@ public sealed class Swing : Component, Traps.ISignedLikeness
 
     /// <summary>The sign over the likeness, while it is shown.</summary>
     public SpriteRenderer? Sign { get; private set; }
+
+    /// <summary>The pale rope that the likeness of the rest hangs by, while that is shown.</summary>
+    public LineRenderer? PaleRope { get; private set; }
 
     /// <summary>The drawings of the load where it passes <see cref="over"/>; empty where there is none.</summary>
     public IReadOnlyList<SpriteRenderer> Likeness => drawn?.Copies ?? [];
@@ -140,6 +149,12 @@ public sealed class Swing : Component, Traps.ISignedLikeness
 
             if (marksRest && outline is not null && drawn is not null)
                 FrameRest(layer, MathF.Asin(across));
+
+            if (marksRest && hangs && drawn is not null)
+            {
+                PaleRope = Traps.Likeness.Rope(
+                    drawn, rope, peg, AtAngle(MathF.Asin(across)), likenessColor, likenessTint, layer, likenessSortingOrder);
+            }
         }
 
         rope.RopeCut += OnCut;
@@ -251,6 +266,7 @@ public sealed class Swing : Component, Traps.ISignedLikeness
         dots.Clear();
         drawn = null;
         Sign = null;
+        PaleRope = null;
     }
 
     private void LoseWay()

@@ -62,4 +62,24 @@ public static class Likeness
 
         return new Drawn(likeness, copies);
     }
+
+    /// <summary>
+    /// A pale copy of <paramref name="rope"/>'s line, from <paramref name="from"/> to <paramref name="to"/>, for a likeness that
+    /// hangs by it: it belongs to the likeness, under its drawings, and goes with it.
+    /// </summary>
+    public static LineRenderer Rope(
+        Drawn hanging, BaseRope rope, Vector2 from, Vector2 to, Color color, Color tint, SortingLayer sortingLayer, int sortingOrder)
+    {
+        var drawn = rope.SceneObject.FindAllInChildren<LineRenderer>().FirstOrDefault();
+        var line = new SceneObject("rope", hanging.Holder).Add<LineRenderer>();
+        if (drawn is not null)
+            (line.Material, line.Width, line.TextureMode, line.CapVertices) = (drawn.Material, drawn.Width, drawn.TextureMode, drawn.CapVertices);
+
+        line.Color = (drawn?.Color ?? Color.White) * color;
+        line.Material.SetColor(Material.TintProperty, tint);
+        line.SortingLayer = sortingLayer;
+        line.SortingOrder = sortingOrder - 1;
+        line.SetPoints(from, to);
+        return line;
+    }
 }

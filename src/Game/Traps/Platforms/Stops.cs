@@ -139,17 +139,8 @@ public sealed class Stops : Component
         if (one.Rigidbody.Transform == load)
             (one, other) = (other, one);
 
-        var drawn = rope.SceneObject.FindAllInChildren<LineRenderer>().FirstOrDefault();
-        var line = new SceneObject("rope", hanging.Holder).Add<LineRenderer>();
-        if (drawn is not null)
-            (line.Material, line.Width, line.TextureMode, line.CapVertices) = (drawn.Material, drawn.Width, drawn.TextureMode, drawn.CapVertices);
-
-        line.Color = (drawn?.Color ?? Color.White) * color;
-        line.Material.SetColor(Material.TintProperty, tint);
-        line.SortingLayer = sortingLayer;
-        line.SortingOrder = sortingOrder - 1;
-        line.SetPoints(one.Transform.Position + offset, other.Transform.Position + offset);
-        ropes.Add(line);
+        ropes.Add(Likeness.Rope(
+            hanging, rope, one.Transform.Position + offset, other.Transform.Position + offset, color, tint, sortingLayer, sortingOrder));
     }
 
     /// <summary>
