@@ -364,7 +364,8 @@ public sealed class BossFightTests
             };
             play.FrameRan += () =>
             {
-                var now = new Vector3(rig.Position, camera.Size);
+                // The size under a shake's widening: a blow in the fight may shake the view as the close-up goes.
+                var now = new Vector3(rig.Position, CachedServices.CameraManager.Shaker.SizeAtRest(camera));
                 if (pressedAt is not null)
                 {
                     var next = now - before;

@@ -150,8 +150,6 @@ public sealed class LevelEffectsTests
         game.Wait(0.2f);
         cameras.Move.ResetCamera();
 
-        // A window wider than the narrowest lets a shake swing the view across.
-        game.Host.Resize(855, 1140);
         cameras.Shaker.Shake(5);
         game.Wait(0.05f);
         Assert.NotEqual(Vector2.Zero, camera.Transform.Position);
@@ -160,45 +158,93 @@ public sealed class LevelEffectsTests
     }));
 
     /// <summary>
-    /// A shake swings the view no further either way than the window shows beyond the play area, so that it cuts nothing
-    /// that lies against a side or the top: never up or down, for the view is as tall as the play area in every window, and
-    /// in the narrowest window, the default, not across either; a wider one lets it swing across, both ways, dying away.
+    /// A shake swings the view both ways, across and up and down, dying away, and widens it no more than it must to keep the
+    /// whole play area in sight: in the narrowest window, the default, whatever way it swings; in a wider one only once it
+    /// swings across past the room beyond the play area's sides, or up or down at all. It ends at the rest size and place.
     /// </summary>
     [Theory]
-    [InlineData(540, 0)]
-    [InlineData(855, 0.5f)]
-    public void AShakeSwingsTheViewNoFurtherThanTheWindowShowsBeyondThePlayArea(int width, float leastAcross) =>
+    [InlineData(540)]
+    [InlineData(855)]
+    public void AShakeSwingsTheViewAndWidensItJustEnoughToKeepThePlayAreaInSight(int width) =>
         Sandbox.Run(() => InStage(game =>
     {
         game.Host.Resize(width, 1140);
         game.Host.RunFrames();
         var cameras = CachedServices.CameraManager;
-        var camera = cameras.MainCamera.Transform;
-        var rest = camera.Position;
-        var spare = (cameras.MainCamera.WorldRect.Size - cameras.PlayArea(rest).Size) / 2;
-        Assert.Equal(0, spare.Y, 0.001f);
+        var camera = cameras.MainCamera;
+        var (rest, restSize) = (camera.Transform.Position, camera.Size);
+        using var still = game.Host.TakePicture();
         List<Vector2> offsets = [];
+        var moved = 0;
         cameras.Shaker.Shake(10);
         while (cameras.Shaker.IsShakeActive && offsets.Count < 60)
         {
             game.Host.RunFrames();
-            offsets.Add(camera.Position - rest);
+            offsets.Add(camera.Transform.Position - rest);
+            AssertHoldsJustThePlayArea(camera, ScreenShapes.NarrowestView(rest, 2 * restSize), restSize);
+            if (offsets.Count == 3)
+            {
+                using var shaken = game.Host.TakePicture();
+                moved = shaken.Pixels.Zip(still.Pixels).Count(pair => pair.First != pair.Second);
+            }
         }
 
         Assert.InRange(offsets.Count, 10, 45);
-        Assert.Equal(rest, camera.Position);
-        Assert.All(offsets, offset => Assert.True(MathF.Abs(offset.X) <= spare.X + 0.001f && MathF.Abs(offset.Y) <= spare.Y + 0.001f, $"{offset}"));
-        Assert.True(offsets.Min(offset => offset.X) <= -leastAcross && offsets.Max(offset => offset.X) >= leastAcross, "x swings both ways");
+        Assert.Equal((rest, restSize), (camera.Transform.Position, camera.Size));
+        Assert.True(moved > still.Pixels.Length / 2, $"only {moved} pixels changed mid-shake");
+        Assert.True(offsets.Min(offset => offset.X) < -0.5f && offsets.Max(offset => offset.X) > 0.5f, "x swings both ways");
+        Assert.True(offsets.Min(offset => offset.Y) < -0.5f && offsets.Max(offset => offset.Y) > 0.5f, "y swings both ways");
         var (early, late) = (offsets[..5].Max(offset => offset.Length()), offsets[^5..].Max(offset => offset.Length()));
-        Assert.True(late <= early / 4, $"the swing dies away: {early} at first, {late} at the end");
+        Assert.True(late < early / 4, $"the swing dies away: {early} at first, {late} at the end");
     }));
+
+    /// <summary>
+    /// A zoom in a shake, or a shake in a zoom, goes its way undisturbed: the shake widens on top of the zoom's size each
+    /// frame, a zoom started mid-shake starts from the size under the widening, and each ends where it would alone.
+    /// </summary>
+    [Fact]
+    public void AShakeWidensTheViewOnTopOfAZoomAndLeavesTheZoomWhereItEnds() => Sandbox.Run(() => InStage(game =>
+    {
+        game.Host.RunFrames();
+        var cameras = CachedServices.CameraManager;
+        var camera = cameras.MainCamera;
+        var (rest, restSize) = (camera.Transform.Position, camera.Size);
+        cameras.Shaker.Shake(10);
+        game.Host.RunFrames(3);
+        Assert.True(camera.Size > restSize, "the shake widens the view");
+
+        // A zoom back to the size the camera has at rest keeps it there, the widening aside.
+        cameras.Move.ZoomOut(0.5f, Ease.Linear);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            game.Host.RunFrames();
+            AssertHoldsJustThePlayArea(camera, ScreenShapes.NarrowestView(rest, 2 * restSize), restSize);
+        }
+
+        game.WaitUntil(() => !cameras.Shaker.IsShakeActive);
+        Assert.Equal(restSize, camera.Size);
+
+        var zoom = cameras.Move.ZoomIn(0.5f, 0.5f, Ease.Linear);
+        game.Host.RunFrames(5);
+        cameras.Shaker.Shake(10);
+        game.Host.RunFrames(2);
+        Assert.NotEqual(rest, camera.Transform.Position);
+        game.WaitUntil(() => zoom.IsDone && !cameras.Shaker.IsShakeActive);
+        Assert.Equal((rest, restSize / 2), (camera.Transform.Position, camera.Size));
+    }));
+
+    /// <summary>The view holds the play area, and touches it on a side unless it is at its rest size.</summary>
+    private static void AssertHoldsJustThePlayArea(Camera camera, Rect playArea, float restSize)
+    {
+        var view = camera.WorldRect;
+        var room = new[] { playArea.Min.X - view.Min.X, playArea.Min.Y - view.Min.Y, view.Max.X - playArea.Max.X, view.Max.Y - playArea.Max.Y };
+        Assert.True(room.Min() > -0.001f, $"the view {view} cuts the play area {playArea}");
+        Assert.True(Maths.Approximately(camera.Size, restSize) || room.Min() < 0.001f, $"the view {view} is wider than {playArea} needs");
+    }
 
     [Fact]
     public void AShakeInAPlaySwingsTheViewAlikeWhateverShookInThePlayBefore() => Sandbox.Run(() => InStage(game =>
     {
-        // The narrowest window, the default, holds the view still through a shake; a wider one lets it swing across.
-        game.Host.Resize(855, 1140);
-        game.Host.RunFrames();
         var cameras = CachedServices.CameraManager;
         List<Vector2> Swing()
         {

@@ -32,7 +32,7 @@ public sealed class CameraManager : SimpleManager, ICameraManager
     {
         base.Initialize();
         cameraShaker.Initialize();
-        cameraMove.Init(mainCamera);
+        cameraMove.Init(mainCamera, cameraShaker);
         ApplicationLauncher.OnApplicationStarted += ApplicationLauncher_OnApplicationStarted;
     }
 

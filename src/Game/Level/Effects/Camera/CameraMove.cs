@@ -4,6 +4,7 @@ namespace Quillvane.Levels;
 public sealed class CameraMove : Component
 {
     private Camera? mainCamera;
+    private CameraShaker? shaker;
     private Tween? moveCameraTween;
     private Action<bool>? moveCallback;
     private float baseOrthoSize;
@@ -12,9 +13,10 @@ public sealed class CameraMove : Component
 
     private Camera MainCamera => mainCamera ?? throw new InvalidOperationException("The rig has not been given its camera.");
 
-    public void Init(Camera camera)
+    public void Init(Camera camera, CameraShaker cameraShaker)
     {
         mainCamera = camera;
+        shaker = cameraShaker;
         baseOrthoSize = camera.Size;
     }
 
@@ -43,8 +45,9 @@ public sealed class CameraMove : Component
         return moveCameraTween.WaitForCompletion();
     }
 
+    /// <summary>A zoom that starts in a shake starts from the size under the shake's widening.</summary>
     public Wait ZoomIn(float duration, float ratio, Ease ease) =>
-        Tween.To(MainCamera.Size, baseOrthoSize * ratio, duration, size => MainCamera.Size = size)
+        Tween.To(shaker?.SizeAtRest(MainCamera) ?? MainCamera.Size, baseOrthoSize * ratio, duration, size => MainCamera.Size = size)
             .SetEase(ease)
             .SetTarget(MainCamera)
             .WaitForCompletion();

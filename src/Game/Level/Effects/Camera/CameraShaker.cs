@@ -1,10 +1,11 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// Knocks the camera off its rest position by an amount that dies away, each way no further than the window shows beyond
-/// the play area, so that a shake cuts nothing that lies against a side or the top. The view is as tall as the play area
-/// in every window, so it is never knocked up or down; the narrowest window, the default, shows nothing beyond the sides
-/// either, and there the view stays still.
+/// Knocks the camera off its rest position by an amount that dies away, and while it is off widens the view just enough
+/// that the whole play area stays in sight, so that a shake cuts nothing that lies against a side or the top. A window
+/// that shows room beyond the play area's sides lets the view swing across that far before it widens; the view is as tall
+/// as the play area in every window, so a swing up or down always widens it. The widening is taken on whatever size the
+/// camera has, a zoom's or the level's, and is gone with the shake.
 /// </summary>
 public sealed class CameraShaker : Component, IInitializable, IDeinitializable, ILateUpdatable
 {
@@ -28,13 +29,25 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
     private float elapsed;
     private CameraManager.CameraSettings? currentCameraSettings;
 
+    /// <summary>The camera's size under the widening.</summary>
+    private float restSize;
+
+    /// <summary>The size the shake last gave the camera; none while it has given none.</summary>
+    private float? shownSize;
+
     public bool IsShakeActive
     {
         get;
         set
         {
-            if (field && !value && currentCameraSettings is not null)
-                Transform.LocalPosition3 = currentCameraSettings.localPosition;
+            if (field && !value)
+            {
+                if (currentCameraSettings is not null)
+                    Transform.LocalPosition3 = currentCameraSettings.localPosition;
+                if (Find<Camera>() is { } camera)
+                    camera.Size = SizeAtRest(camera);
+                shownSize = null;
+            }
 
             field = value;
         }
@@ -67,9 +80,12 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
 
     public void UpdateCameraSettings(CameraManager.CameraSettings settings) => currentCameraSettings = settings;
 
+    /// <summary>The camera's size as it would be without the shake, which a zoom starts from.</summary>
+    public float SizeAtRest(Camera camera) => camera.Size == shownSize ? restSize : camera.Size;
+
     public void CustomLateUpdate(float deltaTime)
     {
-        if (!IsShakeActive || currentCameraSettings is null)
+        if (!IsShakeActive || currentCameraSettings is null || Find<Camera>() is not { } camera)
             return;
 
         var factor = shakeDampening < 0 ? 1 : 1 - MathF.Exp(-shakeDampening * deltaTime);
@@ -80,19 +96,27 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
         var along = shakeSpeed * elapsed;
         var noise = new Vector3(Noise.Perlin(offsetX, along) - 0.5f, Noise.Perlin(offsetY, along) - 0.5f, 0) * 2;
         var amplitude = remainingShake * shakeScale;
-        var spare = new Vector3(Spare(), 0);
-        Transform.LocalPosition3 = currentCameraSettings.localPosition + Vector3.Clamp(noise * amplitude, -spare, spare);
+        var offset = noise * amplitude;
+
+        // A size other than the one given last frame was set since by a zoom's tween or the level's framing: the widening
+        // goes on top of it rather than undoing it.
+        restSize = SizeAtRest(camera);
+        shownSize = camera.Size = SizeShowingThePlayArea(new Vector2(offset.X, offset.Y));
+        Transform.LocalPosition3 = currentCameraSettings.localPosition + offset;
         if (MathF.Abs(amplitude) < VisibleOffset)
             StopShake();
     }
 
     /// <summary>
-    /// How far the view may swing either way, across and up or down, and still show the whole of the play area, the
-    /// narrowest view: what the window shows beyond it on each side, and beyond its top and bottom, which is nothing.
+    /// The least size, no less than the rest size, at which a view moved off its rest by the offset still holds the whole
+    /// of the narrowest view at rest: the play area, whose height the rest size is half of.
     /// </summary>
-    private Vector2 Spare() => Find<Camera>() is { } camera
-        ? Vector2.Max(Vector2.Zero, (camera.WorldRect.Size - ScreenShapes.NarrowestView(default, 2 * camera.Size).Size) / 2)
-        : Vector2.Zero;
+    private float SizeShowingThePlayArea(Vector2 offset)
+    {
+        var playArea = ScreenShapes.NarrowestView(default, 2 * restSize).Size / 2;
+        var needed = playArea + Vector2.Abs(offset);
+        return MathF.Max(needed.Y, needed.X / ((float)Screen.Width / Screen.Height));
+    }
 
     // Each play's shakes read the noise from its start, so a shake swings the view the same way whatever shook before it.
     private void LevelManager_OnLevelDestroy(Level level)
