@@ -160,7 +160,9 @@ public sealed class LevelEffectsTests
     /// <summary>
     /// A shake swings the view both ways, across and up and down, dying away, and widens it no more than it must to keep the
     /// whole play area in sight: in the narrowest window, the default, whatever way it swings; in a wider one only once it
-    /// swings across past the room beyond the play area's sides, or up or down at all. It ends at the rest size and place.
+    /// swings across past the room beyond the play area's sides, or up or down at all. Every frame the view stays within
+    /// the widest the strongest shake makes and the backdrop fills it, nothing of the bare clear colour showing round it.
+    /// It ends at the rest size and place.
     /// </summary>
     [Theory]
     [InlineData(540)]
@@ -173,21 +175,27 @@ public sealed class LevelEffectsTests
         var cameras = CachedServices.CameraManager;
         var camera = cameras.MainCamera;
         var (rest, restSize) = (camera.Transform.Position, camera.Size);
+        var widest = cameras.Shaker.WidestView(rest, restSize, (float)width / 1140);
+        camera.Background = Color.Magenta;
         using var still = game.Host.TakePicture();
         List<Vector2> offsets = [];
-        var moved = 0;
+        var (moved, bare) = (0, new List<string>());
         cameras.Shaker.Shake(10);
         while (cameras.Shaker.IsShakeActive && offsets.Count < 60)
         {
             game.Host.RunFrames();
             offsets.Add(camera.Transform.Position - rest);
             AssertHoldsJustThePlayArea(camera, ScreenShapes.NarrowestView(rest, 2 * restSize), restSize);
+            var view = camera.WorldRect;
+            Assert.True(widest.Expanded(0.01f).Contains(view.Min) && widest.Expanded(0.01f).Contains(view.Max), $"the view {view} passes the widest, {widest}");
+            using var shaken = game.Host.TakePicture();
+            if (shaken.Pixels.Count(pixel => pixel == SKColors.Magenta) is > 0 and var clear)
+                bare.Add($"frame {offsets.Count}, view {view}: {clear} pixels of the clear colour");
             if (offsets.Count == 3)
-            {
-                using var shaken = game.Host.TakePicture();
                 moved = shaken.Pixels.Zip(still.Pixels).Count(pair => pair.First != pair.Second);
-            }
         }
+
+        Assert.True(bare.Count == 0, string.Join("\n", bare));
 
         Assert.InRange(offsets.Count, 10, 45);
         Assert.Equal((rest, restSize), (camera.Transform.Position, camera.Size));
@@ -232,6 +240,43 @@ public sealed class LevelEffectsTests
         game.WaitUntil(() => zoom.IsDone && !cameras.Shaker.IsShakeActive);
         Assert.Equal((rest, restSize / 2), (camera.Transform.Position, camera.Size));
     }));
+
+    /// <summary>
+    /// Every stage's backdrop, boss fights' and bonus stages' too, reaches over all that the strongest shake can show, in the
+    /// narrowest window and in the widest: past the play area's top and bottom, widened as it swings across, and past the
+    /// sides in the widest.
+    /// </summary>
+    [Fact]
+    public void EveryStagesBackdropCoversTheWidestViewAShakeMakes() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var folder = Path.Combine(Repository.ContentFolder, "stages");
+        var (stages, bare) = (0, new List<string>());
+        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            if (File.ReadAllText(file).Contains("abstract: true", StringComparison.Ordinal))
+                continue;
+
+            var stage = Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/');
+            var play = driver.Enter(stage);
+            play.Settle(0.1f);
+            stages++;
+            var camera = CachedServices.CameraManager.MainCamera;
+            var backdrops = play.Level.FindAllInChildren<Background>()
+                .SelectMany(backdrop => backdrop.FindAllInChildren<SpriteRenderer>())
+                .Select(picture => picture.Bounds).ToList();
+            foreach (var shape in new[] { ScreenShapes.Narrowest, ScreenShapes.Widest })
+            {
+                var widest = CachedServices.CameraManager.Shaker.WidestView(camera.Transform.Position, camera.Size, shape);
+                if (!backdrops.Exists(picture => picture.Min.X <= widest.Min.X && picture.Min.Y <= widest.Min.Y
+                    && picture.Max.X >= widest.Max.X && picture.Max.Y >= widest.Max.Y))
+                    bare.Add($"{stage} at {shape:0.00}: no backdrop holds {widest}");
+            }
+        }
+
+        Assert.InRange(stages, 80, 200);
+        Assert.True(bare.Count == 0, string.Join("\n", bare));
+    });
 
     /// <summary>The view holds the play area, and touches it on a side unless it is at its rest size.</summary>
     private static void AssertHoldsJustThePlayArea(Camera camera, Rect playArea, float restSize)

@@ -23,6 +23,10 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
     [Authored]
     private float shakeSpeed = 10;
 
+    /// <summary>The strongest shake: one asked for stronger shakes as hard as this and no harder.</summary>
+    [Authored]
+    private float strongest = 10;
+
     private float offsetX;
     private float offsetY;
     private float remainingShake;
@@ -72,7 +76,7 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
     /// <summary>Replaces whatever remained of an earlier shake.</summary>
     public void Shake(float value)
     {
-        remainingShake = value;
+        remainingShake = MathF.Min(value, strongest);
         IsShakeActive = true;
     }
 
@@ -101,21 +105,32 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
         // A size other than the one given last frame was set since by a zoom's tween or the level's framing: the widening
         // goes on top of it rather than undoing it.
         restSize = SizeAtRest(camera);
-        shownSize = camera.Size = SizeShowingThePlayArea(new Vector2(offset.X, offset.Y));
+        shownSize = camera.Size = SizeShowingThePlayArea(restSize, new Vector2(offset.X, offset.Y), (float)Screen.Width / Screen.Height);
         Transform.LocalPosition3 = currentCameraSettings.localPosition + offset;
         if (MathF.Abs(amplitude) < VisibleOffset)
             StopShake();
     }
 
     /// <summary>
-    /// The least size, no less than the rest size, at which a view moved off its rest by the offset still holds the whole
-    /// of the narrowest view at rest: the play area, whose height the rest size is half of.
+    /// All that a view at rest around a point, of a size, may come to show in the strongest shake in a window of a shape,
+    /// width over height. The view swings no further either way than the shake's strength, and the farther it swings the
+    /// more it widens, so the views at the four farthest corners of its swing take in every view between.
     /// </summary>
-    private float SizeShowingThePlayArea(Vector2 offset)
+    public Rect WidestView(Vector2 rest, float size, float shape)
     {
-        var playArea = ScreenShapes.NarrowestView(default, 2 * restSize).Size / 2;
-        var needed = playArea + Vector2.Abs(offset);
-        return MathF.Max(needed.Y, needed.X / ((float)Screen.Width / Screen.Height));
+        var farthest = new Vector2(strongest * MathF.Abs(shakeScale));
+        var reach = new Vector2(shape, 1) * SizeShowingThePlayArea(size, farthest, shape) + farthest;
+        return Rect.FromCenter(rest, 2 * reach);
+    }
+
+    /// <summary>
+    /// The least size, no less than the rest size, at which a view moved off its rest by the offset still holds the whole
+    /// of the narrowest view at rest, in a window of a shape: the play area, whose height the rest size is half of.
+    /// </summary>
+    private static float SizeShowingThePlayArea(float restSize, Vector2 offset, float shape)
+    {
+        var needed = ScreenShapes.NarrowestView(default, 2 * restSize).Size / 2 + Vector2.Abs(offset);
+        return MathF.Max(needed.Y, needed.X / shape);
     }
 
     // Each play's shakes read the noise from its start, so a shake swings the view the same way whatever shook before it.
