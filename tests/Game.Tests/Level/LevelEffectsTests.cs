@@ -180,7 +180,9 @@ public sealed class LevelEffectsTests
         using var still = game.Host.TakePicture();
         List<Vector2> offsets = [];
         var (moved, bare) = (0, new List<string>());
-        cameras.Shaker.Shake(10);
+
+        // Asked for more than the strongest, it shakes as hard as that and no harder.
+        cameras.Shaker.Shake(40);
         while (cameras.Shaker.IsShakeActive && offsets.Count < 60)
         {
             game.Host.RunFrames();
