@@ -175,7 +175,7 @@ public sealed class LevelEffectsTests
         var cameras = CachedServices.CameraManager;
         var camera = cameras.MainCamera;
         var (rest, restSize) = (camera.Transform.Position, camera.Size);
-        var widest = cameras.Shaker.WidestView(rest, restSize, (float)width / 1140);
+        var widest = cameras.Shaker.WidestView(rest, restSize, (float)width / 1140).Expanded(0.01f);
         camera.Background = Color.Magenta;
         using var still = game.Host.TakePicture();
         List<Vector2> offsets = [];
@@ -189,7 +189,7 @@ public sealed class LevelEffectsTests
             offsets.Add(camera.Transform.Position - rest);
             AssertHoldsJustThePlayArea(camera, ScreenShapes.NarrowestView(rest, 2 * restSize), restSize);
             var view = camera.WorldRect;
-            Assert.True(widest.Expanded(0.01f).Contains(view.Min) && widest.Expanded(0.01f).Contains(view.Max), $"the view {view} passes the widest, {widest}");
+            Assert.True(widest.Contains(view.Min) && widest.Contains(view.Max), $"the view {view} passes the widest, {widest}");
             using var shaken = game.Host.TakePicture();
             if (shaken.Pixels.Count(pixel => pixel == SKColors.Magenta) is > 0 and var clear)
                 bare.Add($"frame {offsets.Count}, view {view}: {clear} pixels of the clear colour");
@@ -198,7 +198,6 @@ public sealed class LevelEffectsTests
         }
 
         Assert.True(bare.Count == 0, string.Join("\n", bare));
-
         Assert.InRange(offsets.Count, 10, 45);
         Assert.Equal((rest, restSize), (camera.Transform.Position, camera.Size));
         Assert.True(moved > still.Pixels.Length / 2, $"only {moved} pixels changed mid-shake");
