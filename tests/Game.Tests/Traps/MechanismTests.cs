@@ -342,6 +342,41 @@ public sealed class MechanismTests
         Assert.False(balloon.IsAlive());
     }));
 
+    /// <summary>
+    /// A click pops a balloon wherever it is drawn as the finger comes down: on the knot under its bulb, and on the edge it
+    /// drifts away from while a finger rests there, over the hero's rope, which the click leaves alone. Under the knot it
+    /// misses.
+    /// </summary>
+    [Fact]
+    public void AClickPopsABalloonWhereverItIsDrawnAsTheFingerComesDown() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        (string Layout, Vector2 Offset, int HeldFrames, bool Pops)[] cases =
+        [
+            ("balloon: { use: traps/balloon, at: [10, 20] }", new(0, -11.8f), 1, true),
+            ("balloon: { use: traps/balloon, at: [10, 20] }", new(0, -15), 1, false),
+            ("""
+             balloon: { use: traps/balloon, at: [-50, 20] }
+             breeze: { use: traps/mover, target: balloon, from: [-50, 20], to: [30, 20], speed: 40 }
+             """, new(-7, 0), 9, true),
+        ];
+        var camera = CachedServices.CameraManager.MainCamera;
+        var hold = yard.Play.Level.Transform.FindChild("hold")!.Get<BaseRope>();
+        Assert.All(cases, each =>
+        {
+            var things = yard.Add(each.Layout);
+            var balloon = things.Child<Balloon>("balloon");
+            yard.Game.Host.RunUntil(() => balloon.Transform.Position.X >= -16);
+            var pixel = camera.WorldToScreen(balloon.Transform.Position + each.Offset);
+            yard.Game.Host.InputQueue.Press(0, pixel);
+            yard.Game.Host.RunFrames(each.HeldFrames);
+            yard.Game.Host.InputQueue.Lift(0, pixel);
+            yard.Game.Wait(0.2f);
+            var pops = !balloon.IsAlive();
+            things.DiscardNow();
+            Assert.Equal((each.Pops, false), (pops, hold.IsCutted));
+        });
+    }));
+
     [Fact]
     public void ATapPopsABalloonAndDropsItsLoad() => Sandbox.Run(() => Yard.Run(yard =>
     {

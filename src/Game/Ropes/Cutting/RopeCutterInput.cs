@@ -197,7 +197,7 @@ public sealed class RopeCutterInput : Component
         var position = WorldPosition(touch, ^1);
         if (!Cutter.IsCutting)
         {
-            if (!IsOnABalloon(touch))
+            if (!IsOnABalloon(touchId))
                 Cutter.TapCut(position);
             return;
         }
@@ -270,8 +270,7 @@ public sealed class RopeCutterInput : Component
     /// A tap on a balloon is meant for the balloon: it pops and the ropes beneath it stay, while a swipe cuts them too. A
     /// balloon this finger has just popped is still in the scene until the end of the frame, so it counts here too.
     /// </summary>
-    private static bool IsOnABalloon(TouchInfo touch) =>
-        Scenes.FindAll<Balloon>().Exists(balloon => balloon.IsTouchedBy(touch));
+    private static bool IsOnABalloon(int touchId) => Scenes.FindAll<Balloon>().Exists(balloon => balloon.IsTouchedBy(touchId));
 
     /// <summary>Where the finger was before the last frame in which it moved, which may have brought several points.</summary>
     private static int StartOfLastMove(TouchInfo touch)

@@ -1,13 +1,14 @@
 namespace Quillvane.Traps;
 
 /// <summary>
-/// Pops when a finger that has touched it lifts. Once the last rope on it is cut it holds nothing: it leaves any track it
+/// Pops when a finger that has touched it lifts: touched where it was drawn as the finger passed, by any part of its
+/// picture, the knot too, however far it has drifted since. Once the last rope on it is cut it holds nothing: it leaves any track it
 /// rode, drifts up and pops a moment later, or sooner if it rises so near the top of the play area that the bits of its
 /// burst would fly out of sight.
 /// </summary>
 public sealed class Balloon : BaseLevelObject
 {
-    /// <summary>Its bounds are the touch area.</summary>
+    /// <summary>Its bounds, and those of the pictures the balloon draws, are the touch area.</summary>
     [Authored] private Collider2D mainCollider;
     [Authored] private float timeBeforeDestructionAfterFreed = 1;
 
@@ -19,6 +20,14 @@ public sealed class Balloon : BaseLevelObject
 
     private RopeTack? knot;
     private bool isFreed;
+
+    /// <summary>The touch area as the last picture showed it, which is what a finger coming down presses.</summary>
+    private Bounds? shownArea;
+
+    /// <summary>The fingers down that have passed over it.</summary>
+    private readonly List<int> touchedBy = [];
+
+    private List<SpriteRenderer> pictures = [];
 
     /// <summary>Raised as it pops: true when a finger popped it, false when it went up on its own.</summary>
     public event Action<bool>? OnPopped;
@@ -36,12 +45,17 @@ public sealed class Balloon : BaseLevelObject
     {
         base.Initialize();
         knot = FindInChildren<RopeTack>();
+        pictures = FindAllInChildren<SpriteRenderer>();
+        TouchManager.OnTouchBegan += HandleTouchBegan;
+        TouchManager.OnTouchMove += HandleTouchMoved;
         TouchManager.OnTouchEnded += HandleTouchEnded;
         RopeEvents.RopeCut += HandleRopeCut;
     }
 
     public override void Deinitialize()
     {
+        TouchManager.OnTouchBegan -= HandleTouchBegan;
+        TouchManager.OnTouchMove -= HandleTouchMoved;
         TouchManager.OnTouchEnded -= HandleTouchEnded;
         RopeEvents.RopeCut -= HandleRopeCut;
         base.Deinitialize();
@@ -88,16 +102,48 @@ public sealed class Balloon : BaseLevelObject
         StartRoutine(DestroySelfAfterDelay());
     }
 
-    /// <summary>Whether any point of the finger's path lay on its touch area: such a finger pops it as it lifts.</summary>
-    public bool IsTouchedBy(TouchInfo touch)
+    /// <summary>
+    /// Whether a point of the finger's path lay on its touch area when the finger passed it: such a finger pops it as it
+    /// lifts. Asked as the finger lifts, it holds for that frame though the finger has just popped it.
+    /// </summary>
+    public bool IsTouchedBy(int fingerId) => touchedBy.Contains(fingerId);
+
+    protected override void OnLateFrame() => shownArea = TouchArea();
+
+    /// <summary>The box round its collider and what it draws: the bulb swaying on its knot reaches past the collider.</summary>
+    private Bounds TouchArea()
     {
-        var camera = CachedServices.CameraManager.MainCamera;
-        return touch.fingerPositionsInfo.Exists(sample => mainCollider.Bounds.Contains(camera.ScreenToWorld(sample.position)));
+        var area = mainCollider.Bounds;
+        foreach (var picture in pictures)
+        {
+            if (picture.IsLive && picture.Sprite is not null)
+                area = area.Including(picture.Bounds);
+        }
+
+        return area;
+    }
+
+    private bool IsUnder(TouchInfo touch)
+    {
+        var point = CachedServices.CameraManager.MainCamera.ScreenToWorld(touch.fingerPositionsInfo[^1].position);
+        return TouchArea().Contains(point) || shownArea?.Contains(point) == true;
+    }
+
+    private void HandleTouchBegan(int fingerId, TouchInfo touch)
+    {
+        touchedBy.Remove(fingerId);
+        HandleTouchMoved(fingerId, touch);
+    }
+
+    private void HandleTouchMoved(int fingerId, TouchInfo touch)
+    {
+        if (!touchedBy.Contains(fingerId) && IsUnder(touch))
+            touchedBy.Add(fingerId);
     }
 
     private void HandleTouchEnded(int fingerId, TouchInfo touch)
     {
-        if (IsTouchedBy(touch))
+        if (IsTouchedBy(fingerId))
             Pop(byFinger: true);
     }
 }
