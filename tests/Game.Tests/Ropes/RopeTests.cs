@@ -810,15 +810,16 @@ public sealed class RopeTests
     }));
 
     [Fact]
-    public void ATapCutsWhatIsNearAndAFlickGlidesOnNoFurtherThanTheBladeIsWide() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ATapCutsWhatIsNearAndAFlickGlidesOnNoFurtherThanHalfAFinger() => Sandbox.Run(() => Yard.Run(yard =>
     {
         (Action Gesture, bool Cuts)[] cases =
         [
             (() => yard.Game.Tap(new Vector2(33, 55)), true),
             (() => yard.Game.Tap(new Vector2(37, 55)), false),
-            // The blade is 3 wide at its head, and the rope 2.6 wide: a fast flick lifted 2 short of the rope's middle cuts
-            // it, and one lifted 5 short not.
+            // A fast flick glides on 1.5, half a finger, and the rope is 2.6 wide: one lifted 2 short of the rope's middle
+            // cuts it, and one lifted 3.5 short, 2.2 short of its edge, not (it glided on twice as far, and cut).
             (() => yard.Game.Swipe(new(0, 55), new(28, 55), frames: 3), true),
+            (() => yard.Game.Swipe(new(0, 55), new(26.5f, 55), frames: 3), false),
             (() => yard.Game.Swipe(new(0, 55), new(25, 55), frames: 3), false),
             (() => yard.Game.Swipe(new(0, 55), new(25, 55), frames: 1), false),
             // A finger that jumps from where it came down to where it lifts cuts along the straight line between.
