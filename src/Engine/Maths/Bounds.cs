@@ -21,12 +21,13 @@ public record struct Bounds(Vector2 Center, Vector2 Size)
         return bounds;
     }
 
-    /// <summary>The smallest box that holds the boxes; empty, at the origin, for none.</summary>
+    /// <summary>The smallest box that holds the boxes.</summary>
+    /// <exception cref="ArgumentException">There are none: no box holds nothing, and one at the origin would pass for one.</exception>
     public static Bounds Around(IEnumerable<Bounds> boxes)
     {
         using var each = boxes.GetEnumerator();
         if (!each.MoveNext())
-            return default;
+            throw new ArgumentException("There are no boxes to go round.", nameof(boxes));
 
         var bounds = each.Current;
         while (each.MoveNext())
