@@ -21,10 +21,10 @@ public sealed class TouchInputHandler : Component, IUpdatable, IDeinitializable
     {
         foreach (var touch in Input.Touches)
         {
-            var isOverInterface = UiEvents.IsPointerOver(touch.Id) || UiEvents.Selected.IsAlive();
             switch (touch.Phase)
             {
-                case TouchPhase.Began when !isOverInterface:
+                // The interface is asked once about each point: where a finger comes down, or each point of its move.
+                case TouchPhase.Began when !UiEvents.Selected.IsAlive() && !UiEvents.IsPointerOver(touch.Id):
                     touchManager?.TouchBegan(touch.Id, UiEvents.PressPosition(touch.Id));
                     break;
                 case TouchPhase.Began when UiEvents.Selected?.Find<Button>() is not null:
