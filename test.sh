@@ -7,21 +7,41 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # The tests of the executable need a virtual screen with software OpenGL, and a hand on its mouse.
 packages=(xvfb xdotool libgl1 libgl1-mesa-dri libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2)
 playtests=(
-  "check"
   "stages --seeds 3"
+  "shots artifacts/shots"
   "campaign"
+  "saves --damages 1"
   "monkey --seed 1 --minutes 3"
   "monkey --seed 2 --minutes 3 --fence 3"
-  "saves --damages 1"
   "kills --rounds 4"
-  "shots artifacts/shots"
+  "check"
 )
+
+# The game's tests run in processes of their own, in two lanes beside everything else. Each sandboxed test loads the game
+# afresh and keeps it (about 30 MB) until its process ends, so a process holding more than about 250 passes the kernel's
+# limit on memory mappings, and two lanes of about 120 each stay within 8 GB. The groups, split by ';', take about as long
+# as each other, the first of each lane the longest; the empty one stands for every case that no other group names, most
+# of them rules in the picture. A name with a dot is a class and the start of its methods' names.
+game_lanes=(
+  "; StagePlayTests BossFightTests FirstLevelsTests DestructionTests;
+   LaunchTests LoopScreensTests FlowTests BuilderScreenTests UiFrameworkTests SpareComponentTests PreviewTests
+   SmallWidgetTests ShellUtilityTests SoundCatalogueTests RewardTests OutsideWorldTests MultiplierStripTests StoreTests
+   FigureTests SkinTests CurrencyPicturesTests"
+  "RulesInThePictureTests.A;
+   LostCallTests SceneryTests BonusLevelTests LevelEffectsTests LevelObjectTests SteadyFrameTests EffectKeyTests;
+   PictureInSightTests HeroTests EnemyTests OfferScreenTests LuckyWheelTests BrainTests SkinsScreenTests OfferTests
+   LobbyTests WalkingTests;
+   HudTests RopeTests MechanismTests TrapStageTests"
+)
+test_options=(-c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none)
 
 passed=0
 failed=0
 failures=()
-output=$(mktemp)
-trap 'rm -f "$output"' EXIT
+started=()
+shown=0
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
 
 install_packages() {
   if ! command -v apt-get >/dev/null; then
@@ -35,52 +55,93 @@ install_packages() {
   "${as_root[@]}" apt-get update -qq && "${as_root[@]}" apt-get install -y -qq --no-install-recommends "${packages[@]}"
 }
 
-# Runs a step and adds the results that it prints to the totals. A step that fails without saying so counts as one failure.
-step() {
-  echo "== $*"
-  "$@" 2>&1 | tee "$output"
-  local status=$? good bad
-  read -r good bad < <(
-    sed -nE -e 's/^(Passed|Failed)! +- Failed: +([0-9]+), Passed: +([0-9]+).*/\3 \2/p' \
-      -e 's/^([0-9]+) passed, ([0-9]+) failed$/\1 \2/p' "$output" | awk '{ p += $1; f += $2 } END { print p + 0, f + 0 }'
-  )
-  [ "$status" -ne 0 ] && [ "$bad" -eq 0 ] && bad=1
-  if [ "$bad" -ne 0 ]; then
-    # Named again at the end, where a long run's failure is easy to find.
-    local what="$*"
-    failures+=("${what:0:160}")
-    while IFS= read -r line; do failures+=("  ${line:0:300}"); done < <(grep -E '^ +Failed [A-Za-z_]|^FAILED ' "$output" | head -20)
-  fi
-  passed=$((passed + good))
-  failed=$((failed + bad))
+# Runs the step of this number, with its output in a log of its own.
+run() {
+  local log="$logs/$1"
+  shift
+  SECONDS=0
+  "$@" >"$log" 2>&1
+  echo "$? $SECONDS" >"$log.end"
+}
+
+start() {
+  started+=("$*")
+  run $((${#started[@]} - 1)) "$@" &
+}
+
+# Waits for the steps started since the last call, prints each one's output whole, in the order they were started, and
+# adds the results that they print to the totals. A step that fails without saying so counts as one failure.
+finish() {
+  wait
+  local status=0 i log code took good bad
+  for ((i = shown; i < ${#started[@]}; i++)); do
+    log="$logs/$i"
+    read -r code took <"$log.end" || code=1 took=0
+    echo "== ${started[i]}"
+    cat "$log"
+    echo "-- $((took / 60))m $((took % 60))s"
+    read -r good bad < <(
+      sed -nE -e 's/^(Passed|Failed)! +- Failed: +([0-9]+), Passed: +([0-9]+).*/\3 \2/p' \
+        -e 's/^([0-9]+) passed, ([0-9]+) failed$/\1 \2/p' "$log" | awk '{ p += $1; f += $2 } END { print p + 0, f + 0 }'
+    )
+    [ "$code" -ne 0 ] && [ "$bad" -eq 0 ] && bad=1
+    if [ "$bad" -ne 0 ]; then
+      # Named again at the end, where a long run's failure is easy to find.
+      failures+=("${started[i]:0:300}")
+      while IFS= read -r line; do failures+=("  ${line:0:300}"); done < <(grep -E '^ +Failed [A-Za-z_]|^FAILED ' "$log" | head -20)
+    fi
+    passed=$((passed + good))
+    failed=$((failed + bad))
+    [ "$code" -eq 0 ] || status=$code
+  done
+  shown=${#started[@]}
   return "$status"
+}
+
+step() {
+  start "$@"
+  finish
+}
+
+# What a test filter looks for in a test's full name.
+pattern() {
+  case $1 in
+    *.*) echo ".$1" ;;
+    *) echo ".$1." ;;
+  esac
 }
 
 step install_packages
 step dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 if step dotnet build -c Release -v quiet; then
-  # Each sandboxed test loads and compiles the game afresh, and one process holding too many of the game's tests passes
-  # the kernel's limit on memory mappings; so the stage classes run in two processes of their own, the characters',
-  # offers', outside and progression classes in a third, and everything else in one more.
-  groups=("" "" "") rest="" half=0
-  for file in tests/Game.Tests/Level/*.cs tests/Game.Tests/{Characters,Offers,Outside,Progression}/*.cs; do
-    class=$(basename "$file" .cs)
-    case $file in
-      */Level/*) group=$half; half=$((1 - half)) ;;
-      *) group=2 ;;
-    esac
-    groups[group]+="${groups[group]:+|}FullyQualifiedName~.$class."
-    rest+="${rest:+&}FullyQualifiedName!~.$class."
+  unnamed=""
+  for name in $(printf '%s\n' "${game_lanes[@]}" | tr ';' ' '); do
+    unnamed+="${unnamed:+&}FullyQualifiedName!~$(pattern "$name")"
   done
-  for filter in "$rest" "${groups[@]}"; do
-    step env DOTNET_CLI_UI_LANGUAGE=en dotnet test -c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none \
-      --filter "$filter"
+  for lane in "${game_lanes[@]}"; do
+    IFS=';' read -ra groups <<<"$lane"
+    first=${#started[@]}
+    filters=()
+    for group in "${groups[@]}"; do
+      filter=""
+      for name in $group; do filter+="${filter:+|}FullyQualifiedName~$(pattern "$name")"; done
+      filters+=("${filter:-$unnamed}")
+      started+=("env DOTNET_CLI_UI_LANGUAGE=en dotnet test tests/Game.Tests ${test_options[*]} --filter ${filters[-1]}")
+    done
+    {
+      for i in "${!filters[@]}"; do run $((first + i)) env DOTNET_CLI_UI_LANGUAGE=en dotnet test tests/Game.Tests "${test_options[@]}" \
+          --filter "${filters[i]}"; done
+    } &
+  done
+  for project in tests/*/*.csproj; do
+    [ "$project" = tests/Game.Tests/Game.Tests.csproj ] || start env DOTNET_CLI_UI_LANGUAGE=en dotnet test "$project" "${test_options[@]}"
   done
   for playtest in "${playtests[@]}"; do
     read -ra words <<<"$playtest"
     # Turkish has a decimal comma and its own capitals, which trips whatever reads text by the player's locale.
-    step env LC_ALL=tr_TR.UTF-8 dotnet run --project tools/Playtest -c Release --no-build -- "${words[@]}"
+    start env LC_ALL=tr_TR.UTF-8 dotnet run --project tools/Playtest -c Release --no-build -- "${words[@]}"
   done
+  finish
 fi
 
 [ ${#failures[@]} -gt 0 ] && printf '%s\n' 'What failed:' "${failures[@]}"

@@ -2,6 +2,7 @@ using static Quillvane.Game.Tests.HeroStage;
 
 namespace Quillvane.Game.Tests;
 
+[CasesSideBySide]
 public sealed class HeroTests
 {
     [Fact]

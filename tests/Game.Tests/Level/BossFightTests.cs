@@ -1,5 +1,6 @@
 namespace Quillvane.Game.Tests;
 
+[CasesSideBySide]
 public sealed class BossFightTests
 {
     private const string Stage = "stages/city/mobster";

@@ -2,6 +2,7 @@ using Quillvane.DevContent;
 
 namespace Quillvane.Game.Tests;
 
+[CasesSideBySide]
 public sealed class SceneryTests
 {
     /// <summary>

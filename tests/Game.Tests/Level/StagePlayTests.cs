@@ -2,6 +2,7 @@ using Quillvane.Playtest;
 
 namespace Quillvane.Game.Tests;
 
+[CasesSideBySide]
 public sealed class StagePlayTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Quillvane.Game.Tests;
 
+[CasesSideBySide]
 public sealed class RopeTests
 {
     private const string HangingWeight = """
