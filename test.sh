@@ -79,7 +79,7 @@ finish() {
     read -r code took <"$log.end" || code=1 took=0
     echo "== ${started[i]}"
     cat "$log"
-    echo "-- $((took / 60))m $((took % 60))s"
+    echo "-- took $((took / 60))m $((took % 60))s"
     read -r good bad < <(
       sed -nE -e 's/^(Passed|Failed)! +- Failed: +([0-9]+), Passed: +([0-9]+).*/\3 \2/p' \
         -e 's/^([0-9]+) passed, ([0-9]+) failed$/\1 \2/p' "$log" | awk '{ p += $1; f += $2 } END { print p + 0, f + 0 }'
