@@ -119,7 +119,7 @@ if step dotnet build -c Release -v quiet; then
     unnamed+="${unnamed:+&}FullyQualifiedName!~$(pattern "$name")"
   done
   for lane in "${game_lanes[@]}"; do
-    IFS=';' read -ra groups <<<"$lane"
+    IFS=';' read -ra groups <<<"${lane//$'\n'/ }"
     first=${#started[@]}
     filters=()
     for group in "${groups[@]}"; do
