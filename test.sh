@@ -13,11 +13,13 @@ playtests=(
   "saves --damages 1"
   "monkey --seed 1 --minutes 3"
   "monkey --seed 2 --minutes 3 --fence 3"
-  "kills --rounds 4"
   "check"
 )
+# These time the game on the real clock, so they run while the machine is otherwise idle: the projects' tests side by
+# side, as they always could, then the kills.
+quiet_playtests=("kills --rounds 4")
 
-# The game's tests run in processes of their own, in two lanes beside everything else. Each sandboxed test loads the game
+# The game's tests run in processes of their own, in two lanes beside the playtests. Each sandboxed test loads the game
 # afresh and keeps it (about 30 MB) until its process ends, so a process holding more than about 250 passes the kernel's
 # limit on memory mappings, and two lanes of about 120 each stay within 8 GB. The groups, split by ';', take about as long
 # as each other, the first of each lane the longest; the empty one stands for every case that no other group names, most
@@ -64,6 +66,7 @@ run() {
   echo "$? $SECONDS" >"$log.end"
 }
 
+# Runs a step in the background.
 start() {
   started+=("$*")
   run $((${#started[@]} - 1)) "$@" &
@@ -103,6 +106,13 @@ step() {
   finish
 }
 
+# Turkish has a decimal comma and its own capitals, which trips whatever reads text by the player's locale.
+playtest_step() {
+  local how=$1
+  shift
+  "$how" env LC_ALL=tr_TR.UTF-8 dotnet run --project tools/Playtest -c Release --no-build -- "$@"
+}
+
 # What a test filter looks for in a test's full name.
 pattern() {
   case $1 in
@@ -114,6 +124,11 @@ pattern() {
 step install_packages
 step dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 if step dotnet build -c Release -v quiet; then
+  for project in tests/*/*.csproj; do
+    [ "$project" = tests/Game.Tests/Game.Tests.csproj ] || start env DOTNET_CLI_UI_LANGUAGE=en dotnet test "$project" "${test_options[@]}"
+  done
+  finish
+  for playtest in "${quiet_playtests[@]}"; do playtest_step step $playtest; done
   unnamed=""
   for name in $(printf '%s\n' "${game_lanes[@]}" | tr ';' ' '); do
     unnamed+="${unnamed:+&}FullyQualifiedName!~$(pattern "$name")"
@@ -133,14 +148,7 @@ if step dotnet build -c Release -v quiet; then
           --filter "${filters[i]}"; done
     } &
   done
-  for project in tests/*/*.csproj; do
-    [ "$project" = tests/Game.Tests/Game.Tests.csproj ] || start env DOTNET_CLI_UI_LANGUAGE=en dotnet test "$project" "${test_options[@]}"
-  done
-  for playtest in "${playtests[@]}"; do
-    read -ra words <<<"$playtest"
-    # Turkish has a decimal comma and its own capitals, which trips whatever reads text by the player's locale.
-    start env LC_ALL=tr_TR.UTF-8 dotnet run --project tools/Playtest -c Release --no-build -- "${words[@]}"
-  done
+  for playtest in "${playtests[@]}"; do playtest_step start $playtest; done
   finish
 fi
 

@@ -7,13 +7,14 @@ using Xunit.Sdk;
 namespace Quillvane.Game.Tests;
 
 /// <summary>
-/// Lets the test cases of a class run side by side. Every case gets its own instance of the class and, in a sandbox, its
-/// own statics, so a class whose cases all run in sandboxes loses nothing by it; one of many slow cases gains the most.
+/// Lets the test methods of a class run side by side (the cases of one theory still run in turn). Every case gets its own
+/// instance of the class and, in a sandbox, its own statics, so a class whose cases all run in sandboxes loses nothing by
+/// it; one of many slow methods gains the most.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class)]
-public sealed class CasesSideBySideAttribute : Attribute;
+public sealed class MethodsSideBySideAttribute : Attribute;
 
-/// <summary>The runner of xUnit, but for classes marked <see cref="CasesSideBySideAttribute"/>.</summary>
+/// <summary>The runner of xUnit, but for classes marked <see cref="MethodsSideBySideAttribute"/>.</summary>
 public sealed class SideBySideFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
@@ -58,30 +59,32 @@ public sealed class SideBySideFramework(IMessageSink messageSink) : XunitTestFra
         : XunitTestClassRunner(testClass, @class, testCases, diagnostics, messageBus, orderer, aggregator, cancellation,
             collectionFixtures)
     {
-        /// <summary>As many cases at once as the machine has processors: each case keeps one busy.</summary>
+        /// <summary>As many methods at once as the machine has processors: each keeps one busy.</summary>
         private static readonly SemaphoreSlim Turns = new(Environment.ProcessorCount);
 
         protected override async Task<RunSummary> RunTestMethodsAsync()
         {
-            if (!Class.Type.IsDefined(typeof(CasesSideBySideAttribute)))
+            if (!Class.Type.IsDefined(typeof(MethodsSideBySideAttribute)))
                 return await base.RunTestMethodsAsync();
 
             var arguments = CreateTestClassConstructorArguments();
-            var runs = TestCases.Select(testCase => RunAlone(testCase, arguments)).ToList();
+            var runs = TestCases.GroupBy(testCase => testCase.TestMethod, TestMethodComparer.Instance)
+                .Select(method => RunAlone(method.Key, [.. method], arguments)).ToList();
             var summary = new RunSummary();
             foreach (var run in await Task.WhenAll(runs))
                 summary.Aggregate(run);
             return summary;
         }
 
-        // Each case on a thread of its own, since a case holds its thread from start to end.
-        private async Task<RunSummary> RunAlone(IXunitTestCase testCase, object[] arguments)
+        // Each method on a thread of its own, since a case holds its thread from start to end. The runner reports a method
+        // as started once, so its cases stay together.
+        private async Task<RunSummary> RunAlone(ITestMethod method, IXunitTestCase[] testCases, object[] arguments)
         {
             await Turns.WaitAsync();
             try
             {
                 return await Task.Factory.StartNew(
-                    () => RunTestMethodAsync(testCase.TestMethod, (IReflectionMethodInfo)testCase.Method, [testCase], arguments),
+                    () => RunTestMethodAsync(method, (IReflectionMethodInfo)method.Method, testCases, arguments),
                     CancellationTokenSource.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
             }
             finally

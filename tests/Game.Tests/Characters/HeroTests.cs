@@ -2,7 +2,7 @@ using static Quillvane.Game.Tests.HeroStage;
 
 namespace Quillvane.Game.Tests;
 
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class HeroTests
 {
     [Fact]

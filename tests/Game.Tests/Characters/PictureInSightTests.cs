@@ -1,7 +1,7 @@
 namespace Quillvane.Game.Tests;
 
 /// <summary>A figure's picture, what it holds and a dead one's limbs included, stays inside the play area's sides.</summary>
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class PictureInSightTests
 {
     /// <summary>How far past a side a picture may be drawn for longer than a fast limb's frame or two.</summary>

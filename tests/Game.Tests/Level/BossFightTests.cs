@@ -1,6 +1,6 @@
 namespace Quillvane.Game.Tests;
 
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class BossFightTests
 {
     private const string Stage = "stages/city/mobster";

@@ -4,7 +4,7 @@ namespace Quillvane.Game.Tests;
 /// A play that can no longer be won is called lost, once the wait for a standstill runs out; and that wait starts only
 /// when no cut of the rope that is left can win any more, at any moment of what swings on it.
 /// </summary>
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class LostCallTests
 {
     /// <summary>A play is followed this long for its call.</summary>

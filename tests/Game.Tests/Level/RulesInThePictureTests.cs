@@ -1,7 +1,7 @@
 namespace Quillvane.Game.Tests;
 
 /// <summary>Rules that a player must read from the picture of a stage, on the stages that teach them.</summary>
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class RulesInThePictureTests
 {
     /// <summary>Above this the interface covers the view.</summary>

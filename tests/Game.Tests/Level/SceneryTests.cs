@@ -2,7 +2,7 @@ using Quillvane.DevContent;
 
 namespace Quillvane.Game.Tests;
 
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class SceneryTests
 {
     /// <summary>

@@ -2,7 +2,7 @@ using Quillvane.Playtest;
 
 namespace Quillvane.Game.Tests;
 
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class StagePlayTests
 {
     [Fact]

@@ -1,6 +1,6 @@
 namespace Quillvane.Game.Tests;
 
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class RopeTests
 {
     private const string HangingWeight = """

@@ -1,7 +1,7 @@
 namespace Quillvane.Game.Tests;
 
 /// <summary>What happens on the way to the results that <c>playtest stages</c> checks.</summary>
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class TrapStageTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using static Quillvane.Game.Tests.ShortGame;
 
 namespace Quillvane.Game.Tests;
 
-[CasesSideBySide]
+[MethodsSideBySide]
 public sealed class HudTests
 {
     private static UiPopupManager Popups => CachedServices.UiManager.PopupManager;
