@@ -165,9 +165,9 @@ public sealed class LevelEffectsTests
     /// It ends at the rest size and place.
     /// </summary>
     [Theory]
-    [InlineData(540)]
-    [InlineData(855)]
-    public void AShakeSwingsTheViewAndWidensItJustEnoughToKeepThePlayAreaInSight(int width) =>
+    [InlineData(540, 40)]
+    [InlineData(855, -40)]
+    public void AShakeSwingsTheViewAndWidensItJustEnoughToKeepThePlayAreaInSight(int width, float asked) =>
         Sandbox.Run(() => InStage(game =>
     {
         game.Host.Resize(width, 1140);
@@ -181,8 +181,8 @@ public sealed class LevelEffectsTests
         List<Vector2> offsets = [];
         var (moved, bare) = (0, new List<string>());
 
-        // Asked for more than the strongest, it shakes as hard as that and no harder.
-        cameras.Shaker.Shake(40);
+        // Asked for more than the strongest, either way, it shakes as hard as that and no harder.
+        cameras.Shaker.Shake(asked);
         while (cameras.Shaker.IsShakeActive && offsets.Count < 60)
         {
             game.Host.RunFrames();

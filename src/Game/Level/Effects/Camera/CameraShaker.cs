@@ -23,7 +23,7 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
     [Authored]
     private float shakeSpeed = 10;
 
-    /// <summary>The strongest shake: one asked for stronger shakes as hard as this and no harder.</summary>
+    /// <summary>The strongest shake: one asked for stronger shakes as hard as this and no harder, either way.</summary>
     [Authored]
     private float strongest = 10;
 
@@ -76,7 +76,7 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
     /// <summary>Replaces whatever remained of an earlier shake.</summary>
     public void Shake(float value)
     {
-        remainingShake = MathF.Min(value, strongest);
+        remainingShake = Math.Clamp(value, -strongest, strongest);
         IsShakeActive = true;
     }
 
