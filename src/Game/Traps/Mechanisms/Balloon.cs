@@ -2,9 +2,9 @@ namespace Quillvane.Traps;
 
 /// <summary>
 /// Pops when a finger that has touched it lifts: touched where it was drawn as the finger passed, by any part of its
-/// picture, the knot too, however far it has drifted since. Once the last rope on it is cut it holds nothing: it leaves any track it
-/// rode, drifts up and pops a moment later, or sooner if it rises so near the top of the play area that the bits of its
-/// burst would fly out of sight.
+/// picture, the knot too, however far it has drifted since. Once the last rope on it is cut it holds nothing: it leaves
+/// any track it rode, drifts up and pops a moment later, or sooner if it rises so near the top of the play area that the
+/// bits of its burst would fly out of sight.
 /// </summary>
 public sealed class Balloon : BaseLevelObject
 {
