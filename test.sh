@@ -45,6 +45,14 @@ shown=0
 logs=$(mktemp -d)
 trap 'rm -rf "$logs"' EXIT
 
+# Stopped from outside, the script takes down the steps still running in the background, and what they started.
+stop_tree() {
+  local child
+  for child in $(pgrep -P "$1"); do stop_tree "$child"; done
+  kill "$1" 2>/dev/null
+}
+trap 'for job in $(jobs -p); do stop_tree "$job"; done; exit 143' INT TERM
+
 install_packages() {
   if ! command -v apt-get >/dev/null; then
     command -v Xvfb && command -v xdotool && return
@@ -120,6 +128,17 @@ pattern() {
     *) echo ".$1." ;;
   esac
 }
+
+# Only one group may stand for the unnamed tests, or they would run and count twice.
+empty=0
+for lane in "${game_lanes[@]}"; do
+  IFS=';' read -ra groups <<<"${lane//$'\n'/ }"
+  for group in "${groups[@]}"; do [ -n "${group// /}" ] || empty=$((empty + 1)); done
+done
+if [ "$empty" -gt 1 ]; then
+  echo "test.sh: more than one empty group in game_lanes" >&2
+  exit 1
+fi
 
 step install_packages
 step dotnet format whitespace --folder --verify-no-changes --exclude artifacts
