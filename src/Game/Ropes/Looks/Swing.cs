@@ -167,27 +167,30 @@ public sealed class Swing : Component, Traps.ISignedLikeness
         // that lie clear of the load and of the frame, the last of them an arrow along the swing.
         void FrameRest(SortingLayer layer, float rest)
         {
-            var box = AroundDrawn(drawn!.Copies);
+            // A load drawn without sprites leaves nothing to frame, and hides nothing of the frame.
+            if (AroundDrawn(drawn!.Copies) is not { } box)
+                return;
+
             var drawnLoad = AroundDrawn(load.SceneObject.FindAllInChildren<SpriteRenderer>());
 
             // The load hides what of the frame lies behind it, where the rest lies beside where it hangs.
             foreach (var each in Marks.AddFrame(Transform, outline!, box, outlineGap, spacing * 0.6f, layer, likenessSortingOrder + 10))
             {
-                if (drawnLoad.Contains(each.Transform.Position))
+                if (drawnLoad?.Contains(each.Transform.Position) == true)
                     each.SceneObject.Discard();
                 else
                     frame.Add(each);
             }
 
             var offset = load.Position - end.Transform.Position;
-            var (own, framed) = (drawnLoad.Expanded(3), box.Expanded((2 * outlineGap) + 5));
+            var (own, framed) = (drawnLoad?.Expanded(3), box.Expanded((2 * outlineGap) + 5));
             var steps = Math.Max(1, (int)MathF.Round(MathF.Abs(lean - rest) * radius / spacing));
             var clear = new List<(Vector2 At, float Angle)>();
             for (var i = 1; i < steps; i++)
             {
                 var angle = lean + ((rest - lean) * i / steps);
                 var at = AtAngle(angle) + offset;
-                if (!own.Contains(at) && !framed.Contains(at))
+                if (own?.Contains(at) != true && !framed.Contains(at))
                     clear.Add((at, angle));
             }
 
@@ -206,8 +209,12 @@ public sealed class Swing : Component, Traps.ISignedLikeness
         }
     }
 
-    private static Bounds AroundDrawn(IEnumerable<SpriteRenderer> drawings) =>
-        Bounds.Around(drawings.Where(each => each.Sprite is not null).Select(each => each.Bounds));
+    /// <summary>The box round what of <paramref name="drawings"/> has a sprite to draw; none where nothing has.</summary>
+    private static Bounds? AroundDrawn(IEnumerable<SpriteRenderer> drawings)
+    {
+        var boxes = drawings.Where(each => each.Sprite is not null).Select(each => each.Bounds).ToList();
+        return boxes.Count > 0 ? Bounds.Around(boxes) : null;
+    }
 
     protected override void OnDiscard()
     {
