@@ -4926,7 +4926,11 @@ public sealed class RulesInThePictureTests
             Assert.Equal(peg.X, knot.X, 0.5f);
             Assert.InRange(knot.Y, likeness.Y, peg.Y);
             Assert.True(knot.Y - likeness.Y < 14, $"its rope ends at {knot}, above the likeness at {likeness}");
-            Assert.True(paleRope.Color.A < 1 && paleRope.SortingLayer == swing.Likeness[0].SortingLayer);
+            // Drawn under the peg, which would otherwise read as stuck on the rope's round end.
+            var pegDrawn = play.Level.Transform.FindChild("right/peg")!.SceneObject.Find<SpriteRenderer>()!;
+            Assert.True(paleRope.Color.A < 1);
+            Assert.True((paleRope.SortingLayer, paleRope.SortingOrder).CompareTo((pegDrawn.SortingLayer, pegDrawn.SortingOrder)) < 0,
+                $"the pale rope, at {paleRope.SortingLayer} {paleRope.SortingOrder}, is drawn over the peg");
         });
     });
 

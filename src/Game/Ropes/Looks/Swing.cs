@@ -152,8 +152,12 @@ public sealed class Swing : Component, Traps.ISignedLikeness
 
             if (marksRest && hangs && drawn is not null)
             {
+                // Under the peg, as the rope itself hangs from behind it, so that its end leaves the peg's eye clear.
+                var (ropeLayer, ropeOrder) = tie.SceneObject.Find<SpriteRenderer>() is { } pegDrawn
+                    ? (pegDrawn.SortingLayer, pegDrawn.SortingOrder)
+                    : (layer, likenessSortingOrder);
                 PaleRope = Traps.Likeness.Rope(
-                    drawn, rope, peg, AtAngle(MathF.Asin(across)), likenessColor, likenessTint, layer, likenessSortingOrder);
+                    drawn, rope, peg, AtAngle(MathF.Asin(across)), likenessColor, likenessTint, ropeLayer, ropeOrder);
             }
         }
 
