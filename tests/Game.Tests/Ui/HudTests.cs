@@ -625,16 +625,20 @@ public sealed class HudTests
 
     // SKIP, shown on a replay, lay over the bottom of the stage: the pit here, where the hero falls if swung wrong. It
     // stands clear of the whole play area, up to the ceiling's top, in the narrowest window and the widest, and of the
-    // other buttons of the top bar.
-    [Fact]
-    public void TheSkipButtonCoversNothingOfTheStageOrTheTopBarInAnyWindow() => Sandbox.Run(() =>
+    // other buttons of the top bar and of a bonus stage's counters.
+    [Theory]
+    [InlineData("stages/city/swing")]
+    [InlineData("stages/city/jackpot")]
+    public void TheSkipButtonCoversNothingOfTheStageOrTheTopBarInAnyWindow(string path) => Sandbox.Run(() =>
     {
-        using var game = AtStage("stages/city/swing");
+        using var game = AtStage(path);
         game.Tap("restart");
         var level = game.WaitFor<Level>(each => each.IsLevelPlayed && each.WasRestarted);
         var skip = game.WaitFor<Button>(button => button.SceneObject is { Name: "skip", IsActive: true });
         var screen = game.Shown<IngameScreen>().Transform;
-        var ceiling = level.Transform.FindChild("ceiling")!.FindAllInChildren<Renderer>().Max(each => each.Bounds.Max.Y);
+        // A bonus stage's rail hangs where a stage's ceiling does.
+        var ceiling = (level.Transform.FindChild("ceiling") ?? level.Transform.FindChild("rail"))!
+            .FindAllInChildren<Renderer>().Max(each => each.Bounds.Max.Y);
         var camera = CachedServices.CameraManager.MainCamera;
         foreach (var shape in (float[])[ScreenShapes.Narrowest, ScreenShapes.Widest])
         {
@@ -647,7 +651,9 @@ public sealed class HudTests
             Assert.True(at.Min.X >= 0 && at.Max.X <= Screen.Width && at.Min.Y >= 0 && at.Max.Y <= Screen.Height,
                 $"SKIP at {at} leaves the {Screen.Size} window");
             Assert.False(at.Overlaps(stage), $"SKIP at {at} covers the stage at {stage} in the {Screen.Size} window");
-            foreach (var other in (string[])["safe/top/pause", "safe/top/restart", "safe/top/chapter", "safe/top/stages"])
+            string[] bar = ["safe/top/pause", "safe/top/restart", "safe/top/chapter", "safe/top/stages", "back/bonus/coins",
+                "back/bonus/left", "back/bonus/gems"];
+            foreach (var other in bar.Where(name => screen.FindChild(name)?.SceneObject.IsActive == true))
                 Assert.False(at.Overlaps(OnScreen(screen.FindChild(other)!)), $"SKIP at {at} covers {other}");
         }
     });
