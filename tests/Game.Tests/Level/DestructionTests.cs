@@ -26,6 +26,26 @@ public sealed class DestructionTests
         Assert.True(low.IsAlive());
     }));
 
+    /// <summary>The pieces of a crate that a weight breaks lie round it where it lands, and are drawn behind it.</summary>
+    [Fact]
+    public void AWeightThatBreaksACrateIsDrawnOverItsPieces() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            crate: { use: props/crate, at: [0, -57] }
+            weight: { use: props/weight, at: [0, -20] }
+            """);
+        var crate = things.Child<Body2D>("crate");
+        var weight = things.Transform.FindChild("weight/picture")!.SceneObject.Get<SpriteRenderer>();
+
+        yard.Game.WaitUntil(() => !crate.IsAlive(), seconds: 2);
+
+        var pieces = Scenes.FindAll<ObstacleChunk>().SelectMany(chunk => chunk.FindAllInChildren<Renderer>()).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, piece => Assert.True(
+            (piece.SortingLayer, piece.SortingOrder).CompareTo((weight.SortingLayer, weight.SortingOrder)) < 0,
+            $"a piece at {piece.SortingLayer}/{piece.SortingOrder} is drawn over the weight"));
+    }));
+
     [Theory]
     [InlineData("dropped by the right side", "crate: { use: props/crate, at: [50, 20] }",
         "other: { use: props/crate, at: [42, 60] }")]

@@ -12,6 +12,13 @@ public sealed class SpriteFracturer : Component
     [Authored]
     public Vector2? Size { get; set; }
 
+    /// <summary>
+    /// Draws the shards at this order in place of the picture's, for pieces that fall through what stands on or beside
+    /// the whole: drawn behind it, they do not cover it while they lie there.
+    /// </summary>
+    [Authored]
+    public int? SortingOrder { get; set; }
+
     /// <summary>Makes one child object for each shard, with its part of the picture and a collider of its shape.</summary>
     public List<SceneObject> Fracture()
     {
@@ -55,7 +62,7 @@ public sealed class SpriteFracturer : Component
         renderer.Color = picture.Color;
         renderer.Material = picture.Material;
         renderer.SortingLayer = picture.SortingLayer;
-        renderer.SortingOrder = picture.SortingOrder;
+        renderer.SortingOrder = SortingOrder ?? picture.SortingOrder;
         return shard;
     }
 }
