@@ -94,4 +94,28 @@ public sealed class MultiplierStripTests
         Assert.Equal(chosen.Rect.Transform.ToWorldPoint(chosen.Rect.Rect.Center).X, effect.Transform.Position.X, 0.5f);
         Assert.Equal(reward?.ToString(), strip.PrepareReward(baseCurrency: 45)?.ToString());
     });
+
+    /// <summary>
+    /// Cards that leave the strip together, as when it narrows under them, come back on the right in the order they left,
+    /// so the strip still runs through the queue in its order.
+    /// </summary>
+    [Fact]
+    public void CardsThatLeaveTogetherComeBackInTheQueuesOrder() => Sandbox.Run(() =>
+    {
+        using var game = new GameDriver();
+        game.WaitUntil(() => CachedServices.ProposalService is not null);
+        var strip = Assert.IsType<ResultRewardScaler>(Template.Parse(Strip).Instantiate().FindInChildren<ResultRewardScaler>());
+        strip.Initialize();
+
+        // By now the last card made and the first, dealt again after it, lie side by side past the strip's left end.
+        game.Wait(5.2f);
+        strip.Get<RectTransform>()!.Size = new Vector2(200, 100);
+        game.Wait(0.1f);
+
+        var types = strip.FindAllInChildren<RewardScalerHolder>()
+            .OrderBy(card => card.Rect.AnchoredPosition.X).Select(card => card.Type).ToList();
+        TypeOfZone[] queue = [TypeOfZone.First, TypeOfZone.Second, TypeOfZone.Third, TypeOfZone.Bonus];
+        var start = Array.IndexOf(queue, types[0]);
+        Assert.Equal(types.Select((_, i) => queue[(start + i) % queue.Length]), types);
+    });
 }

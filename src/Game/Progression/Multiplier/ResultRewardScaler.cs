@@ -20,6 +20,7 @@ public sealed class ResultRewardScaler : Component
     /// </summary>
     private static readonly Color Dimmed = new(0.4f, 0.4f, 0.48f, 1);
 
+    /// <summary>The cards from left to right.</summary>
     private readonly List<RewardScalerHolder> holders = [];
 
     [Authored] private RectTransform elementsContainer;
@@ -127,10 +128,16 @@ public sealed class ResultRewardScaler : Component
             return;
 
         foreach (var card in holders)
-        {
             MoveTo(card, LeftOf(card) - settings.Speed * Time.Delta);
-            if (RightOf(card) < -widthContainer.Size.X / 2)
-                Deal(card, LeftOf(card) + card.Rect.Size.X * holders.Count);
+
+        // A card that has left the strip on the left is dealt again after the last on the right, the leftmost first, so that
+        // the queue runs on in its order however many leave in one frame.
+        for (var dealt = 0; dealt < holders.Count && RightOf(holders[0]) < -widthContainer.Size.X / 2; dealt++)
+        {
+            var card = holders[0];
+            holders.RemoveAt(0);
+            Deal(card, RightOf(holders[^1]));
+            holders.Add(card);
         }
     }
 
