@@ -35,9 +35,7 @@ public sealed class MultiplierStripTests
     public void TheCardUnderThePointerDecidesTheExtraReward() => Sandbox.Run(() =>
     {
         using var game = new GameDriver();
-        game.WaitUntil(() => CachedServices.ProposalService is not null);
-        var strip = Assert.IsType<ResultRewardScaler>(Template.Parse(Strip).Instantiate().FindInChildren<ResultRewardScaler>());
-        strip.Initialize();
+        var strip = StartStrip(game);
 
         Assert.Equal("Currency Reward (Soft=22)", StopAfter(0)?.ToString());
 
@@ -78,9 +76,7 @@ public sealed class MultiplierStripTests
     public void AStripStoppedOnTheLineBetweenCardsStaysAndLightsTheChosenOne(float seconds) => Sandbox.Run(() =>
     {
         using var game = new GameDriver();
-        game.WaitUntil(() => CachedServices.ProposalService is not null);
-        var strip = Assert.IsType<ResultRewardScaler>(Template.Parse(Strip).Instantiate().FindInChildren<ResultRewardScaler>());
-        strip.Initialize();
+        var strip = StartStrip(game);
         game.Wait(seconds);
         var chosen = strip.SelectedHolder;
         Assert.NotNull(chosen);
@@ -103,11 +99,10 @@ public sealed class MultiplierStripTests
     public void CardsThatLeaveTogetherComeBackInTheQueuesOrder() => Sandbox.Run(() =>
     {
         using var game = new GameDriver();
-        game.WaitUntil(() => CachedServices.ProposalService is not null);
-        var strip = Assert.IsType<ResultRewardScaler>(Template.Parse(Strip).Instantiate().FindInChildren<ResultRewardScaler>());
-        strip.Initialize();
+        var strip = StartStrip(game);
 
-        // By now the last card made and the first, dealt again after it, lie side by side past the strip's left end.
+        // By now the last card made and the first, dealt again after it, lie side by side at the strip's left end: narrowed,
+        // the strip leaves both outside at once.
         game.Wait(5.2f);
         strip.Get<RectTransform>()!.Size = new Vector2(200, 100);
         game.Wait(0.1f);
@@ -118,4 +113,12 @@ public sealed class MultiplierStripTests
         var start = Array.IndexOf(queue, types[0]);
         Assert.Equal(types.Select((_, i) => queue[(start + i) % queue.Length]), types);
     });
+
+    private static ResultRewardScaler StartStrip(GameDriver game)
+    {
+        game.WaitUntil(() => CachedServices.ProposalService is not null);
+        var strip = Assert.IsType<ResultRewardScaler>(Template.Parse(Strip).Instantiate().FindInChildren<ResultRewardScaler>());
+        strip.Initialize();
+        return strip;
+    }
 }
