@@ -6,7 +6,8 @@ namespace Quillvane.Levels;
 /// drift of what it hangs from, decides where it comes down. The dots run from under it to where it meets the ground, and
 /// go once the rope is cut or what it hangs from lets go. With <c>dangers</c>, each taken on as it moves now, the way ends
 /// in a red ring where one of them would stand in the load's fall by the moment the load got there: a hero dropped past a
-/// moving blade reads as dropped into it or clear of it.
+/// moving blade reads as dropped into it or clear of it. With <c>beams</c>, each taken on as it turns now, so too where a
+/// turning beam would sweep across the load on its way down.
 /// </summary>
 public sealed class FallCourse : Component
 {
@@ -45,6 +46,12 @@ public sealed class FallCourse : Component
     /// <summary>What moves across the fall and would hurt the load, such as saws on their tracks.</summary>
     [Authored] private List<Collider2D> dangers = [];
 
+    /// <summary>Beams that turn across the fall and would hurt the load, such as a turning laser's.</summary>
+    [Authored] private List<LineRenderer> beams = [];
+
+    /// <summary>Without it the way is only worked out, for a mark that goes by it, and no dots are laid.</summary>
+    [Authored] private bool shown = true;
+
     /// <summary>
     /// How near a danger may come to the load's shape and still hurt it: what reaches out of its shape as it falls.
     /// </summary>
@@ -52,6 +59,7 @@ public sealed class FallCourse : Component
     [Authored] private Sprite? ring;
 
     private readonly DangerPaces paces = new();
+    private readonly TurningBeams turns = new();
 
     private SpriteRenderer? shownRing;
 
@@ -75,8 +83,10 @@ public sealed class FallCourse : Component
         }
 
         paces.Follow(dangers);
+        turns.Follow(beams);
         Trace();
-        Lay();
+        if (shown)
+            Lay();
     }
 
     /// <summary>
@@ -141,6 +151,12 @@ public sealed class FallCourse : Component
         for (var i = 0; i < dangers.Count; i++)
         {
             if (paces.Bounds(dangers, i, time) is { } danger && danger.Intersects(moved))
+                return true;
+        }
+
+        for (var i = 0; i < beams.Count; i++)
+        {
+            if (turns.Crosses(i, time, moved))
                 return true;
         }
 

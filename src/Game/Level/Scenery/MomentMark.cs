@@ -84,6 +84,13 @@ public sealed class MomentMark : Component
 
     [Authored] private float alongsideStand = 0.4f;
 
+    /// <summary>
+    /// The walker's own way down were the rope cut now: with it, the moment is where that way lands him on the stretch
+    /// with nothing meeting him on it, judged from how he and what crosses his fall move together, rather than from his
+    /// place and theirs each on its own.
+    /// </summary>
+    [Authored] private FallCourse? fall;
+
     /// <summary>A load that must have fallen out of the way first: below <see cref="clearBelow"/>, in the level's space,
     /// or gone.</summary>
     [Authored] private Transform? clear;
@@ -205,8 +212,10 @@ public sealed class MomentMark : Component
 
         // All are followed every frame, so that each knows which way he went last.
         Follow();
-        var on = IsAnyOn(rounds, coming) && (alongsideRounds.Length == 0 || IsAnyOn(alongsideRounds, alongsideComing ?? coming))
-            && IsClear(level?.Transform.Position ?? Vector2.Zero);
+        var origin = level?.Transform.Position ?? Vector2.Zero;
+        var on = (fall is null ? IsAnyOn(rounds, coming) : LandsOnStretch(origin))
+            && (alongsideRounds.Length == 0 || IsAnyOn(alongsideRounds, alongsideComing ?? coming))
+            && IsClear(origin);
         isLit = on;
         sign.Color = on ? lit : lit with { A = lit.A * pale };
         animator?.SetBool(Lit, on);
@@ -301,6 +310,11 @@ public sealed class MomentMark : Component
 
         return false;
     }
+
+    private bool LandsOnStretch(Vector2 origin) =>
+        fall is { Landing: { } landing, Meets: null }
+        && (upright ? landing.Y - origin.Y : landing.X - origin.X) is var across
+        && across >= Math.Min(from, to) && across <= Math.Max(from, to);
 
     private bool IsClear(Vector2 origin) =>
         clear is null || !clear.SceneObject.IsAlive() || clear.Position.Y - origin.Y < clearBelow;
