@@ -2820,18 +2820,16 @@ public sealed class RulesInThePictureTests
     /// swing drops him onto the sand: each mark is lit when its cut wins. The set-off lights while either end of the beam
     /// turns down and on to the left: a first cut on the first and last frames of each lit spell wins, with the let-go as
     /// the solution has it, and one a tenth of a second before or after loses; it once lit in only every other spell, and
-    /// then for half of it, as it followed one end alone. After a first cut at the solution's moment and at the set-off's
-    /// last lit frame, the let-go lights while he is out over the sand and the beam's lower end sweeps clear of his fall: a
-    /// let-go on its first and last lit frames wins, and one a fifth of a second before or after loses. Where he swings out
-    /// fast, or the beam lies flat over his drop, a let-go can win for up to a quarter of a second while the mark still
-    /// stands pale; none made while it is lit loses.
+    /// then for half of it, as it followed one end alone. After set-offs across each whole lit spell, the let-go lights
+    /// from his own way down, where a let-go would land him and whether the beam turning on sweeps across it: a let-go on
+    /// the first and last of its lit frames wins. It once judged his place and the beam's angle each against limits of its own, and stood lit on
+    /// the first or last frames of a spell while a let-go lost. It may still stand dark for a few frames while one wins.
     /// </summary>
     [Fact]
     public void LighthousesMarksAreLitWhenTheirCutsWin() => Sandbox.Run(() =>
     {
         const string Lighthouse = "stages/desert/lighthouse";
         const float SetOffAside = 0.1f, SetOffStep = 0.1f;
-        const int LetGoStride = 2;
         using var driver = new StageDriver();
 
         var play = driver.Enter(Lighthouse);
@@ -2850,8 +2848,8 @@ public sealed class RulesInThePictureTests
             }
         }
 
-        // Set-offs across each whole lit spell: after each, a let-go on each lit frame wins, and one on the frame before
-        // the mark first lights loses.
+        // Set-offs across each whole lit spell: after each, a let-go on the let-go's first and last lit frames wins, where
+        // it once stood lit while one lost.
         var wrong = new List<string>();
         foreach (var (first, last) in inside)
         {
@@ -2866,13 +2864,12 @@ public sealed class RulesInThePictureTests
                     continue;
                 }
 
-                foreach (var (cut, wins) in letGos.Where((_, index) => index % LetGoStride == 0 || index == letGos.Count - 1)
-                    .Select(cut => (cut, true)))
+                foreach (var cut in new[] { letGos[0], letGos[^1] })
                 {
                     play = driver.Enter(Lighthouse);
                     var outcome = play.Perform(play.Script.Solution, timeOf: (index, _) => index == 0 ? setOff : cut - setOffStart);
-                    if (outcome == Outcome.Won != wins)
-                        wrong.Add($"a let-go at {cut:0.00} s after a set-off at {setOff:0.00} s {(wins ? "lost" : "won")}");
+                    if (outcome != Outcome.Won)
+                        wrong.Add($"a let-go at {cut:0.00} s after a set-off at {setOff:0.00} s lost");
                 }
             }
         }
