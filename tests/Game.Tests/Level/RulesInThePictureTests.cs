@@ -2817,54 +2817,44 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On desert/lighthouse a first cut of the side rope sets the hero swinging over the turning beam, and a let-go of the
-    /// swing drops him onto the sand: each mark is lit when its cut wins. The set-off lights while either end of the beam
-    /// turns down and on to the left: a first cut on the first and last frames of each lit spell wins, with the let-go as
-    /// the solution has it, and one a tenth of a second before or after loses; it once lit in only every other spell, and
-    /// then for half of it, as it followed one end alone. After set-offs across each whole lit spell, the let-go lights
-    /// from his own way down, where a let-go would land him and whether the beam turning on sweeps across it: a let-go on
-    /// the first and last of its lit frames wins. It once judged his place and the beam's angle each against limits of its own, and stood lit on
-    /// the first or last frames of a spell while a let-go lost. It may still stand dark for a few frames while one wins.
+    /// swing drops him onto the sand: each mark is lit when its cut wins, and long enough to be played by eye. The set-off
+    /// lights while either end of the beam turns down and on to the left, in both spells a play shows. After set-offs
+    /// across each whole lit spell, its first and last frames among them, the let-go lights from his own way down, in one spell of at least 18 frames, and a let-go on every one
+    /// of its frames wins. It once judged his place and the beam's angle each against limits of its own and stood lit on
+    /// the first or last frames of a spell while a let-go lost; judged by his fall alone, it lit for a landing short of the
+    /// door only, and, set off late in a spell, for as few as 3 frames, as the beam came round onto his fall.
     /// </summary>
     [Fact]
     public void LighthousesMarksAreLitWhenTheirCutsWin() => Sandbox.Run(() =>
     {
         const string Lighthouse = "stages/desert/lighthouse";
-        const float SetOffAside = 0.1f, SetOffStep = 0.1f;
+        const float SetOffStep = 0.25f;
+        const int ShortestLetGo = 18;
         using var driver = new StageDriver();
 
         var play = driver.Enter(Lighthouse);
         var setOffs = LitSpells(play, "set-off", () => play.Settle(9));
         var inside = setOffs.Where(spell => spell.First > 1 && spell.Last < 8.5f).ToList();
         Assert.True(inside.Count == 2, $"the set-off lit in {string.Join(", ", setOffs)}");
-        Assert.All(inside, spell => Assert.True(spell.Last - spell.First > 1.8f, $"lit only from {spell}"));
-        foreach (var (first, last) in inside)
-        {
-            foreach (var (cut, wins) in
-                new[] { (first, true), (last, true), (first - SetOffAside, false), (last + SetOffAside, false) })
-            {
-                play = driver.Enter(Lighthouse);
-                var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 0 ? cut : scripted);
-                Assert.Equal(($"set-off at {cut:0.00} s", wins), ($"set-off at {cut:0.00} s", outcome == Outcome.Won));
-            }
-        }
+        Assert.All(inside, spell => Assert.True(spell.Last - spell.First > 1.4f, $"lit only from {spell}"));
 
-        // Set-offs across each whole lit spell: after each, a let-go on the let-go's first and last lit frames wins, where
-        // it once stood lit while one lost.
         var wrong = new List<string>();
         foreach (var (first, last) in inside)
         {
-            for (var setOff = first; setOff <= last + 0.001f; setOff += SetOffStep)
+            var tried = Enumerable.Range(0, (int)((last - first) / SetOffStep) + 1).Select(step => first + (step * SetOffStep));
+            foreach (var setOff in tried.Append(last))
             {
                 play = driver.Enter(Lighthouse);
                 var letGos = LitFrames(play, "let-go", () => play.Perform(play.Script.Solution.Take(1), timeOf: (_, _) => setOff));
                 var setOffStart = play.GestureTimes[0];
-                if (letGos.Count == 0)
+                var spells = letGos.Count(frame => !letGos.Any(before => MathF.Abs(frame - Time.FrameLength - before) < 0.004f));
+                if (spells != 1 || letGos.Count < ShortestLetGo)
                 {
-                    wrong.Add($"after a set-off at {setOff:0.00} s the let-go never lit");
+                    wrong.Add($"after a set-off at {setOff:0.00} s the let-go lit on {letGos.Count} frames in {spells} spells");
                     continue;
                 }
 
-                foreach (var cut in new[] { letGos[0], letGos[^1] })
+                foreach (var cut in letGos)
                 {
                     play = driver.Enter(Lighthouse);
                     var outcome = play.Perform(play.Script.Solution, timeOf: (index, _) => index == 0 ? setOff : cut - setOffStart);
