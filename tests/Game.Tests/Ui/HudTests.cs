@@ -218,6 +218,42 @@ public sealed class HudTests
         Assert.Equal(1, Time.Scale);
     });
 
+    /// <summary>
+    /// A restart pressed mid-play starts the stage over as a fresh load does: lighthouse's beam turns from where it stood
+    /// at first, with the hero where he hung, frame for frame from the stage's making. A player saw its angle carried over.
+    /// </summary>
+    [Fact]
+    public void ARestartMidPlayStartsTheStageAsAFreshLoadDoes() => Sandbox.Run(() =>
+    {
+        using var game = Launch(host =>
+        {
+            host.WriteContent("fences/short.yaml", "!LevelsFence { levels: [{ stages: [stages/desert/lighthouse] }] }");
+            StageDriver.SkipIntro();
+        });
+        game.WaitUntil(() => CachedServices.LevelManager?.CurrentLevel is not null);
+        var fresh = FirstFrames(CachedServices.LevelManager!.CurrentLevel!);
+
+        game.Wait(3);
+        Level? made = null;
+        CachedServices.LevelManager.OnLevelCreated += level => made = level;
+        game.Tap("restart");
+        game.WaitUntil(() => made is not null);
+        Assert.Equal(fresh, FirstFrames(made!));
+
+        List<(float Beam, Vector2 Hero)> FirstFrames(Level level)
+        {
+            var (hub, hero) = (level.SceneObject.Child<Transform>("lantern"), level.SceneObject.Child<Transform>("hero"));
+            var frames = new List<(float, Vector2)>();
+            for (var frame = 0; frame < 90; frame++)
+            {
+                frames.Add((hub.Rotation, hero.Position));
+                game.Host.RunFrames(1);
+            }
+
+            return frames;
+        }
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
