@@ -485,8 +485,11 @@ internal sealed class Strays
             return null;
 
         bossPath ??= level.FindAllInChildren<WaypointsMovement>().FirstOrDefault(path => path.Character == fight.Boss);
-        // Once he has set off he is gone from this screen, though the play be lost before the view goes after him.
+        // Once he has set off he is gone from this screen, though the play be lost before the view goes after him. A hit
+        // sets his way on to the next screen at once, but he walks it only once he has staggered and raged where the blow
+        // threw him, in sight all the while.
         if (bossPath?.CurrentTargetWaypoint is { } target && target == screen.BossNextScreenWaypoint
+            && fight.Boss.IsSubscribedOnMoveEvents
             && Vector2.Distance(fight.Boss.Position, screen.BossStayPoint.Position) > LeftPlace)
             bossLeft = screen;
 
