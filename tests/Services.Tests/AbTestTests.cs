@@ -5,6 +5,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Modules.Tests;
 
+[Collection(TimedOnTheRealClock.Name)]
 public sealed class AbTestTests : IDisposable
 {
     private const string GroupB = """ "b": { "distributionPercent": 100, "minLevelForBannerShowing": 9 } """;
