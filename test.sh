@@ -18,6 +18,9 @@ playtests=(
 # These time the game on the real clock, so they run while the machine is otherwise idle: the projects' tests side by
 # side, as they always could, then the kills.
 quiet_playtests=("kills --rounds 4")
+# The executable's tests wait on the game with patience to spare and time nothing, so they need no idle machine: they run
+# beside the game's tests, rather than hold back the kills and all that follows them.
+busy_projects=(tests/Desktop.Tests/Desktop.Tests.csproj)
 
 # The game's tests run in processes of their own, in two lanes beside the playtests. Each sandboxed test loads the game
 # afresh and keeps it (about 30 MB) until its process ends, so a process holding more than about 250 passes the kernel's
@@ -144,10 +147,14 @@ step install_packages
 step dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 if step dotnet build -c Release -v quiet; then
   for project in tests/*/*.csproj; do
-    [ "$project" = tests/Game.Tests/Game.Tests.csproj ] || start env DOTNET_CLI_UI_LANGUAGE=en dotnet test "$project" "${test_options[@]}"
+    case " tests/Game.Tests/Game.Tests.csproj ${busy_projects[*]} " in
+      *" $project "*) ;;
+      *) start env DOTNET_CLI_UI_LANGUAGE=en dotnet test "$project" "${test_options[@]}" ;;
+    esac
   done
   finish
   for playtest in "${quiet_playtests[@]}"; do playtest_step step $playtest; done
+  for project in "${busy_projects[@]}"; do start env DOTNET_CLI_UI_LANGUAGE=en dotnet test "$project" "${test_options[@]}"; done
   unnamed=""
   for name in $(printf '%s\n' "${game_lanes[@]}" | tr ';' ' '); do
     unnamed+="${unnamed:+&}FullyQualifiedName!~$(pattern "$name")"
