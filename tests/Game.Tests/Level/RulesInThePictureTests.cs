@@ -1562,6 +1562,41 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// The plate's link says that the hero's landing sets the chaser off, so it holds only while he lives: felled, as each
+    /// solution fells him, the alarm over him and the marks to it fade out at once, and none of it stands where he fell
+    /// through the win.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/bouncer", "guard")]
+    [InlineData("stages/city/monkey-business", "ape")]
+    [InlineData("stages/castle/dead-mans-switch", "guard")]
+    [InlineData("stages/castle/runaround", "guard")]
+    public void APlatesLinkGoesOnceTheChaserItSetsOffIsFelled(string stage, string chaser) => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter(stage);
+        var link = play.Level.SceneObject.Child<Link>("lands/sets-off");
+        var body = play.Level.SceneObject.Child<EnemySimpleLevel>($"{chaser}/body");
+        var (felled, gone, litAfter) = (float.NaN, float.NaN, false);
+        play.FrameRan += () =>
+        {
+            if (body.IsDead && float.IsNaN(felled))
+                felled = play.Seconds;
+
+            if (!float.IsNaN(felled) && float.IsNaN(gone) && link.Tip is null && link.MarkCount == 0)
+                gone = play.Seconds;
+
+            litAfter |= !float.IsNaN(gone) && (link.Tip is not null || link.MarkCount > 0);
+        };
+
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        play.Linger();
+        Assert.False(float.IsNaN(felled), "the chaser was never felled");
+        Assert.InRange(gone - felled, 0.3f, 0.6f);
+        Assert.False(litAfter, "the link came back");
+    });
+
+    /// <summary>
     /// On cold-steel the chain lets go of the hero by itself once his feet touch the roof. Before the first cut a plate
     /// stands on the roof where he comes down, in sight, with a link from it up to the chain's hook, where a sign shows the
     /// chain coming apart; the solution lets him go on the plate, which goes down and lights its link as he lands.

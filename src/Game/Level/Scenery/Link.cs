@@ -4,7 +4,8 @@ namespace Quillvane.Levels;
 /// A row of marks from its object to another, pointing and, while lit, running that way: what a button drives, where a
 /// teleport leads. A mover is met at the nearest point of its way, since it does not stay where it starts, or, where its
 /// <see cref="LinkSigns.Rides"/>, at what it carries, followed as it goes, as is anything else that rides. A tip, where it
-/// has one, stands upright at the far end and says what happens there.
+/// has one, stands upright at the far end and says what happens there. What it says holds only while the far thing is
+/// there: once that is gone, a figure dead or anything taken away, the whole link fades out.
 /// </summary>
 public sealed class Link : Component
 {
@@ -65,6 +66,9 @@ public sealed class Link : Component
     /// <summary>From the far end back to the middle of the tip, along the row.</summary>
     [Authored] private float tipBack = 5;
 
+    /// <summary>How long the link takes to fade once the thing at its far end is gone.</summary>
+    [Authored] private float fadeOut = 0.4f;
+
     /// <summary>Multiplies the tip's size: for a sign that must read from across the stage.</summary>
     [Authored] private float tipScale = 1;
 
@@ -81,6 +85,12 @@ public sealed class Link : Component
 
     /// <summary>What a riding link meets, followed as it goes.</summary>
     private Transform? rider;
+
+    /// <summary>The figure at the far end, if it is one: the link goes once he is dead.</summary>
+    private ICharacter? figure;
+
+    /// <summary>How much of the link still shows, from 1 down to 0 as it fades once the far thing is gone.</summary>
+    private float shown = 1;
 
     /// <summary>Whether the tip stands on the thing itself, at the far end, in place of short of it.</summary>
     private bool onThing;
@@ -108,6 +118,19 @@ public sealed class Link : Component
 
     protected override void OnFrame()
     {
+        if (tipRenderer is null && marks.Count == 0)
+            return;
+
+        if (shown < 1 || !to.IsAlive() || figure is { IsDead: true })
+        {
+            shown = MathF.Max(0, shown - Time.Delta / fadeOut);
+            if (shown == 0)
+            {
+                Clear();
+                return;
+            }
+        }
+
         if (turnedFigure is not null && to.IsAlive())
             turnedFigure.Transform.Rotation = to.Rotation;
 
@@ -144,6 +167,7 @@ public sealed class Link : Component
     {
         var target = to ?? throw new InvalidOperationException($"'{SceneObject.Name}' links to nothing.");
         var signs = target.SceneObject.Find<LinkSigns>();
+        figure = target.SceneObject.Find<ICharacter>();
         rider = signs is { Rides: true } ? target.SceneObject.Find<MovingSystemController>()?.Target ?? target : null;
         End = (rider?.Position ?? Anchor(target, Transform.Position)) + toOffset;
 
@@ -254,15 +278,27 @@ public sealed class Link : Component
             var fade = Maths.Clamp01(MathF.Min(along, run - along) / (step * 0.5f));
             marks[i].Transform.LocalPosition = point;
             marks[i].Transform.LocalRotation = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI;
-            marks[i].Color = tint.WithAlpha(tint.A * fade);
+            marks[i].Color = tint.WithAlpha(tint.A * fade * shown);
         }
     }
 
     private void Tint(Color tint)
     {
+        tint = tint.WithAlpha(tint.A * shown);
         tipRenderer!.Color = tint;
         if (turnedFigure is not null)
             turnedFigure.Color = tint;
+    }
+
+    /// <summary>Takes the marks and the tip away, for good.</summary>
+    private void Clear()
+    {
+        foreach (var each in marks)
+            each.SceneObject.Discard();
+
+        marks.Clear();
+        tipRenderer?.SceneObject.Discard();
+        (tipRenderer, turnedFigure, rider) = (null, null, null);
     }
 
     /// <summary>How many marks a row of this length holds.</summary>
