@@ -97,6 +97,8 @@ public class GameTabsTests
             game.Back();
             game.Wait(0.5f);
             Assert.Equal((position, stage, FlowStateType.InGame), (Position, Current?.SceneObject.Name, State));
+            Assert.False(Current!.WasRestarted);
+            Assert.DoesNotContain(game.Buttons, button => button.SceneObject.Name == "skip");
             Assert.False(CachedServices.GameManager.IsGamePaused);
             Assert.Null(CachedServices.UiManager.PopupManager.ActiveItem);
             Assert.DoesNotContain(Scenes.FindAll<Tab>(), tab => tab.SceneObject.IsActive);

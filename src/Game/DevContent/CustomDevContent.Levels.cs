@@ -18,10 +18,10 @@ public sealed partial class CustomDevContent
     }
 
     /// <summary>A popup left open where the jump was made, such as the lucky wheel, would stay drawn over the stage.</summary>
-    private static IEnumerator RestartStage()
+    private static IEnumerator RestartStage(IScreenSettings? entry = null)
     {
         // Asked first: a popup's hidden callback may switch state itself, and the jump must not be refused for it.
-        var switching = Flow.SwitchToState(FlowStateType.InGame);
+        var switching = Flow.SwitchToState(FlowStateType.InGame, entry);
         CachedServices.UiManager.PopupManager.HideAll(isImmediately: true);
         yield return switching;
     }
@@ -38,12 +38,15 @@ public sealed partial class CustomDevContent
         return EnterOtherLevel();
     }
 
-    /// <summary>The stages that are preloaded, and the boss screen that was reached, belong to the level being left.</summary>
+    /// <summary>
+    /// The stages that are preloaded, and the boss screen that was reached, belong to the level being left. The stage is
+    /// a first play, even where it is the one in play.
+    /// </summary>
     private static IEnumerator EnterOtherLevel()
     {
         Progress.LevelScreenIndex = 0;
         Levels.UnloadPreloadedAssets();
-        return RestartStage();
+        return RestartStage(InGameState.Afresh);
     }
 
     /// <param name="number">Counts stages from 1 through all fences, round and round.</param>
@@ -96,7 +99,7 @@ public sealed partial class CustomDevContent
         AddSeparator("Уровень");
         AddButton("Уровень", "Рестарт", () => EnterFromPlay(RestartLevel));
         AddButton("Уровень", "Пропустить", () => EnterFromPlay(SkipLevel));
-        AddButton("Этап", "Рестарт", () => EnterFromPlay(RestartStage));
+        AddButton("Этап", "Рестарт", () => EnterFromPlay(() => RestartStage()));
         AddButton("Этап", "Пропустить", () => Levels.CurrentLevel?.Skip());
         AddButton("Уровень", "Выйграть", () => Levels.CurrentLevel?.Finish(true));
         AddButton("Уровень", "Проиграть", () => Levels.CurrentLevel?.Finish(false));

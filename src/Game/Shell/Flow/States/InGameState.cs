@@ -19,9 +19,16 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
 
     public override FlowStateType Type => FlowStateType.InGame;
 
+    /// <summary>
+    /// Enters the stage as a first play, not a replay, even where it is the one just played: for a jump to a stage, which
+    /// brings no SKIP and no replay's leave-outs.
+    /// </summary>
+    public static IScreenSettings Afresh { get; } = new AfreshEntry();
+
     public override IEnumerator OnEnter(FlowStateType fromState, IScreenSettings? screenSettings)
     {
-        var isRestart = lastPlayStage == Progress.CurrentLevelStageNumber && lastPlayLevel == Progress.CurrentLevelNumber;
+        var isRestart = screenSettings is not AfreshEntry
+            && lastPlayStage == Progress.CurrentLevelStageNumber && lastPlayLevel == Progress.CurrentLevelNumber;
         var levelParams = new Level.Params(isRestart, isRestart && lastScreenIndex != Progress.LevelScreenIndex);
         var isReplay = fromState is FlowStateType.InGame or FlowStateType.ResultWin or FlowStateType.ResultLose;
         yield return isReplay ? ClearLastPlay(isRestart) : PassThroughPortal();
@@ -94,4 +101,6 @@ public sealed class InGameState(FlowStateMachine stateMachine) : FlowState(state
         yield return Ui.ScreenManager.HideCurrentYield(isImmediately: true);
         yield return Levels.DestroyCurrentLevel();
     }
+
+    private sealed class AfreshEntry : IScreenSettings;
 }
