@@ -1895,7 +1895,8 @@ public sealed class RulesInThePictureTests
 
     /// <summary>
     /// On the ferry a pale weight with a no-entry sign stands on the deck while the deck is under the weight, and not while
-    /// it is away: dropped while the sign shows, the weight lands on the deck and the hero, dropped onto it after, is stuck.
+    /// it is away, and the hanging weight's own sign gives way to it meanwhile, so that one weight never wears two: dropped
+    /// while the sign shows, the weight lands on the deck and the hero, dropped onto it after, is stuck.
     /// </summary>
     [Fact]
     public void TheFerryShowsTheWeightBlockingTheDeckWhileTheDeckIsUnderIt() => Sandbox.Run(() =>
@@ -1905,11 +1906,15 @@ public sealed class RulesInThePictureTests
         var mark = play.Level.SceneObject.Child<DropMark>("landing");
         var deck = play.Level.Transform.FindChild("ferry/deck")!;
         var weight = play.Level.Transform.FindChild("weight")!;
-        var seen = new List<(bool Sign, bool Under)>();
+        var own = play.Level.SceneObject.Child<BlockSign>("hero/block");
+        var seen = new List<(bool Sign, bool Under, bool Own)>();
         play.FrameRan += () =>
         {
             if (play.GestureTimes.Count == 0)
-                seen.Add((mark.Sign?.SceneObject.IsActive == true, MathF.Abs(deck.Position.X - weight.Position.X) < 12));
+            {
+                seen.Add((mark.Sign?.SceneObject.IsActive == true, MathF.Abs(deck.Position.X - weight.Position.X) < 12,
+                    own.Sign is { Enabled: true } sign && sign.SceneObject.IsActive));
+            }
         };
         play.Settle(0.5f);
 
@@ -1920,6 +1925,7 @@ public sealed class RulesInThePictureTests
         Assert.Contains(seen, each => each.Sign);
         Assert.Contains(seen, each => !each.Sign);
         Assert.All(seen, each => Assert.True(each.Sign || !each.Under, "the deck is under the weight with no sign"));
+        Assert.All(seen, each => Assert.False(each.Sign && each.Own, "the weight wears two signs"));
 
         // The weight dropped while the sign shows stands on the deck, in his way.
         play = driver.Enter("stages/city/ferry");

@@ -106,6 +106,9 @@ public sealed class DropMark : Component, ISignedLikeness
     /// <summary>The sign over the likeness, while it is shown.</summary>
     public SpriteRenderer? Sign { get; private set; }
 
+    /// <summary>What is let down.</summary>
+    public Body2D Load => load;
+
     /// <summary>The drawings of the likeness, while it is shown; empty where there is none.</summary>
     public IReadOnlyList<SpriteRenderer> Likeness => drawnRest?.Copies ?? [];
 

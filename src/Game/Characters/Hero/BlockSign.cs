@@ -5,7 +5,8 @@ namespace Quillvane.Characters;
 /// route, over a ferry's ride too: what would stop him is seen before the first cut, and not only once he stands stuck
 /// against it. It goes once that prop breaks or is moved. The prop, with the sign on it, stands for itself where his way
 /// is drawn up to what would stop him. A prop that comes to rest there while he still hangs where he began, such as a
-/// crate let down whole, is marked once it lies still.
+/// crate let down whole, is marked once it lies still. While a pale likeness of the prop shows the same sign where it
+/// would come down, the prop's own gives way to it: one thing wears one sign.
 /// </summary>
 public sealed class BlockSign : Component, Traps.ISignedLikeness
 {
@@ -32,6 +33,9 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
     private Body2D? block;
     private Collider2D? shape;
     private List<SpriteRenderer> drawings = [];
+
+    /// <summary>The marks of where the prop comes down, each of which may show a likeness of it with its own sign.</summary>
+    private List<DropMark> landings = [];
     private SpriteRenderer? shownSign;
     private Vector2 at;
     private Vector2 from;
@@ -73,6 +77,7 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
         {
             // It hangs from him, so it is set back on the prop as he goes.
             Place();
+            shownSign?.Enabled = !landings.Exists(landing => landing.Sign is { } other && other.SceneObject.IsActive);
             return;
         }
 
@@ -100,6 +105,7 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
 
         (block, shape, at) = (found, hit.Collider, found.Position);
         drawings = found.SceneObject.FindAllInChildren<SpriteRenderer>().FindAll(drawing => drawing.Sprite is not null);
+        landings = FindInParents<Level>()?.FindAllInChildren<DropMark>().FindAll(landing => landing.Load == found) ?? [];
         Place();
         sign.SceneObject.SetActive(true);
     }
