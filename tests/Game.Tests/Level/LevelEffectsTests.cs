@@ -240,6 +240,14 @@ public sealed class LevelEffectsTests
         Assert.NotEqual(rest, camera.Transform.Position);
         game.WaitUntil(() => zoom.IsDone && !cameras.Shaker.IsShakeActive);
         Assert.Equal((rest, restSize / 2), (camera.Transform.Position, camera.Size));
+
+        // A zoom that comes to the very size the shake shows is the zoom's, not the shake's.
+        cameras.Shaker.Shake(10);
+        game.Host.RunFrames(3);
+        var shown = camera.Size;
+        cameras.Move.ZoomIn(0.001f, shown / restSize, Ease.Linear);
+        game.WaitUntil(() => !cameras.Shaker.IsShakeActive);
+        Assert.Equal(restSize * (shown / restSize), camera.Size);
     }));
 
     /// <summary>

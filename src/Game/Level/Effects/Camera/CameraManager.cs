@@ -50,7 +50,7 @@ public sealed class CameraManager : SimpleManager, ICameraManager
             return;
         }
 
-        Tween.To(currentSettings?.size ?? mainCamera.Size, settings.size, duration, size => mainCamera.Size = size)
+        Tween.To(currentSettings?.size ?? mainCamera.Size, settings.size, duration, size => cameraShaker.SetSizeAtRest(mainCamera, size))
             .SetTarget(this)
             .OnComplete(() => Apply(settings));
     }
@@ -68,7 +68,7 @@ public sealed class CameraManager : SimpleManager, ICameraManager
 
     private void Apply(CameraSettings settings)
     {
-        mainCamera.Size = settings.size;
+        cameraShaker.SetSizeAtRest(mainCamera, settings.size);
         mainCamera.Transform.LocalPosition3 = settings.localPosition;
         cameraShaker.UpdateCameraSettings(settings);
         currentSettings = settings;

@@ -30,7 +30,7 @@ public sealed class CameraMove : Component
     {
         SetCameraToPoint(position?.X ?? 0, position?.Y ?? 0);
         Tween.KillAll(MainCamera);
-        MainCamera.Size = baseOrthoSize;
+        Resize(baseOrthoSize);
     }
 
     /// <summary>The callback hears whether the rig arrived or was stopped on the way.</summary>
@@ -47,12 +47,20 @@ public sealed class CameraMove : Component
 
     /// <summary>A zoom that starts in a shake starts from the size under the shake's widening.</summary>
     public Wait ZoomIn(float duration, float ratio, Ease ease) =>
-        Tween.To(shaker?.SizeAtRest(MainCamera) ?? MainCamera.Size, baseOrthoSize * ratio, duration, size => MainCamera.Size = size)
+        Tween.To(shaker?.SizeAtRest(MainCamera) ?? MainCamera.Size, baseOrthoSize * ratio, duration, Resize)
             .SetEase(ease)
             .SetTarget(MainCamera)
             .WaitForCompletion();
 
     public Wait ZoomOut(float duration, Ease ease) => ZoomIn(duration, 1, ease);
+
+    private void Resize(float size)
+    {
+        if (shaker is null)
+            MainCamera.Size = size;
+        else
+            shaker.SetSizeAtRest(MainCamera, size);
+    }
 
     private void EndMove(bool hasArrived)
     {

@@ -36,8 +36,8 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
     /// <summary>The camera's size under the widening.</summary>
     private float restSize;
 
-    /// <summary>The size the shake last gave the camera; none while it has given none.</summary>
-    private float? shownSize;
+    /// <summary>Whether the camera has the size the shake gave it, the rest size widened, rather than one set since.</summary>
+    private bool isWidened;
 
     public bool IsShakeActive
     {
@@ -50,7 +50,7 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
                     Transform.LocalPosition3 = currentCameraSettings.localPosition;
                 if (Find<Camera>() is { } camera)
                     camera.Size = SizeAtRest(camera);
-                shownSize = null;
+                isWidened = false;
             }
 
             field = value;
@@ -85,7 +85,19 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
     public void UpdateCameraSettings(CameraManager.CameraSettings settings) => currentCameraSettings = settings;
 
     /// <summary>The camera's size as it would be without the shake, which a zoom starts from.</summary>
-    public float SizeAtRest(Camera camera) => camera.Size == shownSize ? restSize : camera.Size;
+    public float SizeAtRest(Camera camera) => isWidened ? restSize : camera.Size;
+
+    /// <summary>
+    /// Gives the camera a size at rest, as a zoom or the level's framing does: while the shake widens the view, the widening
+    /// goes on top of it from this frame's shake on; otherwise the camera takes it at once.
+    /// </summary>
+    public void SetSizeAtRest(Camera camera, float size)
+    {
+        if (isWidened)
+            restSize = size;
+        else
+            camera.Size = size;
+    }
 
     public void CustomLateUpdate(float deltaTime)
     {
@@ -102,10 +114,10 @@ public sealed class CameraShaker : Component, IInitializable, IDeinitializable, 
         var amplitude = remainingShake * shakeScale;
         var offset = noise * amplitude;
 
-        // A size other than the one given last frame was set since by a zoom's tween or the level's framing: the widening
-        // goes on top of it rather than undoing it.
+        // A zoom's tween or the level's framing sizes the rest, so the widening goes on top of it rather than undoing it.
         restSize = SizeAtRest(camera);
-        shownSize = camera.Size = SizeShowingThePlayArea(restSize, new Vector2(offset.X, offset.Y), (float)Screen.Width / Screen.Height);
+        camera.Size = SizeShowingThePlayArea(restSize, new Vector2(offset.X, offset.Y), (float)Screen.Width / Screen.Height);
+        isWidened = true;
         Transform.LocalPosition3 = currentCameraSettings.localPosition + offset;
         if (MathF.Abs(amplitude) < VisibleOffset)
             StopShake();
