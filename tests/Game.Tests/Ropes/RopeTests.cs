@@ -159,6 +159,37 @@ public sealed class RopeTests
     }));
 
     /// <summary>
+    /// A chain let go of its load high to one side, held straight by a rope or hanging slack, swings down from its peg and
+    /// settles under it: it rises no higher than the peg and swings out only a little way past it on the far side.
+    /// </summary>
+    [Fact]
+    public void AChainLetGoOfItsLoadSwingsDownFromItsPeg() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        Assert.All(new[] { 0, 10 }, slack =>
+        {
+            var things = yard.Add($$"""
+                weight: { use: props/weight, at: [-10, 30] }
+                hold: { use: ropes/simple, from: [-14, 80], to: weight }
+                chain: { use: ropes/chain, from: [40, 60], to: weight, slack: {{slack}} }
+                """);
+            var chain = things.Child<BaseRope>("chain");
+            yard.Game.Host.RunFrames(60);
+            chain.Tack2!.UnplugRope(chain);
+            var (top, right) = (float.MinValue, float.MinValue);
+            for (var frame = 0; frame < 240; frame++)
+            {
+                yard.Game.Host.RunFrames(1);
+                foreach (var at in chain.Segments.SelectMany(segment => segment.bodies).Select(node => node.Rigidbody.Position))
+                    (top, right) = (MathF.Max(top, at.Y), MathF.Max(right, at.X));
+            }
+
+            things.DiscardNow();
+            Assert.InRange(top, 50, 60);
+            Assert.InRange(right, 40, 50);
+        });
+    }));
+
+    /// <summary>
     /// Nodes fall through the ground, and a piece that has lost its hold does so as it fades: it is drawn behind the ground,
     /// its decorations still above its line, while the piece left hanging from the peg stays where the rope was drawn.
     /// </summary>

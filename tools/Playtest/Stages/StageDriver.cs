@@ -65,7 +65,7 @@ public sealed class StageDriver : IDisposable
         levels.OnLevelDestroy -= Gone;
         return play ?? throw new InvalidOperationException($"{stage} did not start.");
 
-        void Played(Level level) => play = new StagePlay(Game, level, stage);
+        void Played(Level level) => play = new StagePlay(Game, level);
 
         // The old play runs on behind the fade, where a late hit on a boss moves the screen on: it is set again as that
         // play goes, so that the new one starts on the screen asked for.

@@ -39,8 +39,7 @@ public sealed class StagePlay
     private int startFrame;
     private int balloonsPopped;
 
-    /// <param name="stage">The stage's path, for what of it <see cref="Strays"/> does not judge yet.</param>
-    public StagePlay(GameDriver game, Level level, string? stage = null)
+    public StagePlay(GameDriver game, Level level)
     {
         this.game = game;
         hand = new Hand(game.Host.InputQueue);
@@ -49,7 +48,7 @@ public sealed class StagePlay
         if (level is BossFightLevel)
             screenRopes = [.. Ropes.OfType<SimpleRope>().Where(rope => Hand.CuttableLinks(rope).Any())];
 
-        Strays = new Strays(level, stage);
+        Strays = new Strays(level);
         FrameRan += Strays.Look;
         DoorTops = new DoorTops(level);
         FrameRan += DoorTops.Look;

@@ -44,19 +44,7 @@ internal sealed class Strays
     /// <summary>How many frames apart the level is searched for bodies that were not there before.</summary>
     private const int FramesToSearch = 5;
 
-    /// <summary>
-    /// The ropes, by stage, whose pieces a play still takes past a side, which are yet to be laid out in sight. On
-    /// cold-steel, where both ropes go at once the blast takes the hero while he still hangs high on the left, and the chain,
-    /// let go of him there, swings down from that height and on up past the right side, about 25 beyond its peg; a peg
-    /// further in, the roof raised to keep his landing, swings it as far from there, and lets a quick sweep win.
-    /// </summary>
-    private static readonly Dictionary<string, string[]> RopesNotYetInSight = new()
-    {
-        ["stages/city/cold-steel"] = ["chain"],
-    };
-
     private readonly Level level;
-    private readonly string[] ropesNotJudged;
     private readonly List<Rect> screens;
     private readonly Rect fight;
     private readonly List<(Body2D Body, Collider2D[] Shapes, Renderer[] Drawn, Rect Area, bool IsPiece)> bodies = [];
@@ -87,11 +75,9 @@ internal sealed class Strays
     private readonly HashSet<string> ropesOut = [];
     private int frame;
 
-    /// <param name="stage">The stage's path, which tells a rope not yet laid out in sight.</param>
-    public Strays(Level level, string? stage = null)
+    public Strays(Level level)
     {
         this.level = level;
-        ropesNotJudged = stage is null ? [] : RopesNotYetInSight.GetValueOrDefault(stage, []);
         var cameras = CachedServices.CameraManager;
         screens = level.FindAllInChildren<CameraPoint>().Select(point => cameras.PlayArea(point.Position))
             .DefaultIfEmpty(cameras.PlayArea(level.Transform.Position)).ToList();
@@ -358,9 +344,6 @@ internal sealed class Strays
 
         foreach (var rope in level.FindAllInChildren<BaseRope>())
         {
-            if (ropesNotJudged.Contains(rope.SceneObject.Name))
-                continue;
-
             var area = AreaOf(rope);
             foreach (var segment in rope.Segments)
             {
