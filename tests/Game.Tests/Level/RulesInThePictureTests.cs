@@ -484,8 +484,9 @@ public sealed class RulesInThePictureTests
     /// A bonus stage says what it asks as it counts in, before the first sphere comes: cut the ropes and drop the prizes
     /// into the pots. The line stands alone for long enough to read, after the banner; the count comes only then, with the
     /// line still up, and no trolley comes before its GO. The counter says how many prizes are left, one fewer as each
-    /// comes into sight, so that it does not read as a time, nor drop for a prize not yet seen. A player meets it so on every bonus stage's first entry, from the previous
-    /// level's win through the menu and the portal.
+    /// comes into sight, so that it does not read as a time, nor drop for a prize not yet seen. Under the rail, a line says in
+    /// words what the signs over its ends show, from before the first trolley to the end, and no prize ever covers it. A
+    /// player meets it so on every bonus stage's first entry, from the previous level's win through the menu and the portal.
     /// </summary>
     [Fact]
     public void EachBonusStageSaysWhatToDoAloneThenCountsInAndCountsThePrizesLeft() => Sandbox.Run(() =>
@@ -508,8 +509,24 @@ public sealed class RulesInThePictureTests
             var play = walkthrough.NextStage();
             Assert.Equal(Path.GetFileName(stage), play.Level.SceneObject.Name);
             Assert.Contains(nameof(UiPopupType.PortalTransition), walkthrough.Seen);
+            var endsLine = play.Level.SceneObject.Child<TextRenderer>("ends-line");
+            var covered = new HashSet<string>();
+            void WatchEndsLine()
+            {
+                foreach (var sphere in play.Level.FindAllInChildren<BonusLevelRewardObject>().Where(each => each.SceneObject.IsActive))
+                {
+                    var at = sphere.Transform.Position;
+                    if (Vector2.Distance(endsLine.Bounds.ClosestPoint(at), at) < sphere.Get<CircleCollider2D>()!.Radius)
+                        covered.Add($"a prize at {at.X:0}, {at.Y:0}");
+                }
+            }
+
+            play.FrameRan += WatchEndsLine;
             AssertCountsIn(play);
             Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+            play.FrameRan -= WatchEndsLine;
+            Assert.True(endsLine.SceneObject.IsActive, "the line on the ends stands all through the play");
+            Assert.Empty(covered);
         }
     });
 
