@@ -46,6 +46,30 @@ public sealed class BonusLevelTests
         Assert.Equal(Outcome.Won, play.Settle(20));
     });
 
+    // The count-in went by its delay alone: a banner that came late stood over a trolley already under way. This one comes
+    // as the first trolley would.
+    [Fact]
+    public void NoPrizeIsInReachWhileTheOpeningBannerShowsHoweverLateItComes() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 2, prepare: host => ShortGame.Override(host, "settings/announcers", "openingDelay: 8.5"));
+        var play = launch.NextPlay();
+        var (bannerFrames, inReachUnder) = (0, new List<float>());
+        play.FrameRan += () =>
+        {
+            if (!SetPiece.Banners.Contains("bonus announce"))
+                return;
+
+            bannerFrames++;
+            if (play.Level.FindAllInChildren<BaseRope>().Exists(rope => rope.SceneObject.IsActive && rope.Holds))
+                inReachUnder.Add(play.Seconds);
+        };
+
+        CatchOne(launch, play);
+        Assert.Equal(Outcome.Won, play.Settle(20));
+        Assert.True(bannerFrames > 60, $"the banner showed for {bannerFrames} frames");
+        Assert.Empty(inReachUnder);
+    });
+
     [Fact]
     public void RestartingOrClosingTheWindowTakesThePayBack() => SetPiece.WithProfile(folder =>
     {

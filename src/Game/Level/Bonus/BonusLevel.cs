@@ -18,6 +18,9 @@ public sealed partial class BonusLevel : Level
     private int coinsCaught;
     private Routine? winRoutine;
 
+    /// <summary>What the count-in waits for, after its delay, while any answers true.</summary>
+    private readonly List<Func<bool>> countInHolds = [];
+
     /// <summary>
     /// Raised with the spheres still to be sent as each sent one comes into the play area, or is done with before: the
     /// counter drops for a prize the player can see.
@@ -67,6 +70,7 @@ public sealed partial class BonusLevel : Level
         obstacles.ForEach(obstacle => obstacle.Deinitialize());
         activeConstructsList.ToList().ForEach(DeactivateConstruct);
         StopAllRoutines();
+        countInHolds.Clear();
         currencyBatch.Deinitialize();
     }
 
@@ -92,6 +96,12 @@ public sealed partial class BonusLevel : Level
         RaiseWinSure();
     }
 
+    /// <summary>
+    /// Holds the count-in, and so every prize, while the condition stands: a banner over the play area, for one, so that
+    /// no prize comes into reach under it.
+    /// </summary>
+    public void HoldCountInWhile(Func<bool> isHeld) => countInHolds.Add(isHeld);
+
     /// <summary>A skip counts as a win, so what was caught before it is kept.</summary>
     public override void Skip()
     {
@@ -104,6 +114,7 @@ public sealed partial class BonusLevel : Level
     private IEnumerator CountDown()
     {
         yield return Wait.Seconds(Settings.DelayBeforeShowClock);
+        yield return Wait.Until(() => !countInHolds.Exists(isHeld => isHeld()));
         var popups = CachedServices.UiManager.PopupManager;
 
         // The first sphere comes only after the count: while another countdown stands, this one waits for it to go.

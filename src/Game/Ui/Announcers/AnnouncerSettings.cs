@@ -12,6 +12,10 @@ public sealed class AnnouncerSettings : SettingsAsset, IAfterLoad
     [Authored] private string bonusLevelWinSkin;
     [Authored] private string bonusLevelAnimation;
 
+    /// <summary>Seconds after the HUD has appeared that a level's opening banner comes.</summary>
+    [Authored]
+    public float OpeningDelay { get; private set; }
+
     public SkeletonData BossFightDataAsset => bossFightDataAsset;
 
     public string BossLevelAnimation => bossLevelAnimation;

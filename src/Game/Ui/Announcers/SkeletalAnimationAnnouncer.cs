@@ -4,11 +4,14 @@ namespace Quillvane.Ui;
 public abstract class SkeletalAnimationAnnouncer(IngameScreen screen, SkeletonGraphic animatable, string soundKey)
     : Announcer(animatable)
 {
-    private const float OpeningDelay = 0.5f;
+    private bool hasShown;
 
     protected static AnnouncerSettings Settings => ContentStorage.Configs.AnnouncerSettings;
 
     protected Level? Level { get; } = CachedServices.LevelManager.CurrentLevel;
+
+    /// <summary>An opening banner, from when it is due until it has played or been put away.</summary>
+    protected bool IsOpening { get; private set; }
 
     protected string? BossSkin =>
         Level is BossFightLevel { Boss: { } boss } ? Settings.GetBossLevelSkinByType(boss.CharacterType()) : null;
@@ -16,6 +19,7 @@ public abstract class SkeletalAnimationAnnouncer(IngameScreen screen, SkeletonGr
     public override void Show()
     {
         base.Show();
+        hasShown = true;
         AnimatedObject.Initialize(overwrite: true);
         if (AnnouncerSkin is { } skin)
             AnimatedObject.Skeleton.SetSkin(skin);
@@ -24,13 +28,27 @@ public abstract class SkeletalAnimationAnnouncer(IngameScreen screen, SkeletonGr
         CachedServices.SoundManager.Play(soundKey);
     }
 
-    public override void Deinitialize() => Tween.KillAll(this);
+    /// <summary>Put away before it has shown, as its handler does with every banner at the start, it is still due.</summary>
+    public override void Hide(bool isImmediately = false)
+    {
+        base.Hide(isImmediately);
+        IsOpening &= !hasShown;
+    }
+
+    public override void Deinitialize()
+    {
+        Tween.KillAll(this);
+        IsOpening = false;
+    }
 
     /// <summary>Announces the level shortly after the HUD has appeared, unless this is a replay.</summary>
     protected void AnnounceOpeningOf<TLevel>() where TLevel : Level
     {
-        if (Level is TLevel { WasRestarted: false })
-            screen.AddShownCallback(() => ReadyAfter(OpeningDelay));
+        if (Level is not TLevel { WasRestarted: false })
+            return;
+
+        IsOpening = true;
+        screen.AddShownCallback(() => ReadyAfter(Settings.OpeningDelay));
     }
 
     protected void ReadyAfter(float seconds) => Scheduler.Instance.CallMethodWithDelay(screen, Ready, seconds);
