@@ -106,7 +106,7 @@ public sealed class BonusLevelTests
 
         launch.Game.Watch("skip");
         Assert.IsType<SimpleLevel>(launch.NextPlay().Level);
-        Assert.Equal([new Level.Result(IsComplete: true, IsSkipped: true, CoinsCaught: Catch)], results);
+        Assert.Equal([new Level.Result(IsComplete: true, IsSkipped: true, CoinsCaught: Catch, Stars: 1)], results);
         Assert.Equal(Savings + Catch, Coins);
     });
 
@@ -157,6 +157,32 @@ public sealed class BonusLevelTests
             (Savings + total, savedGems + (gems * 3 * (int)BonusLevel.Settings.HardReward)),
             (Coins, ShortGame.Progress.HardCurrency));
     });
+
+    // Every bonus level ended on praise and three stars, whatever it had caught. It still ends as won, and pays.
+    [Theory]
+    [InlineData(0, "missed", 0)]
+    [InlineData(2, "well-done", 2)]
+    [InlineData(3, "well-done", 3)]
+    public void TheEndEarnsStarsByTheShareOfPrizesCaughtAndNothingCaughtNoPraise(int caught, string banner, int stars) =>
+        Sandbox.Run(() =>
+        {
+            using var launch = Launch(coins: 3, prepare: host => host.WriteContent(
+                "fences/short.yaml", "!LevelsFence { levels: [{ stages: [stages/test/bonus] }, { stages: [stages/city/swing] }] }"));
+            var play = launch.NextPlay();
+            List<string> shown = [];
+            play.FrameRan += () => shown.AddRange([.. SetPiece.Banners.Except(shown)]);
+            for (var sphere = 0; sphere < caught; sphere++)
+                Assert.True(play.DropSphere(launch.Game.WaitFor<SimpleBonusHole>()));
+
+            Assert.Equal(Outcome.Won, play.Settle(40));
+            Assert.Equal(["bonus announce", $"{banner} announce"], shown);
+            var screen = launch.Game.Shown<UiResultWinScreen>();
+            string[] lit = ["star-left", "star-middle", "star-right"];
+            Assert.Equal(
+                lit[..stars],
+                lit.Where(star => screen.SceneObject.Child<Image>($"safe/body/{star}/star").Color == Color.White));
+            Assert.Equal(Savings + (caught * Catch), Coins);
+        });
 
     // The win need not wait for a sphere still falling, and one that lands just before the end is counted only as the HUD
     // fades: the counter must not go out short of it.

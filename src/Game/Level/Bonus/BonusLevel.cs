@@ -16,6 +16,7 @@ public sealed partial class BonusLevel : Level
     private int softLeft = -1;
     private int hardLeft = -1;
     private int coinsCaught;
+    private int prizesCaught;
     private Routine? winRoutine;
 
     /// <summary>What the count-in waits for, after its delay, while any answers true.</summary>
@@ -39,10 +40,13 @@ public sealed partial class BonusLevel : Level
 
     public override int CoinsCaught => coinsCaught;
 
+    /// <summary>By the share of the prizes caught; a level without prizes missed none.</summary>
+    public override int Stars => Settings.StarsFor(prizesCaught, (int)(softRewardObjectsCount + hardRewardObjectsCount));
+
     public override void Initialize(Params? levelParams)
     {
         base.Initialize(levelParams);
-        (softLeft, hardLeft, coinsCaught) = ((int)softRewardObjectsCount, (int)hardRewardObjectsCount, 0);
+        (softLeft, hardLeft, coinsCaught, prizesCaught) = ((int)softRewardObjectsCount, (int)hardRewardObjectsCount, 0, 0);
         RopeEvents.RopeCut += OnRopeCutted;
         foreach (var hole in holes)
         {
@@ -160,6 +164,7 @@ public sealed partial class BonusLevel : Level
     private void OnObjectEnterInHole(CurrencyType currency, int value, BonusLevelRewardObject sphere)
     {
         currencyBatch.Add(currency, value);
+        prizesCaught++;
         if (currency == CurrencyType.Soft)
             coinsCaught += value;
 

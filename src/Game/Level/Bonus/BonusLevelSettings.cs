@@ -11,6 +11,9 @@ public sealed class BonusLevelSettings : SettingsAsset
     [Authored] private float defaultFontSize;
     [Authored] private FloatByScaleType fontSizeByScaleType = [];
 
+    /// <summary>The share of its prizes that a play must catch for each star, lowest first.</summary>
+    [Authored] private List<float> starShares = [];
+
     public enum ScaleType
     {
         None = 0,
@@ -37,6 +40,9 @@ public sealed class BonusLevelSettings : SettingsAsset
 
     /// <summary>Drawn anew at each read.</summary>
     public int HardSpeed => hardSpeed.GenerateValue(Rng.Play);
+
+    public int StarsFor(int caught, int prizes) =>
+        prizes == 0 ? starShares.Count : starShares.Count(share => caught >= share * prizes);
 
     public float GetScale(ScaleType scale) => scaleByScaleType[scale, 1];
 

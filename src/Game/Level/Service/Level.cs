@@ -47,6 +47,9 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
     /// <summary>The coins that the play itself has paid so far, which the balance holds already.</summary>
     public virtual int CoinsCaught => 0;
 
+    /// <summary>What a win earns, out of three: a stage that is won is won whole.</summary>
+    public virtual int Stars => 3;
+
     /// <summary>A lost stage can still be skipped, from the defeat screen; a won or skipped one cannot.</summary>
     protected bool CanSkip => result is not { IsComplete: true };
 
@@ -170,7 +173,7 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
 
     private void Report(Result outcome)
     {
-        result = outcome = outcome with { CoinsCaught = CoinsCaught };
+        result = outcome = outcome with { CoinsCaught = CoinsCaught, Stars = Stars };
         OnLevelFinished?.Invoke(this, outcome);
     }
 
@@ -188,5 +191,6 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
     public record Params(bool IsRestarted = false, bool IsScreenSkipped = false);
 
     /// <param name="CoinsCaught">Those that the play paid on its own, on top of what the level pays.</param>
-    public sealed record Result(bool IsComplete, bool IsSkipped, int CoinsCaught = 0);
+    /// <param name="Stars">What the win earned, out of three.</param>
+    public sealed record Result(bool IsComplete, bool IsSkipped, int CoinsCaught = 0, int Stars = 3);
 }

@@ -151,7 +151,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
 
         if (endsLevel)
         {
-            yield return CompleteLevel(fenceInfo, result.CoinsCaught);
+            yield return CompleteLevel(fenceInfo, result);
             yield break;
         }
 
@@ -227,7 +227,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         return (endsLevel, offer);
     }
 
-    private IEnumerator CompleteLevel(FenceInfo? fenceInfo, int coinsCaught)
+    private IEnumerator CompleteLevel(FenceInfo? fenceInfo, Level.Result result)
     {
         yield return Levels.UnloadPreloadedAssets();
         LeaveFinishedLevel();
@@ -236,7 +236,7 @@ public sealed class FlowManager : SimpleManager, IFlowManager
         if (AdvertisingAbTestData.Instance.isNeedShowInterstitialBeforeResult)
             yield return ShowInterstitial(AdPlacementType.BeforeResult);
 
-        SwitchToState(FlowStateType.ResultWin, new UiResultWinScreen.Settings(fenceInfo, coinsCaught));
+        SwitchToState(FlowStateType.ResultWin, new UiResultWinScreen.Settings(fenceInfo, result.CoinsCaught, result.Stars));
     }
 
     // From here the ads see the level that the player has reached, and hear of it as they did when it was reached.

@@ -10,6 +10,9 @@ public sealed class AnnouncerSettings : SettingsAsset, IAfterLoad
     [Authored] private SkeletonData bonusLevelAnnouncerDataAsset;
     [Authored] private string bonusLevelStartSkin;
     [Authored] private string bonusLevelWinSkin;
+
+    /// <summary>The end banner's of a bonus level that earned no star.</summary>
+    [Authored] private string bonusLevelMissedSkin;
     [Authored] private string bonusLevelAnimation;
 
     /// <summary>Seconds after the HUD has appeared that a level's opening banner comes.</summary>
@@ -28,6 +31,8 @@ public sealed class AnnouncerSettings : SettingsAsset, IAfterLoad
 
     public string BonusLevelWinSkin => bonusLevelWinSkin;
 
+    public string BonusLevelMissedSkin => bonusLevelMissedSkin;
+
     public string BonusLevelAnimation => bonusLevelAnimation;
 
     /// <summary>Null for a boss without an entry, whose banner then has the rig's default look.</summary>
@@ -37,7 +42,7 @@ public sealed class AnnouncerSettings : SettingsAsset, IAfterLoad
     void IAfterLoad.AfterLoad()
     {
         Check(bossFightDataAsset, bossLevelAnnouncer.Select(entry => entry.Skin), [bossLevelAnimation, bossDefeatAnimation]);
-        Check(bonusLevelAnnouncerDataAsset, [bonusLevelStartSkin, bonusLevelWinSkin], [bonusLevelAnimation]);
+        Check(bonusLevelAnnouncerDataAsset, [bonusLevelStartSkin, bonusLevelWinSkin, bonusLevelMissedSkin], [bonusLevelAnimation]);
     }
 
     private static void Check(SkeletonData rig, IEnumerable<string> skins, string[] animations)

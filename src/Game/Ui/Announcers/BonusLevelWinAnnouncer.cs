@@ -9,7 +9,9 @@ public sealed class BonusLevelWinAnnouncer : SkeletalAnimationAnnouncer
 
     protected override string AnnouncerAnimation => Settings.BonusLevelAnimation;
 
-    protected override string AnnouncerSkin => Settings.BonusLevelWinSkin;
+    /// <summary>Praise only for a play that earned a star.</summary>
+    protected override string AnnouncerSkin =>
+        Level is BonusLevel { Stars: 0 } ? Settings.BonusLevelMissedSkin : Settings.BonusLevelWinSkin;
 
     public override void Deinitialize()
     {

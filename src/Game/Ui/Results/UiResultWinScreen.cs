@@ -22,8 +22,13 @@ public sealed class UiResultWinScreen : UiScreen
     [Authored] private ResultRewardScaler rewardScaler;
     [Authored] private List<ParticleSystemWrapper> currencyParticles = [];
 
+    /// <summary>In the order a win lights them; those it did not earn stand dim, in <see cref="unlitStar"/>.</summary>
+    [Authored] private List<Image> stars = [];
+    [Authored] private Color unlitStar;
+
     private FenceInfo? fenceInfo;
     private int coinsCaught;
+    private int starsEarned;
 
     /// <summary>All that the level paid: its reward, and what its play caught.</summary>
     private int soft;
@@ -42,7 +47,8 @@ public sealed class UiResultWinScreen : UiScreen
     public override void Initialize(IScreenSettings? settings, IScreenStateEvents? stateEvents = null)
     {
         base.Initialize(settings, stateEvents);
-        (fenceInfo, coinsCaught) = settings is Settings given ? (given.FenceInfo, given.CoinsCaught) : (null, 0);
+        (fenceInfo, coinsCaught, starsEarned) =
+            settings is Settings given ? (given.FenceInfo, given.CoinsCaught, given.Stars) : (null, 0, stars.Count);
     }
 
     public int GetCurrencyReward(CurrencyType currency)
@@ -65,6 +71,9 @@ public sealed class UiResultWinScreen : UiScreen
         skipRewardText.Text = $"+{soft}";
         softRewardRoot.SetActive(soft != 0);
         softRewardText.Text = "";
+        for (var star = 0; star < stars.Count; star++)
+            stars[star].Color = star < starsEarned ? Color.White : unlitStar;
+
         CachedServices.SoundManager.Play(SoundKeys.result_final_UI_popup);
         HideButtons();
         VideoButton.SceneObject.SetActive(true);
@@ -186,5 +195,6 @@ public sealed class UiResultWinScreen : UiScreen
 
     /// <param name="FenceInfo">That of the level which was won.</param>
     /// <param name="CoinsCaught">What its play paid on its own, as a bonus level's spheres do; the screen counts it in.</param>
-    public sealed record Settings(FenceInfo? FenceInfo, int CoinsCaught = 0) : IScreenSettings;
+    /// <param name="Stars">What the win earned, out of three: a bonus level's, by the share of its prizes caught.</param>
+    public sealed record Settings(FenceInfo? FenceInfo, int CoinsCaught = 0, int Stars = 3) : IScreenSettings;
 }
