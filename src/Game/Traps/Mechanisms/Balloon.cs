@@ -24,6 +24,9 @@ public sealed class Balloon : BaseLevelObject
     /// <summary>The touch area as the last picture showed it, which is what a finger coming down presses.</summary>
     private Bounds? shownArea;
 
+    /// <summary>The touch area as it lies in a frame, worked out once for all the points of that frame's moves.</summary>
+    private (int Frame, Bounds Area) areaNow = (-1, default);
+
     /// <summary>The fingers down that have passed over it.</summary>
     private readonly List<int> touchedBy = [];
 
@@ -126,7 +129,10 @@ public sealed class Balloon : BaseLevelObject
     private bool IsUnder(TouchInfo touch)
     {
         var point = CachedServices.CameraManager.MainCamera.ScreenToWorld(touch.fingerPositionsInfo[^1].position);
-        return TouchArea().Contains(point) || shownArea?.Contains(point) == true;
+        if (areaNow.Frame != Time.Frame)
+            areaNow = (Time.Frame, TouchArea());
+
+        return areaNow.Area.Contains(point) || shownArea?.Contains(point) == true;
     }
 
     private void HandleTouchBegan(int fingerId, TouchInfo touch)
