@@ -11,11 +11,19 @@ public record struct Bounds(Vector2 Center, Vector2 Size)
 
     public static Bounds FromMinMax(Vector2 min, Vector2 max) => new((min + max) / 2, max - min);
 
-    /// <summary>The smallest box that holds the points; empty, at the origin, for none.</summary>
-    public static Bounds Around(ReadOnlySpan<Vector2> points)
+    /// <summary>The smallest box that holds the points.</summary>
+    /// <exception cref="ArgumentException">There are none: no box holds nothing, and one at the origin would pass for one.</exception>
+    public static Bounds Around(ReadOnlySpan<Vector2> points) =>
+        AroundAny(points) ?? throw new ArgumentException("There are no points to go round.", nameof(points));
+
+    /// <summary>The smallest box that holds the points; none for none.</summary>
+    public static Bounds? AroundAny(ReadOnlySpan<Vector2> points)
     {
-        var bounds = points.IsEmpty ? default : new Bounds(points[0], Vector2.Zero);
-        foreach (var point in points)
+        if (points.IsEmpty)
+            return null;
+
+        var bounds = new Bounds(points[0], Vector2.Zero);
+        foreach (var point in points[1..])
             bounds = bounds.Including(point);
 
         return bounds;
@@ -23,11 +31,15 @@ public record struct Bounds(Vector2 Center, Vector2 Size)
 
     /// <summary>The smallest box that holds the boxes.</summary>
     /// <exception cref="ArgumentException">There are none: no box holds nothing, and one at the origin would pass for one.</exception>
-    public static Bounds Around(IEnumerable<Bounds> boxes)
+    public static Bounds Around(IEnumerable<Bounds> boxes) =>
+        AroundAny(boxes) ?? throw new ArgumentException("There are no boxes to go round.", nameof(boxes));
+
+    /// <summary>The smallest box that holds the boxes; none for none.</summary>
+    public static Bounds? AroundAny(IEnumerable<Bounds> boxes)
     {
         using var each = boxes.GetEnumerator();
         if (!each.MoveNext())
-            throw new ArgumentException("There are no boxes to go round.", nameof(boxes));
+            return null;
 
         var bounds = each.Current;
         while (each.MoveNext())

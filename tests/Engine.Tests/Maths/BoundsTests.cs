@@ -9,5 +9,16 @@ public sealed class BoundsTests
         Assert.Equal(Bounds.FromMinMax(new(-4, -3), new(8, 6)), Bounds.Around(boxes));
         Assert.Equal(boxes[0], Bounds.Around(boxes[..1]));
         Assert.Throws<ArgumentException>(() => Bounds.Around(Array.Empty<Bounds>()));
+        Assert.Null(Bounds.AroundAny(Array.Empty<Bounds>()));
+    }
+
+    [Fact]
+    public void AroundPointsHoldsThemAllAndLikeBoxesKnowsNoBoxForNone()
+    {
+        Vector2[] points = [new(2, -3), new(-4, 6), new(8, 1)];
+        Assert.Equal(Bounds.FromMinMax(new(-4, -3), new(8, 6)), Bounds.Around(points));
+        Assert.Equal(new Bounds(new(2, -3), Vector2.Zero), Bounds.Around(points.AsSpan(0, 1)));
+        Assert.Null(Bounds.AroundAny(ReadOnlySpan<Vector2>.Empty));
+        Assert.Throws<ArgumentException>(() => Bounds.Around(ReadOnlySpan<Vector2>.Empty));
     }
 }

@@ -31,7 +31,7 @@ public sealed class ShardRenderer : Renderer
         }
     }
 
-    protected override Bounds LocalBounds => Bounds.Around(mesh.Positions);
+    protected override Bounds LocalBounds => Bounds.AroundAny(mesh.Positions) ?? default;
 
     internal void Show(Sprite whole, Vector2[] corners)
     {

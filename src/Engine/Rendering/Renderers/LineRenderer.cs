@@ -16,7 +16,7 @@ public sealed class LineRenderer : RibbonRenderer
 
     public override Bounds Bounds => IsWorldSpace ? LocalBounds : base.Bounds;
 
-    protected override Bounds LocalBounds => Bounds.Around(Points);
+    protected override Bounds LocalBounds => Bounds.AroundAny(Points) ?? default;
 
     /// <summary>
     /// The box around the line as it is drawn, as wide as it is drawn at each point and its ends rounded off, of the points

@@ -25,7 +25,7 @@ public sealed class ShapeRenderer : Renderer
     [Authored]
     public float OutlineWidth { get; set; }
 
-    protected override Bounds LocalBounds => Bounds.Around(points);
+    protected override Bounds LocalBounds => Bounds.AroundAny(points) ?? default;
 
     protected internal override void OnDiscard() => DropPath();
 

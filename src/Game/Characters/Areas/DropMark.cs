@@ -239,9 +239,7 @@ public sealed class DropMark : Component, ISignedLikeness
     /// </summary>
     private void Frame(Vector2 rest, float top, float fall)
     {
-        var drawn = Likeness.Count > 0
-            ? Bounds.Around(Likeness.Select(each => each.Bounds))
-            : shape.Bounds with { Center = rest };
+        var drawn = Bounds.AroundAny(Likeness.Select(each => each.Bounds)) ?? shape.Bounds with { Center = rest };
         frame.AddRange(Marks.AddFrame(Transform, outline!, drawn, outlineGap, spacing * 0.6f, sortingLayer, sortingOrder + 10));
         shown.AddRange(frame);
         if (arrow is null)

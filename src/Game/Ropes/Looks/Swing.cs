@@ -214,11 +214,8 @@ public sealed class Swing : Component, Traps.ISignedLikeness
     }
 
     /// <summary>The box round what of <paramref name="drawings"/> has a sprite to draw; none where nothing has.</summary>
-    private static Bounds? AroundDrawn(IEnumerable<SpriteRenderer> drawings)
-    {
-        var boxes = drawings.Where(each => each.Sprite is not null).Select(each => each.Bounds).ToList();
-        return boxes.Count > 0 ? Bounds.Around(boxes) : null;
-    }
+    private static Bounds? AroundDrawn(IEnumerable<SpriteRenderer> drawings) =>
+        Bounds.AroundAny(drawings.Where(each => each.Sprite is not null).Select(each => each.Bounds));
 
     protected override void OnDiscard()
     {
