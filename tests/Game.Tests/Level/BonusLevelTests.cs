@@ -359,6 +359,59 @@ public sealed class BonusLevelTests
         Assert.Equal(2, controller.FindAllInChildren<BonusLevelObstaclesLayer>().Single().Tiles.Count);
     }
 
+    /// <summary>
+    /// A fast stroke, 29 units in 3 to 5 points a frame or two apart, across a trolley's rope where it is drawn, cuts it:
+    /// at coin and gem speeds, with the trolley or against it, crossing near where the finger comes down, midway, or near
+    /// where it lifts, in frames of one step or of several, as a busy machine runs them.
+    /// </summary>
+    [Fact]
+    public void AFastStrokeAcrossATrolleysRopeWhereItIsDrawnCutsIt() => Sandbox.Run(() =>
+    {
+        using var launch = new SetPiece("stages/test/bonus", host => host.WriteContent(
+            "stages/test/bonus.yaml", "{ base: stages/city/jackpot, coins: 30, gems: 30 }"));
+        AbTestData.Instance.RopeCutterInertiaActive = true;
+        launch.NextPlay();
+        var (host, camera) = (launch.Game.Host, Camera.Main ?? throw new InvalidOperationException());
+        var (missed, crossings) = (new List<string>(), 0);
+        foreach (var way in new[] { 1f, -1f })
+            foreach (var crossingAt in new[] { 0.05f, 0.5f, 0.95f })
+                foreach (var (points, frames, steps) in new[] { (3, 1, 1), (5, 1, 1), (3, 2, 1), (4, 1, 3) })
+                {
+                    var rope = launch.Game.WaitFor<SimpleRope>(
+                        each => each is { SceneObject.IsActive: true, IsCutted: false, Tack1: { } trolley }
+                            && MathF.Abs(trolley.Transform.Position.X) < 20,
+                        seconds: 20);
+                    host.RunFrames();
+                    const float Height = 48, Length = 29;
+                    var at = Drawn(rope).First(pair => (pair.From.Y - Height) * (pair.To.Y - Height) <= 0);
+                    var across = Maths.Lerp(at.From.X, at.To.X, (Height - at.From.Y) / (at.To.Y - at.From.Y));
+                    var stroke = Enumerable.Range(0, points)
+                        .Select(i => new Vector2(across + way * Length * ((float)i / (points - 1) - crossingAt), Height)).ToList();
+                    host.InputQueue.Press(0, camera.WorldToScreen(stroke[0]));
+                    var crossed = false;
+                    for (var i = 1; i < points; i++)
+                    {
+                        host.RunFrames(frames, steps * Time.FrameLength);
+                        crossed |= Drawn(rope).Any(pair => RopeUtils.LineIntersection(pair.From, pair.To, stroke[i - 1], stroke[i], out _));
+                        host.InputQueue.Move(0, camera.WorldToScreen(stroke[i]));
+                    }
+
+                    host.InputQueue.Lift(0, camera.WorldToScreen(stroke[^1]));
+                    host.RunFrames(10);
+                    crossings += crossed ? 1 : 0;
+                    if (crossed && !rope.IsCutted)
+                        missed.Add($"way {way}, crossing at {crossingAt}, {points} points {frames} frames of {steps} steps apart");
+                }
+
+        Assert.Empty(missed);
+        Assert.InRange(crossings, 20, 24);
+
+        // The line as the last picture drew it, stretch by stretch.
+        static IEnumerable<(Vector2 From, Vector2 To)> Drawn(SimpleRope rope) => rope.Segments
+            .Select(segment => segment.Get<LineRenderer>().Points.ToArray())
+            .SelectMany(line => line.Zip(line.Skip(1)));
+    });
+
     // The pay over the rich pot at the end of desert/treasury's rail had its last figure cut off by the narrowest window's
     // edge. Every pot is aimed at, the outermost first, and each pay is looked at every frame, outline included.
     [Theory]
