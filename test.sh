@@ -22,21 +22,27 @@ quiet_playtests=("kills --rounds 4")
 # beside the game's tests, rather than hold back the kills and all that follows them.
 busy_projects=(tests/Desktop.Tests/Desktop.Tests.csproj)
 
-# The game's tests run in processes of their own, in two lanes beside the playtests. Each sandboxed test loads the game
-# afresh and keeps it (about 30 MB) until its process ends, so a process holding more than about 250 passes the kernel's
-# limit on memory mappings, and two lanes of about 120 each stay within 8 GB. The groups, split by ';', take about as long
-# as each other, the first of each lane the longest; the empty one stands for every case that no other group names, most
-# of them rules in the picture. A name with a dot is a class and the start of its methods' names.
+# The game's tests run in processes of their own, in three lanes beside the playtests, one group after another in each.
+# Each sandboxed test loads the game afresh and keeps it (about 30 MB) until its process ends, so a process holding more
+# than about 250 passes the kernel's limit on memory mappings. What bounds the memory is the sandboxes in the processes
+# running at once, so no group holds more than about 80 and three lanes stay within 8 GB, as two of 120 did. The lanes
+# take about as long as each other, each with its longest group first. Groups are split by ';'; the empty one stands for
+# every case that no other group names, the rules in the picture that the named prefixes leave. A name with a dot is a
+# class and the start of its methods' names; a group that outgrows 80 sandboxes is split that way.
 game_lanes=(
-  "; StagePlayTests BossFightTests FirstLevelsTests DestructionTests;
-   LaunchTests LoopScreensTests FlowTests BuilderScreenTests UiFrameworkTests SpareComponentTests PreviewTests
-   SmallWidgetTests ShellUtilityTests SoundCatalogueTests RewardTests OutsideWorldTests MultiplierStripTests StoreTests
-   FigureTests SkinTests CurrencyPicturesTests"
   "RulesInThePictureTests.A;
-   LostCallTests SceneryTests BonusLevelTests LevelEffectsTests LevelObjectTests SteadyFrameTests EffectKeyTests;
-   PictureInSightTests HeroTests EnemyTests OfferScreenTests LuckyWheelTests BrainTests SkinsScreenTests OfferTests
-   LobbyTests WalkingTests;
-   HudTests RopeTests MechanismTests TrapStageTests"
+   StagePlayTests BossFightTests FirstLevelsTests"
+  "RulesInThePictureTests.T RulesInThePictureTests.F RulesInThePictureTests.L RulesInThePictureTests.B;
+   ;
+   HudTests TrapStageTests DestructionTests;
+   RopeTests MechanismTests BrainTests WalkingTests"
+  "PictureInSightTests HeroTests EnemyTests OfferScreenTests;
+   SceneryTests LostCallTests;
+   LaunchTests LoopScreensTests FlowTests BuilderScreenTests UiFrameworkTests SpareComponentTests PreviewTests
+   SmallWidgetTests ShellUtilityTests SoundCatalogueTests;
+   BonusLevelTests LevelEffectsTests LevelObjectTests SteadyFrameTests EffectKeyTests LuckyWheelTests LobbyTests;
+   SkinsScreenTests OfferTests OutsideWorldTests RewardTests MultiplierStripTests StoreTests FigureTests SkinTests
+   CurrencyPicturesTests"
 )
 test_options=(-c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none)
 
