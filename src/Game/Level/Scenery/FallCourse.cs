@@ -172,19 +172,19 @@ public sealed class FallCourse : Component
 
         // Where a danger meets it, the ring stands in place of the last dot.
         var ringed = Meets is not null && ring is not null;
-        var shown = ringed ? count - 1 : count;
-        while (pool.Count < shown)
+        var laid = ringed ? count - 1 : count;
+        while (pool.Count < laid)
             pool.Add(Marks.Add(Transform, $"dot_{pool.Count}", dot, Vector2.Zero, sortingLayer, sortingOrder));
 
         dots.Clear();
         for (var i = 0; i < pool.Count; i++)
         {
-            pool[i].Enabled = i < shown;
-            if (i < shown)
+            pool[i].Enabled = i < laid;
+            if (i < laid)
                 dots.Add(pool[i]);
         }
 
-        for (var i = 0; i < shown; i++)
+        for (var i = 0; i < laid; i++)
             dots[i].Transform.Position = Marks.At(way, length * (i + 1) / count).Point;
 
         if (ringed)
