@@ -1740,9 +1740,13 @@ public sealed class RulesInThePictureTests
         Assert.Equal("art/scenery/common#no-entry", disc.Sprite?.Name);
         Assert.Equal("blocker", sign.Block?.SceneObject.Name);
         Assert.True(disc.SceneObject.IsActive);
-        Assert.True(Vector2.Distance(blocker.Position, disc.Transform.Position) < 1,
-            $"{disc.Transform.Position} is off the crate");
+        // It stands on the crate's top, over it, and leaves its cracks, which tell that it gives way, in sight.
+        var box = blocker.SceneObject.Find<Collider2D>()!.Bounds;
+        Assert.True(disc.Bounds.Min.Y > box.Max.Y - 0.5f && disc.Bounds.Min.Y < box.Max.Y + 1
+            && disc.Transform.Position.X > box.Min.X && disc.Transform.Position.X < box.Max.X,
+            $"the sign, {disc.Bounds.Min} to {disc.Bounds.Max}, does not stand on the crate, {box.Min} to {box.Max}");
         AssertInSight(area, disc);
+        var standsAt = disc.Transform.Position - blocker.Position;
 
         // It stays on the crate as the hero, whom it hangs from, drops and stands stuck against it.
         var drift = 0f;
@@ -1752,7 +1756,7 @@ public sealed class RulesInThePictureTests
         play.FrameRan += () =>
         {
             if (play.Outcome == Outcome.Undecided && disc.SceneObject.IsActive)
-                drift = MathF.Max(drift, Vector2.Distance(blocker.Position, disc.Transform.Position));
+                drift = MathF.Max(drift, Vector2.Distance(blocker.Position + standsAt, disc.Transform.Position));
         };
         Assert.Equal(Outcome.Lost, play.Perform(play.Script.Blunder));
         Assert.InRange(drift, 0, 1);

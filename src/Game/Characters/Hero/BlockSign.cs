@@ -30,6 +30,12 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
     /// <summary>Over his feet, where his way is looked along.</summary>
     [Authored] private float height = 6;
 
+    /// <summary>
+    /// From the prop's middle to the sign's. On the middle by default; a prop whose picture tells something, such as the
+    /// cracks of a crate that will give way, has it set off its face, above its top or at a corner.
+    /// </summary>
+    [Authored] private Vector2 offset;
+
     private Body2D? block;
     private Collider2D? shape;
     private List<SpriteRenderer> drawings = [];
@@ -112,7 +118,7 @@ public sealed class BlockSign : Component, Traps.ISignedLikeness
 
     private void Place()
     {
-        sign.Position = shape!.Bounds.Center;
+        sign.Position = shape!.Bounds.Center + offset;
         sign.Rotation = 0;
     }
 }
