@@ -1740,11 +1740,12 @@ public sealed class RulesInThePictureTests
         Assert.Equal("art/scenery/common#no-entry", disc.Sprite?.Name);
         Assert.Equal("blocker", sign.Block?.SceneObject.Name);
         Assert.True(disc.SceneObject.IsActive);
-        // It stands on the crate's top, over it, and leaves its cracks, which tell that it gives way, in sight.
-        var box = blocker.SceneObject.Find<Collider2D>()!.Bounds;
-        Assert.True(disc.Bounds.Min.Y > box.Max.Y - 0.5f && disc.Bounds.Min.Y < box.Max.Y + 1
-            && disc.Transform.Position.X > box.Min.X && disc.Transform.Position.X < box.Max.X,
-            $"the sign, {disc.Bounds.Min} to {disc.Bounds.Max}, does not stand on the crate, {box.Min} to {box.Max}");
+        // It stands on the crate, at its top corner, and leaves two thirds of its face, with the cracks that tell it gives
+        // way, in sight.
+        var (box, mark) = (blocker.SceneObject.Find<Collider2D>()!.Bounds, disc.Bounds);
+        var covered = Vector2.Max(Vector2.Min(box.Max, mark.Max) - Vector2.Max(box.Min, mark.Min), Vector2.Zero);
+        Assert.True(covered is { X: > 0, Y: > 0 } && covered.X * covered.Y < box.Size.X * box.Size.Y / 3,
+            $"the sign, {mark.Min} to {mark.Max}, is off the crate, {box.Min} to {box.Max}, or covers a third of it");
         AssertInSight(area, disc);
         var standsAt = disc.Transform.Position - blocker.Position;
 
