@@ -374,7 +374,8 @@ public sealed class HudTests
 
     // The first defeats in a row replayed the stage with nothing to say so, and the next brought the defeat's screen: players
     // read the two as chance, and a tap meant for a replay landed on that screen's buttons as it came up. The notice then
-    // said RESTARTING alike over each, with nothing to tell that a screen was coming.
+    // said RESTARTING alike over each, with nothing to tell that a screen was coming; its hearts, with no words, were not
+    // read as the tries left.
     [Fact]
     public void AReplayAfterADefeatIsAnnouncedAndTheDefeatScreenTakesNoPressAsItComes() => Sandbox.Run(() =>
     {
@@ -396,6 +397,9 @@ public sealed class HudTests
                 .Select(heart => heart.Get<Image>()!.Sprite!.Name).ToList();
             Assert.Equal([.. Enumerable.Repeat("heart", defeats - defeat), .. Enumerable.Repeat("heart-broken", defeat)],
                 hearts.Select(name => name[(name.IndexOf('#') + 1)..]));
+            // Under them, the same count in words.
+            Assert.Equal(defeats - defeat == 1 ? "LAST TRY" : $"{defeats - defeat} TRIES LEFT",
+                notice.Transform.FindChild("tries-left")!.Get<Label>()!.Text);
             game.WaitFor<Level>(each => each != lost && each.IsLevelPlayed);
         }
 

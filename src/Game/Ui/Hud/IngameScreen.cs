@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillvane.Ui;
 
 /// <summary>What lies over a stage while it is played.</summary>
@@ -21,6 +23,14 @@ public sealed class IngameScreen : UiScreen
 
     [Authored] private Template<Image> tryTemplate;
     [Authored] private Sprite tryLost;
+
+    /// <summary>Under the hearts, what they count, in words: the tries left, or that the next is the last.</summary>
+    [Authored] private Label triesLeftText;
+
+    /// <summary>The words for more than one try left, with the number in place of {0}.</summary>
+    [Authored] private string triesLeft;
+
+    [Authored] private string lastTry;
 
     // The notice waits while the effects of the loss, a blast or a blow, still play, so it does not come up over what
     // the player needs to see; after this long at most it comes up all the same, to be read before the replay.
@@ -75,6 +85,9 @@ public sealed class IngameScreen : UiScreen
             var picture = heart.Get<Image>()!;
             picture.Sprite = index >= defeatsBeforeScreen - defeats ? tryLost : tryTemplate.Prototype.Sprite;
         }
+
+        var left = defeatsBeforeScreen - defeats;
+        triesLeftText.Text = left == 1 ? lastTry : string.Format(CultureInfo.InvariantCulture, triesLeft, left);
     }
 
     private IEnumerator RestartNoticeRoutine()
