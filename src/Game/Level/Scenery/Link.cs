@@ -118,7 +118,8 @@ public sealed class Link : Component
 
     protected override void OnFrame()
     {
-        if (tipRenderer is null && marks.Count == 0)
+        // Gone for good once faded: the far end is no more, so there is nothing left to follow.
+        if (shown == 0)
             return;
 
         if (shown < 1 || !to.IsAlive() || figure is { IsDead: true })
