@@ -22,8 +22,12 @@ public sealed class UiResultWinScreen : UiScreen
     [Authored] private ResultRewardScaler rewardScaler;
     [Authored] private List<ParticleSystemWrapper> currencyParticles = [];
 
-    /// <summary>In the order a win lights them; those it did not earn stand dim, in <see cref="unlitStar"/>.</summary>
+    /// <summary>
+    /// In the order a win lights them: those it earned in <see cref="litStar"/>, those it did not stand dim, in
+    /// <see cref="unlitStar"/>.
+    /// </summary>
     [Authored] private List<Image> stars = [];
+    [Authored] private Color litStar;
     [Authored] private Color unlitStar;
 
     private FenceInfo? fenceInfo;
@@ -72,7 +76,7 @@ public sealed class UiResultWinScreen : UiScreen
         softRewardRoot.SetActive(soft != 0);
         softRewardText.Text = "";
         for (var star = 0; star < stars.Count; star++)
-            stars[star].Color = star < starsEarned ? Color.White : unlitStar;
+            stars[star].Color = star < starsEarned ? litStar : unlitStar;
 
         CachedServices.SoundManager.Play(SoundKeys.result_final_UI_popup);
         HideButtons();
