@@ -184,6 +184,15 @@ public sealed class BonusLevelTests
             Assert.Equal(Savings + (caught * Catch), Coins);
         });
 
+    // Shares of 0.25, 0.6 and 1 of 25 prizes: 6.25 asks for 7, and 0.6 of them, 15 less a float error, asks for 15.
+    [Fact]
+    public void AStarAsksForItsShareOfThePrizesRoundedUpToAWholeOne() => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 1);
+        int[] caught = [6, 7, 14, 15, 24, 25];
+        Assert.Equal([0, 1, 1, 2, 2, 3], caught.Select(each => BonusLevel.Settings.StarsFor(each, 25)));
+    });
+
     // The win need not wait for a sphere still falling, and one that lands just before the end is counted only as the HUD
     // fades: the counter must not go out short of it.
     [Fact]

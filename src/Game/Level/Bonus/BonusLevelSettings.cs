@@ -41,8 +41,14 @@ public sealed class BonusLevelSettings : SettingsAsset
     /// <summary>Drawn anew at each read.</summary>
     public int HardSpeed => hardSpeed.GenerateValue(Rng.Play);
 
+    /// <summary>
+    /// A star is earned by catching its share of the prizes, rounded up to a whole prize; a share that comes to a whole
+    /// number of prizes, short of it only by float error, asks for that number and no more.
+    /// </summary>
     public int StarsFor(int caught, int prizes) =>
-        prizes == 0 ? starShares.Count : starShares.Count(share => caught >= share * prizes);
+        prizes == 0 ? starShares.Count : starShares.Count(share => caught >= PrizesFor(share, prizes));
+
+    private static int PrizesFor(float share, int prizes) => (int)MathF.Ceiling(MathF.Round(share * prizes, 4));
 
     public float GetScale(ScaleType scale) => scaleByScaleType[scale, 1];
 
