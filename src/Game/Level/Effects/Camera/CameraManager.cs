@@ -50,7 +50,9 @@ public sealed class CameraManager : SimpleManager, ICameraManager
             return;
         }
 
-        Tween.To(currentSettings?.size ?? mainCamera.Size, settings.size, duration, size => cameraShaker.SetSizeAtRest(mainCamera, size))
+        Tween.To(
+            currentSettings?.size ?? cameraShaker.SizeAtRest(mainCamera), settings.size, duration,
+            size => cameraShaker.SetSizeAtRest(mainCamera, size))
             .SetTarget(this)
             .OnComplete(() => Apply(settings));
     }
