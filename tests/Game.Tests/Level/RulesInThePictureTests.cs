@@ -2882,10 +2882,13 @@ public sealed class RulesInThePictureTests
     /// On desert/lighthouse a first cut of the side rope sets the hero swinging over the turning beam, and a let-go of the
     /// swing drops him onto the sand: each mark is lit when its cut wins, and long enough to be played by eye. The set-off
     /// lights while either end of the beam turns down and on to the left, in both spells a play shows. After set-offs
-    /// across each whole lit spell, its first and last frames among them, the let-go lights from his own way down, in one spell of at least 18 frames, and a let-go on every one
-    /// of its frames wins. It once judged his place and the beam's angle each against limits of its own and stood lit on
-    /// the first or last frames of a spell while a let-go lost; judged by his fall alone, it lit for a landing short of the
-    /// door only, and, set off late in a spell, for as few as 3 frames, as the beam came round onto his fall.
+    /// across each whole lit spell, its first and last frames among them, the let-go lights from his own way down, in one
+    /// spell of at least 18 frames, and a let-go on every one of its frames wins. The marks are cautious on purpose: lit
+    /// only where a cut wins, not everywhere one does, on part of the winning window. So a cut just outside a lit spell
+    /// may win too, and nothing here asks that it lose. It once judged his place and the beam's angle each against limits
+    /// of its own and stood lit on the first or last frames of a spell while a let-go lost; judged by his fall alone, it
+    /// lit for a landing short of the door only, and, set off late in a spell, for as few as 3 frames, as the beam came
+    /// round onto his fall.
     /// </summary>
     [Fact]
     public void LighthousesMarksAreLitWhenTheirCutsWin() => Sandbox.Run(() =>
