@@ -1614,6 +1614,26 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// A link that rides a mover's piece from right beside its start has at first no room for a row and no tip; as the
+    /// piece is carried off, the row is laid out after it. It once stood empty for good, taken for one whose far end was gone.
+    /// </summary>
+    [Fact]
+    public void ARidingLinkWithNoRowAtFirstLaysOneAsItsPieceMovesOff() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = yard.Add("""
+            peg: { use: ropes/tack, at: [20, 20] }
+            carrier: { use: traps/mover, target: peg, from: [21, 20], to: [80, 20], wait: 0, LinkSigns: { rides: true } }
+            link: { use: traps/link, at: [20, 20], to: carrier }
+            """);
+        var link = things.Child<Link>("link");
+        yard.Game.Host.RunFrames(2);
+        Assert.Equal(0, link.MarkCount);
+
+        yard.Game.Wait(1.5f);
+        Assert.True(link.MarkCount >= 3, $"{link.MarkCount} marks to a piece at {link.End}");
+    }));
+
+    /// <summary>
     /// On cold-steel the chain lets go of the hero by itself once his feet touch the roof. Before the first cut a plate
     /// stands on the roof where he comes down, in sight, with a link from it up to the chain's hook, where a sign shows the
     /// chain coming apart; the solution lets him go on the plate, which goes down and lights its link as he lands.
