@@ -79,14 +79,14 @@ public sealed class IngameScreen : UiScreen
         while (triesRow.ChildCount < defeatsBeforeScreen)
             tryTemplate.Instantiate(triesRow);
 
+        var left = defeatsBeforeScreen - defeats;
         foreach (var (index, heart) in triesRow.Children.Index())
         {
             heart.SceneObject.SetActive(index < defeatsBeforeScreen);
             var picture = heart.Get<Image>()!;
-            picture.Sprite = index >= defeatsBeforeScreen - defeats ? tryLost : tryTemplate.Prototype.Sprite;
+            picture.Sprite = index >= left ? tryLost : tryTemplate.Prototype.Sprite;
         }
 
-        var left = defeatsBeforeScreen - defeats;
         triesLeftText.Text = left == 1 ? lastTry : string.Format(CultureInfo.InvariantCulture, triesLeft, left);
     }
 
