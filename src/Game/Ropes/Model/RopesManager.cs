@@ -14,4 +14,16 @@ public static class RopesManager
     }
 
     public static void Remove(IRope rope) => Ropes.Remove(rope);
+
+    /// <summary>Whether a rope, not cut, is still tied to the body at either end.</summary>
+    public static bool IsHeld(Body2D body)
+    {
+        foreach (var rope in Ropes)
+        {
+            if (rope is BaseRope { IsCutted: false } tied && tied.IsTiedTo(body))
+                return true;
+        }
+
+        return false;
+    }
 }

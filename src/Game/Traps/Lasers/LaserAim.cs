@@ -3,7 +3,8 @@ namespace Quillvane.Traps;
 /// <summary>
 /// A weapon's sight: a beam up to the first thing it meets, and the targets in a band along it. Where that first thing is
 /// cover, not a target nor what a shot sets off, a mark may stand across the sight's end, where the cover stops the shot,
-/// and a paler line may run on from it to the next thing: where the sight would reach were the cover gone. Where the sight
+/// and, while a rope still holds the cover, a paler line may run on from it to the next thing: where the sight would reach
+/// once the cover is cut away. Cover that nothing holds stays, and the sight ends at it. Where the sight
 /// ends on something that a shot sets off, or would end were the cover gone, a sign may stand on the line just short of it,
 /// and where the hanging hero's drop crosses the line, another: his coming down through it is what fires the weapon.
 /// </summary>
@@ -39,6 +40,7 @@ public sealed class LaserAim : Component, Shell.IInitializable
     private PlayerSimpleLevel? hero;
     private bool isVisible = true;
     private bool isCovered;
+    private bool runsOn;
     private bool isSettingOff;
     private bool isCrossed;
 
@@ -60,7 +62,8 @@ public sealed class LaserAim : Component, Shell.IInitializable
         Distance = Vector2.Distance(position, end);
         isCovered = nearest is { IsHit: true, Collider: { } stop } && cover.Contains(stop.SceneObject.Layer)
             && GetAttackTarget(nearest) is null && !GoesOff(nearest);
-        var next = isCovered ? Past(found, nearest) : null;
+        runsOn = isCovered && nearest.Body is { } held && RopesManager.IsHeld(held);
+        var next = runsOn ? Past(found, nearest) : null;
         if (beyond is not null)
             DrawBeyond(nearest, next, position + direction * laser.MaxRayLength);
         if (blocked is not null)
@@ -68,7 +71,7 @@ public sealed class LaserAim : Component, Shell.IInitializable
         if (setsOff is not null)
             ShowSetsOff(GoesOff(nearest) ? nearest : next is { } past && GoesOff(past) ? past : null, direction);
         if (crossing is not null)
-            ShowCrossing(position, isCovered ? next?.Point ?? position + direction * laser.MaxRayLength : end);
+            ShowCrossing(position, runsOn ? next?.Point ?? position + direction * laser.MaxRayLength : end);
 
         return (AimCast(position, direction, width), nearest.Collider);
     }
@@ -89,8 +92,8 @@ public sealed class LaserAim : Component, Shell.IInitializable
     /// <summary>From the cover that stops the sight on to the next thing along it, or to the sight's reach.</summary>
     private void DrawBeyond(Hit2D nearest, Hit2D? next, Vector2 reach)
     {
-        beyond!.SceneObject.SetActive(isVisible && isCovered);
-        if (isCovered)
+        beyond!.SceneObject.SetActive(isVisible && runsOn);
+        if (runsOn)
             beyond.SetPoints(nearest.Point, next?.Point ?? reach);
     }
 
@@ -158,7 +161,7 @@ public sealed class LaserAim : Component, Shell.IInitializable
         this.isVisible = isVisible;
         laser.SetVisible(isVisible);
         aimPoint.SceneObject.SetActive(isVisible);
-        beyond?.SceneObject.SetActive(isVisible && isCovered);
+        beyond?.SceneObject.SetActive(isVisible && runsOn);
         blocked?.SceneObject.SetActive(isVisible && isCovered);
         setsOff?.SceneObject.SetActive(isVisible && isSettingOff);
         crossing?.SceneObject.SetActive(isVisible && isCrossed);
