@@ -2813,25 +2813,29 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
-    /// On rat-king's first screen the dots from the boulder over the span to the boss are drawn only at moments when a
-    /// let-go takes that way: cut at every tenth of a second through a round and a half of the span, the boulder reaches
-    /// the boss whenever they stand drawn as the swipe comes, and they are hidden at the start, while the span waits drawn
-    /// back. So too on a machine too busy to keep up, whose frame clock runs ahead of the steps the span and the boulder
-    /// move in: there the dots once came on a quarter of a second before the span could be reached. Each play is watched
-    /// until the screen is won or lost, as some let-goes take over eight seconds to reach the boss.
+    /// On rat-king's first screen the dots from the boulder over the span to the boss, and on pharaoh's last those down the
+    /// chute over the bridge to the button, are drawn only at moments when a let-go takes that way: cut at every tenth of a
+    /// second through a round and a half of the span, the boulder takes the screen whenever they stand drawn as the swipe
+    /// comes, and rat-king's are hidden at the start, while the span waits drawn back. So too on a machine too busy to keep
+    /// up, whose frame clock runs ahead of the steps the span and the boulder move in: there rat-king's dots once came on a
+    /// quarter of a second before the span could be reached. Each play is watched until the screen is won or lost, as some
+    /// let-goes take over eight seconds to reach the boss. Pharaoh's boulder, let go at the wrong moment, rolled off the
+    /// chute's end with nothing drawn to say when it would not.
     /// </summary>
     [Theory]
-    [InlineData(Time.FrameLength)]
-    [InlineData(0.15f)]
-    public void RatKingsRollIsDrawnOnlyWhileALetGoRollsTheBoulderOntoTheBoss(float frame) => Sandbox.Run(() =>
+    [InlineData("stages/sewer/rat-king", 0, "first/roll", Time.FrameLength, 1)]
+    [InlineData("stages/sewer/rat-king", 0, "first/roll", 0.15f, 1)]
+    [InlineData("stages/desert/pharaoh", 2, "third/roll", Time.FrameLength, 0)]
+    public void ARollIsDrawnOnlyWhileALetGoRollsTheBoulderOnToTakeTheScreen(string stage, int screen, string name, float frame,
+        float hiddenFor) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (drawnAt, wrong) = (new List<float>(), new List<string>());
         for (var step = 0; step <= 110; step++)
         {
             var cut = step / 10f;
-            var play = driver.Enter("stages/sewer/rat-king");
-            var roll = play.Level.SceneObject.Child<Course>("first/roll");
+            var play = driver.Enter(stage, screen);
+            var roll = play.Level.SceneObject.Child<Course>(name);
             // Up to the swipe's look, half a second before it cuts, in frames of this length, each as many steps as fit.
             var steps = 0;
             while (steps * Time.FrameLength < cut - 0.5f)
@@ -2859,7 +2863,7 @@ public sealed class RulesInThePictureTests
         }
 
         Assert.NotEmpty(drawnAt);
-        Assert.True(drawnAt[0] > 1, $"drawn from {drawnAt[0]:0.0} s, while the span waits drawn back");
+        Assert.True(drawnAt[0] > hiddenFor, $"drawn from {drawnAt[0]:0.0} s, while the span waits drawn back");
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     });
 
@@ -3605,6 +3609,45 @@ public sealed class RulesInThePictureTests
         play.Settle(2);
         Assert.True(charge.IsAlive());
         Assert.Null(things.Child<LaserAim>("cannon").SetsOff);
+    });
+
+    /// <summary>
+    /// A sight runs on pale past cover only while a rope holds it, for only then can a cut take it away: cover that has come
+    /// down and lies in the way ends the sight. Pharaoh's spare, caught on the ledge, stops the right cannon's shot, and its
+    /// sight once ran on through it to the hanging weight; ceasefire's second weight, landed before the gun, stops it too.
+    /// </summary>
+    [Fact]
+    public void ASightRunsOnPastCoverOnlyWhileARopeHoldsIt() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/desert/pharaoh", 1);
+        play.Settle(0.5f);
+        var (left, right) = (play.Level.SceneObject.Child<LaserAim>("second/left-cannon"),
+            play.Level.SceneObject.Child<LaserAim>("second/right-cannon"));
+        Assert.NotNull(left.Beyond);
+        Assert.NotNull(right.Beyond);
+        Cut(play, "shield");
+        play.Settle(2);
+        var spare = play.Level.SceneObject.Child<Collider2D>("second/spare").Bounds;
+        var bar = right.Blocked ?? throw new InvalidOperationException("Nothing bars the right sight at the spare.");
+        Assert.True(spare.Expanded(1).Contains(bar.Transform.Position), $"the bar stands at {bar.Transform.Position}, off the spare, {spare}");
+        Assert.Null(right.Beyond);
+        Assert.NotNull(left.Beyond);
+
+        play = driver.Enter("stages/castle/ceasefire");
+        play.Settle(1);
+        var gun = play.Level.SceneObject.Child<LaserAim>("gun");
+        Cut(play, "low");
+        play.Settle(2);
+        Assert.Null(gun.Beyond);
+        Cut(play, "high");
+        play.Settle(2.5f);
+        var cover = play.Level.SceneObject.Child<Collider2D>("cover").Bounds;
+        Assert.InRange(gun.Distance, 1, cover.Max.X + 46);
+        Assert.Null(gun.Beyond);
+
+        static void Cut(StagePlay play, string rope) =>
+            play.CutOnly([Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == rope)], 0);
     });
 
     /// <summary>
