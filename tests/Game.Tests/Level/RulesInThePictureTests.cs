@@ -3269,6 +3269,41 @@ public sealed class RulesInThePictureTests
             Assert.Equal((0, 0), (Drawn(hourglass), Drawn(scissors)));
         }));
 
+    /// <summary>
+    /// A mark that follows another cut is neither drawn nor lit while that cut is still to be made, though its walker
+    /// stands on its stretch; once it is made, the mark lights as any other, and goes pale behind its hourglass off the
+    /// stretch. Lighthouse's let-go mark once waited beside its set-off from the start, and its hourglass on the swing rope
+    /// read as a rope that would go by itself after a while.
+    /// </summary>
+    [Fact]
+    public void AMarkThatFollowsACutIsDrawnOnlyOnceThatCutIsMade() => Sandbox.Run(() => Yard.Run(yard =>
+    {
+        var things = AddCrateAndPost(yard, 40, """
+            lid: { use: props/crate, at: [20, 20] }
+            first: { use: ropes/simple, from: [20, 70], to: lid }
+            mark: { use: scenery/moment, at: [60, 40], MomentMark: { walker: post, rope: rope, after: first, from: 30, to: 50 } }
+            """);
+        var mark = things.Child<MomentMark>("mark");
+        var (hourglass, tie) = (mark.SceneObject.Child<SpriteRenderer>("wait/hourglass"), mark.SceneObject.Child<LineRenderer>("tie"));
+        static float Drawn(Renderer drawing, Color color) => drawing.IsLive ? color.A : 0;
+
+        yard.Game.Wait(0.5f);
+        Assert.False(mark.IsLit);
+        Assert.Equal((0, 0, 0), (Drawn(mark.Sign, mark.Sign.Color), Drawn(hourglass, hourglass.Color), Drawn(tie, tie.Color)));
+
+        yard.Game.Swipe(new Vector2(10, 55), new Vector2(30, 55));
+        yard.Game.Wait(0.6f);
+        Assert.True(mark.IsLit);
+        Assert.Equal((1, 0), (Drawn(mark.Sign, mark.Sign.Color), Drawn(hourglass, hourglass.Color)));
+        Assert.True(Drawn(tie, tie.Color) > 0.99f);
+
+        things.Transform.FindChild("post")!.Position += new Vector2(40, 0);
+        yard.Game.Wait(0.3f);
+        Assert.False(mark.IsLit);
+        Assert.InRange(Drawn(mark.Sign, mark.Sign.Color), 0.1f, 0.6f);
+        Assert.True(Drawn(hourglass, hourglass.Color) > 0.99f);
+    }));
+
     /// <summary>A crate on a <c>rope</c>, a <c>post</c> that stands for a walker at <paramref name="post"/> across, and the marks.</summary>
     private static SceneObject AddCrateAndPost(Yard yard, float post, string marks) => yard.Add($$"""
         crate: { use: props/crate, at: [80, 20] }

@@ -11,10 +11,10 @@ namespace Quillvane.Levels;
 /// at <c>from</c>, for a load that takes time to get there; an <c>upright</c> stretch runs up and down, as a lift's
 /// does; and <c>below</c> holds it pale while he is higher than that, for a round that comes back over the stretch on a
 /// floor above. With <c>clear</c> it stays pale until that load has dropped below <c>clearBelow</c>, or is gone, for
-/// one that stands in the way until it falls clear. A cut's sign is tied to its rope: turned to point at the place on
-/// it where it is to be cut, the rope's link nearest the sign away from its ends, with a dashed line from the sign to
-/// that place and on across the rope, pale or gold with the sign, and the place drawn over the rope, so that the sign
-/// reads as "cut this rope here" and not as a button to press.
+/// one that stands in the way until it falls clear. With <c>after</c> it is not drawn until another rope is cut. A cut's
+/// sign is tied to its rope: turned to point at the place on it where it is to be cut, the rope's link nearest the sign
+/// away from its ends, with a dashed line from the sign to that place and on across the rope, pale or gold with the sign,
+/// and the place drawn over the rope, so that the sign reads as "cut this rope here" and not as a button to press.
 /// </summary>
 public sealed class MomentMark : Component
 {
@@ -37,6 +37,12 @@ public sealed class MomentMark : Component
     [Authored] private Transform? twin;
 
     [Authored] private BaseRope rope;
+
+    /// <summary>
+    /// The cut this one follows, if any: while that rope still holds, the mark is not drawn at all, so that a second cut's
+    /// mark does not wait beside the first as though its rope would go by itself.
+    /// </summary>
+    [Authored] private BaseRope? after;
 
     /// <summary>What the player does at the moment: cuts the rope, or pops the balloon that holds it.</summary>
     [Authored] private MomentKind kind;
@@ -160,6 +166,9 @@ public sealed class MomentMark : Component
     /// has fallen out of the way. Not before its first frame, when it has yet to see where he is.</summary>
     public bool IsLit => sign.Enabled && isLit;
 
+    /// <summary>Whether the cut it follows is still to be made, and so it is not drawn.</summary>
+    public bool IsAheadOfItsTurn => after is { Holds: true };
+
     protected override void OnFirstFrame()
     {
         lit = sign.Color;
@@ -216,12 +225,16 @@ public sealed class MomentMark : Component
         var on = (fall is null ? IsAnyOn(rounds, coming) : LandsOnStretch(origin))
             && (alongsideRounds.Length == 0 || IsAnyOn(alongsideRounds, alongsideComing ?? coming))
             && IsClear(origin);
-        isLit = on;
-        sign.Color = on ? lit : lit with { A = lit.A * pale };
-        animator?.SetBool(Lit, on);
-        Tie(on);
+        var isAhead = IsAheadOfItsTurn;
+        isLit = on && !isAhead;
+        sign.Color = isLit ? lit : lit with { A = isAhead ? 0 : lit.A * pale };
+        animator?.SetBool(Lit, isLit);
+        Tie(isLit);
         if (wait is not null)
+        {
+            wait.SceneObject.SetActive(!isAhead);
             wait.Rotation = 0;
+        }
     }
 
     /// <summary>
