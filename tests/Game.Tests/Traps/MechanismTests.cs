@@ -442,14 +442,19 @@ public sealed class MechanismTests
         Assert.Equal((1, false, false), (shots, dummy.IsAlive(), cannon.IsActive));
     }));
 
+    /// <summary>
+    /// A sight stopped by a prop that a rope holds runs on pale to what it would reach once the prop is cut away, but not
+    /// past ground, nor past the prop once nothing holds it: then the prop stays, and the sight ends at it.
+    /// </summary>
     [Fact]
-    public void ASightStoppedByAPropRunsOnPaleToWhatItWouldReachButNotPastGround() => Sandbox.Run(() => Yard.Run(yard =>
+    public void ASightStoppedByAHeldPropRunsOnPaleToWhatItWouldReachButNotPastGround() => Sandbox.Run(() => Yard.Run(yard =>
     {
         var things = yard.Add("""
             cannon:
               { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] },
                 LaserAim: { beyond: cannon/beyond } }
             cover: { use: props/weight, at: [25, -57] }
+            hold: { use: ropes/simple, from: [25, 0], to: cover }
             dummy: { use: props/dummy, at: [50, -55] }
             walled:
               { use: traps/cannon, at: [-10, 0], SiegeProjectileWeapon: { shotSound: [] },
@@ -468,6 +473,11 @@ public sealed class MechanismTests
         Assert.Equal(from.Y, to.Y, 0.01f);
         Assert.False(things.Child<LineRenderer>("walled/beyond").SceneObject.IsActive);
 
+        yard.Game.Swipe(new Vector2(15, -25), new Vector2(35, -25));
+        yard.Game.Wait(0.5f);
+        Assert.False(beyond.SceneObject.IsActive);
+        Assert.InRange(things.Child<LineRenderer>("cannon/sight").Points[^1].X, 15, 20);
+
         // With the cover gone the sight itself reaches the dummy, and only a pale line past cover was ever drawn.
         things.Child<Body2D>("cover").SceneObject.Discard();
         yard.Game.Host.RunFrames(2);
@@ -475,8 +485,8 @@ public sealed class MechanismTests
     }));
 
     /// <summary>
-    /// A sight barred where cover stops it, and given no pale line, draws nothing past the bar, while the burst stands by
-    /// the dynamite behind the cover. With the cover gone the bar goes, still nothing is drawn past the sight's end, and
+    /// A sight barred where cover that a rope holds stops it, and given no pale line, draws nothing past the bar, while the
+    /// burst stands by the dynamite behind the cover. With the cover gone the bar goes, still nothing is drawn past the sight's end, and
     /// the burst stays by the dynamite, which the sight now reaches.
     /// </summary>
     [Fact]
@@ -487,6 +497,7 @@ public sealed class MechanismTests
               { use: traps/cannon, at: [-10, -65], SiegeProjectileWeapon: { shotSound: [] },
                 LaserAim: { blocked: barred/blocked, setsOff: barred/sets-off } }
             cover: { use: props/weight, at: [25, -57] }
+            hold: { use: ropes/simple, from: [25, 0], to: cover }
             charge: { use: props/dynamite, at: [50, -58] }
             """);
         var barred = things.Child<LaserAim>("barred");
