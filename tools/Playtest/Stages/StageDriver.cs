@@ -39,7 +39,11 @@ public sealed class StageDriver : IDisposable
         Preferences.SetInt(GamePrefs.CurrentLevelNumber, level);
     }
 
-    /// <summary>Starts a stage afresh. Its result goes to the play, not to the game's flow.</summary>
+    /// <summary>
+    /// Starts a stage afresh, as a first play even where it is the one just played: a replay leaves out what a first play
+    /// shows, such as a boss's button close-up, and each play must be the same whatever came before it. Its result goes to
+    /// the play, not to the game's flow.
+    /// </summary>
     public StagePlay Enter(string stage, int screenIndex = 0)
     {
         var (levels, flow) = (CachedServices.LevelManager, CachedServices.FlowManager);
@@ -58,7 +62,7 @@ public sealed class StageDriver : IDisposable
         levels.OnLevelPlayed += Played;
         levels.OnLevelDestroy += Gone;
         flow.IsFlowEnabled = true;
-        _ = flow.SwitchToState(FlowStateType.InGame) ?? throw new InvalidOperationException("The flow is busy.");
+        _ = flow.SwitchToState(FlowStateType.InGame, InGameState.Afresh) ?? throw new InvalidOperationException("The flow is busy.");
         flow.IsFlowEnabled = false;
         Game.WaitUntil(() => play is not null);
         levels.OnLevelPlayed -= Played;

@@ -272,6 +272,7 @@ public sealed class StagePlay
     /// </returns>
     public List<int[]> SweepOrders(bool popping)
     {
+        AwaitFullView();
         var ropes = CuttableRopes.Index()
             .Select(each => (each.Index, Link: Hand.LinkToCut(each.Item)))
             .Where(each => each.Link is not null)
@@ -304,6 +305,9 @@ public sealed class StagePlay
     {
         var (ropes, balloons) = (CuttableRopes.ToList(), Balloons.ToList());
         var (first, frames) = (startFrame + Frames(start), Math.Max(1, Frames(gap)));
+        RunWhile(() => frame < first && !HasMovedOn);
+        AwaitFullView();
+        first = Math.Max(first, frame);
         foreach (var (number, index) in order.Index())
         {
             // Each swipe starts on time, cutting short the end of the last one, which has crossed its rope by then.
@@ -453,6 +457,12 @@ public sealed class StagePlay
     private static bool Holds(RopeTack tack, Balloon balloon) => tack.FindInParents<Balloon>() == balloon;
 
     private bool IsHero(RopeTack tack) => Level.Player is { } hero && tack.FindInParents<IPlayer>() == hero;
+
+    /// <summary>
+    /// Runs while a boss's close-up is under way or due: it takes ropes of the screen out of view, where no finger reaches
+    /// them, so a sweep goes through them all once the view has them again.
+    /// </summary>
+    private void AwaitFullView() => RunUntil(() => HasMovedOn || Level is not BossFightLevel { IsInCloseUp: true });
 
     private static bool CanCut(BaseRope rope) =>
         rope is { IsCutted: false, Tack1: not null, Tack2: not null } && Hand.CuttableLinks(rope).Any();

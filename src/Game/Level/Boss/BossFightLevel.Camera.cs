@@ -38,7 +38,8 @@ public sealed partial class BossFightLevel
 
     private static CameraMove Rig => CachedServices.CameraManager.Move;
 
-    private bool IsInCloseUp => hasFatalityBegun || buttonScenario is { IsDone: false };
+    /// <summary>Whether the camera is on, or will soon go to, the button or the fatality, away from the screen's ropes.</summary>
+    public bool IsInCloseUp => hasFatalityBegun || buttonScenario is { IsDone: false };
 
     /// <summary>Wins the fight: the rest is the closing scene and the portal. A play that is over already stays so.</summary>
     public void StartBossFatality()
