@@ -299,7 +299,7 @@ public sealed class StagePlay
     /// or new, and waits for the result.
     /// </summary>
     /// <param name="order">As <see cref="SweepOrders"/> gives them: a balloon is swiped through, and pops as the finger lifts.</param>
-    /// <param name="start">Seconds after <see cref="MarkStart"/> of the first cut.</param>
+    /// <param name="start">Seconds after <see cref="MarkStart"/> of the first cut, or the end of a close-up under way then.</param>
     /// <param name="gap">Seconds from each cut to the next; at least a frame.</param>
     public Outcome Sweep(IEnumerable<int> order, float start, float gap)
     {
