@@ -9,6 +9,9 @@ public sealed class DangerPaces
     private Vector2[] lastPlaces = [];
     private Vector2[] moves = [];
 
+    /// <summary>When they were last noted: a slow frame may hold several steps, so the time between is not one step.</summary>
+    private float lastAt = float.NaN;
+
     /// <summary>Notes where each stands this frame; call once a frame.</summary>
     public void Follow(IReadOnlyList<Collider2D> dangers)
     {
@@ -22,6 +25,8 @@ public sealed class DangerPaces
             }
         }
 
+        var passed = Time.Elapsed - lastAt;
+        lastAt = Time.Elapsed;
         for (var i = 0; i < dangers.Count; i++)
         {
             if (!dangers[i].IsAlive())
@@ -31,7 +36,7 @@ public sealed class DangerPaces
             }
 
             var place = dangers[i].Transform.Position;
-            moves[i] = (place - lastPlaces[i]) / Time.FrameLength;
+            moves[i] = passed > 0 ? (place - lastPlaces[i]) / passed : Vector2.Zero;
             lastPlaces[i] = place;
         }
     }

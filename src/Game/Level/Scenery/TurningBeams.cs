@@ -12,16 +12,21 @@ public sealed class TurningBeams
     private (Vector2 Start, Vector2 End)?[] last = [];
     private (Vector2 Pivot, float Turn, Vector2 Move)[] paces = [];
 
+    /// <summary>When they were last noted: a slow frame may hold several steps, so the time between is not one step.</summary>
+    private float lastAt = float.NaN;
+
     /// <summary>Notes where each lies this frame; call once a frame.</summary>
     public void Follow(IReadOnlyList<LineRenderer> beams)
     {
         if (last.Length != beams.Count)
             (last, paces) = (new (Vector2, Vector2)?[beams.Count], new (Vector2, float, Vector2)[beams.Count]);
 
+        var passed = Time.Elapsed - lastAt;
+        lastAt = Time.Elapsed;
         for (var i = 0; i < beams.Count; i++)
         {
             var now = Lying(beams[i]);
-            paces[i] = now is { } at && last[i] is { } before ? Pace(before, at) : default;
+            paces[i] = now is { } at && last[i] is { } before && passed > 0 ? Pace(before, at, passed) : default;
             last[i] = now;
         }
     }
@@ -43,21 +48,22 @@ public sealed class TurningBeams
             : null;
 
     /// <summary>
-    /// The point it turns round, its turn in degrees a second and what drift is left: the one point that the turn since
-    /// last frame takes from where its start lay to where it lies now.
+    /// The point it turns round, its turn in degrees a second and what drift is left: the one point that the turn over the
+    /// <paramref name="passed"/> seconds since it was last noted takes from where its start lay to where it lies now.
     /// </summary>
-    private static (Vector2, float, Vector2) Pace((Vector2 Start, Vector2 End) before, (Vector2 Start, Vector2 End) now)
+    private static (Vector2, float, Vector2) Pace(
+        (Vector2 Start, Vector2 End) before, (Vector2 Start, Vector2 End) now, float passed)
     {
         var turn = Maths.DeltaAngle((before.End - before.Start).Heading(), (now.End - now.Start).Heading());
         if (MathF.Abs(turn) < Still)
-            return (now.Start, 0, (now.Start - before.Start) / Time.FrameLength);
+            return (now.Start, 0, (now.Start - before.Start) / passed);
 
         // now = pivot + R(before - pivot), so (I - R) pivot = now - R before.
         var towards = now.Start - before.Start.Rotated(turn);
         var axis = Maths.Direction(turn);
         var (c, s) = (1 - axis.X, axis.Y);
         var pivot = new Vector2((c * towards.X) - (s * towards.Y), (s * towards.X) + (c * towards.Y)) / ((c * c) + (s * s));
-        return (pivot, turn / Time.FrameLength, Vector2.Zero);
+        return (pivot, turn / passed, Vector2.Zero);
     }
 
     private static Vector2 At(Vector2 point, Vector2 pivot, float turned) => pivot + (point - pivot).Rotated(turned);
