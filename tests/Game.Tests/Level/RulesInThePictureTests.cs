@@ -2872,7 +2872,8 @@ public sealed class RulesInThePictureTests
     /// first screen and pharaoh's last. The mark by the boulder tells the moment truly: cut at every tenth of a second
     /// through a round of the bridge, a let-go takes the screen exactly when the mark stands lit as the swipe comes, and
     /// drops the boulder through the gap when it stands pale. Pharaoh's once gave no mark, and
-    /// rat-king's stood pale for the first half of its moment.
+    /// rat-king's stood pale for the first half of its moment. Times count from when the view holds the rope, after the
+    /// close-up of the button on pharaoh's last screen, during which no finger reaches it.
     /// </summary>
     [Theory]
     [InlineData("stages/sewer/rat-king", 0, "first/moment", "release")]
@@ -2887,10 +2888,12 @@ public sealed class RulesInThePictureTests
                 var cut = step / 10f;
                 var play = driver.Enter(stage, screen);
                 var mark = play.Level.SceneObject.Child<MomentMark>(name);
-                bool? lit = null;
-                play.FrameRan += () => lit ??= play.Seconds >= cut - 0.001f ? mark.IsLit : null;
+                // The button's close-up on a last screen takes the rope out of view: a finger lets go once it is over.
+                play.AwaitFullView();
+                var (from, lit) = (play.Seconds, (bool?)null);
+                play.FrameRan += () => lit ??= play.Seconds >= from + cut - 0.001f ? mark.IsLit : null;
                 // The cut looks half a second before it swipes.
-                play.Settle(cut - 0.5f - play.Seconds);
+                play.Settle(from + cut - 0.5f - play.Seconds);
                 play.CutOnly([Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == rope)], 0);
                 play.Settle(14);
                 wins += play.HasMovedOn ? 1 : 0;

@@ -385,6 +385,12 @@ public sealed class StagePlay
         return Outcome;
     }
 
+    /// <summary>
+    /// Runs while a boss's close-up is under way or due: it takes ropes of the screen out of view, where no finger reaches
+    /// them, so a sweep goes through them all once the view has them again.
+    /// </summary>
+    public void AwaitFullView() => RunUntil(() => HasMovedOn || Level is not BossFightLevel { IsInCloseUp: true });
+
     /// <summary>Runs until the hero of a boss fight stands on a screen, counted from 1. False if he does not get there.</summary>
     public bool ReachScreen(int number) => RunUntil(() =>
         Level is BossFightLevel { Player.Waypoints.IsFinished: true } fight && fight.ScreenNumber == number);
@@ -457,12 +463,6 @@ public sealed class StagePlay
     private static bool Holds(RopeTack tack, Balloon balloon) => tack.FindInParents<Balloon>() == balloon;
 
     private bool IsHero(RopeTack tack) => Level.Player is { } hero && tack.FindInParents<IPlayer>() == hero;
-
-    /// <summary>
-    /// Runs while a boss's close-up is under way or due: it takes ropes of the screen out of view, where no finger reaches
-    /// them, so a sweep goes through them all once the view has them again.
-    /// </summary>
-    private void AwaitFullView() => RunUntil(() => HasMovedOn || Level is not BossFightLevel { IsInCloseUp: true });
 
     private static bool CanCut(BaseRope rope) =>
         rope is { IsCutted: false, Tack1: not null, Tack2: not null } && Hand.CuttableLinks(rope).Any();
