@@ -153,30 +153,51 @@ public sealed class BossFightTests
         }
     });
 
-    // The bar once kept his last third while the safe came down on him, and lost it only after his end had played out.
-    [Fact]
-    public void TheBarLosesItsLastThirdAsTheBlowOfHisEndLands() => Sandbox.Run(() =>
+    /// <summary>
+    /// On each boss's last screen the bar keeps his last third until the blow of his end lands, then empties and stays
+    /// empty, and the win waits until his end has played and the view has eased back from it, so the blow is seen. The
+    /// bar once kept his last third while the safe came down on the mobster, and lost it only after his end had played out.
+    /// </summary>
+    [Theory]
+    [InlineData("stages/city/mobster")]
+    [InlineData("stages/sewer/rat-king")]
+    [InlineData("stages/castle/black-knight")]
+    [InlineData("stages/desert/pharaoh")]
+    public void TheBarLosesItsLastThirdAsTheBlowOfHisEndLandsAndTheWinWaitsForHisEnd(string stage) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
-        var play = driver.Enter(Stage, screenIndex: 2);
+        var play = driver.Enter(stage, screenIndex: 2);
         play.Settle(1);
-        var bang = Fight.Boss.FindAllInChildren<SkeletalAnimation>().Single().Skeleton.FindSlot("bang")!;
-        var (before, landed, emptied, died) = (new List<float>(), (float?)null, (float?)null, (float?)null);
-        Fight.BossDefeat += () => died ??= Time.Elapsed;
+        var fight = Fight;
+        var bar = fight.Boss.FindAllInChildren<BossHealthBar>().Single();
+        var bang = fight.Boss.FindAllInChildren<SkeletalAnimation>().Single().Skeleton.FindSlot("bang")!;
+        var (before, after) = (new List<float>(), new List<float>());
+        var (landed, emptied, died, eased, won) = ((float?)null, (float?)null, (float?)null, (float?)null, (float?)null);
+        fight.BossDefeat += () => died ??= Time.Elapsed;
+        fight.CameraScenario += (type, begins) =>
+            eased ??= type == BossFightLevel.CameraScenarioType.BossFatality && !begins ? Time.Elapsed : null;
         play.FrameRan += () =>
         {
             landed ??= bang.AttachmentName is null ? null : Time.Elapsed;
             if (landed is null)
-                before.Add(Health);
-            if (Health == 0)
+                before.Add(bar.FillValue);
+            else if (emptied is not null && play.Outcome == Outcome.Undecided)
+                after.Add(bar.FillValue);
+            if (bar.FillValue == 0)
                 emptied ??= Time.Elapsed;
+            if (play.Outcome == Outcome.Won)
+                won ??= Time.Elapsed;
         };
 
-        Fight.StartBossFatality();
+        fight.StartBossFatality();
         Assert.Equal(Outcome.Won, play.Settle(10));
+        Assert.True(landed < won, "won before the blow of his end had landed");
         Assert.All(before, fill => Assert.Equal(1f / 3, fill, 0.001f));
         Assert.InRange(emptied!.Value - landed!.Value, 0, 0.6f);
+        Assert.All(after, fill => Assert.Equal(0, fill));
         Assert.True(emptied < died);
+        Assert.True(eased - died >= fight.BossFatalityParams.BossFatalityZoomTime, $"eased back {eased - died:0.00} s after his end");
+        Assert.True(won >= eased, $"won {eased - won:0.00} s before the view had eased back");
     });
 
     [Fact]
