@@ -2691,9 +2691,12 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On the freeze his walk to the door is drawn as it would go were the weight let go now: to a red ring on a saw that,
     /// caught where it would be by the time the weight is on the button, would stand in his way, or along the floor to the
-    /// door. Before the first cut it shows both as the saws go, and stands aside while his fall ends in a ring. Once he is
-    /// down, at every moment the ring is shown a let-go then loses, and at every moment it is not, one wins, so the picture
-    /// alone tells how high the saws must be and when to let the weight go. Once the weight is let go it is gone.
+    /// door. While both he and the weight hang it waits, for his cut comes first. Once he is down, at every moment the ring
+    /// is shown a let-go then loses, and at every moment it is not, one wins, so the picture alone tells how high the saws
+    /// must be and when to let the weight go; once the weight is down it runs under the held saws to the door. Let go
+    /// first, while the saws go down, the weight holds them low: his fall is clear, but his walk ends in the ring on the
+    /// held near saw, and a drop then loses. Once the walk went with the weight's rope, and only a saw held high in his
+    /// fall had a ring.
     /// </summary>
     [Fact]
     public void FreezeDrawsHisWalkToARingWhereASawCaughtNowWouldStand() => Sandbox.Run(() =>
@@ -2703,15 +2706,24 @@ public sealed class RulesInThePictureTests
         var area = CachedServices.CameraManager.PlayArea(play.Level.Transform.Position);
         var (walk, fall) = (play.Level.SceneObject.Child<WalkCourse>("walk"), play.Level.SceneObject.Child<FallCourse>("fall"));
         var door = play.Level.Transform.FindChild("exit")!.Position.X;
-        var hanging = new List<(bool Ring, float Reach, bool Fall)>();
-        play.FrameRan += () => hanging.Add((
-            walk.Ring is not null,
-            walk.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max(),
-            fall.Ring is not null));
-        play.Settle(2.2f);
-        Assert.All(hanging.Where(frame => frame.Fall), frame => Assert.Equal((false, float.MinValue), (frame.Ring, frame.Reach)));
-        Assert.Contains(hanging, frame => frame.Ring);
-        Assert.Contains(hanging, frame => !frame.Ring && !frame.Fall && frame.Reach > door - 6);
+        float Reach(WalkCourse course) => course.Dots.Select(dot => dot.Transform.Position.X).DefaultIfEmpty(float.MinValue).Max();
+        var hanging = new List<(bool Ring, float Reach)>();
+        play.FrameRan += () => hanging.Add((walk.Ring is not null, Reach(walk)));
+        play.Settle(3.5f);
+        Assert.All(hanging, frame => Assert.Equal((false, float.MinValue), frame));
+
+        // The weight let go first as the saws go down, and he still hangs.
+        play = driver.Enter("stages/castle/freeze");
+        (walk, fall) = (play.Level.SceneObject.Child<WalkCourse>("walk"), play.Level.SceneObject.Child<FallCourse>("fall"));
+        play.Perform([play.Script.Solution[1]], timeOf: (_, _) => 2);
+        Assert.Null(fall.Ring);
+        var held = Assert.IsType<SpriteRenderer>(walk.Ring);
+        AssertInSight(area, held);
+        Assert.True(play.Level.SceneObject.Child<SpriteRenderer>("near-saw/blade").Bounds.Contains(held.Transform.Position),
+            "the ring is not on the held near saw");
+        Assert.True(Reach(walk) < held.Transform.Position.X, "his walk runs past the held saw");
+        var now = play.Seconds;
+        Assert.Equal(Outcome.Lost, play.Perform([play.Script.Solution[0]], timeOf: (_, _) => now + 0.1f));
 
         // Once he is down as the solution lets him down, a let-go each tenth of a second through a round of the saws.
         play = driver.Enter("stages/castle/freeze");
@@ -2727,9 +2739,65 @@ public sealed class RulesInThePictureTests
             }
         };
         play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? 99 : scripted);
-        play = AssertTheRingTellsTheOutcome(driver, shown, gesture: 1, 25, 46);
-        var after = play.Level.SceneObject.Child<WalkCourse>("walk");
-        Assert.True(after.Ring is null && !after.Dots.Any(), "his walk stays shown once the weight is let go");
+        AssertTheRingTellsTheOutcome(driver, shown, gesture: 1, 25, 46);
+
+        // Once the weight is down, under the saws it holds up.
+        play = driver.Enter("stages/castle/freeze");
+        walk = play.Level.SceneObject.Child<WalkCourse>("walk");
+        var down = default((bool Ring, float Reach)?);
+        play.FrameRan += () => down ??= play.GestureTimes is [_, var letGo] && play.Seconds > letGo + 0.6f
+            ? (walk.Ring is not null, Reach(walk)) : null;
+        Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
+        Assert.False(down?.Ring);
+        Assert.True(down?.Reach > door - 12, $"his walk under the held saws ends at {down?.Reach:0.0}");
+    });
+
+    /// <summary>
+    /// On the freeze the order shows by the ropes: the scissors by his rope light while a drop now lands him clear of the
+    /// near saw, and those by the weight's stand pale with their hourglass all the while he hangs, lighting only once he
+    /// is down, while the saws rise to the top and stand there. Each cut made while its sign is lit wins, with the other
+    /// as the solution makes it, and enough made while it is pale lose for the sign to matter. Let go first, the weight
+    /// takes his sign away, for no drop can win after it.
+    /// </summary>
+    [Fact]
+    public void FreezeLightsHisCutFirstAndTheWeightsOnceHeIsDown() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/castle/freeze");
+        var weightMark = play.Level.SceneObject.Child<MomentMark>("moment-weight");
+        Assert.All(new[] { "moment", "moment-weight" }, name =>
+        {
+            var mark = play.Level.SceneObject.Child<MomentMark>(name);
+            Assert.Equal("art/scenery/common#moment-cut", mark.Sign.Sprite?.Name);
+            AssertInSight(area, mark.Sign);
+        });
+        var weightLitWhileHanging = false;
+        play.FrameRan += () => weightLitWhileHanging |= weightMark.IsLit;
+        play.Settle(7);
+        Assert.False(weightLitWhileHanging, "the weight's sign lights while he hangs");
+
+        foreach (var (name, gesture, from, to) in new[] { ("moment", 0, 0.5f, 3.4f), ("moment-weight", 1, 2.0f, 5.5f) })
+        {
+            var (lit, lostPale) = (0, 0);
+            for (var at = from; at < to; at += 0.1f)
+            {
+                play = driver.Enter("stages/castle/freeze");
+                var mark = play.Level.SceneObject.Child<MomentMark>(name);
+                var isLit = false;
+                play.FrameRan += () => isLit = play.GestureTimes.Count <= gesture ? mark.IsLit : isLit;
+                var cut = at;
+                var outcome = play.Perform(play.Script.Solution, timeOf: (index, seconds) => index == gesture ? cut : seconds);
+                Assert.True(!isLit || outcome == Outcome.Won, $"{name}: cut at {cut:0.0} s with the sign lit: {outcome}");
+                (lit, lostPale) = (lit + (isLit ? 1 : 0), lostPale + (!isLit && outcome == Outcome.Lost ? 1 : 0));
+            }
+
+            Assert.True(lit >= 5, $"{name} is lit for only {lit / 10f:0.0} s");
+            Assert.True(lostPale > 5, $"{name}: only {lostPale} cuts made while it is pale lose");
+        }
+
+        play = driver.Enter("stages/castle/freeze");
+        play.Perform(play.Script.Blunder.Take(1));
+        Assert.False(play.Level.SceneObject.Child<MomentMark>("moment").Sign.Enabled, "his sign stays once the weight is down");
     });
 
     /// <summary>

@@ -3,18 +3,19 @@ namespace Quillvane.Levels;
 /// <summary>
 /// A sign on a walker's round that lights while he is on the stretch where a cut of a rope is sure to work, and stands
 /// pale while he is elsewhere, held back behind a waiting sign that says "not yet", so that the spot shows before the
-/// first cut and a good moment as it comes. It goes once the rope no longer holds or the walker is dead. On a round
-/// that sweeps the stretch both ways, such as a saw's on a mover, it may light only on the way toward <c>to</c> and a
-/// short while after he stops there. A second walker, such as a balloon that carries the load over the spot, may have
-/// to be on a stretch of his own as well, by his own rule. Each may have a twin that goes round with him, such as the
-/// far end of a turning beam: it is enough that either is on. With <c>early</c> it lights too once he has stood a while
-/// at <c>from</c>, for a load that takes time to get there; an <c>upright</c> stretch runs up and down, as a lift's
-/// does; and <c>below</c> holds it pale while he is higher than that, for a round that comes back over the stretch on a
-/// floor above. With <c>clear</c> it stays pale until that load has dropped below <c>clearBelow</c>, or is gone, for
-/// one that stands in the way until it falls clear. With <c>after</c> it is not drawn until another rope is cut. A cut's
-/// sign is tied to its rope: turned to point at the place on it where it is to be cut, the rope's link nearest the sign
-/// away from its ends, with a dashed line from the sign to that place and on across the rope, pale or gold with the sign,
-/// and the place drawn over the rope, so that the sign reads as "cut this rope here" and not as a button to press.
+/// first cut and a good moment as it comes. It goes once the rope no longer holds or the walker is dead, or once a rope
+/// that its cut must come before has been cut. On a round that sweeps the stretch both ways, such as a saw's on a
+/// mover, it may light only on the way toward <c>to</c> and a short while after he stops there. A second walker, such
+/// as a balloon that carries the load over the spot, may have to be on a stretch of his own as well, by his own rule.
+/// Each may have a twin that goes round with him, such as the far end of a turning beam: it is enough that either is
+/// on. With <c>early</c> it lights too once he has stood a while at <c>from</c>, for a load that takes time to get
+/// there; an <c>upright</c> stretch runs up and down, as a lift's does; and <c>below</c> holds it pale while he is
+/// higher than that, for a round that comes back over the stretch on a floor above. With <c>clear</c> it stays pale
+/// until that load has dropped below <c>clearBelow</c>, or is gone, for one that stands in the way until it falls
+/// clear. With <c>after</c> it is not drawn until another rope is cut. A cut's sign is tied to its rope: turned to point
+/// at the place on it where it is to be cut, the rope's link nearest the sign away from its ends, with a dashed line
+/// from the sign to that place and on across the rope, pale or gold with the sign, and the place drawn over the rope, so
+/// that the sign reads as "cut this rope here" and not as a button to press.
 /// </summary>
 public sealed class MomentMark : Component
 {
@@ -43,6 +44,9 @@ public sealed class MomentMark : Component
     /// mark does not wait beside the first as though its rope would go by itself.
     /// </summary>
     [Authored] private BaseRope? after;
+
+    /// <summary>A rope that this cut must come before: once it is cut, no cut of this one can work, and the sign goes.</summary>
+    [Authored] private BaseRope? before;
 
     /// <summary>What the player does at the moment: cuts the rope, or pops the balloon that holds it.</summary>
     [Authored] private MomentKind kind;
@@ -207,7 +211,7 @@ public sealed class MomentMark : Component
         if (!sign.Enabled)
             return;
 
-        if (!rope.Holds || character is { IsDead: true })
+        if (!rope.Holds || before is { Holds: false } || character is { IsDead: true })
         {
             (sign.Enabled, isLit) = (false, false);
             animator?.SetBool(Lit, false);
@@ -299,8 +303,8 @@ public sealed class MomentMark : Component
     /// <summary>Which way the rope runs at the place, from the link before it to the one after.</summary>
     private Vector2 Along()
     {
-        var (before, after) = (links[Math.Max(0, cutIndex - 1)], links[Math.Min(links.Count - 1, cutIndex + 1)]);
-        var along = after.Transform.Position - before.Transform.Position;
+        var (previous, next) = (links[Math.Max(0, cutIndex - 1)], links[Math.Min(links.Count - 1, cutIndex + 1)]);
+        var along = next.Transform.Position - previous.Transform.Position;
         return along.LengthSquared() > 0 ? Vector2.Normalize(along) : Vector2.UnitY;
     }
 

@@ -1,14 +1,16 @@
 namespace Quillvane.Levels;
 
 /// <summary>
-/// A row of dots along the level ground that the hero walks, from under him to the end of his way, laid afresh each frame
-/// as things would stand were a load let go now onto what stops the dangers: to a red ring where one of them, going on as
-/// it moves now until the load gets there, would stand in his walk. Saws that a button holds where they are read as held
-/// over his head or in his way by the moment the weight lands. While he hangs his walk starts where his fall comes down,
-/// and it is not shown while his fall ends in a ring of its own; it goes once the load's rope is cut. A laser that the load
-/// is to put out stands in his walk until the load is let go, whether it fires now or is held off by something else that
-/// may yet go: it is what the load must clear from his way, so the row stops at its beam under the barrier of a way that
-/// stops there, standing upright, and not under the ring, which says that a let-go now would be too late.
+/// A row of dots along the level ground that the hero walks, from under him to the end of his way, laid afresh each
+/// frame as things would stand were a load let go now onto what stops the dangers: to a red ring where one of them,
+/// going on as it moves now until the load gets there, would stand in his walk. Saws that a button holds where they are
+/// read as held over his head or in his way by the moment the weight lands. While he hangs his walk starts where his
+/// fall comes down, and it is not shown while his fall ends in a ring of its own; it goes once the load's rope is cut,
+/// unless it waits for the first cut and then tells where the dangers stand once the load has stopped them, held in his
+/// way or over it. A laser that the load is to put out stands in his walk until the load is let go, whether it fires
+/// now or is held off by something else that may yet go: it is what the load must clear from his way, so the row stops
+/// at its beam under the barrier of a way that stops there, standing upright, and not under the ring, which says that a
+/// let-go now would be too late.
 /// </summary>
 public sealed class WalkCourse : Component
 {
@@ -30,6 +32,13 @@ public sealed class WalkCourse : Component
     [Authored] private BaseRope rope;
     [Authored] private Body2D load;
     [Authored] private Collider2D loadShape, stopper;
+
+    /// <summary>
+    /// With it, the row waits for the first cut, his or the load's, and stays once the rope is cut: while he is down and
+    /// the load hangs it tells when to let it go, and once it is let go, where the dangers stand when it reaches the
+    /// stopper and after.
+    /// </summary>
+    [Authored] private bool afterFirstCut;
 
     /// <summary>His own fall, whose ring stands in place of his walk while it is shown.</summary>
     [Authored] private FallCourse? fall;
@@ -76,7 +85,7 @@ public sealed class WalkCourse : Component
     protected override void OnFrame()
     {
         paces.Follow(dangers);
-        if (!rope.Holds || !load.IsAlive() || hero.IsDead || fall?.Ring is not null || Start() is not { } start)
+        if (!IsShown() || !load.IsAlive() || hero.IsDead || fall?.Ring is not null || Start() is not { } start)
         {
             Show(0, null);
             return;
@@ -115,6 +124,8 @@ public sealed class WalkCourse : Component
         Show(count, meets);
     }
 
+    private bool IsShown() => afterFirstCut ? !rope.Holds || !hero.IsAttachedToRopes : rope.Holds;
+
     /// <summary>Where his feet stand on the ground, or will once his fall comes down.</summary>
     private Vector2? Start()
     {
@@ -152,11 +163,14 @@ public sealed class WalkCourse : Component
         return null;
     }
 
-    /// <summary>How long the load, let go now, takes to fall until its lowest point comes down to the stopper's top.</summary>
+    /// <summary>
+    /// How long the load, let go now or falling already, takes until its lowest point comes down to the stopper's top: a
+    /// step once it is there.
+    /// </summary>
     private float Drop()
     {
         var (below, top) = (load.Position.Y - loadShape.Bounds.Min.Y, stopper.Bounds.Max.Y);
-        var (at, velocity) = (load.Position, Vector2.Zero);
+        var (at, velocity) = (load.Position, rope.Holds ? Vector2.Zero : load.Velocity);
         for (var time = Step; time < LongestDrop; time += Step)
         {
             velocity = Flight.Next(load, velocity, Step);
