@@ -24,6 +24,10 @@ public record struct Rect(float X, float Y, float Width, float Height)
 
     public readonly bool Overlaps(Rect other) => other.Max.X > X && other.X < Max.X && other.Max.Y > Y && other.Y < Max.Y;
 
+    /// <summary>The least rectangle that holds both.</summary>
+    public static Rect Union(Rect one, Rect other) =>
+        FromMinMax(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+
     /// <summary>Larger by that much in width and in height, about the same middle, as <see cref="Bounds.Expanded"/>.</summary>
     public readonly Rect Expanded(float amount) => FromCenter(Center, Size + new Vector2(amount));
 

@@ -18,6 +18,9 @@ public sealed class DrawingTests : IDisposable
           </symbol>
           <symbol id="disc" viewBox="-100 -100 200 200"><circle r="100"/></symbol>
           <symbol id="broken" viewBox="0 0 1 1"><rect fill="var(--missing)"/></symbol>
+          <symbol id="stripes" viewBox="-100 -50 200 100">
+            <rect x="-100" y="-50" width="100" height="100" fill="#f00"/><rect y="-50" width="100" height="100" fill="#0f0"/>
+          </symbol>
         </svg>
         """;
 
@@ -73,6 +76,44 @@ public sealed class DrawingTests : IDisposable
     {
         Template.Parse(template).Instantiate();
         AssertPixels(expected);
+    }
+
+    /// <summary>
+    /// A picture given a reach runs on at the ends asked for that lie wholly out of what is seen, out past the reach, 40 from
+    /// the middle: a tiled strip by whole repeats, its borders moved out, and a shape by its side, its fill laid from its
+    /// origin. What it drew where it was laid out stays; an end that is seen stays too.
+    /// </summary>
+    [Theory]
+    // Repeats fitted to 11 between white borders, red then green, go on three repeats either way, the borders out of sight.
+    [InlineData(
+        "SpriteRenderer: { sprite: art/test#framed, size: [43, 30], fill: Tiled, runOn: Both }", 15,
+        "-19,0=fff -14,0=f00 -8,0=0f0 19,0=fff 24,0=000",
+        "-19,0=0f0 -14,0=f00 -8,0=0f0 -30,0=0f0 -47,0=f00 19,0=f00 24,0=0f0 30,0=f00")]
+    [InlineData(
+        "SpriteRenderer: { sprite: art/test#framed, size: [43, 30], fill: Tiled, runOn: End }", 15,
+        "-19,0=fff 19,0=fff", "-19,0=fff -24,0=000 19,0=f00 24,0=0f0")]
+    [InlineData(
+        "SpriteRenderer: { sprite: art/test#framed, size: [43, 30], fill: Tiled, runOn: Both }", 20,
+        "-19,0=fff 19,0=fff", "-19,0=fff -24,0=000 19,0=fff 24,0=000")]
+    [InlineData(
+        "{ rotation: 90, SpriteRenderer: { sprite: art/test#framed, size: [43, 30], fill: Tiled, runOn: Both } }", 15,
+        "0,-19=fff 0,-14=f00", "0,-19=0f0 0,-14=f00 0,-47=f00 0,24=0f0")]
+    // Without borders the last repeat laid out is cut at its end; it is drawn whole once the strip runs on.
+    [InlineData(
+        "SpriteRenderer: { sprite: art/test#stripes, size: [30, 10], fill: Tiled, runOn: Both }", 10,
+        "-10,0=f00 10,0=f00 20,0=000", "-10,0=f00 10,0=f00 -30,0=f00 -20,0=0f0 20,0=0f0 50,0=f00")]
+    [InlineData(
+        "ShapeRenderer: { points: [[-20, -5], [20, -5], [20, 5], [-20, 5]], runOn: Both, "
+            + "material: { texture: art/test#stripes } }",
+        15, "-15,0=f00 -5,0=0f0 -25,0=000 25,0=000", "-15,0=f00 -5,0=0f0 -25,0=0f0 25,0=f00 -45,0=000 45,0=000")]
+    public void APictureRunsOnPastItsReachAtTheEndsOutOfSightAndKeepsWhatItDrew(
+        string template, float seen, string atRest, string runOn)
+    {
+        var picture = Template.Parse(template).Instantiate().FindInChildren<IRunsOn>()!;
+        AssertPixels(atRest);
+        picture.RunOnReach = new RunOnReach(
+            Rect.FromCenter(default, new Vector2(2 * seen)), Rect.FromCenter(default, new Vector2(80)));
+        AssertPixels(runOn);
     }
 
     /// <summary>

@@ -14,6 +14,9 @@ public enum SpriteFill
     Tiled,
 }
 
+/// <summary>The whole repeats by which a tiled sprite's middle runs on across, past the border before it and after it.</summary>
+public readonly record struct RunOnSteps(int Before, int After);
+
 public sealed partial class Painter
 {
     private const float TiltTolerance = 0.001f;
@@ -30,12 +33,24 @@ public sealed partial class Painter
             DrawSprite(sprite, sprite.Bounds, shading);
     }
 
-    /// <summary>Draws a sprite over a rectangle. Borders and tiles take <paramref name="unitSize"/> for a drawing unit.</summary>
-    public void DrawSprite(Sprite sprite, Rect rect, in Shading shading, SpriteFill fill = SpriteFill.Stretch, float unitSize = 1)
+    /// <summary>
+    /// Draws a sprite over a rectangle. Borders and tiles take <paramref name="unitSize"/> for a drawing unit. A tiled one
+    /// may run on across past the rectangle by whole repeats, its borders moved out, every repeat in the rectangle in place.
+    /// </summary>
+    public void DrawSprite(
+        Sprite sprite, Rect rect, in Shading shading, SpriteFill fill = SpriteFill.Stretch, float unitSize = 1,
+        RunOnSteps runOn = default)
     {
         if (shading.Color.A <= 0 || rect.Width <= 0 || rect.Height <= 0)
         {
             return;
+        }
+
+        var isTiled = fill == SpriteFill.Tiled;
+        var laidOut = rect;
+        if (isTiled && runOn != default)
+        {
+            rect = RunOn(sprite, rect, unitSize, runOn);
         }
 
         // A sprite tinted black, as a locked skin is, is drawn from pixels made black: the GPU draws sprites through a
@@ -68,7 +83,6 @@ public sealed partial class Painter
         }
 
         var border = sprite.Border;
-        var isTiled = fill == SpriteFill.Tiled;
         if (isTiled && border == default)
         {
             // One rectangle, however many tiles. A single row is not wrapped, or its top would bleed into its bottom.
@@ -82,7 +96,9 @@ public sealed partial class Painter
             return;
         }
 
-        SliceSpan.Divide(columns, area.Left, area.Width, size.X, border.Left, border.Right, unitSize, isTiled);
+        var (before, after) = isTiled ? runOn : default;
+        SliceSpan.Divide(
+            columns, laidOut.X, laidOut.Width, size.X, border.Left, border.Right, unitSize, isTiled, before, after);
         SliceSpan.Divide(rows, area.Top, area.Height, size.Y, border.Top, border.Bottom, unitSize, isTiled);
         var texels = raster.Size / size;
         var brush = Shaded(look, isTilted);
@@ -100,6 +116,18 @@ public sealed partial class Painter
                 target.DrawImage(raster.Image, source, place, Raster.Sampling, brush);
             }
         }
+    }
+
+    /// <summary>Where a tiled sprite's middle lies across a rectangle, and the length of one repeat of it.</summary>
+    internal static (float From, float To, float Step) TiledMiddle(Sprite sprite, Rect rect, float unitSize) =>
+        SliceSpan.Middle(
+            rect.X, rect.Width, sprite.Frame.Width, sprite.Border.Left, sprite.Border.Right, unitSize, isTiled: true);
+
+    /// <summary>The rectangle that a tiled sprite covers once it runs on past one laid out.</summary>
+    internal static Rect RunOn(Sprite sprite, Rect rect, float unitSize, RunOnSteps runOn)
+    {
+        var step = TiledMiddle(sprite, rect, unitSize).Step;
+        return rect with { X = rect.X - runOn.Before * step, Width = rect.Width + (runOn.Before + runOn.After) * step };
     }
 
     private static SpriteRasters RastersFor(Sprite sprite, in Shading shading) =>

@@ -1,8 +1,13 @@
 namespace Quillvane.Engine;
 
-public sealed class SpriteRenderer : Renderer
+/// <summary>
+/// A sprite, at its own size or over a rectangle. A tiled one runs on by whole repeats at the ends asked, out past its reach,
+/// borders and all, so every repeat it has where it was laid out stays in place.
+/// </summary>
+public sealed class SpriteRenderer : Renderer, IRunsOn
 {
     private Vector2? size;
+    private RunOnSteps? runOnSteps;
 
     [Authored]
     public Sprite? Sprite { get; set; }
@@ -24,7 +29,29 @@ public sealed class SpriteRenderer : Renderer
     [Authored]
     public bool FlipY { get; set; }
 
-    protected override Bounds LocalBounds => new(Area.Center * Flip, Size);
+    [Authored]
+    public StripEnds RunOn { get; set; }
+
+    public RunOnReach? RunOnReach
+    {
+        get;
+        set
+        {
+            field = value;
+            runOnSteps = null;
+        }
+    }
+
+    protected override Bounds LocalBounds
+    {
+        get
+        {
+            var drawn = Sprite is { } sprite && RunOnSteps() is var steps && steps != default
+                ? Painter.RunOn(sprite, Area, 1 / sprite.Unit, steps)
+                : Area;
+            return new(drawn.Center * Flip, drawn.Size);
+        }
+    }
 
     private Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 
@@ -51,7 +78,31 @@ public sealed class SpriteRenderer : Renderer
         if (Sprite is not null)
         {
             painter.Transform = Matrix3x2.CreateScale(Flip) * painter.Transform;
-            painter.DrawSprite(Sprite, Area, Shading, Fill, 1 / Sprite.Unit);
+            painter.DrawSprite(Sprite, Area, Shading, Fill, 1 / Sprite.Unit, RunOnSteps());
         }
+    }
+
+    /// <summary>
+    /// The whole repeats added at each end that runs on, the fewest that take its border there out of the reach, worked out
+    /// once its frame is known, where it stands then.
+    /// </summary>
+    private RunOnSteps RunOnSteps()
+    {
+        if (runOnSteps is { } known)
+            return known;
+
+        if (RunOn == StripEnds.None || RunOnReach is not { } reach || Fill != SpriteFill.Tiled)
+            return default;
+
+        if (Sprite is not { HasFrame: true } sprite)
+            return default;
+
+        var area = Area;
+        var middle = Painter.TiledMiddle(sprite, area, 1 / sprite.Unit);
+        var place = Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld;
+        var past = BoxAcrossBand.RunOnPast(reach, RunOn, place, middle.From, middle.To, area.Y, area.Y + area.Height);
+        int Steps(float length) => middle.Step > 0 ? (int)MathF.Ceiling(length / middle.Step) : 0;
+        runOnSteps = new(Steps(past.Before), Steps(past.After));
+        return runOnSteps.Value;
     }
 }
