@@ -258,18 +258,9 @@ public sealed class LevelEffectsTests
     [Fact]
     public void EveryStagesBackdropCoversTheWidestViewAShakeMakes() => Sandbox.Run(() =>
     {
-        using var driver = new StageDriver();
-        var folder = Path.Combine(Repository.ContentFolder, "stages");
-        var (stages, bare) = (0, new List<string>());
-        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        var bare = new List<string>();
+        var stages = EveryStage((stage, play) =>
         {
-            if (File.ReadAllText(file).Contains("abstract: true", StringComparison.Ordinal))
-                continue;
-
-            var stage = Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/');
-            var play = driver.Enter(stage);
-            play.Settle(0.1f);
-            stages++;
             var camera = CachedServices.CameraManager.MainCamera;
             var backdrops = play.Level.FindAllInChildren<Background>()
                 .SelectMany(backdrop => backdrop.FindAllInChildren<SpriteRenderer>())
@@ -281,11 +272,110 @@ public sealed class LevelEffectsTests
                     && picture.Max.X >= widest.Max.X && picture.Max.Y >= widest.Max.Y))
                     bare.Add($"{stage} at {shape:0.00}: no backdrop holds {widest}");
             }
-        }
+        });
 
         Assert.InRange(stages, 80, 200);
         Assert.True(bare.Count == 0, string.Join("\n", bare));
     });
+
+    /// <summary>
+    /// Every stage's ground, walls and shelves, its ceiling, and a bonus stage's rail, that end where the widest window shows
+    /// nothing at rest go on past all that the strongest shake shows there, so no end of them comes into sight beside the
+    /// play. A boss fight's screens abut, so only what no screen shows at rest counts.
+    /// </summary>
+    [Fact]
+    public void EveryStagesGroundAndCeilingRunOnPastTheWidestViewAShakeMakes() => Sandbox.Run(() =>
+    {
+        var ends = new List<string>();
+        var stages = EveryStage((stage, play) =>
+        {
+            var camera = CachedServices.CameraManager.MainCamera;
+            var screens = play.Level.FindAllInChildren<CameraPoint>().Select(point => point.Transform.Position).ToList();
+            if (screens.Count == 0)
+                screens.Add(camera.Transform.Position);
+            var shaker = CachedServices.CameraManager.Shaker;
+            var atRest = screens.Select(screen => Rect.FromCenter(screen, 2 * camera.Size * new Vector2(ScreenShapes.Widest, 1)))
+                .Aggregate(Rect.Union);
+            var widest = screens.Select(screen => shaker.WidestView(screen, camera.Size, ScreenShapes.Widest))
+                .Aggregate(Rect.Union);
+            var runs = GroundAndCeiling(play.Level.SceneObject)
+                .Where(run => run.Max.Y > widest.Min.Y && run.Min.Y < widest.Max.Y);
+            foreach (var (min, max) in runs)
+            {
+                if (min.X < atRest.Min.X && min.X > widest.Min.X)
+                    ends.Add($"{stage}: the ground from {min} to {max} ends at {min.X}, inside {widest.Min.X}");
+                if (max.X > atRest.Max.X && max.X < widest.Max.X)
+                    ends.Add($"{stage}: the ground from {min} to {max} ends at {max.X}, inside {widest.Max.X}");
+            }
+        });
+
+        Assert.InRange(stages, 80, 200);
+        Assert.True(ends.Count == 0, string.Join("\n", ends));
+    });
+
+    /// <summary>Plays every stage a moment in, and hands each to the check; gives how many there were.</summary>
+    private static int EveryStage(Action<string, StagePlay> check)
+    {
+        using var driver = new StageDriver();
+        var folder = Path.Combine(Repository.ContentFolder, "stages");
+        var stages = 0;
+        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            if (File.ReadAllText(file).Contains("abstract: true", StringComparison.Ordinal))
+                continue;
+
+            var stage = Path.ChangeExtension(Path.GetRelativePath(Repository.ContentFolder, file), null).Replace('\\', '/');
+            var play = driver.Enter(stage);
+            play.Settle(0.1f);
+            stages++;
+            check(stage, play);
+        }
+
+        return stages;
+    }
+
+    /// <summary>
+    /// The runs of solid ground, floors, walls, shelves and ledges, and those of the ceiling beam, or of the rail a bonus
+    /// stage's trolleys run along.
+    /// </summary>
+    private static IEnumerable<(Vector2 Min, Vector2 Max)> GroundAndCeiling(SceneObject level)
+    {
+        var ground = Layers.IndexOf("Ground");
+        bool Under(SceneObject thing, Func<SceneObject, bool> counts) =>
+            counts(thing) || (thing.Transform.Parent?.SceneObject is { } parent && parent != level && Under(parent, counts));
+        List<Bounds> Pictures(Func<SceneObject, bool> counts) =>
+            [.. level.FindAllInChildren<Renderer>().Where(picture => Under(picture.SceneObject, counts))
+                .Select(picture => picture.Bounds)];
+
+        var floors = Runs(Pictures(thing => thing.Layer == ground));
+        var overhead = Runs(Pictures(thing => thing.Name is "ceiling" or "rail" && thing.Transform.Parent?.SceneObject == level));
+        return floors.Concat(overhead);
+    }
+
+    /// <summary>The spans of pictures that stand side by side at a height, each run of them joined in one.</summary>
+    private static List<(Vector2 Min, Vector2 Max)> Runs(List<Bounds> pictures)
+    {
+        List<(Vector2 Min, Vector2 Max)> runs = [];
+        foreach (var picture in pictures)
+        {
+            var run = (Min: picture.Min, Max: picture.Max);
+            for (var joined = true; joined;)
+            {
+                var touching = runs.FindIndex(other => other.Min.X <= run.Max.X + 0.5f && other.Max.X >= run.Min.X - 0.5f
+                    && other.Min.Y < run.Max.Y && other.Max.Y > run.Min.Y);
+                joined = touching >= 0;
+                if (joined)
+                {
+                    run = (Vector2.Min(run.Min, runs[touching].Min), Vector2.Max(run.Max, runs[touching].Max));
+                    runs.RemoveAt(touching);
+                }
+            }
+
+            runs.Add(run);
+        }
+
+        return runs;
+    }
 
     /// <summary>The view holds the play area, and touches it on a side unless it is at its rest size.</summary>
     private static void AssertHoldsJustThePlayArea(Camera camera, Rect playArea, float restSize)

@@ -64,6 +64,7 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
         Updater.Instance.Register(this);
         IsLevelPlayed = HasStarted = false;
         ApplicationLauncher.OnApplicationPaused += ApplicationLauncher_OnApplicationPaused;
+        ReachRunOns();
     }
 
     public virtual Params CreateDefaultLevelParams() => new();
@@ -116,6 +117,26 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
     public void DrawGizmos() => CameraPoint.DrawView(Transform.Position);
 
     void IAfterLoad.AfterLoad() => FillFields();
+
+    /// <summary>
+    /// Pictures whose ends may run on, ground, beams and rails, take those that no window shows at rest from any of the
+    /// level's screens, or from its own middle if it has none, past all that the strongest shake can show from them.
+    /// </summary>
+    private void ReachRunOns()
+    {
+        var cameras = CachedServices.CameraManager;
+        var middles = FindAllInChildren<CameraPoint>(includeInactive: true).ConvertAll(screen => screen.Position);
+        if (middles.Count == 0)
+            middles.Add(Transform.Position);
+
+        var seen = middles.Select(cameras.WidestViewAtRest).Aggregate(Rect.Union);
+        var reach = new RunOnReach(seen, middles.Select(cameras.WidestView).Aggregate(Rect.Union));
+        foreach (var picture in FindAllInChildren<IRunsOn>(includeInactive: true))
+        {
+            if (picture.RunOn != StripEnds.None)
+                picture.RunOnReach = reach;
+        }
+    }
 
     protected virtual void Player_OnWin(IPlayer hero) => Finish(true);
 

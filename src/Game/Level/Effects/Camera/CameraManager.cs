@@ -63,10 +63,17 @@ public sealed class CameraManager : SimpleManager, ICameraManager
 
     public Rect GetCameraWorldRect() => mainCamera.WorldRect;
 
-    public Rect PlayArea(Vector2 middle) => ScreenShapes.NarrowestView(
-        middle, 2 * (settingsContainer.TryGetValue(CameraSettingsType.Game, out var settings) ? settings.size : mainCamera.Size));
+    public Rect PlayArea(Vector2 middle) => ScreenShapes.NarrowestView(middle, 2 * GameSize);
+
+    public Rect WidestViewAtRest(Vector2 middle) => Rect.FromCenter(middle, 2 * GameSize * new Vector2(ScreenShapes.Widest, 1));
+
+    public Rect WidestView(Vector2 middle) => cameraShaker.WidestView(middle, GameSize, ScreenShapes.Widest);
 
     public Rect NarrowestViewNow() => ScreenShapes.NarrowestView(mainCamera.Transform.Position, 2 * mainCamera.Size);
+
+    /// <summary>Half the height of the view in play.</summary>
+    private float GameSize =>
+        settingsContainer.TryGetValue(CameraSettingsType.Game, out var settings) ? settings.size : mainCamera.Size;
 
     private void Apply(CameraSettings settings)
     {

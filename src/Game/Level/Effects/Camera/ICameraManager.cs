@@ -33,6 +33,12 @@ public interface ICameraManager
     /// </summary>
     Rect PlayArea(Vector2 middle);
 
+    /// <summary>What the widest window shows of the game's framing at rest around a middle.</summary>
+    Rect WidestViewAtRest(Vector2 middle);
+
+    /// <summary>All that the strongest shake can show, in the widest window, of the game's framing around a middle.</summary>
+    Rect WidestView(Vector2 middle);
+
     /// <summary>What the narrowest window shows at this moment: the camera's view where it is, zoomed in or not.</summary>
     Rect NarrowestViewNow();
 }
