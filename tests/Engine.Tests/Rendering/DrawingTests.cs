@@ -109,7 +109,7 @@ public sealed class DrawingTests : IDisposable
     public void APictureRunsOnPastItsReachAtTheEndsOutOfSightAndKeepsWhatItDrew(
         string template, float seen, string atRest, string runOn)
     {
-        var picture = Template.Parse(template).Instantiate().FindInChildren<IRunsOn>()!;
+        var picture = Template.Parse(template).Instantiate().FindInChildren<Renderer>()!;
         AssertPixels(atRest);
         picture.RunOnReach = new RunOnReach(
             Rect.FromCenter(default, new Vector2(2 * seen)), Rect.FromCenter(default, new Vector2(80)));

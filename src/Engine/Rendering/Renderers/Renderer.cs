@@ -24,6 +24,27 @@ public abstract class Renderer : Drawable
     [Authored]
     public bool IsMaskInverted { get; set; }
 
+    /// <summary>
+    /// Which of its ends across may run on past where they were laid out, for a tiled sprite or a shape; others draw as they
+    /// were laid out.
+    /// </summary>
+    [Authored]
+    public StripEnds RunOn { get; set; }
+
+    /// <summary>
+    /// Where its ends run on to; none until given, and then they do not. It is worked out where the picture stands when it
+    /// is next drawn, and what it draws where it was laid out stays as it was.
+    /// </summary>
+    public RunOnReach? RunOnReach
+    {
+        get;
+        set
+        {
+            field = value;
+            OnRunOnReachChanged();
+        }
+    }
+
     /// <summary>The box around what is drawn, in the world.</summary>
     public virtual Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorld);
 
@@ -45,6 +66,11 @@ public abstract class Renderer : Drawable
         painter.Transform = Transform.LocalToWorld;
         Draw(painter);
         mask?.Pop(painter, IsMaskInverted);
+    }
+
+    /// <summary>Forgets what was worked out from the reach before.</summary>
+    protected virtual void OnRunOnReachChanged()
+    {
     }
 
     /// <summary>Readies the art that a draw at this many surface pixels to a unit of the object's own coordinates will want.</summary>

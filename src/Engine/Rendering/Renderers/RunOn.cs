@@ -16,19 +16,6 @@ public enum StripEnds
 /// </summary>
 public readonly record struct RunOnReach(Rect Seen, Rect Reach);
 
-/// <summary>
-/// A picture laid out across whose ends may run on past where they were laid out, worked out where it stands when first
-/// drawn after its reach is given; what it draws where it was laid out stays as it was.
-/// </summary>
-public interface IRunsOn
-{
-    /// <summary>Which of its ends may run on.</summary>
-    StripEnds RunOn { get; }
-
-    /// <summary>Where its ends run on to; none until given, and then they do not.</summary>
-    RunOnReach? RunOnReach { get; set; }
-}
-
 internal static class BoxAcrossBand
 {
     /// <summary>

@@ -7,7 +7,7 @@ namespace Quillvane.Engine;
 /// sides at the ends asked for run on out past its reach: the points at its least or greatest x move out, and the fill
 /// stays where it was.
 /// </summary>
-public sealed class ShapeRenderer : Renderer, IRunsOn
+public sealed class ShapeRenderer : Renderer
 {
     private Vector2[] points = [];
     private SKPath? path;
@@ -33,25 +33,17 @@ public sealed class ShapeRenderer : Renderer, IRunsOn
     [Authored]
     public float OutlineWidth { get; set; }
 
-    [Authored]
-    public StripEnds RunOn { get; set; }
-
-    public RunOnReach? RunOnReach
-    {
-        get;
-        set
-        {
-            field = value;
-            sides = null;
-            DropPath();
-        }
-    }
-
     protected override Bounds LocalBounds => Bounds.AroundAny(points) is { } laidOut
         ? Bounds.FromMinMax(laidOut.Min with { X = Sides().Start }, laidOut.Max with { X = Sides().End })
         : default;
 
     protected internal override void OnDiscard() => DropPath();
+
+    protected override void OnRunOnReachChanged()
+    {
+        sides = null;
+        DropPath();
+    }
 
     protected override void Draw(Painter painter)
     {

@@ -4,7 +4,7 @@ namespace Quillvane.Engine;
 /// A sprite, at its own size or over a rectangle. A tiled one runs on by whole repeats at the ends asked, out past its reach,
 /// borders and all, so every repeat it has where it was laid out stays in place.
 /// </summary>
-public sealed class SpriteRenderer : Renderer, IRunsOn
+public sealed class SpriteRenderer : Renderer
 {
     private Vector2? size;
     private RunOnSteps? runOnSteps;
@@ -29,19 +29,6 @@ public sealed class SpriteRenderer : Renderer, IRunsOn
     [Authored]
     public bool FlipY { get; set; }
 
-    [Authored]
-    public StripEnds RunOn { get; set; }
-
-    public RunOnReach? RunOnReach
-    {
-        get;
-        set
-        {
-            field = value;
-            runOnSteps = null;
-        }
-    }
-
     protected override Bounds LocalBounds
     {
         get
@@ -56,6 +43,8 @@ public sealed class SpriteRenderer : Renderer, IRunsOn
     private Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 
     private Rect Area => new(-Size * (Sprite?.Pivot ?? Vector2.Zero), Size);
+
+    protected override void OnRunOnReachChanged() => runOnSteps = null;
 
     internal override void Foresee(float pixelScale)
     {

@@ -131,7 +131,7 @@ public class Level : Component, IAfterLoad, IGizmoSource, IUpdatable
 
         var seen = middles.Select(cameras.WidestViewAtRest).Aggregate(Rect.Union);
         var reach = new RunOnReach(seen, middles.Select(cameras.WidestView).Aggregate(Rect.Union));
-        foreach (var picture in FindAllInChildren<IRunsOn>(includeInactive: true))
+        foreach (var picture in FindAllInChildren<Renderer>(includeInactive: true))
         {
             if (picture.RunOn != StripEnds.None)
                 picture.RunOnReach = reach;
