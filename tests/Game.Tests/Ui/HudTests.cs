@@ -927,37 +927,99 @@ public sealed class HudTests
     [Fact]
     public void TheDefeatBannerComesInAndStandsWithinTheNarrowestWindow() => Sandbox.Run(() =>
     {
-        // The interface's canvas is 540 across in the narrowest window. The band and the rays' glow run across every window;
-        // the words once came in three times as wide, through its sides.
-        const float HalfWidth = 540 / 2f;
-        const float Step = 1 / 60f;
+        // The band and the rays' glow run across every window; the words once came in three times as wide, through its sides.
         using var host = new HeadlessHost();
         var banners = Content.Load<AnnouncerSettings>("settings/announcers");
-        var rig = banners.BossFightDataAsset;
         var widest = 0f;
+        PlayBanner(banners.BossFightDataAsset, banners.BossDefeatAnimation, (skeleton, _) =>
+        {
+            foreach (var slot in skeleton.Slots.Where(slot => slot.Data.Name is not ("band" or "rays") && slot.Alpha > 0))
+            {
+                if (DrawnAcross(slot) is { } across)
+                    widest = MathF.Max(widest, MathF.Max(-across.Left, across.Right));
+            }
+        });
+
+        Assert.InRange(widest, 200, NarrowestCanvas / 2);
+    });
+
+    // The boss banner's words flew off and its head and rays shrank away, and only then did the band close: a bare red band
+    // lay across the stage as the banner left. From the last moment the band stands open, it shows only with its words on
+    // it, whole within the narrowest window and as large against it as they stand.
+    [Theory]
+    [InlineData("boss start")]
+    [InlineData("boss defeat")]
+    [InlineData("bonus")]
+    public void ABannerLeavesWholeAndNeverLeavesItsBandBare(string banner) => Sandbox.Run(() =>
+    {
+        using var host = new HeadlessHost();
+        var banners = Content.Load<AnnouncerSettings>("settings/announcers");
+        var (rig, animation) = banner switch
+        {
+            "boss start" => (banners.BossFightDataAsset, banners.BossLevelAnimation),
+            "boss defeat" => (banners.BossFightDataAsset, banners.BossDefeatAnimation),
+            _ => (banners.BonusLevelAnnouncerDataAsset, banners.BonusLevelAnimation),
+        };
+
+        List<(float Band, bool IsBare)> frames = [];
+        var (leaving, bare) = (0, 0);
+        PlayBanner(rig, animation, (skeleton, time) =>
+        {
+            if (time == 0)
+                Judge();
+
+            var (band, words) = (skeleton.FindSlot("band")!, skeleton.FindSlot("words")!);
+            var isOnIt = words.Alpha > 0 && DrawnAcross(words) is { } across && across.Left >= -NarrowestCanvas / 2
+                && across.Right <= NarrowestCanvas / 2 && Height(words.Bone) >= 0.95f * Height(band.Bone);
+            frames.Add((band.Alpha > 0 ? Height(band.Bone) : 0, !isOnIt));
+        });
+        Judge();
+
+        Assert.True(leaving > 3 * 6, $"the banners took {leaving} frames to leave");
+        Assert.Equal(0, bare);
+
+        void Judge()
+        {
+            var open = frames.FindLastIndex(frame => frame.Band >= 0.99f);
+            var shown = frames.Skip(Math.Max(open, 0)).Where(frame => frame.Band >= 0.01f).ToList();
+            (leaving, bare) = (leaving + shown.Count, bare + shown.Count(frame => frame.IsBare));
+            frames.Clear();
+        }
+
+        static float Height(Bone bone) => new Vector2(bone.World.M21, bone.World.M22).Length();
+    });
+
+    /// <summary>The interface's canvas across the narrowest window.</summary>
+    private const float NarrowestCanvas = 540;
+
+    /// <summary>Poses a banner at each frame of one of its animations, in each of its skins, each from its start.</summary>
+    private static void PlayBanner(SkeletonData rig, string animation, Action<Skeleton, float> posed)
+    {
+        const float Step = 1 / 60f;
         foreach (var skin in rig.Skins)
         {
             var (skeleton, state) = (new Skeleton(rig) { Skin = skin }, new AnimationState(rig));
-            var end = state.SetAnimation(0, banners.BossDefeatAnimation, loop: false).Animation.Duration;
+            var end = state.SetAnimation(0, animation, loop: false).Animation.Duration;
             for (var time = 0f; time <= end; time += Step)
             {
                 state.Apply(skeleton);
                 skeleton.UpdateWorldTransform();
-                foreach (var slot in skeleton.Slots.Where(slot => slot.Data.Name is not ("band" or "rays") && slot.Alpha > 0))
-                {
-                    if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box })
-                        continue;
-
-                    Vector2[] corners = [box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y)];
-                    widest = MathF.Max(widest, corners.Max(corner => MathF.Abs(Vector2.Transform(corner, slot.Bone.World).X)));
-                }
-
+                posed(skeleton, time);
                 state.Update(Step);
             }
         }
+    }
 
-        Assert.InRange(widest, 200, HalfWidth);
-    });
+    /// <summary>How far to each side a slot's picture reaches as it is posed; null if it shows none.</summary>
+    private static (float Left, float Right)? DrawnAcross(Slot slot)
+    {
+        if (slot.Attachment is not PictureAttachment { Sprite.Bounds: var box })
+            return null;
+
+        Vector2[] corners = [box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y)];
+        var across = corners.Select(corner => Vector2.Transform(corner, slot.Bone.World).X).ToList();
+        return (across.Min(), across.Max());
+    }
 
     // These screens leave the back key to the launcher, whose toast lay over MULTIPLY, SCRATCH MORE, the middle OPEN and SKIP.
     [Theory]
