@@ -193,6 +193,56 @@ public sealed class HeroTests
         Assert.Equal(["defeat"], stage.Results);
     });
 
+    // Stuck by a side, his sign stood hard against the edge of the window, "LOST" touching it. All the sign draws stands
+    // clear of the sides, in the narrowest window and in the widest, and it stays off his middle only as far as that takes.
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    public void HisSignStuckBySideStandsClearOfTheEdge(int side, bool isWide) => Sandbox.Run(() =>
+    {
+        var place = $$"""
+            hero: { use: characters/hero, at: [{{52 * side}}, 0], route: [exit] }
+            hold: { use: ropes/simple, from: [{{52 * side}}, 80], to: hero }
+            """;
+        using var stage = new HeroStage(
+            Floor, place, $"exit: {{ use: doors/city, at: [{-40 * side}, -65] }}",
+            $"wall: {{ use: scenery/ground, left: {(side < 0 ? -40 : 30)}, right: {(side < 0 ? -30 : 40)}, top: -45 }}");
+        if (isWide)
+            stage.Game.Host.Resize((int)MathF.Round(Screen.Height * ScreenShapes.Widest), Screen.Height);
+
+        stage.Cut(52 * side);
+        var sign = stage.Hero.SceneObject.Child<NoWaySign>("no-way");
+        var cameras = CachedServices.CameraManager;
+        var word = sign.Transform.FindChild("sign/word")!.SceneObject;
+        var (frames, nearest, offMiddle) = (0, float.PositiveInfinity, 0f);
+        stage.PlayOut(Measure);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            stage.Game.Host.RunFrames();
+            Measure();
+        }
+
+        Assert.Equal(["defeat"], stage.Results);
+        Assert.True(frames > 10, $"the sign said LOST for {frames} frames");
+        // About 20 pixels of the default window, and no further in than that and a little for the pop.
+        Assert.InRange(nearest, 4, 6);
+        Assert.InRange(offMiddle, 1, 20);
+
+        void Measure()
+        {
+            var drawn = sign.FindAllInChildren<Renderer>()
+                .Where(piece => sign.IsShown && piece.SceneObject.IsActive && piece.Bounds.Size.X > 0).ToList();
+            if (drawn.Count == 0 || !word.IsActive)
+                return;
+
+            var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
+            frames++;
+            nearest = MathF.Min(nearest, MathF.Min(drawn.Min(piece => piece.Bounds.Min.X) - area.Min.X,
+                area.Max.X - drawn.Max(piece => piece.Bounds.Max.X)));
+            offMiddle = MathF.Max(offMiddle, MathF.Abs(sign.Transform.FindChild("sign")!.Position.X - stage.Hero.Position.X));
+        }
+    });
+
     [Theory]
     [InlineData("tied-land-high")]
     [InlineData("break-free")]

@@ -57,7 +57,8 @@ public sealed class SceneryTests
         }));
 
     // By a door near the right wall the word once popped out past the edge of the narrowest window as it grew, and then
-    // stood flush against it. It keeps clear of the edge by a couple of units, ten pixels of the default window.
+    // stood flush against it; later, three units in, players still saw it touch the edge. It keeps about 20 pixels of the
+    // default window clear of it.
     [Theory]
     [InlineData("stages/castle/runaround")]
     [InlineData("stages/desert/sun-temple")]
@@ -83,7 +84,7 @@ public sealed class SceneryTests
 
         Assert.Equal(Outcome.Won, play.Perform(play.Script.Solution));
         Assert.True(shown > 30, $"shown for {shown} frames");
-        Assert.InRange(worst, float.NegativeInfinity, -2);
+        Assert.InRange(worst, float.NegativeInfinity, -4);
     });
 
     // Left hanging from alley's left rope, the hero once settled with the tips of his hair cut by the narrowest window.

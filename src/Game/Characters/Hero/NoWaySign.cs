@@ -232,7 +232,7 @@ public sealed class NoWaySign : Component
 
     /// <summary>
     /// Upright over his head, moved across as little as it takes for the whole of it, as large as it is popping, to stand
-    /// inside the play area around the camera, which every window shows whole: near a side it stands off his middle.
+    /// in sight clear of the sides, as every word over play does: near a side it stands off his middle.
     /// </summary>
     private void Place()
     {
@@ -241,8 +241,7 @@ public sealed class NoWaySign : Component
         if (Drawn() is not { } drawn)
             return;
 
-        var cameras = CachedServices.CameraManager;
-        var shift = cameras.PlayArea(cameras.MainCamera.Transform.Position).ShiftToFitAcross(drawn.Min.X, drawn.Max.X);
+        var shift = CachedServices.CameraManager.ShiftIntoSight(drawn.Min.X, drawn.Max.X);
         if (shift != 0)
             sign.Position += new Vector2(shift, 0);
     }

@@ -38,10 +38,6 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     [Authored]
     private string perfectAnimationOffName = "off";
 
-    /// <summary>How far inside the play area's sides the word keeps, so that it never meets the edge of a window.</summary>
-    [Authored]
-    private float praiseMargin;
-
     [Authored]
     private SortingInfo sortingInfo;
 
@@ -374,8 +370,8 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
     }
 
     /// <summary>
-    /// Back over the door, then moved in as far as the word as it is drawn this frame takes to be wholly within the sides
-    /// of the screen in view, a margin in from each. The word grows as it pops, so it is measured anew each frame.
+    /// Back over the door, then moved in as far as the word as it is drawn this frame takes to stand in sight, clear of
+    /// the sides. The word grows as it pops, so it is measured anew each frame.
     /// </summary>
     private void KeepPraiseWithin()
     {
@@ -384,10 +380,7 @@ public sealed class Door : BaseFinishLevelObject, ILateUpdatable
         if (bounds.Size.X <= 0)
             return;
 
-        var cameras = CachedServices.CameraManager;
-        var area = cameras.PlayArea(cameras.MainCamera.Transform.Position);
-        area = area with { X = area.X + praiseMargin, Width = area.Width - 2 * praiseMargin };
-        var shift = area.ShiftToFitAcross(bounds.Min.X, bounds.Max.X);
+        var shift = CachedServices.CameraManager.ShiftIntoSight(bounds.Min.X, bounds.Max.X);
         if (shift != 0)
             perfect.Transform.Position += new Vector2(shift, 0);
     }

@@ -18,6 +18,10 @@ public sealed class CameraManager : SimpleManager, ICameraManager
     [Authored]
     private CameraSettingsContainer settingsContainer;
 
+    /// <summary>How far in from each side of the play area a word that floats over play keeps.</summary>
+    [Authored]
+    private float wordMargin;
+
     private CameraSettings? currentSettings;
 
     public Camera MainCamera => mainCamera;
@@ -70,6 +74,12 @@ public sealed class CameraManager : SimpleManager, ICameraManager
     public Rect WidestView(Vector2 middle) => cameraShaker.WidestView(middle, GameSize, ScreenShapes.Widest);
 
     public Rect NarrowestViewNow() => ScreenShapes.NarrowestView(mainCamera.Transform.Position, 2 * mainCamera.Size);
+
+    public float ShiftIntoSight(float left, float right)
+    {
+        var area = PlayArea(mainCamera.Transform.Position);
+        return (area with { X = area.X + wordMargin, Width = area.Width - 2 * wordMargin }).ShiftToFitAcross(left, right);
+    }
 
     /// <summary>Half the height of the view in play.</summary>
     private float GameSize =>

@@ -41,4 +41,10 @@ public interface ICameraManager
 
     /// <summary>What the narrowest window shows at this moment: the camera's view where it is, zoomed in or not.</summary>
     Rect NarrowestViewNow();
+
+    /// <summary>
+    /// How far across a word that floats over play, drawn from its left to its right, must move to stand wholly inside the
+    /// play area around the camera, a margin in from each side, so that every window shows it clear of its edges.
+    /// </summary>
+    float ShiftIntoSight(float left, float right);
 }
