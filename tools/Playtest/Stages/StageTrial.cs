@@ -26,6 +26,9 @@ internal static class StageTrial
     // How much sooner or later than written a player may make a gesture of the solution.
     private static readonly float[] TimeShifts = [-1, 1, 3];
 
+    // The step across a gesture's span, finer than a moment that matters.
+    private const float SpanStep = 0.05f;
+
     private static int Wealth => CachedServices.StatisticsManager.SoftCurrency + CachedServices.StatisticsManager.HardCurrency;
 
     /// <summary>
@@ -128,15 +131,31 @@ internal static class StageTrial
     /// <summary>
     /// Plays the solution with each gesture, in turn, made sooner or later than written, as a player does, whatever the
     /// result: a rope that lets a walker loose late, or a load that drops early, must keep the play in sight all the same.
+    /// A gesture with a span is made at every step across it as well, where one moment of it may fling a load out.
     /// </summary>
     private static void PlayLateAndEarly(StageDriver driver, string stage, List<string> faults)
     {
-        var count = driver.Enter(stage).Script.Solution.Count;
-        foreach (var (gesture, shift) in Enumerable.Range(0, count).SelectMany(gesture => TimeShifts.Select(shift => (gesture, shift))))
+        var solution = driver.Enter(stage).Script.Solution;
+        for (var gesture = 0; gesture < solution.Count; gesture++)
+        {
+            foreach (var shift in TimeShifts)
+                Play(gesture, scripted => MathF.Max(0, scripted + shift), FormattableString.Invariant($"{shift:+0.#;-0.#} s"));
+
+            if (solution[gesture].Span is not { } span)
+                continue;
+
+            for (var step = 0; span.From + (step * SpanStep) <= span.To + (SpanStep / 2); step++)
+            {
+                var time = span.From + (step * SpanStep);
+                Play(gesture, _ => time, FormattableString.Invariant($"at {time:0.00} s"));
+            }
+        }
+
+        void Play(int gesture, Func<float, float> timeOf, string when)
         {
             var play = driver.Enter(stage);
-            play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == gesture ? MathF.Max(0, scripted + shift) : scripted);
-            NoteStrays(play, FormattableString.Invariant($"the solution with gesture {gesture + 1} {shift:+0.#;-0.#} s"), faults);
+            play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == gesture ? timeOf(scripted) : scripted);
+            NoteStrays(play, $"the solution with gesture {gesture + 1} {when}", faults);
         }
     }
 

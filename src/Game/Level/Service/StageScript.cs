@@ -32,6 +32,13 @@ public sealed class StageScript : Component
         [Authored]
         public int? Screen { get; private set; }
 
+        /// <summary>
+        /// The seconds, counted as <see cref="At"/> or <see cref="After"/> is, across which a player may choose to make it,
+        /// such as a let-go window: the stage check makes it at each small step across them, and each play must keep in sight.
+        /// </summary>
+        [Authored]
+        public (float From, float To)? Span { get; private set; }
+
         /// <summary>In a bonus stage: cuts down every sphere that is still to come, aiming for this hole.</summary>
         [Authored]
         public SimpleBonusHole? DropInto { get; private set; }
