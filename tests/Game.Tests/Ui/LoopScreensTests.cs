@@ -19,7 +19,18 @@ public sealed class LoopScreensTests
             WaitForZone(game, TypeOfZone.Second);
             game.Watch("multiply");
             game.WaitUntil(() => screen.Texts().Contains("300"), seconds: 1.1f);
-            game.WaitUntil(() => State == FlowStateType.ResultProgression, seconds: 2);
+
+            // What the video paid stood counted up for about a second before the next screen took its place, half of it
+            // under the burst: it stays long enough to be read.
+            var held = 0f;
+            for (; State == FlowStateType.ResultWin && held < 6; held += Time.FrameLength)
+            {
+                Assert.Contains("300", screen.Texts());
+                game.Host.RunFrames();
+            }
+
+            Assert.Equal(FlowStateType.ResultProgression, State);
+            Assert.InRange(held, 2, 4);
         });
         Sandbox.Run(() =>
         {

@@ -8,8 +8,6 @@ namespace Quillvane.Ui;
 public sealed class UiResultWinScreen : UiScreen
 {
     private const string Placement = "reward_multiplier";
-    private const float AnimationCurrencyTime = 1;
-    private const float AnimationFxTime = 1;
 
     [Authored] private Label softRewardText;
     [Authored] private SceneObject softRewardRoot;
@@ -21,6 +19,12 @@ public sealed class UiResultWinScreen : UiScreen
     [Authored] private Label skipRewardText;
     [Authored] private ResultRewardScaler rewardScaler;
     [Authored] private List<ParticleSystemWrapper> currencyParticles = [];
+
+    /// <summary>How long the coins take to count up to what is paid.</summary>
+    [Authored] private float countTime = 1;
+
+    /// <summary>How long what a video paid stands on the coins, counted up, before the next screen takes their place.</summary>
+    [Authored] private float paidHold = 1;
 
     /// <summary>
     /// In the order a win lights them: those it earned in <see cref="litStar"/>, those it did not stand dim, in
@@ -159,7 +163,7 @@ public sealed class UiResultWinScreen : UiScreen
     }
 
     private Tween CountUp(int from, int to) => Tween
-        .Count(from, to, AnimationCurrencyTime, value => softRewardText.Text = value.ToString(CultureInfo.InvariantCulture))
+        .Count(from, to, countTime, value => softRewardText.Text = value.ToString(CultureInfo.InvariantCulture))
         .SetId(this);
 
     private void CountUpBonusAndClose(int total)
@@ -168,7 +172,7 @@ public sealed class UiResultWinScreen : UiScreen
         Tween.Sequence()
             .Append(CountUp(soft, total))
             .AppendCallback(() => currencyParticles.ForEach(effect => effect.Play()))
-            .AppendInterval(AnimationFxTime)
+            .AppendInterval(paidHold)
             .AppendCallback(Close)
             .SetId(this);
     }
