@@ -374,6 +374,11 @@ public sealed class RulesInThePictureTests
         Assert.Equal((true, 1f), (atLoss.Shown, atLoss.Share));
         Assert.Equal("LOST", sign.Transform.FindChild("sign/word")!.SceneObject.Get<TextRenderer>().Text);
 
+        // "LOST" beside the count read as a tally of losses: it stands over the row, out of line with the count.
+        var (said, counted) = (atLoss.Bounds[0], atLoss.Bounds[^1]);
+        Assert.True(said.Center.Y > counted.Max.Y,
+            $"the word round {said.Center} is in line with the count over {counted.Min} to {counted.Max}");
+
         // The count is the seconds to the end, rounded up; before the loss a look at what stands still may lag a little.
         var end = atLoss.At + ContentStorage.Configs.GameSettings.DelayBeforeLevelLoseTransition;
         Assert.Contains(shown, frame => frame.At < atLoss.At && frame.Count > 1);

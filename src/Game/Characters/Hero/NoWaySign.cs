@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillvane.Characters;
 
 /// <summary>
@@ -5,9 +7,10 @@ namespace Quillvane.Characters;
 /// no-entry disc, and a stopwatch with the whole seconds left until the stage ends on its face and a white ring round
 /// it, so that the number reads as time. The ring drains from the top, clockwise, and the count goes down, through the
 /// wait that loses the stage and on through the pause after the loss, to the moment the stage is left. If he gets going
-/// again before the loss, it all goes. "LOST" stands by it only once the loss is sure: while the play's wait runs, which
-/// nothing left to cut can change, and from the loss on. Through his own wait, standing stuck or getting no nearer, a cut
-/// may still free him, so the disc and the count show without the word.
+/// again before the loss, it all goes. "LOST" stands over the disc, out of line with the count so that the two do not
+/// read as a tally, only once the loss is sure: while the play's wait runs, which nothing left to cut can change, and
+/// from the loss on. Through his own wait, standing stuck or getting no nearer, a cut may still free him, so the disc and
+/// the count show without the word.
 /// </summary>
 public sealed class NoWaySign : Component
 {
@@ -16,8 +19,8 @@ public sealed class NoWaySign : Component
     /// <summary>How long the count takes to settle from its pop as each second goes.</summary>
     private const float CountPop = 0.2f;
 
-    /// <summary>The counts drawn, made once, so that a second going by makes no new text.</summary>
-    private static readonly string[] counts = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    /// <summary>The most whole seconds the count shows.</summary>
+    private const int MostSeconds = 9;
 
     [Authored] private PlayerSimpleLevel hero;
 
@@ -35,6 +38,9 @@ public sealed class NoWaySign : Component
 
     /// <summary>The whole seconds left, on the stopwatch's face.</summary>
     [Authored] private TextRenderer count;
+
+    /// <summary>How the count writes its seconds, so that it reads as a time.</summary>
+    [Authored] private string countFormat = "{0}";
 
     /// <summary>Stood upright where he is stuck, against what stops him, so that it reads why he goes no further.</summary>
     [Authored] private StopBar? bar;
@@ -58,6 +64,9 @@ public sealed class NoWaySign : Component
 
     /// <summary>The outline of a ring of each number of steps, made the first time it is drawn.</summary>
     private readonly Vector2[]?[] rings = new Vector2[Steps + 1][];
+
+    /// <summary>The counts drawn, made once, so that a second going by makes no new text; none for no second.</summary>
+    private string[] counts = [""];
 
     private float drawnLeft = -1;
     private bool isShown;
@@ -109,7 +118,9 @@ public sealed class NoWaySign : Component
         track.Points = Ring(1, Steps);
         pieces = sign.SceneObject.FindAllInChildren<Renderer>(includeInactive: true);
 
-        // Every count is laid out now, so that a second going by makes nothing new.
+        // Every count is written and laid out now, so that a second going by makes nothing new.
+        counts = ["", .. Enumerable.Range(1, MostSeconds).Select(
+            left => string.Format(CultureInfo.InvariantCulture, countFormat, left))];
         foreach (var each in counts)
         {
             count.Text = each;
