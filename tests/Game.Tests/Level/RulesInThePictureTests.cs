@@ -3754,7 +3754,7 @@ public sealed class RulesInThePictureTests
         Cut(play, "high");
         play.Settle(2.5f);
         var cover = play.Level.SceneObject.Child<Collider2D>("cover").Bounds;
-        Assert.InRange(gun.Distance, 1, cover.Max.X + 46);
+        Assert.InRange(gun.Distance, 1, cover.Max.X - gun.Transform.Position.X);
         Assert.Null(gun.Beyond);
 
         static void Cut(StagePlay play, string rope) =>
