@@ -21,10 +21,10 @@ public sealed class UiResultWinScreen : UiScreen
     [Authored] private List<ParticleSystemWrapper> currencyParticles = [];
 
     /// <summary>How long the coins take to count up to what is paid.</summary>
-    [Authored] private float countTime = 1;
+    [Authored] private float countTime;
 
     /// <summary>How long what a video paid stands on the coins, counted up, before the next screen takes their place.</summary>
-    [Authored] private float paidHold = 1;
+    [Authored] private float paidHold;
 
     /// <summary>
     /// In the order a win lights them: those it earned in <see cref="litStar"/>, those it did not stand dim, in
