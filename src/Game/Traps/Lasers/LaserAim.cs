@@ -4,9 +4,10 @@ namespace Quillvane.Traps;
 /// A weapon's sight: a beam up to the first thing it meets, and the targets in a band along it. Where that first thing is
 /// cover, not a target nor what a shot sets off, a mark may stand across the sight's end, where the cover stops the shot,
 /// and, while a rope still holds the cover, a paler line may run on from it to the next thing: where the sight would reach
-/// once the cover is cut away. Cover that nothing holds stays, and the sight ends at it. Where the sight
-/// ends on something that a shot sets off, or would end were the cover gone, a sign may stand on the line just short of it,
-/// and where the hanging hero's drop crosses the line, another: his coming down through it is what fires the weapon.
+/// once the cover is cut away. Cover that nothing holds stays, and the sight ends at it. Where the sight ends on
+/// something that a shot sets off, or would end once held cover is cut away, a sign may stand on the line just short of
+/// it, and where the hanging hero's drop crosses the line, or the paler one, another: his coming down through it is what
+/// fires the weapon.
 /// </summary>
 public sealed class LaserAim : Component, Shell.IInitializable
 {
