@@ -262,9 +262,9 @@ public sealed class StagePlay
     }
 
     /// <summary>
-    /// The orders in which straight swipes across the screen meet the ropes in view now, and the balloons too where a
-    /// finger pops what it passes: level and a little slanted, each way. A slant decides between ropes that hang in a
-    /// column.
+    /// The orders in which straight swipes across the screen meet the ropes in view, and the balloons too where a finger
+    /// pops what it passes: level and a little slanted, each way. A slant decides between ropes that hang in a column. A
+    /// boss's close-up under way or due is played out first, as it takes the screen's ropes out of view.
     /// </summary>
     /// <returns>
     /// Of the numbers below <see cref="RopeCount"/> for ropes, and from there on for the balloons, as <see cref="Balloons"/>
