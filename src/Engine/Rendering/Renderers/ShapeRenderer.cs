@@ -33,8 +33,8 @@ public sealed class ShapeRenderer : Renderer
     [Authored]
     public float OutlineWidth { get; set; }
 
-    protected override Bounds LocalBounds => Bounds.AroundAny(points) is { } laidOut
-        ? Bounds.FromMinMax(laidOut.Min with { X = Sides().Start }, laidOut.Max with { X = Sides().End })
+    protected override Bounds LocalBounds => Bounds.AroundAny(points) is { } laidOut && Sides() is var (start, end)
+        ? Bounds.FromMinMax(laidOut.Min with { X = start }, laidOut.Max with { X = end })
         : default;
 
     protected internal override void OnDiscard() => DropPath();
