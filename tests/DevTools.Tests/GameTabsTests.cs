@@ -131,6 +131,27 @@ public class GameTabsTests
         Assert.Equal(2, tester.Logged.Count(line => line.StartsWith("Touch ", StringComparison.Ordinal)));
     }));
 
+    // The menu stays open over the stage it jumps to: a bonus stage's banner and count-in played out under it, and the
+    // first sight of the stage was a prize under way. Its opening waits for the menu to close.
+    [Fact]
+    public void ABonusStageJumpedToUnderTheOpenMenuOpensOnceTheMenuHasClosed() => Sandbox.Run(() => Play(level: 1, (game, tester) =>
+    {
+        tester.OpenTab(CommonTab);
+        AwaitNewStage(game, () => tester.Type("Номер уровня", "7"));
+        var bonus = Assert.IsType<BonusLevel>(Current);
+        var popups = CachedServices.UiManager.PopupManager;
+        var (sent, bannerUp) = (bonus.CountOfRewards, false);
+        game.Host.Runtime.On(FramePhase.Update, () => bannerUp |= Scenes.FindAll<SkeletonGraphic>()
+            .Exists(graphic => graphic.SceneObject.IsActive && graphic.Data.AssetPath?.EndsWith("bonus-banner", StringComparison.Ordinal) == true));
+        game.Wait(BonusLevel.Settings.DelayBeforeShowClock + 8);
+        Assert.Equal((false, null, sent), (bannerUp, popups.ActiveItem, bonus.CountOfRewards));
+
+        game.Back();
+        game.WaitUntil(() => bannerUp, seconds: 2);
+        game.WaitUntil(() => popups.ActiveItem is UiPopupBonusCountdown, seconds: 8);
+        Assert.Equal(sent, bonus.CountOfRewards);
+    }, prepare: host => host.WriteContent("fences/short.yaml", "!LevelsFence\nlevels:\n- stages: [stages/city/jackpot]")));
+
     [Fact]
     public void AJumpFromTheLobbyToALevelThatTheLoadedFenceLacksPlaysIt() => Sandbox.Run(() => Play(level: 4, (game, tester) =>
     {
@@ -474,7 +495,8 @@ public class GameTabsTests
         game.Wait(0.1f);
     }
 
-    private static void Play(int level, Action<GameDriver, Tester> body, string? dataFolder = null, Action? save = null)
+    private static void Play(
+        int level, Action<GameDriver, Tester> body, string? dataFolder = null, Action? save = null, Action<HeadlessHost>? prepare = null)
     {
         using var game = new GameDriver(new HeadlessOptions { IsDevMode = true, DataFolder = dataFolder }, host =>
         {
@@ -483,6 +505,7 @@ public class GameTabsTests
             host.WriteContent("settings/level-fences.yaml", $"!LevelFencesStorage\nreferences:\n{Fences}");
             StageDriver.SkipToLevel(level);
             save?.Invoke();
+            prepare?.Invoke(host);
 
             void WriteFence(string name, params string[] levels) => host.WriteContent(
                 $"fences/{name}.yaml",

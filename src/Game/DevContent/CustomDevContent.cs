@@ -44,11 +44,13 @@ public sealed partial class CustomDevContent : Component
     {
         TabbedMenu.OnActiveStateChanged -= OnMenuShownOrHidden;
         TakeBackKey(false);
+        StageCover.Set(typeof(TabbedMenu), false);
     }
 
     private static void OnMenuShownOrHidden(bool isOpen)
     {
         TakeBackKey(isOpen);
+        StageCover.Set(typeof(TabbedMenu), isOpen);
         if (isOpen && wornSkinChoice is not null)
             wornSkinChoice.Value = WornSkinIndex;
     }

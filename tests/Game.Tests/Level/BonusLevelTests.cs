@@ -70,6 +70,37 @@ public sealed class BonusLevelTests
         Assert.Empty(inReachUnder);
     });
 
+    // Entered under something that hides it, the stage played its banner and its count-in unseen, and the player's first
+    // sight of it was a prize already under way, with nothing said of what to do: as a stage the developer menu jumps to
+    // under itself, or here under a popup left open. A replay, which has no banner, waits alike.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStageEnteredUnderAPopupOpensAndCountsInOnlyOnceItHasGone(bool isReplay) => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 2);
+        var play = launch.NextPlay();
+        if (isReplay)
+        {
+            launch.Game.Tap("restart");
+            play = launch.NextPlay();
+        }
+
+        var level = (BonusLevel)play.Level;
+        var popups = CachedServices.UiManager.PopupManager;
+        List<string> seen = [];
+        play.FrameRan += () => seen.AddRange([.. SetPiece.Banners.Append(popups.ActiveItem?.ItemType.ToString() ?? "")
+            .Where(shown => shown is "bonus announce" or nameof(UiPopupType.Countdown)).Except(seen)]);
+        var wheel = popups.Show<UiPopup>(UiPopupType.ProposalLuckyWheel);
+        play.Settle(BonusLevel.Settings.DelayBeforeShowClock + 10);
+        Assert.Equal((2, 0), (level.CountOfRewards, level.FindAllInChildren<BaseRope>().Count(rope => rope.SceneObject.IsActive)));
+
+        popups.Hide(UiPopupType.ProposalLuckyWheel);
+        CatchOne(launch, play);
+        Assert.Equal(isReplay ? [nameof(UiPopupType.Countdown)] : ["bonus announce", nameof(UiPopupType.Countdown)], seen);
+        Assert.NotNull(wheel);
+    });
+
     [Fact]
     public void RestartingOrClosingTheWindowTakesThePayBack() => SetPiece.WithProfile(folder =>
     {

@@ -19,7 +19,7 @@ public sealed partial class BonusLevel : Level
     private int prizesCaught;
     private Routine? winRoutine;
 
-    /// <summary>What the count-in waits for, after its delay, while any answers true.</summary>
+    /// <summary>What the count-in waits for, after its delay, while any answers true, besides a stage hidden from sight.</summary>
     private readonly List<Func<bool>> countInHolds = [];
 
     /// <summary>
@@ -118,7 +118,7 @@ public sealed partial class BonusLevel : Level
     private IEnumerator CountDown()
     {
         yield return Wait.Seconds(Settings.DelayBeforeShowClock);
-        yield return Wait.Until(() => !countInHolds.Exists(isHeld => isHeld()));
+        yield return Wait.Until(() => !StageCover.IsStageHidden && !countInHolds.Exists(isHeld => isHeld()));
         var popups = CachedServices.UiManager.PopupManager;
 
         // The first sphere comes only after the count: while another countdown stands, this one waits for it to go.

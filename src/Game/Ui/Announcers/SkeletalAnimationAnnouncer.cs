@@ -41,14 +41,27 @@ public abstract class SkeletalAnimationAnnouncer(IngameScreen screen, SkeletonGr
         IsOpening = false;
     }
 
-    /// <summary>Announces the level shortly after the HUD has appeared, unless this is a replay.</summary>
+    /// <summary>Announces the level shortly after the HUD has appeared, and the stage is in sight, unless this is a replay.</summary>
     protected void AnnounceOpeningOf<TLevel>() where TLevel : Level
     {
         if (Level is not TLevel { WasRestarted: false })
             return;
 
         IsOpening = true;
-        screen.AddShownCallback(() => ReadyAfter(Settings.OpeningDelay));
+        screen.AddShownCallback(() => Scheduler.Instance.CallMethodWithDelay(screen, OpenOnceInSight, Settings.OpeningDelay));
+    }
+
+    // A banner played under a popup or the developer menu would be missed, and a bonus stage's count-in, which waits for
+    // it, with it: it waits for the stage to come into sight.
+    private void OpenOnceInSight()
+    {
+        if (!IsOpening)
+            return;
+
+        if (StageCover.IsStageHidden)
+            Scheduler.Instance.CallMethodWithDelay(screen, OpenOnceInSight, 0);
+        else
+            Ready();
     }
 
     protected void ReadyAfter(float seconds) => Scheduler.Instance.CallMethodWithDelay(screen, Ready, seconds);
