@@ -189,12 +189,14 @@ public sealed class BonusLevelTests
             (Coins, ShortGame.Progress.HardCurrency));
     });
 
-    // Every bonus level ended on praise and three stars, whatever it had caught. It still ends as won, and pays.
+    // Every bonus level ended on praise and three stars, whatever it had caught, and after TOO BAD! its results still
+    // praised it. It still ends as won, and pays.
     [Theory]
-    [InlineData(0, "missed", 0)]
-    [InlineData(2, "well-done", 2)]
-    [InlineData(3, "well-done", 3)]
-    public void TheEndEarnsStarsByTheShareOfPrizesCaughtAndNothingCaughtNoPraise(int caught, string banner, int stars) =>
+    [InlineData(0, "missed", 0, "NO STARS THIS TIME")]
+    [InlineData(2, "well-done", 2, "CHAPTER COMPLETE!")]
+    [InlineData(3, "well-done", 3, "CHAPTER COMPLETE!")]
+    public void TheEndEarnsStarsByTheShareOfPrizesCaughtAndNothingCaughtNoPraise(
+        int caught, string banner, int stars, string title) =>
         Sandbox.Run(() =>
         {
             using var launch = Launch(coins: 3, prepare: host => host.WriteContent(
@@ -212,6 +214,9 @@ public sealed class BonusLevelTests
             Assert.Equal(
                 lit[..stars],
                 lit.Where(star => screen.SceneObject.Child<Image>($"safe/body/{star}/star").Color == Color.White));
+            Assert.Equal(
+                (title, stars > 0),
+                (screen.SceneObject.Child<Label>("safe/top/title/label").Text, screen.SceneObject.Child<ParticleSystem>("safe/body/confetti").SceneObject.IsActive));
             Assert.Equal(Savings + (caught * Catch), Coins);
         });
 

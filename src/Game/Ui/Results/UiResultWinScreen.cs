@@ -34,6 +34,20 @@ public sealed class UiResultWinScreen : UiScreen
     [Authored] private Color litStar;
     [Authored] private Color unlitStar;
 
+    /// <summary>
+    /// The heading and the confetti praise a win. A play that earned no star, a bonus level that caught too few prizes, is
+    /// paid all the same but not praised: its heading says so in <see cref="missedTitle"/> on <see cref="missedRibbon"/>,
+    /// and no confetti falls.
+    /// </summary>
+    [Authored] private Label title;
+
+    [Authored] private Image titleRibbon;
+    [Authored] private SceneObject confetti;
+    [Authored] private string missedTitle;
+    [Authored] private Sprite missedRibbon;
+
+    private (string Text, Sprite? Ribbon)? praise;
+
     private FenceInfo? fenceInfo;
     private int coinsCaught;
     private int starsEarned;
@@ -81,6 +95,12 @@ public sealed class UiResultWinScreen : UiScreen
         softRewardText.Text = "";
         for (var star = 0; star < stars.Count; star++)
             stars[star].Color = star < starsEarned ? litStar : unlitStar;
+
+        var (praisedTitle, praisedRibbon) = praise ??= (title.Text, titleRibbon.Sprite);
+        var isMissed = starsEarned == 0;
+        title.Text = isMissed ? missedTitle : praisedTitle;
+        titleRibbon.Sprite = isMissed ? missedRibbon : praisedRibbon;
+        confetti.SetActive(!isMissed);
 
         CachedServices.SoundManager.Play(SoundKeys.result_final_UI_popup);
         HideButtons();
