@@ -496,8 +496,27 @@ public sealed class BonusLevelTests
             $"the window's edge cuts off {string.Join(", ", cut.Distinct())} within {view.X:0.0} to {view.Max.X:0.0}");
     });
 
+    // The stage check let a bonus stage's prizes and ropes alone, since the trolleys bring them in from beyond a side. A
+    // prize is judged, with its rope, from when it is wholly in sight until its trolley passes the last end: an end laid
+    // past the side takes the rope's top out of sight first, while the prize may still be cut down.
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(60, true)]
+    public void TheStageCheckJudgesAPrizeFromWhenItComesIntoSightUntilItsEnd(int end, bool isOut) => Sandbox.Run(() =>
+    {
+        using var launch = Launch(coins: 1, objects: $"left-end: {{ at: [-{end}, 64] }}\nright-end: {{ at: [{end}, 64] }}");
+        var play = launch.NextPlay();
+        Assert.Equal(Outcome.Won, play.Settle(30));
+        if (isOut)
+            Assert.StartsWith("the rope of prize 1, hanging, from ", Assert.Single(play.Strayed));
+        else
+            Assert.Empty(play.Strayed);
+    });
+
     /// <summary>Coin spheres, and gems if asked, over one wide hole that pays threefold.</summary>
-    private static SetPiece Launch(int coins, string? folder = null, Action<HeadlessHost>? prepare = null, int gems = 0) => new(
+    /// <param name="objects">Lines of objects to add, or to put in place of the base's.</param>
+    private static SetPiece Launch(
+        int coins, string? folder = null, Action<HeadlessHost>? prepare = null, int gems = 0, string objects = "") => new(
         "stages/test/bonus",
         prepare + (host =>
         {
@@ -508,6 +527,7 @@ public sealed class BonusLevelTests
                 gems: {{gems}}
                 objects:
                   hole: { use: bonus/hole, at: [0, -56], times: 3, width: 60 }
+                {{string.Concat(objects.Split('\n').Select(line => $"  {line}\n"))}}
                 """);
         }),
         folder);

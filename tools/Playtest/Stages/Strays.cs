@@ -73,6 +73,7 @@ internal sealed class Strays
     private readonly Dictionary<Renderer, int> framesCut = [];
     private readonly Dictionary<RopeSegment, int> ropeFramesOut = [];
     private readonly HashSet<string> ropesOut = [];
+    private readonly Dictionary<BonusLevelRewardObject, Prize> prizes = [];
     private int frame;
 
     public Strays(Level level)
@@ -180,6 +181,7 @@ internal sealed class Strays
         LookAtFigures();
         LookAtCloseUp();
         LookAtRopes();
+        LookAtPrizes();
         foreach (var (body, shapes, own, area, isPiece) in bodies)
         {
             if (gone.Contains(body) || !body.IsAlive() || !body.Simulated || !body.SceneObject.IsActive)
@@ -338,7 +340,7 @@ internal sealed class Strays
     /// </summary>
     private void LookAtRopes()
     {
-        // A bonus stage's trolley brings its rope in from beyond a side, as it does its sphere, and takes it out uncut.
+        // A bonus stage's trolley brings its rope in from beyond a side, as it does its sphere: they are judged together.
         if (level is BonusLevel)
             return;
 
@@ -365,6 +367,66 @@ internal sealed class Strays
                     $"{what} drawn from {drawn.Min.X:0.#} to {drawn.Max.X:0.#}, up to {drawn.Max.Y:0.#}"));
             }
         }
+    }
+
+    /// <summary>
+    /// A bonus stage's trolleys bring each prize on its rope in from beyond a side and take it out beyond the other if it is
+    /// not cut down, which the ends show. Each prize is judged by its picture from when it is first wholly in sight: while it
+    /// hangs, with its rope, until its trolley has passed the last end it rolls by; cut down, until it has gone into a hole
+    /// or by the floor. Any part of either out beyond the give, for a few frames, leaves it.
+    /// </summary>
+    private void LookAtPrizes()
+    {
+        if (level is not BonusLevel)
+            return;
+
+        var area = screens[0];
+        foreach (var sphere in level.FindAllInChildren<BonusLevelRewardObject>())
+        {
+            if (!sphere.SceneObject.IsActive || sphere.IsCollected || FigurePicture.ExtentOf(sphere.SceneObject, pictures) is not { } drawn)
+                continue;
+
+            if (!prizes.TryGetValue(sphere, out var prize))
+            {
+                if (PassesSidesOrTop(drawn, area, 0) || Carrier(sphere) is not { } carrier)
+                    continue;
+
+                prizes[sphere] = prize = new Prize(prizes.Count + 1, carrier.Rope, carrier.LastEnd, carrier.Way);
+            }
+
+            var isHanging = prize.Rope.IsAlive() && !prize.Rope.IsCutted;
+            if (prize.IsDone || (isHanging ? prize.IsPastItsEnd : drawn.Max.Y < area.Min.Y))
+            {
+                prize.IsDone = true;
+                continue;
+            }
+
+            var ropeOut = isHanging
+                ? prize.Rope.Segments.Select(segment => DrawnAbove(segment, area.Min.Y))
+                    .FirstOrDefault(line => line is { } drawnLine && PassesSidesOrTop(drawnLine, area, PieceGive))
+                : null;
+            var (what, bounds) = PassesSidesOrTop(drawn, area, ArtGive) ? ("the picture", drawn)
+                : ropeOut is { } line ? ("the rope", line) : (null, drawn);
+            prize.FramesOut = what is null ? 0 : prize.FramesOut + 1;
+            if (prize.FramesOut < FramesOut)
+                continue;
+
+            prize.IsDone = true;
+            strayed.Add(FormattableString.Invariant(
+                $"{what} of prize {prize.Number}, {(isHanging ? "hanging" : "cut down")}, from {bounds.Min.X:0} to {bounds.Max.X:0}, up to {bounds.Max.Y:0}"));
+        }
+    }
+
+    /// <summary>The rope a prize hangs from, and the last end in sight that its trolley rolls by, and which way.</summary>
+    private (BaseRope Rope, float LastEnd, float Way)? Carrier(BonusLevelRewardObject sphere)
+    {
+        if (sphere.Tack.ConnectedRopes.OfType<BaseRope>().FirstOrDefault(rope => !rope.IsCutted) is not { Tack1: { } trolley } rope
+            || level.FindAllInChildren<MovingSystemController>().FirstOrDefault(path => path.Target == trolley.Transform)
+                is not { WayPoints.Count: >= 3 } path)
+            return null;
+
+        var points = path.WayPoints;
+        return (rope, points[^2].Position.X, MathF.Sign(points[^1].Position.X - points[0].Position.X));
     }
 
     /// <summary>
@@ -604,5 +666,20 @@ internal sealed class Strays
                 break;
             }
         }
+    }
+
+    /// <summary>A bonus stage's prize, judged from when it came into sight.</summary>
+    private sealed class Prize(int number, BaseRope rope, float lastEnd, float way)
+    {
+        public int Number => number;
+
+        public BaseRope Rope => rope;
+
+        public int FramesOut { get; set; }
+
+        public bool IsDone { get; set; }
+
+        /// <summary>Whether its trolley has gone on past the last end it rolls by in sight, taking it away unpaid.</summary>
+        public bool IsPastItsEnd => rope.Tack1 is { } trolley && (trolley.Transform.Position.X - lastEnd) * way > 0;
     }
 }
