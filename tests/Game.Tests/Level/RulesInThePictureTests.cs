@@ -1816,6 +1816,67 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On kindling the falling crate's way is drawn before the first cut: dots from under it down the chute to its blow,
+    /// halves and all, at the near corner of the split crate, and a red band beside that crate where it comes down. Let
+    /// down a moment after the crate, the hero stands stuck in that band as it lands, and it is the crate that kills him
+    /// there; let down once it is well on its way, as the solution does, he is short of the band as it lands and walks on.
+    /// The way goes with the crate's cut.
+    /// </summary>
+    [Fact]
+    public void KindlingShowsWhereTheFallingCrateComesDownBesideTheSplitOne() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var (play, area) = Look(driver, "stages/city/kindling");
+        var falls = play.Level.SceneObject.Child<Course>("falls");
+        var (crate, blocker) = (play.Level.SceneObject.Child<Collider2D>("crate").Bounds,
+            play.Level.SceneObject.Child<Collider2D>("blocker").Bounds);
+        var band = falls.Band?.Bounds ?? throw new InvalidOperationException("No band where the crate comes down.");
+        Assert.All(falls.Shown, dot => AssertInSight(area, dot));
+        Assert.True(falls.Way[0].Y < crate.Min.Y && MathF.Abs(falls.Way[0].X - crate.Center.X) < crate.Size.X / 2,
+            $"the way starts at {falls.Way[0]}, not under the crate, {crate.Min} to {crate.Max}");
+        var blow = falls.Shown[^1];
+        Assert.Equal("art/scenery/common#lands-hurts-breaks", blow.Sprite?.Name);
+        Assert.InRange(blow.Transform.Position.X, blocker.Min.X - 1, blocker.Center.X);
+        Assert.Equal(blocker.Max.Y, blow.Transform.Position.Y, 1.5f);
+        Assert.True(band.Min.X < blocker.Min.X && band.Max.Y > blocker.Max.Y, $"the band, {band}, is not beside the split crate");
+
+        foreach (var late in new[] { 0.5f, 1.5f })
+        {
+            play = driver.Enter("stages/city/kindling");
+            var hero = play.Level.Player!;
+            var fallen = play.Level.Transform.FindChild("crate")!;
+            falls = play.Level.SceneObject.Child<Course>("falls");
+            hero.AddBehaviour<CauseOfDeath>();
+            var (hung, shownOnceFalling, atDeath) = (fallen.Position, 0, (Vector2?)null);
+            play.FrameRan += () =>
+            {
+                shownOnceFalling += Vector2.Distance(fallen.Position, hung) > 1 ? falls.Shown.Count : 0;
+                atDeath ??= hero.IsDead ? hero.Position : null;
+            };
+            var outcome = play.Perform(play.Script.Solution, timeOf: (index, scripted) => index == 1 ? late : scripted);
+            Assert.Equal(0, shownOnceFalling);
+            if (late > 1)
+            {
+                Assert.Equal(Outcome.Won, outcome);
+                continue;
+            }
+
+            Assert.Equal(Outcome.Lost, outcome);
+            var dead = atDeath ?? throw new InvalidOperationException("He was not struck.");
+            Assert.Equal(fallen.SceneObject, hero.GetBehaviour<CauseOfDeath>()!.Cause);
+            Assert.InRange(dead.X, band.Min.X, band.Max.X);
+        }
+    });
+
+    /// <summary>What killed the figure it is added to.</summary>
+    private sealed class CauseOfDeath : ObjectBehaviour<BaseLevelObject>, IDestroyListener
+    {
+        public SceneObject? Cause { get; private set; }
+
+        public void OnLevelObjectDestroy(DestroyInfo info) => Cause = info.Damage.GetCauseSceneObject();
+    }
+
+    /// <summary>
     /// On keep the boulder `bar` bars the hero's way calmly: he hangs plumb under his peg, clear of the side and of the
     /// sign on the boulder, and dropped at any moment without the second cut he lands on the tower's top beside the
     /// boulder, not on it, stops against it as it hangs still, and the stage is lost.
