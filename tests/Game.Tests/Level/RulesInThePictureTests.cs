@@ -3002,6 +3002,64 @@ public sealed class RulesInThePictureTests
     });
 
     /// <summary>
+    /// On rat-king's second screen the reel's ring says what it does before the first cut: dots run from inside it round
+    /// under the reel to the blow on the boss, in sight. A cut mark by the weight's right rope tells when a let-go sends the
+    /// weight into the ring: pale while it hangs from both ropes, and, once the left is cut, lit while it swings out toward
+    /// the reel, from half-way out: let go at every tenth of a second through two swings, the weight takes the screen
+    /// whenever the mark stood lit as the rope was cut. Cut on its way out from the far side it flies short of the ring,
+    /// and on most of its way back it flies off the other way, so a good share of cuts lose, all while the mark is pale;
+    /// it is pale too through the turn over the reel, where some cuts win yet.
+    /// </summary>
+    [Fact]
+    public void RatKingsReelTakesTheWeightLetGoOnItsWayOutAndSwingsItOntoTheBoss() => Sandbox.Run(() =>
+    {
+        using var driver = new StageDriver();
+        var play = driver.Enter("stages/sewer/rat-king", 1);
+        play.Settle(0.5f);
+        var swings = play.Level.SceneObject.Child<Course>("second/swings");
+        var mark = play.Level.SceneObject.Child<MomentMark>("second/swing-moment");
+        var screen = swings.FindInParents<CameraPoint>()!.Transform.Position;
+        var area = CachedServices.CameraManager.PlayArea(screen);
+        var (reel, ring) = (play.Level.Transform.FindChild("second/reel")!.Position,
+            play.Level.SceneObject.Child<CircleCollider2D>("second/reel").Radius);
+        var boss = play.Level.FindAllInChildren<BossEnemyCharacter>().Single(each => each.SceneObject.IsActive).Collider.Bounds;
+        Assert.All(swings.Shown, dot => AssertInSight(area, dot));
+        Assert.InRange(Vector2.Distance(swings.Way[0], reel), 0, ring);
+        var blow = swings.Shown[^1];
+        Assert.Equal("art/scenery/common#drop-hurts", blow.Sprite?.Name);
+        Assert.True(boss.Intersects(blow.Bounds), $"the blow, {blow.Bounds}, is off the boss, {boss}");
+        AssertInSight(area, mark.Sign);
+        Assert.False(mark.IsLit, "lit while the weight hangs from both ropes");
+
+        var (lit, won, wrong) = (0, 0, new List<string>());
+        for (var step = 0; step <= 40; step++)
+        {
+            var cut = 0.6f + step / 10f;
+            play = driver.Enter("stages/sewer/rat-king", 1);
+            mark = play.Level.SceneObject.Child<MomentMark>("second/swing-moment");
+            var right = play.Level.FindAllInChildren<BaseRope>().Single(rope => rope.SceneObject.Name == "right");
+            play.CutOnly([RopeNamed(play, "left")], 0);
+            var start = play.Seconds;
+            // The cut looks half a second before it swipes; what counts is the mark as the blade meets the rope.
+            play.Settle(cut - 0.5f - (play.Seconds - start));
+            var litAtCut = false;
+            play.FrameRan += () => litAtCut = right.IsCutted ? litAtCut : mark.IsLit;
+            play.CutOnly([RopeNamed(play, "right")], 0);
+            play.Settle(8);
+            (lit, won) = (lit + (litAtCut ? 1 : 0), won + (play.HasMovedOn ? 1 : 0));
+            if (litAtCut && !play.HasMovedOn)
+                wrong.Add($"{cut:0.0} s: lit, lost");
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        Assert.InRange(lit, 12, 30);
+        Assert.InRange(won, lit, 40 - 12);
+    });
+
+    private static int RopeNamed(StagePlay play, string name) =>
+        Enumerable.Range(0, play.RopeCount).First(index => play.NameOfRope(index) == name);
+
+    /// <summary>
     /// A boulder let go rolls over a bridge that comes and goes, with a gap over the hero while it is away: on rat-king's
     /// first screen and pharaoh's last. The mark by the boulder tells the moment truly: cut at every tenth of a second
     /// through a round of the bridge, a let-go takes the screen exactly when the mark stands lit as the swipe comes, and
