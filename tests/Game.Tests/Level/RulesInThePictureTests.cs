@@ -5412,17 +5412,20 @@ public sealed class RulesInThePictureTests
     /// with its cuts of <paramref name="without"/> left out.</param>
     /// <param name="wait">If given, the seconds before the last gesture, for the load to swing out and come to rest.</param>
     /// <param name="first">If given, when the first gesture is made: while the load is over the deck, say.</param>
+    /// <param name="seeThrough">Whether the likeness is drawn see-through and washed flat red, as a mark, in place of
+    /// fuller: on lumberjack, where the fuller one was taken for a crate standing there.</param>
     [Theory]
     [InlineData("stages/city/bounce", "boulder", "solution", "right")]
     [InlineData("stages/sewer/island", "weight", "solution", "swing", 20)]
     [InlineData("stages/city/ferry", "weight", "blunder")]
-    [InlineData("stages/sewer/lumberjack", "log", "0")]
+    [InlineData("stages/sewer/lumberjack", "log", "0", "", 0, 0, true)]
     [InlineData("stages/castle/bull-headed", "crate", "0")]
     [InlineData("stages/castle/keep", "bar", "solution", "second")]
     [InlineData("stages/city/kindling", "blocker", "blunder")]
     [InlineData("stages/city/ramp", "crate", "blunder")]
     public void TheHerosWayRunsToALikenessThatWouldStopHimAndStopsWhereHeIs(
-        string stage, string load, string play, string without = "", float wait = 0, float first = 0) => Sandbox.Run(() =>
+        string stage, string load, string play, string without = "", float wait = 0, float first = 0, bool seeThrough = false) =>
+        Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (look, area) = Look(driver, stage);
@@ -5494,12 +5497,14 @@ public sealed class RulesInThePictureTests
             Assert.Equal(resized, settled.LocalScale);
         }
 
-        // A prop that stands there itself keeps its own look.
+        // A prop that stands there itself keeps its own look. Where the likeness was taken for a crate that stands there,
+        // it is drawn see-through and washed flat red, as a mark.
         Assert.All(likeness, drawing =>
         {
             var wash = drawing.Material.GetColor(Material.TintProperty);
+            var drawn = seeThrough ? drawing.Color.A <= 0.5f && wash.A >= 0.6f : drawing.Color.A >= 0.7f && wash.A >= 0.2f;
             Assert.True(
-                signed.IsCopy ? drawing.Color.A >= 0.7f && wash.A >= 0.2f && wash.R > wash.G + 0.3f : wash.A == 0,
+                signed.IsCopy ? drawn && wash.R > wash.G + 0.3f : wash.A == 0,
                 $"{drawing.SceneObject.Name} is drawn at an alpha of {drawing.Color.A:0.00}, washed with {wash}");
         });
 
