@@ -3277,7 +3277,8 @@ public sealed class RulesInThePictureTests
     /// <summary>
     /// On changing-places the bull's axe reaches the arrival pad from where he stands, and a sweep over him shows that
     /// reach before the first cut, in sight, while the teleport's way up ends in the blow of it on the pad: his axe swung
-    /// down onto it from his side, so that it reads as his blow and not as a trap of the pad. A hero who
+    /// down onto it from his side, so that it reads as his blow and not as a trap of the pad, whole over what crosses the
+    /// pad. A hero who
     /// comes up while he still stands there is struck inside it, the blow still shown; once the trapdoor has let the bull
     /// down, the blow is gone, before the hero comes up to the pad and wins.
     /// </summary>
@@ -3302,6 +3303,12 @@ public sealed class RulesInThePictureTests
         var bull = play.Level.SceneObject.Child<EnemySimpleLevel>("bull/body").Collider.Bounds;
         Assert.True(blow.Bounds.Min.X < bull.Max.X && blow.Bounds.Max.Y > bull.Center.Y,
             $"the axe at {blow.Bounds} does not come down from the bull's hands at {bull}");
+        // Whole over the pad: drawn over the trapdoor's rope and the sweep that cross it, which cut it up.
+        var latch = play.Level.SceneObject.Child<BaseRope>("latch").SceneObject.FindAllInChildren<Renderer>();
+        Assert.All(latch.Append(sweep).Where(drawing => drawing.Bounds.Intersects(blow.Bounds)), drawing =>
+            Assert.True(
+                (blow.SortingLayer, blow.SortingOrder).CompareTo((drawing.SortingLayer, drawing.SortingOrder)) > 0,
+                $"the blow is drawn under {drawing.SceneObject.Name}"));
 
         // The trapdoor opened too late: he strikes the hero as he steps off the pad, without a step of his own.
         play = driver.Enter("stages/castle/changing-places");
