@@ -2954,14 +2954,15 @@ public sealed class RulesInThePictureTests
     /// up, whose frame clock runs ahead of the steps the span and the boulder move in: there rat-king's dots once came on a
     /// quarter of a second before the span could be reached. Each play is watched until the screen is won or lost, as some
     /// let-goes take over eight seconds to reach the boss. Pharaoh's boulder, let go at the wrong moment, rolled off the
-    /// chute's end with nothing drawn to say when it would not.
+    /// chute's end with nothing drawn to say when it would not; its times count from the end of the button's close-up,
+    /// which takes its rope out of view.
     /// </summary>
     [Theory]
-    [InlineData("stages/sewer/rat-king", 0, "first/roll", Time.FrameLength, 1)]
-    [InlineData("stages/sewer/rat-king", 0, "first/roll", 0.15f, 1)]
-    [InlineData("stages/desert/pharaoh", 2, "third/roll", Time.FrameLength, 0)]
+    [InlineData("stages/sewer/rat-king", 0, "first/roll", Time.FrameLength, 1f)]
+    [InlineData("stages/sewer/rat-king", 0, "first/roll", 0.15f, 1f)]
+    [InlineData("stages/desert/pharaoh", 2, "third/roll", Time.FrameLength, null)]
     public void ARollIsDrawnOnlyWhileALetGoRollsTheBoulderOnToTakeTheScreen(string stage, int screen, string name, float frame,
-        float hiddenFor) => Sandbox.Run(() =>
+        float? hiddenFor) => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var (drawnAt, wrong) = (new List<float>(), new List<string>());
@@ -2970,6 +2971,8 @@ public sealed class RulesInThePictureTests
             var cut = step / 10f;
             var play = driver.Enter(stage, screen);
             var roll = play.Level.SceneObject.Child<Course>(name);
+            // The button's close-up on a last screen takes the rope out of view: a finger lets go once it is over.
+            play.AwaitFullView();
             // Up to the swipe's look, half a second before it cuts, in frames of this length, each as many steps as fit.
             var steps = 0;
             while (steps * Time.FrameLength < cut - 0.5f)
@@ -2997,7 +3000,7 @@ public sealed class RulesInThePictureTests
         }
 
         Assert.NotEmpty(drawnAt);
-        Assert.True(drawnAt[0] > hiddenFor, $"drawn from {drawnAt[0]:0.0} s, while the span waits drawn back");
+        Assert.True(hiddenFor is not { } wait || drawnAt[0] > wait, $"drawn from {drawnAt[0]:0.0} s, while the span waits drawn back");
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     });
 
