@@ -81,7 +81,7 @@ public sealed class DrawingTests : IDisposable
     /// <summary>
     /// A picture given a reach runs on at the ends asked for that lie wholly out of what is seen, out past the reach, 40 from
     /// the middle: a tiled strip by whole repeats, its borders moved out, and a shape by its side, its fill laid from its
-    /// origin. What it drew where it was laid out stays; an end that is seen stays too.
+    /// origin. What it drew where it was laid out stays; an end that is seen stays too. Resized after, it runs on afresh.
     /// </summary>
     [Theory]
     // Repeats fitted to 11 between white borders, red then green, go on three repeats either way, the borders out of sight.
@@ -106,14 +106,23 @@ public sealed class DrawingTests : IDisposable
         "ShapeRenderer: { points: [[-20, -5], [20, -5], [20, 5], [-20, 5]], runOn: Both, "
             + "material: { texture: art/test#stripes } }",
         15, "-15,0=f00 -5,0=0f0 -25,0=000 25,0=000", "-15,0=f00 -5,0=0f0 -25,0=0f0 25,0=f00 -45,0=000 45,0=000")]
+    // Widened till its borders lie out of the reach, it runs on no further.
+    [InlineData(
+        "SpriteRenderer: { sprite: art/test#framed, size: [43, 30], fill: Tiled, runOn: Both }", 15,
+        "-19,0=fff 19,0=fff", "-19,0=0f0 19,0=f00", 93, "-44,0=fff 44,0=fff -49,0=000 49,0=000")]
     public void APictureRunsOnPastItsReachAtTheEndsOutOfSightAndKeepsWhatItDrew(
-        string template, float seen, string atRest, string runOn)
+        string template, float seen, string atRest, string runOn, float widenedTo = 0, string widened = "")
     {
         var picture = Template.Parse(template).Instantiate().FindInChildren<Renderer>()!;
         AssertPixels(atRest);
         picture.RunOnReach = new RunOnReach(
             Rect.FromCenter(default, new Vector2(2 * seen)), Rect.FromCenter(default, new Vector2(80)));
         AssertPixels(runOn);
+        if (picture is SpriteRenderer strip && widenedTo > 0)
+        {
+            strip.Size = strip.Size with { X = widenedTo };
+            AssertPixels(widened);
+        }
     }
 
     /// <summary>

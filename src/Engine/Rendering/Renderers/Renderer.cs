@@ -29,7 +29,15 @@ public abstract class Renderer : Drawable
     /// were laid out.
     /// </summary>
     [Authored]
-    public StripEnds RunOn { get; set; }
+    public StripEnds RunOn
+    {
+        get;
+        set
+        {
+            field = value;
+            OnRunOnReachChanged();
+        }
+    }
 
     /// <summary>
     /// Where its ends run on to; none until given, and then they do not. It is worked out where the picture stands when it

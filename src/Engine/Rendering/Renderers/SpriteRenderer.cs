@@ -7,27 +7,29 @@ namespace Quillvane.Engine;
 public sealed class SpriteRenderer : Renderer
 {
     private Vector2? size;
+
+    /// <summary>Worked out from the reach and from what is drawn: forgotten when either changes.</summary>
     private RunOnSteps? runOnSteps;
 
     [Authored]
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => (field, runOnSteps) = (value, null); }
 
     /// <summary>The size drawn, in local units; the sprite's own until set. The pivot keeps its relative place.</summary>
     [Authored]
     public Vector2 Size
     {
         get => size ?? Sprite?.Size ?? Vector2.Zero;
-        set => size = value;
+        set => (size, runOnSteps) = (value, null);
     }
 
     [Authored]
-    public SpriteFill Fill { get; set; }
+    public SpriteFill Fill { get; set => (field, runOnSteps) = (value, null); }
 
     [Authored]
-    public bool FlipX { get; set; }
+    public bool FlipX { get; set => (field, runOnSteps) = (value, null); }
 
     [Authored]
-    public bool FlipY { get; set; }
+    public bool FlipY { get; set => (field, runOnSteps) = (value, null); }
 
     protected override Bounds LocalBounds
     {
