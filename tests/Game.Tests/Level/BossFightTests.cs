@@ -673,22 +673,23 @@ public sealed class BossFightTests
     // The first play of a stage in a launch showed the button close-up and a replay of it did not, so the same sweep lost
     // or won by what had been played before. During the close-up no finger reaches the boulder's rope, and a sweep begun
     // then cut the winch alone and the drop well after. Every play now enters as a first one, and a sweep waits until the
-    // close-up is over.
+    // close-up is over. A player's restart after a loss still leaves the close-up out, and the sweep loses there too.
     [Fact]
     public void ASweepOfTheBlackKnightsLastScreenLosesInTheFirstPlayAsInTheNext() => Sandbox.Run(() =>
     {
         using var driver = new StageDriver();
         var outcomes = new List<Outcome>();
-        for (var play = 0; play < 2; play++)
+        foreach (var asRestart in new[] { false, false, true })
         {
-            var sweep = driver.Enter("stages/castle/black-knight", 2);
+            var sweep = driver.Enter("stages/castle/black-knight", 2, asRestart);
+            Assert.Equal(asRestart, sweep.Level.WasRestarted);
             Assert.True(sweep.ReachScreen(3));
             sweep.MarkStart();
             var ropes = Enumerable.Range(0, sweep.RopeCount).ToDictionary(sweep.NameOfRope);
             outcomes.Add(sweep.Sweep([ropes["winch"], ropes["drop"]], start: 1, gap: 0.05f));
         }
 
-        Assert.Equal([Outcome.Lost, Outcome.Lost], outcomes);
+        Assert.Equal([Outcome.Lost, Outcome.Lost, Outcome.Lost], outcomes);
     });
 
     private static (StagePlay, Vector2) OnThirdScreen(StageDriver driver, string stage, float wait)

@@ -42,9 +42,9 @@ public sealed class StageDriver : IDisposable
     /// <summary>
     /// Starts a stage afresh, as a first play even where it is the one just played: a replay leaves out what a first play
     /// shows, such as a boss's button close-up, and each play must be the same whatever came before it. Its result goes to
-    /// the play, not to the game's flow.
+    /// the play, not to the game's flow. As a restart, it enters the stage just played again as a player's replay does.
     /// </summary>
-    public StagePlay Enter(string stage, int screenIndex = 0)
+    public StagePlay Enter(string stage, int screenIndex = 0, bool asRestart = false)
     {
         var (levels, flow) = (CachedServices.LevelManager, CachedServices.FlowManager);
         var progress = CachedServices.StatisticsManager;
@@ -62,7 +62,7 @@ public sealed class StageDriver : IDisposable
         levels.OnLevelPlayed += Played;
         levels.OnLevelDestroy += Gone;
         flow.IsFlowEnabled = true;
-        _ = flow.SwitchToState(FlowStateType.InGame, InGameState.Afresh) ?? throw new InvalidOperationException("The flow is busy.");
+        _ = flow.SwitchToState(FlowStateType.InGame, asRestart ? null : InGameState.Afresh) ?? throw new InvalidOperationException("The flow is busy.");
         flow.IsFlowEnabled = false;
         Game.WaitUntil(() => play is not null);
         levels.OnLevelPlayed -= Played;
