@@ -945,7 +945,8 @@ public sealed class HudTests
 
     // The boss banner's words flew off and its head and rays shrank away, and only then did the band close: a bare red band
     // lay across the stage as the banner left. From the last moment the band stands open, it shows only with its words on
-    // it, whole within the narrowest window and as large against it as they stand.
+    // it, whole within the narrowest window, as large against it as they stand, and in its middle: the boss's words once
+    // drifted off to the right as the band shrank away.
     [Theory]
     [InlineData("boss start")]
     [InlineData("boss defeat")]
@@ -970,7 +971,8 @@ public sealed class HudTests
 
             var (band, words) = (skeleton.FindSlot("band")!, skeleton.FindSlot("words")!);
             var isOnIt = words.Alpha > 0 && DrawnAcross(words) is { } across && across.Left >= -NarrowestCanvas / 2
-                && across.Right <= NarrowestCanvas / 2 && Height(words.Bone) >= 0.95f * Height(band.Bone);
+                && across.Right <= NarrowestCanvas / 2 && Height(words.Bone) >= 0.95f * Height(band.Bone)
+                && MathF.Abs(words.Bone.WorldX - band.Bone.WorldX) < 1;
             frames.Add((band.Alpha > 0 ? Height(band.Bone) : 0, !isOnIt));
         });
         Judge();
